@@ -1,7 +1,31 @@
-# The road's presses, shared by the checks that play the built game by pointer. Each press is given in shares of
-# the window, and each round offers a stage of the road its presses; a press that comes too early, or lands on a
-# screen that does not take it, does nothing, and the next round makes up for it. The sourcing script sets
-# "window" to the game's window and "events" to its event file.
+# The road's presses, shared by the checks that play the built game by pointer, with the waits for the game's
+# window and its stop. Each press is given in shares of the window, and each round offers a stage of the road its
+# presses; a press that comes too early, or lands on a screen that does not take it, does nothing, and the next round
+# makes up for it. The sourcing script sets "window" to the game's window (await_window finds it), "events" to its
+# event file, "pid" to the game's process, "data" to its data folder and "seconds" to how long a stage may take, and
+# has its own "fail".
+
+# Sets "window" to the window of the game started as "pid" once it opens, and fails if it does not.
+await_window() {
+    window=
+    for _ in $(seq $((seconds * 2))); do
+        window=$(xdotool search --pid "$pid" --name '^Quellmark$' 2>/dev/null | head -n 1) && [[ -n $window ]] && return
+        kill -0 "$pid" 2>/dev/null || fail "the game ended before its window opened"
+        sleep 0.5
+    done
+    fail "the game's window did not open"
+}
+
+# Asks the game to stop and fails unless it quits cleanly: a zero exit with no failure logged.
+stop() {
+    kill -TERM "$pid"
+    local quit=0
+    wait "$pid" || quit=$?
+    pid=
+    if [[ $quit -ne 0 ]] || grep -q "Quellmark stopped" "$data/quellmark.log"; then
+        fail "the game did not quit cleanly (exit $quit)"
+    fi
+}
 
 # How often a text has come in the event file, 0 while the file is not yet written.
 count() {

@@ -186,7 +186,7 @@ public sealed class FrameLoop
             if (component.Started || !component.IsActiveAndEnabled)
                 continue;
             component.Started = true;
-            Guard(component, static c => c.OnFirstFrame());
+            Lifecycle.Run(component, static c => c.OnFirstFrame());
         }
         _pendingFirstFrame.RemoveAll(c => c.Started || c.IsDestroyed);
     }
@@ -197,20 +197,8 @@ public sealed class FrameLoop
         var count = list.Count;
         for (var i = 0; i < count; i++)
             if (list[i] is { Started: true } component)
-                Guard(component, hook);
+                Lifecycle.Run(component, hook);
         list.RemoveAll(static c => c is null);
-    }
-
-    private static void Guard(SceneComponent component, Action<SceneComponent> hook)
-    {
-        try
-        {
-            hook(component);
-        }
-        catch (Exception exception)
-        {
-            LogSink.Error($"{component}: {exception}", component);
-        }
     }
 
     private static void Vacate(List<SceneComponent?> list, SceneComponent component)

@@ -117,10 +117,10 @@ internal static class Lifecycle
     }
 
     /// <summary>
-    /// Runs one hook. A hook that throws is logged and the walk goes on, so that one broken component does not
-    /// leave the rest of its scene half awake.
+    /// Runs one hook, whether a lifecycle hook or a frame's. A hook that throws is logged and the walk goes on, so
+    /// that one broken component does not leave the rest of its scene half awake.
     /// </summary>
-    private static void Run(SceneComponent component, Action<SceneComponent> hook)
+    internal static void Run(SceneComponent component, Action<SceneComponent> hook)
     {
         try
         {

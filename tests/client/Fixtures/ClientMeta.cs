@@ -24,7 +24,7 @@ internal sealed class ClientMeta
             new StubServiceLocator(
                 () => database,
                 () => throw new InvalidOperationException("No local server in these tests"),
-                new ClosedProfile(),
+                new ClosedProfileValues(),
                 (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
                 (typeof(IClientGameDatabaseProvider), new DatabaseProvider(database)),
                 (typeof(IModuleDispatcher), dispatcher),
@@ -49,19 +49,6 @@ internal sealed class ClientMeta
     /// <summary>What the host would store now: every module it made, as written bytes.</summary>
     public static Dictionary<string, byte[]?> Stored(MetaHost host) =>
         new(host.SaveChanged("saved", resetDirty: true).Data!, StringComparer.Ordinal);
-
-    private sealed class ClosedProfile : ILocalProfileValues
-    {
-        public bool IsOpen => false;
-
-        public string? ProfileKey => null;
-
-        public string GetText(string key) => throw new InvalidOperationException("No profile loaded");
-
-        public void SetText(string key, string value) => throw new InvalidOperationException("No profile loaded");
-
-        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
-    }
 
     private sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider
     {

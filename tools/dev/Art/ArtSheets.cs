@@ -137,6 +137,15 @@ public sealed class ArtSheets(string contentRoot, SvgRasterizer rasterizer)
         canvas.DrawImage(image, x, y, SKSamplingOptions.Default);
     }
 
+    /// <summary>The place of <paramref name="name"/> in a stated order; a name the order lacks comes after them all.</summary>
+    public static int PlaceIn(IReadOnlyList<string> order, string name)
+    {
+        for (var i = 0; i < order.Count; i++)
+            if (order[i] == name)
+                return i;
+        return order.Count;
+    }
+
     public static void Save(SKBitmap bitmap, string file)
     {
         using var image = SKImage.FromBitmap(bitmap);

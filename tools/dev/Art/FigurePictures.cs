@@ -299,17 +299,11 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
     private void AppendFigure(StringBuilder svg, Skeleton skeleton, float x, float y, float scale, string prefix)
     {
         var index = 0;
-        foreach (var slot in skeleton.DrawOrder)
+        foreach (var (bone, attachment, tint) in FigureRenderer.ShownParts(skeleton))
         {
-            if (slot.Attachment is not { } attachment)
-                continue;
-            var tint = skeleton.Color * slot.Color;
-            if (tint.A <= 0f)
-                continue;
             var text = File.ReadAllText(Path.Combine(contentRoot, skeleton.Data.Parts, attachment.Part + ".svg"));
             var inner = Inner(text, $"{prefix}{index++}-");
             var (sin, cos) = MathF.SinCos(attachment.Rotation * (MathF.PI / 180f));
-            var bone = slot.Bone;
             // Picture (y down, pivot) to bone, bone to skeleton, skeleton to the picture being written (y down).
             float pa = cos * attachment.Scale,
                 pb = sin * attachment.Scale,

@@ -1,3 +1,4 @@
+using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Skeletons;
 using SkiaSharp;
@@ -19,13 +20,8 @@ public sealed class FigureRenderer(string contentRoot, SvgRasterizer rasterizer)
     public void Draw(SKCanvas canvas, Skeleton skeleton, SKPoint feet, float pixelsPerUnit, bool silhouette = false)
     {
         var toCanvas = new Affine(pixelsPerUnit, 0, 0, -pixelsPerUnit, feet.X, feet.Y);
-        foreach (var slot in skeleton.DrawOrder)
+        foreach (var (bone, attachment, tint) in ShownParts(skeleton))
         {
-            if (slot.Attachment is not { } attachment)
-                continue;
-            var tint = skeleton.Color * slot.Color;
-            if (tint.A <= 0f)
-                continue;
             var picture = Part(skeleton.Data.Parts, attachment.Part, pixelsPerUnit * attachment.Scale);
             var scale = pixelsPerUnit * attachment.Scale;
             // Picture pixels to its own units (y up, pivot at the origin), then onto the bone, then into the skeleton.
@@ -39,7 +35,6 @@ public sealed class FigureRenderer(string contentRoot, SvgRasterizer rasterizer)
                 attachment.X,
                 attachment.Y
             );
-            var bone = slot.Bone;
             var inSkeleton = new Affine(bone.A, bone.B, bone.C, bone.D, bone.WorldX, bone.WorldY);
             var matrix = toCanvas.Then(inSkeleton).Then(onBone).Then(inPicture);
             using var paint = new SKPaint { IsAntialias = true };
@@ -72,6 +67,23 @@ public sealed class FigureRenderer(string contentRoot, SvgRasterizer rasterizer)
             using var image = SKImage.FromBitmap(picture);
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), paint);
             canvas.Restore();
+        }
+    }
+
+    /// <summary>
+    /// The parts a posed figure shows, back to front: each slot's attachment with its bone and its tint, leaving out
+    /// empty slots and those faded to nothing.
+    /// </summary>
+    internal static IEnumerable<(Bone Bone, Attachment Attachment, Color Tint)> ShownParts(Skeleton skeleton)
+    {
+        foreach (var slot in skeleton.DrawOrder)
+        {
+            if (slot.Attachment is not { } attachment)
+                continue;
+            var tint = skeleton.Color * slot.Color;
+            if (tint.A <= 0f)
+                continue;
+            yield return (slot.Bone, attachment, tint);
         }
     }
 

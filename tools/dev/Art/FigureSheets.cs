@@ -93,7 +93,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
                 1.05f * Scale(rig),
                 silhouette
             );
-            Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, bottom - 18, silhouette ? Ink : Muted);
+            SheetText.Label(canvas, skin ?? rig.Name, x + cellWidth / 2f, bottom - 18, silhouette ? Ink : Muted);
         }
         return result;
     }
@@ -116,7 +116,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         {
             var clip = clips[row];
             var y = row * cell;
-            Label(canvas, clip.Name, labelWidth / 2f, y + cell / 2f, Muted);
+            SheetText.Label(canvas, clip.Name, labelWidth / 2f, y + cell / 2f, Muted);
             var events = clip.Events.Events.Select(e => e.Time).ToList();
             for (var i = 0; i < StripFrames; i++)
             {
@@ -158,14 +158,7 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
 
     // Clips are listed in the order a battle plays them, which is the order of the clips every figure must have;
     // others follow by name.
-    private static int ClipOrder(string name)
-    {
-        var order = Check.AssetRule.FigureClips;
-        for (var i = 0; i < order.Count; i++)
-            if (order[i] == name)
-                return i;
-        return order.Count;
-    }
+    private static int ClipOrder(string name) => ArtSheets.PlaceIn(Check.AssetRule.FigureClips, name);
 
     private static SKBitmap Blank(int width, int height, SKColor color)
     {
@@ -174,7 +167,4 @@ public sealed class FigureSheets(string contentRoot, SvgRasterizer rasterizer) :
         canvas.Clear(color);
         return bitmap;
     }
-
-    private static void Label(SKCanvas canvas, string text, float x, float y, SKColor color) =>
-        SheetText.Label(canvas, text, x, y, color);
 }

@@ -73,7 +73,7 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
         var pictures = rows.Select(row =>
                 Directory
                     .GetFiles(row, "*.svg")
-                    .OrderBy(f => order is null ? 0 : IndexOr(order, Path.GetFileNameWithoutExtension(f)!))
+                    .OrderBy(f => order is null ? 0 : ArtSheets.PlaceIn(order, Path.GetFileNameWithoutExtension(f)!))
                     .ThenBy(f => f, StringComparer.Ordinal)
                     .ToList()
             )
@@ -114,14 +114,6 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
             }
         }
         return result;
-    }
-
-    private static int IndexOr(IReadOnlyList<string> order, string name)
-    {
-        for (var i = 0; i < order.Count; i++)
-            if (order[i] == name)
-                return i;
-        return order.Count;
     }
 
     public int WriteAll(string folder)

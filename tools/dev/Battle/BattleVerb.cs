@@ -84,7 +84,7 @@ public static class BattleVerb
 
     private static async Task<int> Run(int seed, int count, string? mission, bool showLog, TextWriter output)
     {
-        var errors = new ErrorCounter(showLog ? output : null);
+        var errors = new ErrorCounter(showLog ? output : null, LogSeverity.Info);
         using var attached = LogSink.Attach(errors);
         using var clock = Clock.Use(new FakeTimeProvider(BattleClock));
         using var world = new ContentBuilder().Battle().Load();
@@ -137,31 +137,13 @@ public static class BattleVerb
         digest.AppendData(answer.Data ?? []);
     }
 
-    private static double Median(List<double> values)
+    /// <summary>The middle value, or the mean of the two middle ones; the list is sorted in place.</summary>
+    internal static double Median(List<double> values)
     {
         if (values.Count == 0)
             return 0;
         values.Sort();
         var middle = values.Count / 2;
         return values.Count % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
-    }
-
-    /// <summary>Counts the error entries of the log, and shows every entry when asked.</summary>
-    private sealed class ErrorCounter(TextWriter? shown) : ILogOutput
-    {
-        public int Count { get; private set; }
-
-        public void Add(string text)
-        {
-            Count++;
-            shown?.WriteLine("error: " + text);
-        }
-
-        public void Write(in LogEntry entry)
-        {
-            if (entry.Severity >= LogSeverity.Error)
-                Count++;
-            shown?.WriteLine($"{entry.Severity}: {entry.Text}");
-        }
     }
 }

@@ -21,7 +21,7 @@ public static class ShippedRun
 
     public static async Task<int> Run(string configs, string? only, int seeds, TextWriter output)
     {
-        var errors = new LogErrors();
+        var errors = new ErrorCounter(Console.Error, LogSeverity.Error);
         using var attached = LogSink.Attach(errors);
         var clock = new FakeTimeProvider(BattleClock);
         using var clockUse = Clock.Use(clock);
@@ -69,7 +69,7 @@ public static class ShippedRun
         Shared.Definitions.Core.CharacterMetaData[] team,
         BattleAIStrategyDefinition player,
         FakeTimeProvider clock,
-        LogErrors errors,
+        ErrorCounter errors,
         MissionLine line
     )
     {
@@ -109,14 +109,8 @@ public static class ShippedRun
             );
     }
 
-    private static double Median(IEnumerable<BattleOutcome?> outcomes)
-    {
-        var rounds = outcomes.OfType<BattleOutcome>().Select(o => (double)o.Rounds).Order().ToList();
-        if (rounds.Count == 0)
-            return 0;
-        var middle = rounds.Count / 2;
-        return rounds.Count % 2 == 1 ? rounds[middle] : (rounds[middle - 1] + rounds[middle]) / 2;
-    }
+    private static double Median(IEnumerable<BattleOutcome?> outcomes) =>
+        BattleVerb.Median([.. outcomes.OfType<BattleOutcome>().Select(o => (double)o.Rounds)]);
 
     private sealed class Figures
     {
@@ -152,25 +146,5 @@ public static class ShippedRun
                     CultureInfo.InvariantCulture,
                     $"{100.0 * outcomes.Count(o => o is not null && o.Won == won) / outcomes.Count:0}%"
                 );
-    }
-
-    /// <summary>Counts the log's errors and the battles' failures, and shows each of them.</summary>
-    private sealed class LogErrors : ILogOutput
-    {
-        public int Count { get; private set; }
-
-        public void Add(string text)
-        {
-            Count++;
-            Console.Error.WriteLine("error: " + text);
-        }
-
-        public void Write(in LogEntry entry)
-        {
-            if (entry.Severity < LogSeverity.Error)
-                return;
-            Count++;
-            Console.Error.WriteLine($"{entry.Severity}: {entry.Text}");
-        }
     }
 }

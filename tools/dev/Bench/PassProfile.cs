@@ -68,7 +68,7 @@ internal sealed class PassProfile
         var whole = Median(_frames[0]);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"profile_frames={_frames.Sum(frames => frames.Count)} everything_median_ms={whole:0.00} everything_p95_ms={Percentile(_frames[0], 0.95):0.00}"
+            $"profile_frames={_frames.Sum(frames => frames.Count)} everything_median_ms={whole:0.00} everything_p95_ms={GameBench.Percentile(_frames[0], 0.95):0.00}"
         );
         for (var i = 1; i < _names.Count; i++)
             figures += string.Create(
@@ -101,7 +101,5 @@ internal sealed class PassProfile
             }
     }
 
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double share) => GameBench.Percentile(values, share);
+    private static double Median(List<double> values) => GameBench.Percentile(values, 0.5);
 }

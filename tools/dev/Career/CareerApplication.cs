@@ -4,6 +4,7 @@ using Orlune.Core.Utils;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
+using Shared.Fixtures;
 using Shared.Logic.App;
 using Shared.Logic.Meta.Core;
 
@@ -39,7 +40,7 @@ public sealed class CareerApplication : LogicGameApplication
                 new CareerProfileValues(),
                 (typeof(IGameDatabaseProvider), new DatabaseProvider(database)),
                 (typeof(IModuleDispatcher), app.Dispatcher),
-                (typeof(IHostHub), new ForwardingHub(hub))
+                (typeof(IHostHub), new ForwardingHostHub(hub))
             )
         );
         app.Initialize(CancellationToken.None, LogicVersion).GetAwaiter().GetResult();
@@ -85,22 +86,5 @@ public sealed class CareerApplication : LogicGameApplication
 
         // The career runs everything on one thread.
         public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
-    }
-
-    // Host-to-host messages go to the meta server, which is made after the application that needs it.
-    private sealed class ForwardingHub(Func<IHostHub?> target) : IHostHub
-    {
-        public Task<SharedMessage[]> Send(
-            SharedMessage message,
-            string destinationId,
-            string sendFrom,
-            CancellationToken cancellation
-        ) =>
-            (target() ?? throw new InvalidOperationException("No server carries host messages yet")).Send(
-                message,
-                destinationId,
-                sendFrom,
-                cancellation
-            );
     }
 }

@@ -51,21 +51,6 @@ public sealed class MetaRig : IDisposable
 
     private Action<MetaHost> HostMade { get; set; } = _ => { };
 
-    // A per-profile store that stays closed: the bench's requests need no league board.
-    private sealed class ClosedProfileValues : ILocalProfileValues
-    {
-        public bool IsOpen => false;
-
-        public string? ProfileKey => null;
-
-        public string GetText(string key) => throw new InvalidOperationException("No profile store is open");
-
-        public void SetText(string key, string value) =>
-            throw new InvalidOperationException("No profile store is open");
-
-        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
-    }
-
     /// <summary>Logs a new device in: its account is made, its profile created and granted, and its host answered.</summary>
     public async Task<MetaHost> LogInNewDevice()
     {

@@ -7,7 +7,6 @@ using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Pellar.Input;
-using Pellar.Logging;
 using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App;
@@ -54,8 +53,7 @@ internal sealed class MonkeyRun(
 
     public int Play()
     {
-        using var errors = new ErrorLog(Path.Combine(dataFolder, LogFileName));
-        using var attached = LogSink.Attach(errors);
+        using var errors = new RunLog(Path.Combine(dataFolder, LogFileName));
         using (var folder = DataFolder.Claim(dataFolder))
         {
             AppFacts.PersistentDataPath = folder.Path;
@@ -85,7 +83,7 @@ internal sealed class MonkeyRun(
                 }
             }
         }
-        _faults.AddRange(errors.Texts.Select(text => "logged: " + text));
+        _faults.AddRange(errors.Errors.Select(text => "logged: " + text));
         if (_faults.Count > 0)
         {
             foreach (var fault in _faults)
@@ -102,11 +100,11 @@ internal sealed class MonkeyRun(
 
     private double GameSeconds => TimeSpan.FromTicks(_headless.Clock.GetTimestamp() - _started).TotalSeconds;
 
-    private void Monkey(ErrorLog errors)
+    private void Monkey(RunLog errors)
     {
         ReachLobby();
         var minute = 0;
-        while (GameSeconds < length.TotalSeconds && errors.Texts.Count == 0 && _faults.Count == 0)
+        while (GameSeconds < length.TotalSeconds && errors.Errors.Count == 0 && _faults.Count == 0)
         {
             if (GameSeconds >= (minute + 1) * 60)
             {
@@ -306,37 +304,5 @@ internal sealed class MonkeyRun(
         _lastActions.Enqueue($"{GameSeconds, 8:0.0} s  {action}");
         while (_lastActions.Count > ActionsShown)
             _lastActions.Dequeue();
-    }
-
-    /// <summary>Writes every logged line to a file in the data folder and keeps the errors for the verdict.</summary>
-    private sealed class ErrorLog(string path) : ILogOutput, IDisposable
-    {
-        private readonly List<string> _texts = [];
-        private readonly StreamWriter _file = new(path) { AutoFlush = true };
-
-        public IReadOnlyList<string> Texts
-        {
-            get
-            {
-                lock (_texts)
-                    return [.. _texts];
-            }
-        }
-
-        public void Write(in LogEntry entry)
-        {
-            lock (_texts)
-            {
-                _file.WriteLine($"{entry.Severity}: {entry.Text}");
-                if (entry.Severity >= LogSeverity.Error)
-                    _texts.Add(entry.Text);
-            }
-        }
-
-        public void Dispose()
-        {
-            lock (_texts)
-                _file.Dispose();
-        }
     }
 }

@@ -108,19 +108,4 @@ public sealed class ShippedProfile : LogicGameApplication
     {
         public IGameDatabase Get() => database;
     }
-
-    // A preview keeps nothing per profile.
-    private sealed class ClosedProfileValues : ILocalProfileValues
-    {
-        public bool IsOpen => false;
-
-        public string? ProfileKey => null;
-
-        public string GetText(string key) => throw new InvalidOperationException("No profile store is open");
-
-        public void SetText(string key, string value) =>
-            throw new InvalidOperationException("No profile store is open");
-
-        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
-    }
 }

@@ -13,13 +13,7 @@ public sealed class RigPicturesTests : IDisposable
 
     public RigPicturesTests()
     {
-        var parts = Path.Combine(_root, _rig.Parts);
-        Directory.CreateDirectory(parts);
-        foreach (var part in (string[])["arm", "arm-glow", "arm-gold"])
-            File.WriteAllText(
-                Path.Combine(parts, part + ".svg"),
-                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
-            );
+        WriteParts(_rig, "arm", "arm-glow", "arm-gold");
         _pictures = new RigPictures(
             new TextureAtlas(new TextureStore(), "rigs"),
             new SvgRasterizer(Path.Combine(_root, "cache"))
@@ -27,6 +21,26 @@ public sealed class RigPicturesTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    // A plain square picture for each named part, in the rig's parts folder under the test's root.
+    private void WriteParts(SkeletonData rig, params string[] names)
+    {
+        var parts = Path.Combine(_root, rig.Parts);
+        Directory.CreateDirectory(parts);
+        foreach (var part in names)
+            File.WriteAllText(
+                Path.Combine(parts, part + ".svg"),
+                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
+            );
+    }
+
+    // The wardrobe rig, with a picture for every part its skins name.
+    private SkeletonData LoadWardrobe()
+    {
+        var rig = RigReader.ReadRig(Wardrobe, "wardrobe.yaml");
+        WriteParts(rig, "arm", "arm-gold", "arm-silver", "arm-bronze", "arm-iron");
+        return rig;
+    }
 
     private bool[] Drawn() =>
         [
@@ -163,14 +177,7 @@ public sealed class RigPicturesTests : IDisposable
         int pagesForIron
     )
     {
-        var rig = RigReader.ReadRig(Wardrobe, "wardrobe.yaml");
-        var parts = Path.Combine(_root, rig.Parts);
-        Directory.CreateDirectory(parts);
-        foreach (var part in (string[])["arm", "arm-gold", "arm-silver", "arm-bronze", "arm-iron"])
-            File.WriteAllText(
-                Path.Combine(parts, part + ".svg"),
-                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
-            );
+        var rig = LoadWardrobe();
         // Each part is 8 texels square, 10 with its padding: a page of 20 holds four.
         var pictures = new RigPictures(
             new TextureAtlas(new TextureStore(), "rigs", pageSize: 20),
@@ -216,14 +223,7 @@ public sealed class RigPicturesTests : IDisposable
     [Fact]
     public void A_page_left_holding_only_parts_no_figure_wears_is_given_back_once_a_figure_is_built()
     {
-        var rig = RigReader.ReadRig(Wardrobe, "wardrobe.yaml");
-        var parts = Path.Combine(_root, rig.Parts);
-        Directory.CreateDirectory(parts);
-        foreach (var part in (string[])["arm", "arm-gold", "arm-silver", "arm-bronze", "arm-iron"])
-            File.WriteAllText(
-                Path.Combine(parts, part + ".svg"),
-                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
-            );
+        var rig = LoadWardrobe();
         // A page of 20 holds four parts: the default arm and three skins fill the first, iron opens a second.
         var textures = new TextureStore();
         var pictures = new RigPictures(

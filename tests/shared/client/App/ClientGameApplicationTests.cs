@@ -15,7 +15,7 @@ public sealed class ClientGameApplicationTests
             new StubServiceLocator(
                 () => world.Database,
                 () => throw new InvalidOperationException("No profile in this test"),
-                new ClosedProfile(),
+                new ClosedProfileValues(),
                 (typeof(IGameDatabaseProvider), new FixedDatabaseProvider(world.Database)),
                 (typeof(IClientGameDatabaseProvider), new TestApp.DatabaseProvider(world.Database)),
                 (typeof(IModuleDispatcher), dispatcher),
@@ -41,18 +41,5 @@ public sealed class ClientGameApplicationTests
         // The battle logic is the application's own: a battle host can be made on the device.
         var battle = await app.CreateHost("BattleHost", new SharedRawData { Id = "battle-1", Data = [] }, string.Empty);
         Assert.IsAssignableFrom<IBattleHost>(battle);
-    }
-
-    private sealed class ClosedProfile : ILocalProfileValues
-    {
-        public bool IsOpen => false;
-
-        public string? ProfileKey => null;
-
-        public string GetText(string key) => throw new InvalidOperationException("No profile loaded");
-
-        public void SetText(string key, string value) => throw new InvalidOperationException("No profile loaded");
-
-        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
     }
 }

@@ -82,20 +82,6 @@ public sealed class TestApp : LogicGameApplication
             .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
             .Item("ProfileAvatarDefinition", "avatar_fox");
 
-    /// <summary>A per-profile store that is never opened, as before the application opens the player's.</summary>
-    private sealed class ClosedProfileValues : ILocalProfileValues
-    {
-        public bool IsOpen => false;
-
-        public string? ProfileKey => null;
-
-        public string GetText(string key) => throw new InvalidOperationException("No profile loaded");
-
-        public void SetText(string key, string value) => throw new InvalidOperationException("No profile loaded");
-
-        public Task<T> OnMainThread<T>(Func<T> work) => Task.FromResult(work());
-    }
-
     /// <summary>The database as the client application hands it out.</summary>
     public sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider
     {

@@ -1,8 +1,10 @@
 using Pellar.Logging;
 
-namespace Quellmark.Dev.BattleEntry;
+namespace Quellmark.Dev;
 
-/// <summary>Writes every line the game logs to a file beside the pictures, and keeps the errors for the verdict.</summary>
+/// <summary>
+/// Writes every line the game logs to a run's file while it is open, and keeps the errors for the run's verdict.
+/// </summary>
 internal sealed class RunLog : ILogOutput, IDisposable
 {
     private readonly StreamWriter _file;
@@ -38,6 +40,7 @@ internal sealed class RunLog : ILogOutput, IDisposable
     public void Dispose()
     {
         _attachment.Dispose();
-        _file.Dispose();
+        lock (_errors)
+            _file.Dispose();
     }
 }

@@ -22,6 +22,9 @@ public sealed class BloomPass : GameRenderPass
     /// <summary>Set on the bright filter while its level is exactly half the picture's size: one read then does.</summary>
     public const string HalfSizeKeyword = "HALF_SIZE";
 
+    /// <summary>Set on the bright filter while it reads a copy of its level's size: texel for texel.</summary>
+    public const string SameSizeKeyword = "SAME_SIZE";
+
     private static readonly int FilterBloomId = ShaderProperty.Id("_FilterBloom");
     private static readonly int BlurSettingsBloomId = ShaderProperty.Id("_BlurSettingsBloom");
     private static readonly int BloomTextureId = ShaderProperty.Id("_BloomTexture");
@@ -74,6 +77,12 @@ public sealed class BloomPass : GameRenderPass
     /// </summary>
     public bool AddedByFilters { get; set; }
 
+    /// <summary>
+    /// Set by the renderer for this camera's frame to a copy of the picture at half its size, made for the filters
+    /// that draw next, which the bright filter then reads instead of the whole picture.
+    /// </summary>
+    public TextureHandle? PictureAtHalfSize { get; set; }
+
     public override void OnCameraSetup(in RenderingData renderingData)
     {
         var descriptor = renderingData.CameraTarget with { MipMaps = false };
@@ -109,11 +118,18 @@ public sealed class BloomPass : GameRenderPass
         var destination = context.ColorTarget;
         var prefilter = passes[BloomPassName.PreFilter];
         var first = _textures.Get(levels[0].Handle);
-        if (context.TargetSize == new Size(first.Width * 2, first.Height * 2))
+        var source = destination;
+        prefilter.DisableKeyword(HalfSizeKeyword);
+        prefilter.DisableKeyword(SameSizeKeyword);
+        // A copy at half the size holds the averages of two by two texels that a read at half the size would take.
+        if (PictureAtHalfSize is { } half && SameSize(_textures.Get(half), first))
+        {
+            source = half;
+            prefilter.EnableKeyword(SameSizeKeyword);
+        }
+        else if (context.TargetSize == new Size(first.Width * 2, first.Height * 2))
             prefilter.EnableKeyword(HalfSizeKeyword);
-        else
-            prefilter.DisableKeyword(HalfSizeKeyword);
-        context.Blit(destination, levels[0].Handle, prefilter);
+        context.Blit(source, levels[0].Handle, prefilter);
         for (var i = 1; i < n; i++)
             context.Blit(levels[i - 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
         for (var i = n - 2; i >= 1; i--)
@@ -125,6 +141,10 @@ public sealed class BloomPass : GameRenderPass
         if (!AddedByFilters)
             context.Blit(glow, destination, passes[BloomPassName.Apply]);
     }
+
+    public override void OnCameraCleanup() => PictureAtHalfSize = null;
+
+    private static bool SameSize(Texture a, Texture b) => a.Width == b.Width && a.Height == b.Height;
 
     public override void Dispose()
     {

@@ -125,7 +125,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         _glowLeftToFilters = false;
         if (first.Event < RenderPassEvent.AfterRenderingTransparents || !FiltersAvailable())
             return false;
-        CollectFilters(_slots.IndexOf(first), context.Camera);
+        CollectFilters(_slots.IndexOf(first), context);
         if (_filterRun.Count < (addGlow ? 1 : 2))
             return false;
         _filters!.Draw(context, _filterRun, addGlow);
@@ -149,8 +149,21 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
             || _slots[next].Event < RenderPassEvent.AfterRenderingTransparents
         )
             return false;
-        CollectFilters(next, context.Camera);
+        CollectFilters(next, context);
         return _filterRun.Count > 0;
+    }
+
+    // The copy at half the picture's size that the filters drawing next make for themselves anyway, made now so
+    // that the bloom's bright filter reads it rather than the whole picture.
+    private TextureHandle? HalfSizeCopyForGlow(RenderPassContext context)
+    {
+        foreach (var filter in _filterRun)
+            if (filter is IPictureLevels levels)
+            {
+                levels.MakeLevels(context);
+                return levels.HalfSizeCopy;
+            }
+        return null;
     }
 
     private bool FiltersAvailable()
@@ -160,8 +173,9 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
     }
 
     // Gathers the filters that run from slot index on, next to one another after the world is drawn.
-    private void CollectFilters(int from, Camera camera)
+    private void CollectFilters(int from, RenderPassContext context)
     {
+        var camera = context.Camera;
         _filterRun.Clear();
         _filterSlots.Clear();
         for (var i = from; i < _slots.Count; i++)
@@ -169,7 +183,11 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
             var slot = _slots[i];
             if (!slot.RunsFor(camera, _pipeline))
                 continue;
-            if (slot.Pass is not IPictureFilter filter || slot.Event < RenderPassEvent.AfterRenderingTransparents)
+            if (
+                slot.Pass is not IPictureFilter filter
+                || slot.Event < RenderPassEvent.AfterRenderingTransparents
+                || !filter.CanJoin(context)
+            )
                 return;
             _filterRun.Add(filter);
             _filterSlots.Add(slot);
@@ -238,7 +256,10 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
                 else if (pass is not IPictureFilter || !renderer.DrawFilters(this, context))
                 {
                     if (pass is BloomPass bloom)
+                    {
                         bloom.AddedByFilters = renderer.FiltersAddGlow(this, context);
+                        bloom.PictureAtHalfSize = bloom.AddedByFilters ? renderer.HalfSizeCopyForGlow(context) : null;
+                    }
                     pass.Execute(context, _data);
                     // Only a glow made to the end is left to the filters.
                     renderer._glowLeftToFilters = pass is BloomPass { AddedByFilters: true };

@@ -4,8 +4,8 @@ namespace Quellmark.Client.Rendering.Passes;
 
 /// <summary>
 /// A pass that changes the picture pixel by pixel from the picture alone (colour lookup, chromatic aberration, film
-/// grain). Neighbours of this kind draw the picture once between them through one shader, each part switched on by
-/// the pass's keyword, instead of one full-screen copy each.
+/// grain, sharpening). Neighbours of this kind draw the picture once between them through one shader, each part
+/// switched on by the pass's keyword, instead of one full-screen copy each.
 /// </summary>
 public interface IPictureFilter
 {
@@ -14,6 +14,9 @@ public interface IPictureFilter
 
     /// <summary>Publishes the filter's values for a draw through <paramref name="material"/>.</summary>
     void ApplyValues(Material material);
+
+    /// <summary>Whether the filter can be drawn with the others over the picture of <paramref name="context"/>.</summary>
+    bool CanJoin(RenderPassContext context) => true;
 }
 
 /// <summary>
@@ -45,6 +48,9 @@ public sealed class PictureFilters(ShaderLibrary shaders, TextureStore textures)
                 material.DisableKeyword(keyword);
         if (addGlow)
             material.EnableKeyword(GlowKeyword);
+        for (var i = 0; i < filters.Count; i++)
+            if (filters[i] is IPictureLevels levels)
+                levels.MakeLevels(context);
         for (var i = 0; i < filters.Count; i++)
         {
             material.EnableKeyword(filters[i].FilterKeyword);

@@ -8,10 +8,14 @@ namespace Quellmark.Client.Rendering.Sharpening;
 /// Draws the camera's picture through the sharpen shader, which takes a smaller level as the blurred picture. A
 /// filtered picture is copied down, each copy half the size of the one before, to the two levels the blurred one lies
 /// between, and the shader mixes them; a point-filtered one is copied into a mip-mapped target of its own, whose
-/// level blocks the shader smooths. A strength of 0 would leave the picture as it is, so the pass then rests.
+/// level blocks the shader smooths. Next to other picture filters it sharpens the picture as their draw reads it, from
+/// copies of the picture they read, which saves a full-screen draw of its own. A strength of 0 would leave the
+/// picture as it is, so the pass then rests.
 /// </summary>
 public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders, TextureStore textures)
-    : GameRenderPass(Tag)
+    : GameRenderPass(Tag),
+        IPictureFilter,
+        IPictureLevels
 {
     public const string Tag = "Sharpen";
     public const string ShaderName = "Brimvale/Special/Sharpen";
@@ -28,19 +32,48 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
     private readonly RenderTargetSlot _sharpened = new();
     private readonly List<RenderTargetSlot> _levels = [];
 
+    // The picture the level copies were made from in this camera's frame, once they are.
+    private TextureHandle? _levelsOf;
+
     public override bool ShouldRun => _material is not null && settings.Power != 0f;
+
+    public string FilterKeyword => "SHARPEN";
+
+    /// <summary>The copy at half the picture's size, once the copies are made in this camera's frame.</summary>
+    public TextureHandle? HalfSizeCopy => _levelsOf is not null && _levels.Count > 0 ? _levels[0].Handle : null;
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
+        _levelsOf = null;
         _material?.SetVector(SharpenSettingsId, new Vector4(settings.BlurLod, settings.Power, 0f, 0f));
+    }
+
+    public override void OnCameraCleanup() => _levelsOf = null;
+
+    /// <summary>The copies are mixed from filtered reads, which a point-filtered picture does not give.</summary>
+    public bool CanJoin(RenderPassContext context) => textures.Get(context.ColorTarget).Filter == TextureFilter.Linear;
+
+    public void MakeLevels(RenderPassContext context)
+    {
+        _sharpened.Release();
+        CopyLevelsOnce(context);
+    }
+
+    public void ApplyValues(Material material)
+    {
+        var picture = _levelsOf ?? throw new InvalidOperationException("the sharpening reads levels not yet copied");
+        var above = LevelAbove();
+        material.SetVector(SharpenSettingsId, new Vector4(settings.BlurLod, settings.Power, 0f, 0f));
+        material.SetTexture(SharpenLevelId, above == 0 ? picture : _levels[above - 1].Handle);
+        material.SetTexture(SharpenLevelBelowId, _levels[above].Handle);
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
         var destination = context.ColorTarget;
-        if (textures.Get(destination).Filter == TextureFilter.Linear)
+        if (CanJoin(context))
         {
-            _tmp.Release();
+            CopyLevelsOnce(context);
             SharpenFromLevelCopies(context, destination);
             return;
         }
@@ -54,18 +87,31 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
         context.Blit(_tmp.Handle, destination, _material);
     }
 
+    private int LevelAbove() => (int)MathF.Floor(Math.Max(settings.BlurLod, 0f));
+
+    // Others may read the copies before the sharpening does, so they are made once for the picture.
+    private void CopyLevelsOnce(RenderPassContext context)
+    {
+        var picture = context.ColorTarget;
+        if (_levelsOf == picture)
+            return;
+        _tmp.Release();
+        CopyLevels(context, picture);
+        _levelsOf = picture;
+    }
+
     // Read filtered at the middle of four texels, a copy at half the size averages each two by two, as the next
     // smaller level of a mip-mapped picture would.
-    private void SharpenFromLevelCopies(RenderPassContext context, TextureHandle destination)
+    private void CopyLevels(RenderPassContext context, TextureHandle picture)
     {
-        var above = (int)MathF.Floor(Math.Max(settings.BlurLod, 0f));
+        var above = LevelAbove();
         var size = new TargetDescriptor(context.TargetSize.Width, context.TargetSize.Height);
         while (_levels.Count > above + 1)
         {
             _levels[^1].Release();
             _levels.RemoveAt(_levels.Count - 1);
         }
-        var level = destination;
+        var level = picture;
         for (var i = 0; i <= above; i++)
         {
             if (_levels.Count <= i)
@@ -81,10 +127,14 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
             context.Blit(level, copy.Handle);
             level = copy.Handle;
         }
+    }
+
+    private void SharpenFromLevelCopies(RenderPassContext context, TextureHandle destination)
+    {
         var material = _material!;
         material.EnableKeyword(LevelCopiesKeyword);
-        material.SetTexture(SharpenLevelId, above == 0 ? destination : _levels[above - 1].Handle);
-        material.SetTexture(SharpenLevelBelowId, _levels[above].Handle);
+        ApplyValues(material);
+        var size = context.TargetSize;
         _sharpened.ReAllocateIfNeeded(
             textures,
             new TargetDescriptor(size.Width, size.Height),

@@ -252,8 +252,12 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
         }
     }
 
-    [Fact]
-    public void The_bright_filter_at_half_size_reads_once_what_its_four_reads_give()
+    [Theory]
+    // Read from the picture at half its size ...
+    [InlineData(false)]
+    // ... or texel for texel from a copy made at half the size.
+    [InlineData(true)]
+    public void The_bright_filter_at_half_size_reads_once_what_its_four_reads_give(bool fromCopy)
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var textures = window.Window.Renderer.Textures;
@@ -263,24 +267,29 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
             Bitmap(Width, Height, (x, y) => new SKColor((byte)(x * 97 ^ y * 41), (byte)(y * 53 ^ x * 7), (byte)(x * y)))
         );
         var picture = textures.AddTarget("picture", Width, Height);
+        var half = textures.AddTarget("half", Width / 2, Height / 2);
         var fourReads = textures.AddTarget("four reads", Width / 2, Height / 2);
         var oneRead = textures.AddTarget("one read", Width / 2, Height / 2);
         try
         {
-            Material Prefilter(bool half)
+            Material Prefilter(string? keyword)
             {
                 var material = Filter(shaders, "Brimvale/Special/Bloom");
                 material.EnableKeyword("BLOOM_PREFILTER");
-                if (half)
-                    material.EnableKeyword("HALF_SIZE");
+                if (keyword is not null)
+                    material.EnableKeyword(keyword);
                 // A threshold of 0.4 with a knee of 0.2: dark parts drop out, the rest passes on a soft knee.
                 material.SetVector(ShaderProperty.Id("_FilterBloom"), new Vector4(0.4f, 0.2f, 0.4f, 0.25f / 0.2f));
                 return material;
             }
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
             frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));
-            frame.Add(RenderStep.Blit(picture.Handle, fourReads.Handle, Prefilter(half: false)));
-            frame.Add(RenderStep.Blit(picture.Handle, oneRead.Handle, Prefilter(half: true)));
+            frame.Add(RenderStep.Blit(picture.Handle, half.Handle));
+            frame.Add(RenderStep.Blit(picture.Handle, fourReads.Handle, Prefilter(null)));
+            if (fromCopy)
+                frame.Add(RenderStep.Blit(half.Handle, oneRead.Handle, Prefilter("SAME_SIZE")));
+            else
+                frame.Add(RenderStep.Blit(picture.Handle, oneRead.Handle, Prefilter("HALF_SIZE")));
 
             var (four, one) = Drawn(frame, fourReads, oneRead);
             using (four)
@@ -301,7 +310,7 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
         }
         finally
         {
-            foreach (var texture in new[] { scene, picture, fourReads, oneRead })
+            foreach (var texture in new[] { scene, picture, half, fourReads, oneRead })
                 textures.Release(texture.Handle);
         }
     }

@@ -6,8 +6,9 @@ using SkiaSharp;
 namespace Pellar.Raylib.Tests;
 
 /// <summary>
-/// The game's sharpening shader on a real GL context, reading the smaller levels of a picture as the battle's does:
-/// filtered (copies of the two levels mixed) or point-filtered (four reads smoothing the level's blocks).
+/// The game's sharpening on a real GL context, reading the smaller levels of a picture as the battle's does: filtered
+/// (copies of the two levels mixed), point-filtered (four reads smoothing the level's blocks), or in the combined
+/// picture filters' draw from the same copies.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SharpenShaderTests(WindowFixture window)
@@ -16,9 +17,13 @@ public sealed class SharpenShaderTests(WindowFixture window)
     private const int Height = 64;
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Sharpening_keeps_each_pixel_in_place_and_pushes_an_edge_apart_leaving_flat_parts_alone(bool smooth)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Sharpening_keeps_each_pixel_in_place_and_pushes_an_edge_apart_leaving_flat_parts_alone(
+        bool smooth,
+        bool combined
+    )
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var textures = window.Window.Renderer.Textures;
@@ -36,10 +41,11 @@ public sealed class SharpenShaderTests(WindowFixture window)
         var output = textures.AddTarget("sharpened", Width, Height);
         try
         {
-            var sharpen = new Material(shaders.Get("Brimvale/Special/Sharpen")) { Blend = BlendMode.Opaque };
+            var shader = combined ? "Brimvale/Special/PictureFilters" : "Brimvale/Special/Sharpen";
+            var sharpen = new Material(shaders.Get(shader)) { Blend = BlendMode.Opaque };
             if (smooth)
             {
-                sharpen.EnableKeyword("LEVEL_COPIES");
+                sharpen.EnableKeyword(combined ? "SHARPEN" : "LEVEL_COPIES");
                 sharpen.SetTexture(ShaderProperty.Id("_SharpenLevel"), half.Handle);
                 sharpen.SetTexture(ShaderProperty.Id("_SharpenLevelBelow"), quarter.Handle);
             }

@@ -1,6 +1,7 @@
 // Bloom in three passes chosen by keyword: the soft-knee bright filter, the blur between pyramid levels and the
 // additive composite over the camera's picture. HALF_SIZE: the bright filter draws at exactly half the picture's size.
-#pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY HALF_SIZE
+// SAME_SIZE: it reads a copy of the picture at its own size, made at half the picture's size.
+#pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY HALF_SIZE SAME_SIZE
 #include "blit.glsl"
 
 #pragma fragment
@@ -22,7 +23,10 @@ vec3 softKnee(vec3 colour)
 
 void main()
 {
-#if defined(BLOOM_PREFILTER) && defined(HALF_SIZE)
+#if defined(BLOOM_PREFILTER) && defined(SAME_SIZE)
+    vec2 size = vec2(textureSize(texture0, 0));
+    fragColor = vec4(softKnee(texelFetch(texture0, ivec2(min(uv * size, size - 1.0)), 0).rgb), 1.0);
+#elif defined(BLOOM_PREFILTER) && defined(HALF_SIZE)
     // Each pixel lies at the middle of four texels, which one filtered read averages as the four reads below do.
     fragColor = vec4(softKnee(texture(texture0, uv).rgb), 1.0);
 #elif defined(BLOOM_PREFILTER)

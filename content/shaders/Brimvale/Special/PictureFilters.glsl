@@ -1,12 +1,15 @@
-// The colour lookup, the chromatic aberration and the film grain in one draw, each where its keyword is set. The
-// channels are shifted apart first and the shifted picture is graded once, rather than grading each of the three
-// places the aberration reads: away from edges the two are the same, and along an edge the fringe differs only by
-// how the grade mixes the neighbours' channels. The grain lands last, on the graded picture. BLOOM adds the glow the
-// bloom left, as its own composite would have added it to the picture these filters read.
+// The colour lookup, the chromatic aberration, the film grain and the sharpening in one draw, each where its keyword
+// is set. The channels are shifted apart first and the shifted picture is graded once, rather than grading each of
+// the three places the aberration reads: away from edges the two are the same, and along an edge the fringe differs
+// only by how the grade mixes the neighbours' channels. SHARPEN sharpens the picture as it is read, before the glow
+// and the grade, against smaller copies of the picture read here: after the grade, as the filters' order has it, it
+// would need copies of the graded picture and so a draw of its own, and the edges come out within a few levels of
+// that. The grain lands last, on the graded picture. BLOOM adds the glow the bloom left, as its own composite would
+// have added it to the picture these filters read.
 //
 // What the filters work out from their settings alone is worked out once per corner of the quad and handed on flat,
 // instead of again for every pixel: a software renderer runs the pixel stage for each pixel of the picture.
-#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION FILM_NOISE FILM_NOISE_CURVE BLOOM
+#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION FILM_NOISE FILM_NOISE_CURVE BLOOM SHARPEN
 uniform sampler2D texture0;
 
 #ifdef ABERRATION
@@ -72,6 +75,21 @@ vec4 own()
 #include "aberration.glsl"
 #endif
 
+#ifdef SHARPEN
+uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0)
+uniform sampler2D _SharpenLevelBelow; // and the one below it
+uniform vec4 _SharpenSettings;        // x: mip level read as the blurred picture, y: strength
+
+// The difference from the blurred picture is added back; the shifted channels are pushed against the blur at the
+// pixel's own place, which the aberration's shift of a pixel or two leaves all but the same.
+vec4 sharpened(vec4 colour)
+{
+    vec4 blurred = mix(texture(_SharpenLevel, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
+    vec3 result = colour.rgb + (colour.rgb - blurred.rgb) * _SharpenSettings.y;
+    return vec4(clamp(result, vec3(0.0), vec3(colour.a)), colour.a);
+}
+#endif
+
 #ifdef BLOOM
 uniform sampler2D _BloomTexture;
 uniform vec4 _BlurSettingsBloom; // y: intensity
@@ -83,6 +101,9 @@ void main()
     vec4 colour = aberrated(uv, shift);
 #else
     vec4 colour = own();
+#endif
+#ifdef SHARPEN
+    colour = sharpened(colour);
 #endif
 #ifdef BLOOM
     // The glow is soft and wide, so it is read once here rather than shifted with the channels; the picture it would

@@ -253,21 +253,29 @@ public sealed class PassFamilyTests
     [InlineData(false, true, true, false, "camera > screen: ABERRATION FILM_NOISE")]
     // A lone filter draws through its own shader; the last pass draws onto the screen.
     [InlineData(false, false, true, false, "camera > screen: Brimvale/Special/Noise")]
-    // Sharpening copies the filters' picture down to the two levels it reads between and mixes them ...
+    // Sharpening joins them: it copies the picture they read down to the two levels it reads between, and their
+    // draw mixes them ...
     [InlineData(
         true,
         true,
         false,
         true,
-        "camera > _pictureFiltersTmp: COLOR_LUT ABERRATION | _pictureFiltersTmp > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | _pictureFiltersTmp > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
+        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: COLOR_LUT ABERRATION SHARPEN"
     )]
-    // ... and so a lone filter's picture.
     [InlineData(
         false,
         false,
         true,
         true,
-        "camera > _NoiseTmpId: Brimvale/Special/Noise | _NoiseTmpId > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | _NoiseTmpId > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
+        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: FILM_NOISE SHARPEN"
+    )]
+    // ... and alone it draws through its own shader.
+    [InlineData(
+        false,
+        false,
+        false,
+        true,
+        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
     )]
     public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_copies(
         bool lut,
@@ -291,13 +299,14 @@ public sealed class PassFamilyTests
         if (lut)
             Assert.Equal(0.5f, ShaderGlobals.Values.GetFloat(ShaderProperty.Id("_LutOpacity")));
         if (noise)
-            Assert.Equal(grain, blits[0].Material!.GetTexture(ShaderProperty.Id("_NoiseTexture")));
+            Assert.Equal(grain, blits[^1].Material!.GetTexture(ShaderProperty.Id("_NoiseTexture")));
         // A filter drawn in the shared draw makes no copy of the picture of its own.
         (string Keyword, string Copy)[] copies =
         [
             ("COLOR_LUT", "_colorLutTmpId"),
             ("ABERRATION", "_chromaticAberrationTmpId"),
             ("FILM_NOISE", "_NoiseTmpId"),
+            ("SHARPEN", "_SharpenResult"),
         ];
         foreach (var (keyword, copy) in copies)
             if (drawn.Contains(keyword, StringComparison.Ordinal))
@@ -325,9 +334,32 @@ public sealed class PassFamilyTests
                     + ": "
                     + material.Name
                     + (material.IsKeywordEnabled(SharpenPass.LevelCopiesKeyword) ? " LEVEL_COPIES" : "");
-            string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE"];
+            string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE", "SHARPEN"];
             return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
         }
+    }
+
+    [Fact]
+    public void Over_a_point_filtered_picture_the_sharpening_keeps_out_of_the_filters_draw_and_reads_mip_levels()
+    {
+        using var stage = new PassStage(new ColorLut(), new ChromaticAberration(), new Sharpen());
+        var own = stage.Graphics.Textures.AddTarget("own", 640, 360, TextureFilter.Point);
+        stage.Camera.TargetTexture = own.Handle;
+        ColorLutSettings.SetEnable(true);
+        ChromaticAberrationSettings.SetActive(true);
+        SharpenSettings.SetSettings(1.5f, 0.4f);
+
+        // Filtered reads of such a picture would not average its texels, so its levels come from mip maps.
+        Assert.Equal(
+            [
+                $"own > {PictureFilters.TargetName}: {PictureFilters.ShaderName}",
+                $"{PictureFilters.TargetName} > own",
+                "own > _SharpenTmpId",
+                $"_SharpenTmpId > own: {SharpenPass.ShaderName}",
+            ],
+            stage.Blits()
+        );
+        Assert.False(stage.Has("_SharpenLevel1"));
     }
 
     [Theory]
@@ -472,11 +504,19 @@ public sealed class PassFamilyTests
     [Theory]
     // The filters drawn right after the bloom add its glow as they read the picture: the glow has no composite of
     // its own, and a lone filter draws through the shared shader to add it.
-    [InlineData(true, true, "camera > screen: COLOR_LUT ABERRATION BLOOM")]
-    [InlineData(false, true, "camera > screen: ABERRATION BLOOM")]
+    [InlineData(true, true, false, "camera > screen: COLOR_LUT ABERRATION BLOOM")]
+    [InlineData(false, true, false, "camera > screen: ABERRATION BLOOM")]
+    // The sharpening's copy at half the size is what the bright filter reads then, texel for texel.
+    [InlineData(false, true, true, "camera > screen: ABERRATION BLOOM SHARPEN")]
+    [InlineData(false, false, true, "camera > screen: BLOOM SHARPEN")]
     // With no filter after it, the bloom adds its glow over the picture itself.
-    [InlineData(false, false, "camera > screen: none")]
-    public void Filters_right_after_the_bloom_add_its_glow_in_their_own_draw(bool lut, bool aberration, string last)
+    [InlineData(false, false, false, "camera > screen: none")]
+    public void Filters_right_after_the_bloom_add_its_glow_in_their_own_draw(
+        bool lut,
+        bool aberration,
+        bool sharpen,
+        string last
+    )
     {
         using var stage = new PassStage(
             new BloomFeature
@@ -484,19 +524,27 @@ public sealed class PassFamilyTests
                 Settings = new BloomSettings { IterationCount = 3, MinPyramidTexSize = 0.05f },
             },
             new ColorLut(),
-            new ChromaticAberration()
+            new ChromaticAberration(),
+            new Sharpen()
         );
         BloomSettings.SetEnable(true);
         ColorLutSettings.SetEnable(lut);
         ChromaticAberrationSettings.SetActive(aberration);
+        SharpenSettings.SetSettings(1.5f, sharpen ? 0.4f : 0f);
 
         var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).Select(Line).ToList();
 
         Assert.Equal(last, blits[^1]);
         Assert.Equal(
-            lut || aberration ? 0 : 1,
+            lut || aberration || sharpen ? 0 : 1,
             blits.Count(line => line.EndsWith(": APPLY", StringComparison.Ordinal))
         );
+        Assert.Equal(
+            sharpen ? "_SharpenLevel1 > _tmpBloomBuffer__0: SAME_SIZE" : "camera > _tmpBloomBuffer__0: HALF_SIZE",
+            blits.Single(line => line.Contains("> _tmpBloomBuffer__0", StringComparison.Ordinal))
+        );
+        // The copies are made once, before the bloom reads the first.
+        Assert.Equal(sharpen ? 0 : -1, blits.IndexOf("camera > _SharpenLevel1: none"));
         Assert.Equal(
             "_tmpBloomBuffer__1",
             stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
@@ -505,7 +553,17 @@ public sealed class PassFamilyTests
         string Line(RenderStep step)
         {
             var target = step.Target is { } drawn ? stage.NameOf(drawn) : "screen";
-            string[] keywords = ["COLOR_LUT", "ABERRATION", "FILM_NOISE", "BLOOM_APPLY", PictureFilters.GlowKeyword];
+            string[] keywords =
+            [
+                "COLOR_LUT",
+                "ABERRATION",
+                "FILM_NOISE",
+                "BLOOM_APPLY",
+                PictureFilters.GlowKeyword,
+                "SHARPEN",
+                BloomPass.HalfSizeKeyword,
+                BloomPass.SameSizeKeyword,
+            ];
             var enabled = keywords.Where(k => step.Material?.IsKeywordEnabled(k) ?? false);
             var named = string.Join(" ", enabled).Replace("BLOOM_APPLY", "APPLY", StringComparison.Ordinal);
             return $"{stage.NameOf(step.Source)} > {target}: {(named.Length > 0 ? named : "none")}";

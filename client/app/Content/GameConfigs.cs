@@ -64,7 +64,8 @@ public sealed class GameConfigs
         return manifest;
     }
 
-    private static (ContentSet, LocDataHolder) Read(string contentRoot)
+    /// <summary>The configs below <paramref name="contentRoot"/>, and the texts their keys name with the texts folder's.</summary>
+    internal static (ContentSet Content, LocDataHolder Texts) Read(string contentRoot)
     {
         var content = new ContentLoader([
             typeof(LabelContainer).Assembly,

@@ -1,8 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
-using Pellar.Assets;
-using Pellar.Scenes;
-using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Meta.Characters;
 using Shared.Definitions.Core;
@@ -15,15 +11,10 @@ namespace Quellmark.Client.Battle.Views;
 /// screen has its canvas draw the figure, standing on the holder's bottom edge and as tall as the holder, without
 /// the battle panel over its head. A failed load leaves the holder free to try the same hero again.
 /// </summary>
-public sealed class CharacterRootView : SceneComponent
+public sealed class CharacterRootView : FigureHolder<Character>
 {
     private MetaCharacterViewPointType _pointType;
-    private Character? _instance;
-    private CharacterCoreDefinition? _currentCharacter;
-    private AssetReference? _currentCasteln;
     private Pellar.Scenes.Bounds _figureBounds;
-
-    public Character? Instance => _instance;
 
     public MetaCharacterViewPointType PointType
     {
@@ -31,44 +22,19 @@ public sealed class CharacterRootView : SceneComponent
         set => _pointType = value;
     }
 
+    protected override string NoCastelnError => "No battle character casteln";
+
+    protected override string EmptyLoadError => "Cannot load battle casteln";
+
+    protected override void LogError(string message) => BattleViewLogger.LogError(message);
+
     /// <summary>Shows <paramref name="character"/>'s battle figure; nothing when it is shown already.</summary>
-    public async Task LoadCharacter(IAssetProvider assetProvider, CharacterCoreDefinition? character)
-    {
-        if (character is not null && ReferenceEquals(character, _currentCharacter))
-            return;
-        if (character is null)
-        {
-            BattleViewLogger.LogError("No character definition");
-            return;
-        }
-        _currentCharacter = character;
-        if (await LoadTemplate(assetProvider, character.Casteln))
-            return;
-        // Nothing to show: forget the hero, or every retry of it would be skipped.
-        if (ReferenceEquals(_currentCharacter, character))
-            _currentCharacter = null;
-    }
+    public async Task LoadCharacter(IAssetProvider assetProvider, CharacterCoreDefinition? character) =>
+        await LoadHero(assetProvider, character, hero => hero.Casteln);
 
-    /// <summary>Shows the battle figure of a template named directly.</summary>
-    public async Task LoadCharacter(IAssetProvider assetProvider, AssetReference reference) =>
-        await LoadTemplate(assetProvider, reference);
-
-    /// <summary>Shows a copy of an already loaded battle template, placed for this holder's screen.</summary>
-    public void ReplaceCharacter(Template? template)
+    /// <summary>Places a new copy for this holder's screen; on a screen its canvas draws it, fitted to the holder.</summary>
+    protected override void SetUp(Character view)
     {
-        foreach (var child in SceneObject.Children.ToArray())
-            child.Destroy();
-        _instance = null;
-        if (template is null)
-            return;
-        var copy = template.Instantiate(SceneObject);
-        var view = copy.GetComponent<Character>();
-        if (view is null)
-        {
-            copy.Destroy();
-            throw new InvalidOperationException(copy.Name + ": required component not found: Character");
-        }
-        _instance = view;
         view.Setup(_pointType);
         if (!OnScreen)
             return;
@@ -85,7 +51,7 @@ public sealed class CharacterRootView : SceneComponent
     // The holder's rectangle may change with the window's shape, so the figure is fitted again every frame.
     protected override void OnLateUpdate()
     {
-        if (OnScreen && _instance is { IsDestroyed: false } instance)
+        if (OnScreen && Instance is { IsDestroyed: false } instance)
             FitToHolder(instance);
     }
 
@@ -97,57 +63,23 @@ public sealed class CharacterRootView : SceneComponent
     private void HidePanel()
     {
         if (OnScreen)
-            _instance?.CharacterInfoView?.SceneObject.SetActive(false);
-    }
-
-    /// <summary>Empties the holder and forgets hero and template, so that the same hero loads again.</summary>
-    public void RemoveCharacter()
-    {
-        _currentCharacter = null;
-        _currentCasteln = null;
-        ReplaceCharacter(null);
+            Instance?.CharacterInfoView?.SceneObject.SetActive(false);
     }
 
     public void PlayPreview(IProcessorController? processorController)
     {
         if (processorController is null)
             return;
-        _instance?.PlayPreview(processorController);
+        Instance?.PlayPreview(processorController);
         HidePanel();
     }
 
     public void InitPreviewAnimation()
     {
-        _instance?.InitPreviewAnimation();
+        Instance?.InitPreviewAnimation();
         HidePanel();
     }
 
     public void PlayPreviewAnimation(bool battle, bool playLoose, bool animate) =>
-        _instance?.PlayPreviewAnimation(battle, playLoose, animate);
-
-    private async Task<bool> LoadTemplate(IAssetProvider assetProvider, AssetReference reference)
-    {
-        if (_currentCasteln == reference)
-            return _instance is not null;
-        if (!reference.IsSet)
-        {
-            BattleViewLogger.LogError("No battle character casteln");
-            return false;
-        }
-        _currentCasteln = reference;
-        var template = await assetProvider.LoadAsync<Template>(reference, AddressableCategory.Persistent);
-        if (template is null)
-        {
-            BattleViewLogger.LogError("Cannot load battle casteln");
-            if (_currentCasteln == reference)
-                _currentCasteln = null;
-            return false;
-        }
-        // A later request that landed first wins: this one shows nothing.
-        if (_currentCasteln != reference)
-            return false;
-        ReplaceCharacter(template);
-        SceneObject.SetActive(true);
-        return true;
-    }
+        Instance?.PlayPreviewAnimation(battle, playLoose, animate);
 }

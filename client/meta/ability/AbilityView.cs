@@ -5,6 +5,7 @@ using Orlune.UI.Interactable;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Battle;
 
@@ -100,15 +101,6 @@ public sealed partial class AbilityView : InteractableView
 
     protected override void OnLongTapEnd() => LongTappedEnd?.Invoke();
 
-    private async Task PlayClick(SoundRef sound)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            AbilityLogger.LogError("Play click sound on object " + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task PlayClick(SoundRef sound) =>
+        LoggedSound.Play(sound, "Play click sound on object ", SceneObject, AbilityLogger.LogError);
 }

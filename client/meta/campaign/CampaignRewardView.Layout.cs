@@ -12,7 +12,7 @@ namespace Quellmark.Client.Meta.Campaign;
 public sealed partial class CampaignRewardView
 {
     private const float TileSize = 96f;
-    private const float StarSize = 60f;
+    private const float StarSize = 72f;
 
     /// <summary>A reward marker: the reward's tile over a star with the threshold, glowing while it can be taken.</summary>
     public static Template Template { get; } = new(nameof(CampaignRewardView), Layout);
@@ -52,9 +52,10 @@ public sealed partial class CampaignRewardView
             new Vector2(StarSize),
             KitTheme.Gold
         );
-        // The threshold sits inside the star, small enough for two digits to clear its points.
+        // The threshold sits inside the star at the smallest readable size; the star is large enough for two digits to
+        // clear its points.
         var countPlate = Ui.Box("Count").Pin(new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(StarSize));
-        var (starCountNode, starCount) = Label("Star Count", KitTheme.SmallSize - 4f, KitTheme.Ink, TextAlign.Center);
+        var (starCountNode, starCount) = Label("Star Count", KitTheme.SmallSize, KitTheme.Ink, TextAlign.Center);
         starCountNode.Component.OutlineWidth = 0f;
         starCountNode.Fill();
         countPlate.Add(starCountNode);

@@ -17,6 +17,7 @@ using Pellar.UI;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Badges;
@@ -190,14 +191,8 @@ public sealed partial class CampaignScreen
         await base.AfterHideAsync();
     }
 
-    public override async Task CamerasVisibleChanged(bool visible)
-    {
-        if (!visible)
-            SetRaycasters(false);
-        await base.CamerasVisibleChanged(visible);
-        if (visible)
-            SetRaycasters(true);
-    }
+    public override Task CamerasVisibleChanged(bool visible) =>
+        CameraInput.Around(visible, SetRaycasters, base.CamerasVisibleChanged);
 
     public void UpdateView()
     {

@@ -8,6 +8,7 @@ using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Campaign.Map;
 using Quellmark.Client.Meta.Common;
@@ -109,14 +110,8 @@ public sealed partial class GlobalMapScreen
         await base.AfterHideAsync();
     }
 
-    public override async Task CamerasVisibleChanged(bool visible)
-    {
-        if (!visible)
-            SetRaycasters(false);
-        await base.CamerasVisibleChanged(visible);
-        if (visible)
-            SetRaycasters(true);
-    }
+    public override Task CamerasVisibleChanged(bool visible) =>
+        CameraInput.Around(visible, SetRaycasters, base.CamerasVisibleChanged);
 
     public void UpdateView() => _ = UpdateViewTask(tryAnimate: true);
 

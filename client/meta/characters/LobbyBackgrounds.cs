@@ -46,17 +46,21 @@ public static class LobbyBackgrounds
         }
     }
 
-    private static Node Build(string name, string pictures, string[] layers)
-    {
-        var nodes = layers
-            .Select(layer =>
+    private static Node Build(string name, string pictures, string[] layers) =>
+        Ui.Box(name, [.. LayerImages(pictures, layers)]).Fill().With<MetaBackgroundView>();
+
+    /// <summary>
+    /// A land's layers in the order given, each the picture <paramref name="pictures"/> + its name filling its parent,
+    /// named for its layer and taking no taps.
+    /// </summary>
+    internal static List<Node> LayerImages(string pictures, IEnumerable<string> layers) =>
+        [
+            .. layers.Select(layer =>
             {
                 var image = Kit.Art.Backdrop(pictures + layer, Color.White).Fill();
                 image.Object.Name = layer;
                 image.Component.RaycastTarget = false;
                 return (Node)image;
-            })
-            .ToArray();
-        return Ui.Box(name, nodes).Fill().With<MetaBackgroundView>();
-    }
+            }),
+        ];
 }

@@ -25,13 +25,15 @@ public static class HeroWidgetParts
         Vector2 offset,
         Vector2 size,
         Color? tint = null
-    )
+    ) => Still(name, picture, tint).Pin(anchor, offset, size);
+
+    /// <summary>A picture kept to its shape that takes no taps, not placed yet.</summary>
+    public static Node<Image> Still(string name, AtlasRegion? picture, Color? tint = null)
     {
         var node = Ui.Image(tint ?? Color.White, picture);
         node.Object.Name = name;
         node.Component.PreserveAspect = true;
         node.Component.RaycastTarget = false;
-        node.Rect().Set(anchor, anchor, anchor, offset, size);
         return node;
     }
 

@@ -10,6 +10,7 @@ using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -304,14 +305,8 @@ public sealed partial class ChooseCharacterScreen
     }
 
     // Team cards cannot be dragged while the screen's cameras are hidden.
-    public override async Task CamerasVisibleChanged(bool visible)
-    {
-        if (!visible)
-            _interactionController.Enabled = false;
-        await base.CamerasVisibleChanged(visible);
-        if (visible)
-            _interactionController.Enabled = true;
-    }
+    public override Task CamerasVisibleChanged(bool visible) =>
+        CameraInput.Around(visible, enabled => _interactionController.Enabled = enabled, base.CamerasVisibleChanged);
 
     private bool IsDragActive() => ScreenManager.IsInStack<ChooseCharacterScreen>();
 

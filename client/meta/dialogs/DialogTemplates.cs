@@ -137,15 +137,7 @@ public static class DialogTemplates
     // The land's layers from the sky down, and a shade along the bottom so the panel's text stays clear.
     private static Node Background(string name, string pictures, string[] layers)
     {
-        var nodes = layers
-            .Select(layer =>
-            {
-                var image = Kit.Art.Backdrop(pictures + layer, Color.White).Fill();
-                image.Object.Name = layer;
-                image.Component.RaycastTarget = false;
-                return (Node)image;
-            })
-            .ToList();
+        var nodes = LobbyBackgrounds.LayerImages(pictures, layers);
         var shade = Ui.Image(KitTheme.Ink with { A = 0.45f });
         shade.Object.Name = "Shade";
         shade.Component.RaycastTarget = false;

@@ -120,9 +120,9 @@ public sealed partial class GachaBannerView
         var buttons = new Button[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var (slot, info, button) = HeroSlot(i, glow);
             // The middle hero stands forward, the others a step back and smaller.
             var scale = i == 1 ? 1f : 0.86f;
+            var (slot, info, button) = HeroSlot(i, glow, scale);
             slot.Centered(
                 new Vector2((2 * i + 1) / (2f * Slots), 0f),
                 new Vector2(0f, i == 1 ? 250f : 270f),
@@ -150,9 +150,11 @@ public sealed partial class GachaBannerView
         return root;
     }
 
-    // A featured hero: the portrait over a glow, a name plate with the rarity and element, and an info button.
-    private static (Node Slot, HeroInfoStruct Info, Button Button) HeroSlot(int index, Color glow)
+    // A featured hero: the portrait over a glow, a name plate with the rarity and element, and an info button. A slot
+    // drawn at a smaller scale writes its rarity larger on a plate a little wider, so that it still reads.
+    private static (Node Slot, HeroInfoStruct Info, Button Button) HeroSlot(int index, Color glow, float scale)
     {
+        var rarityWidth = 130f / scale;
         var halo = Ui.Image(glow, Kit.Art.Picture("art/summon/flash"))
             .Centered(new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(420f));
         halo.Component.RaycastTarget = false;
@@ -162,7 +164,7 @@ public sealed partial class GachaBannerView
         portrait.Component.PreserveAspect = true;
         portrait.Component.RaycastTarget = false;
         var plate = Kit.Framed(KitFrame.Tile)
-            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(SlotWidth, 116f));
+            .Centered(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(SlotWidth + rarityWidth - 130f, 116f));
         plate.Object.Name = "Plate";
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         nameNode.Preferred(SlotWidth - 24f, 40f);
@@ -170,8 +172,13 @@ public sealed partial class GachaBannerView
         var gem = Ui.Image(Color.White, Kit.Art.Icon(Icons.Star)).Preferred(28f, 28f);
         gem.Object.Name = "Rarity";
         gem.Component.RaycastTarget = false;
-        var (rarityNode, rarityName) = Label("Rarity Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Left);
-        rarityNode.Preferred(130f, 32f);
+        var (rarityNode, rarityName) = Label(
+            "Rarity Name",
+            KitTheme.SmallSize / scale,
+            KitTheme.GoldLight,
+            TextAlign.Left
+        );
+        rarityNode.Preferred(rarityWidth, 32f);
         rarityNode.Component.BestFit = true;
         var element = Ui.Image(Color.White).Preferred(34f, 34f);
         element.Object.Name = "Element";

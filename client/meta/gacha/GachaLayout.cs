@@ -3,6 +3,7 @@ using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 
 namespace Quellmark.Client.Meta.Gacha;
 
@@ -25,12 +26,5 @@ public static class GachaLayout
         Vector2 offset,
         Vector2 size,
         Color? tint = null
-    )
-    {
-        var node = Ui.Image(tint ?? Color.White, picture);
-        node.Object.Name = name;
-        node.Component.PreserveAspect = true;
-        node.Component.RaycastTarget = false;
-        return node.Centered(anchor, offset, size);
-    }
+    ) => HeroWidgetParts.Still(name, picture, tint).Centered(anchor, offset, size);
 }

@@ -17,7 +17,6 @@ public sealed partial class CharacterSkillUltLevelView : UIListItem<CharacterSki
     private LocText? _header;
     private LocText? _description;
     private LocText? _assistLevel;
-    private ScrollRect? _scrollRect;
     private UISimpleList<TagView, SkillTagDefinition> _tags = new();
 
     protected override void SetData(Args args)
@@ -38,12 +37,6 @@ public sealed partial class CharacterSkillUltLevelView : UIListItem<CharacterSki
                     ?.PercentAtUltLvl(args.UltLevel, args.Character.Rarity)
                 ?? 0f;
             _assistLevel.Text = TeamBuildingKeys.AssistPercent[SkillCardView.PowerPercent(share).AsLocString()];
-        }
-        if (_scrollRect is not null)
-        {
-            if (_scrollRect.Content is { } content)
-                LayoutRebuilder.ForceRebuildLayoutImmediate(content);
-            _scrollRect.VerticalNormalizedPosition = 1f;
         }
     }
 }

@@ -246,19 +246,18 @@ public sealed partial class CharacterSkillView
 
 public sealed partial class CharacterSkillUltLevelView
 {
-    public const float Width = 640f;
-    public const float Height = 340f;
+    public const float Width = 472f;
 
     /// <summary>A row of the ult-level list; lists copy it.</summary>
     public static Template Template { get; } = new(nameof(CharacterSkillUltLevelView), Layout);
 
-    /// <summary>The row: the level and the assist share over the card's description, its tag lines in a scroll below.</summary>
+    /// <summary>
+    /// The row: the level and the assist share over the card's description and its tag lines, as tall as they need;
+    /// the list around it scrolls.
+    /// </summary>
     public static Node Layout()
     {
         var (headerNode, header) = Label("Header", KitTheme.SmallSize + 4f, KitTheme.GoldLight, TextAlign.Left);
-        headerNode
-            .Rect()
-            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(20f, -12f), new Vector2(-40f, 34f));
         var (assistNode, assist) = Label(
             "Assist Level",
             KitTheme.SmallSize,
@@ -266,15 +265,8 @@ public sealed partial class CharacterSkillUltLevelView
             TextAlign.Right,
             bold: false
         );
-        assistNode
-            .Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
-                new Vector2(1f, 1f),
-                new Vector2(-20f, -12f),
-                new Vector2(-40f, 34f)
-            );
+        var top = Ui.Row(KitTheme.Space(2), headerNode.Wide(), assistNode.Wide()).Preferred(height: 34f);
+        top.Object.Name = "Top";
         var (descriptionNode, description) = Label(
             "Description",
             KitTheme.SmallSize,
@@ -283,30 +275,23 @@ public sealed partial class CharacterSkillUltLevelView
             bold: false
         );
         descriptionNode.Component.Wrap = true;
-        descriptionNode
-            .Rect()
-            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(20f, -50f), new Vector2(-40f, 60f));
-        var first = new Node(TagView.Template.Instantiate());
-        var scroll = Kit.ScrollList(first);
-        scroll
-            .Rect()
-            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(-24f, -126f));
-        return Ui.Box(
-                "Ult Level",
-                Frame("Ground", KitFrame.Panel, KitTheme.PanelTop),
-                headerNode,
-                assistNode,
-                descriptionNode,
-                scroll
-            )
-            .Preferred(Width, Height)
-            .Do(row => row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+        var first = new Node(TagView.TallTemplate.Instantiate());
+        var tags = Ui.Column(KitTheme.Space(1), first);
+        tags.Object.Name = "Tags";
+        tags.Component.ChildForceExpandWidth = true;
+        var ground = Frame("Ground", KitFrame.Panel, KitTheme.PanelTop);
+        ground.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var row = Ui.Column(KitTheme.Space(1), ground, top, descriptionNode, tags);
+        row.Object.Name = "Ult Level";
+        row.Component.ChildForceExpandWidth = true;
+        row.Component.Padding = new Padding(20f, 20f, 12f, 16f);
+        return row.Preferred(Width)
+            .Do(node => node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, 0f))
             .With<CharacterSkillUltLevelView>(view =>
             {
                 view._header = header;
                 view._assistLevel = assist;
                 view._description = description;
-                view._scrollRect = scroll.Component;
                 view._tags = new UISimpleList<TagView, SkillTagDefinition>(first.Object.GetComponent<TagView>()!, null);
             });
     }

@@ -31,7 +31,7 @@ public sealed partial class HeroScreen
     private const float SideWidth = 820f;
     private const float ReferenceHeight = 1080f;
     private const float TabScale = 0.9f;
-    private const float UltLevelScale = 0.66f;
+    private const float UltLevelsHeight = 470f;
 
     // The level, bar, stars and raise buttons under the figure, which only the details tab shows.
     private SceneObject? _detailsFoot;
@@ -407,7 +407,7 @@ public sealed partial class HeroScreen
     {
         var card = CharacterSkillView.Template.Instantiate<CharacterSkillView>(null);
         var cardNode = new Node(card.SceneObject);
-        var cardBox = Ui.Box("Ult Card", cardNode).Preferred(SkillCardView.Width * 0.8f, SkillCardView.Height * 0.8f);
+        var cardBox = Ui.Box("Ult Card", cardNode).Preferred(SkillCardView.Width, SkillCardView.Height);
         cardNode
             .Rect()
             .Set(
@@ -417,34 +417,27 @@ public sealed partial class HeroScreen
                 Vector2.Zero,
                 new(SkillCardView.Width, SkillCardView.Height)
             );
-        card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
-        var levelsCaption = Kit.Caption(Texts.UltLevels.ToString()).Preferred(460f, 36f);
+        // The level rows keep the smallest text size and scroll when the two of them are taller than their room.
+        var levelsCaption = Kit.Caption(Texts.UltLevels.ToString()).Preferred(CharacterSkillUltLevelView.Width, 36f);
         var levels = Ui.Column(KitTheme.Space(1));
         levels.Object.Name = "Ult Levels";
+        levels.Component.ChildForceExpandWidth = true;
         var firstLevel = CharacterSkillUltLevelView.Template.Instantiate<CharacterSkillUltLevelView>(levels.Object);
-        var levelsBox = Ui.Box("Levels", levels)
-            .Preferred(460f, 2 * CharacterSkillUltLevelView.Height * UltLevelScale + 16f);
-        levels
-            .Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                new Vector2(0f, 1f),
-                new Vector2(0f, 1f),
-                Vector2.Zero,
-                new(CharacterSkillUltLevelView.Width, 700f)
-            );
-        levels.Object.Transform.LocalScale = new Vector3(UltLevelScale, UltLevelScale, 1f);
+        levels.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        levels.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var levelsScroll = Kit.Scroller("Levels", levels, sideways: false, new Vector2(0f, KitTheme.Space(3)))
+            .Preferred(CharacterSkillUltLevelView.Width, UltLevelsHeight);
         // The stars of the ult's levels stand under its card.
         var (ultStarsRow, ultStars) = Stars(40f);
-        ultStarsRow.Preferred(SkillCardView.Width * 0.8f, 48f);
+        ultStarsRow.Preferred(SkillCardView.Width, 48f);
         var upper = Ui.Row(
             KitTheme.Space(3),
             Kit.Stack(2, cardBox, ultStarsRow),
-            Kit.Stack(1, levelsCaption, levelsBox)
+            Kit.Stack(1, levelsCaption, levelsScroll)
         );
         upper.Component.ChildAlignment = TextAnchor.UpperLeft;
-        upper.Preferred(height: 2 * CharacterSkillUltLevelView.Height * UltLevelScale + 64f);
+        upper.Preferred(height: UltLevelsHeight + 44f);
 
         var prev = Kit.IconButton(Icons.Minus, 72f);
         prev.Object.Name = "Fewer";
@@ -492,6 +485,7 @@ public sealed partial class HeroScreen
                     null
                 );
                 screen._ultStars = ultStars;
+                screen._ultLevelsScroll = levelsScroll.Component;
                 screen._costPanel = costPanel.Object;
                 screen._heroCoin = coin;
                 screen._costTiles = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);

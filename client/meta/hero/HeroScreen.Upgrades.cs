@@ -2,6 +2,7 @@ using Orlune.UI.Config;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Client;
@@ -181,15 +182,6 @@ public sealed partial class HeroScreen
         PlayAndLog(sound, what).Forget(nameof(PlaySound));
     }
 
-    private async Task PlayAndLog(Orlune.Pellar.Sound.SoundRef sound, string what)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            Log.LogError(what + SceneObject.GetPath() + " error: " + e.Message);
-        }
-    }
+    private Task PlayAndLog(Orlune.Pellar.Sound.SoundRef sound, string what) =>
+        LoggedSound.Play(sound, what, SceneObject, message => Log.LogError(message), skipEmpty: false);
 }

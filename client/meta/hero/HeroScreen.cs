@@ -191,6 +191,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     [FromLayout]
     private UISimpleList<CharacterSkillUltLevelView, CharacterSkillUltLevelView.Args> _ultLevels = new();
+    private ScrollRect? _ultLevelsScroll;
 
     private UIDoubleCountList<StarView> _ultStars = new();
 
@@ -854,6 +855,12 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                 new CharacterSkillUltLevelView.Args(definition, next, Math.Min(hero.UltLevel + steps, hero.MaxUltLevel))
             );
         _ultLevels.SetData(levels);
+        // The rows' heights follow their texts, which do not ask for a new layout themselves.
+        if (_ultLevelsScroll?.Content is { } levelRows)
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(levelRows);
+            _ultLevelsScroll.VerticalNormalizedPosition = 1f;
+        }
         if (_ultStars.IsValid)
             _ultStars.SetCount((hero.UltLevel, 0), hero.MaxUltLevel);
         var canRaise = hero.UltLevel < hero.MaxUltLevel;

@@ -210,14 +210,5 @@ public sealed partial class HeroStarsUpgradeScreen
     }
 
     /// <summary>The name and meaning of a stat, full screen.</summary>
-    public void OnClick(CharacterStatType statType) =>
-        ScreenManager
-            .ShowDialogFullscreen(
-                CharacterStatTypeKeys.CharacterStatTypeLocNames[statType],
-                CharacterStatTypeKeys.CharacterStatTypeLocDesc[statType],
-                null,
-                null,
-                new Color(1f, 1f, 1f, 0f)
-            )
-            .Forget(nameof(OnClick));
+    public void OnClick(CharacterStatType statType) => ScreenManager.ShowStatMeaning(statType).Forget(nameof(OnClick));
 }

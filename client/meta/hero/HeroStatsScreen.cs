@@ -69,14 +69,5 @@ public sealed partial class HeroStatsScreen : UIScreen, IUIScreenSetup<HeroStats
         );
     }
 
-    private void OnClick(CharacterStatType statType) =>
-        ScreenManager
-            .ShowDialogFullscreen(
-                CharacterStatTypeKeys.CharacterStatTypeLocNames[statType],
-                CharacterStatTypeKeys.CharacterStatTypeLocDesc[statType],
-                null,
-                null,
-                new Color(1f, 1f, 1f, 0f)
-            )
-            .Forget(nameof(OnClick));
+    private void OnClick(CharacterStatType statType) => ScreenManager.ShowStatMeaning(statType).Forget(nameof(OnClick));
 }

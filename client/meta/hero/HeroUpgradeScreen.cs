@@ -19,6 +19,7 @@ using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
@@ -400,32 +401,18 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
         await CloseAsyncWithResult(oldLevel < newLevel);
     }
 
-    private async Task PlayFillSound(SoundRef sound)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            Log.LogError(
-                "Play hero upgrade level fill progress sound " + SceneObject.GetPath() + " error: " + e.Message
-            );
-        }
-    }
+    private Task PlayFillSound(SoundRef sound) =>
+        LoggedSound.Play(
+            sound,
+            "Play hero upgrade level fill progress sound ",
+            SceneObject,
+            message => Log.LogError(message),
+            skipEmpty: false
+        );
 
     private Task PlayFillVfx(CancellationToken ct) =>
         LevelBarFill.PlayVfx(_currProgressBarFillAnim, _currProgressBarFillTween, _barFillDuration, ct);
 
     /// <summary>The name and meaning of a stat, full screen.</summary>
-    public void OnClick(CharacterStatType statType) =>
-        ScreenManager
-            .ShowDialogFullscreen(
-                CharacterStatTypeKeys.CharacterStatTypeLocNames[statType],
-                CharacterStatTypeKeys.CharacterStatTypeLocDesc[statType],
-                null,
-                null,
-                new Color(1f, 1f, 1f, 0f)
-            )
-            .Forget(nameof(OnClick));
+    public void OnClick(CharacterStatType statType) => ScreenManager.ShowStatMeaning(statType).Forget(nameof(OnClick));
 }

@@ -37,17 +37,26 @@ public sealed partial class ItemSlotView
 
         var icon = Picture("Icon", size * 0.66f, new Vector2(0.5f), new Vector2(0f, 4f * scale));
 
-        var amount = Kit.Label("0", 24f * scale, true, KitTheme.Text, TextAlign.Right, "Amount");
+        var amount = Kit.Label("0", Legible(24f, scale), true, KitTheme.Text, TextAlign.Right, "Amount");
+        // An amount is drawn at the smallest readable size or more; only one that runs long shrinks further to stay
+        // inside the tile.
         amount.Component.BestFit = true;
-        amount.Component.MinSize = 14f * scale;
-        amount.Component.MaxSize = 24f * scale;
-        var textPanel = Ui.Box("Text Panel", amount.Fill()).Dock(RectEdge.Bottom, 4f * scale, 30f * scale);
+        amount.Component.MinSize = MathF.Min(14f * scale, KitTheme.SmallSize);
+        amount.Component.MaxSize = Legible(24f, scale);
+        var textPanel = Ui.Box("Text Panel", amount.Fill()).Dock(RectEdge.Bottom, 4f * scale, Legible(30f, scale, 28f));
         textPanel.Rect().OffsetMin = new Vector2(8f * scale, textPanel.Rect().OffsetMin.Y);
         textPanel.Rect().OffsetMax = new Vector2(-10f * scale, textPanel.Rect().OffsetMax.Y);
 
-        var level = Kit.Label("1", KitTheme.SmallSize * scale, true, KitTheme.GoldLight, TextAlign.Center, "Level");
+        var level = Kit.Label(
+            "1",
+            Legible(KitTheme.SmallSize, scale),
+            true,
+            KitTheme.GoldLight,
+            TextAlign.Center,
+            "Level"
+        );
         var levelPanel = Ui.Box("Level Panel", Ui.Image(KitTheme.LockedVeil).Fill(), level.Fill())
-            .Dock(RectEdge.Top, 6f * scale, 26f * scale);
+            .Dock(RectEdge.Top, 6f * scale, Legible(26f, scale, 28f));
 
         var set = Picture("Set", 34f * scale, new Vector2(0f, 0f), new Vector2(8f, 8f) * scale);
         var hero = Picture("Character", 44f * scale, new Vector2(1f, 0f), new Vector2(-10f, 10f) * scale);
@@ -76,6 +85,11 @@ public sealed partial class ItemSlotView
                 view._mode = mode;
             });
     }
+
+    // A text size or a band's height on a tile drawn at a scale, kept at least at the floor that holds the smallest
+    // readable text: a small tile's level and amount take a larger share of it rather than shrink past reading.
+    private static float Legible(float natural, float scale, float floor = KitTheme.SmallSize) =>
+        MathF.Max(natural * scale, floor);
 
     private static Node<Image> Picture(string name, float side, Vector2 anchor, Vector2 offset)
     {

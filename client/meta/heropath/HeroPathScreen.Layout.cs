@@ -484,15 +484,24 @@ public sealed partial class HeroPathQuestTaskListItemView
 
 public sealed partial class HeroPathButton
 {
-    /// <summary>The lobby's banner of the event: the path's emblem, the time left, the current task and a mark.</summary>
+    /// <summary>The scale the lobby draws the banner at, between the player's card and the purse.</summary>
+    public const float LobbyScale = 0.84f;
+
+    // The time left and the task are written so that at the lobby's scale they are drawn at the smallest readable size.
+    private const float SmallText = KitTheme.SmallSize / LobbyScale;
+
+    /// <summary>
+    /// The lobby's banner of the event: the path's emblem over the time left, the title over the current task, and
+    /// a mark.
+    /// </summary>
     public static Node Layout(out HeroPathButton view)
     {
         var emblem = Pin(
             "Emblem",
             Kit.Art.Picture("art/icons/heropath"),
-            new Vector2(0f, 0.5f),
-            new Vector2(20f, 0f),
-            new Vector2(96f)
+            new Vector2(0f, 1f),
+            new Vector2(26f, -10f),
+            new Vector2(84f)
         );
         var title = Kit.Label(
                 HeroPathKeys.Title.ToString(),
@@ -502,12 +511,11 @@ public sealed partial class HeroPathButton
                 TextAlign.Left,
                 "Title"
             )
-            .Pin(new Vector2(0f, 1f), new Vector2(130f, -14f), new Vector2(170f, 36f));
-        var (timerNode, timer) = Label("Timer", KitTheme.SmallSize, KitTheme.Good, TextAlign.Right);
-        // The timer ends short of the corner, where the badge sits.
-        timerNode.Pin(new Vector2(1f, 1f), new Vector2(-48f, -16f), new Vector2(120f, 32f));
-        var (hintNode, hint) = Label("Hint", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
-        hintNode.Pin(new Vector2(0f, 0f), new Vector2(130f, 16f), new Vector2(270f, 76f));
+            .Pin(new Vector2(0f, 1f), new Vector2(136f, -12f), new Vector2(240f, 36f));
+        var (timerNode, timer) = Label("Timer", SmallText, KitTheme.Good, TextAlign.Center);
+        timerNode.Pin(Vector2.Zero, new Vector2(8f, 10f), new Vector2(120f, 36f));
+        var (hintNode, hint) = Label("Hint", SmallText, KitTheme.Text, TextAlign.Left, bold: false);
+        hintNode.Pin(new Vector2(0f, 0f), new Vector2(136f, 8f), new Vector2(268f, 92f));
         hintNode.Component.Wrap = true;
         var badge = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-6f, -6f), new Vector2(30f));

@@ -394,14 +394,12 @@ public sealed partial class HeroPathScreen : UIScreen
     {
         if (_claimCoinsSound is null)
             return;
-        try
-        {
-            await UIGlobals.PlaySound(_claimCoinsSound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            QuestLogger.Log.LogError("Play claim coins sound " + SceneObject.GetPath() + " error: " + error.Message);
-        }
+        await LoggedSound.Play(
+            _claimCoinsSound,
+            "Play claim coins sound ",
+            SceneObject,
+            message => QuestLogger.Log.LogError(message)
+        );
     }
 
     private void GoToAction(QuestData quest, QuestTaskData task) =>

@@ -40,7 +40,7 @@ public sealed partial class MetaGameScreen
         column.Pin(Vector2.Zero, new Vector2(216f, 120f), new Vector2(510f, 150f));
         var path = HeroPathButton.Layout(out var button);
         path.Pin(new Vector2(0f, 1f), new Vector2(652f, -16f), new Vector2(420f, 150f));
-        path.Object.Transform.LocalScale = new Vector3(0.84f, 0.84f, 1f);
+        path.Object.Transform.LocalScale = new Vector3(HeroPathButton.LobbyScale, HeroPathButton.LobbyScale, 1f);
         var root = Ui.Box("Quest Buttons", column, path).Fill();
         foreach (var image in root.Object.GetComponentsInChildren<Image>(includeInactive: true))
             if (image.SceneObject == root.Object)

@@ -27,6 +27,8 @@ public sealed partial class PvpMainScreen
     private const float LeftWidth = 960f;
     private const float RightWidth = 840f;
     private const float PanelHeight = 880f;
+    private const float TeamScale = 0.85f;
+    private const float AssistScale = 0.55f;
 
     // The two panels meet here, right of the middle, so that together they stand centred on any width of window.
     private const float Seam = (LeftWidth - RightWidth) / 2f;
@@ -103,17 +105,17 @@ public sealed partial class PvpMainScreen
         var (rateNode, rate) = Stat("Win Rate", PvpScreenKeys.WinRate.ToString());
         var titleRow = Ui.Row(KitTheme.Space(2), title, winsNode, rateNode).Preferred(LeftWidth - 96f, 48f);
         titleRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var (teamBand, teamRow) = CharacterMetaView.ScaledRow("Team", LeftWidth - 96f, 0.85f, KitTheme.Space(2));
-        var firstSlot = CharacterMetaView.Template.Instantiate<CharacterMetaView>(teamRow.Object);
+        var (teamBand, teamRow) = CharacterMetaView.ScaledRow("Team", LeftWidth - 96f, TeamScale, KitTheme.Space(2));
+        var firstSlot = CharacterMetaView.TemplateAt(TeamScale).Instantiate<CharacterMetaView>(teamRow.Object);
         var assistsTitle = Kit.Caption(PvpScreenKeys.Assists.ToString());
         assistsTitle.Preferred(LeftWidth - 96f, 32f);
         var (assistBand, assistRow) = CharacterMetaView.ScaledRow(
             "Assist Slots",
             LeftWidth - 96f,
-            0.55f,
+            AssistScale,
             KitTheme.Space(2)
         );
-        var firstAssist = CharacterMetaView.Template.Instantiate<CharacterMetaView>(assistRow.Object);
+        var firstAssist = CharacterMetaView.TemplateAt(AssistScale).Instantiate<CharacterMetaView>(assistRow.Object);
         var slots = Kit.Stack(1, titleRow, teamBand, assistsTitle, assistBand);
         slots.Object.Name = "Slots";
         var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);

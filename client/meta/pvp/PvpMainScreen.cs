@@ -19,6 +19,7 @@ using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Common;
@@ -520,14 +521,8 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     }
 
     // Slots cannot be dragged while the screen's cameras are hidden.
-    public override async Task CamerasVisibleChanged(bool visible)
-    {
-        if (!visible)
-            _interactionController.Enabled = false;
-        await base.CamerasVisibleChanged(visible);
-        if (visible)
-            _interactionController.Enabled = true;
-    }
+    public override Task CamerasVisibleChanged(bool visible) =>
+        CameraInput.Around(visible, enabled => _interactionController.Enabled = enabled, base.CamerasVisibleChanged);
 
     private T? Module<T>()
         where T : class, IModule => Finance.MetaHostAccess.Module<T>(_globalContext);

@@ -119,7 +119,7 @@ public sealed partial class PvpVersusView
             new Vector2(0f, 190f),
             new Vector2(TeamWidth, CharacterMetaView.Height * TeamScale)
         );
-        var firstHero = CharacterMetaView.Template.Instantiate<CharacterMetaView>(teamRow.Object);
+        var firstHero = CharacterMetaView.TemplateAt(TeamScale).Instantiate<CharacterMetaView>(teamRow.Object);
         var goesFirst = Kit.Badge(PvpScreenKeys.GoesFirst.ToString())
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 56f));
         goesFirst.Object.Name = "Goes First";

@@ -120,15 +120,6 @@ public sealed partial class PvpVersusView : SceneComponent
         PlaySoundAsync(_showSound).Forget(nameof(PlayShowSound));
     }
 
-    private async Task PlaySoundAsync(SoundRef sound)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            PvpLogger.LogError("Play pvp versus show sound " + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task PlaySoundAsync(SoundRef sound) =>
+        LoggedSound.Play(sound, "Play pvp versus show sound ", SceneObject, PvpLogger.LogError);
 }

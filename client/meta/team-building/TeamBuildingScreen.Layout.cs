@@ -27,6 +27,7 @@ public sealed partial class TeamBuildingScreen
     private const float PowerHeight = 60f;
     private const float HeroPanelHeight = 360f;
     private const float AbilitySize = 76f;
+    private const float AssistScale = 0.7f;
 
     // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
     private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
@@ -51,8 +52,8 @@ public sealed partial class TeamBuildingScreen
         var firstSlot = CharacterMetaView.Template.Instantiate<CharacterMetaView>(teamRow.Object);
         var assistRow = Ui.Row(KitTheme.Space(3));
         assistRow.Object.Name = "Assist Slots";
-        var firstAssist = CharacterMetaView.Template.Instantiate<CharacterMetaView>(assistRow.Object);
-        firstAssist.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var firstAssist = CharacterMetaView.TemplateAt(AssistScale).Instantiate<CharacterMetaView>(assistRow.Object);
+        firstAssist.Transform.LocalScale = new Vector3(AssistScale, AssistScale, 1f);
         var assistsTitle = Kit.Heading(TeamBuildingKeys.Assists.ToString(), TextAlign.Center);
         assistsTitle.Preferred(height: 48f);
         // While assists are locked, the line under the heading says what opens them.

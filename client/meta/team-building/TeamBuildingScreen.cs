@@ -18,6 +18,8 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Screens;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Campaign;
@@ -894,30 +896,15 @@ public sealed partial class TeamBuildingScreen
             _ = PlaySoundAsync(sound, failure);
     }
 
-    private async Task PlaySoundAsync(SoundRef sound, string failure)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            TeamBuildingLogger.LogError(failure + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task PlaySoundAsync(SoundRef sound, string failure) =>
+        LoggedSound.Play(sound, failure, SceneObject, TeamBuildingLogger.LogError);
 
     private SoundRef? _battleStartSound = Core.Sound.GameSounds.Ref("ui", "open");
     private SoundRef? _battleNotStartSound = Core.Sound.GameSounds.Ref("ui", "error");
 
     // Slots cannot be dragged while the screen's cameras are hidden.
-    public override async Task CamerasVisibleChanged(bool visible)
-    {
-        if (!visible)
-            _interactionController.Enabled = false;
-        await base.CamerasVisibleChanged(visible);
-        if (visible)
-            _interactionController.Enabled = true;
-    }
+    public override Task CamerasVisibleChanged(bool visible) =>
+        CameraInput.Around(visible, enabled => _interactionController.Enabled = enabled, base.CamerasVisibleChanged);
 
     private IHost MetaHostAccess() =>
         Finance.MetaHostAccess.Host(_globalContext)

@@ -80,7 +80,7 @@ public abstract partial class FloorInfoPopupScreen
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         grid.Object.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
-        var enemy = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>(grid.Object);
+        var enemy = CampaignCharacterView.TemplateAt(EnemyScale).Instantiate<CampaignCharacterView>(grid.Object);
         var enemies = Ui.Box("Enemies", grid)
             .Preferred(height: 3 * CampaignCharacterView.Height * EnemyScale + 2 * KitTheme.Space(1));
         var left = Column("Left Panel", powerRow, enemiesHeader, enemies)

@@ -10,6 +10,7 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Client;
@@ -192,17 +193,13 @@ public sealed partial class TowerAfkRewardsPanelView : SceneComponent
         Play(sound, owner).Forget(nameof(PlayClaimSound));
     }
 
-    private static async Task Play(SoundRef sound, SceneObject owner)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            TowerScreen.Logger.LogError("Play claim afk rewards sound " + owner.GetPath() + " error: " + error.Message);
-        }
-    }
+    private static Task Play(SoundRef sound, SceneObject owner) =>
+        LoggedSound.Play(
+            sound,
+            "Play claim afk rewards sound ",
+            owner,
+            message => TowerScreen.Logger.LogError(message)
+        );
 
     private INotificationsLockInstance? NoticeLock()
     {

@@ -20,6 +20,12 @@ public sealed class TowerCharacterView : UIListItem<TowerCharacterViewData, Acti
     private Button? _button;
     private CharacterMetaSmallView? _character;
 
+    /// <summary>
+    /// The scale the floor panel draws the tile at, at which a floor's five enemies fit its strip; the tile's level is
+    /// laid out to read at it.
+    /// </summary>
+    public const float Scale = 0.59f;
+
     /// <summary>The tile at its natural size; lists copy it.</summary>
     public static Template Template { get; } = new(nameof(TowerCharacterView), Layout);
 
@@ -47,7 +53,7 @@ public sealed class TowerCharacterView : UIListItem<TowerCharacterViewData, Acti
     {
         const float width = CharacterMetaSmallView.Width;
         const float height = CharacterMetaSmallView.Height;
-        var card = new Node(CharacterMetaSmallView.Template.Instantiate()).Fill();
+        var card = new Node(CharacterMetaSmallView.TemplateAt(Scale).Instantiate()).Fill();
         var boss = Pin(
             "Boss",
             HeroLooks.Picture(BossMark),

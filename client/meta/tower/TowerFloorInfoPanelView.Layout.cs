@@ -17,7 +17,7 @@ namespace Quellmark.Client.Meta.Tower;
 public sealed partial class TowerFloorInfoPanelView
 {
     public const float Width = 640f;
-    private const float EnemyScale = 0.62f;
+    private const float EnemyScale = TowerCharacterView.Scale;
     private const float SquadScale = 0.62f;
 
     // A reward tile's amount shrinks with the tile; at this size it still reads at the smallest text size.
@@ -61,7 +61,9 @@ public sealed partial class TowerFloorInfoPanelView
         var squadPower = PowerRow("Team Power", TowerScreenKeys.TeamPower.ToString(), out var squadText);
         var (more, less) = PowerMarks(squadPower);
         var squadTiles = ShrunkRow("Squad Tiles", SquadScale, new Vector2(0.5f));
-        var squadTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(squadTiles.Object);
+        var squadTile = CharacterMetaSmallView
+            .TemplateAt(SquadScale)
+            .Instantiate<CharacterMetaSmallView>(squadTiles.Object);
         var squadRow = Ui.Box("Squad", squadTiles).Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
 
         var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>();

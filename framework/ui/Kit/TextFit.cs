@@ -16,12 +16,18 @@ public static class TextFit
 
     /// <summary>
     /// A line for each shown label below <paramref name="root"/> drawn under the smallest text size, in the layout
-    /// units of its screen canvas: the size best fit chose, times the scale of the objects above it.
+    /// units of its screen canvas: the size best fit chose, times the scale of the objects above it. A label that a
+    /// group above it fades out whole is not drawn, so it is not counted.
     /// </summary>
     public static IReadOnlyList<string> Unreadable(SceneObject root) =>
         [
             .. root.GetComponentsInChildren<TextLabel>()
-                .Where(label => label.SceneObject.ActiveInHierarchy && label.Enabled && label.Text.Length > 0)
+                .Where(label =>
+                    label.SceneObject.ActiveInHierarchy
+                    && label.Enabled
+                    && label.Text.Length > 0
+                    && !FadedOut(label.SceneObject)
+                )
                 .Select(label => (Label: label, Size: ShownSize(label)))
                 .Where(shown => shown.Size < KitTheme.SmallSize - SizeTolerance)
                 .Select(shown =>
@@ -42,6 +48,21 @@ public static class TextFit
         )
             return size;
         return size * MathF.Abs(label.Transform.LossyScale.Y / root.Transform.LossyScale.Y);
+    }
+
+    // Whether a live group from the node up draws it with no alpha at all.
+    private static bool FadedOut(SceneObject node)
+    {
+        for (var up = node; up is not null; up = up.Parent)
+        {
+            if (up.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } group)
+                continue;
+            if (group.Alpha <= 0f)
+                return true;
+            if (group.IgnoreParentGroups)
+                return false;
+        }
+        return false;
     }
 
     // A scale or a best fit may land a hair under a size; that still reads as the size.

@@ -168,6 +168,19 @@ public sealed class NetworkController : INetworkController, Pellar.Injection.IIn
     private static ConnectOptions BattleOptions(ConnectOptions options) =>
         new(options.LogicVersion, options.Tokens) { NeedAuth = false, SkipTutorial = options.SkipTutorial };
 
+    // The battle channel, on this device's own battle server.
+    private Task StartDeviceBattle(ConnectionChannel battle, ConnectOptions options, CancellationToken ct)
+    {
+        NetLogger.Log("Connecting to battle");
+        return StartLocalChannel(
+            battle,
+            _builtInServerBattle,
+            BattleOptions(options),
+            NetConstants.ProfileDirectory,
+            ct
+        );
+    }
+
     private async Task ConnectRemote(
         ChannelsList channels,
         ConnectionChannel meta,
@@ -182,14 +195,7 @@ public sealed class NetworkController : INetworkController, Pellar.Injection.IIn
         await _sharedLogicService.Start(channels, ct);
         var transport = _connectionFactory.CreateTransport(new WebSocketTransportCreationArgs(endpoint));
         await meta.Start(transport, options, ct);
-        NetLogger.Log("Connecting to battle");
-        await StartLocalChannel(
-            battle,
-            _builtInServerBattle,
-            BattleOptions(options),
-            NetConstants.ProfileDirectory,
-            ct
-        );
+        await StartDeviceBattle(battle, options, ct);
     }
 
     private async Task ConnectBuiltIn(
@@ -204,14 +210,7 @@ public sealed class NetworkController : INetworkController, Pellar.Injection.IIn
         await channels.Start(ct);
         await _sharedLogicService.Start(channels, ct);
         await StartLocalChannel(meta, _builtInServerMeta, options, NetConstants.ProfileDirectory, ct);
-        NetLogger.Log("Connecting to battle");
-        await StartLocalChannel(
-            battle,
-            _builtInServerBattle,
-            BattleOptions(options),
-            NetConstants.ProfileDirectory,
-            ct
-        );
+        await StartDeviceBattle(battle, options, ct);
     }
 
     private async Task ConnectAISimulator(

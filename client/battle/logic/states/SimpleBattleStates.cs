@@ -31,10 +31,8 @@ public sealed class TutorialPauseBattleState : IBattleState
 }
 
 /// <summary>The player left the battle; the leave action finishes it and goes back to the meta game.</summary>
-public sealed class ExitBattleState(BattleContext battle) : IBattleState
+public sealed class ExitBattleState : IBattleState
 {
-    private readonly BattleContext _battle = battle;
-
     public ClientBattleState ClientBattleState => ClientBattleState.Exit;
 
     public void OnEnter() { }

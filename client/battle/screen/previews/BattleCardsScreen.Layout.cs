@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Battle.Screen.Previews;
 
@@ -16,30 +17,19 @@ public sealed partial class BattleCardsScreen
     private const float CellWidth = CardView.Width + 60f;
     private const float RowHeight = CardView.Height + 150f;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(BattleCardsScreen),
-            () =>
-                new Node(nameof(BattleCardsScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
+    public static SceneDefinition Scene() =>
+        ScreenScenes.Page<BattleCardsScreen>(
+            (out Action<BattleCardsScreen> wire) =>
             {
                 var layout = Layout(out var cards, out var captions);
-                return Ui.Canvas(nameof(BattleCardsScreen), layout)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<BattleCardsScreen>(screen =>
-                    {
-                        screen._cards = cards;
-                        screen._captions = captions;
-                    });
+                wire = screen =>
+                {
+                    screen._cards = cards;
+                    screen._captions = captions;
+                };
+                return layout;
             }
         );
-    }
 
     // Two rows of card places, each with its caption underneath.
     private static Node Layout(out SceneObject cards, out SceneObject captions)

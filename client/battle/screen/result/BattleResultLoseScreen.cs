@@ -28,8 +28,6 @@ public sealed partial class BattleResultLoseScreen
         IUIScreenSetup<BattleResultArgs>,
         IScreenAmbience
 {
-    public const float FadeDuration = 0.3f;
-
     // Which of leave, again and continue each mode offers; every other mode offers none of them.
     private static readonly Dictionary<RegimeType, (bool Leave, bool Again, bool Continue)> ButtonStates = new()
     {
@@ -81,11 +79,11 @@ public sealed partial class BattleResultLoseScreen
 
     protected override void InitializeView()
     {
-        Wire(_leaveButton, BattleResultAction.GoBack);
-        Wire(_backButton, BattleResultAction.GoBack);
-        Wire(_lobbyButton, BattleResultAction.Leave);
-        Wire(_againButton, BattleResultAction.Restart);
-        Wire(_continueButton, BattleResultAction.GoBack);
+        this.CloseOn(_leaveButton, BattleResultAction.GoBack);
+        this.CloseOn(_backButton, BattleResultAction.GoBack);
+        this.CloseOn(_lobbyButton, BattleResultAction.Leave);
+        this.CloseOn(_againButton, BattleResultAction.Restart);
+        this.CloseOn(_continueButton, BattleResultAction.GoBack);
         _statisticsButton?.Interactable = false;
         _tips.Setup<Action<TipData>?>(OnTipClick);
     }
@@ -128,21 +126,10 @@ public sealed partial class BattleResultLoseScreen
         }
     }
 
-    private void Wire(Button? button, BattleResultAction action)
-    {
-        if (button is not null)
-            button.Clicked += () => CloseWithResult(action);
-    }
-
     private void UpdateView()
     {
         SceneObject.SetActive(true);
-        if (_canvasGroup is { } group)
-        {
-            _fade?.Kill();
-            group.Alpha = 0f;
-            _fade = Tweening.To(() => group.Alpha, alpha => group.Alpha = alpha, 1f, FadeDuration, group);
-        }
+        _fade = BattleResultScreens.FadeIn(_canvasGroup, _fade);
 
         var regime = _args.Regime?.RegimeType;
         var (leave, again, next) =

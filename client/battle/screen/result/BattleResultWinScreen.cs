@@ -37,7 +37,6 @@ public sealed partial class BattleResultWinScreen
         IUIScreenSetup<BattleResultArgs>,
         IScreenAmbience
 {
-    public const float FadeDuration = 0.3f;
     public const int CenteredRewardsLimit = 6;
 
     /// <summary>
@@ -117,12 +116,12 @@ public sealed partial class BattleResultWinScreen
 
     protected override void InitializeView()
     {
-        Wire(_continueButton, BattleResultAction.Continue);
-        Wire(_restartButton, BattleResultAction.Restart);
-        Wire(_backButton, BattleResultAction.GoBack);
-        Wire(_lobbyButton, BattleResultAction.Leave);
-        Wire(_nextFloorButton, BattleResultAction.LabyrinthNextFloor);
-        Wire(_completeFloorButton, BattleResultAction.GoBack);
+        this.CloseOn(_continueButton, BattleResultAction.Continue);
+        this.CloseOn(_restartButton, BattleResultAction.Restart);
+        this.CloseOn(_backButton, BattleResultAction.GoBack);
+        this.CloseOn(_lobbyButton, BattleResultAction.Leave);
+        this.CloseOn(_nextFloorButton, BattleResultAction.LabyrinthNextFloor);
+        this.CloseOn(_completeFloorButton, BattleResultAction.GoBack);
         _statisticsButton?.Interactable = false;
     }
 
@@ -159,12 +158,6 @@ public sealed partial class BattleResultWinScreen
         base.OnDestroy();
     }
 
-    private void Wire(Button? button, BattleResultAction action)
-    {
-        if (button is not null)
-            button.Clicked += () => CloseWithResult(action);
-    }
-
     private RegimeType? Mode => _args.Regime?.RegimeType;
 
     private bool HadEnemies => Mode == RegimeType.Pvp || _args.Mission is { IsEnemies: true };
@@ -174,7 +167,7 @@ public sealed partial class BattleResultWinScreen
         SceneObject.SetActive(true);
         _characterRootView?.SceneObject.SetActive(false);
         _statisticsButton?.SceneObject.SetActive(HadEnemies);
-        FadeIn();
+        _fade = BattleResultScreens.FadeIn(_canvasGroup, _fade);
 
         _restartButton?.SceneObject.SetActive(
             mission is CampaignMissionDefinition { MissionType: CampaignMissionType.Major }
@@ -206,15 +199,6 @@ public sealed partial class BattleResultWinScreen
         );
 
         _gameTriggersObserver?.HandleAction(GameEventTrigger.NewRegimeCheck);
-    }
-
-    private void FadeIn()
-    {
-        if (_canvasGroup is not { } group)
-            return;
-        _fade?.Kill();
-        group.Alpha = 0f;
-        _fade = Tweening.To(() => group.Alpha, alpha => group.Alpha = alpha, 1f, FadeDuration, group);
     }
 
     private void ShowRewards(MissionDefinition? mission)

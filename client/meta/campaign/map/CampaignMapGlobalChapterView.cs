@@ -9,6 +9,7 @@ using Pellar.Particles;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Badges;
 
 namespace Quellmark.Client.Meta.Campaign.Map;
@@ -154,15 +155,6 @@ public sealed class CampaignMapGlobalChapterView
             _ = PlayUnlockSoundAsync(sound);
     }
 
-    private async Task PlayUnlockSoundAsync(SoundRef sound)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            CampaignLogger.LogError("Play unlock chapter sound " + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task PlayUnlockSoundAsync(SoundRef sound) =>
+        LoggedSound.Play(sound, "Play unlock chapter sound ", SceneObject, CampaignLogger.LogError);
 }

@@ -8,6 +8,7 @@ using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using Shared.Logic.Meta.Modules;
@@ -259,17 +260,8 @@ public sealed class CampaignMapMissionView : UIListItem<CampaignMissionViewData,
             _ = PlaySelectSoundAsync(sound);
     }
 
-    private async Task PlaySelectSoundAsync(SoundRef sound)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            CampaignLogger.LogError("Play select mission sound " + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task PlaySelectSoundAsync(SoundRef sound) =>
+        LoggedSound.Play(sound, "Play select mission sound ", SceneObject, CampaignLogger.LogError);
 
     private static void Play(TweenAnimation? animation)
     {

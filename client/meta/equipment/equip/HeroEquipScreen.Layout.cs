@@ -15,6 +15,12 @@ public sealed partial class HeroEquipScreen
 {
     private const float TileSize = 150f;
 
+    // The hero's slots at the left and the pieces at the right leave room between them for two narrow cards side by
+    // side at their own size.
+    private const float LeftWidth = 528f;
+    private const float RightWidth = 560f;
+    private const float Gap = 16f;
+
     private static readonly Template PieceTile = new("EquipPieceTile", () => GameItemView.Layout(TileSize));
 
     public static SceneDefinition Scene() => ScreenScenes.Page<HeroEquipScreen>(Layout);
@@ -24,21 +30,25 @@ public sealed partial class HeroEquipScreen
     {
         var bar = EquipmentLayouts.TopBar(out var title);
 
-        var slots = CharacterEquipmentsView.Layout(gap: KitTheme.Space(4), withSets: true);
+        var slots = CharacterEquipmentsView.Layout(
+            gap: KitTheme.Space(4),
+            withSets: true,
+            setWidth: LeftWidth - 2f * KitTheme.Space(4)
+        );
         var setsHeading = Kit.Heading(EquipmentViewKeys.SetBonuses.ToString(), TextAlign.Center);
         var left = Kit.Panel(Kit.Stack(3, slots).Fill(KitTheme.Space(4)));
         left.Object.Name = "Hero Slots";
         // The hero's slots stand in the same band as the pieces on the right.
         left.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         left.Rect().OffsetMin = new Vector2(40f, 40f);
-        left.Rect().OffsetMax = new Vector2(40f + 600f, -KitTheme.TopBarHeight - 40f);
+        left.Rect().OffsetMax = new Vector2(40f + LeftWidth, -KitTheme.TopBarHeight - 40f);
         setsHeading.Active(false);
 
-        // The cards take the room between the hero's slots and the pieces, and shrink when two do not fit in it.
-        var info = CharacterEquipmentInfoPanel.Layout(940f);
+        // The cards take the room between the hero's slots and the pieces, and shrink only when two do not fit in it.
+        var info = CharacterEquipmentInfoPanel.Layout(940f, CharacterEquipmentInfoView.NarrowWidth);
         info.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 820f));
-        info.Rect().OffsetMin = new Vector2(40f + 600f + KitTheme.Space(3), -KitTheme.TopBarHeight - 40f - 820f);
-        info.Rect().OffsetMax = new Vector2(-40f - 560f - KitTheme.Space(3), -KitTheme.TopBarHeight - 40f);
+        info.Rect().OffsetMin = new Vector2(40f + LeftWidth + Gap, -KitTheme.TopBarHeight - 40f - 820f);
+        info.Rect().OffsetMax = new Vector2(-40f - RightWidth - Gap, -KitTheme.TopBarHeight - 40f);
 
         var first = new Node(PieceTile.Instantiate());
         var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), 3, first).Fill(KitTheme.Space(2));
@@ -72,7 +82,7 @@ public sealed partial class HeroEquipScreen
                 new Vector2(-40f, 40f),
                 new Vector2(-40f, -KitTheme.TopBarHeight - 40f)
             );
-        right.Rect().OffsetMin = new Vector2(-40f - 560f, 40f);
+        right.Rect().OffsetMin = new Vector2(-40f - RightWidth, 40f);
         right.Rect().OffsetMax = new Vector2(-40f, -KitTheme.TopBarHeight - 40f);
 
         wire = screen =>

@@ -104,11 +104,10 @@ public sealed partial class CharacterEquipmentInfoPanel : SceneComponent
         Place(_additionalInfoView, (both ? _doublePosition2 : _singlePosition) * scale, scale);
     }
 
-    // The area may be narrower than two cards side by side (a narrow window); the cards then shrink together.
+    // The area may be narrower than two cards side by side; the cards then shrink together.
     private float FitScale(bool both)
     {
-        var needed =
-            CharacterEquipmentInfoView.Width + (both ? 2f * MathF.Abs(_doublePosition1.X - _singlePosition.X) : 0f);
+        var needed = _cardWidth + (both ? 2f * MathF.Abs(_doublePosition1.X - _singlePosition.X) : 0f);
         var width = _placedWidth;
         return width > 0f && width < needed ? width / needed : 1f;
     }
@@ -116,6 +115,7 @@ public sealed partial class CharacterEquipmentInfoPanel : SceneComponent
     private float Width => SceneObject.GetComponent<RectTransform>() is { } own ? own.Rect.Width : 0f;
 
     private float _placedWidth;
+    private float _cardWidth = CharacterEquipmentInfoView.Width;
 
     protected override void OnLateUpdate()
     {

@@ -3,6 +3,7 @@ using Orlune.UI.Config;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
@@ -136,15 +137,6 @@ public sealed partial class CharacterEquipmentSlotView : SceneComponent
 
     private void PlaySound(SoundRef sound, string what, CancellationToken token) => _ = Play(sound, what, token);
 
-    private async Task Play(SoundRef sound, string what, CancellationToken token)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: false, token);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            EquipmentLogger.LogError(what + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task Play(SoundRef sound, string what, CancellationToken token) =>
+        LoggedSound.Play(sound, what, SceneObject, EquipmentLogger.LogError, skipEmpty: false, ct: token);
 }

@@ -75,8 +75,11 @@ public sealed partial class CharacterEquipmentSetView
     public const float Width = 520f;
     public const float Height = 64f;
 
-    /// <summary>A set line: the set's icon, name and bonus, or a dim line saying no set of that size is complete.</summary>
-    public static Node Layout(int setSize)
+    /// <summary>
+    /// A set line, <paramref name="width"/> wide: the set's icon, name and bonus, or a dim line saying no set of that
+    /// size is complete.
+    /// </summary>
+    public static Node Layout(int setSize, float width = Width)
     {
         var ground = Ui.Image(KitTheme.PanelBottom with { A = 0.7f }, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
         ground.Object.Name = "Ground";
@@ -116,8 +119,8 @@ public sealed partial class CharacterEquipmentSetView
         active.Active(false);
         var burst = EquipmentFlashNode();
         return Ui.Box("Set " + setSize, ground, noSet, active, burst)
-            .Preferred(Width, Height)
-            .Do(box => box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .Preferred(width, Height)
+            .Do(box => box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, Height))
             .With<CharacterEquipmentSetView>(view =>
             {
                 view._noSetObject = noSet.Object;
@@ -184,7 +187,12 @@ public sealed partial class CharacterEquipmentsView
     /// The six slots as two columns of three with room between them for the hero, and the lines of two- and
     /// four-piece sets below when asked.
     /// </summary>
-    public static Node Layout(float gap, bool withSets, float slotSize = CharacterEquipmentSlotView.Size)
+    public static Node Layout(
+        float gap,
+        bool withSets,
+        float slotSize = CharacterEquipmentSlotView.Size,
+        float setWidth = CharacterEquipmentSetView.Width
+    )
     {
         var slots = SlotOrder.Select(type => CharacterEquipmentSlotView.Layout(type, slotSize)).ToArray();
         var left = Ui.Column(KitTheme.Space(2), slots[0], slots[1], slots[2]);
@@ -196,7 +204,9 @@ public sealed partial class CharacterEquipmentsView
         row.Object.Name = "Slots";
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         row.Component.ChildForceExpandWidth = false;
-        var sets = withSets ? new[] { CharacterEquipmentSetView.Layout(2), CharacterEquipmentSetView.Layout(4) } : [];
+        var sets = withSets
+            ? new[] { CharacterEquipmentSetView.Layout(2, setWidth), CharacterEquipmentSetView.Layout(4, setWidth) }
+            : [];
         var column = Ui.Column(KitTheme.Space(2), [row, .. sets]);
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandWidth = false;
@@ -217,13 +227,20 @@ public sealed partial class CharacterEquipmentInfoView
 {
     public const float Width = 440f;
 
+    /// <summary>A card narrow enough that two stand side by side at their own size between the picker's panels.</summary>
+    public const float NarrowWidth = 352f;
+
     /// <summary>
-    /// The card: the tile beside the name and set with the set's bonus and pips, the main stat, the sub-stats and
-    /// the buttons; an empty card names the slot.
+    /// The card, <paramref name="width"/> wide: the tile beside the name and set with the set's bonus and pips, the
+    /// main stat, the sub-stats and the buttons; an empty card names the slot. A narrow card has a smaller tile, its
+    /// set on a line of its own, a thinner margin and narrower buttons, and keeps its text sizes.
     /// </summary>
-    public static Node Layout(bool showRemove, bool withCompare)
+    public static Node Layout(bool showRemove, bool withCompare, float width = Width)
     {
-        var tile = GameItemView.Layout(120f);
+        var narrow = width < Width;
+        var margin = narrow ? KitTheme.Space(2) : KitTheme.Space(3);
+        var buttonWidth = MathF.Min(190f, (width - 2f * margin - KitTheme.Space(2)) / 2f);
+        var tile = GameItemView.Layout(narrow ? 104f : 120f);
         var name = Kit.Heading("", TextAlign.Left);
         name.Component.Wrap = true;
         name.Component.FontSize = KitTheme.BodySize;
@@ -244,7 +261,8 @@ public sealed partial class CharacterEquipmentInfoView
         pips.Object.Name = "Set Progress";
         pips.Component.ChildForceExpandWidth = false;
         pips.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var title = Kit.Stack(1, name, setRow, pips).Wide();
+        // A narrow card writes its set on a line of its own under the tile, as wide as the card.
+        var title = (narrow ? Kit.Stack(1, name, pips) : Kit.Stack(1, name, setRow, pips)).Wide();
         title.Object.Name = "Title";
         var header = Ui.Row(KitTheme.Space(2), tile, title);
         header.Object.Name = "Header";
@@ -256,13 +274,13 @@ public sealed partial class CharacterEquipmentInfoView
         var subStats = Kit.Stack(0, subRow);
         subStats.Object.Name = "Sub Stats";
 
-        var upgrade = Kit.MainButton(EquipmentViewKeys.Upgrade.ToString(), 190f).Preferred(190f, 72f);
+        var upgrade = Kit.MainButton(EquipmentViewKeys.Upgrade.ToString(), buttonWidth).Preferred(buttonWidth, 72f);
         upgrade.Object.Name = "Upgrade";
-        var remove = Kit.PlainButton(EquipmentViewKeys.Remove.ToString(), 190f).Preferred(190f, 72f);
+        var remove = Kit.PlainButton(EquipmentViewKeys.Remove.ToString(), buttonWidth).Preferred(buttonWidth, 72f);
         remove.Object.Name = "Remove";
-        var change = Kit.PlainButton(EquipmentViewKeys.Change.ToString(), 190f).Preferred(190f, 72f);
+        var change = Kit.PlainButton(EquipmentViewKeys.Change.ToString(), buttonWidth).Preferred(buttonWidth, 72f);
         change.Object.Name = "Change";
-        var equip = Kit.MainButton(EquipmentViewKeys.Equip.ToString(), 190f).Preferred(190f, 72f);
+        var equip = Kit.MainButton(EquipmentViewKeys.Equip.ToString(), buttonWidth).Preferred(buttonWidth, 72f);
         equip.Object.Name = "Equip";
         var buttons = Ui.Row(KitTheme.Space(2), upgrade, remove, change, equip);
         buttons.Object.Name = "Buttons";
@@ -283,7 +301,9 @@ public sealed partial class CharacterEquipmentInfoView
             compare.Component.ChildForceExpandWidth = false;
             compareRow = compare;
         }
-        var baseColumn = Ui.Column(KitTheme.Space(2), header, mainStat, subStats, buttons, compareRow);
+        var baseColumn = narrow
+            ? Ui.Column(KitTheme.Space(2), header, setRow, mainStat, subStats, buttons, compareRow)
+            : Ui.Column(KitTheme.Space(2), header, mainStat, subStats, buttons, compareRow);
         baseColumn.Object.Name = "Base";
         baseColumn.Component.ChildForceExpandHeight = false;
         baseColumn.Component.ChildForceExpandWidth = true;
@@ -305,12 +325,12 @@ public sealed partial class CharacterEquipmentInfoView
         card.Object.Name = "Equipment Card";
         card.Add(baseColumn, emptyColumn);
         var layout = card.Object.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = Padding.All(KitTheme.Space(3));
+        layout.Padding = Padding.All(margin);
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = false;
         card.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         card.Rect()
-            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0.5f), default, new Vector2(Width, 480f));
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0.5f), default, new Vector2(width, 480f));
         return card.With<CharacterEquipmentInfoView>(view =>
         {
             view._emptyObject = emptyColumn.Object;
@@ -339,18 +359,18 @@ public sealed partial class CharacterEquipmentInfoView
 
 public sealed partial class CharacterEquipmentInfoPanel
 {
-    /// <summary>Two cards side by side or one in the middle, over an area of the given width.</summary>
-    public static Node Layout(float width)
+    /// <summary>Two cards of the given width side by side or one in the middle, over an area of the given width.</summary>
+    public static Node Layout(float width, float cardWidth = CharacterEquipmentInfoView.Width)
     {
-        var main = CharacterEquipmentInfoView.Layout(showRemove: true, withCompare: false);
+        var main = CharacterEquipmentInfoView.Layout(showRemove: true, withCompare: false, cardWidth);
         main.Object.Name = "Main Card";
         main.Rect().Pivot = new Vector2(0.5f, 1f);
         main.Rect().AnchorMin = main.Rect().AnchorMax = new Vector2(0.5f, 1f);
-        var additional = CharacterEquipmentInfoView.Layout(showRemove: true, withCompare: true);
+        var additional = CharacterEquipmentInfoView.Layout(showRemove: true, withCompare: true, cardWidth);
         additional.Object.Name = "Additional Card";
         additional.Rect().Pivot = new Vector2(0.5f, 1f);
         additional.Rect().AnchorMin = additional.Rect().AnchorMax = new Vector2(0.5f, 1f);
-        var offset = CharacterEquipmentInfoView.Width * 0.5f + KitTheme.Space(1);
+        var offset = cardWidth * 0.5f + KitTheme.Space(1);
         return Ui.Box("Equipment Info", main, additional)
             .Preferred(width, 560f)
             .With<CharacterEquipmentInfoPanel>(panel =>
@@ -360,6 +380,7 @@ public sealed partial class CharacterEquipmentInfoPanel
                 panel._singlePosition = Vector2.Zero;
                 panel._doublePosition1 = new Vector2(-offset, 0f);
                 panel._doublePosition2 = new Vector2(offset, 0f);
+                panel._cardWidth = cardWidth;
             });
     }
 }

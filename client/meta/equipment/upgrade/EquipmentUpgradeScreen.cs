@@ -19,6 +19,7 @@ using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Hero;
 using Shared.Client;
@@ -555,17 +556,8 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
 
     private void PlaySound(SoundRef sound, string what, CancellationToken token) => _ = Play(sound, what, token);
 
-    private async Task Play(SoundRef sound, string what, CancellationToken token)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: false, token);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            EquipmentLogger.LogError(what + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task Play(SoundRef sound, string what, CancellationToken token) =>
+        LoggedSound.Play(sound, what, SceneObject, EquipmentLogger.LogError, skipEmpty: false, ct: token);
 
     private void Stop()
     {

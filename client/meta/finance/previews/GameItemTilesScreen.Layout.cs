@@ -6,36 +6,26 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Items;
 
 namespace Quellmark.Client.Meta.Finance.Previews;
 
 public sealed partial class GameItemTilesScreen
 {
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(GameItemTilesScreen),
-            () =>
-                new Node(nameof(GameItemTilesScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
+    public static SceneDefinition Scene() =>
+        ScreenScenes.Page<GameItemTilesScreen>(
+            (out Action<GameItemTilesScreen> wire) =>
             {
                 var layout = Layout(out var grid, out var captions);
-                return Ui.Canvas(nameof(GameItemTilesScreen), layout)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<GameItemTilesScreen>(screen =>
-                    {
-                        screen._grid = grid;
-                        screen._captions = captions;
-                    });
+                wire = screen =>
+                {
+                    screen._grid = grid;
+                    screen._captions = captions;
+                };
+                return layout;
             }
         );
-    }
 
     // Slots in rows of nine, each a holder for a tile with its caption underneath.
     private static Node Layout(out SceneObject grid, out SceneObject captions)

@@ -3,9 +3,8 @@ using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Storage;
-using Orlune.Localization.Public;
-using Orlune.Localization.Texts;
 using Pellar.Application;
+using Quellmark.Client.App.Content;
 using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
@@ -91,16 +90,8 @@ public sealed class ShippedProfile : LogicGameApplication
     {
         if (_content is not null)
             return _content;
-        var root = AppFacts.ContentPath;
-        var content = new ContentLoader([
-            typeof(LabelContainer).Assembly,
-            typeof(Shared.Definitions.Skills.SkillTagDefinition).Assembly,
-        ]).Load(Path.Combine(root, "configs"));
-        var texts = content.TextKeys.Aggregate(new LocDataBuilder().AddStaticKeys(), (b, key) => b.AddSource(key));
-        var folder = Path.Combine(root, "texts");
-        if (Directory.Exists(folder))
-            texts.AddTextsFolder(folder);
-        content.AddAsset(LocDataHolder.Create(texts.Build()));
+        var (content, texts) = GameConfigs.Read(AppFacts.ContentPath);
+        content.AddAsset(texts);
         return _content = content;
     }
 

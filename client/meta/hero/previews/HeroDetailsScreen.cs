@@ -20,22 +20,11 @@ namespace Quellmark.Client.Meta.Hero.Previews;
 /// A page of the hero screens' widgets with shipped heroes: roster cards owned and not, the hero strip with its
 /// chosen portrait, a hero's skill cards, and the rows of its ult levels.
 /// </summary>
-public sealed class HeroDetailsScreen : UIScreen
+public sealed class HeroDetailsScreen : WidgetPageScreen
 {
-    [FromLayout]
-    private SceneObject _stage = null!;
+    private const float CaptionWidth = 420f;
 
-    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
-
-    public static SceneDefinition Scene() =>
-        ScreenScenes.Page<HeroDetailsScreen>(
-            (out Action<HeroDetailsScreen> wire) =>
-            {
-                var stage = Ui.Box("Stage").Fill();
-                wire = screen => screen._stage = stage.Object;
-                return Kit.Screen(Kit.TopBar("Hero widgets"), stage);
-            }
-        );
+    public static SceneDefinition Scene() => Page<HeroDetailsScreen>("Hero widgets");
 
     protected override Task OnOpenAsync()
     {
@@ -95,26 +84,16 @@ public sealed class HeroDetailsScreen : UIScreen
                 new Vector2(350f, -260f),
                 0.9f
             );
+            // Out of its list the row sizes itself to its words and tag lines.
+            row.SceneObject.GetOrAddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter
+                .FitMode
+                .PreferredSize;
             row.SetData(new CharacterSkillUltLevelView.Args(owner, second, 2), 0);
         }
         return base.OnOpenAsync();
     }
 
-    private T Add<T>(Template template, Vector2 at, float scale)
-        where T : SceneComponent
-    {
-        var holder = Ui.Box(typeof(T).Name).Place(at, new Vector2(10f, 10f));
-        holder.Object.SetParent(_stage);
-        var view = template.Instantiate<T>(holder.Object);
-        view.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return view;
-    }
-
-    private void Caption(string text, Vector2 at)
-    {
-        var caption = Kit.Caption(text, TextAlign.Center).Place(at, new Vector2(420f, 30f));
-        caption.Object.SetParent(_stage);
-    }
+    private void Caption(string text, Vector2 at) => Caption(text, at, CaptionWidth);
 }
 
 /// <summary>Opens the page of roster cards, hero strip, skill cards and ult levels for a new player of the shipped game.</summary>

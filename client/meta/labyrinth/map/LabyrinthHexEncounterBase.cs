@@ -4,6 +4,7 @@ using Orlune.UI.Config;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Shared.Definitions.Meta.Labyrinth;
 
 namespace Quellmark.Client.Meta.Labyrinth.Map;
@@ -92,19 +93,13 @@ public abstract class LabyrinthHexEncounterBase : SceneComponent
         Play(entry.Sound).Forget(callingMethodName: nameof(PlaySound));
     }
 
-    private async Task Play(SoundRef sound)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            LabyrinthScreen.Logger.LogError(
-                "Play hex encounter state sound " + SceneObject.GetPath() + " error: " + error.Message
-            );
-        }
-    }
+    private Task Play(SoundRef sound) =>
+        LoggedSound.Play(
+            sound,
+            "Play hex encounter state sound ",
+            SceneObject,
+            message => LabyrinthScreen.Logger.LogError(message)
+        );
 }
 
 /// <summary>A battle's figure, by how hard the battle is.</summary>

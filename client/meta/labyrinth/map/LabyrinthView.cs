@@ -11,6 +11,7 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Core.Sound;
 using Shared.Core;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Regimes;
@@ -559,19 +560,13 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         Play(sound).Forget(callingMethodName: nameof(PlayMoveSound));
     }
 
-    private async Task Play(SoundRef sound)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            LabyrinthScreen.Logger.LogError(
-                "Play character move sound " + SceneObject.GetPath() + " error: " + error.Message
-            );
-        }
-    }
+    private Task Play(SoundRef sound) =>
+        LoggedSound.Play(
+            sound,
+            "Play character move sound ",
+            SceneObject,
+            message => LabyrinthScreen.Logger.LogError(message)
+        );
 
     private RectTransform? MarkerRect => Character?.SceneObject.GetComponent<RectTransform>();
 

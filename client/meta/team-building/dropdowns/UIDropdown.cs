@@ -44,6 +44,13 @@ public abstract class UIDropdown : SceneComponent
     /// <summary>The scene objects of the visible entries, highest sibling index first.</summary>
     protected abstract IEnumerable<SceneObject> ActiveElements();
 
+    /// <summary>The active ones of <paramref name="entries"/>, ordered as <see cref="ActiveElements"/> answers them.</summary>
+    protected static IEnumerable<SceneObject> Visible(IEnumerable<SceneComponent> entries) =>
+        entries
+            .Where(view => view.SceneObject.ActiveSelf)
+            .Select(view => view.SceneObject)
+            .OrderByDescending(entry => entry.SiblingIndex);
+
     protected override void OnEnabled()
     {
         _separator?.SetActive(false);

@@ -49,12 +49,7 @@ public sealed class UIDropdownFilter : UIDropdown
         UpdateIcon();
     }
 
-    protected override IEnumerable<SceneObject> ActiveElements() =>
-        _filters
-            .Elements()
-            .Where(view => view.SceneObject.ActiveSelf)
-            .Select(view => view.SceneObject)
-            .OrderByDescending(entry => entry.SiblingIndex);
+    protected override IEnumerable<SceneObject> ActiveElements() => Visible(_filters.Elements());
 
     protected override void OnOpen()
     {

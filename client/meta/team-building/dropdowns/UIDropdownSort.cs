@@ -46,12 +46,7 @@ public sealed class UIDropdownSort : UIDropdown
         Close();
     }
 
-    protected override IEnumerable<SceneObject> ActiveElements() =>
-        _sortMode
-            .Elements()
-            .Where(view => view.SceneObject.ActiveSelf)
-            .Select(view => view.SceneObject)
-            .OrderByDescending(entry => entry.SiblingIndex);
+    protected override IEnumerable<SceneObject> ActiveElements() => Visible(_sortMode.Elements());
 
     protected override void OnOpen()
     {

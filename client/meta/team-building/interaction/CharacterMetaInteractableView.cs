@@ -6,6 +6,7 @@ using Orlune.UI.Interactable;
 using Orlune.UI.Interactable.Contracts;
 using Pellar.Frames;
 using Pellar.Tweens;
+using Quellmark.Client.Core.Sound;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
@@ -125,15 +126,6 @@ public sealed class CharacterMetaInteractableView : InteractableView
         _ = PlaySoundAsync(sound, failure);
     }
 
-    private async Task PlaySoundAsync(SoundRef sound, string failure)
-    {
-        try
-        {
-            await UIGlobals.PlaySound(sound, skipEmpty: true);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            TeamBuildingLogger.LogError(failure + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
+    private Task PlaySoundAsync(SoundRef sound, string failure) =>
+        LoggedSound.Play(sound, failure, SceneObject, TeamBuildingLogger.LogError);
 }

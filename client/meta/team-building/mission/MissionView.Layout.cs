@@ -33,14 +33,14 @@ public sealed partial class MissionView
     public static Template Template { get; } = new(nameof(MissionView), Layout);
 
     // The lists copy their items by running these again, so the tasks' text size belongs in the templates
-    // themselves, and the tiles' scale with it. Each tile shrinks toward its left edge, so that the first stands
+    // themselves, and the tiles' scale with it, for which each tile lays its level out to read. Each tile shrinks toward its left edge, so that the first stands
     // under the title and four fit the column.
     private static Template EnemyTemplate { get; } =
         new(
             nameof(MissionView) + " Enemy",
             () =>
                 CharacterMetaSmallView
-                    .Layout()
+                    .Layout<CharacterMetaSmallView>(_ => { }, EnemyScale)
                     .Do(tile =>
                     {
                         tile.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);

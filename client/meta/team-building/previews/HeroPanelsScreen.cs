@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
@@ -19,12 +20,11 @@ namespace Quellmark.Client.Meta.TeamBuilding.Previews;
 /// A page of the team widgets with shipped heroes: team slots in each of their states, the chosen-hero panel, a
 /// card with its tags, stat rows, team info cards and leaderboard rows, so that they can be judged together.
 /// </summary>
-public sealed partial class HeroPanelsScreen : UIScreen
+public sealed class HeroPanelsScreen : WidgetPageScreen
 {
-    [FromLayout]
-    private SceneObject _stage = null!;
+    private const float CaptionWidth = 260f;
 
-    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
+    public static SceneDefinition Scene() => Page<HeroPanelsScreen>("Team widgets");
 
     protected override Task OnOpenAsync()
     {
@@ -95,21 +95,7 @@ public sealed partial class HeroPanelsScreen : UIScreen
         return base.OnOpenAsync();
     }
 
-    private T Add<T>(Template template, Vector2 at, float scale)
-        where T : SceneComponent
-    {
-        var holder = Ui.Box(typeof(T).Name).Place(at, new Vector2(10f, 10f));
-        holder.Object.SetParent(_stage);
-        var view = template.Instantiate<T>(holder.Object);
-        view.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return view;
-    }
-
-    private void Caption(string text, Vector2 at)
-    {
-        var caption = Kit.Caption(text, TextAlign.Center).Place(at, new Vector2(260f, 30f));
-        caption.Object.SetParent(_stage);
-    }
+    private void Caption(string text, Vector2 at) => Caption(text, at, CaptionWidth);
 
     private static List<CharacterDefinition> Heroes() =>
         [

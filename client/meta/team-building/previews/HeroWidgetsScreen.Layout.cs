@@ -6,6 +6,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.TeamBuilding.Previews;
 
@@ -16,32 +17,21 @@ public sealed partial class HeroWidgetsScreen
     private const int CardSlots = 6;
     private const float CardScale = 0.78f;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(HeroWidgetsScreen),
-            () =>
-                new Node(nameof(HeroWidgetsScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera),
-            () =>
+    public static SceneDefinition Scene() =>
+        ScreenScenes.Page<HeroWidgetsScreen>(
+            (out Action<HeroWidgetsScreen> wire) =>
             {
                 var layout = Layout(out var tiles, out var tileCaptions, out var cards, out var cardCaptions);
-                return Ui.Canvas(nameof(HeroWidgetsScreen), layout)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<HeroWidgetsScreen>(screen =>
-                    {
-                        screen._tiles = tiles;
-                        screen._tileCaptions = tileCaptions;
-                        screen._cards = cards;
-                        screen._cardCaptions = cardCaptions;
-                    });
+                wire = screen =>
+                {
+                    screen._tiles = tiles;
+                    screen._tileCaptions = tileCaptions;
+                    screen._cards = cards;
+                    screen._cardCaptions = cardCaptions;
+                };
+                return layout;
             }
         );
-    }
 
     // Two rows of tiles over one row of cards, each holder with its caption underneath.
     private static Node Layout(

@@ -16,7 +16,14 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 
 public abstract partial class SkillInfoScreenBase
 {
-    private const float CardScale = 0.6f;
+    // The hero's cards stand as tiles of name and art, five to the row; the chosen card's words are below them.
+    private const float TileWidth = 160f;
+    private const float TileHeight = 204f;
+
+    private static readonly Template CardTile = new(
+        "Skill Info Card Tile",
+        () => SkillCardView.TileLayout(new Vector2(TileWidth, TileHeight))
+    );
     private const float SideWidth = 240f;
     private const float PortraitSize = 200f;
 
@@ -67,7 +74,7 @@ public abstract partial class SkillInfoScreenBase
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
         // The plain look has no row of cards over its description, so its frame is that much lower; never so low
         // that the portrait and its header leave the body.
-        var cardsRow = cards > 0 ? SkillCardView.Height * CardScale + KitTheme.Space(3) : 0f;
+        var cardsRow = cards > 0 ? TileHeight + KitTheme.Space(3) : 0f;
         var sideHeight = PortraitSize + KitTheme.Space(3) + 64f + KitTheme.Space(2);
         var plainHeight = MathF.Max(size.Y - cardsRow, size.Y - body.Y + sideHeight);
         var title = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
@@ -86,8 +93,7 @@ public abstract partial class SkillInfoScreenBase
         return box;
     }
 
-    // A look: the hero's cards (when it has places for them), the description, then the tag lines, top down. The
-    // cards keep their own size in a row that is drawn scaled, so their texts stay inside their frames.
+    // A look: the hero's cards (when it has places for them), the description, then the tag lines, top down.
     private static (Node Root, ModeInfo Mode) ModeLayout(string name, int cards, float width)
     {
         var children = new List<Node>();
@@ -95,7 +101,7 @@ public abstract partial class SkillInfoScreenBase
         var top = 0f;
         if (cards > 0)
         {
-            var height = SkillCardView.Height * CardScale;
+            var height = TileHeight;
             var row = Ui.Row(KitTheme.Space(3));
             row.Object.Name = "Skills";
             row.Component.ChildAlignment = TextAnchor.MiddleCenter;
@@ -105,10 +111,9 @@ public abstract partial class SkillInfoScreenBase
                     new Vector2(0.5f, 1f),
                     new Vector2(0.5f, 1f),
                     new Vector2(0f, -top),
-                    new Vector2(width / CardScale, SkillCardView.Height)
+                    new Vector2(width, TileHeight)
                 );
-            row.Object.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
-            var first = SkillCardView.Template.Instantiate<SkillCardView>(row.Object);
+            var first = CardTile.Instantiate<SkillCardView>(row.Object);
             skills = new UISimpleList<SkillCardView, ISkillDefinition>(first, null);
             children.Add(row);
             top += height + KitTheme.Space(3);
@@ -128,10 +133,7 @@ public abstract partial class SkillInfoScreenBase
         tagsColumn.Object.Name = "Tags";
         tagsColumn.Component.ChildAlignment = TextAnchor.UpperCenter;
         tagsColumn.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -top), new(0f, -top));
-        var firstTag = TagView.Template.Instantiate<TagView>(tagsColumn.Object);
-        var tagElement = firstTag.SceneObject.GetOrAddComponent<LayoutElement>();
-        tagElement.PreferredWidth = TagView.Width;
-        tagElement.PreferredHeight = TagView.Height;
+        var firstTag = TagView.TallTemplate.Instantiate<TagView>(tagsColumn.Object);
         children.Add(tagsColumn);
         var root = Ui.Box(name, [.. children]);
         var mode = new ModeInfo

@@ -148,9 +148,99 @@ public partial class SkillCardView
     /// </summary>
     internal static (Node Tile, SceneObject Padlock, UIMaterialReplace Grey) PassiveTileLayout(Vector2 size)
     {
+        var passive = PassiveTileParts(size);
+        var tile = Ui.Box("Passive Tile", passive.Root)
+            .Preferred(size.X, size.Y)
+            .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = size)
+            .With<CanvasGroup>(out var alpha)
+            .With<UIMaterialReplace>(out var grey)
+            .With<SkillCardView>(view =>
+            {
+                view._passiveRoot = passive.Root.Object;
+                view._canvasGroup = alpha;
+                view._name = passive.Name;
+                view._passiveIcon = passive.Art;
+                view._passiveRarityIcon = passive.Rarity;
+                view._passiveLocked = passive.Padlock;
+                WireGrey(view, grey, passive);
+            });
+        return (tile, passive.Padlock, grey);
+    }
+
+    /// <summary>
+    /// A card shown small without shrinking its text, in a box of <paramref name="size"/>: the frame of its colour,
+    /// its name of up to two lines over its art, and the ult's star and frame; a passive as on its tile. The
+    /// description is left to the window that shows the tile.
+    /// </summary>
+    public static Node TileLayout(Vector2 size)
+    {
+        const float nameHeight = 56f;
+        var infos = new SkillInfo[ColourTints.Length];
+        var frames = new Node[ColourTints.Length];
+        for (var i = 0; i < ColourTints.Length; i++)
+        {
+            var frame = Frame("Frame " + i, KitFrame.Panel, ColourTints[i]);
+            var (nameNode, name) = Label("Name", KitTheme.SmallSize, ColourTints[i], TextAlign.Center);
+            nameNode.Component.Wrap = true;
+            nameNode.Pin(
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, -8f),
+                new Vector2(size.X - KitTheme.Space(2), nameHeight)
+            );
+            var group = Ui.Box("Colour " + i, frame, nameNode).Fill().Active(false);
+            frames[i] = group;
+            infos[i] = new SkillInfo(group.Object, null, null, null, nameNode.Object, name);
+        }
+        var artSize = new Vector2(size.X - KitTheme.Space(3), size.Y - nameHeight - KitTheme.Space(3));
+        var art = Pin("Art", null, new Vector2(0.5f, 0f), new Vector2(0f, KitTheme.Space(1)), artSize);
+        // The ult's star stands on the art's upper right corner, clear of the name.
+        var ultStar = Pin(
+            "Ult",
+            Kit.Art.Icon(Icons.Star),
+            Vector2.One,
+            new Vector2(-6f, -nameHeight - 8f),
+            new Vector2(36f),
+            KitTheme.GoldLight
+        );
+        var ultFrame = CharacterMetaSmallView.Outline("Ult Frame", KitTheme.Gold, -6f).Active(false);
+        var cardRoot = Ui.Box("Card", [.. frames, art, ultFrame, ultStar]).Fill();
+        var passive = PassiveTileParts(size);
+        passive.Root.Active(false);
+        return Ui.Box("Skill Card Tile", cardRoot, passive.Root)
+            .Preferred(size.X, size.Y)
+            .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = size)
+            .With<CanvasGroup>(out var alpha)
+            .With<UIMaterialReplace>(out var grey)
+            .With<SkillCardView>(view =>
+            {
+                view._viewRoot = cardRoot.Object;
+                view._passiveRoot = passive.Root.Object;
+                view._canvasGroup = alpha;
+                view._name = passive.Name;
+                view._skillInfo = infos;
+                view._skillIcon = art.Component;
+                view._passiveIcon = passive.Art;
+                view._passiveRarityIcon = passive.Rarity;
+                view._passiveLocked = passive.Padlock;
+                view._ultBlock = ultStar.Object;
+                view._ultFrame = [ultFrame.Object];
+                WireGrey(view, grey, passive);
+            });
+    }
+
+    private sealed record PassiveParts(
+        Node Root,
+        Orlune.Localization.LocText Name,
+        Pellar.UI.Image Art,
+        Pellar.UI.Image Rarity,
+        SceneObject Padlock
+    );
+
+    // The passive's round plate with the rarity over a name of up to two lines; the plate takes the tile's tap.
+    private static PassiveParts PassiveTileParts(Vector2 size)
+    {
         const float nameHeight = 56f;
         var plate = Frame("Plate", KitFrame.Panel, KitTheme.GoldLight);
-        // The plate takes the tap that opens the skill's window.
         plate.Component.RaycastTarget = true;
         var artSize = MathF.Min(size.X - KitTheme.Space(4), size.Y - nameHeight - KitTheme.Space(2));
         var passiveArt = Pin("Passive Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(artSize));
@@ -166,25 +256,16 @@ public partial class SkillCardView
                 new Vector2(artSize / 2f)
             )
             .Active(false);
-        var passiveRoot = Ui.Box("Passive", plate, passiveArt, rarity, nameNode, padlock).Fill();
-        var tile = Ui.Box("Passive Tile", passiveRoot)
-            .Preferred(size.X, size.Y)
-            .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = size)
-            .With<CanvasGroup>(out var alpha)
-            .With<UIMaterialReplace>(out var grey)
-            .With<SkillCardView>(view =>
-            {
-                view._passiveRoot = passiveRoot.Object;
-                view._canvasGroup = alpha;
-                view._name = name;
-                view._passiveIcon = passiveArt.Component;
-                view._passiveRarityIcon = rarity.Component;
-                view._passiveLocked = padlock.Object;
-                grey.Objects = [new UIMaterialReplace.ReplaceData(passiveRoot.Object, includeChildren: true)];
-                grey.ExcludeObjects = [padlock.Object];
-                grey.Material = Kit.Art.Grey;
-                view._materialReplace = grey;
-            });
-        return (tile, padlock.Object, grey);
+        var root = Ui.Box("Passive", plate, passiveArt, rarity, nameNode, padlock).Fill();
+        return new PassiveParts(root, name, passiveArt.Component, rarity.Component, padlock.Object);
+    }
+
+    // A locked passive is drained to grey under its padlock, which keeps its colour.
+    private static void WireGrey(SkillCardView view, UIMaterialReplace grey, PassiveParts passive)
+    {
+        grey.Objects = [new UIMaterialReplace.ReplaceData(passive.Root.Object, includeChildren: true)];
+        grey.ExcludeObjects = [passive.Padlock];
+        grey.Material = Kit.Art.Grey;
+        view._materialReplace = grey;
     }
 }

@@ -16,11 +16,20 @@ public sealed partial class TagView
     /// <summary>A tag line framed in its card's colour; lists copy it.</summary>
     public static Template Template { get; } = new(nameof(TagView), () => Layout(tooltip: false));
 
+    /// <summary>
+    /// A tag line framed in its card's colour, tall enough that a three-line description keeps the smallest text size;
+    /// lists copy it.
+    /// </summary>
+    public static Template TallTemplate { get; } =
+        new(nameof(TagView) + " Tall", () => Layout(tooltip: false, TallHeight));
+
+    public const float TallHeight = 132f;
+
     /// <summary>A tag line as tooltips show it: the name in the tag's bright colour, the frame in the tag's colour.</summary>
     public static Template TooltipTemplate { get; } = new(nameof(TagView) + " Tooltip", () => Layout(tooltip: true));
 
     /// <summary>The line: a frame per card colour, the icon on the left, the name above its description.</summary>
-    public static Node Layout(bool tooltip)
+    public static Node Layout(bool tooltip, float height = Height)
     {
         var frames = new Node[SkillCardView.ColourCount];
         var frameObjects = new Pellar.Scenes.SceneObject?[SkillCardView.ColourCount];
@@ -57,8 +66,8 @@ public sealed partial class TagView
                 new Vector2(-100f, -46f)
             );
         return Ui.Box("Tag", [.. frames, tagFrame, icon, nameNode, descriptionNode])
-            .Preferred(Width, Height)
-            .Do(line => line.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
+            .Preferred(Width, height)
+            .Do(line => line.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, height))
             .With<TagView>(view =>
             {
                 view._isToolTip = tooltip;

@@ -20,6 +20,21 @@ public sealed partial class CharacterMetaView
     public static Template Template { get; } = new(nameof(CharacterMetaView), () => Layout(CharacterImageSize.Big));
 
     /// <summary>
+    /// The slot laid out for a row that draws it at <paramref name="scale"/> of its natural size: its level grows so
+    /// that it is still drawn at the smallest readable size.
+    /// </summary>
+    public static Template TemplateAt(float scale) =>
+        scale >= 1f
+            ? Template
+            : Scaled.GetOrAdd(
+                scale,
+                drawnAt =>
+                    new($"{nameof(CharacterMetaView)} at {drawnAt:0.##}", () => Layout(CharacterImageSize.Big, drawnAt))
+            );
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Template> Scaled = new();
+
+    /// <summary>
     /// A row for copies of the slot drawn at a fraction of their size, in a band of the drawn size for a layout to
     /// place. The row is scaled as a whole, not its slots: a layout group spaces its children by their unscaled size,
     /// so scaled slots would stand a full slot apart. <paramref name="gap"/> is the drawn space between two slots.
@@ -52,8 +67,12 @@ public sealed partial class CharacterMetaView
     /// The slot: an empty socket or a padlock beneath the hero's card of rarity frame, portrait, stars and level,
     /// with its health, the heal button and its price, the story's mark and the formation diagram in the corner.
     /// </summary>
-    public static Node Layout(CharacterImageSize size)
+    public static Node Layout(CharacterImageSize size, float drawnAt = 1f)
     {
+        // The level band grows as the slot is drawn smaller, and the stars, the bar and the diagram stand on it.
+        var grow = 1f / Math.Clamp(drawnAt, 0.5f, 1f);
+        var band = 30f * grow;
+        var lift = band - 30f;
         var socket = Frame("Socket", KitFrame.Tile, new Color(1f, 1f, 1f, 0.35f));
         var plus = Pin(
             "Plus",
@@ -77,12 +96,12 @@ public sealed partial class CharacterMetaView
         var definition = CharacterMetaSmallView.DefinitionParts(withPortrait: false);
         var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(Width - 44f));
         var (starRow, stars) = Stars(28f);
-        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(Width - 20f, 28f));
-        var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
-        levelNode.Dock(RectEdge.Bottom, 14f, 30f);
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 52f + lift), new Vector2(Width - 20f, 28f));
+        var (levelNode, level) = Label("Level", KitTheme.SmallSize * grow, KitTheme.GoldLight, TextAlign.Center);
+        levelNode.Dock(RectEdge.Bottom, 14f, band);
         var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
         bar.Object.Name = "Health Bar";
-        bar.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(Width - 48f, 10f));
+        bar.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 88f + lift), new Vector2(Width - 48f, 10f));
         var joined = Pin(
             "Joined",
             Kit.Art.Icon(Icons.Plus),
@@ -102,7 +121,7 @@ public sealed partial class CharacterMetaView
             .Layout()
             .Pin(
                 new Vector2(1f, 0f),
-                new Vector2(-10f, 92f),
+                new Vector2(-10f, 92f + lift),
                 new Vector2(CharacterPlaceView.Width, CharacterPlaceView.Height)
             );
         var hero = Ui.Box("Hero", definition.Root, portrait, starRow, levelNode, bar, joined, narrative)

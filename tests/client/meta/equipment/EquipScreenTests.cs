@@ -79,6 +79,30 @@ public sealed class EquipScreenTests : IDisposable
     }
 
     [Fact]
+    public void Two_pieces_compared_stand_side_by_side_at_their_own_size_and_read_whole()
+    {
+        var worn = _world.Equipments.GetEquipmentsAtCharacter(_world.Hero.Id).First();
+        var slot = worn.EquipmentType;
+        var candidate = _world
+            .Equipments.AllEquipments.Where(p => p.EquipmentType == slot && !ReferenceEquals(p, worn))
+            .MaxBy(p => p.EquipmentData.AdditionalStatsCount)!;
+        var screen = _world.OpenEquip(_world.Hero, slot);
+
+        screen.InfoPanel.OnCompareChange(true);
+        screen.SelectEquip(slot, candidate.Id, resetList: false);
+        _world.World.Frames(2);
+
+        var cards = new[] { screen.InfoPanel.MainInfoView!, screen.InfoPanel.AdditionalInfoView! };
+        Assert.All(cards, card => Assert.True(card.SceneObject.ActiveInHierarchy));
+        Assert.All(cards, card => Assert.Equal(1f, card.Transform.LocalScale.X, 3));
+        var left = cards[0].SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        var right = cards[1].SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        Assert.True(left.AnchoredPosition.X + left.Rect.Width / 2f <= right.AnchoredPosition.X - right.Rect.Width / 2f);
+        Assert.Empty(Orlune.UI.Look.TextFit.Unreadable(screen.InfoPanel.SceneObject));
+        Assert.Empty(Orlune.UI.Look.TextFit.Problems(screen.InfoPanel.SceneObject));
+    }
+
+    [Fact]
     public void Opening_on_a_worn_slot_selects_its_piece_and_an_empty_slot_shows_the_empty_card()
     {
         _world.WritableEquipments.RemoveEquipHeroInternal(_world.Hero.Id, EquipmentType.Ring);

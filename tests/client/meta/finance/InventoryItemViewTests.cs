@@ -73,6 +73,28 @@ public sealed class InventoryItemViewTests : IDisposable
         Assert.Equal(("Simple Item", text), Shown(cell));
     }
 
+    // A league cell's reward tile is two thirds of the natural size; its amount keeps the smallest readable size.
+    [Theory]
+    [InlineData(120, "x120")]
+    [InlineData(50000, "x50K")]
+    public void A_small_tiles_amount_reads_at_the_smallest_size_inside_the_tile(int amount, string text)
+    {
+        var small = new Pellar.Templates.Template(
+            "Small Cell",
+            () => InventoryItemView.Layout(InventoryItemView.ItemStackViewMode.Amount, 80f)
+        );
+        var cell = Place<InventoryItemView>(small);
+
+        cell.SetData(new InventoryItemStack(_world.Known.SoftCurrency!, amount), 0);
+
+        Assert.Equal(("Simple Item", text), Shown(cell));
+        var label = Part(cell.SceneObject, "Simple Item")
+            .GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Single(candidate => candidate.SceneObject.Name == "Amount");
+        Assert.True(label.Layout.FontSize >= Orlune.UI.Look.KitTheme.SmallSize - 0.25f);
+        Assert.Empty(Orlune.UI.Look.TextFit.Problems(cell.SceneObject));
+    }
+
     [Fact]
     public void A_cost_colours_what_is_owned_against_what_is_needed()
     {

@@ -141,4 +141,25 @@ public sealed class GachaScreenTests : IDisposable
         Assert.Same(standard.PossibleChars[0], preview.Arguments?.Hero);
         Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, preview.Arguments?.Mode);
     }
+
+    [Theory]
+    [InlineData(GachaBannerType.Standard)]
+    [InlineData(GachaBannerType.Character)]
+    public void The_featured_heroes_plates_read_whole_even_on_the_smaller_side_slots(GachaBannerType type)
+    {
+        var banner = _world.Banner(type);
+        var screen = _world.OpenGacha(banner);
+        _world.Until(() => screen.BannerView is not null);
+
+        var plates = screen
+            .BannerView!.SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .Where(rect => rect.SceneObject.Name == "Plate")
+            .ToList();
+        Assert.NotEmpty(plates);
+        foreach (var plate in plates)
+        {
+            Assert.Empty(Orlune.UI.Look.TextFit.Unreadable(plate.SceneObject));
+            Assert.Empty(Orlune.UI.Look.TextFit.Problems(plate.SceneObject));
+        }
+    }
 }

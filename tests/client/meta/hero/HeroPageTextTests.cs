@@ -1,6 +1,7 @@
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
@@ -36,6 +37,26 @@ public sealed class HeroPageTextTests : IDisposable
             Assert.Empty(TextFit.Unreadable(part));
             Assert.Empty(TextFit.Problems(part));
         }
+    }
+
+    [Fact]
+    public void The_ultimate_tabs_level_rows_read_whole_and_scroll_rather_than_shrink()
+    {
+        var hero = _world.Heroes.AllHeroes.MaxBy(definition =>
+            definition.UltCards.Count > 1 ? definition.GetUltCard(2)!.LocDesc.ToString().Length : 0
+        )!;
+        var screen = _world.OpenHero(hero, HeroScreenSubTabs.Ultimate);
+
+        var panel = Find(screen.SceneObject, "Ultimate");
+        Assert.Empty(TextFit.Unreadable(panel));
+        Assert.Empty(TextFit.Problems(panel));
+        var scroll = panel.GetComponentsInChildren<ScrollRect>().Single(s => s.SceneObject.Name == "Levels Scroll");
+        var rows = scroll.Content!.SceneObject.Children.Where(row => row.ActiveInHierarchy).ToList();
+        Assert.Equal(2, rows.Count);
+        // Both rows stand whole in the content, which is taller than the room shown, so the second is scrolled to.
+        var content = scroll.Content.Rect.Height;
+        Assert.True(content >= rows.Sum(row => row.GetComponent<RectTransform>()!.Rect.Height));
+        Assert.True(content > scroll.Viewport!.Rect.Height);
     }
 
     private static SceneObject Find(SceneObject root, string name) =>

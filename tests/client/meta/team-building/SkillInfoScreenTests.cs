@@ -101,14 +101,16 @@ public sealed class SkillInfoScreenTests : IDisposable
         Assert.True(screen.PassiveOrUltMode.RootObject!.ActiveSelf);
         Assert.Equal(skills.Count, screen.PassiveOrUltMode.Skills.Count);
         Assert.Equal(0, screen.NormalMode.Skills.Count);
-        // The cards are drawn small, but each keeps its own size, so its text stays under its art.
+        // The cards stand as tiles of name and art whose names read whole; the chosen card's words are below them.
         _world.Frames(2);
-        foreach (var card in screen.PassiveOrUltMode.Skills.Elements())
-        {
-            var rect = card.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect;
-            Assert.Equal(SkillCardView.Width, rect.Width, 1f);
-            Assert.Equal(SkillCardView.Height, rect.Height, 1f);
-        }
+        var look = screen.PassiveOrUltMode.RootObject!;
+        Assert.Empty(Orlune.UI.Look.TextFit.Unreadable(look));
+        Assert.Empty(Orlune.UI.Look.TextFit.Problems(look));
+        Assert.All(
+            screen.PassiveOrUltMode.Skills.Elements(),
+            card =>
+                Assert.Contains(card.SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(), n => n.Text.Length > 0)
+        );
 
         screen.UpdateData(skills[0]);
         Assert.True(screen.NormalMode.RootObject.ActiveSelf);

@@ -166,6 +166,33 @@ public sealed class TeamSlotTests : IDisposable
         Assert.Equal("", Visible(view));
     }
 
+    // The arena's team, the versus banner's team and the assists draw their slots at these scales.
+    [Theory]
+    [InlineData(0.85f)]
+    [InlineData(0.7f)]
+    [InlineData(0.55f)]
+    public void A_slot_laid_out_for_a_smaller_row_draws_its_longest_level_readable_and_whole(float scale)
+    {
+        var canvas = Ui.Canvas("Row Canvas");
+        canvas.Object.MoveToScene(_stage.UiScene);
+        var holder = Ui.Box("Scaled Row").Fill();
+        holder.Object.SetParent(canvas.Object);
+        holder.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        var slot = CharacterMetaView.TemplateAt(scale).Instantiate<CharacterMetaView>(holder.Object);
+        var hero = Hero();
+        slot.SetData(
+            new CharacterMetaView.Dto(
+                new CharacterMetaData(hero.CharacterDefinition!, 100, 2, 0, 1, null, SceneSlotIndexType.Any, null, null)
+            ),
+            0
+        );
+        var level = Find(slot.SceneObject, "Level")!.GetComponent<TextLabel>()!;
+        // Past the highest level the slot writes its longest level text.
+        Assert.Contains("Max", level.Text);
+        Assert.True(Orlune.UI.Look.TextFit.ShownSize(level) >= Orlune.UI.Look.KitTheme.SmallSize - 0.25f);
+        Assert.Empty(Orlune.UI.Look.TextFit.Problems(slot.SceneObject));
+    }
+
     private static string Visible(CharacterMetaView view) =>
         string.Join(' ', new[] { "Front", "Rear" }.Where(name => Shown(view, name)));
 

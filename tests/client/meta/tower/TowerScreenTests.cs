@@ -1,3 +1,4 @@
+using Orlune.UI.Look;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Tower;
@@ -65,20 +66,28 @@ public sealed class TowerScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_floor_with_many_enemies_shrinks_its_strip_to_end_in_a_whole_tile()
+    public void A_floor_of_five_enemies_fits_them_whole_in_its_strip_with_their_levels_readable()
     {
         var crowded = _world.Tower.Missions.ToList().FindIndex(floor => floor.Enemies.Count() >= 5);
         Assert.True(crowded >= 0, "the tower has a floor of five enemies");
         _world.Win(_world.Tower, crowded);
 
-        var scroll = _world.OpenTower().FloorInfoPanel!.EnemiesScroll!;
+        var panel = _world.OpenTower().FloorInfoPanel!;
+        var scroll = panel.EnemiesScroll!;
 
         var row = scroll.Content!;
         var room = scroll.Viewport!.Rect.Width;
         Assert.True(room > 0f);
-        Assert.True(row.Transform.LocalScale.X < 0.62f, "the row is drawn smaller than its tiles' usual size");
         Assert.InRange(row.Rect.Width * row.Transform.LocalScale.X, 0f, room + 0.5f);
         Assert.False(scroll.Enabled);
+        // The squad's tiles are drawn as small as the enemies' and read the same way.
+        var levels = new[] { row.SceneObject }
+            .Concat(panel.Squad.Select(tile => tile.SceneObject))
+            .SelectMany(part => part.GetComponentsInChildren<TextLabel>())
+            .Where(label => label.SceneObject.Name == "Level")
+            .ToList();
+        Assert.True(levels.Count >= 5 + panel.Squad.Count());
+        Assert.All(levels, level => Assert.True(TextFit.ShownSize(level) >= KitTheme.SmallSize - 0.25f));
     }
 
     [Theory]

@@ -445,6 +445,24 @@ public sealed class KitTests : IDisposable
         Assert.Equal(reported, TextFit.Unreadable(row.Object).Count == 1);
     }
 
+    [Theory]
+    [InlineData(0f, false)] // a diagram faded out whole is not drawn
+    [InlineData(0.5f, true)]
+    public void Small_text_in_a_faded_group_counts_only_while_it_is_drawn(float alpha, bool reported)
+    {
+        _stage.Host.Scenes.Define(KitGallery.Scene());
+        _stage.Await(_stage.Manager.Screen<KitGallery>().Open());
+        var gallery = _stage.Screen<KitGallery>();
+        var faded = Ui.Box("Faded", Ui.Box("Inner")).With<CanvasGroup>(out var group);
+        group.Alpha = alpha;
+        faded.Object.SetParent(gallery.SceneObject);
+        var label = Look.Kit.Label("Front", KitTheme.SmallSize - 6f, bold: true, KitTheme.Text);
+        label.Object.SetParent(faded.Object.Children[0]);
+        label.Rect().SizeDelta = new Vector2(400f, 80f);
+
+        Assert.Equal(reported, TextFit.Unreadable(faded.Object).Count == 1);
+    }
+
     public void Dispose()
     {
         Look.Kit.Reset();

@@ -20,22 +20,9 @@ namespace Quellmark.Client.Battle.Screen.Previews;
 /// A page of the battle's tooltips over shipped content: a held card with its tags, the ability looked at and in
 /// use, and the ability's short message, each beside what it belongs to.
 /// </summary>
-public sealed class BattleTooltipsScreen : UIScreen
+public sealed class BattleTooltipsScreen : WidgetPageScreen
 {
-    [FromLayout]
-    private SceneObject _stage = null!;
-
-    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
-
-    public static SceneDefinition Scene() =>
-        ScreenScenes.Page<BattleTooltipsScreen>(
-            (out Action<BattleTooltipsScreen> wire) =>
-            {
-                var stage = Ui.Box("Stage").Fill();
-                wire = screen => screen._stage = stage.Object;
-                return Kit.Screen(Kit.TopBar("Battle tooltips"), stage);
-            }
-        );
+    public static SceneDefinition Scene() => Page<BattleTooltipsScreen>("Battle tooltips");
 
     protected override Task OnOpenAsync()
     {
@@ -43,7 +30,7 @@ public sealed class BattleTooltipsScreen : UIScreen
             .All<SkillCardDefinition>()
             .OrderBy(skill => skill.FileName, StringComparer.Ordinal)
             .First(skill => skill.GetSkillCardWithMergedTagsViewModel().MergedTagsViewModels.Count >= 2);
-        var cardView = SkillCardView.Template.Instantiate<SkillCardView>(Holder(new Vector2(-700f, -160f)));
+        var cardView = SkillCardView.Template.Instantiate<SkillCardView>(Holder("Holder", new Vector2(-700f, -160f)));
         cardView.SetData(card, 0);
         var cardTooltip = Tooltip<CardBattleTooltip>(CardBattleTooltip.Template);
         // Beside the card rather than over it, where the battle keeps the card under the finger.
@@ -64,17 +51,10 @@ public sealed class BattleTooltipsScreen : UIScreen
     private T Tooltip<T>(Template template)
         where T : UITooltipBase
     {
-        var tooltip = template.Instantiate<T>(_stage);
+        var tooltip = template.Instantiate<T>(Stage);
         // The page shows them all at once; in battle each closes when the finger lets go.
         tooltip.AutoClose = false;
         return tooltip;
-    }
-
-    private SceneObject Holder(Vector2 at)
-    {
-        var holder = Ui.Box("Holder").Place(at, new Vector2(10f, 10f));
-        holder.Object.SetParent(_stage);
-        return holder.Object;
     }
 
     private RectTransform AbilityButton(Vector2 at, AbilityCoreDefinition ability)
@@ -82,7 +62,7 @@ public sealed class BattleTooltipsScreen : UIScreen
         var icon = Ui.Image(Pellar.Graphics.Color.White, Meta.Common.HeroLooks.AbilityIcon(ability, active: true));
         icon.Object.Name = "Ability";
         icon.Place(at, new Vector2(120f));
-        icon.Object.SetParent(_stage);
+        icon.Object.SetParent(Stage);
         return icon.Rect();
     }
 }

@@ -195,7 +195,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             new TurnAnimationBattleState(battle, log, turns, requests, Clock),
             new TurnEndBattleState(battle, turns, mission, result, blocker),
             new EndBattleState(battle),
-            new ExitBattleState(battle),
+            new ExitBattleState(),
             new ActionWaitBattleState(battle),
         ];
         StateController = new BattleStateController(battle, states);

@@ -103,6 +103,12 @@ internal sealed unsafe class GlTexture(
             fixed (byte* texels = Widen(pixels))
                 id = Rlgl.LoadTexture(texels, texture.Width, texture.Height, format, 1);
         }
+        else if (pixels is not null && UploadsPaintedAlone(texture))
+        {
+            id = UploadPainted(texture, pixels, format);
+            if (format == PixelFormat.UncompressedGrayscale)
+                ReadCoverageAsPremultipliedWhite(id);
+        }
         else if (pixels is not null)
         {
             id = Rlgl.LoadTexture((void*)pixels.GetPixels(), texture.Width, texture.Height, format, 1);
@@ -150,6 +156,37 @@ internal sealed unsafe class GlTexture(
         {
             MipMapsStale = mipMaps,
         };
+    }
+
+    // An atlas page is mostly clear when it first goes up: it is made on the GPU, cleared there, and only its painted
+    // part is sent, so that the upload costs what the page holds rather than its size. Without a GPU clear, or once
+    // the page is painted nearly whole, it goes up whole.
+    private static bool UploadsPaintedAlone(Texture texture) =>
+        texture.UpdatesBySpot
+        && GlEntryPoints.CanClearTextures
+        && (long)texture.Painted.Width * texture.Painted.Height * 4 < (long)texture.Width * texture.Height * 3;
+
+    private static uint UploadPainted(Texture texture, SKBitmap pixels, PixelFormat format)
+    {
+        var id = Rlgl.LoadTexture(null, texture.Width, texture.Height, format, 1);
+        var channels = format == PixelFormat.UncompressedGrayscale ? GlConstants.Red : GlConstants.Rgba;
+        if (!GlEntryPoints.ClearTexImage(id, channels))
+            throw new InvalidOperationException($"the GPU cannot clear {texture}");
+        var painted = texture.Painted;
+        if (painted.IsEmpty)
+            return id;
+        // The painted part as rows of its own, as the GPU takes a spot.
+        using var spot = new SKBitmap(
+            new SKImageInfo(painted.Width, painted.Height, pixels.ColorType, pixels.AlphaType)
+        );
+        ReadOnlySpan<byte> from = pixels.GetPixelSpan();
+        var to = spot.GetPixelSpan();
+        var bytes = painted.Width * texture.BytesPerTexel;
+        for (var row = 0; row < painted.Height; row++)
+            from.Slice((painted.Y + row) * pixels.RowBytes + painted.X * texture.BytesPerTexel, bytes)
+                .CopyTo(to[(row * spot.RowBytes)..]);
+        Rlgl.UpdateTexture(id, painted.X, painted.Y, painted.Width, painted.Height, format, (void*)spot.GetPixels());
+        return id;
     }
 
     // The window library reads a one-channel texture as grey and opaque; coverage is white at that coverage,

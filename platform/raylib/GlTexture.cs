@@ -91,7 +91,13 @@ internal sealed unsafe class GlTexture(
     }
 
     /// <summary>Uploads a texture with the pixels it stands with (null for a render target).</summary>
-    public static GlTexture Upload(Texture texture, SKBitmap? pixels)
+    public static GlTexture Upload(Texture texture, SKBitmap? pixels) => Upload(texture, pixels, null);
+
+    /// <summary>
+    /// Uploads a texture; an atlas page sent by its painted part takes its GPU copy from <paramref name="spare"/>,
+    /// which hands over one made ahead of that size and channel format (0 where there is none).
+    /// </summary>
+    public static GlTexture Upload(Texture texture, SKBitmap? pixels, Func<int, int, PixelFormat, uint>? spare)
     {
         uint id;
         // Coverage goes up as one channel where the context can read that channel as alpha, else widened to white.
@@ -105,7 +111,7 @@ internal sealed unsafe class GlTexture(
         }
         else if (pixels is not null && UploadsPaintedAlone(texture))
         {
-            id = UploadPainted(texture, pixels, format);
+            id = UploadPainted(texture, pixels, format, spare);
             if (format == PixelFormat.UncompressedGrayscale)
                 ReadCoverageAsPremultipliedWhite(id);
         }
@@ -166,9 +172,17 @@ internal sealed unsafe class GlTexture(
         && GlEntryPoints.CanClearTextures
         && (long)texture.Painted.Width * texture.Painted.Height * 4 < (long)texture.Width * texture.Height * 3;
 
-    private static uint UploadPainted(Texture texture, SKBitmap pixels, PixelFormat format)
+    private static uint UploadPainted(
+        Texture texture,
+        SKBitmap pixels,
+        PixelFormat format,
+        Func<int, int, PixelFormat, uint>? spare
+    )
     {
-        var id = Rlgl.LoadTexture(null, texture.Width, texture.Height, format, 1);
+        // Making the GPU copy costs as much as sending the whole page, so one made ahead is taken where there is one.
+        var id = spare?.Invoke(texture.Width, texture.Height, format) ?? 0;
+        if (id == 0)
+            id = Rlgl.LoadTexture(null, texture.Width, texture.Height, format, 1);
         var channels = format == PixelFormat.UncompressedGrayscale ? GlConstants.Red : GlConstants.Rgba;
         if (!GlEntryPoints.ClearTexImage(id, channels))
             throw new InvalidOperationException($"the GPU cannot clear {texture}");

@@ -5,7 +5,8 @@ namespace Pellar.Raylib.Tests;
 
 /// <summary>
 /// An atlas page first goes up as a cleared GPU texture with only its painted part sent; drawn, it must match texel
-/// for texel a picture of the same pixels uploaded whole, and pictures packed into it afterwards must still show.
+/// for texel a picture of the same pixels uploaded whole, and pictures packed into it afterwards must still show. A
+/// later page of the same kind goes up into a GPU copy made ahead in a light frame, and draws the same.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PagePaintedUploadTests(WindowFixture window)
@@ -17,6 +18,8 @@ public sealed class PagePaintedUploadTests(WindowFixture window)
     {
         Assert.True(GlEntryPoints.CanClearTextures);
         var textures = window.Window.Renderer.Textures;
+        var backend = (GlRenderBackend)window.Window.Renderer;
+        Texture? next = null;
         var page = textures.AddBlank($"painted page {format}", 256, 256, TextureFilter.Point, format);
         page.UpdatesBySpot = true;
         var whole = textures.AddBlank($"whole page {format}", 256, 256, TextureFilter.Point, format);
@@ -43,17 +46,35 @@ public sealed class PagePaintedUploadTests(WindowFixture window)
             using var later = Draw();
             Assert.Equal(Bytes(later.Whole), Bytes(later.Page));
             Assert.Equal(Alpha(first) * 2 + Alpha(second), Alpha(later.Page));
+
+            // Light frames make the GPU copy of the next page of this kind ahead; the next page goes up into it.
+            var taken = window.Run(_ =>
+            {
+                for (var frames = 0; frames < 50 && backend.SparePages == 0; frames++)
+                    window.Window.Present(new RenderFrame { ScreenSize = window.Window.Size });
+                return backend.SparePagesTaken;
+            });
+            Assert.NotEqual(0, backend.SparePages);
+            next = textures.AddBlank($"next painted page {format}", 256, 256, TextureFilter.Point, format);
+            next.UpdatesBySpot = true;
+            next.Write(3, 5, first);
+            next.Write(90, 60, second);
+            next.Write(180, 170, first);
+            using var fromSpare = Draw(next);
+            Assert.Equal(taken + 1, backend.SparePagesTaken);
+            Assert.Equal(Bytes(later.Whole), Bytes(fromSpare.Page));
         }
         finally
         {
-            foreach (var texture in new[] { page, whole, pageOutput, wholeOutput })
-                textures.Release(texture.Handle);
+            foreach (var texture in new[] { page, whole, pageOutput, wholeOutput, next })
+                if (texture is not null)
+                    textures.Release(texture.Handle);
         }
 
-        Captures Draw()
+        Captures Draw(Texture? drawn = null)
         {
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
-            frame.Add(RenderStep.Blit(page.Handle, pageOutput.Handle));
+            frame.Add(RenderStep.Blit((drawn ?? page).Handle, pageOutput.Handle));
             frame.Add(RenderStep.Blit(whole.Handle, wholeOutput.Handle));
             return window.Run(_ =>
             {

@@ -13,8 +13,8 @@ public sealed class ElementSmallView : SceneComponent
 {
     private static readonly int Saturation = ShaderProperty.Id("_Saturation");
 
-    private Material? _iconMaterial;
-    private Material? _strokeMaterial;
+    // The icon and its outline grey out together, so they share one copy and draw as one batch.
+    private Material? _material;
 
     public Image? Icon { get; set; }
 
@@ -22,7 +22,7 @@ public sealed class ElementSmallView : SceneComponent
 
     public Image? RedLine { get; set; }
 
-    /// <summary>The material each picture gets its own copy of, for the grey-out.</summary>
+    /// <summary>The material each badge gets its own copy of, for the grey-out.</summary>
     public Material? MaterialReplace { get; set; }
 
     public float AnimDuration { get; set; } = 0.5f;
@@ -42,7 +42,7 @@ public sealed class ElementSmallView : SceneComponent
     public void AnimateDeathPredict(int health)
     {
         ShowsDeath = health > PredictView.NoValue && health <= 0;
-        foreach (var material in Materials())
+        if (_material is { } material)
         {
             Tweening.Kill(material);
             if (ShowsDeath)
@@ -69,17 +69,8 @@ public sealed class ElementSmallView : SceneComponent
     {
         if (MaterialReplace is not { } template)
             return;
-        _iconMaterial = template.Copy();
-        _strokeMaterial = template.Copy();
-        Icon?.Material = _iconMaterial;
-        IconStroke?.Material = _strokeMaterial;
-    }
-
-    private IEnumerable<Material> Materials()
-    {
-        if (_iconMaterial is { } icon)
-            yield return icon;
-        if (_strokeMaterial is { } stroke)
-            yield return stroke;
+        _material = template.Copy();
+        Icon?.Material = _material;
+        IconStroke?.Material = _material;
     }
 }

@@ -224,6 +224,10 @@ public sealed partial class CutSceneDialogScreen
 
     protected override void InitializeView()
     {
+        // The stage stands apart from the screen's canvas, so hiding the screen does not hide it: until a dialog
+        // opens, its camera would clear a window-sized picture every frame and draw every other scene's renderers
+        // into it, out of its sight.
+        _stage?.SceneObject.SetActive(false);
         foreach (var button in _btSkip)
             button?.Clicked += SkipDialogue;
         SetSceneContentsActive(false);

@@ -27,6 +27,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     private readonly RenderWorld _world;
     private readonly Material? _shadowMaterial;
     private readonly Material? _blurMaterial;
+    private readonly Material? _twoRounds;
     private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
         RenderingConst.CharacterTagLayerMask
     );
@@ -53,7 +54,12 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         _world = world;
         _shadowMaterial = CreateMaterial(shaders, ShadowShaderName);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
+        _twoRounds = _blurMaterial?.Copy(BlurShaderName + " " + TwoRoundsKeyword);
+        _twoRounds?.EnableKeyword(TwoRoundsKeyword);
     }
+
+    /// <summary>The blur shader's variant that draws two rounds at once.</summary>
+    public const string TwoRoundsKeyword = "TWO_ROUNDS";
 
     /// <summary>The picture the floor reads: the map, or the last blur buffer when it is softened.</summary>
     public TextureHandle ShadowMap { get; private set; }
@@ -114,6 +120,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         {
             ShaderGlobals.Values.SetFloat(BlurPropertyId, _settings.BlurSize);
             _blurMaterial!.SetFloat(BlurPropertyId, _settings.BlurSize);
+            _twoRounds?.SetFloat(BlurPropertyId, _settings.BlurSize);
             var part = Blur(context, cast);
             published = _shadowMapBlurTmp1.Handle;
             var size = (float)_settings.TextureResolutionBlurBuffer;
@@ -199,8 +206,9 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             return null;
         }
         var (a, b) = (_shadowMapBlurTmp1, _shadowMapBlurTmp2);
+        // Each buffer is cleared just before its first draw, into the same target, so that the clear and the draw
+        // are one change of target rather than two; the floor reads the first buffer, which is always cleared.
         context.Clear(a.Handle, default);
-        context.Clear(b.Handle, default);
         if (part.IsEmpty)
             return part;
         var uv = new UvRect(
@@ -210,23 +218,44 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             part.Bottom / (float)size
         );
         var draws = 0;
-        void Draw(TextureHandle source, RenderTargetSlot into)
+        var secondCleared = false;
+        void Draw(TextureHandle source, RenderTargetSlot into, Material material)
         {
+            if (into == b && !secondCleared)
+            {
+                context.Clear(into.Handle, default);
+                secondCleared = true;
+            }
             if (_blurDraws.Count == draws)
                 _blurDraws.Add(new DrawList());
             var list = _blurDraws[draws++];
             list.Clear();
-            list.AddQuad(source, part, uv, PremultipliedColor.White, _blurMaterial, BlendMode.Opaque);
+            list.AddQuad(source, part, uv, PremultipliedColor.White, material, BlendMode.Opaque);
             context.Draw(into.Handle, list, RenderStep.PixelSpace(size, size));
         }
-        Draw(_shadowmap.Handle, a);
-        for (var i = 0; _settings.BlurPasses - 1 > i; i++)
+        // Rounds go two at a time where one draw can hold two, since each draw between the buffers waits for the one
+        // before; from the map only when it lies on the buffers' texels.
+        var paired = _twoRounds is not null && TwoRoundsAtOnce(_settings.BlurSize);
+        var rounds = PingPongBlur.Draws(_settings.BlurPasses);
+        var two = paired && rounds >= 2 && _settings.TextureResolution == size;
+        Draw(_shadowmap.Handle, a, two ? _twoRounds! : _blurMaterial!);
+        rounds -= two ? 2 : 1;
+        while (rounds > 0)
         {
-            Draw(a.Handle, b);
+            two = paired && rounds >= 2;
+            Draw(a.Handle, b, two ? _twoRounds! : _blurMaterial!);
             RenderTargetSlot.Swap(a, b);
+            rounds -= two ? 2 : 1;
         }
         return part;
     }
+
+    /// <summary>
+    /// Whether two rounds of the blur drawn at once give the picture of two drawn apart: their taps must fall half-way
+    /// between texels, where a filtered read takes the four around in equal parts, which an offset of a whole number
+    /// of half texels does (the blur size a multiple of a half).
+    /// </summary>
+    public static bool TwoRoundsAtOnce(float blurSize) => blurSize >= 0f && MathF.Round(blurSize * 2f) == blurSize * 2f;
 
     /// <summary>
     /// The pixels of a blur buffer <paramref name="size"/> texels wide that <paramref name="draws"/> rounds of the

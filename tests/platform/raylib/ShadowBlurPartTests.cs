@@ -67,6 +67,73 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
             Assert.True(whole.GetPixel(Size - 1, 45).Alpha > 0, "the whole blur does not wrap around");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void Two_rounds_drawn_at_once_give_the_two_rounds_picture_within_rounding(float blurSize)
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        using var picture = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        picture.Erase(SKColors.Transparent);
+        // A hard edge, a lone texel and a ramp, each of which a wrong weight or offset would show.
+        for (var y = 30; y < 60; y++)
+        for (var x = 20; x < 70; x++)
+            picture.SetPixel(x, y, new SKColor(0, 0, 0, (byte)(60 + (x * 7 + y * 13) % 190)));
+        picture.SetPixel(80, 15, new SKColor(0, 0, 0, 255));
+        var source = textures.Add("shape", picture);
+        var targets = Enumerable
+            .Range(0, 4)
+            .Select(i =>
+            {
+                var target = textures.AddTarget($"shadow {i}", Size, Size, depth: false);
+                target.Wrap = TextureWrap.Repeat;
+                return target;
+            })
+            .ToArray();
+        try
+        {
+            var shader = shaders.Get(Shadow2DRenderPass.BlurShaderName);
+            var round = new Material(shader) { Blend = BlendMode.Opaque };
+            round.SetFloat(ShaderProperty.Id("_shadowBlurOffset"), blurSize);
+            var both = round.Copy("two rounds");
+            both.EnableKeyword(Shadow2DRenderPass.TwoRoundsKeyword);
+            var (map, a, b, once) = (targets[0], targets[1], targets[2], targets[3]);
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(source.Handle, map.Handle));
+            frame.Add(RenderStep.Blit(map.Handle, a.Handle, round));
+            frame.Add(RenderStep.Blit(a.Handle, b.Handle, round));
+            frame.Add(RenderStep.Blit(map.Handle, once.Handle, both));
+            var (apart, together) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return (window.Window.Renderer.Capture(b.Handle), window.Window.Renderer.Capture(once.Handle));
+            });
+            using (apart)
+            using (together)
+            {
+                var (most, spread) = (0, 0);
+                for (var y = 0; y < Size; y++)
+                for (var x = 0; x < Size; x++)
+                {
+                    var (one, other) = (apart.GetPixel(x, y), together.GetPixel(x, y));
+                    most = Math.Max(most, Math.Abs(one.Alpha - other.Alpha));
+                    if (one.Alpha > 0 && (x < 20 || x >= 70 || y < 30 || y >= 60))
+                        spread++;
+                }
+                // The rounds drawn apart round their first picture to whole levels, those drawn at once do not.
+                Assert.InRange(most, 0, 1);
+                Assert.True(spread > 100, "the two rounds spread the shape no further than itself");
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(source))
+                textures.Release(texture.Handle);
+        }
+    }
+
     private static Rectangle? ShadowRenderPass2DPart(RectangleF cast, float blurSize) =>
         Shadow2DRenderPass.BlurredPart(cast, Size, Size, blurSize, Draws);
 

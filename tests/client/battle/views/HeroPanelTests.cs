@@ -116,6 +116,32 @@ public sealed class HeroPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_death_greys_the_element_and_its_outline_together_and_no_other_heros()
+    {
+        var scene = _stage.World.Headless.Scenes.CreateScene("battle");
+        ElementSmallView Shown()
+        {
+            var panel = Panel();
+            panel.SceneObject.MoveToScene(scene);
+            panel.SceneObject.SetActive(true);
+            return panel.ElementView!;
+        }
+        var (dying, other) = (Shown(), Shown());
+        var saturation = ShaderProperty.Id("_Saturation");
+        float[] Saturations(ElementSmallView badge) =>
+            [badge.Icon!.Material!.GetFloat(saturation, 1f), badge.IconStroke!.Material!.GetFloat(saturation, 1f)];
+
+        dying.AnimateDeathPredict(0);
+        other.AnimateDeathPredict(40);
+        Pellar.Tweens.Tweening.Kill(dying.Icon!.Material!, complete: true);
+
+        Assert.Equal([0f, 0f], Saturations(dying));
+        Assert.Equal([1f, 1f], Saturations(other));
+        dying.AnimateDeathPredict(PredictView.NoValue);
+        Assert.Equal([1f, 1f], Saturations(dying));
+    }
+
+    [Fact]
     public void The_ult_bar_is_divided_into_one_segment_per_point_of_the_hero()
     {
         var hero = GameData.All<CharacterCoreDefinition>().First(definition => definition.UltPoints > 1);

@@ -1,3 +1,4 @@
+using Pellar.Rendering;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Dialogs;
 using Shared.Definitions.Meta.Dialogs;
@@ -67,6 +68,31 @@ public sealed class CutSceneDialogScreenTests
         world.Next();
         Assert.True(opening.IsCompleted);
         Assert.False(world.IsSceneLoaded(DialogWorld.Grove));
+    }
+
+    [Fact]
+    public void The_speakers_stage_is_drawn_only_while_a_dialog_is_shown()
+    {
+        using var world = new DialogWorld(("short", Frames(Frame("One", ViewA, Speaker("sage", "L1", true)))));
+        var cameras = RenderSystem.For(world.Headless.Loop).Pipeline.Cameras;
+        bool StageDrawn() =>
+            world
+                .Headless.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+                .Select(root => root.GetComponent<DialogStageView>())
+                .Any(stage => stage?.Camera is { Enabled: true } camera && cameras.Contains(camera));
+
+        // Loaded ahead, as the game loads it, the screen is hidden; its stage must not draw every frame meanwhile.
+        var loading = world.Stage.Manager.TryPreloadScreen<CutSceneDialogScreen>();
+        world.Until(() => loading.IsCompleted);
+        world.Frames(5);
+        Assert.False(StageDrawn(), "the stage of a dialog not yet shown is drawn");
+
+        var opening = world.Open("short");
+        Assert.True(StageDrawn(), "the stage of the shown dialog is not drawn");
+        world.Next();
+        world.Until(() => opening.IsCompleted);
+        world.Frames(10);
+        Assert.False(StageDrawn(), "the stage of the closed dialog is still drawn");
     }
 
     [Fact]

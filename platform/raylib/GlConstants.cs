@@ -26,6 +26,7 @@ internal static class GlConstants
     public const int TextureMaxLevel = 0x813D;
     public const int TextureSwizzleA = 0x8E45;
     public const int Red = 0x1903;
+    public const int Rgba = 0x1908;
     public const int ReadFramebuffer = 0x8CA8;
     public const int DrawFramebuffer = 0x8CA9;
     public const int ColorBufferBit = 0x4000;

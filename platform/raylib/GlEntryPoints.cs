@@ -31,6 +31,24 @@ internal static unsafe class GlEntryPoints
         return true;
     }
 
+    private static readonly GlEntryPoint ClearTexImageEntry = GlEntryPoint.Find("glad_glClearTexImage");
+
+    /// <summary>Whether <see cref="ClearTexImage"/> reaches the context.</summary>
+    public static bool CanClearTextures => ClearTexImageEntry.Function != 0;
+
+    /// <summary>
+    /// Sets every texel of the texture's top level to zero, on the GPU, whatever framebuffer or scissor is bound;
+    /// <paramref name="format"/> is the texture's channels as an upload would name them.
+    /// </summary>
+    public static bool ClearTexImage(uint texture, int format)
+    {
+        var function = (delegate* unmanaged<uint, int, int, int, void*, void>)ClearTexImageEntry.Function;
+        if (function is null)
+            return false;
+        function(texture, 0, format, GlConstants.UnsignedByte, null);
+        return true;
+    }
+
     /// <summary>Sets an integer parameter of the texture bound to <paramref name="target"/>.</summary>
     public static bool TexParameteri(int target, int name, int value)
     {

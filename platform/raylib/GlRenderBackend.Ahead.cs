@@ -46,7 +46,8 @@ internal sealed partial class GlRenderBackend
         _newlyAsked.Clear();
         var work = FrameThreadClock.Milliseconds();
         if (_workAtLastFrame > 0 && work - _workAtLastFrame < AheadAllowanceMilliseconds && !UploadAsked(work))
-            UploadPageAhead();
+            if (!UploadPageAhead())
+                MakeSparePage();
         _workAtLastFrame = FrameThreadClock.Milliseconds();
     }
 
@@ -89,7 +90,7 @@ internal sealed partial class GlRenderBackend
     // opens, together with every other new page; so a light frame with no asked upload takes one page nothing has
     // drawn yet (20 to 40 milliseconds). The pictures packed into the page later go up spot by spot, as after a
     // first draw.
-    private void UploadPageAhead()
+    private bool UploadPageAhead()
     {
         var given = Textures.HandlesGiven;
         for (; _settledHandles < given; _settledHandles++)
@@ -99,7 +100,38 @@ internal sealed partial class GlRenderBackend
                 continue;
             GlTextureOf(page.Handle);
             _settledHandles++;
-            return;
+            return true;
         }
+        return false;
+    }
+
+    // The GPU copies made ahead for the next atlas page of each size and channel format met so far, 0 once taken.
+    // Making a page's copy costs a software driver as much as sending the whole page (it clears the memory), so a
+    // light frame makes the next one, and a new page's first upload costs only what it holds.
+    private readonly Dictionary<(int Width, int Height, PixelFormat Format), uint> _sparePages = [];
+
+    /// <summary>How many GPU copies wait, made ahead, for the next atlas page of their kind.</summary>
+    internal int SparePages => _sparePages.Values.Count(id => id != 0);
+
+    /// <summary>How many atlas pages went up into a GPU copy made ahead.</summary>
+    internal int SparePagesTaken { get; private set; }
+
+    private uint TakeSparePage(int width, int height, PixelFormat format)
+    {
+        var spare = _sparePages.GetValueOrDefault((width, height, format));
+        _sparePages[(width, height, format)] = 0;
+        if (spare != 0)
+            SparePagesTaken++;
+        return spare;
+    }
+
+    private unsafe void MakeSparePage()
+    {
+        foreach (var (kind, id) in _sparePages)
+            if (id == 0)
+            {
+                _sparePages[kind] = Rlgl.LoadTexture(null, kind.Width, kind.Height, kind.Format, 1);
+                return;
+            }
     }
 }

@@ -526,7 +526,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         }
         // The GPU copy is the one drawn from; a picture nothing writes again, or an atlas page whose later pictures
         // go up spot by spot, needs no second one.
-        var uploaded = texture.Upload(GlTexture.Upload);
+        var uploaded = texture.Upload((texture, pixels) => GlTexture.Upload(texture, pixels, TakeSparePage));
         _textures[handle.Id] = uploaded;
         _uploads++;
         return uploaded;
@@ -577,6 +577,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     {
         foreach (var texture in _textures.Values)
             texture.Dispose();
+        foreach (var spare in _sparePages.Values)
+            Rlgl.UnloadTexture(spare);
         foreach (var program in _programs.Values)
             program.Dispose();
         Rlgl.UnloadVertexBuffer(_vbo);

@@ -91,7 +91,13 @@ internal sealed unsafe class GlTexture(
     }
 
     /// <summary>Uploads a texture with the pixels it stands with (null for a render target).</summary>
-    public static GlTexture Upload(Texture texture, SKBitmap? pixels)
+    public static GlTexture Upload(Texture texture, SKBitmap? pixels) => Upload(texture, pixels, null);
+
+    /// <summary>
+    /// Uploads a texture; an atlas page sent by its painted part takes its GPU copy from <paramref name="spare"/>,
+    /// which hands over one made ahead of that size and channel format (0 where there is none).
+    /// </summary>
+    public static GlTexture Upload(Texture texture, SKBitmap? pixels, Func<int, int, PixelFormat, uint>? spare)
     {
         uint id;
         // Coverage goes up as one channel where the context can read that channel as alpha, else widened to white.
@@ -102,6 +108,12 @@ internal sealed unsafe class GlTexture(
         {
             fixed (byte* texels = Widen(pixels))
                 id = Rlgl.LoadTexture(texels, texture.Width, texture.Height, format, 1);
+        }
+        else if (pixels is not null && UploadsPaintedAlone(texture))
+        {
+            id = UploadPainted(texture, pixels, format, spare);
+            if (format == PixelFormat.UncompressedGrayscale)
+                ReadCoverageAsPremultipliedWhite(id);
         }
         else if (pixels is not null)
         {
@@ -150,6 +162,45 @@ internal sealed unsafe class GlTexture(
         {
             MipMapsStale = mipMaps,
         };
+    }
+
+    // An atlas page is mostly clear when it first goes up: it is made on the GPU, cleared there, and only its painted
+    // part is sent, so that the upload costs what the page holds rather than its size. Without a GPU clear, or once
+    // the page is painted nearly whole, it goes up whole.
+    private static bool UploadsPaintedAlone(Texture texture) =>
+        texture.UpdatesBySpot
+        && GlEntryPoints.CanClearTextures
+        && (long)texture.Painted.Width * texture.Painted.Height * 4 < (long)texture.Width * texture.Height * 3;
+
+    private static uint UploadPainted(
+        Texture texture,
+        SKBitmap pixels,
+        PixelFormat format,
+        Func<int, int, PixelFormat, uint>? spare
+    )
+    {
+        // Making the GPU copy costs as much as sending the whole page, so one made ahead is taken where there is one.
+        var id = spare?.Invoke(texture.Width, texture.Height, format) ?? 0;
+        if (id == 0)
+            id = Rlgl.LoadTexture(null, texture.Width, texture.Height, format, 1);
+        var channels = format == PixelFormat.UncompressedGrayscale ? GlConstants.Red : GlConstants.Rgba;
+        if (!GlEntryPoints.ClearTexImage(id, channels))
+            throw new InvalidOperationException($"the GPU cannot clear {texture}");
+        var painted = texture.Painted;
+        if (painted.IsEmpty)
+            return id;
+        // The painted part as rows of its own, as the GPU takes a spot.
+        using var spot = new SKBitmap(
+            new SKImageInfo(painted.Width, painted.Height, pixels.ColorType, pixels.AlphaType)
+        );
+        ReadOnlySpan<byte> from = pixels.GetPixelSpan();
+        var to = spot.GetPixelSpan();
+        var bytes = painted.Width * texture.BytesPerTexel;
+        for (var row = 0; row < painted.Height; row++)
+            from.Slice((painted.Y + row) * pixels.RowBytes + painted.X * texture.BytesPerTexel, bytes)
+                .CopyTo(to[(row * spot.RowBytes)..]);
+        Rlgl.UpdateTexture(id, painted.X, painted.Y, painted.Width, painted.Height, format, (void*)spot.GetPixels());
+        return id;
     }
 
     // The window library reads a one-channel texture as grey and opaque; coverage is white at that coverage,

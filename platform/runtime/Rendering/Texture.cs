@@ -37,6 +37,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         Filter = filter;
+        Painted = new Rectangle(0, 0, width, height);
     }
 
     public TextureHandle Handle { get; }
@@ -127,6 +128,13 @@ public sealed class Texture
     /// </summary>
     public bool UpdatesBySpot { get; set; }
 
+    /// <summary>
+    /// The part of the pixels written since the texture was made blank: every texel outside it is clear. A host
+    /// that clears its own copy can upload this part alone, so that a page's first upload costs what the page holds.
+    /// The whole texture for a picture added with its pixels, or one drawn into directly (<see cref="MarkChanged"/>).
+    /// </summary>
+    public Rectangle Painted { get; private set; }
+
     /// <summary>Whether a host that keeps its own copy lets the pixels go once it has uploaded them.</summary>
     public bool LetsPixelsGoOnUpload => !IsRenderTarget && (UploadOnce || UpdatesBySpot);
 
@@ -166,7 +174,10 @@ public sealed class Texture
         lock (_gate)
         {
             if (Pixels is { } pixels)
+            {
                 CopyRows(picture, pixels, x, y);
+                Painted = Painted.IsEmpty ? spot : Rectangle.Union(Painted, spot);
+            }
             else if (UpdatesBySpot)
             {
                 var copy = new SKBitmap(picture.Info);
@@ -226,7 +237,17 @@ public sealed class Texture
     public void MarkChanged()
     {
         lock (_gate)
+        {
+            Painted = new Rectangle(0, 0, Width, Height);
             Version++;
+        }
+    }
+
+    /// <summary>Records that the new pixels are clear everywhere, as those of a blank texture are.</summary>
+    internal void MarkBlank()
+    {
+        lock (_gate)
+            Painted = Rectangle.Empty;
     }
 
     /// <summary>Gives the texture new pixels of any size, as an atlas page does when it grows.</summary>
@@ -243,6 +264,7 @@ public sealed class Texture
             Pixels = Format == TextureFormat.Coverage ? pixels : TextureStore.ToPremultipliedRgba(pixels);
             Width = Pixels.Width;
             Height = Pixels.Height;
+            Painted = new Rectangle(0, 0, Width, Height);
             Version++;
         }
     }
@@ -274,8 +296,16 @@ public sealed class Texture
     {
         if (UpdatesBySpot && Pixels is { } pixels)
         {
+            // Outside what was painted every texel is clear; only the painted part is looked at.
             _clear = new ulong[((long)Width * Height + 63) / 64];
-            RememberClear(pixels, 0, 0);
+            Array.Fill(_clear, ulong.MaxValue);
+            if (!Painted.IsEmpty)
+            {
+                using var painted = new SKBitmap();
+                if (!pixels.ExtractSubset(painted, SKRectI.Create(Painted.X, Painted.Y, Painted.Width, Painted.Height)))
+                    throw new InvalidOperationException($"{Painted} does not lie inside {this}");
+                RememberClear(painted, Painted.X, Painted.Y);
+            }
         }
         Pixels?.Dispose();
         Pixels = null;

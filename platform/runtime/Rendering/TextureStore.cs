@@ -42,7 +42,9 @@ public sealed class TextureStore
         var colors = format == TextureFormat.Coverage ? SKColorType.Alpha8 : SKColorType.Rgba8888;
         var pixels = new SKBitmap(new SKImageInfo(width, height, colors, SKAlphaType.Premul));
         pixels.Erase(SKColors.Transparent);
-        return Register(handle => new Texture(handle, name, pixels, width, height, filter, format));
+        var texture = Register(handle => new Texture(handle, name, pixels, width, height, filter, format));
+        texture.MarkBlank();
+        return texture;
     }
 
     /// <summary>

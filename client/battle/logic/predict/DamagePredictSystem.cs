@@ -4,6 +4,7 @@ using Pellar.Entities;
 using Shared.Contract;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.State;
 
@@ -24,6 +25,13 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
     private readonly IBattleHub _hub;
     private readonly Group<BattleEntity> _tableCards;
     private readonly Group<BattleEntity> _heroes;
+    private readonly PredictionInputs _inputs = new();
+    private readonly PredictionInputs _predicted = new();
+    private readonly List<(InstanceId Id, int Health, StatusCollectionData Statuses)> _outcome = [];
+
+    // The targets the card put down last was given while the table was played, or null when its skill was not
+    // reached; shown again with the outcome.
+    private (bool Selectable, GetAvailableTargetsResult? Result)? _targets;
     private SharedRawData? _snapshot;
 
     public DamagePredictSystem(BattleContext battle, IBattleLogicCalculator calculator, IBattleHub hub)
@@ -43,6 +51,7 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
         if (_battle.hasBattlePredictHost)
             _battle.RemoveBattlePredictHost();
         _snapshot = null;
+        _predicted.Clear();
     }
 
     protected override Collector<BattleEntity> GetTrigger(Context<BattleEntity> context) =>
@@ -63,23 +72,55 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
             ClearPrediction();
             return;
         }
+        // A state change or a card moved back and forth wakes the system with everything the prediction reads as
+        // it was: the outcome it worked out then is shown again instead of playing the table once more.
+        _inputs.Take(_battle, _tableCards);
+        if (!_inputs.SameAs(_predicted))
+            Predict();
+        ShowPrediction();
+    }
+
+    private void Predict()
+    {
         RefreshPredictHost();
         var host = _battle.battlePredictHost.Value;
         var context = NewContext(host);
+        _targets = null;
         _calculator.ApplyCards(TableStacks(), context, OnBeforeApplySkill);
         var arena = host.GetModule<BattleArena>(readOnly: false);
         arena.FinishPredict(context);
+        _outcome.Clear();
         foreach (var predicted in arena.AllCharacters)
+            _outcome.Add((predicted.Id, predicted.Health, predicted.Statuses));
+        _predicted.CopyFrom(_inputs);
+    }
+
+    private void ShowPrediction()
+    {
+        // The target selector writes its choice into the result it is handed, so each showing gets its own copy.
+        if (_targets is { } targets)
+            _battle.ReplaceCurrentAvailableTargets(targets.Selectable, Copy(targets.Result));
+        foreach (var (id, predictedHealth, statuses) in _outcome)
         {
-            var hero = _battle.FindHero(predicted.Id);
+            var hero = _battle.FindHero(id);
             if (hero is null)
                 continue;
             var health =
-                hero.hasHealthCurrent && hero.healthCurrent.Value == predicted.Health ? NoPrediction : predicted.Health;
+                hero.hasHealthCurrent && hero.healthCurrent.Value == predictedHealth ? NoPrediction : predictedHealth;
             hero.ReplaceHealthPredict(health);
-            hero.ReplaceCharacterPredictStatuses(predicted.Statuses);
+            hero.ReplaceCharacterPredictStatuses(statuses);
         }
     }
+
+    private static GetAvailableTargetsResult? Copy(GetAvailableTargetsResult? result) =>
+        result is null
+            ? null
+            : new GetAvailableTargetsResult
+            {
+                Available = result.Available is null ? null : [.. result.Available],
+                Selected = result.Selected is null ? null : [.. result.Selected],
+                Selections = result.Selections is null ? null : [.. result.Selections],
+            };
 
     private bool CanPredict() =>
         _battle.hasBattleState
@@ -140,7 +181,7 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
         var lastId = _battle.lastCardId.Value;
         if (applying.CardData.Id != lastId)
             return;
-        _battle.ReplaceCurrentAvailableTargets(false, null);
+        _targets = (false, null);
         var card = _battle.FindCard(lastId);
         if (card is null)
             return;
@@ -175,7 +216,6 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
             Targets = heroes,
             DefaultTarget = defaultTarget,
         };
-        var result = _hub.GetAvailableTargets(argument, NewContext(host));
-        _battle.ReplaceCurrentAvailableTargets(selectable is not null, result);
+        _targets = (selectable is not null, Copy(_hub.GetAvailableTargets(argument, NewContext(host))));
     }
 }

@@ -64,6 +64,38 @@ public sealed class DamagePredictSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task A_table_seen_again_shows_its_outcome_again_and_a_changed_one_is_predicted_anew()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        PutFirstCard(battle);
+        predict.Execute();
+        var first = Predicted(battle);
+
+        // As after every card put down: its animation, then the choice again.
+        battle.Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        predict.Execute();
+        battle.Battle.ReplaceBattleState(ClientBattleState.Turn);
+        predict.Execute();
+
+        Assert.Equal(first, Predicted(battle));
+        Put(
+            battle,
+            battle
+                .Battle.GetFractionCardsHand(FractionId.Player1)
+                .First(card => battle.Battle.CanPutCardToTable(card).Item1)
+        );
+        predict.Execute();
+
+        var heroes = Heroes(battle);
+        var expected = (await PlayedOnCopy(battle)).ToDictionary(
+            hero => hero.Id,
+            hero => hero.Health == heroes[hero.Id].healthCurrent.Value ? DamagePredictSystem.NoPrediction : hero.Health
+        );
+        Assert.Equal(expected, Predicted(battle));
+        Assert.NotEqual(first, expected);
+    }
+
+    [Fact]
     public async Task Leaving_the_choice_clears_every_prediction()
     {
         var (battle, predict) = await AtFirstChoice();
@@ -170,10 +202,15 @@ public sealed class DamagePredictSystemTests : IDisposable
         var card = battle
             .Battle.GetFractionCardsHand(FractionId.Player1)
             .First(card => card.card.Data.CardDefinition!.FileName.Contains("strike", StringComparison.Ordinal));
+        Put(battle, card);
+        return card;
+    }
+
+    private static void Put(LocalBattle battle, BattleEntity card)
+    {
         var (canPut, slot, stack) = battle.Battle.CanPutCardToTable(card);
         Assert.True(canPut);
         Assert.True(battle.Battle.CardToTable(card, slot, stack));
-        return card;
     }
 
     /// <summary>The heroes after the player's table is played as a turn on a copy of the client's host.</summary>
@@ -188,6 +225,9 @@ public sealed class DamagePredictSystemTests : IDisposable
         );
         return [.. copy.GetModule<BattleArena>(readOnly: true).AllCharacters];
     }
+
+    private static Dictionary<InstanceId, int> Predicted(LocalBattle battle) =>
+        Heroes(battle).ToDictionary(pair => pair.Key, pair => pair.Value.healthPredict.Value);
 
     private static Dictionary<InstanceId, BattleEntity> Heroes(LocalBattle battle) =>
         battle

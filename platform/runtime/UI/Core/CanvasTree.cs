@@ -31,10 +31,20 @@ internal static class CanvasTree
     }
 
     /// <summary>Writes the local positions of every rectangle below <paramref name="node"/>, parents first.</summary>
-    public static void ApplyPositions(SceneObject node)
+    public static void ApplyPositions(SceneObject node) =>
+        ApplyPositions(node, node.GetComponent<RectTransform>()?.ParentRect?.Rect);
+
+    // A rectangle's size follows from its parent's alone, so each level's is worked out once on the way down; an
+    // object without a rectangle gives its children none to stand in.
+    private static void ApplyPositions(SceneObject node, Rect? parent)
     {
-        node.GetComponent<RectTransform>()?.ApplyPosition();
+        Rect? own = null;
+        if (node.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.ApplyPosition(parent);
+            own = rect.RectWithin(parent);
+        }
         foreach (var child in node.Children)
-            ApplyPositions(child);
+            ApplyPositions(child, own);
     }
 }

@@ -87,14 +87,7 @@ public sealed class RectTransform : SceneComponent
     }
 
     /// <summary>The rectangle of the object in its own space, where the pivot is the origin.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = ComputeSize(ParentRect?.Rect);
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => RectWithin(ParentRect?.Rect);
 
     /// <summary>The rectangle of the parent object, or null for the top of an interface tree.</summary>
     public RectTransform? ParentRect => SceneObject.Parent?.GetComponent<RectTransform>();
@@ -173,13 +166,18 @@ public sealed class RectTransform : SceneComponent
     /// Writes the local position that the anchors and offsets give. Called when this rectangle or its parent's
     /// size changed; the owning canvas does it for a whole tree before hit tests and drawing.
     /// </summary>
-    internal void ApplyPosition()
+    internal void ApplyPosition() => ApplyPosition(ParentRect?.Rect);
+
+    /// <summary>
+    /// Places the object within <paramref name="parent"/>, which must be its parent's rectangle: a walk down a tree
+    /// hands each level's rectangle on instead of working it out again from the top for every object.
+    /// </summary>
+    internal void ApplyPosition(Rect? parent)
     {
         // A position written into the transform since the last placing under the same parent (a tooltip, a tween)
         // is kept, not undone; under a new parent the anchors place the object afresh.
         if (!NeedsPlacing)
-            AdoptTransformPosition();
-        var parent = ParentRect?.Rect;
+            AdoptTransformPosition(parent, parentGiven: true);
         var local = AnchorReference(parent) + _anchoredPosition;
         var position = Transform.LocalPosition;
         if (position.X != local.X || position.Y != local.Y)
@@ -199,6 +197,13 @@ public sealed class RectTransform : SceneComponent
 
     protected internal override void OnDisabled() => LayoutRebuilder.MarkForRebuild(this);
 
+    /// <summary>The rectangle of the object in its own space, given its parent's rectangle.</summary>
+    internal Rect RectWithin(Rect? parent)
+    {
+        var size = ComputeSize(parent);
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+    }
+
     private Vector2 ComputeSize(Rect? parent)
     {
         var parentSize = parent?.Size ?? Vector2.Zero;
@@ -214,7 +219,7 @@ public sealed class RectTransform : SceneComponent
     }
 
     /// <summary>Takes over a local position that something else (a tween, a drag) wrote into the transform.</summary>
-    private void AdoptTransformPosition()
+    private void AdoptTransformPosition(Rect? parent = null, bool parentGiven = false)
     {
         if (SceneObject is null)
             return;
@@ -222,7 +227,7 @@ public sealed class RectTransform : SceneComponent
         var local = new Vector2(position.X, position.Y);
         if (local != _written)
         {
-            _anchoredPosition = local - AnchorReference(ParentRect?.Rect);
+            _anchoredPosition = local - AnchorReference(parentGiven ? parent : ParentRect?.Rect);
             _written = local;
         }
     }

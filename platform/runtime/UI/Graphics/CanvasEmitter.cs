@@ -33,12 +33,14 @@ internal readonly ref struct CanvasEmitter
     public void Emit(SceneObject node, DrawList list)
     {
         _batcher.Clear();
-        Emit(node, 1f, null, null);
+        Emit(node, 1f, null, null, node.GetComponent<RectTransform>()?.ParentRect?.Rect);
         _batcher.Flush(list);
         _batcher.Clear();
     }
 
-    private void Emit(SceneObject node, float alpha, ClipRegion? clip, MaskRegion? mask)
+    // The parent's rectangle comes down the walk, as a rectangle's size follows from its parent's alone: working it
+    // out afresh for each object would climb to the canvas every time.
+    private void Emit(SceneObject node, float alpha, ClipRegion? clip, MaskRegion? mask, Rect? parentRect)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -48,37 +50,33 @@ internal readonly ref struct CanvasEmitter
             alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
 
         // An object moved under another parent keeps its old local position until it is placed again.
-        if (node.GetComponent<RectTransform>() is { NeedsPlacing: true })
+        var rectTransform = node.GetComponent<RectTransform>();
+        if (rectTransform is { NeedsPlacing: true })
             CanvasTree.ApplyPositions(node);
+        Rect? ownRect = rectTransform?.RectWithin(parentRect);
 
         var toScreen = node.Transform.LocalToWorld * _worldToScreen;
         var graphic = node.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g ? g : null;
         var shape = node.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
 
         if (graphic is not null && (shape is null || shape.ShowMaskGraphic))
-            Draw(graphic, toScreen, alpha, clip, mask);
+            Draw(graphic, ownRect, toScreen, alpha, clip, mask);
         if (graphic is not null && shape is not null && graphic is Image { Sprite: { } picture })
-            mask = new MaskRegion(picture, ToList(graphic.RectTransform.Rect, toScreen));
-        if (
-            node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask
-            && node.GetComponent<RectTransform>() is { } rect
-        )
+            mask = new MaskRegion(picture, ToList(ownRect ?? graphic.RectTransform.Rect, toScreen));
+        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask && ownRect is { } rect)
         {
             var scale = new Vector2(toScreen.M11, toScreen.M22);
-            var own = new ClipRegion(
-                ToList(rectMask.ClipRect(rect.Rect), toScreen),
-                rectMask.Softness * Vector2.Abs(scale)
-            );
+            var own = new ClipRegion(ToList(rectMask.ClipRect(rect), toScreen), rectMask.Softness * Vector2.Abs(scale));
             clip = clip is { } outer ? outer.Intersect(own) : own;
         }
 
         // Indexed loops: the walk runs every frame and must not allocate enumerators.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            Emit(children[i], alpha, clip, mask);
+            Emit(children[i], alpha, clip, mask, ownRect);
     }
 
-    private void Draw(Graphic graphic, Matrix4x4 toScreen, float alpha, ClipRegion? clip, MaskRegion? mask)
+    private void Draw(Graphic graphic, Rect? rect, Matrix4x4 toScreen, float alpha, ClipRegion? clip, MaskRegion? mask)
     {
         graphic.Depth = _drawn.Count;
         _drawn.Add(graphic);
@@ -89,7 +87,7 @@ internal readonly ref struct CanvasEmitter
         if (mesh.IndexCount == 0)
             return;
         if (_flip && graphic.SnapsToPixels)
-            toScreen = SnappedToPixels(graphic.RectTransform.Rect, toScreen);
+            toScreen = SnappedToPixels(rect ?? graphic.RectTransform.Rect, toScreen);
         if (mesh.Ranges.Count == 0)
         {
             var whole = new MeshRange(graphic.MainTexture, 0, mesh.VertexCount, 0, mesh.IndexCount);

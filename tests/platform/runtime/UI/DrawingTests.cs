@@ -66,6 +66,44 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_rectangle_mask_stretched_inside_stretched_parents_clips_at_the_size_they_give_it()
+    {
+        using var stage = new UiStage(1280, 720);
+        var outer = UiStage.Centered(stage.Root, "Outer", 900, 450);
+        var inset = UiStage.Rect(
+            outer.SceneObject,
+            "Inset",
+            Vector2.Zero,
+            Vector2.One,
+            new(0.5f),
+            new(0, 0),
+            new(-300, -150)
+        );
+        var mask = UiStage.Rect(
+            inset.SceneObject,
+            "Mask",
+            Vector2.Zero,
+            Vector2.One,
+            new(0.5f),
+            Vector2.Zero,
+            Vector2.Zero
+        );
+        mask.SceneObject.AddComponent<RectMask>();
+        UiStage.Centered(mask.SceneObject, "Inside", 900, 100).SceneObject.AddComponent<Image>();
+        stage.Frame();
+
+        // The mask is the inset's 600x300 units, two thirds of a pixel each at 1280x720, about the screen's centre.
+        var clip = Assert.Single(stage.Canvas.DrawList.Commands.ToArray()).State.Clip!.Value.Rect;
+        Assert.True(
+            MathF.Abs(clip.X - 440) < 0.01f
+                && MathF.Abs(clip.Y - 260) < 0.01f
+                && MathF.Abs(clip.Width - 400) < 0.01f
+                && MathF.Abs(clip.Height - 200) < 0.01f,
+            $"clip {clip}"
+        );
+    }
+
+    [Fact]
     public void Side_by_side_panels_and_labels_share_two_batches_and_an_overlap_keeps_its_order()
     {
         using var stage = new UiStage();

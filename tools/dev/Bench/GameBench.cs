@@ -47,6 +47,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private WindowHost? _window;
     private long _frameStart;
     private long _updateEnd;
+
+    // The frame thread's own processor time in each battle frame's update and in the whole frame: what the game
+    // itself worked, which a busy machine stretches less than the wall time.
+    private readonly List<double> _battleUpdateWork = [];
+    private readonly List<double> _battleFrameWork = [];
+    private double _updateWorkEnd;
     private bool _fighting;
     private string _stage = "start-up";
     private int _sampleFramesLeft;
@@ -171,9 +177,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 break;
             case FramePhase.Render:
                 _updateEnd = now;
+                _updateWorkEnd = ThreadClock.Milliseconds();
                 break;
             case FramePhase.EndOfFrame when _frameStart != 0:
                 var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+                var frameWorkEnd = ThreadClock.Milliseconds();
                 SampleMemory();
                 if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
                 {
@@ -202,6 +210,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                     }
                     _battleFrames.Add(frame);
                     _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+                    _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
+                    _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
                     if (_window is { } window)
                     {
                         _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
@@ -225,7 +235,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"battles={_battles} battle_frames={_battleFrames.Count} battle_p95_ms={p95:0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
         );
         if (_early is { } early)
             figures += string.Create(

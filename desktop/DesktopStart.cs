@@ -96,6 +96,9 @@ internal sealed class DesktopStart
         // The project binds the game's root states, found by searching the client's classes; the search is made
         // on the way.
         var rootStates = Task.Run(Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates);
+        // The main scene's logic builds its serialization service with the program's migrators, found by searching
+        // every class; the search is made on the way.
+        ThreadPool.QueueUserWorkItem(_ => Shared.Contract.XSerializationService.FindMigratorClasses());
         // The login reads the gateway document; the code that reads one is made on the way.
         ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
         return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates);

@@ -96,9 +96,10 @@ internal sealed class DesktopStart
         // The project binds the game's root states, found by searching the client's classes; the search is made
         // on the way.
         var rootStates = Task.Run(Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates);
-        // The main scene's logic builds its serialization service with the program's migrators, found by searching
-        // every class; the search is made on the way.
-        ThreadPool.QueueUserWorkItem(_ => Shared.Contract.XSerializationService.FindMigratorClasses());
+        // The main scene's logic binds every passive executor class and builds its serialization service with the
+        // program's migrators, and the first profile written looks its classes up in the program's table of
+        // serializable classes: each is found by searching every class, once for the process, and is found on the way.
+        ThreadPool.QueueUserWorkItem(_ => FindProgramClasses());
         // The login reads the gateway document; the code that reads one is made on the way.
         ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
         return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates);
@@ -116,6 +117,21 @@ internal sealed class DesktopStart
             TaskContinuationOptions.None,
             TaskScheduler.Default
         );
+
+    private static void FindProgramClasses()
+    {
+        Shared.Contract.XSerializationService.FindMigratorClasses();
+        try
+        {
+            _ = Orlune.Core.Utils.TypeOf<Shared.Logic.Battle.Effects.Passives.IPassiveExecutor>.Inheritors;
+            _ = Orlune.Serialization.TypesTable.Default;
+        }
+        catch (Exception)
+        {
+            // Each keeps its failure, and is reported where the main scene first asks for it: only speed depends on
+            // finding them here.
+        }
+    }
 
     private static void LoadPictureDrawing()
     {

@@ -253,21 +253,21 @@ public sealed class PassFamilyTests
     [InlineData(false, true, true, false, "camera > screen: ABERRATION FILM_NOISE")]
     // A lone filter draws through its own shader; the last pass draws onto the screen.
     [InlineData(false, false, true, false, "camera > screen: Brimvale/Special/Noise")]
-    // Sharpening joins them: it copies the picture they read down to the two levels it reads between, and their
-    // draw mixes them ...
+    // Sharpening joins them: it copies the picture they read down to the two levels it reads between, each straight
+    // from the picture, and their draw mixes them ...
     [InlineData(
         true,
         true,
         false,
         true,
-        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: COLOR_LUT ABERRATION SHARPEN"
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: COLOR_LUT ABERRATION SHARPEN"
     )]
     [InlineData(
         false,
         false,
         true,
         true,
-        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: FILM_NOISE SHARPEN"
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: FILM_NOISE SHARPEN"
     )]
     // ... and alone it draws through its own shader.
     [InlineData(
@@ -275,7 +275,7 @@ public sealed class PassFamilyTests
         false,
         false,
         true,
-        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
     )]
     public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_copies(
         bool lut,
@@ -333,7 +333,8 @@ public sealed class PassFamilyTests
                 return line
                     + ": "
                     + material.Name
-                    + (material.IsKeywordEnabled(SharpenPass.LevelCopiesKeyword) ? " LEVEL_COPIES" : "");
+                    + (material.IsKeywordEnabled(SharpenPass.LevelCopiesKeyword) ? " LEVEL_COPIES" : "")
+                    + (material.IsKeywordEnabled(SharpenPass.QuarterCopyKeyword) ? " QUARTER_COPY" : "");
             string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE", "SHARPEN"];
             return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
         }
@@ -555,8 +556,9 @@ public sealed class PassFamilyTests
                 sharpen ? "_SharpenLevel1 > _tmpBloomBuffer__0: SAME_SIZE" : "camera > _tmpBloomBuffer__0: HALF_SIZE",
                 glowSteps.First()
             );
-        // The copies are made once, before the filters' draw reads them.
+        // The copies are made once, before the filters' draw reads them, both straight from the picture.
         Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == "camera > _SharpenLevel1: none"));
+        Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == "camera > _SharpenLevel2: QUARTER_COPY"));
         Assert.Equal(
             "_tmpBloomBuffer__1",
             stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
@@ -577,6 +579,7 @@ public sealed class PassFamilyTests
                 BloomPass.SameSizeKeyword,
                 BloomPass.EighthSizeKeyword,
                 BloomPass.WideKeyword,
+                SharpenPass.QuarterCopyKeyword,
             ];
             var enabled = keywords.Where(k => step.Material?.IsKeywordEnabled(k) ?? false);
             var named = string.Join(" ", enabled).Replace("BLOOM_APPLY", "APPLY", StringComparison.Ordinal);

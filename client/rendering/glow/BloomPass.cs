@@ -94,10 +94,11 @@ public sealed class BloomPass : GameRenderPass
     public bool AddedByFilters { get; set; }
 
     /// <summary>
-    /// Set by the renderer for this camera's frame to a copy of the picture at half its size, made for the filters
-    /// that draw next, which the bright filter then reads instead of the whole picture.
+    /// Set by the renderer for this camera's frame to the filter drawing next that copies the picture down for
+    /// itself: the bright filter reads its copy at half the size instead of the whole picture, or, drawn at an eighth
+    /// of the size, has the copies made between its own draws, so that neither waits for the draw just before it.
     /// </summary>
-    public TextureHandle? PictureAtHalfSize { get; set; }
+    public IPictureLevels? PictureLevels { get; set; }
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
@@ -143,8 +144,9 @@ public sealed class BloomPass : GameRenderPass
             GlowInFewerDraws(context, destination);
             return;
         }
+        PictureLevels?.MakeLevels(context);
         // A copy at half the size holds the averages of two by two texels that a read at half the size would take.
-        if (PictureAtHalfSize is { } half && SameSize(_textures.Get(half), first))
+        if (PictureLevels?.HalfSizeCopy is { } half && SameSize(_textures.Get(half), first))
         {
             source = half;
             prefilter.EnableKeyword(SameSizeKeyword);
@@ -175,6 +177,8 @@ public sealed class BloomPass : GameRenderPass
         var prefilter = passes[BloomPassName.PreFilter];
         prefilter.EnableKeyword(EighthSizeKeyword);
         context.Blit(picture, levels[2].Handle, prefilter);
+        // Drawn from the picture too, the copies give the bright filter's draw time to finish before its level is read.
+        PictureLevels?.MakeLevels(context);
         for (var i = 3; i < n; i++)
             context.Blit(levels[i - 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
         for (var i = n - 2; i >= 2; i--)
@@ -183,7 +187,7 @@ public sealed class BloomPass : GameRenderPass
         ShaderGlobals.Values.SetTexture(BloomTextureId, levels[1].Handle);
     }
 
-    public override void OnCameraCleanup() => PictureAtHalfSize = null;
+    public override void OnCameraCleanup() => PictureLevels = null;
 
     private static bool SameSize(Texture a, Texture b) => a.Width == b.Width && a.Height == b.Height;
 

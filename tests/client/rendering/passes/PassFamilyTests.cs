@@ -556,9 +556,19 @@ public sealed class PassFamilyTests
                 sharpen ? "_SharpenLevel1 > _tmpBloomBuffer__0: SAME_SIZE" : "camera > _tmpBloomBuffer__0: HALF_SIZE",
                 glowSteps.First()
             );
-        // The copies are made once, before the filters' draw reads them, both straight from the picture.
-        Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == "camera > _SharpenLevel1: none"));
-        Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == "camera > _SharpenLevel2: QUARTER_COPY"));
+        // The copies are made once, before the filters' draw reads them, both straight from the picture; with the
+        // glow in two draws, between those, so that the blur up need not wait for the bright filter just before it.
+        var copies = new[] { "camera > _SharpenLevel1: none", "camera > _SharpenLevel2: QUARTER_COPY" };
+        Assert.All(copies, copy => Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == copy)));
+        if (sharpen && iterations == 3)
+            Assert.Equal(
+                [
+                    "camera > _tmpBloomBuffer__2: EIGHTH_SIZE",
+                    .. copies,
+                    "_tmpBloomBuffer__2 > _tmpBloomBuffer__1: WIDE",
+                ],
+                blits.Take(4)
+            );
         Assert.Equal(
             "_tmpBloomBuffer__1",
             stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))

@@ -19,15 +19,17 @@ internal static unsafe class GlEntryPoints
 
     /// <summary>
     /// Copies the colour of a <paramref name="width"/> by <paramref name="height"/> corner of the framebuffer bound for
-    /// reading to the same corner of the one bound for drawing, texel for texel.
+    /// reading, texel for texel, to the rectangle of the one bound for drawing that starts at column
+    /// <paramref name="x"/> and spans the rows from <paramref name="fromRow"/> to <paramref name="toRow"/>: the source's
+    /// first row lands on <paramref name="fromRow"/>, so a <paramref name="toRow"/> below it turns the rows over.
     /// </summary>
-    public static bool BlitFramebuffer(int width, int height)
+    public static bool BlitFramebuffer(int width, int height, int x, int fromRow, int toRow)
     {
         var function = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)
             BlitFramebufferEntry.Function;
         if (function is null)
             return false;
-        function(0, 0, width, height, 0, 0, width, height, GlConstants.ColorBufferBit, GlConstants.Nearest);
+        function(0, 0, width, height, x, fromRow, x + width, toRow, GlConstants.ColorBufferBit, GlConstants.Nearest);
         return true;
     }
 

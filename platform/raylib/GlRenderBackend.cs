@@ -207,24 +207,33 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         Rlgl.ActiveTextureSlot(0);
     }
 
-    // A plain copy of a whole target into another of its size moves the texels as they are (both keep their first row
-    // at the top): the driver copies them without drawing, which on a software renderer costs a memory copy instead
-    // of a shaded full-screen draw.
+    // A plain copy of a whole target onto a rectangle of its size, in another target or on the window, moves the
+    // texels as they are: the driver copies them without drawing, which on a software renderer costs a memory copy
+    // instead of a shaded draw (a tenth of one into a target, two thirds of one onto the window). Targets keep their
+    // first row at the top, where the window has its last, so a copy onto the window turns the rows over.
     private bool CopiedAsTexels(in RenderStep step, Rectangle viewport)
     {
-        if (step.Material is not null || step.Properties is not null || _target is not { } target)
+        if (step.Material is not null || step.Properties is not null)
             return false;
-        var whole = new Rectangle(Point.Empty, _targetSize);
         var source = Textures.Get(step.Source);
-        if (!source.IsRenderTarget || source.Width != whole.Width || source.Height != whole.Height || viewport != whole)
+        if (!source.IsRenderTarget || source.Width != viewport.Width || source.Height != viewport.Height)
+            return false;
+        if (!new Rectangle(Point.Empty, _targetSize).Contains(viewport))
             return false;
         var from = GlTextureOf(step.Source);
-        if (from.Framebuffer == 0 || ReferenceEquals(from, target))
+        if (from.Framebuffer == 0 || ReferenceEquals(from, _target))
             return false;
+        var drawFramebuffer = _target?.Framebuffer ?? 0;
+        var (fromRow, toRow) = _target is null
+            ? (_targetSize.Height - viewport.Y, _targetSize.Height - viewport.Bottom)
+            : (viewport.Y, viewport.Bottom);
         Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, from.Framebuffer);
-        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, target.Framebuffer);
-        var copied = GlEntryPoints.BlitFramebuffer(whole.Width, whole.Height);
-        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, drawFramebuffer);
+        var copied = GlEntryPoints.BlitFramebuffer(viewport.Width, viewport.Height, viewport.X, fromRow, toRow);
+        if (_target is { } target)
+            Rlgl.EnableFramebuffer(target.Framebuffer);
+        else
+            Rlgl.DisableFramebuffer();
         if (copied)
             _drawCalls++;
         return copied;

@@ -1,9 +1,10 @@
+using System.Drawing;
 using Pellar.Rendering;
 using SkiaSharp;
 
 namespace Pellar.Raylib.Tests;
 
-/// <summary>A plain copy of a whole target into another of its size, which the driver makes without drawing.</summary>
+/// <summary>A plain copy of a whole target onto a rectangle of its size, which the driver makes without drawing.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class TargetCopyTests(WindowFixture window)
 {
@@ -49,6 +50,70 @@ public sealed class TargetCopyTests(WindowFixture window)
         finally
         {
             foreach (var texture in new[] { picture, first, second })
+                textures.Release(texture.Handle);
+        }
+    }
+
+    // Onto a rectangle of its size that is not the whole of what it is copied onto, in a target or on the window,
+    // whose rows run the other way. Around the rectangle the clear stays.
+    [Theory]
+    [InlineData(false, 0, 0)]
+    [InlineData(false, 13, 9)]
+    [InlineData(true, 0, 0)]
+    [InlineData(true, 21, 6)]
+    public void A_whole_target_copied_onto_a_rectangle_of_its_size_lands_there_the_same_way_up(
+        bool onWindow,
+        int x,
+        int y
+    )
+    {
+        var textures = window.Window.Renderer.Textures;
+        // Opaque, as the window may keep no alpha; no two texels alike, the top row unlike the bottom one.
+        using var pattern = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var row = 0; row < Height; row++)
+        for (var column = 0; column < Width; column++)
+            pattern.SetPixel(column, row, new SKColor((byte)(column * 5), (byte)(row * 8), (byte)(column * row % 251)));
+        var picture = textures.Add("pattern", pattern, TextureFilter.Point);
+        var drawn = textures.AddTarget("drawn", Width, Height, depth: false);
+        var larger = textures.AddTarget("larger", Width + 40, Height + 30, depth: false);
+        var screen = window.Window.Size;
+        TextureHandle? onto = onWindow ? null : larger.Handle;
+        var spot = new Rectangle(x, y, Width, Height);
+        var grey = new PremultipliedColor(40, 40, 40, 255);
+        try
+        {
+            var frame = new RenderFrame { ScreenSize = screen };
+            frame.Add(RenderStep.Blit(picture.Handle, drawn.Handle));
+            frame.Add(RenderStep.Clear(onto, grey));
+            frame.Add(RenderStep.Blit(drawn.Handle, onto, viewport: spot));
+
+            var (source, copied) = window.Run(_ =>
+            {
+                SKBitmap? shown = null;
+                window.Window.Present(frame, () => shown = onWindow ? window.Window.Renderer.Capture() : null);
+                return (
+                    window.Window.Renderer.Capture(drawn.Handle),
+                    shown ?? window.Window.Renderer.Capture(larger.Handle)
+                );
+            });
+            using (source)
+            using (copied)
+            {
+                var differing = 0;
+                for (var row = 0; row < Height; row++)
+                for (var column = 0; column < Width; column++)
+                    if (source.GetPixel(column, row) != copied.GetPixel(x + column, y + row))
+                        differing++;
+                Assert.Equal(0, differing);
+                Assert.Equal(pattern.GetPixel(7, Height - 1), copied.GetPixel(x + 7, y + Height - 1));
+                var clear = new SKColor(40, 40, 40);
+                Assert.Equal(clear, copied.GetPixel(x + Width, y + Height / 2));
+                Assert.Equal(clear, copied.GetPixel(x + Width / 2, y + Height));
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { picture, drawn, larger })
                 textures.Release(texture.Handle);
         }
     }

@@ -27,12 +27,21 @@ internal sealed class DesktopStart
     private readonly Task _entityCode;
     private readonly Task _version;
     private readonly Task _rootStates;
+    private readonly Task _programClasses;
     private Task _overlayPictures = Task.CompletedTask;
 
-    private DesktopStart(Task keysNamed, Task typefaces, Task entityCode, Task version, Task rootStates)
+    private DesktopStart(
+        Task keysNamed,
+        Task typefaces,
+        Task entityCode,
+        Task version,
+        Task rootStates,
+        Task programClasses
+    )
     {
         _version = version;
         _rootStates = rootStates;
+        _programClasses = programClasses;
         KeysNamed = keysNamed;
         _typefaces = typefaces;
         _entityCode = entityCode;
@@ -59,12 +68,23 @@ internal sealed class DesktopStart
 
     /// <summary>
     /// Completes once every result the project container takes is made: the catalog, the configurations, the
-    /// typefaces, the entity code, the version reader, the root states and, once <see cref="WindowOpened"/> has begun
+    /// typefaces, the entity code, the version reader, the root states, the program's classes that the main scene
+    /// looks up (so that no search of them runs beside its first frame) and, once <see cref="WindowOpened"/> has begun
     /// them, the overlays' pictures. Building the container before then would stop its frame until the workers
     /// finish; a failed piece completes it too, and is reported where its result is taken.
     /// </summary>
     public Task Ready =>
-        Task.WhenAll(_catalog, _config, _battleConfig, _typefaces, _entityCode, _version, _rootStates, _overlayPictures)
+        Task.WhenAll(
+                _catalog,
+                _config,
+                _battleConfig,
+                _typefaces,
+                _entityCode,
+                _version,
+                _rootStates,
+                _programClasses,
+                _overlayPictures
+            )
             .ContinueWith(static _ => { }, TaskScheduler.Default);
 
     /// <summary>
@@ -96,9 +116,13 @@ internal sealed class DesktopStart
         // The project binds the game's root states, found by searching the client's classes; the search is made
         // on the way.
         var rootStates = Task.Run(Quellmark.Client.App.States.VaskelGameStateFactory.SearchRootStates);
+        // The main scene's logic binds every passive executor class and builds its serialization service with the
+        // program's migrators, and the first profile written looks its classes up in the program's table of
+        // serializable classes: each is found by searching every class, once for the process, and is found on the way.
+        var programClasses = Task.Run(FindProgramClasses);
         // The login reads the gateway document; the code that reads one is made on the way.
         ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
-        return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates);
+        return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates, programClasses);
     }
 
     private static Task<T> After<T>(Task keysNamed, Func<T> make) =>
@@ -113,6 +137,21 @@ internal sealed class DesktopStart
             TaskContinuationOptions.None,
             TaskScheduler.Default
         );
+
+    private static void FindProgramClasses()
+    {
+        Shared.Contract.XSerializationService.FindMigratorClasses();
+        try
+        {
+            _ = Orlune.Core.Utils.TypeOf<Shared.Logic.Battle.Effects.Passives.IPassiveExecutor>.Inheritors;
+            _ = Orlune.Serialization.TypesTable.Default;
+        }
+        catch (Exception)
+        {
+            // Each keeps its failure, and is reported where the main scene first asks for it: only speed depends on
+            // finding them here.
+        }
+    }
 
     private static void LoadPictureDrawing()
     {

@@ -113,6 +113,9 @@ internal sealed partial class GlRenderBackend
     /// <summary>How many GPU copies wait, made ahead, for the next atlas page of their kind.</summary>
     internal int SparePages => _sparePages.Values.Count(id => id != 0);
 
+    /// <summary>How many kinds of atlas page met so far wait for a light frame to make their next GPU copy.</summary>
+    internal int SparePagesWanted => _sparePages.Values.Count(id => id == 0);
+
     /// <summary>How many atlas pages went up into a GPU copy made ahead.</summary>
     internal int SparePagesTaken { get; private set; }
 
@@ -123,6 +126,33 @@ internal sealed partial class GlRenderBackend
         if (spare != 0)
             SparePagesTaken++;
         return spare;
+    }
+
+    // The first pages the start opens (the interface kit's and the glyphs') are drawn in its first frames, before a
+    // light frame could make their GPU copies ahead, and a 2048-pixel page made then cost the very first frame 45
+    // to 130 milliseconds; so the window makes one copy for a page of an atlas's usual size in each channel format
+    // before its first frame, as it warms the level making. Later pages of these kinds get theirs in light frames.
+    private unsafe void MakeFirstSparePages()
+    {
+        if (!GlEntryPoints.CanClearTextures)
+            return;
+        var size = TextureAtlas.DefaultPageSize;
+        _sparePages[(size, size, PixelFormat.UncompressedR8G8B8A8)] = Rlgl.LoadTexture(
+            null,
+            size,
+            size,
+            PixelFormat.UncompressedR8G8B8A8,
+            1
+        );
+        // Coverage goes up as one channel only where the context can read that channel as alpha.
+        if (GlEntryPoints.CanSetTextureParameters)
+            _sparePages[(size, size, PixelFormat.UncompressedGrayscale)] = Rlgl.LoadTexture(
+                null,
+                size,
+                size,
+                PixelFormat.UncompressedGrayscale,
+                1
+            );
     }
 
     private unsafe void MakeSparePage()

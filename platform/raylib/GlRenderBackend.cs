@@ -64,6 +64,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         _spriteUnclipped = ProgramFor(shaders.Get("sprite"), [UnclippedKeyword]);
         CreateStream(_stream.Length);
         WarmLevelMaking();
+        MakeFirstSparePages();
     }
 
     public TextureStore Textures { get; }

@@ -8,19 +8,34 @@ namespace Quellmark.Client.Meta.Triggers;
 /// </summary>
 public sealed class GameTriggersObserver : IGameTriggersObserver
 {
-    private readonly (IGameTriggersObserverInstance Instance, IActionsProcessor Processor)[] _processors;
+    private readonly Entry[] _processors;
     private readonly IGameTriggersObserverInstance[] _observers;
 
+    // Built with plain loops over objects: the query operators over tuples are generic code over a value type that the
+    // ahead-of-time image lacks, and compiling them took a share of the main scene's first frame.
     public GameTriggersObserver(MetaGameConfig config, IEnumerable<IGameTriggersObserverInstance> instances)
     {
         var priorities = config.GameEventPriorities;
-        var pairs = instances.SelectMany(instance => instance.GetProcessors().Select(p => (instance, p))).ToList();
-        // OrderBy is stable: unlisted processors (key -1) keep their gathering order ahead of the listed ones.
-        _processors =
-        [
-            .. pairs.OrderBy(pair => IndexOf(priorities, pair.p.GetType())).Select(pair => (pair.instance, pair.p)),
-        ];
-        _observers = [.. _processors.Select(pair => pair.Instance).Distinct()];
+        var gathered = new List<Entry>();
+        foreach (var instance in instances)
+        foreach (var processor in instance.GetProcessors())
+            gathered.Add(new Entry(instance, processor, IndexOf(priorities, processor.GetType())));
+        // A stable sort: unlisted processors (key -1) keep their gathering order ahead of the listed ones.
+        var sorted = gathered.ToArray();
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            var entry = sorted[i];
+            var j = i - 1;
+            for (; j >= 0 && sorted[j].Priority > entry.Priority; j--)
+                sorted[j + 1] = sorted[j];
+            sorted[j + 1] = entry;
+        }
+        _processors = sorted;
+        var observers = new List<IGameTriggersObserverInstance>();
+        foreach (var entry in sorted)
+            if (!observers.Contains(entry.Instance))
+                observers.Add(entry.Instance);
+        _observers = [.. observers];
     }
 
     /// <summary>Whether any observer instance is busy.</summary>
@@ -29,14 +44,16 @@ public sealed class GameTriggersObserver : IGameTriggersObserver
     public List<ITriggeredGameAction> HandleAction(GameEventTrigger trigger)
     {
         var handled = new List<ITriggeredGameAction>();
-        foreach (var (instance, processor) in _processors)
+        foreach (var entry in _processors)
         {
             if (Locked)
                 break;
-            handled.AddRange(instance.HandleAction(trigger, processor));
+            handled.AddRange(entry.Instance.HandleAction(trigger, entry.Processor));
         }
         return handled;
     }
+
+    private sealed record Entry(IGameTriggersObserverInstance Instance, IActionsProcessor Processor, int Priority);
 
     private static int IndexOf(IReadOnlyList<Type> priorities, Type type)
     {

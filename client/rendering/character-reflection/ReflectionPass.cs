@@ -8,6 +8,8 @@ namespace Quellmark.Client.Rendering.CharacterReflection;
 /// <summary>
 /// Draws every hero of the "Character" layer through a view mirrored in the floor into "_CharacterReflectionBuffer",
 /// blurred when asked, and publishes the result under that name for the reflecting floors drawn later in the frame.
+/// The blur's last two rounds are the floor's own: it reads the buffer through the same kernel, nine filtered reads
+/// where a draw would cost a change of target and a wait for the picture; only further rounds are drawn.
 /// </summary>
 public sealed class ReflectionPass : GameRenderPass
 {
@@ -18,12 +20,23 @@ public sealed class ReflectionPass : GameRenderPass
     private static readonly int CharacterReflectionTexture = ShaderProperty.Id("_CharacterReflectionBuffer");
     private static readonly int BlurPropertyId = ShaderProperty.Id("_GaussianLodBlurSettings");
 
+    /// <summary>
+    /// How the floors read the buffer: x the distance between their reads in texels of the level read (0 for a
+    /// single read), y the weight of a side read and z of the middle one along each axis, w the level read.
+    /// </summary>
+    public static readonly int FloorBlurId = ShaderProperty.Id("_FloorReflectionBlur");
+
+    /// <summary>A single read of the buffer, unblurred.</summary>
+    public static readonly Vector4 SingleRead = new(0f, 0f, 1f, 0f);
+
+    /// <summary>The rounds of the blur the floors take on themselves; the rest are drawn.</summary>
+    public const int FloorRounds = 2;
+
     private readonly ReflectionSettings _settings;
     private readonly TextureStore _textures;
     private readonly RenderWorld _world;
     private readonly Material? _material;
     private readonly Material? _blurMaterial;
-    private readonly Material? _twoRounds;
     private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
         RenderingConst.CharacterTagLayerMask
     );
@@ -40,12 +53,7 @@ public sealed class ReflectionPass : GameRenderPass
         _world = world;
         _material = CreateMaterial(shaders, ShaderName);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
-        _twoRounds = _blurMaterial?.Copy(BlurShaderName + " " + TwoRoundsKeyword);
-        _twoRounds?.EnableKeyword(TwoRoundsKeyword);
     }
-
-    /// <summary>The blur shader's variant that draws two rounds one texel apart at once.</summary>
-    public const string TwoRoundsKeyword = "TWO_ROUNDS";
 
     /// <summary>The target the floors read: the drawn buffer, or the last blur buffer when the blur is on.</summary>
     public TextureHandle Buffer { get; private set; }
@@ -59,6 +67,7 @@ public sealed class ReflectionPass : GameRenderPass
         {
             ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
             ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
+            ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
         }
         // Smaller levels only for a blur that reads one: the floors read the buffer magnified, at its full size, and
         // each level would be made again after every draw into it.
@@ -75,7 +84,7 @@ public sealed class ReflectionPass : GameRenderPass
         );
         // The blur reads its sources at the settings' level.
         _characterReflectionBuffer.KeepLevelsFor(_settings.MipMapSlice);
-        if (!_settings.IsEnableBlur)
+        if (!_settings.IsEnableBlur || DrawnRounds == 0)
             return;
         _blurBuffer1.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Linear, "_ReflectionBlurBuffer1");
         _blurBuffer2.ReAllocateIfNeeded(_textures, descriptor, TextureFilter.Linear, "_ReflectionBlurBuffer2");
@@ -96,37 +105,48 @@ public sealed class ReflectionPass : GameRenderPass
             context.Draw(buffer, _heroes, mirrored, DepthMode.None);
         var view = camera.ViewMatrix * camera.ProjectionMatrix(aspect);
         ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, Reached(mirrored, view, renderingData.CameraTarget));
+        var floorBlur = SingleRead;
         if (_settings.IsEnableBlur && _blurMaterial is not null)
         {
             var values = new Vector4(_settings.BlurSize, _settings.MipMapSlice, 0f, 0f);
             ShaderGlobals.Values.SetVector(BlurPropertyId, values);
             // The background blur shares the shader and the global within the frame; the material keeps this one's.
             _blurMaterial.SetVector(BlurPropertyId, values);
-            Blur(context, buffer, values);
-            // The floors read the blurred buffer itself, of the same size, filter and levels: a copy back would
-            // give them the same picture for one more draw.
-            buffer = _blurBuffer1.Handle;
+            if (DrawnRounds > 0)
+            {
+                PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _blurMaterial, DrawnRounds);
+                // The floors read the blurred buffer itself, of the same size, filter and levels: a copy back would
+                // give them the same picture for one more draw.
+                buffer = _blurBuffer1.Handle;
+            }
+            floorBlur = FloorBlur(
+                Math.Min(PingPongBlur.Draws(_settings.BlurPasses), FloorRounds),
+                _settings.BlurSize,
+                _settings.MipMapSlice
+            );
         }
         Buffer = buffer;
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, buffer);
+        ShaderGlobals.Values.SetVector(FloorBlurId, floorBlur);
     }
 
-    // Rounds one texel apart go two at a time, each pair one draw instead of two that wait on each other; an odd
-    // last round, or a blur of another size, draws round by round.
-    private void Blur(RenderPassContext context, TextureHandle buffer, Vector4 values)
+    // The rounds drawn between the buffers before the floors read the last ones.
+    private int DrawnRounds => Math.Max(0, PingPongBlur.Draws(_settings.BlurPasses) - FloorRounds);
+
+    /// <summary>
+    /// The floors' read for their share of the blur, <paramref name="rounds"/> of one or two: one round of the
+    /// 3x3 Gaussian is nine reads a blur size apart weighted (1 2 1) along each axis; two rounds, (1 4 6 4 1), are
+    /// nine reads 1.2 blur sizes apart weighted (5 6 5), each side read taking in two of the five in one filtered
+    /// read, exact a texel apart and close for other sizes.
+    /// </summary>
+    public static Vector4 FloorBlur(int rounds, float blurSize, float level)
     {
-        var rounds = PingPongBlur.Draws(_settings.BlurPasses);
-        if (_twoRounds is null || _settings.BlurSize != 1f || rounds < 2)
-        {
-            PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _blurMaterial!, _settings.BlurPasses);
-            return;
-        }
-        _twoRounds.SetVector(BlurPropertyId, values);
-        PingPongBlur.Run(context, buffer, _blurBuffer1, _blurBuffer2, _twoRounds, rounds / 2);
-        if (rounds % 2 == 0)
-            return;
-        context.Blit(_blurBuffer1.Handle, _blurBuffer2.Handle, _blurMaterial);
-        RenderTargetSlot.Swap(_blurBuffer1, _blurBuffer2);
+        var size = MathF.Max(blurSize, 0f);
+        if (rounds <= 0 || size == 0f)
+            return SingleRead with { W = MathF.Max(level, 0f) };
+        return rounds == 1
+            ? new Vector4(size, 0.25f, 0.5f, MathF.Max(level, 0f))
+            : new Vector4(1.2f * size, 5f / 16f, 6f / 16f, MathF.Max(level, 0f));
     }
 
     // The floor that shows the mirrored heroes: the buffer is read across the picture turned about its middle, so
@@ -154,6 +174,7 @@ public sealed class ReflectionPass : GameRenderPass
     {
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
         ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
+        ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
         _characterReflectionBuffer.Release();
         _blurBuffer1.Release();
         _blurBuffer2.Release();

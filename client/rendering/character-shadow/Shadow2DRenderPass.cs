@@ -10,8 +10,10 @@ namespace Quellmark.Client.Rendering.CharacterShadow;
 /// Clears the square shadow map, draws every hero of the "Character" layer into it once per light source through
 /// the projecting shader, softens it when soft shadows are on and publishes it as "_ShadowTex2D" for the floor. The
 /// floor reads a softened map from the blur buffer itself: a copy back into the map would only scale the same
-/// blurred picture up. The blur draws only over the part of the buffers the shadows can reach, found from where the
-/// projection lays the heroes' points; the rest of them is cleared, as the blur of an empty map is empty.
+/// blurred picture up. The blur's rounds are drawn at once, from the map into one buffer, as the Gaussian of their
+/// spread: a second buffer to go back and forth with would cost a change of target and a wait for each round. It
+/// draws only over the part of the buffer the shadows can reach, found from where the projection lays the heroes'
+/// points; the rest of it is cleared, as the blur of an empty map is empty.
 /// </summary>
 public sealed class Shadow2DRenderPass : GameRenderPass
 {
@@ -20,6 +22,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     public const string BlurShaderName = "Brimvale/Special/Shadow2D/ShadowBlur";
 
     private static readonly int BlurPropertyId = ShaderProperty.Id("_shadowBlurOffset");
+    private static readonly int RoundsPropertyId = ShaderProperty.Id("_shadowBlurRounds");
     private static readonly int ShadowTex2D = ShaderProperty.Id("_ShadowTex2D");
 
     private readonly Shadow2DSettings _settings;
@@ -27,19 +30,16 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     private readonly RenderWorld _world;
     private readonly Material? _shadowMaterial;
     private readonly Material? _blurMaterial;
-    private readonly Material? _twoRounds;
     private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
         RenderingConst.CharacterTagLayerMask
     );
     private readonly RenderTargetSlot _shadowmap = new();
     private readonly RenderTargetSlot _shadowMapBlurTmp1 = new();
-    private readonly RenderTargetSlot _shadowMapBlurTmp2 = new();
 
     // Each light draws with its own copy of the material, since a frame's values are read when it is drawn.
     private readonly List<(Material Material, DrawList List)> _perSource = [];
 
-    // One list per blur draw of a frame, since each is read when the frame is drawn.
-    private readonly List<DrawList> _blurDraws = [];
+    private readonly DrawList _blurDraw = new();
 
     public Shadow2DRenderPass(
         Shadow2DSettings settings,
@@ -54,12 +54,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         _world = world;
         _shadowMaterial = CreateMaterial(shaders, ShadowShaderName);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
-        _twoRounds = _blurMaterial?.Copy(BlurShaderName + " " + TwoRoundsKeyword);
-        _twoRounds?.EnableKeyword(TwoRoundsKeyword);
     }
-
-    /// <summary>The blur shader's variant that draws two rounds at once.</summary>
-    public const string TwoRoundsKeyword = "TWO_ROUNDS";
 
     /// <summary>The picture the floor reads: the map, or the last blur buffer when it is softened.</summary>
     public TextureHandle ShadowMap { get; private set; }
@@ -92,7 +87,6 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         };
         _shadowmap.ReAllocateIfNeeded(_textures, map, TextureFilter.Linear, "_ShadowMap");
         _shadowMapBlurTmp1.ReAllocateIfNeeded(_textures, blur, TextureFilter.Linear, "_ShadowMapBlurTmp_1");
-        _shadowMapBlurTmp2.ReAllocateIfNeeded(_textures, blur, TextureFilter.Linear, "_ShadowMapBlurTmp_2");
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
@@ -120,7 +114,6 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         {
             ShaderGlobals.Values.SetFloat(BlurPropertyId, _settings.BlurSize);
             _blurMaterial!.SetFloat(BlurPropertyId, _settings.BlurSize);
-            _twoRounds?.SetFloat(BlurPropertyId, _settings.BlurSize);
             var part = Blur(context, cast);
             published = _shadowMapBlurTmp1.Handle;
             var size = (float)_settings.TextureResolutionBlurBuffer;
@@ -154,7 +147,6 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         ShaderGlobals.Values.SetVector(FloorPart.ShadowPartId, FloorPart.Nothing);
         _shadowmap.Release();
         _shadowMapBlurTmp1.Release();
-        _shadowMapBlurTmp2.Release();
     }
 
     // Where on the map, from 0 to 1 along each side, the projection lays the list's points for a light's values: the
@@ -180,35 +172,22 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         return min.X > max.X ? RectangleF.Empty : RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);
     }
 
-    // The blur of PingPongBlur, its result in the first buffer, drawn only over the part of the buffers that the
-    // shadows laid within cast can reach; the rest of each is cleared. Where that part meets an edge of the buffers,
-    // whose reads wrap around, the whole buffers are drawn. Gives back the part drawn, null for the whole.
+    // The blur's rounds drawn at once from the map into the buffer, only over the part of it that the shadows laid
+    // within cast can reach; the rest is cleared. Where that part meets an edge of the buffer, whose reads wrap
+    // around, the whole buffer is drawn. Gives back the part drawn, null for the whole.
     private Rectangle? Blur(RenderPassContext context, RectangleF cast)
     {
         var size = _settings.TextureResolutionBlurBuffer;
-        var pixels = BlurredPart(
-            cast,
-            Math.Min(size, _settings.TextureResolution),
-            size,
-            _settings.BlurSize,
-            PingPongBlur.Draws(_settings.BlurPasses)
-        );
+        var rounds = PingPongBlur.Draws(_settings.BlurPasses);
+        _blurMaterial!.SetFloat(RoundsPropertyId, rounds);
+        var pixels = BlurredPart(cast, _settings.TextureResolution, size, _settings.BlurSize, rounds);
         if (pixels is not { } part)
         {
-            PingPongBlur.Run(
-                context,
-                _shadowmap.Handle,
-                _shadowMapBlurTmp1,
-                _shadowMapBlurTmp2,
-                _blurMaterial!,
-                _settings.BlurPasses
-            );
+            context.Blit(_shadowmap.Handle, _shadowMapBlurTmp1.Handle, _blurMaterial);
             return null;
         }
-        var (a, b) = (_shadowMapBlurTmp1, _shadowMapBlurTmp2);
-        // Each buffer is cleared just before its first draw, into the same target, so that the clear and the draw
-        // are one change of target rather than two; the floor reads the first buffer, which is always cleared.
-        context.Clear(a.Handle, default);
+        // The clear and the draw go into the same target, one change of target between them.
+        context.Clear(_shadowMapBlurTmp1.Handle, default);
         if (part.IsEmpty)
             return part;
         var uv = new UvRect(
@@ -217,59 +196,37 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             part.Right / (float)size,
             part.Bottom / (float)size
         );
-        var draws = 0;
-        var secondCleared = false;
-        void Draw(TextureHandle source, RenderTargetSlot into, Material material)
-        {
-            if (into == b && !secondCleared)
-            {
-                context.Clear(into.Handle, default);
-                secondCleared = true;
-            }
-            if (_blurDraws.Count == draws)
-                _blurDraws.Add(new DrawList());
-            var list = _blurDraws[draws++];
-            list.Clear();
-            list.AddQuad(source, part, uv, PremultipliedColor.White, material, BlendMode.Opaque);
-            context.Draw(into.Handle, list, RenderStep.PixelSpace(size, size));
-        }
-        // Rounds go two at a time where one draw can hold two, since each draw between the buffers waits for the one
-        // before; from the map only when it lies on the buffers' texels.
-        var paired = _twoRounds is not null && TwoRoundsAtOnce(_settings.BlurSize);
-        var rounds = PingPongBlur.Draws(_settings.BlurPasses);
-        var two = paired && rounds >= 2 && _settings.TextureResolution == size;
-        Draw(_shadowmap.Handle, a, two ? _twoRounds! : _blurMaterial!);
-        rounds -= two ? 2 : 1;
-        while (rounds > 0)
-        {
-            two = paired && rounds >= 2;
-            Draw(a.Handle, b, two ? _twoRounds! : _blurMaterial!);
-            RenderTargetSlot.Swap(a, b);
-            rounds -= two ? 2 : 1;
-        }
+        _blurDraw.Clear();
+        _blurDraw.AddQuad(_shadowmap.Handle, part, uv, PremultipliedColor.White, _blurMaterial, BlendMode.Opaque);
+        context.Draw(_shadowMapBlurTmp1.Handle, _blurDraw, RenderStep.PixelSpace(size, size));
         return part;
     }
 
     /// <summary>
-    /// Whether two rounds of the blur drawn at once give the picture of two drawn apart: their taps must fall half-way
-    /// between texels, where a filtered read takes the four around in equal parts, which an offset of a whole number
-    /// of half texels does (the blur size a multiple of a half).
+    /// The spread, in map texels squared along each axis, of <paramref name="rounds"/> rounds of the soft-shadow
+    /// blur: a round reads the middle and four diagonal neighbours (0.5 + 2 x blur size) texels away in equal parts,
+    /// each a filtered read that spreads a quarter texel squared more. The blur draws a Gaussian of this spread.
     /// </summary>
-    public static bool TwoRoundsAtOnce(float blurSize) => blurSize >= 0f && MathF.Round(blurSize * 2f) == blurSize * 2f;
+    public static float Spread(float blurSize, int rounds)
+    {
+        var away = 0.5f + 2f * MathF.Max(blurSize, 0f);
+        return Math.Max(rounds, 1) * 0.8f * (away * away + 0.25f);
+    }
 
     /// <summary>
-    /// The pixels of a blur buffer <paramref name="size"/> texels wide that <paramref name="draws"/> rounds of the
-    /// soft-shadow blur can make other than empty, when the shadows lie within <paramref name="cast"/> (from 0 to 1
-    /// along each side) and the largest texel read is 1 / <paramref name="smallestSide"/>; an empty rectangle when
-    /// nothing is cast, and null when that part meets an edge, where the reads wrap around to the far side.
+    /// The pixels of a blur buffer <paramref name="size"/> texels wide that the soft-shadow blur of
+    /// <paramref name="rounds"/> rounds can make other than empty, when the shadows lie within
+    /// <paramref name="cast"/> (from 0 to 1 along each side) of a map <paramref name="mapSide"/> texels wide; an
+    /// empty rectangle when nothing is cast, and null when that part meets an edge, where the reads wrap around to
+    /// the far side.
     /// </summary>
-    public static Rectangle? BlurredPart(RectangleF cast, int smallestSide, int size, float blurSize, int draws)
+    public static Rectangle? BlurredPart(RectangleF cast, int mapSide, int size, float blurSize, int rounds)
     {
         if (cast.Width <= 0f || cast.Height <= 0f)
             return Rectangle.Empty;
-        // Each round reads half a texel and twice the blur size away, diagonally, through a filtered read that
-        // takes in the next texel too; a shadow's own edge texels and the rounding add two more.
-        var reach = (draws * (1.5f + 2f * MathF.Max(blurSize, 0f)) + 2f) / smallestSide;
+        // The blur's farthest reads lie four steps of 0.54 of its width away and take in the next texel too; a
+        // shadow's own edge texels and the rounding add two more.
+        var reach = (4f * 0.54f * MathF.Sqrt(Spread(blurSize, rounds)) + 3f) / Math.Max(mapSide, 1);
         var (left, top) = (cast.Left - reach, cast.Top - reach);
         var (right, bottom) = (cast.Right + reach, cast.Bottom + reach);
         if (left <= 0f || top <= 0f || right >= 1f || bottom >= 1f)

@@ -25,14 +25,14 @@ public static class GameRendererData
 
     private static RenderFeature[] High() =>
         [
-            // The shadow blur's reach counts texels of what it reads: three rounds on a map and buffers of one size
-            // soften as far as four did on buffers half the size of a map twice as large.
+            // The shadow blur's reach counts texels of the map it reads. Drawn at once, its rounds leave a picture
+            // as soft as its buffer's filtered read at half the map's size.
             new Shadow2D
             {
                 Settings = new Shadow2DSettings
                 {
                     TextureResolution = 512,
-                    TextureResolutionBlurBuffer = 512,
+                    TextureResolutionBlurBuffer = 256,
                     BlurPasses = 3,
                 },
             },

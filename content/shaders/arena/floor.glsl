@@ -1,7 +1,9 @@
 // The arena floor's receiver, laid over the painted floor: it darkens where the heroes' shadow map says and shows
 // their mirrored figures from the reflection buffer. Its quad, level with the world's x and z, is drawn only over
 // the parts of the floor where the shadow and the reflection passes can show anything this frame; elsewhere it would
-// blend transparent pixels. An empty union of the parts folds the quad into a corner, which draws nothing.
+// blend transparent pixels. An empty union of the parts folds the quad into a corner, which draws nothing. A soft
+// reflection is blurred here, as the floor reads it, rather than in a draw of its own; each pass's reads are made
+// only within its own part.
 #pragma keywords RECEIVE_SHADOW
 #pragma vertex
 in vec3 vertexPosition;
@@ -33,24 +35,51 @@ uniform sampler2D _ShadowTex2D;
 uniform sampler2D _CharacterReflectionBuffer;
 uniform vec4 _WorldProj2D;
 uniform vec4 _FloorSettings;          // x: shadow strength, y: reflection strength, z: reflection on (1) or off
+uniform vec4 _FloorShadowPart;        // least x and z, then greatest x and z
+uniform vec4 _FloorReflectionPart;    // the same
+// x: distance between the reads in texels of the level read (0: one read), y and z: weights of a side read and of
+// the middle one along each axis, w: the level read
+uniform vec4 _FloorReflectionBlur;
 uniform vec4 _ReceiveShadowColor;
 out vec4 fragColor;
+
+bool Within(vec4 part)
+{
+    return all(greaterThanEqual(world.xz, part.xy)) && all(lessThanEqual(world.xz, part.zw));
+}
+
+vec4 Reflected(vec2 at)
+{
+    float level = _FloorReflectionBlur.w;
+    if (_FloorReflectionBlur.x <= 0.0)
+        return textureLod(_CharacterReflectionBuffer, at, level);
+    vec2 step = _FloorReflectionBlur.x * exp2(level) / vec2(textureSize(_CharacterReflectionBuffer, 0));
+    vec4 sum = vec4(0.0);
+    for (int y = -1; y <= 1; y++)
+        for (int x = -1; x <= 1; x++)
+        {
+            float weight = (x == 0 ? _FloorReflectionBlur.z : _FloorReflectionBlur.y)
+                * (y == 0 ? _FloorReflectionBlur.z : _FloorReflectionBlur.y);
+            sum += textureLod(_CharacterReflectionBuffer, at + vec2(x, y) * step, level) * weight;
+        }
+    return sum;
+}
 
 void main()
 {
     vec4 result = vec4(0.0);
-    if (_FloorSettings.z > 0.5)
+    if (_FloorSettings.z > 0.5 && Within(_FloorReflectionPart))
     {
         vec2 screen = clip.xy / clip.w * 0.5 + 0.5;
         // The mirrored view turns the picture about the arena's middle as well as the floor; so does this.
-        vec4 mirrored = texture(_CharacterReflectionBuffer, vec2(1.0 - screen.x, screen.y));
+        vec4 mirrored = Reflected(vec2(1.0 - screen.x, screen.y));
         float amount = mirrored.a * _FloorSettings.y;
         vec3 colour = mirrored.a > 0.0 ? mirrored.rgb / mirrored.a : vec3(0.0);
         result = vec4(colour * amount, amount);
     }
 #if defined(RECEIVE_SHADOW)
     vec2 map = (world.xz - _WorldProj2D.xy) * _WorldProj2D.zw;
-    if (map.x >= 0.0 && map.x <= 1.0 && map.y >= 0.0 && map.y <= 1.0)
+    if (map.x >= 0.0 && map.x <= 1.0 && map.y >= 0.0 && map.y <= 1.0 && Within(_FloorShadowPart))
     {
         float shade = clamp(texture(_ShadowTex2D, map).a * _FloorSettings.x, 0.0, 1.0);
         vec4 shadow = vec4(_ReceiveShadowColor.rgb * shade, shade);

@@ -13,12 +13,15 @@ namespace Pellar.Rendering;
 public sealed class TextureAtlas(
     TextureStore textures,
     string name,
-    int pageSize = 2048,
+    int pageSize = TextureAtlas.DefaultPageSize,
     int padding = 1,
     TextureFormat format = TextureFormat.Rgba,
     AtlasPacking packing = AtlasPacking.Shelves
 )
 {
+    /// <summary>The width and height of a page unless the atlas is made with another.</summary>
+    public const int DefaultPageSize = 2048;
+
     private readonly List<(Texture Texture, IPagePacker Packer)> _pages = [];
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
     private readonly HashSet<string> _ownTextures = new(StringComparer.Ordinal);

@@ -28,4 +28,11 @@ public sealed class SceneDefinition
 
     /// <summary>Binds the scene's own services into its child container, before its objects are injected.</summary>
     public Action<Container>? Install { get; init; }
+
+    /// <summary>
+    /// Whether the scene's objects wake, and so first draw, a frame after its container has been built, rather than in
+    /// the same frame: for a scene whose services take long to build and whose first frame draws much for the first
+    /// time. The container's services are made, and its tickables tick, in the frame between.
+    /// </summary>
+    public bool WakesAFrameAfterItsServices { get; init; }
 }

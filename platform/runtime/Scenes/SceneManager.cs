@@ -106,6 +106,9 @@ public sealed class SceneManager
             }
             await Loop.NextFrame(cancellation);
             Wire(scene, definition, options);
+            // Building a big container and a scene's first drawing each take long; they go in frames of their own.
+            if (definition.WakesAFrameAfterItsServices && scene.Container is not null)
+                await Loop.NextFrame(cancellation);
         }
         catch
         {

@@ -11,12 +11,19 @@ public sealed class XSerializationService : ISerializationService
 {
     private const int MigratorCapacity = 64;
 
+    // The migrators are found by walking every class of the program, which loads each of them: the walk is made once
+    // for the process, and the start makes it on a worker before the first service is built.
+    private static readonly Lazy<Type[]> ProgramMigratorClasses = new(
+        () => [.. TypeUtils.EnumerateAll(IsMigratorClass)],
+        LazyThreadSafetyMode.ExecutionAndPublication
+    );
+
     private readonly ILogicActivator _activator;
     private readonly IXSerializer _serializer;
 
     [Pellar.Injection.Inject]
     public XSerializationService(ILogicActivator activator)
-        : this(activator, TypeUtils.EnumerateAll(IsMigratorClass)) { }
+        : this(activator, ProgramMigratorClasses.Value) { }
 
     /// <summary>Builds the service with the migrators among <paramref name="candidates"/> only.</summary>
     public XSerializationService(ILogicActivator activator, IEnumerable<Type> candidates)
@@ -68,7 +75,23 @@ public sealed class XSerializationService : ISerializationService
 
     /// <summary>The program's migrators, one per migrated class, made through the container.</summary>
     public IReadOnlyDictionary<Type, IXMigrator> CollectMigrators() =>
-        CollectMigrators(_activator.Container, TypeUtils.EnumerateAll(IsMigratorClass));
+        CollectMigrators(_activator.Container, ProgramMigratorClasses.Value);
+
+    /// <summary>
+    /// Finds the program's migrator classes now, on the calling thread, unless they have been found; a failure is
+    /// kept and thrown where a service is built.
+    /// </summary>
+    public static void FindMigratorClasses()
+    {
+        try
+        {
+            _ = ProgramMigratorClasses.Value;
+        }
+        catch (Exception)
+        {
+            // The first service built asks for the same classes and reports the failure there.
+        }
+    }
 
     public static IReadOnlyDictionary<Type, IXMigrator> CollectMigrators(
         IContainer container,

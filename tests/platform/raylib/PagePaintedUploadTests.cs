@@ -6,7 +6,8 @@ namespace Pellar.Raylib.Tests;
 /// <summary>
 /// An atlas page first goes up as a cleared GPU texture with only its painted part sent; drawn, it must match texel
 /// for texel a picture of the same pixels uploaded whole, and pictures packed into it afterwards must still show. A
-/// later page of the same kind goes up into a GPU copy made ahead in a light frame, and draws the same.
+/// later page of the same kind goes up into a GPU copy made ahead in a light frame, and draws the same; the first page
+/// of an atlas's usual size goes up into one the window made before its first frame.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PagePaintedUploadTests(WindowFixture window)
@@ -50,11 +51,11 @@ public sealed class PagePaintedUploadTests(WindowFixture window)
             // Light frames make the GPU copy of the next page of this kind ahead; the next page goes up into it.
             var taken = window.Run(_ =>
             {
-                for (var frames = 0; frames < 50 && backend.SparePages == 0; frames++)
+                for (var frames = 0; frames < 50 && backend.SparePagesWanted > 0; frames++)
                     window.Window.Present(new RenderFrame { ScreenSize = window.Window.Size });
                 return backend.SparePagesTaken;
             });
-            Assert.NotEqual(0, backend.SparePages);
+            Assert.Equal(0, backend.SparePagesWanted);
             next = textures.AddBlank($"next painted page {format}", 256, 256, TextureFilter.Point, format);
             next.UpdatesBySpot = true;
             next.Write(3, 5, first);
@@ -84,6 +85,41 @@ public sealed class PagePaintedUploadTests(WindowFixture window)
                     window.Window.Renderer.Capture(wholeOutput.Handle)
                 );
             });
+        }
+    }
+
+    [Theory]
+    [InlineData(TextureFormat.Rgba)]
+    [InlineData(TextureFormat.Coverage)]
+    public void The_first_page_of_an_atlas_s_usual_size_goes_up_into_a_copy_made_with_the_window(TextureFormat format)
+    {
+        var textures = window.Window.Renderer.Textures;
+        var backend = (GlRenderBackend)window.Window.Renderer;
+        var size = TextureAtlas.DefaultPageSize;
+        var page = textures.AddBlank($"first usual page {format}", size, size, TextureFilter.Point, format);
+        page.UpdatesBySpot = true;
+        var output = textures.AddTarget("first usual page output", size, size, TextureFilter.Point, depth: false);
+        using var picture = Noise(format, 37, 21, seed: 3);
+        try
+        {
+            page.Write(600, 900, picture);
+            var taken = backend.SparePagesTaken;
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(page.Handle, output.Handle));
+            using var drawn = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return window.Window.Renderer.Capture(output.Handle);
+            });
+
+            Assert.Equal(taken + 1, backend.SparePagesTaken);
+            Assert.Equal(Alpha(picture), Alpha(drawn));
+            Assert.Equal(picture.GetPixel(10, 7).Alpha, drawn.GetPixel(610, 907).Alpha);
+        }
+        finally
+        {
+            textures.Release(page.Handle);
+            textures.Release(output.Handle);
         }
     }
 

@@ -7,8 +7,8 @@ using SkiaSharp;
 namespace Pellar.Raylib.Tests;
 
 /// <summary>
-/// The soft-shadow blur on a real GL context, drawn only over the part of its buffers that the shadows can reach,
-/// against the same blur drawn over the whole buffers.
+/// The soft-shadow blur on a real GL context: drawn only over the part of its buffer that the shadows can reach,
+/// against the same blur drawn over the whole buffer, and its rounds drawn at once against rounds drawn apart.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ShadowBlurPartTests(WindowFixture window)
@@ -67,78 +67,102 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
             Assert.True(whole.GetPixel(Size - 1, 45).Alpha > 0, "the whole blur does not wrap around");
     }
 
+    // A Gaussian of the same spread in place of the rounds' kernel, whose diagonal reads leave a figure's corners a
+    // little sharper: the levels it may differ by at most and on average.
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.5f)]
-    [InlineData(1f)]
-    public void Two_rounds_drawn_at_once_give_the_two_rounds_picture_within_rounding(float blurSize)
+    [InlineData(0f, 12f, 0.5f)]
+    [InlineData(0.5f, 12f, 1f)]
+    [InlineData(1f, 16f, 1.5f)]
+    public void The_rounds_drawn_at_once_give_the_picture_of_the_rounds_drawn_one_after_another(
+        float blurSize,
+        float most,
+        float mean
+    )
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var textures = window.Window.Renderer.Textures;
         using var picture = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
         picture.Erase(SKColors.Transparent);
-        // A hard edge, a lone texel and a ramp, each of which a wrong weight or offset would show.
+        // A figure's hard edge, a shading across it and a lone texel, each of which a wrong weight or reach shows.
+        var shape = new float[Size, Size];
         for (var y = 30; y < 60; y++)
         for (var x = 20; x < 70; x++)
-            picture.SetPixel(x, y, new SKColor(0, 0, 0, (byte)(60 + (x * 7 + y * 13) % 190)));
-        picture.SetPixel(80, 15, new SKColor(0, 0, 0, 255));
+            shape[y, x] = 150 + (x * 3 + y * 5) % 100;
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+            picture.SetPixel(x, y, new SKColor(0, 0, 0, (byte)shape[y, x]));
         var source = textures.Add("shape", picture);
-        var targets = Enumerable
-            .Range(0, 4)
-            .Select(i =>
-            {
-                var target = textures.AddTarget($"shadow {i}", Size, Size, depth: false);
-                target.Wrap = TextureWrap.Repeat;
-                return target;
-            })
-            .ToArray();
+        source.Wrap = TextureWrap.Repeat;
+        var target = textures.AddTarget("blurred", Size, Size, depth: false);
         try
         {
-            var shader = shaders.Get(Shadow2DRenderPass.BlurShaderName);
-            var round = new Material(shader) { Blend = BlendMode.Opaque };
-            round.SetFloat(ShaderProperty.Id("_shadowBlurOffset"), blurSize);
-            var both = round.Copy("two rounds");
-            both.EnableKeyword(Shadow2DRenderPass.TwoRoundsKeyword);
-            var (map, a, b, once) = (targets[0], targets[1], targets[2], targets[3]);
+            var material = new Material(shaders.Get(Shadow2DRenderPass.BlurShaderName)) { Blend = BlendMode.Opaque };
+            material.SetFloat(ShaderProperty.Id("_shadowBlurOffset"), blurSize);
+            material.SetFloat(ShaderProperty.Id("_shadowBlurRounds"), Draws);
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
-            frame.Add(RenderStep.Blit(source.Handle, map.Handle));
-            frame.Add(RenderStep.Blit(map.Handle, a.Handle, round));
-            frame.Add(RenderStep.Blit(a.Handle, b.Handle, round));
-            frame.Add(RenderStep.Blit(map.Handle, once.Handle, both));
-            var (apart, together) = window.Run(_ =>
+            frame.Add(RenderStep.Blit(source.Handle, target.Handle, material));
+            using var together = window.Run(_ =>
             {
                 window.Window.Present(frame);
-                return (window.Window.Renderer.Capture(b.Handle), window.Window.Renderer.Capture(once.Handle));
+                return window.Window.Renderer.Capture(target.Handle);
             });
-            using (apart)
-            using (together)
+            var apart = shape;
+            for (var round = 0; round < Draws; round++)
+                apart = CrossRound(apart, blurSize);
+            var (largest, total, spread) = (0f, 0f, 0);
+            for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
             {
-                var (most, spread) = (0, 0);
-                for (var y = 0; y < Size; y++)
-                for (var x = 0; x < Size; x++)
-                {
-                    var (one, other) = (apart.GetPixel(x, y), together.GetPixel(x, y));
-                    most = Math.Max(most, Math.Abs(one.Alpha - other.Alpha));
-                    if (one.Alpha > 0 && (x < 20 || x >= 70 || y < 30 || y >= 60))
-                        spread++;
-                }
-                // The rounds drawn apart round their first picture to whole levels, those drawn at once do not.
-                Assert.InRange(most, 0, 1);
-                Assert.True(spread > 100, "the two rounds spread the shape no further than itself");
+                var alpha = together.GetPixel(x, y).Alpha;
+                largest = Math.Max(largest, Math.Abs(alpha - apart[y, x]));
+                total += Math.Abs(alpha - apart[y, x]);
+                if (alpha > 0 && (x < 20 || x >= 70 || y < 30 || y >= 60))
+                    spread++;
             }
+            Assert.InRange(largest, 0f, most);
+            Assert.InRange(total / (Size * Size), 0f, mean);
+            Assert.True(spread > 100, "the blur spreads the shape no further than itself");
         }
         finally
         {
-            foreach (var texture in targets.Append(source))
-                textures.Release(texture.Handle);
+            textures.Release(target.Handle);
+            textures.Release(source.Handle);
         }
+    }
+
+    // One round of the soft-shadow blur as it was drawn round by round: the middle and four diagonal filtered reads
+    // (0.5 + 2 x blur size) texels away, in equal parts, the reads wrapping around.
+    private static float[,] CrossRound(float[,] from, float blurSize)
+    {
+        var away = 0.5f + 2f * blurSize;
+        var into = new float[Size, Size];
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+        {
+            var sum = from[y, x];
+            foreach (var (dx, dy) in new[] { (1, 1), (-1, 1), (1, -1), (-1, -1) })
+                sum += Filtered(from, x + dx * away, y + dy * away);
+            into[y, x] = sum * 0.2f;
+        }
+        return into;
+    }
+
+    private static float Filtered(float[,] texels, float x, float y)
+    {
+        var (x0, y0) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
+        var (fx, fy) = (x - x0, y - y0);
+        float At(int tx, int ty) => texels[((ty % Size) + Size) % Size, ((tx % Size) + Size) % Size];
+        return At(x0, y0) * (1 - fx) * (1 - fy)
+            + At(x0 + 1, y0) * fx * (1 - fy)
+            + At(x0, y0 + 1) * (1 - fx) * fy
+            + At(x0 + 1, y0 + 1) * fx * fy;
     }
 
     private static Rectangle? ShadowRenderPass2DPart(RectangleF cast, float blurSize) =>
         Shadow2DRenderPass.BlurredPart(cast, Size, Size, blurSize, Draws);
 
-    // The map holds the shape; the whole blur goes back and forth between two buffers, the part's between two more
-    // cleared first, each draw a quad over the part's pixels.
+    // The map holds the shape; the whole blur is one draw over a buffer, the part's one quad over its pixels of
+    // another buffer cleared first.
     private (SKBitmap Whole, SKBitmap Within) Blur(Rectangle shape, float blurSize, Rectangle part)
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
@@ -151,7 +175,7 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
         picture.SetPixel(shape.Left - 1, shape.Bottom, new SKColor(0, 0, 0, 255));
         var source = textures.Add("shape", picture);
         var targets = Enumerable
-            .Range(0, 5)
+            .Range(0, 3)
             .Select(i =>
             {
                 var target = textures.AddTarget($"shadow {i}", Size, Size, depth: false);
@@ -163,26 +187,21 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
         {
             var material = new Material(shaders.Get(Shadow2DRenderPass.BlurShaderName)) { Blend = BlendMode.Opaque };
             material.SetFloat(ShaderProperty.Id("_shadowBlurOffset"), blurSize);
-            var (map, a, b, c, d) = (targets[0], targets[1], targets[2], targets[3], targets[4]);
+            material.SetFloat(ShaderProperty.Id("_shadowBlurRounds"), Draws);
+            var (map, a, c) = (targets[0], targets[1], targets[2]);
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
             frame.Add(RenderStep.Blit(source.Handle, map.Handle));
             frame.Add(RenderStep.Blit(map.Handle, a.Handle, material));
-            frame.Add(RenderStep.Blit(a.Handle, b.Handle, material));
-            frame.Add(RenderStep.Blit(b.Handle, a.Handle, material));
             frame.Add(RenderStep.Clear(c.Handle, default));
-            frame.Add(RenderStep.Clear(d.Handle, default));
             var uv = new UvRect(
                 part.Left / (float)Size,
                 part.Top / (float)Size,
                 part.Right / (float)Size,
                 part.Bottom / (float)Size
             );
-            foreach (var (from, into) in new[] { (map, c), (c, d), (d, c) })
-            {
-                var list = new DrawList();
-                list.AddQuad(from.Handle, part, uv, PremultipliedColor.White, material, BlendMode.Opaque);
-                frame.Add(RenderStep.Draw(into.Handle, list, RenderStep.PixelSpace(Size, Size)));
-            }
+            var list = new DrawList();
+            list.AddQuad(map.Handle, part, uv, PremultipliedColor.White, material, BlendMode.Opaque);
+            frame.Add(RenderStep.Draw(c.Handle, list, RenderStep.PixelSpace(Size, Size)));
             return window.Run(_ =>
             {
                 window.Window.Present(frame);

@@ -80,7 +80,9 @@ public static class BattleScenes
 
     /// <summary>
     /// A logic scene: its field, holders and cameras, and the battle container's installers, in the order their
-    /// services build on. Each load builds its objects first, then its installers, which take them in.
+    /// services build on. Each load builds its objects first, then its installers, which take them in. Its objects
+    /// wake a frame after the container is built, so that the battle's services and the arena's first drawing
+    /// through the scene's cameras do not share a frame.
     /// </summary>
     public static SceneDefinition Logic(string name)
     {
@@ -110,6 +112,7 @@ public static class BattleScenes
                     new AnalyticsBattleInstaller(),
                 ];
             }),
+            WakesAFrameAfterItsServices = true,
         };
     }
 }

@@ -153,45 +153,37 @@ public sealed class PassFamilyTests
         Assert.Equal(FloorPart.Nothing, ShaderGlobals.Values.GetVector(FloorPart.ReflectionPartId));
     }
 
+    public static TheoryData<bool, float, float, string, string[], Vector4> ReflectionBlurs =>
+        new()
+        {
+            { false, 1f, 2f, "_CharacterReflectionBuffer", [], ReflectionPass.SingleRead },
+            // The floors read the last two rounds themselves: nine reads 1.2 texels apart weighted (5 6 5).
+            { true, 1f, 2f, "_CharacterReflectionBuffer", [], new Vector4(1.2f, 5f / 16f, 6f / 16f, 1f) },
+            // Only the rounds before those are drawn.
+            {
+                true,
+                1f,
+                4f,
+                "_ReflectionBlurBuffer2",
+                [
+                    "_CharacterReflectionBuffer > _ReflectionBlurBuffer1",
+                    "_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2",
+                ],
+                new Vector4(1.2f, 5f / 16f, 6f / 16f, 1f)
+            },
+            // A single round is nine reads a blur size apart weighted (1 2 1).
+            { true, 1.5f, 1f, "_CharacterReflectionBuffer", [], new Vector4(1.5f, 0.25f, 0.5f, 1f) },
+        };
+
     [Theory]
-    [InlineData(false, 1f, 2f, "_CharacterReflectionBuffer", new string[0])]
-    // Two rounds one texel apart are drawn at once.
-    [InlineData(
-        true,
-        1f,
-        2f,
-        "_ReflectionBlurBuffer1",
-        new[] { "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: TWO" }
-    )]
-    [InlineData(
-        true,
-        1f,
-        3f,
-        "_ReflectionBlurBuffer2",
-        new[]
-        {
-            "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: TWO",
-            "_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: ONE",
-        }
-    )]
-    // Rounds of another reach go one by one.
-    [InlineData(
-        true,
-        1.5f,
-        2f,
-        "_ReflectionBlurBuffer2",
-        new[]
-        {
-            "_CharacterReflectionBuffer > _ReflectionBlurBuffer1: ONE",
-            "_ReflectionBlurBuffer1 > _ReflectionBlurBuffer2: ONE",
-        }
-    )]
-    public void The_floors_read_the_reflection_as_last_drawn_and_nothing_is_copied_back(
+    [MemberData(nameof(ReflectionBlurs))]
+    public void The_floors_read_the_reflection_as_last_drawn_through_the_blur_rounds_left_to_them(
         bool blur,
         float blurSize,
         float passes,
         string published,
-        string[] drawn
+        string[] drawn,
+        Vector4 floorRead
     )
     {
         using var stage = new PassStage(
@@ -207,17 +199,17 @@ public sealed class PassFamilyTests
         var blits = stage
             .Build()
             .Where(step => step.Kind == RenderStepKind.Blit && step.Target is not null)
-            .Select(step =>
-                $"{stage.NameOf(step.Source)} > {stage.NameOf(step.Target!.Value)}: "
-                + (step.Material!.IsKeywordEnabled(ReflectionPass.TwoRoundsKeyword) ? "TWO" : "ONE")
-            );
+            .Select(step => $"{stage.NameOf(step.Source)} > {stage.NameOf(step.Target!.Value)}");
 
         Assert.Equal(drawn, blits);
         var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
         Assert.Equal(published, stage.NameOf(texture));
+        Assert.Equal(floorRead, ShaderGlobals.Values.GetVector(ReflectionPass.FloorBlurId));
         // The blur reads its sources one level down, and nothing reads deeper.
         Assert.True(stage.Graphics.Textures.Get(texture).MipMaps);
         Assert.Equal(1, stage.Graphics.Textures.Get(texture).MipMapLevels);
+        // Buffers are made only for rounds that are drawn.
+        Assert.Equal(drawn.Length > 0, stage.Has("_ReflectionBlurBuffer1"));
     }
 
     [Fact]

@@ -77,6 +77,65 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.False(_root.HasBinding<int>());
     }
 
+    private sealed class Waker : SceneComponent
+    {
+        public long WokeInFrame { get; private set; } = -1;
+
+        protected internal override void OnCreated() => WokeInFrame = Pellar.Frames.Frame.Loop.Time.FrameCount;
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_scene_s_objects_wake_in_the_frame_its_container_is_built_or_the_one_after_when_it_asks(
+        bool wakesLater,
+        int framesBetween
+    )
+    {
+        long installedInFrame = -1;
+        _host.Scenes.Define(
+            new SceneDefinition("Logic", () => Node.Of<Waker>("Field"))
+            {
+                Install = _ => installedInFrame = _host.Loop.Time.FrameCount,
+                WakesAFrameAfterItsServices = wakesLater,
+            }
+        );
+        Scene? announced = null;
+        _host.Scenes.SceneLoaded += scene => announced = scene;
+
+        var loading = _host.Scenes.LoadAsync("Logic");
+        _host.StepUntil(() => installedInFrame >= 0, maxFrames: 10);
+        // Until its objects wake the scene is neither listed nor announced as loaded.
+        Assert.Equal(!wakesLater, loading.IsCompleted);
+        Assert.Equal(!wakesLater, _host.Scenes.LoadedScenes.Any(s => s.Name == "Logic"));
+        var scene = _host.Await(loading);
+
+        Assert.Same(scene, announced);
+        Assert.Equal(installedInFrame + framesBetween, scene.Find("Field")!.GetComponent<Waker>()!.WokeInFrame);
+    }
+
+    [Fact]
+    public void A_load_cancelled_between_its_container_and_its_objects_waking_disposes_both()
+    {
+        Pellar.Injection.Container? built = null;
+        _host.Scenes.Define(
+            new SceneDefinition("Logic", () => Node.Of<Waker>("Field"))
+            {
+                Install = container => built = container,
+                WakesAFrameAfterItsServices = true,
+            }
+        );
+        using var source = new CancellationTokenSource();
+        var loading = _host.Scenes.LoadAsync("Logic", cancellation: source.Token);
+        _host.StepUntil(() => built is not null, maxFrames: 10);
+        source.Cancel();
+        _host.Step();
+
+        Assert.True(loading.IsCanceled);
+        Assert.True(built!.IsDisposed);
+        Assert.Empty(_host.Scenes.LoadedScenes);
+    }
+
     [Fact]
     public void A_load_runs_the_first_builder_only_once_the_scene_s_preparation_has_finished()
     {

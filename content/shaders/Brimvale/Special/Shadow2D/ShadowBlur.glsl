@@ -1,46 +1,36 @@
-// Softens the shadow map with a five-tap cross; the offset is in texels of the buffer drawn into.
-// TWO_ROUNDS: two rounds at once, for a blur size that is a multiple of a half. Each diagonal tap of a round then reads
-// the four texels around it in equal parts, so two rounds are the centre, the four taps counted twice and, for each
-// pair of taps, the tent of a filtered read of a filtered read at their summed offset: four reads half a texel apart.
-#pragma keywords TWO_ROUNDS
+// Softens the shadow map in one draw. A round of the soft-shadow blur is a five-tap cross: the middle and four
+// diagonal reads (0.5 + 2 x "_shadowBlurOffset") texels of the map away, each filtered, in equal parts. Rounds one
+// after another add their spread, so "_shadowBlurRounds" of them are drawn at once as the Gaussian of the same
+// spread: nine by nine filtered reads a little over half its width apart, which leaves no gaps between them.
 #include "../blit.glsl"
 
 #pragma fragment
 in vec2 uv;
 uniform sampler2D texture0;
 uniform float _shadowBlurOffset;
+uniform float _shadowBlurRounds;
 out vec4 fragColor;
+
+// exp(-i * i / 8) for reads i steps from the middle. Weighted so, nine reads along an axis spread 3.43 steps squared,
+// so that a step of 0.54 of the Gaussian's width gives its spread.
+const float weights[5] = float[5](1.0, 0.8824969, 0.6065307, 0.3246525, 0.1353353);
 
 void main()
 {
     vec2 size = vec2(textureSize(texture0, 0));
-    vec2 texel = (0.5 + _shadowBlurOffset * 2.0) / size;
-#if defined(TWO_ROUNDS)
-    vec2 halfTexel = 0.5 / size;
-    vec4 sum = texture(texture0, uv) * 0.04;
-    sum += texture(texture0, uv + vec2(texel.x, texel.y)) * 0.08;
-    sum += texture(texture0, uv + vec2(-texel.x, texel.y)) * 0.08;
-    sum += texture(texture0, uv + vec2(texel.x, -texel.y)) * 0.08;
-    sum += texture(texture0, uv + vec2(-texel.x, -texel.y)) * 0.08;
-    for (int y = -1; y <= 1; y++)
-        for (int x = -1; x <= 1; x++)
+    float away = 0.5 + 2.0 * max(_shadowBlurOffset, 0.0);
+    // Each round spreads a read by four fifths of its diagonal reads' distance squared, with a quarter texel more
+    // for the filtered read between two texels.
+    float spread = max(_shadowBlurRounds, 1.0) * 0.8 * (away * away + 0.25);
+    vec2 step = 0.54 * sqrt(spread) / size;
+    vec4 sum = vec4(0.0);
+    float total = 0.0;
+    for (int y = -4; y <= 4; y++)
+        for (int x = -4; x <= 4; x++)
         {
-            vec2 at = uv + 2.0 * texel * vec2(x, y);
-            // Two taps sum to an offset along an axis once where they agree and twice where they cancel.
-            float weight = 0.01 * (x == 0 ? 2.0 : 1.0) * (y == 0 ? 2.0 : 1.0);
-            vec4 tent = texture(texture0, at + vec2(halfTexel.x, halfTexel.y));
-            tent += texture(texture0, at + vec2(-halfTexel.x, halfTexel.y));
-            tent += texture(texture0, at + vec2(halfTexel.x, -halfTexel.y));
-            tent += texture(texture0, at + vec2(-halfTexel.x, -halfTexel.y));
-            sum += tent * weight;
+            float weight = weights[abs(x)] * weights[abs(y)];
+            sum += texture(texture0, uv + vec2(x, y) * step) * weight;
+            total += weight;
         }
-    fragColor = sum;
-#else
-    vec4 sum = texture(texture0, uv) * 0.2;
-    sum += texture(texture0, uv + vec2(texel.x, texel.y)) * 0.2;
-    sum += texture(texture0, uv + vec2(-texel.x, texel.y)) * 0.2;
-    sum += texture(texture0, uv + vec2(texel.x, -texel.y)) * 0.2;
-    sum += texture(texture0, uv + vec2(-texel.x, -texel.y)) * 0.2;
-    fragColor = sum;
-#endif
+    fragColor = sum / total;
 }

@@ -50,6 +50,25 @@ public sealed class LogicGameApplicationTests : IDisposable
     }
 
     [Fact]
+    public void The_serialization_service_holds_one_migrator_of_each_migrator_class_that_a_walk_of_the_program_finds()
+    {
+        var service = (XSerializationService)
+            MetaTestApp.Start(_data.Database).Container!.Resolve<ISerializationService>();
+        var walked = Orlune.Core.Utils.TypeUtils.EnumerateAll(type =>
+            type is { IsClass: true, IsAbstract: false } && typeof(IXMigrator).IsAssignableFrom(type)
+        );
+
+        var migrators = service.CollectMigrators();
+
+        Assert.Equal(
+            walked.Select(type => type.FullName).Order(StringComparer.Ordinal),
+            migrators.Values.Select(migrator => migrator.GetType().FullName).Order(StringComparer.Ordinal)
+        );
+        Assert.Contains(typeof(EquipmentModel), migrators.Keys);
+        Assert.Contains(typeof(InventoryModel), migrators.Keys);
+    }
+
+    [Fact]
     public void The_host_document_carries_no_fields()
     {
         var host = MetaTestApp.Start(_data.Database).Host(Server.NewProfile("p"));

@@ -11,7 +11,10 @@ namespace Quellmark.Client.Rendering.Glow;
 /// them down the pyramid and back up, and adds the result over the picture. A level narrower than the smallest
 /// width allowed ends the pyramid, so a low render scale gets fewer levels. When picture filters draw the picture
 /// right after it, the glow is added in their draw (<see cref="AddedByFilters"/>) instead of in a full-screen pass
-/// of its own.
+/// of its own, and a pyramid of three levels or more is then made in fewer, wider draws: the bright filter draws
+/// straight into the level at an eighth of the picture's size, and the step up from it into the glow's level spreads
+/// the glow as far as the two halvings it skipped would have. Each draw into a small target costs a software renderer
+/// far more in setting up and waiting for it than in its pixels.
 /// </summary>
 public sealed class BloomPass : GameRenderPass
 {
@@ -25,6 +28,15 @@ public sealed class BloomPass : GameRenderPass
     /// <summary>Set on the bright filter while it reads a copy of its level's size: texel for texel.</summary>
     public const string SameSizeKeyword = "SAME_SIZE";
 
+    /// <summary>
+    /// Set on the bright filter while it draws at an eighth of the picture's size, into the third level, in place of
+    /// the filter at half the size and the two halvings after it.
+    /// </summary>
+    public const string EighthSizeKeyword = "EIGHTH_SIZE";
+
+    /// <summary>Set on the blur up into the glow's level that also spreads what the skipped halvings would have.</summary>
+    public const string WideKeyword = "WIDE";
+
     private static readonly int FilterBloomId = ShaderProperty.Id("_FilterBloom");
     private static readonly int BlurSettingsBloomId = ShaderProperty.Id("_BlurSettingsBloom");
     private static readonly int BloomTextureId = ShaderProperty.Id("_BloomTexture");
@@ -32,6 +44,7 @@ public sealed class BloomPass : GameRenderPass
     private readonly BloomSettings _settings;
     private readonly TextureStore _textures;
     private readonly Dictionary<BloomPassName, Material>? _passes;
+    private readonly Material? _wideBlur;
     private readonly int _minTextureWidth;
     private readonly string[] _bloomTextureNames;
     private readonly List<RenderTargetSlot> _bloomScales = [];
@@ -54,12 +67,15 @@ public sealed class BloomPass : GameRenderPass
         _settings = settings;
         _textures = textures;
         if (CreateMaterial(shaders, ShaderName) is { } material)
+        {
             _passes = new()
             {
                 [BloomPassName.PreFilter] = Variant(material, "BLOOM_PREFILTER", BlendMode.Opaque),
                 [BloomPassName.Blur] = Variant(material, "BLOOM_BLUR", BlendMode.Opaque),
                 [BloomPassName.Apply] = Variant(material, "BLOOM_APPLY", BlendMode.Additive),
             };
+            _wideBlur = Variant(material, "BLOOM_BLUR", BlendMode.Opaque, WideKeyword);
+        }
         _minTextureWidth = (int)MathF.Round(settings.MinPyramidTexSize * screenWidth, MidpointRounding.ToEven);
         _bloomTextureNames = new string[Math.Max(0, settings.IterationCount)];
         for (var i = 0; i < _bloomTextureNames.Length; i++)
@@ -78,10 +94,11 @@ public sealed class BloomPass : GameRenderPass
     public bool AddedByFilters { get; set; }
 
     /// <summary>
-    /// Set by the renderer for this camera's frame to a copy of the picture at half its size, made for the filters
-    /// that draw next, which the bright filter then reads instead of the whole picture.
+    /// Set by the renderer for this camera's frame to the filter drawing next that copies the picture down for
+    /// itself: the bright filter reads its copy at half the size instead of the whole picture, or, drawn at an eighth
+    /// of the size, has the copies made between its own draws, so that neither waits for the draw just before it.
     /// </summary>
-    public TextureHandle? PictureAtHalfSize { get; set; }
+    public IPictureLevels? PictureLevels { get; set; }
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
@@ -121,8 +138,15 @@ public sealed class BloomPass : GameRenderPass
         var source = destination;
         prefilter.DisableKeyword(HalfSizeKeyword);
         prefilter.DisableKeyword(SameSizeKeyword);
+        prefilter.DisableKeyword(EighthSizeKeyword);
+        if (AddedByFilters && n >= 3 && _textures.Get(destination).Filter == TextureFilter.Linear)
+        {
+            GlowInFewerDraws(context, destination);
+            return;
+        }
+        PictureLevels?.MakeLevels(context);
         // A copy at half the size holds the averages of two by two texels that a read at half the size would take.
-        if (PictureAtHalfSize is { } half && SameSize(_textures.Get(half), first))
+        if (PictureLevels?.HalfSizeCopy is { } half && SameSize(_textures.Get(half), first))
         {
             source = half;
             prefilter.EnableKeyword(SameSizeKeyword);
@@ -142,7 +166,28 @@ public sealed class BloomPass : GameRenderPass
             context.Blit(glow, destination, passes[BloomPassName.Apply]);
     }
 
-    public override void OnCameraCleanup() => PictureAtHalfSize = null;
+    // The glow ends in the second level as before, a blur of the bright parts as wide within a few levels, while the
+    // first level is left undrawn and the second is drawn once. The bright filter takes two by two pixels in one
+    // filtered read, so the picture must be filtered for this.
+    private void GlowInFewerDraws(RenderPassContext context, TextureHandle picture)
+    {
+        var passes = _passes!;
+        var levels = _bloomScales;
+        var n = levels.Count;
+        var prefilter = passes[BloomPassName.PreFilter];
+        prefilter.EnableKeyword(EighthSizeKeyword);
+        context.Blit(picture, levels[2].Handle, prefilter);
+        // Drawn from the picture too, the copies give the bright filter's draw time to finish before its level is read.
+        PictureLevels?.MakeLevels(context);
+        for (var i = 3; i < n; i++)
+            context.Blit(levels[i - 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
+        for (var i = n - 2; i >= 2; i--)
+            context.Blit(levels[i + 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
+        context.Blit(levels[2].Handle, levels[1].Handle, _wideBlur!);
+        ShaderGlobals.Values.SetTexture(BloomTextureId, levels[1].Handle);
+    }
+
+    public override void OnCameraCleanup() => PictureLevels = null;
 
     private static bool SameSize(Texture a, Texture b) => a.Width == b.Width && a.Height == b.Height;
 
@@ -153,10 +198,12 @@ public sealed class BloomPass : GameRenderPass
         _bloomScales.Clear();
     }
 
-    private static Material Variant(Material material, string keyword, BlendMode blend)
+    private static Material Variant(Material material, string keyword, BlendMode blend, string? also = null)
     {
-        var variant = material.Copy(material.Name + " " + keyword);
+        var variant = material.Copy(material.Name + " " + keyword + (also is null ? "" : " " + also));
         variant.EnableKeyword(keyword);
+        if (also is not null)
+            variant.EnableKeyword(also);
         variant.Blend = blend;
         return variant;
     }

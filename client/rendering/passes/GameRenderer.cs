@@ -153,16 +153,13 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         return _filterRun.Count > 0;
     }
 
-    // The copy at half the picture's size that the filters drawing next make for themselves anyway, made now so
-    // that the bloom's bright filter reads it rather than the whole picture.
-    private TextureHandle? HalfSizeCopyForGlow(RenderPassContext context)
+    // The filter drawing next that copies the picture down for itself anyway, whose copies the bloom's bright filter
+    // may read rather than the whole picture.
+    private IPictureLevels? LevelsForGlow()
     {
         foreach (var filter in _filterRun)
             if (filter is IPictureLevels levels)
-            {
-                levels.MakeLevels(context);
-                return levels.HalfSizeCopy;
-            }
+                return levels;
         return null;
     }
 
@@ -258,7 +255,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
                     if (pass is BloomPass bloom)
                     {
                         bloom.AddedByFilters = renderer.FiltersAddGlow(this, context);
-                        bloom.PictureAtHalfSize = bloom.AddedByFilters ? renderer.HalfSizeCopyForGlow(context) : null;
+                        bloom.PictureLevels = bloom.AddedByFilters ? renderer.LevelsForGlow() : null;
                     }
                     pass.Execute(context, _data);
                     // Only a glow made to the end is left to the filters.

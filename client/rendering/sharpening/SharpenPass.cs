@@ -27,7 +27,11 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
     /// <summary>Set while the picture read is filtered and its levels come as copies of their own.</summary>
     public const string LevelCopiesKeyword = "LEVEL_COPIES";
 
+    /// <summary>Set on the draw that copies the picture straight to a quarter of its size.</summary>
+    public const string QuarterCopyKeyword = "QUARTER_COPY";
+
     private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
+    private readonly Material? _quarterCopy = QuarterCopy(shaders);
     private readonly RenderTargetSlot _tmp = new();
     private readonly RenderTargetSlot _sharpened = new();
     private readonly List<RenderTargetSlot> _levels = [];
@@ -101,7 +105,8 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
     }
 
     // Read filtered at the middle of four texels, a copy at half the size averages each two by two, as the next
-    // smaller level of a mip-mapped picture would.
+    // smaller level of a mip-mapped picture would. The copy at a quarter of the size takes four such reads of the
+    // picture itself: the same average of four by four, and no wait for the copy at half the size before it.
     private void CopyLevels(RenderPassContext context, TextureHandle picture)
     {
         var above = LevelAbove();
@@ -124,7 +129,10 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
                 $"_SharpenLevel{i + 1}",
                 PassResult.Wrap
             );
-            context.Blit(level, copy.Handle);
+            if (i == 1 && _quarterCopy is not null)
+                context.Blit(picture, copy.Handle, _quarterCopy);
+            else
+                context.Blit(level, copy.Handle);
             level = copy.Handle;
         }
     }
@@ -144,6 +152,13 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
         );
         context.Blit(destination, _sharpened.Handle, material);
         PassResult.HandOn(context, _sharpened.Handle);
+    }
+
+    private static Material? QuarterCopy(ShaderLibrary shaders)
+    {
+        var material = CreatePictureMaterial(shaders, ShaderName);
+        material?.EnableKeyword(QuarterCopyKeyword);
+        return material;
     }
 
     private void ReleaseLevelCopies()

@@ -83,6 +83,56 @@ public sealed class SharpenShaderTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void The_copy_at_a_quarter_of_the_size_straight_from_the_picture_is_the_copy_of_the_copy_at_half_the_size()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        // Texels that change from one to the next, so that each texel of the copy must average its own sixteen.
+        var scene = textures.Add(
+            "scene",
+            Bitmap((x, y) => new SKColor((byte)(x * 97 ^ y * 41), (byte)(y * 53 ^ x * 7), (byte)(x * y)))
+        );
+        var picture = textures.AddTarget("picture", Width, Height);
+        var half = textures.AddTarget("half", Width / 2, Height / 2);
+        var twice = textures.AddTarget("halved twice", Width / 4, Height / 4);
+        var straight = textures.AddTarget("straight", Width / 4, Height / 4);
+        try
+        {
+            var quarter = new Material(shaders.Get("Brimvale/Special/Sharpen")) { Blend = BlendMode.Opaque };
+            quarter.EnableKeyword("QUARTER_COPY");
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));
+            frame.Add(RenderStep.Blit(picture.Handle, half.Handle));
+            frame.Add(RenderStep.Blit(half.Handle, twice.Handle));
+            frame.Add(RenderStep.Blit(picture.Handle, straight.Handle, quarter));
+            var (a, b) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return (window.Window.Renderer.Capture(twice.Handle), window.Window.Renderer.Capture(straight.Handle));
+            });
+            using (a)
+            using (b)
+            {
+                var largest = 0;
+                for (var y = 0; y < Height / 4; y++)
+                for (var x = 0; x < Width / 4; x++)
+                {
+                    SKColor p = a.GetPixel(x, y),
+                        q = b.GetPixel(x, y);
+                    largest = Math.Max(largest, Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)));
+                }
+                // The halved copy rounds to eight bits on the way.
+                Assert.True(largest <= 1, $"the straight copy differs by up to {largest} levels");
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { scene, picture, half, twice, straight })
+                textures.Release(texture.Handle);
+        }
+    }
+
     private static SKBitmap Bitmap(Func<int, int, SKColor> colour)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -1,7 +1,10 @@
 // Bloom in three passes chosen by keyword: the soft-knee bright filter, the blur between pyramid levels and the
 // additive composite over the camera's picture. HALF_SIZE: the bright filter draws at exactly half the picture's size.
-// SAME_SIZE: it reads a copy of the picture at its own size, made at half the picture's size.
-#pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY HALF_SIZE SAME_SIZE
+// SAME_SIZE: it reads a copy of the picture at its own size, made at half the picture's size. EIGHTH_SIZE: it draws
+// straight into the level at an eighth of the picture's size, standing in for the bright filter at half the size and
+// the two halvings after it; WIDE: the blur up from that level then also spreads the glow as far as the two halvings'
+// blurs would have.
+#pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY HALF_SIZE SAME_SIZE EIGHTH_SIZE WIDE
 #include "blit.glsl"
 
 #pragma fragment
@@ -26,6 +29,15 @@ void main()
 #if defined(BLOOM_PREFILTER) && defined(SAME_SIZE)
     vec2 size = vec2(textureSize(texture0, 0));
     fragColor = vec4(softKnee(texelFetch(texture0, ivec2(min(uv * size, size - 1.0)), 0).rgb), 1.0);
+#elif defined(BLOOM_PREFILTER) && defined(EIGHTH_SIZE)
+    // Each texel covers eight by eight pixels: each two by two of them is filtered from one read at their middle, as
+    // at half the size, and the sixteen are averaged, as two plain halvings would.
+    vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
+    vec3 sum = vec3(0.0);
+    for (int y = -3; y <= 3; y += 2)
+        for (int x = -3; x <= 3; x += 2)
+            sum += softKnee(texture(texture0, uv + vec2(float(x), float(y)) * texel).rgb);
+    fragColor = vec4(sum * (1.0 / 16.0), 1.0);
 #elif defined(BLOOM_PREFILTER) && defined(HALF_SIZE)
     // Each pixel lies at the middle of four texels, which one filtered read averages as the four reads below do.
     fragColor = vec4(softKnee(texture(texture0, uv).rgb), 1.0);
@@ -37,6 +49,15 @@ void main()
 #elif defined(BLOOM_APPLY)
     vec3 bloom = texture(_BloomTexture, uv).rgb * _BlurSettingsBloom.y;
     fragColor = vec4(bloom, 0.0);
+#elif defined(WIDE)
+    // Five by five reads with tent weights, five sixths of the usual step apart: as wide as the blurs of the two
+    // halvings and of the step up together, and smoother than their corner reads.
+    vec2 texel = 1.0 / vec2(textureSize(texture0, 0)) * (0.5 + _BlurSettingsBloom.x) * (5.0 / 6.0);
+    vec3 sum = vec3(0.0);
+    for (int y = -2; y <= 2; y++)
+        for (int x = -2; x <= 2; x++)
+            sum += texture(texture0, uv + vec2(float(x), float(y)) * texel).rgb * float((3 - abs(x)) * (3 - abs(y)));
+    fragColor = vec4(sum * (1.0 / 81.0), 1.0);
 #else
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0)) * (0.5 + _BlurSettingsBloom.x);
     vec3 sum = texture(texture0, uv).rgb * 0.2;

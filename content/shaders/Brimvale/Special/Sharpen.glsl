@@ -2,7 +2,9 @@
 // LEVEL_COPIES: the picture is filtered, and the two levels the blurred one lies between come as copies of their
 // own, each half the size of the one above; two plain filtered reads mixed give what one read between the levels of
 // a mip-mapped picture would, which a software renderer reads in two thirds of the time, with no levels to make.
-#pragma keywords LEVEL_COPIES
+// QUARTER_COPY: not a sharpening but the copy at a quarter of the picture's size, made straight from the filtered
+// picture rather than from the copy at half the size, so that it need not wait for that copy to be drawn.
+#pragma keywords LEVEL_COPIES QUARTER_COPY
 #include "blit.glsl"
 
 #pragma fragment
@@ -15,6 +17,13 @@ out vec4 fragColor;
 
 void main()
 {
+#if defined(QUARTER_COPY)
+    // Each texel covers four by four pixels: four filtered reads, each at the middle of two by two of them, average
+    // them as two halvings would.
+    vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
+    fragColor = 0.25 * (texture(texture0, uv + vec2(-1.0, -1.0) * texel) + texture(texture0, uv + vec2(1.0, -1.0) * texel)
+        + texture(texture0, uv + vec2(-1.0, 1.0) * texel) + texture(texture0, uv + vec2(1.0, 1.0) * texel));
+#else
     // The picture is drawn texel for texel, so the pixel's own texel is its colour.
     vec2 size = vec2(textureSize(texture0, 0));
     vec4 colour = texelFetch(texture0, ivec2(min(uv * size, size - 1.0)), 0);
@@ -31,4 +40,5 @@ void main()
 #endif
     vec3 sharpened = colour.rgb + (colour.rgb - blurred.rgb) * _SharpenSettings.y;
     fragColor = vec4(clamp(sharpened, vec3(0.0), vec3(colour.a)), colour.a);
+#endif
 }

@@ -245,21 +245,21 @@ public sealed class PassFamilyTests
     [InlineData(false, true, true, false, "camera > screen: ABERRATION FILM_NOISE")]
     // A lone filter draws through its own shader; the last pass draws onto the screen.
     [InlineData(false, false, true, false, "camera > screen: Brimvale/Special/Noise")]
-    // Sharpening joins them: it copies the picture they read down to the two levels it reads between, and their
-    // draw mixes them ...
+    // Sharpening joins them: it copies the picture they read down to the two levels it reads between, each straight
+    // from the picture, and their draw mixes them ...
     [InlineData(
         true,
         true,
         false,
         true,
-        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: COLOR_LUT ABERRATION SHARPEN"
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: COLOR_LUT ABERRATION SHARPEN"
     )]
     [InlineData(
         false,
         false,
         true,
         true,
-        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: FILM_NOISE SHARPEN"
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: FILM_NOISE SHARPEN"
     )]
     // ... and alone it draws through its own shader.
     [InlineData(
@@ -267,7 +267,7 @@ public sealed class PassFamilyTests
         false,
         false,
         true,
-        "camera > _SharpenLevel1 | _SharpenLevel1 > _SharpenLevel2 | camera > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
     )]
     public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_copies(
         bool lut,
@@ -325,7 +325,8 @@ public sealed class PassFamilyTests
                 return line
                     + ": "
                     + material.Name
-                    + (material.IsKeywordEnabled(SharpenPass.LevelCopiesKeyword) ? " LEVEL_COPIES" : "");
+                    + (material.IsKeywordEnabled(SharpenPass.LevelCopiesKeyword) ? " LEVEL_COPIES" : "")
+                    + (material.IsKeywordEnabled(SharpenPass.QuarterCopyKeyword) ? " QUARTER_COPY" : "");
             string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE", "SHARPEN"];
             return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
         }
@@ -495,25 +496,29 @@ public sealed class PassFamilyTests
 
     [Theory]
     // The filters drawn right after the bloom add its glow as they read the picture: the glow has no composite of
-    // its own, and a lone filter draws through the shared shader to add it.
-    [InlineData(true, true, false, "camera > screen: COLOR_LUT ABERRATION BLOOM")]
-    [InlineData(false, true, false, "camera > screen: ABERRATION BLOOM")]
-    // The sharpening's copy at half the size is what the bright filter reads then, texel for texel.
-    [InlineData(false, true, true, "camera > screen: ABERRATION BLOOM SHARPEN")]
-    [InlineData(false, false, true, "camera > screen: BLOOM SHARPEN")]
+    // its own, and a lone filter draws through the shared shader to add it. Its pyramid of three levels then goes
+    // from the picture straight to the third level and up once into the second.
+    [InlineData(true, true, false, 3, "camera > screen: COLOR_LUT ABERRATION BLOOM")]
+    [InlineData(false, true, false, 3, "camera > screen: ABERRATION BLOOM")]
+    [InlineData(false, true, true, 3, "camera > screen: ABERRATION BLOOM SHARPEN")]
+    [InlineData(false, false, true, 3, "camera > screen: BLOOM SHARPEN")]
+    // With two levels the bright filter reads the sharpening's copy at half the size, texel for texel.
+    [InlineData(false, false, true, 2, "camera > screen: BLOOM SHARPEN")]
+    [InlineData(false, true, false, 2, "camera > screen: ABERRATION BLOOM")]
     // With no filter after it, the bloom adds its glow over the picture itself.
-    [InlineData(false, false, false, "camera > screen: none")]
+    [InlineData(false, false, false, 3, "camera > screen: none")]
     public void Filters_right_after_the_bloom_add_its_glow_in_their_own_draw(
         bool lut,
         bool aberration,
         bool sharpen,
+        int iterations,
         string last
     )
     {
         using var stage = new PassStage(
             new BloomFeature
             {
-                Settings = new BloomSettings { IterationCount = 3, MinPyramidTexSize = 0.05f },
+                Settings = new BloomSettings { IterationCount = iterations, MinPyramidTexSize = 0.05f },
             },
             new ColorLut(),
             new ChromaticAberration(),
@@ -531,12 +536,31 @@ public sealed class PassFamilyTests
             lut || aberration || sharpen ? 0 : 1,
             blits.Count(line => line.EndsWith(": APPLY", StringComparison.Ordinal))
         );
-        Assert.Equal(
-            sharpen ? "_SharpenLevel1 > _tmpBloomBuffer__0: SAME_SIZE" : "camera > _tmpBloomBuffer__0: HALF_SIZE",
-            blits.Single(line => line.Contains("> _tmpBloomBuffer__0", StringComparison.Ordinal))
-        );
-        // The copies are made once, before the bloom reads the first.
-        Assert.Equal(sharpen ? 0 : -1, blits.IndexOf("camera > _SharpenLevel1: none"));
+        var byFilters = lut || aberration || sharpen;
+        var glowSteps = blits.Where(line => line.Contains("> _tmpBloomBuffer__", StringComparison.Ordinal));
+        if (byFilters && iterations == 3)
+            Assert.Equal(
+                ["camera > _tmpBloomBuffer__2: EIGHTH_SIZE", "_tmpBloomBuffer__2 > _tmpBloomBuffer__1: WIDE"],
+                glowSteps
+            );
+        else
+            Assert.Equal(
+                sharpen ? "_SharpenLevel1 > _tmpBloomBuffer__0: SAME_SIZE" : "camera > _tmpBloomBuffer__0: HALF_SIZE",
+                glowSteps.First()
+            );
+        // The copies are made once, before the filters' draw reads them, both straight from the picture; with the
+        // glow in two draws, between those, so that the blur up need not wait for the bright filter just before it.
+        var copies = new[] { "camera > _SharpenLevel1: none", "camera > _SharpenLevel2: QUARTER_COPY" };
+        Assert.All(copies, copy => Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == copy)));
+        if (sharpen && iterations == 3)
+            Assert.Equal(
+                [
+                    "camera > _tmpBloomBuffer__2: EIGHTH_SIZE",
+                    .. copies,
+                    "_tmpBloomBuffer__2 > _tmpBloomBuffer__1: WIDE",
+                ],
+                blits.Take(4)
+            );
         Assert.Equal(
             "_tmpBloomBuffer__1",
             stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
@@ -555,6 +579,9 @@ public sealed class PassFamilyTests
                 "SHARPEN",
                 BloomPass.HalfSizeKeyword,
                 BloomPass.SameSizeKeyword,
+                BloomPass.EighthSizeKeyword,
+                BloomPass.WideKeyword,
+                SharpenPass.QuarterCopyKeyword,
             ];
             var enabled = keywords.Where(k => step.Material?.IsKeywordEnabled(k) ?? false);
             var named = string.Join(" ", enabled).Replace("BLOOM_APPLY", "APPLY", StringComparison.Ordinal);

@@ -33,6 +33,18 @@ internal static unsafe class GlEntryPoints
         return true;
     }
 
+    private static readonly GlEntryPoint FinishEntry = GlEntryPoint.Find("glad_glFinish");
+
+    /// <summary>Waits until the context has carried out every command given so far; false where it cannot.</summary>
+    public static bool Finish()
+    {
+        var function = (delegate* unmanaged<void>)FinishEntry.Function;
+        if (function is null)
+            return false;
+        function();
+        return true;
+    }
+
     private static readonly GlEntryPoint ClearTexImageEntry = GlEntryPoint.Find("glad_glClearTexImage");
 
     /// <summary>Whether <see cref="ClearTexImage"/> reaches the context.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
@@ -77,8 +78,17 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
 
     public void Prepare(Shader shader, IEnumerable<string> keywords) => ProgramFor(shader, keywords);
 
+    /// <summary>
+    /// When set, each step is carried out to its end before the next one is given, and its time in milliseconds is
+    /// handed here with the step's index in the frame: what each step costs on its own, for measuring. A renderer that
+    /// works ahead of the frame thread loses that overlap, so the frame as a whole takes longer.
+    /// </summary>
+    public Action<int, double>? StepTimed { get; set; }
+
     public void Render(RenderFrame frame)
     {
+        var timed = StepTimed;
+        var stepStart = timed is not null && GlEntryPoints.Finish() ? Stopwatch.GetTimestamp() : 0;
         _drawCalls = 0;
         _triangles = 0;
         _uploads = 0;
@@ -124,6 +134,12 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             }
             if (step.Target is { } written && step.Kind != RenderStepKind.ClearDepth)
                 MipMapsChanged(written);
+            if (stepStart != 0 && GlEntryPoints.Finish())
+            {
+                var end = Stopwatch.GetTimestamp();
+                timed!(i, Stopwatch.GetElapsedTime(stepStart, end).TotalMilliseconds);
+                stepStart = end;
+            }
         }
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);

@@ -14,6 +14,9 @@ public static class ReferenceFrame
 {
     public const int SpriteCount = 400;
 
+    /// <summary>The frames drawn before the measured ones, so that nothing is measured on its first use.</summary>
+    public const int WarmUpFrames = 20;
+
     /// <summary>The mean time of one reference frame in milliseconds, after a warm-up, in the open window.</summary>
     public static double MeasureMilliseconds(WindowHost window, int frames = 120)
     {
@@ -25,7 +28,7 @@ public static class ReferenceFrame
         var direction = RaylibApi.GetShaderLocation(blur, "_BlurDirection");
         try
         {
-            for (var i = 0; i < 20; i++)
+            for (var i = 0; i < WarmUpFrames; i++)
                 Draw(i);
             var start = TimeProvider.System.GetTimestamp();
             for (var i = 0; i < frames; i++)

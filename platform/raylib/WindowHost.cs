@@ -65,6 +65,13 @@ public sealed class WindowHost : IDisposable
 
     public IRenderBackend Renderer => _backend;
 
+    /// <inheritdoc cref="GlRenderBackend.StepTimed"/>
+    public Action<int, double>? StepTimed
+    {
+        get => _backend.StepTimed;
+        set => _backend.StepTimed = value;
+    }
+
     /// <summary>The drawable size in pixels.</summary>
     public Size Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
 

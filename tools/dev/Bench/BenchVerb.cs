@@ -41,6 +41,11 @@ public static class BenchVerb
             Description =
                 "With --game, measures what the battle frame's parts cost instead, leaving out one render pass, every pass or the world camera in turn.",
         };
+        var steps = new Option<bool>("--steps")
+        {
+            Description =
+                "With --game, has the renderer finish each step of a battle frame before the next and prints each step's median time; the frames themselves run slower.",
+        };
         var battles = new Option<int>("--battles")
         {
             Description = "With --game, how many battles to play one after another.",
@@ -62,6 +67,7 @@ public static class BenchVerb
         command.Options.Add(profile);
         command.Options.Add(skip);
         command.Options.Add(ahead);
+        command.Options.Add(steps);
         command.SetAction(parse =>
             parse.GetValue(meta)
                 ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
@@ -71,6 +77,7 @@ public static class BenchVerb
                     parse.GetValue(profile),
                     parse.GetValue(skip),
                     parse.GetValue(ahead),
+                    parse.GetValue(steps),
                     Console.Out,
                     Console.Error
                 )
@@ -79,7 +86,15 @@ public static class BenchVerb
         return command;
     }
 
-    private static int RunGame(int battles, bool profile, bool skip, bool ahead, TextWriter output, TextWriter error)
+    private static int RunGame(
+        int battles,
+        bool profile,
+        bool skip,
+        bool ahead,
+        bool timeSteps,
+        TextWriter output,
+        TextWriter error
+    )
     {
         var size = (Width: 1280, Height: 720);
         if (battles < 1)
@@ -97,7 +112,7 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
-            var bench = new GameBench(battles, profile, output, skip);
+            var bench = new GameBench(battles, profile, output, skip, timeSteps);
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)
             {

@@ -23,6 +23,16 @@ internal sealed class FrameSteps(TextureStore textures)
     private readonly List<int> _read = [];
     private string _listing = "";
     private int _mostWaits = -1;
+    private readonly List<double> _frameTimes = [];
+    private readonly Dictionary<string, List<double>> _stepTimes = new(StringComparer.Ordinal);
+
+    /// <summary>Takes the time of one step of the frame being drawn, the renderer having finished it on its own.</summary>
+    public void Timed(int index, double milliseconds)
+    {
+        if (index == 0)
+            _frameTimes.Clear();
+        _frameTimes.Add(milliseconds);
+    }
 
     /// <summary>Counts a frame the backend has drawn, with the textures it uploaded on the way.</summary>
     public void Count(RenderFrame frame, int uploads)
@@ -63,6 +73,16 @@ internal sealed class FrameSteps(TextureStore textures)
             drawCalls += calls;
             if (step.Target is { } target && step.Kind != RenderStepKind.ClearDepth)
                 _pending.Add(target.Id);
+            if (_frameTimes.Count == frame.Steps.Count)
+            {
+                var label = string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{i, 3} {step.Kind, -10} into {Name(step.Target)}"
+                );
+                if (!_stepTimes.TryGetValue(label, out var times))
+                    _stepTimes[label] = times = [];
+                times.Add(_frameTimes[i]);
+            }
             listing.Append(
                 CultureInfo.InvariantCulture,
                 $"bench: step {i, 3} {step.Kind, -10} into {Name(step.Target), -34} calls={calls, -3} waits={stepWaits} levels={stepLevels}"
@@ -91,6 +111,24 @@ internal sealed class FrameSteps(TextureStore textures)
 
     /// <summary>The busiest frame's steps, one line each.</summary>
     public string Listing => _listing;
+
+    /// <summary>
+    /// Each step's median time on its own, by its place in the frame, its kind and its target, over the frames that
+    /// had a step of that kind there; one line each, none when the steps were not timed.
+    /// </summary>
+    public string Timings =>
+        string.Concat(
+            _stepTimes
+                .OrderBy(step => step.Key, StringComparer.Ordinal)
+                .Select(step =>
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"bench: step_ms {step.Key, -52} median={MedianOf(step.Value):0.000} frames={step.Value.Count}\n"
+                    )
+                )
+        );
+
+    private static double MedianOf(List<double> values) => values.Order().ElementAt((values.Count - 1) / 2);
 
     public string Figures() =>
         string.Create(

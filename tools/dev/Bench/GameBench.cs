@@ -25,6 +25,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 {
     private const double StallMilliseconds = 100;
     private const int MemoryBattle = 5;
+    private const int ReferenceFrames = 120;
 
     // A scene's first opening is the frame it appears in and these after it, where its first layout, uploads and
     // entry animations fall; a scene that opens meanwhile takes the frames that are left. The frames in which the
@@ -80,10 +81,24 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private Pellar.Rendering.TextureStore? _textures;
     private Pellar.Rendering.RenderFrame? _frame;
     private FrameSteps? _steps;
+    private readonly bool _timeSteps;
 
-    public GameBench(int battles, bool profile = false, TextWriter? progress = null, bool skip = false)
+    // The processor time of the whole process in each battle frame, and in one reference frame: with a software GL
+    // it holds the drawing threads' work, which a busy machine stretches less than wall time.
+    private readonly List<double> _battleProcessWork = [];
+    private double _processBeforeFrame;
+    private double _referenceProcess;
+
+    public GameBench(
+        int battles,
+        bool profile = false,
+        TextWriter? progress = null,
+        bool skip = false,
+        bool timeSteps = false
+    )
     {
         _battles = battles;
+        _timeSteps = timeSteps;
         SkipTurnAnimations = skip;
         _progress = progress;
         if (profile)
@@ -105,6 +120,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _frame = graphics.Frame;
         _steps = new FrameSteps(_textures);
         _window = (host.Backend as WindowBackend)?.Window;
+        if (_timeSteps && _window is { } timed)
+            timed.StepTimed = _steps.Timed;
         host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
@@ -161,7 +178,13 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     {
         Enter("reference frame");
         _progress?.Write(_steps?.Listing);
-        _reference = ReferenceFrame.MeasureMilliseconds(((WindowBackend)host.Backend).Window);
+        _progress?.Write(_steps?.Timings);
+        var window = ((WindowBackend)host.Backend).Window;
+        window.StepTimed = null;
+        var processBefore = ThreadClock.ProcessMilliseconds();
+        _reference = ReferenceFrame.MeasureMilliseconds(window, ReferenceFrames);
+        _referenceProcess =
+            (ThreadClock.ProcessMilliseconds() - processBefore) / (ReferenceFrames + ReferenceFrame.WarmUpFrames);
         Complete = true;
     }
 
@@ -174,6 +197,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 _frameStart = now;
                 _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                 _workBeforeFrame = ThreadClock.Milliseconds();
+                _processBeforeFrame = ThreadClock.ProcessMilliseconds();
                 break;
             case FramePhase.Render:
                 _updateEnd = now;
@@ -212,6 +236,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                     _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
                     _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
                     _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
+                    _battleProcessWork.Add(ThreadClock.ProcessMilliseconds() - _processBeforeFrame);
                     if (_window is { } window)
                     {
                         _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
@@ -235,7 +260,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
         );
         if (_early is { } early)
             figures += string.Create(
@@ -274,7 +299,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         return figures
             + string.Create(
                 CultureInfo.InvariantCulture,
-                $" reference_ms={_reference:0.00} battle_frame_ratio={(_reference > 0 ? p95 / _reference : 0):0.00}"
+                $" reference_cpu_ms={_referenceProcess:0.00} reference_ms={_reference:0.00} battle_frame_ratio={(_reference > 0 ? p95 / _reference : 0):0.00}"
             );
     }
 

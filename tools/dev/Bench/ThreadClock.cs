@@ -9,15 +9,22 @@ namespace Quellmark.Dev.Bench;
 /// </summary>
 internal static class ThreadClock
 {
+    private const int ProcessCpuTime = 2;
     private const int ThreadCpuTime = 3;
 
-    public static double Milliseconds()
+    public static double Milliseconds() => Read(ThreadCpuTime);
+
+    /// <summary>
+    /// The processor time the whole process has used, on all its threads: with a software GL, the drawing its own
+    /// threads do as well, which tells a frame's work apart from a busy machine's.
+    /// </summary>
+    public static double ProcessMilliseconds() => Read(ProcessCpuTime);
+
+    private static double Read(int clock)
     {
         if (!OperatingSystem.IsLinux())
             return 0;
-        return ClockGetTime(ThreadCpuTime, out var time) == 0
-            ? time.Seconds * 1000.0 + time.Nanoseconds / 1_000_000.0
-            : 0;
+        return ClockGetTime(clock, out var time) == 0 ? time.Seconds * 1000.0 + time.Nanoseconds / 1_000_000.0 : 0;
     }
 
     [StructLayout(LayoutKind.Sequential)]

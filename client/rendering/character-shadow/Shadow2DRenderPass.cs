@@ -13,7 +13,9 @@ namespace Quellmark.Client.Rendering.CharacterShadow;
 /// blurred picture up. The blur's rounds are drawn at once, from the map into one buffer, as the Gaussian of their
 /// spread: a second buffer to go back and forth with would cost a change of target and a wait for each round. It
 /// draws only over the part of the buffer the shadows can reach, found from where the projection lays the heroes'
-/// points; the rest of it is cleared, as the blur of an empty map is empty.
+/// points; the rest of it is cleared, as the blur of an empty map is empty. The blur's width counts texels of a map
+/// twice the buffer's side, the sizes the settings are made for, so that a map drawn only as fine as its buffer
+/// casts the same soft shadows for a quarter of the drawing.
 /// </summary>
 public sealed class Shadow2DRenderPass : GameRenderPass
 {
@@ -24,6 +26,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     private static readonly int BlurPropertyId = ShaderProperty.Id("_shadowBlurOffset");
     private static readonly int RoundsPropertyId = ShaderProperty.Id("_shadowBlurRounds");
     private static readonly int ShadowTex2D = ShaderProperty.Id("_ShadowTex2D");
+    private static readonly int TexelPropertyId = ShaderProperty.Id("_shadowBlurTexel");
 
     private readonly Shadow2DSettings _settings;
     private readonly TextureStore _textures;
@@ -180,7 +183,9 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         var size = _settings.TextureResolutionBlurBuffer;
         var rounds = PingPongBlur.Draws(_settings.BlurPasses);
         _blurMaterial!.SetFloat(RoundsPropertyId, rounds);
-        var pixels = BlurredPart(cast, _settings.TextureResolution, size, _settings.BlurSize, rounds);
+        var texel = 1f / (2f * size);
+        _blurMaterial.SetFloat(TexelPropertyId, texel);
+        var pixels = BlurredPart(cast, _settings.TextureResolution, size, _settings.BlurSize, rounds, texel);
         if (pixels is not { } part)
         {
             context.Blit(_shadowmap.Handle, _shadowMapBlurTmp1.Handle, _blurMaterial);
@@ -219,14 +224,23 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     /// <paramref name="cast"/> (from 0 to 1 along each side) of a map <paramref name="mapSide"/> texels wide; an
     /// empty rectangle when nothing is cast, and null when that part meets an edge, where the reads wrap around to
     /// the far side.
+    /// The spread counts texels <paramref name="texel"/> wide in texture coordinates, or the map's own when 0.
     /// </summary>
-    public static Rectangle? BlurredPart(RectangleF cast, int mapSide, int size, float blurSize, int rounds)
+    public static Rectangle? BlurredPart(
+        RectangleF cast,
+        int mapSide,
+        int size,
+        float blurSize,
+        int rounds,
+        float texel = 0f
+    )
     {
         if (cast.Width <= 0f || cast.Height <= 0f)
             return Rectangle.Empty;
         // The blur's farthest reads lie four steps of 0.54 of its width away and take in the next texel too; a
         // shadow's own edge texels and the rounding add two more.
-        var reach = (4f * 0.54f * MathF.Sqrt(Spread(blurSize, rounds)) + 3f) / Math.Max(mapSide, 1);
+        var side = Math.Max(mapSide, 1);
+        var reach = Step(blurSize, rounds, texel, side) * 4f / side + 3f / side;
         var (left, top) = (cast.Left - reach, cast.Top - reach);
         var (right, bottom) = (cast.Right + reach, cast.Bottom + reach);
         if (left <= 0f || top <= 0f || right >= 1f || bottom >= 1f)
@@ -237,6 +251,17 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             (int)MathF.Ceiling(right * size),
             (int)MathF.Ceiling(bottom * size)
         );
+    }
+
+    /// <summary>
+    /// The distance, in texels of a map <paramref name="mapSide"/> texels wide, between the blur's neighbouring
+    /// reads: 0.54 of the width of its Gaussian, whose spread counts texels <paramref name="texel"/> wide in texture
+    /// coordinates (the map's own when 0).
+    /// </summary>
+    public static float Step(float blurSize, int rounds, float texel, int mapSide)
+    {
+        var unit = texel > 0f ? texel * mapSide : 1f;
+        return 0.54f * MathF.Sqrt(Spread(blurSize, rounds)) * unit;
     }
 
     private (Material Material, DrawList List) ForSource(int index)

@@ -25,13 +25,14 @@ public static class GameRendererData
 
     private static RenderFeature[] High() =>
         [
-            // The shadow blur's reach counts texels of the map it reads. Drawn at once, its rounds leave a picture
-            // as soft as its buffer's filtered read at half the map's size.
+            // The shadow blur's reach counts texels of a map twice its buffer's side. Drawn at once, its rounds
+            // leave a picture as soft as its buffer's filtered read at that size, so the map itself is drawn no
+            // finer than the buffer: the blur hides the difference, and the drawing costs a quarter.
             new Shadow2D
             {
                 Settings = new Shadow2DSettings
                 {
-                    TextureResolution = 512,
+                    TextureResolution = 256,
                     TextureResolutionBlurBuffer = 256,
                     BlurPasses = 3,
                 },

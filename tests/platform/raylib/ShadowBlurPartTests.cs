@@ -8,7 +8,8 @@ namespace Pellar.Raylib.Tests;
 
 /// <summary>
 /// The soft-shadow blur on a real GL context: drawn only over the part of its buffer that the shadows can reach,
-/// against the same blur drawn over the whole buffer, and its rounds drawn at once against rounds drawn apart.
+/// against the same blur drawn over the whole buffer, its rounds drawn at once against rounds drawn apart, and a map
+/// as fine as the buffer against one twice as fine.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ShadowBlurPartTests(WindowFixture window)
@@ -122,6 +123,91 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
             Assert.InRange(largest, 0f, most);
             Assert.InRange(total / (Size * Size), 0f, mean);
             Assert.True(spread > 100, "the blur spreads the shape no further than itself");
+        }
+        finally
+        {
+            textures.Release(target.Handle);
+            textures.Release(source.Handle);
+        }
+    }
+
+    // The map drawn at the buffer's side, the blur's width counted in texels of a map twice as fine, against such a
+    // map blurred in its own texels: the blur hides the coarser texels of the figure's edges all but a few levels
+    // along a slanted edge, the levels it may differ by at most and on average. A floor shows the shadow at a part of
+    // its strength, which hides them further.
+    [Theory]
+    [InlineData(0.5f, 12, 0.6f)]
+    [InlineData(1f, 8, 0.5f)]
+    public void A_map_as_fine_as_its_buffer_casts_the_shadow_of_one_twice_as_fine(float blurSize, int most, float mean)
+    {
+        var texel = 1f / (2f * Size);
+        using var fine = Figure(2 * Size, 2);
+        using var coarse = Figure(Size, 1);
+        using var fromFine = BlurOnce(fine, Size, blurSize, 0f);
+        using var fromCoarse = BlurOnce(coarse, Size, blurSize, texel);
+
+        var (largest, shaded, total) = Compare(fromCoarse, fromFine);
+        Assert.InRange(largest, 0, most);
+        Assert.InRange(total / (float)(Size * Size), 0f, mean);
+        Assert.True(shaded > 1000, "the figure is blurred");
+    }
+
+    // A figure's hard edges, straight and slanted, and a shading across it, drawn at a scale of texels per unit.
+    private static SKBitmap Figure(int side, int scale)
+    {
+        var picture = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
+        picture.Erase(SKColors.Transparent);
+        for (var y = 0; y < side; y++)
+        for (var x = 0; x < side; x++)
+        {
+            // Centres of the texels in units of the coarser map.
+            var (u, v) = ((x + 0.5f) / scale, (y + 0.5f) / scale);
+            var inside =
+                (u is > 20f and < 44f && v is > 24f and < 70f)
+                || ((u - 62f) * 0.7f + (v - 48f) < 0f && u > 50f && u < 80f && v > 30f);
+            if (inside)
+                picture.SetPixel(x, y, new SKColor(0, 0, 0, (byte)(140 + (u + v) * 0.5f)));
+        }
+        return picture;
+    }
+
+    private static (int Largest, int Shaded, int Total) Compare(SKBitmap one, SKBitmap other)
+    {
+        var (largest, shaded, total) = (0, 0, 0);
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+        {
+            var (a, b) = (one.GetPixel(x, y).Alpha, other.GetPixel(x, y).Alpha);
+            largest = Math.Max(largest, Math.Abs(a - b));
+            total += Math.Abs(a - b);
+            if (a > 0)
+                shaded++;
+        }
+        return (largest, shaded, total);
+    }
+
+    // The map blurred over a whole buffer of the given side in one draw, its spread counting texels of the given
+    // width.
+    private SKBitmap BlurOnce(SKBitmap map, int side, float blurSize, float texel)
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var source = textures.Add("map", map);
+        source.Wrap = TextureWrap.Repeat;
+        var target = textures.AddTarget("blurred", side, side, depth: false);
+        try
+        {
+            var material = new Material(shaders.Get(Shadow2DRenderPass.BlurShaderName)) { Blend = BlendMode.Opaque };
+            material.SetFloat(ShaderProperty.Id("_shadowBlurOffset"), blurSize);
+            material.SetFloat(ShaderProperty.Id("_shadowBlurRounds"), Draws);
+            material.SetFloat(ShaderProperty.Id("_shadowBlurTexel"), texel);
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(source.Handle, target.Handle, material));
+            return window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return window.Window.Renderer.Capture(target.Handle);
+            });
         }
         finally
         {

@@ -1,7 +1,8 @@
 // Softens the shadow map in one draw. A round of the soft-shadow blur is a five-tap cross: the middle and four
-// diagonal reads (0.5 + 2 x "_shadowBlurOffset") texels of the map away, each filtered, in equal parts. Rounds one
-// after another add their spread, so "_shadowBlurRounds" of them are drawn at once as the Gaussian of the same
-// spread: nine by nine filtered reads a little over half its width apart, which leaves no gaps between them.
+// diagonal reads (0.5 + 2 x "_shadowBlurOffset") texels away, each filtered, in equal parts. Rounds one after
+// another add their spread, so "_shadowBlurRounds" of them are drawn at once as the Gaussian of the same spread:
+// nine by nine filtered reads a little over half its width apart, which leaves no gaps between them. The spread
+// counts texels of "_shadowBlurTexel" in texture coordinates, or of the map itself where that is 0.
 #include "../blit.glsl"
 
 #pragma fragment
@@ -9,6 +10,7 @@ in vec2 uv;
 uniform sampler2D texture0;
 uniform float _shadowBlurOffset;
 uniform float _shadowBlurRounds;
+uniform float _shadowBlurTexel;
 out vec4 fragColor;
 
 // exp(-i * i / 8) for reads i steps from the middle. Weighted so, nine reads along an axis spread 3.43 steps squared,
@@ -22,7 +24,8 @@ void main()
     // Each round spreads a read by four fifths of its diagonal reads' distance squared, with a quarter texel more
     // for the filtered read between two texels.
     float spread = max(_shadowBlurRounds, 1.0) * 0.8 * (away * away + 0.25);
-    vec2 step = 0.54 * sqrt(spread) / size;
+    vec2 texel = _shadowBlurTexel > 0.0 ? vec2(_shadowBlurTexel) : 1.0 / size;
+    vec2 step = 0.54 * sqrt(spread) * texel;
     vec4 sum = vec4(0.0);
     float total = 0.0;
     for (int y = -4; y <= 4; y++)

@@ -125,6 +125,8 @@ internal sealed class DesktopStart
         // The main scene's services build collections keyed by the game's own values, whose code is compiled on
         // first use; it is compiled on the way.
         ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.App.Installers.MainSceneCode.Load());
+        // The start's first analytics lines are written in one frame; the code that writes a line is made on the way.
+        ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.Analytics.Reporters.FileAnalyticsReporter.LoadWritingCode());
         return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates, programClasses);
     }
 

@@ -212,6 +212,25 @@ public sealed class PassFamilyTests
         Assert.Equal(drawn.Length > 0, stage.Has("_ReflectionBlurBuffer1"));
     }
 
+    [Theory]
+    // Whether green moves with the other channels is the shader's keyword, drawn alone or with the other filters.
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void Shifting_every_channel_switches_on_the_aberration_s_green_shift(bool allChannels, bool withLookup)
+    {
+        using var stage = new PassStage(new ColorLut(), new ChromaticAberration());
+        ColorLutSettings.SetEnable(withLookup);
+        ChromaticAberrationSettings.SetActive(true);
+        ChromaticAberrationSettings.SetSettings(0.5f, new Vector2(1f, 0f), allChannels);
+
+        var drawn = stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material!;
+
+        Assert.Equal(withLookup ? PictureFilters.ShaderName : ChromaticAberrationPass.ShaderName, drawn.Shader.Name);
+        Assert.Equal(allChannels, drawn.IsKeywordEnabled(ChromaticAberrationPass.AllChannelsKeyword));
+    }
+
     [Fact]
     public void Switched_off_colour_lookup_and_aberration_record_nothing_and_the_aberration_still_publishes_its_values()
     {

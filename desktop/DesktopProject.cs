@@ -31,6 +31,7 @@ using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Debug;
+using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Rendering.Quality;
 
@@ -125,8 +126,19 @@ internal static class DesktopProject
         Kit.Use(KitArt.For(host));
         // The overlays made with the container draw these pictures; a worker draws them meanwhile, the frame thread
         // waiting only for one it needs while the worker is at it.
-        var overlays = Kit.Art.DrawAheadAsync([.. TutorialView.Pictures, .. LoadingView.Pictures]);
+        var overlays = Kit.Art.DrawAheadAsync([
+            .. TutorialView.Pictures,
+            .. LoadingView.Pictures,
+            .. DebugAdsView.Pictures,
+            .. SystemNotificationView.Pictures,
+        ]);
         overlays.Forget();
+        // The main scene's first frame makes the arena's versus view; its pictures are drawn once the overlays' are,
+        // long before that frame comes.
+        overlays
+            .ContinueWith(_ => Kit.Art.DrawAheadAsync(PvpVersusView.Pictures), TaskScheduler.Default)
+            .Unwrap()
+            .Forget(callingMethodName: nameof(BeginArt));
         WarmPictures(host);
         return overlays.ContinueWith(static _ => { }, TaskScheduler.Default);
     }

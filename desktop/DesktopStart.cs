@@ -122,6 +122,11 @@ internal sealed class DesktopStart
         var programClasses = Task.Run(FindProgramClasses);
         // The login reads the gateway document; the code that reads one is made on the way.
         ThreadPool.QueueUserWorkItem(_ => ShippedGateway.LoadReadingCode());
+        // The main scene's services build collections keyed by the game's own values, whose code is compiled on
+        // first use; it is compiled on the way.
+        ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.App.Installers.MainSceneCode.Load());
+        // The start's first analytics lines are written in one frame; the code that writes a line is made on the way.
+        ThreadPool.QueueUserWorkItem(_ => Quellmark.Client.Analytics.Reporters.FileAnalyticsReporter.LoadWritingCode());
         return new DesktopStart(keysNamed, typefaces, entityCode, version, rootStates, programClasses);
     }
 

@@ -6,6 +6,7 @@ using Pellar.Pools;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
@@ -16,13 +17,16 @@ namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
 /// Serves the battle's hero views from one pool: every template the battle room may show is loaded before the battle
-/// and kept until the battle container goes, so no view has to wait for its template during play.
+/// and kept until the battle container goes, so no view has to wait for its template during play. The pool's first
+/// copies of each template are made in a frame of their own, so that a battle with many heroes does not build them
+/// all in one frame of its loading.
 /// </summary>
 public sealed class ViewFactory(
     IAssetProvider assetProvider,
     BattleSceneTransforms sceneTransforms,
     BattleContext context,
-    BattleConfigAsset battleConfig
+    BattleConfigAsset battleConfig,
+    IBattleFrames frames
 ) : IBattleViewFactory, IDisposable
 {
     public const string PoolName = "BattleViewsPool";
@@ -53,10 +57,14 @@ public sealed class ViewFactory(
             sceneTransforms.RootTransform.SceneObject.Scene
             ?? throw new InvalidOperationException("the battle root is in no loaded scene");
         _pool = new ObjectPool(PoolName, scene);
+        var first = true;
         foreach (var (reference, template) in loaded)
         {
             if (template is null)
                 continue;
+            if (!first)
+                await frames.Next();
+            first = false;
             _templates[reference.AssetGuid] = template;
             _pool.Prewarm(template, InitialPoolSize);
             _actorGraphs[reference.AssetGuid] = ActorGraphsOf(_pool, template);

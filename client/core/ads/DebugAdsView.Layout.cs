@@ -13,6 +13,17 @@ public sealed partial class DebugAdsView
     /// <summary>The panel's template: a veiled canvas with a framed, plainly labelled stand-in for the ad.</summary>
     public static Template Template { get; } = new(nameof(DebugAdsView), Layout);
 
+    /// <summary>
+    /// The kit's pictures the panel shows beside those of the tutorial's overlay, which a start draws ahead on a
+    /// worker: the project's container makes the panel.
+    /// </summary>
+    public static IReadOnlyList<string> Pictures { get; } =
+    [
+        "art/kit/" + KitFrame.MainButton.Picture,
+        "art/kit/button-round",
+        "art/icons/" + nameof(Icons.Close).ToLowerInvariant(),
+    ];
+
     private static Node Layout()
     {
         var watched = Kit.MainButton("Watched", 280f);

@@ -14,6 +14,9 @@ public sealed partial class SystemNotificationView
     /// <summary>The toast's template: a framed panel near the top of the screen with an optional title over its text.</summary>
     public static Template Template { get; } = new(nameof(SystemNotificationView), Layout);
 
+    /// <summary>The kit's pictures the toast shows, which a start draws ahead on a worker: the project's container makes it.</summary>
+    public static IReadOnlyList<string> Pictures { get; } = ["art/kit/" + KitFrame.Panel.Picture];
+
     private static Node Layout()
     {
         var title = Kit.Heading("", TextAlign.Center);

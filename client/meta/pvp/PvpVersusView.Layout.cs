@@ -17,6 +17,24 @@ namespace Quellmark.Client.Meta.Pvp;
 
 public sealed partial class PvpVersusView
 {
+    /// <summary>
+    /// The kit's pictures the view and its hero cells show, which a start draws ahead on a worker: the main scene's
+    /// first frame makes the view at once.
+    /// </summary>
+    public static IReadOnlyList<string> Pictures { get; } =
+    [
+        "art/icons/arena",
+        "art/kit/" + KitFrame.Tile.Picture,
+        "art/kit/" + KitFrame.Panel.Picture,
+        "art/kit/" + KitFrame.Badge.Picture,
+        "art/kit/tile-select",
+        "art/kit/star-tint",
+        "art/hero/medal-ring",
+        "art/icons/" + nameof(Icons.Plus).ToLowerInvariant(),
+        "art/icons/" + nameof(Icons.Lock).ToLowerInvariant(),
+        "art/icons/" + nameof(Icons.Star).ToLowerInvariant(),
+    ];
+
     /// <summary>Over the screens and the loading cover, under the screen transition.</summary>
     public const int SortingOrder = LoadingView.SortingOrder + 20;
 

@@ -14,6 +14,9 @@ public sealed class ChromaticAberrationPass : GameRenderPass, IPictureFilter
     public const string Tag = "ChromaticAberration";
     public const string ShaderName = "Brimvale/Special/ChromaticAberration";
 
+    /// <summary>Set while every channel is shifted: the green one then moves too, half as far.</summary>
+    public const string AllChannelsKeyword = "ABERRATION_ALL";
+
     private static readonly int SettingsId = ShaderProperty.Id("_SettingsChromaticAberration");
 
     private readonly ChromaticAberrationSettings _settings;
@@ -46,8 +49,14 @@ public sealed class ChromaticAberrationPass : GameRenderPass, IPictureFilter
 
     public string FilterKeyword => "ABERRATION";
 
-    // The values are published for every camera at its set-up.
-    public void ApplyValues(Material material) { }
+    // The values are published for every camera at its set-up; whether green moves too is the shader's keyword.
+    public void ApplyValues(Material material)
+    {
+        if (_shaderSettings.W > 0.5f)
+            material.EnableKeyword(AllChannelsKeyword);
+        else
+            material.DisableKeyword(AllChannelsKeyword);
+    }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
@@ -60,6 +69,7 @@ public sealed class ChromaticAberrationPass : GameRenderPass, IPictureFilter
             PassResult.Wrap
         );
         var destination = context.ColorTarget;
+        ApplyValues(_material!);
         context.Blit(destination, _tmp.Handle, _material);
         PassResult.HandOn(context, _tmp.Handle);
     }

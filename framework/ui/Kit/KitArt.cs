@@ -21,6 +21,7 @@ namespace Orlune.UI.Look;
 /// </remarks>
 public sealed class KitArt
 {
+    private readonly TextureStore _textures;
     private readonly TextureAtlas _atlas;
     private readonly SvgRasterizer _rasterizer;
     private readonly string _contentRoot;
@@ -50,6 +51,7 @@ public sealed class KitArt
     )
     {
         // Icons, frames and portraits are of many sizes: each goes into the snuggest free room rather than on shelves.
+        _textures = textures;
         _atlas = new TextureAtlas(textures, "kit", packing: AtlasPacking.Rooms);
         _rasterizer = rasterizer;
         _contentRoot = contentRoot ?? AppFacts.ContentPath;
@@ -167,8 +169,9 @@ public sealed class KitArt
     /// <summary>
     /// Draws the backdrops at <paramref name="keys"/> that are not drawn yet on a worker thread, as
     /// <see cref="Backdrop"/> would draw them, so that the images made afterwards find their textures ready and the
-    /// frame that makes them neither reads nor converts a picture. The backdrops no image shows any more are let go
-    /// first, as they are when a new one is asked for.
+    /// frame that makes them neither reads nor converts a picture. Each texture is asked to go up ahead as soon as it
+    /// is drawn, so that the frame that first shows it does not upload it either. The backdrops no image shows any
+    /// more are let go first, as they are when a new one is asked for.
     /// </summary>
     public Task DrawBackdropsAsync(IReadOnlyList<string> keys, float enlarged = 1f)
     {
@@ -181,7 +184,7 @@ public sealed class KitArt
         return Task.Run(() =>
         {
             foreach (var key in missing)
-                Draw(key, density, own: true);
+                _textures.UploadAhead(Draw(key, density, own: true).Texture);
         });
     }
 

@@ -101,8 +101,37 @@ public sealed class DrawList
         return sides;
     }
 
-    /// <summary>Whether pieces may join an earlier command across others that do not overlap them; for flat lists.</summary>
-    public bool BatchAcrossGaps { get; set; }
+    /// <summary>
+    /// Whether pieces may join an earlier command across others that do not overlap them: for flat lists, or, with
+    /// <see cref="OverlapSpace"/>, for pieces that do not overlap where they land on the target.
+    /// </summary>
+    public bool BatchAcrossGaps
+    {
+        get;
+        set
+        {
+            if (field != value)
+                _laidOut = false;
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// Where pieces are judged to overlap for <see cref="BatchAcrossGaps"/>: positions go through this transform and
+    /// its perspective divide, as a camera's projection scaled to its target's pixels takes them. Without it, the
+    /// list's own x and y are compared, as a flat list's are. A piece with a corner at or behind the eye counts as
+    /// overlapping everything.
+    /// </summary>
+    public Matrix4x4? OverlapSpace
+    {
+        get;
+        set
+        {
+            if (field != value)
+                _laidOut = false;
+            field = value;
+        }
+    }
 
     /// <summary>The alpha that the open groups multiply into every colour added now.</summary>
     public float Alpha => _alpha;
@@ -362,15 +391,29 @@ public sealed class DrawList
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        var space = OverlapSpace;
         foreach (var index in _raw.AsSpan(run.IndexStart, run.IndexCount))
         {
             var p = _vertices[index].Position;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            Vector2 at;
+            if (space is { } transform)
+            {
+                var projected = Vector4.Transform(new Vector4(p, 1f), transform);
+                if (!(projected.W > 1e-6f))
+                    return Everywhere;
+                at = new Vector2(projected.X, projected.Y) / projected.W;
+            }
+            else
+                at = new Vector2(p.X, p.Y);
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
         }
         // Widened by half a unit, so that pieces that only touch, or share a soft edge, count as overlapping.
         return RectangleF.FromLTRB(min.X - 0.5f, min.Y - 0.5f, max.X + 0.5f, max.Y + 0.5f);
     }
+
+    // Bounds that overlap every other, for a piece whose place on the target is not a plain rectangle.
+    private static readonly RectangleF Everywhere = RectangleF.FromLTRB(-1e30f, -1e30f, 1e30f, 1e30f);
 
     private static void Grow<T>(ref T[] array, int needed)
     {

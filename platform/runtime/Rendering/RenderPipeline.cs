@@ -183,8 +183,9 @@ public sealed class RenderPipeline
             RenderPassEvent.BeforeRenderingOpaques
         );
         var (opaque, transparent, backdrop) = ListsFor(listIndex++);
-        World.Collect(camera, opaque, transparent, backdrop);
         var viewProjection = camera.ViewProjection(screen);
+        BatchWherePiecesLand(transparent, viewProjection, viewport);
+        World.Collect(camera, opaque, transparent, backdrop);
         // A list wholly outside the view, as a screen's camera sees a world it does not show, draws nothing.
         if (!backdrop.IsEmpty && !backdrop.OutsideView(viewProjection))
             DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection);
@@ -216,8 +217,9 @@ public sealed class RenderPipeline
                 continue;
             frame.Add(RenderStep.ClearDepth(target, viewport));
             var (overlayOpaque, overlayTransparent, _) = ListsFor(listIndex++);
-            World.Collect(overlay, overlayOpaque, overlayTransparent);
             var overlayProjection = overlay.ViewProjection(screen);
+            BatchWherePiecesLand(overlayTransparent, overlayProjection, viewport);
+            World.Collect(overlay, overlayOpaque, overlayTransparent);
             if (!overlayOpaque.IsEmpty && !overlayOpaque.OutsideView(overlayProjection))
                 frame.Add(RenderStep.Draw(target, overlayOpaque, overlayProjection, viewport, DepthMode.TestAndWrite));
             if (!overlayTransparent.IsEmpty && !overlayTransparent.OutsideView(overlayProjection))
@@ -370,6 +372,16 @@ public sealed class RenderPipeline
             }
             items[j + 1] = item;
         }
+    }
+
+    // Transparent pieces that do not overlap on the target give the same picture in either order, as they only test
+    // depth: so a sprite may join an earlier draw of its state across the others, judged by where they land in pixels,
+    // and figures and their panels alternating pages and materials go out in fewer draws.
+    private static void BatchWherePiecesLand(DrawList transparent, Matrix4x4 viewProjection, Rectangle viewport)
+    {
+        transparent.BatchAcrossGaps = true;
+        transparent.OverlapSpace =
+            viewProjection * Matrix4x4.CreateScale(viewport.Width / 2f, viewport.Height / 2f, 1f);
     }
 
     private (DrawList Opaque, DrawList Transparent, DrawList Backdrop) ListsFor(int index)

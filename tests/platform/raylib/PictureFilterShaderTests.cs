@@ -15,8 +15,10 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
     private const int Width = 160;
     private const int Height = 90;
 
-    [Fact]
-    public void The_filters_drawn_at_once_give_the_picture_they_give_one_after_another()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_filters_drawn_at_once_give_the_picture_they_give_one_after_another(bool allChannels)
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var textures = window.Window.Renderer.Textures;
@@ -33,11 +35,17 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
             var combined = Filter(shaders, "Brimvale/Special/PictureFilters");
             foreach (var keyword in new[] { "COLOR_LUT", "ABERRATION", "FILM_NOISE" })
                 combined.EnableKeyword(keyword);
+            if (allChannels)
+            {
+                aberration.EnableKeyword("ABERRATION_ALL");
+                combined.EnableKeyword("ABERRATION_ALL");
+            }
+            var settings = new Vector4(1.5f, 1f, 0.3f, allChannels ? 1f : 0f);
             foreach (var material in new[] { lookUp, aberration, noise, combined })
             {
                 material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
                 material.SetFloat(ShaderProperty.Id("_LutOpacity"), 0.8f);
-                material.SetVector(ShaderProperty.Id("_SettingsChromaticAberration"), new Vector4(1.5f, 1f, 0.3f, 1f));
+                material.SetVector(ShaderProperty.Id("_SettingsChromaticAberration"), settings);
                 material.SetTexture(ShaderProperty.Id("_NoiseTexture"), grain.Handle);
                 material.SetVector(ShaderProperty.Id("_NoiseSettings"), new Vector4(3f, 1f, 0.3f, 1f));
                 material.SetVector(ShaderProperty.Id("_NoiseSettings2"), new Vector4(10f, 200f, 255f, 90f));

@@ -133,6 +133,84 @@ public sealed class SharpenShaderTests(WindowFixture window)
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sharpening_against_the_levels_mixed_once_matches_mixing_them_as_it_reads(bool combined)
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("scene", Bitmap(Pattern));
+        var picture = textures.AddTarget("picture", Width, Height);
+        var half = textures.AddTarget("half", Width / 2, Height / 2);
+        var quarter = textures.AddTarget("quarter", Width / 4, Height / 4);
+        var mixed = textures.AddTarget("mixed", Width / 2, Height / 2);
+        var two = textures.AddTarget("two reads", Width, Height);
+        var one = textures.AddTarget("one read", Width, Height);
+        try
+        {
+            // The arenas' strength.
+            var settings = new Vector4(1.5f, 0.25f, 0f, 0f);
+            Material Keyed(string shader, params string[] keywords)
+            {
+                var material = new Material(shaders.Get(shader)) { Blend = BlendMode.Opaque };
+                foreach (var keyword in keywords)
+                    material.EnableKeyword(keyword);
+                material.SetVector(ShaderProperty.Id("_SharpenSettings"), settings);
+                return material;
+            }
+            var (name, keyword) = combined
+                ? ("Brimvale/Special/PictureFilters", "SHARPEN")
+                : ("Brimvale/Special/Sharpen", "LEVEL_COPIES");
+            var between = Keyed(name, keyword);
+            between.SetTexture(ShaderProperty.Id("_SharpenLevel"), half.Handle);
+            between.SetTexture(ShaderProperty.Id("_SharpenLevelBelow"), quarter.Handle);
+            var mix = Keyed("Brimvale/Special/Sharpen", "LEVEL_MIX");
+            mix.SetTexture(ShaderProperty.Id("_SharpenLevelBelow"), quarter.Handle);
+            var once = Keyed(name, keyword, "SHARPEN_ONE_LEVEL");
+            once.SetTexture(ShaderProperty.Id("_SharpenLevel"), mixed.Handle);
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));
+            frame.Add(RenderStep.Blit(picture.Handle, half.Handle));
+            frame.Add(RenderStep.Blit(half.Handle, quarter.Handle));
+            frame.Add(RenderStep.Blit(picture.Handle, two.Handle, between));
+            // The mix is drawn straight from the picture, whose filtered read at half the size is the half copy.
+            frame.Add(RenderStep.Blit(picture.Handle, mixed.Handle, mix));
+            frame.Add(RenderStep.Blit(picture.Handle, one.Handle, once));
+            var (a, b) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return (window.Window.Renderer.Capture(two.Handle), window.Window.Renderer.Capture(one.Handle));
+            });
+            using (a)
+            using (b)
+            using (var original = Bitmap(Pattern))
+            {
+                var (largest, sharpened) = (0, 0);
+                for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                {
+                    SKColor p = a.GetPixel(x, y),
+                        q = b.GetPixel(x, y);
+                    largest = Math.Max(largest, Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)));
+                    sharpened += p != original.GetPixel(x, y) ? 1 : 0;
+                }
+                Assert.True(sharpened > Width * Height / 2, "the pattern is sharpened");
+                // The quarter level read again from the mix is smoothed once more across its texels, which on this
+                // pattern changes from one texel to the next: its sharpened picture differs by a level or two.
+                Assert.True(largest <= 2, $"one read of the mix differs by up to {largest} levels");
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { scene, picture, half, quarter, mixed, two, one })
+                textures.Release(texture.Handle);
+        }
+    }
+
+    // Texels that change from one to the next, so that each texel of a copy must average its own.
+    private static SKColor Pattern(int x, int y) => new((byte)(x * 97 ^ y * 41), (byte)(y * 53 ^ x * 7), (byte)(x * y));
+
     private static SKBitmap Bitmap(Func<int, int, SKColor> colour)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));

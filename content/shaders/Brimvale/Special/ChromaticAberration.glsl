@@ -1,4 +1,5 @@
 // Shifts the colour channels of the picture apart.
+#pragma keywords ABERRATION_ALL
 #include "blit.glsl"
 
 #pragma fragment

@@ -9,7 +9,7 @@
 //
 // What the filters work out from their settings alone is worked out once per corner of the quad and handed on flat,
 // instead of again for every pixel: a software renderer runs the pixel stage for each pixel of the picture.
-#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION FILM_NOISE FILM_NOISE_CURVE BLOOM SHARPEN
+#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION ABERRATION_ALL FILM_NOISE FILM_NOISE_CURVE BLOOM SHARPEN SHARPEN_ONE_LEVEL
 uniform sampler2D texture0;
 
 #ifdef ABERRATION
@@ -81,10 +81,15 @@ uniform sampler2D _SharpenLevelBelow; // and the one below it
 uniform vec4 _SharpenSettings;        // x: mip level read as the blurred picture, y: strength
 
 // The difference from the blurred picture is added back; the shifted channels are pushed against the blur at the
-// pixel's own place, which the aberration's shift of a pixel or two leaves all but the same.
+// pixel's own place, which the aberration's shift of a pixel or two leaves all but the same. SHARPEN_ONE_LEVEL: the
+// blurred picture comes whole in _SharpenLevel, already mixed between its levels.
 vec4 sharpened(vec4 colour)
 {
+#ifdef SHARPEN_ONE_LEVEL
+    vec4 blurred = texture(_SharpenLevel, uv);
+#else
     vec4 blurred = mix(texture(_SharpenLevel, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
+#endif
     vec3 result = colour.rgb + (colour.rgb - blurred.rgb) * _SharpenSettings.y;
     return vec4(clamp(result, vec3(0.0), vec3(colour.a)), colour.a);
 }

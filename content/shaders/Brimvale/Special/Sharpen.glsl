@@ -4,13 +4,16 @@
 // a mip-mapped picture would, which a software renderer reads in two thirds of the time, with no levels to make.
 // QUARTER_COPY: not a sharpening but the copy at a quarter of the picture's size, made straight from the filtered
 // picture rather than from the copy at half the size, so that it need not wait for that copy to be drawn.
-#pragma keywords LEVEL_COPIES QUARTER_COPY
+// LEVEL_MIX: not a sharpening but the blurred picture between two levels, drawn once at the size of the level above
+// from that level (texture0) and the one below; SHARPEN_ONE_LEVEL then reads it as the blurred picture in one read.
+// Filtered reads are linear, so one read of the mix is the mix of the two reads, within the mix's rounding.
+#pragma keywords LEVEL_COPIES QUARTER_COPY LEVEL_MIX SHARPEN_ONE_LEVEL
 #include "blit.glsl"
 
 #pragma fragment
 in vec2 uv;
 uniform sampler2D texture0;
-uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0)
+uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0), or the mix
 uniform sampler2D _SharpenLevelBelow; // and the one below it
 uniform vec4 _SharpenSettings; // x: mip level read as the blurred picture, y: strength
 out vec4 fragColor;
@@ -23,11 +26,15 @@ void main()
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0));
     fragColor = 0.25 * (texture(texture0, uv + vec2(-1.0, -1.0) * texel) + texture(texture0, uv + vec2(1.0, -1.0) * texel)
         + texture(texture0, uv + vec2(-1.0, 1.0) * texel) + texture(texture0, uv + vec2(1.0, 1.0) * texel));
+#elif defined(LEVEL_MIX)
+    fragColor = mix(texture(texture0, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
 #else
     // The picture is drawn texel for texel, so the pixel's own texel is its colour.
     vec2 size = vec2(textureSize(texture0, 0));
     vec4 colour = texelFetch(texture0, ivec2(min(uv * size, size - 1.0)), 0);
-#if defined(LEVEL_COPIES)
+#if defined(LEVEL_COPIES) && defined(SHARPEN_ONE_LEVEL)
+    vec4 blurred = texture(_SharpenLevel, uv);
+#elif defined(LEVEL_COPIES)
     vec4 blurred = mix(texture(_SharpenLevel, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
 #else
     // Four taps half a level-texel apart smooth the level's blocks, since the copy is point-filtered.

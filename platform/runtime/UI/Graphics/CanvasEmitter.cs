@@ -44,26 +44,27 @@ internal readonly ref struct CanvasEmitter
     {
         if (!node.ActiveInHierarchy)
             return;
-        if (!ReferenceEquals(node, _canvas.SceneObject) && node.GetComponent<Canvas>() is { IsSortingRoot: true })
+        var parts = Parts.Of(node);
+        if (!ReferenceEquals(node, _canvas.SceneObject) && parts.Canvas is { IsSortingRoot: true })
             return;
-        if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        if (parts.Group is { IsActiveAndEnabled: true } group)
             alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
 
         // An object moved under another parent keeps its old local position until it is placed again.
-        var rectTransform = node.GetComponent<RectTransform>();
+        var rectTransform = parts.Rect;
         if (rectTransform is { NeedsPlacing: true })
             CanvasTree.ApplyPositions(node);
         Rect? ownRect = rectTransform?.RectWithin(parentRect);
 
         var toScreen = node.Transform.LocalToWorld * _worldToScreen;
-        var graphic = node.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g ? g : null;
-        var shape = node.GetComponent<Mask>() is { IsActiveAndEnabled: true } m ? m : null;
+        var graphic = parts.Graphic is { IsActiveAndEnabled: true } g ? g : null;
+        var shape = parts.Mask is { IsActiveAndEnabled: true } m ? m : null;
 
         if (graphic is not null && (shape is null || shape.ShowMaskGraphic))
             Draw(graphic, ownRect, toScreen, alpha, clip, mask);
         if (graphic is not null && shape is not null && graphic is Image { Sprite: { } picture })
             mask = new MaskRegion(picture, ToList(ownRect ?? graphic.RectTransform.Rect, toScreen));
-        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } rectMask && ownRect is { } rect)
+        if (parts.RectMask is { IsActiveAndEnabled: true } rectMask && ownRect is { } rect)
         {
             var scale = new Vector2(toScreen.M11, toScreen.M22);
             var own = new ClipRegion(ToList(rectMask.ClipRect(rect), toScreen), rectMask.Softness * Vector2.Abs(scale));
@@ -128,6 +129,70 @@ internal readonly ref struct CanvasEmitter
         if (!coloured && graphic.Material is null)
             return;
         _batcher.Add(state, vertices, mesh.Indices.Slice(range.IndexStart, range.IndexCount), range.VertexStart);
+    }
+
+    // What the walk asks of an object, found in one pass over its components: the first live one of each kind, as
+    // looking each kind up on its own would find it, without a generic type test per kind and object every frame.
+    private readonly struct Parts
+    {
+        public Canvas? Canvas { get; private init; }
+
+        public CanvasGroup? Group { get; private init; }
+
+        public RectTransform? Rect { get; private init; }
+
+        public Graphic? Graphic { get; private init; }
+
+        public Mask? Mask { get; private init; }
+
+        public RectMask? RectMask { get; private init; }
+
+        public static Parts Of(SceneObject node)
+        {
+            Canvas? canvas = null;
+            CanvasGroup? group = null;
+            RectTransform? rect = null;
+            Graphic? graphic = null;
+            Mask? mask = null;
+            RectMask? rectMask = null;
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component.IsDestroyed)
+                    continue;
+                switch (component)
+                {
+                    case RectTransform r:
+                        rect ??= r;
+                        break;
+                    case Graphic g:
+                        graphic ??= g;
+                        break;
+                    case CanvasGroup c:
+                        group ??= c;
+                        break;
+                    case Canvas c:
+                        canvas ??= c;
+                        break;
+                    case Mask m:
+                        mask ??= m;
+                        break;
+                    case RectMask m:
+                        rectMask ??= m;
+                        break;
+                }
+            }
+            return new Parts
+            {
+                Canvas = canvas,
+                Group = group,
+                Rect = rect,
+                Graphic = graphic,
+                Mask = mask,
+                RectMask = rectMask,
+            };
+        }
     }
 
     /// <summary>Moves a transform by less than a pixel so that the rectangle's top-left corner lands on a whole pixel.</summary>

@@ -212,6 +212,25 @@ public sealed class PassFamilyTests
         Assert.Equal(drawn.Length > 0, stage.Has("_ReflectionBlurBuffer1"));
     }
 
+    [Theory]
+    // Whether green moves with the other channels is the shader's keyword, drawn alone or with the other filters.
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void Shifting_every_channel_switches_on_the_aberration_s_green_shift(bool allChannels, bool withLookup)
+    {
+        using var stage = new PassStage(new ColorLut(), new ChromaticAberration());
+        ColorLutSettings.SetEnable(withLookup);
+        ChromaticAberrationSettings.SetActive(true);
+        ChromaticAberrationSettings.SetSettings(0.5f, new Vector2(1f, 0f), allChannels);
+
+        var drawn = stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material!;
+
+        Assert.Equal(withLookup ? PictureFilters.ShaderName : ChromaticAberrationPass.ShaderName, drawn.Shader.Name);
+        Assert.Equal(allChannels, drawn.IsKeywordEnabled(ChromaticAberrationPass.AllChannelsKeyword));
+    }
+
     [Fact]
     public void Switched_off_colour_lookup_and_aberration_record_nothing_and_the_aberration_still_publishes_its_values()
     {
@@ -245,21 +264,21 @@ public sealed class PassFamilyTests
     [InlineData(false, true, true, false, "camera > screen: ABERRATION FILM_NOISE")]
     // A lone filter draws through its own shader; the last pass draws onto the screen.
     [InlineData(false, false, true, false, "camera > screen: Brimvale/Special/Noise")]
-    // Sharpening joins them: it copies the picture they read down to the two levels it reads between, each straight
-    // from the picture, and their draw mixes them ...
+    // Sharpening joins them: between the levels at a half and a quarter of the size it copies the picture they read
+    // to the quarter and mixes that with the picture read at half the size, so that their draw reads one level ...
     [InlineData(
         true,
         true,
         false,
         true,
-        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: COLOR_LUT ABERRATION SHARPEN"
+        "camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > _SharpenBlurred: Brimvale/Special/Sharpen LEVEL_MIX | camera > screen: COLOR_LUT ABERRATION SHARPEN"
     )]
     [InlineData(
         false,
         false,
         true,
         true,
-        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: FILM_NOISE SHARPEN"
+        "camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > _SharpenBlurred: Brimvale/Special/Sharpen LEVEL_MIX | camera > screen: FILM_NOISE SHARPEN"
     )]
     // ... and alone it draws through its own shader.
     [InlineData(
@@ -267,7 +286,7 @@ public sealed class PassFamilyTests
         false,
         false,
         true,
-        "camera > _SharpenLevel1 | camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
+        "camera > _SharpenLevel2: Brimvale/Special/Sharpen QUARTER_COPY | camera > _SharpenBlurred: Brimvale/Special/Sharpen LEVEL_MIX | camera > screen: Brimvale/Special/Sharpen LEVEL_COPIES"
     )]
     public void Picture_filters_in_a_row_share_one_draw_whose_levels_the_sharpening_copies(
         bool lut,
@@ -303,16 +322,18 @@ public sealed class PassFamilyTests
         foreach (var (keyword, copy) in copies)
             if (drawn.Contains(keyword, StringComparison.Ordinal))
                 Assert.False(stage.Has(copy), copy);
-        // No picture keeps smaller levels: read between levels 1 and 2, the sharpening mixes copies at a half and a
-        // quarter of the size.
+        // No picture keeps smaller levels: read between levels 1 and 2, the sharpening mixes a copy at a quarter of
+        // the size into one at half the size, which the last draw reads alone.
         Assert.DoesNotContain(blits, step => step.Target is { } t && stage.Graphics.Textures.Get(t).MipMaps);
         if (sharpen)
         {
-            var (half, quarter) = (stage.Named("_SharpenLevel1"), stage.Named("_SharpenLevel2"));
+            var (half, quarter) = (stage.Named("_SharpenBlurred"), stage.Named("_SharpenLevel2"));
             Assert.Equal([(960, 540), (480, 270)], [(half.Width, half.Height), (quarter.Width, quarter.Height)]);
+            Assert.Equal(quarter.Handle, blits[1].Material!.GetTexture(ShaderProperty.Id("_SharpenLevelBelow")));
             var material = blits[^1].Material!;
+            Assert.True(material.IsKeywordEnabled(SharpenPass.OneLevelKeyword));
             Assert.Equal(half.Handle, material.GetTexture(ShaderProperty.Id("_SharpenLevel")));
-            Assert.Equal(quarter.Handle, material.GetTexture(ShaderProperty.Id("_SharpenLevelBelow")));
+            Assert.False(stage.Has("_SharpenLevel1"));
         }
 
         string Line(RenderStep step)
@@ -326,7 +347,8 @@ public sealed class PassFamilyTests
                     + ": "
                     + material.Name
                     + (material.IsKeywordEnabled(SharpenPass.LevelCopiesKeyword) ? " LEVEL_COPIES" : "")
-                    + (material.IsKeywordEnabled(SharpenPass.QuarterCopyKeyword) ? " QUARTER_COPY" : "");
+                    + (material.IsKeywordEnabled(SharpenPass.QuarterCopyKeyword) ? " QUARTER_COPY" : "")
+                    + (material.IsKeywordEnabled(SharpenPass.LevelMixKeyword) ? " LEVEL_MIX" : "");
             string[] order = ["COLOR_LUT", "ABERRATION", "FILM_NOISE", "SHARPEN"];
             return line + ": " + string.Join(" ", order.Where(material.IsKeywordEnabled));
         }
@@ -502,7 +524,8 @@ public sealed class PassFamilyTests
     [InlineData(false, true, false, 3, "camera > screen: ABERRATION BLOOM")]
     [InlineData(false, true, true, 3, "camera > screen: ABERRATION BLOOM SHARPEN")]
     [InlineData(false, false, true, 3, "camera > screen: BLOOM SHARPEN")]
-    // With two levels the bright filter reads the sharpening's copy at half the size, texel for texel.
+    // With two levels the bright filter reads the picture at half the size: between the levels at a half and a
+    // quarter, the sharpening keeps no copy at half the size.
     [InlineData(false, false, true, 2, "camera > screen: BLOOM SHARPEN")]
     [InlineData(false, true, false, 2, "camera > screen: ABERRATION BLOOM")]
     // With no filter after it, the bloom adds its glow over the picture itself.
@@ -544,13 +567,10 @@ public sealed class PassFamilyTests
                 glowSteps
             );
         else
-            Assert.Equal(
-                sharpen ? "_SharpenLevel1 > _tmpBloomBuffer__0: SAME_SIZE" : "camera > _tmpBloomBuffer__0: HALF_SIZE",
-                glowSteps.First()
-            );
+            Assert.Equal("camera > _tmpBloomBuffer__0: HALF_SIZE", glowSteps.First());
         // The copies are made once, before the filters' draw reads them, both straight from the picture; with the
         // glow in two draws, between those, so that the blur up need not wait for the bright filter just before it.
-        var copies = new[] { "camera > _SharpenLevel1: none", "camera > _SharpenLevel2: QUARTER_COPY" };
+        var copies = new[] { "camera > _SharpenLevel2: QUARTER_COPY", "camera > _SharpenBlurred: LEVEL_MIX" };
         Assert.All(copies, copy => Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == copy)));
         if (sharpen && iterations == 3)
             Assert.Equal(
@@ -582,11 +602,59 @@ public sealed class PassFamilyTests
                 BloomPass.EighthSizeKeyword,
                 BloomPass.WideKeyword,
                 SharpenPass.QuarterCopyKeyword,
+                SharpenPass.LevelMixKeyword,
             ];
             var enabled = keywords.Where(k => step.Material?.IsKeywordEnabled(k) ?? false);
             var named = string.Join(" ", enabled).Replace("BLOOM_APPLY", "APPLY", StringComparison.Ordinal);
             return $"{stage.NameOf(step.Source)} > {target}: {(named.Length > 0 ? named : "none")}";
         }
+    }
+
+    [Theory]
+    // At a whole level the sharpening reads that level alone, and the copy at half the size it keeps is the one the
+    // bright filter reads texel for texel ...
+    [InlineData(1f, "camera > _SharpenLevel1 | _SharpenLevel1 > _tmpBloomBuffer__0", "_SharpenLevel1")]
+    [InlineData(
+        2f,
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2 | _SharpenLevel1 > _tmpBloomBuffer__0",
+        "_SharpenLevel2"
+    )]
+    // ... between two smaller levels it mixes them into one at the size of the larger, from that copy ...
+    [InlineData(
+        2.5f,
+        "camera > _SharpenLevel1 | camera > _SharpenLevel2 | _SharpenLevel2 > _SharpenLevel3 | _SharpenLevel2 > _SharpenBlurred | _SharpenLevel1 > _tmpBloomBuffer__0",
+        "_SharpenBlurred"
+    )]
+    // ... and between the picture and its first level it mixes the two as it reads them.
+    [InlineData(0.5f, "camera > _SharpenLevel1 | _SharpenLevel1 > _tmpBloomBuffer__0", null)]
+    public void The_sharpening_reads_one_blurred_level_wherever_one_draw_of_it_can_stand_for_two(
+        float lod,
+        string copies,
+        string? blurred
+    )
+    {
+        using var stage = new PassStage(
+            new BloomFeature
+            {
+                Settings = new BloomSettings { IterationCount = 2, MinPyramidTexSize = 0.05f },
+            },
+            new ColorLut(),
+            new Sharpen()
+        );
+        BloomSettings.SetEnable(true);
+        ColorLutSettings.SetEnable(true);
+        SharpenSettings.SetSettings(lod, 0.4f);
+
+        var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).ToList();
+
+        var drawn = blits.Select(step => $"{stage.NameOf(step.Source)} > {stage.NameOf(step.Target!.Value)}");
+        Assert.Equal(copies, string.Join(" | ", drawn.Take(copies.Split(" | ").Length)));
+        var material = blits[^1].Material!;
+        Assert.Equal(blurred is not null, material.IsKeywordEnabled(SharpenPass.OneLevelKeyword));
+        var level = stage.NameOf(material.GetTexture(ShaderProperty.Id("_SharpenLevel")));
+        Assert.Equal(blurred ?? "camera", level);
+        if (blurred is null)
+            Assert.Equal("_SharpenLevel1", stage.NameOf(material.GetTexture(ShaderProperty.Id("_SharpenLevelBelow"))));
     }
 
     [Fact]

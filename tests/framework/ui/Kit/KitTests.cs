@@ -219,8 +219,14 @@ public sealed class KitTests : IDisposable
                 Assert.Equal(SKColors.Red, texture.Pixels!.GetPixel(600, 3));
             }
             Assert.NotEqual(sky.Component.Sprite!.Value.Texture, near.Component.Sprite!.Value.Texture);
+            // Each texture drawn ahead is asked to go up ahead too, so that the frame showing it uploads nothing.
+            var asked = new List<TextureHandle>();
+            textures.DrainUploadsAhead(asked);
+            Assert.Equal([sky.Component.Sprite!.Value.Texture, near.Component.Sprite!.Value.Texture], asked);
             Assert.True(art.DrawBackdropsAsync(["sky", "near"], enlarged: 1.5f).IsCompleted);
             Assert.Equal(drawn, textures.Census()); // drawn already: nothing again
+            textures.DrainUploadsAhead(asked);
+            Assert.Equal(2, asked.Count);
         }
         finally
         {

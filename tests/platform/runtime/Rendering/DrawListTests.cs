@@ -39,6 +39,70 @@ public class DrawListTests
         Assert.Equal([0u, 1u, 2u, 0u, 2u, 3u, 8u, 9u, 10u, 8u, 10u, 11u], list.Indices[..12].ToArray());
     }
 
+    // A camera at the origin looking down -z onto a target 200 pixels wide, one unit at depth 1 spanning 100 pixels:
+    // pieces farther away land nearer the middle, so where they overlap on the target is not where their x overlaps.
+    private static readonly Matrix4x4 Perspective =
+        Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 2f, 1f, 0.1f, 100f) * Matrix4x4.CreateScale(100f, 100f, 1f);
+
+    public static TheoryData<string, float, float, float, bool> PiecesBetween =>
+        new()
+        {
+            // name, the other piece's left and right, its depth, whether the third piece may join the first
+            { "apart on the target though their x overlaps", 0.8f, 1f, 1f, true },
+            { "over the first on the target though their x lies apart", 2f, 4f, 10f, false },
+            { "with a corner behind the eye", 0f, 0.1f, -1f, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(PiecesBetween))]
+    public void With_an_overlap_space_pieces_join_across_others_by_where_they_land_on_the_target(
+        string between,
+        float left,
+        float right,
+        float depth,
+        bool joins
+    )
+    {
+        var list = new DrawList { BatchAcrossGaps = true, OverlapSpace = Perspective };
+        // The first and third lie at depth 2, over x 0 to 1: 0 to 0.5 on the target.
+        AddAt(list, Atlas, 0f, 1f, 2f);
+        AddAt(list, Other, left, right, depth);
+        AddAt(list, Atlas, 0f, 1f, 2f);
+
+        (TextureHandle, int, int)[] expected = joins
+            ? [(Atlas, 0, 12), (Other, 12, 6)]
+            : [(Atlas, 0, 6), (Other, 6, 6), (Atlas, 12, 6)];
+        Assert.True(expected.SequenceEqual(Summary(list)), between);
+    }
+
+    [Fact]
+    public void Setting_an_overlap_space_after_filling_lays_the_commands_out_again()
+    {
+        var list = new DrawList { BatchAcrossGaps = true };
+        AddAt(list, Atlas, 0f, 1f, 2f);
+        AddAt(list, Other, 2f, 4f, 10f);
+        AddAt(list, Atlas, 0f, 1f, 2f);
+        Assert.Equal(2, list.Commands.Length); // by x alone the middle piece lies apart
+
+        list.OverlapSpace = Perspective;
+        Assert.Equal(3, list.Commands.Length);
+        list.BatchAcrossGaps = false;
+        list.OverlapSpace = null;
+        Assert.Equal(3, list.Commands.Length);
+    }
+
+    private static void AddAt(DrawList list, TextureHandle texture, float left, float right, float depth)
+    {
+        var first = list.Reserve(new DrawState(texture), 4, 6, out var vertices, out var indices);
+        vertices[0] = new Vertex(new Vector3(left, 0.5f, -depth), Vector2.Zero, PremultipliedColor.White);
+        vertices[1] = new Vertex(new Vector3(right, 0.5f, -depth), Vector2.Zero, PremultipliedColor.White);
+        vertices[2] = new Vertex(new Vector3(right, 0f, -depth), Vector2.Zero, PremultipliedColor.White);
+        vertices[3] = new Vertex(new Vector3(left, 0f, -depth), Vector2.Zero, PremultipliedColor.White);
+        uint[] corners = [0, 1, 2, 0, 2, 3];
+        for (var i = 0; i < 6; i++)
+            indices[i] = first + corners[i];
+    }
+
     [Fact]
     public void Clips_intersect_while_open_and_split_batches()
     {

@@ -72,6 +72,40 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void Transparent_sprites_of_alternating_states_join_across_those_apart_on_screen_and_keep_what_lies_over_what()
+    {
+        var (pipeline, backend) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        PropertyBlock first = new(),
+            second = new();
+        // In drawing order: two figures of one state with another between them, clear of both, and a last one of
+        // the other state over the second figure. Ten units over 36 pixels, the centre at pixel 32.
+        (PremultipliedColor Color, PropertyBlock Values, float X)[] sprites =
+        [
+            (Red, first, -5f),
+            (Blue, second, -1.5f),
+            (Green, first, 2.5f),
+            (PremultipliedColor.FromStraight(1, 1, 0), second, 3.5f),
+        ];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var sprite = Sprite(sprites[i].Color, layer: 0, size: 2f, z: 0f);
+            sprite.Properties = sprites[i].Values;
+            sprite.SortingOrder = i;
+            sprite.WorldMatrix = Matrix4x4.CreateTranslation(sprites[i].X, 0, 0);
+            pipeline.World.Add(sprite);
+        }
+
+        using var picture = Render(pipeline, backend);
+
+        Assert.Equal(2, backend.LastFrame.DrawCalls);
+        Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(14, 18));
+        Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(27, 18));
+        Assert.Equal(new SKColor(0, 255, 0), picture.GetPixel(39, 18));
+        Assert.Equal(new SKColor(255, 255, 0), picture.GetPixel(43, 18)); // the last one stays over the green
+    }
+
+    [Fact]
     public void A_neutral_pass_costs_nothing_and_an_active_one_works_on_a_texture_of_the_camera()
     {
         var (pipeline, backend) = Make();

@@ -1,0 +1,65 @@
+using Orlune.UI.Look;
+using Pellar.Hosting;
+using Pellar.UI;
+using Quellmark.Client.Core.Ads;
+using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Client.Tests.Core.Dialogs;
+
+namespace Quellmark.Client.Tests.App.Installers;
+
+/// <summary>
+/// The views that the project's container and the main scene's first frame make find their pictures drawn ahead,
+/// so that neither frame stops to draw one, and each list names only pictures its view shows.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class PicturesDrawnAheadTests
+{
+    public static TheoryData<string> Views() => ["toast", "ads panel", "versus view"];
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_view_made_at_the_start_draws_no_picture_that_was_not_drawn_ahead(string name)
+    {
+        var (template, own, earlier) = name switch
+        {
+            "toast" => (
+                SystemNotificationView.Template,
+                SystemNotificationView.Pictures,
+                (IEnumerable<string>)[.. TutorialView.Pictures, .. LoadingView.Pictures]
+            ),
+            "ads panel" => (
+                DebugAdsView.Template,
+                DebugAdsView.Pictures,
+                (IEnumerable<string>)[.. TutorialView.Pictures, .. LoadingView.Pictures]
+            ),
+            _ => (
+                PvpVersusView.Template,
+                PvpVersusView.Pictures,
+                [
+                    .. TutorialView.Pictures,
+                    .. LoadingView.Pictures,
+                    .. DebugAdsView.Pictures,
+                    .. SystemNotificationView.Pictures,
+                ]
+            ),
+        };
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        Kit.Use(KitArt.For(headless.Host));
+
+        template.Instantiate().DestroyImmediate();
+
+        var drawn = UiWorld
+            .For(headless.Host)
+            .Textures.Atlases()
+            .SelectMany(atlas => atlas.PageUse())
+            .SelectMany(page => page.Pictures)
+            .Select(picture => picture.Key)
+            .Where(key => key.StartsWith("art/", StringComparison.Ordinal))
+            .ToHashSet(StringComparer.Ordinal);
+        Assert.Empty(drawn.Except(own).Except(earlier));
+        Assert.Empty(own.Except(drawn));
+    }
+}

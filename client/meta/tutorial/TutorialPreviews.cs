@@ -27,10 +27,7 @@ public static class TutorialPreviews
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(target);
-        var view = TutorialView.Template.Instantiate<TutorialView>();
-        view.SceneObject.MoveToScene(stage.UiScene);
-        view.Show();
-        var context = new TutorialStepContext(view, [], null, CancellationToken.None);
+        var context = Overlay(stage);
         context.CreateFocus(new TutorialFocusData(target, null) { Animation = false });
         context.AddArrow(new TutorialArrowData { Target = target, Pivot = new TutorialPivot(0.5f, 1f, 0f) });
         context.AddText(
@@ -60,10 +57,7 @@ public static class TutorialPreviews
                 .FirstOrDefault(candidate => candidate.AssetName == stepName)
             ?? throw new InvalidOperationException("No pointing step " + stepName + " in " + stageName);
         var target = step.Target?.FindElement(screen);
-        var view = TutorialView.Template.Instantiate<TutorialView>();
-        view.SceneObject.MoveToScene(stage.UiScene);
-        view.Show();
-        var context = new TutorialStepContext(view, [], null, CancellationToken.None);
+        var context = Overlay(stage);
         if (step.WithArrow && step.TutorialArrow is { } arrow)
             context.AddArrow(new TutorialArrowData(target, arrow));
         if (step.WithText && step.Text is { } text)
@@ -74,5 +68,41 @@ public static class TutorialPreviews
                     Target = step.TextAnchorTarget ? target : null,
                 }
             );
+    }
+
+    /// <summary>
+    /// Shows a level-up lesson of a stage as the player meets it on the hero's level-up screen: its bubble where the
+    /// step puts it and its arrow on the tonic the lesson asks for next.
+    /// </summary>
+    public static void UpgradeLesson(
+        PreviewStage stage,
+        Hero.HeroUpgradeScreen screen,
+        string stageName,
+        string stepName
+    )
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(screen);
+        var step =
+            GameData
+                .All<TutorialStageDefinition>()
+                .FirstOrDefault(candidate => candidate.FileName == stageName)
+                ?.Steps.OfType<TutorialHelpUpgradeHeroDefinition>()
+                .FirstOrDefault(candidate => candidate.AssetName == stepName)
+            ?? throw new InvalidOperationException("No level-up lesson " + stepName + " in " + stageName);
+        var context = Overlay(stage);
+        if (step.WithText && step.Text is { } text)
+            context.AddText(new TutorialTextData(text));
+        var tile = screen.GetNextContainer() ?? throw new InvalidOperationException("The hero has no tonic to pour in");
+        context.AddArrow(new TutorialArrowData(tile.SceneObject, step.Arrow ?? new()));
+    }
+
+    // The tutorial's overlay shown over the stage's interface, with a step's context to lay hints on it.
+    private static TutorialStepContext Overlay(PreviewStage stage)
+    {
+        var view = TutorialView.Template.Instantiate<TutorialView>();
+        view.SceneObject.MoveToScene(stage.UiScene);
+        view.Show();
+        return new TutorialStepContext(view, [], null, CancellationToken.None);
     }
 }

@@ -141,7 +141,10 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
     }
 }
 
-/// <summary>Opens the level-up of a new player's first hero with two experience items chosen.</summary>
+/// <summary>
+/// Opens the level-up of a new player's first hero with two experience items chosen, and under the tutorial's
+/// two lessons of the level-up: pouring in a tonic and raising the level.
+/// </summary>
 public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [HeroUpgradeScreen.Scene()];
@@ -171,6 +174,22 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
                         stage.ScreenOf(typeof(HeroUpgradeScreen))!,
                         "stage_main_gate",
                         "level_up"
+                    );
+                }
+            ),
+            new PreparedState(
+                "tonics",
+                async stage =>
+                {
+                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+                    await stage
+                        .Manager.Screen<HeroUpgradeScreen>()
+                        .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
+                    Quellmark.Client.Meta.Tutorial.TutorialPreviews.UpgradeLesson(
+                        stage,
+                        (HeroUpgradeScreen)stage.ScreenOf(typeof(HeroUpgradeScreen))!,
+                        "stage_main_gate",
+                        "feed_tonics"
                     );
                 }
             ),

@@ -26,4 +26,5 @@ public static class CampaignKeys
     public static LocKey Power = "Recommended power";
     public static LocKey Go = "Go there";
     public static LocKey ElementTitle = "Elements";
+    public static LocKey ElementRing = "Each element hits the next one harder and the one before it softer.";
 }

@@ -2,6 +2,7 @@ using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 
@@ -21,6 +22,22 @@ public sealed class MissionInfoViewsTests : IDisposable
 
         Assert.Matches(@"^Advantage:   \+ \d+% DMG$", help.AdvantageText!.Label.Text);
         Assert.Matches(@"^Disadvantage:   -\d+% DMG$", help.DisadvantageText!.Label.Text);
+    }
+
+    [Fact]
+    public void The_element_help_rings_each_element_before_the_one_it_hits_hardest_and_after_the_one_it_hits_softest()
+    {
+        _world.Open<KnbTooltipInfoScreen>(manager => manager.Screen<KnbTooltipInfoScreen>().Open());
+        var table = GameData.All<ElementDefinition>().ToDictionary(element => element.ElementId);
+        var ring = KnbTooltipInfoScreen.Ring;
+
+        Assert.Equal(Enum.GetValues<ElementType>().Order(), ring.Order());
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var element = table[ring[i]];
+            Assert.Equal(element.Coeff.Max(), element.GetCoeff(ring[(i + 1) % ring.Length]));
+            Assert.Equal(element.Coeff.Min(), element.GetCoeff(ring[(i + ring.Length - 1) % ring.Length]));
+        }
     }
 
     [Fact]

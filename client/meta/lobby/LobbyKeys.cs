@@ -16,6 +16,8 @@ public static class LobbyKeys
 
     public static LocKey Chapter = "Chapter";
 
+    public static LocKey Look = "Look";
+
     public static LocKey Copied = "Copied";
 
     public static LocKey ChangeName = "Change name";

@@ -153,12 +153,23 @@ public sealed partial class MetaGameScreen
         var root = characterRoot;
         catcher.Component.Clicked += () => root.Instance?.Tap();
         portrait = picture.Component;
-        // The lobby's look, its background and hero, is chosen from the round button at the stage's foot.
+        // The lobby's look, its background and hero, is chosen from the round button at the stage's foot, named
+        // under it as the round buttons down the left edge are.
         var appearance = Kit.IconButton(Icons.Star, 96f);
         appearance.Object.Name = "Choose Character";
         if (appearance.Object.GetComponentsInChildren<Image>(includeInactive: true).LastOrDefault() is { } glyph)
             glyph.Sprite = Kit.Art.Picture("art/icons/appearance");
         appearance.Pin(new Vector2(1f, 0f), new Vector2(-24f, 96f), new Vector2(96f));
+        var look = Kit.Label(
+            LobbyKeys.Look.ToString(),
+            KitTheme.SmallSize,
+            true,
+            KitTheme.Text,
+            TextAlign.Center,
+            "Caption"
+        );
+        look.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -36f), new Vector2(150f, 32f));
+        appearance.Add(look);
         chooseCharacter = appearance.Component;
         return Ui.Box("Hero Stage", shadow, picture, character, catcher, appearance)
             .Pin(new Vector2(0.5f, 0f), new Vector2(20f, 64f), new Vector2(600f, 660f));

@@ -66,7 +66,9 @@ public static class LabyrinthScenes
                 canvas.Component.RenderMode = CanvasRenderMode.World;
                 canvas.Component.WorldCamera = camera.Camera;
                 canvas.Rect().SizeDelta = new Vector2(CanvasWidth, CanvasHeight);
-                foreach (var layer in (string[])["sky", "far"])
+                // All the hall's layers, down to its flooded floor, so that the map does not float over the flat
+                // ground the far layer ends in.
+                foreach (var layer in (string[])["sky", "far", "mid", "near"])
                 {
                     var image = Kit.Art.Backdrop($"art/backgrounds/{hall}/{layer}", new Color(0.62f, 0.6f, 0.8f));
                     image.Object.Name = layer;

@@ -121,7 +121,8 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
                 "tutorial",
                 async stage =>
                 {
-                    await Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, major: false));
+                    // The tutorial's battle is a mission with tasks, whose list stands beside the line.
+                    await Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true));
                     Quellmark.Client.Meta.Tutorial.TutorialPreviews.PointingStep(
                         stage,
                         stage.ScreenOf(typeof(BattleResultWinScreen))!,

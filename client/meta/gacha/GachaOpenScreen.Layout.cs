@@ -29,15 +29,19 @@ public sealed partial class GachaOpenScreen
     public static SceneDefinition Scene() => ScreenScenes.Over<GachaOpenScreen>(Layout);
 
     // Over the reveal's own scene: the skip button during the movie, the hero's name card while it is presented,
-    // the grid of results, and the starter panel of a roll.
+    // the grid of results, and the starter panel of a roll. Each starts hidden, as the reveal shows it in its turn:
+    // the screen shows over the lobby while the reveal's scene loads, and an empty name card with its skip button
+    // must not stand there meanwhile.
     private static Node Layout(out Action<GachaOpenScreen> wire)
     {
         var skip = Kit.PlainButton(GachaKeys.Skip.ToString(), 200f)
             .Centered(Vector2.One, new Vector2(-150f, -70f), new Vector2(200f, 80f));
         skip.Object.Name = "Skip";
-        var movie = Ui.Box("Movie Panel").Fill();
+        skip.Active(false);
+        var movie = Ui.Box("Movie Panel").Fill().Active(false);
 
         var (present, presentParts) = PresentPanel();
+        present.Active(false);
         var (results, resultsList, close) = ResultsLayout();
         var (starter, starterParts) = StarterPanel();
 

@@ -69,6 +69,16 @@ public sealed class FloorPicturesTests(WindowFixture window)
                 null,
                 BlendMode.Opaque
             );
+            // A hero half out of the picture: what lies beyond the clip space stays out of the shadow's part.
+            var clear = NeutralTextures.Transparent(textures);
+            mirrored.AddQuad(
+                clear,
+                RectangleF.FromLTRB(-1.5f, 0.5f, -0.95f, -0.5f),
+                UvRect.Full,
+                PremultipliedColor.White,
+                null,
+                BlendMode.Opaque
+            );
             frame.Add(
                 RenderStep.Draw(
                     shared,
@@ -90,8 +100,7 @@ public sealed class FloorPicturesTests(WindowFixture window)
                     floor.ReadOf(FloorPicture.Reflection)
                 )
             );
-            var transparent = NeutralTextures.Transparent(textures);
-            frame.Add(Floor(shader, blank, transparent, transparent, FloorPictures.Whole, FloorPictures.Whole));
+            frame.Add(Floor(shader, blank, clear, clear, FloorPictures.Whole, FloorPictures.Whole));
 
             var (own, one, none) = window.Run(_ =>
             {

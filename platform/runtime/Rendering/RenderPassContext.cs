@@ -66,13 +66,17 @@ public sealed class RenderPassContext
         bool depth = false
     ) => _temporaries.Get(width, height, filter, depth);
 
-    /// <summary>Copies <paramref name="source"/> over <paramref name="target"/>, through a material when given.</summary>
+    /// <summary>
+    /// Copies <paramref name="source"/> over <paramref name="target"/>, through a material when given; with a
+    /// <paramref name="viewport"/>, over that part of the target alone (in its pixels, origin top-left).
+    /// </summary>
     public void Blit(
         TextureHandle source,
         TextureHandle target,
         Material? material = null,
-        PropertyBlock? properties = null
-    ) => _frame.Add(RenderStep.Blit(source, target, material, properties));
+        PropertyBlock? properties = null,
+        Rectangle viewport = default
+    ) => _frame.Add(RenderStep.Blit(source, target, material, properties, viewport));
 
     public void Clear(TextureHandle target, PremultipliedColor color) => _frame.Add(RenderStep.Clear(target, color));
 

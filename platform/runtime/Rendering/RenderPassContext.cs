@@ -76,11 +76,15 @@ public sealed class RenderPassContext
 
     public void Clear(TextureHandle target, PremultipliedColor color) => _frame.Add(RenderStep.Clear(target, color));
 
-    /// <summary>Draws a list into a target, as the shadow and reflection passes draw characters into their own.</summary>
+    /// <summary>
+    /// Draws a list into a target, as the shadow and reflection passes draw characters into their own; given a
+    /// <paramref name="viewport"/>, into that part of it only, which the transform's clip space then spans.
+    /// </summary>
     public void Draw(
         TextureHandle target,
         DrawList list,
         System.Numerics.Matrix4x4 transform,
-        DepthMode depth = DepthMode.None
-    ) => _frame.Add(RenderStep.Draw(target, list, transform, default, depth));
+        DepthMode depth = DepthMode.None,
+        Rectangle viewport = default
+    ) => _frame.Add(RenderStep.Draw(target, list, transform, viewport, depth));
 }

@@ -156,7 +156,8 @@ public sealed class PassFamilyTests
     public static TheoryData<bool, float, float, string, string[], Vector4> ReflectionBlurs =>
         new()
         {
-            { false, 1f, 2f, "_CharacterReflectionBuffer", [], ReflectionPass.SingleRead },
+            // Read once at its full size, it is drawn into the floor's shared target.
+            { false, 1f, 2f, "_FloorPictures", [], ReflectionPass.SingleRead },
             // The floors read the last two rounds themselves: nine reads 1.2 texels apart weighted (5 6 5).
             { true, 1f, 2f, "_CharacterReflectionBuffer", [], new Vector4(1.2f, 5f / 16f, 6f / 16f, 1f) },
             // Only the rounds before those are drawn.
@@ -205,9 +206,10 @@ public sealed class PassFamilyTests
         var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
         Assert.Equal(published, stage.NameOf(texture));
         Assert.Equal(floorRead, ShaderGlobals.Values.GetVector(ReflectionPass.FloorBlurId));
-        // The blur reads its sources one level down, and nothing reads deeper.
-        Assert.True(stage.Graphics.Textures.Get(texture).MipMaps);
-        Assert.Equal(1, stage.Graphics.Textures.Get(texture).MipMapLevels);
+        // The blur reads its sources one level down, and nothing reads deeper; the shared target has no levels.
+        var read = stage.Graphics.Textures.Get(texture);
+        Assert.Equal(blur, read.MipMaps);
+        Assert.True(!blur || read.MipMapLevels == 1);
         // Buffers are made only for rounds that are drawn.
         Assert.Equal(drawn.Length > 0, stage.Has("_ReflectionBlurBuffer1"));
     }

@@ -40,6 +40,15 @@ namespace Quellmark.Desktop;
 /// <summary>The project-wide container of the desktop game: what lives for the whole run.</summary>
 internal static class DesktopProject
 {
+    /// <summary>What <see cref="MakeViews"/> makes for the container.</summary>
+    internal sealed record PersistentViews(
+        Scene Persistent,
+        DesktopDevice Device,
+        UIScreenLockView LockView,
+        DebugOverlayView DebugOverlay,
+        TutorialView TutorialView
+    );
+
     private static readonly Template TransitionViewTemplate = new(nameof(TransitionView), Kit.Transition);
 
     /// <summary>
@@ -57,11 +66,8 @@ internal static class DesktopProject
         _ = options;
         if (start is not { ArtBegun: true })
             BeginArt(host);
-        var persistent =
-            host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)
-            ?? host.Scenes.CreateScene(DontDestroyObject.PersistentSceneName);
-        var device = new DesktopDevice(quit, host.Loop, DeviceIdFile.Load(AppFacts.PersistentDataPath));
-        Plugins.DeviceUtils.Use(device);
+        var (persistent, device, lockView, debugOverlay, tutorialView) =
+            start?.TakeViews(host, quit) ?? MakeViews(host, quit);
         container.BindInstance<IApplicationPlatform>(device);
         container.BindInstance<IGraphicsDevice>(device);
         container.BindInstance(Contexts.sharedInstance.global);
@@ -74,14 +80,6 @@ internal static class DesktopProject
         container.BindInstance<ILocalNotificationPlatform>(
             new FileNotificationPlatform(Pellar.Application.AppFacts.PersistentDataPath)
         );
-        Place(persistent, new Pellar.Templates.Node("Events").With<EventSystem>());
-        Place(persistent, new Pellar.Templates.Node("Cameras").With<CameraLayerManager>());
-        var lockView = Place(persistent, Kit.LockView()).GetComponent<UIScreenLockView>()!;
-        var debugOverlay = DebugOverlayView.Template.Instantiate<DebugOverlayView>();
-        Keep(persistent, debugOverlay);
-        var tutorialView =
-            Quellmark.Client.Meta.Tutorial.TutorialView.Template.Instantiate<Quellmark.Client.Meta.Tutorial.TutorialView>();
-        Keep(persistent, tutorialView);
         InstallerContext.InstallProject(
             container,
             new AppProjectContextInstaller(),
@@ -114,6 +112,28 @@ internal static class DesktopProject
         Keep(persistent, (SceneComponent)container.Resolve<IBlockerView>());
         Keep(persistent, container.Resolve<TimeScaleDebugView>());
         return container;
+    }
+
+    /// <summary>
+    /// The frame-thread part of <see cref="Install"/> that needs nothing of the container: the device, and the scene
+    /// that outlives every load with the input events, the camera layers and the overlays that the container is handed.
+    /// Their making is the most of the building's frame, so the start makes them a frame before it.
+    /// </summary>
+    public static PersistentViews MakeViews(Host host, Action quit)
+    {
+        var persistent =
+            host.Scenes.GetLoaded(DontDestroyObject.PersistentSceneName)
+            ?? host.Scenes.CreateScene(DontDestroyObject.PersistentSceneName);
+        var device = new DesktopDevice(quit, host.Loop, DeviceIdFile.Load(AppFacts.PersistentDataPath));
+        Plugins.DeviceUtils.Use(device);
+        Place(persistent, new Pellar.Templates.Node("Events").With<EventSystem>());
+        Place(persistent, new Pellar.Templates.Node("Cameras").With<CameraLayerManager>());
+        var lockView = Place(persistent, Kit.LockView()).GetComponent<UIScreenLockView>()!;
+        var debugOverlay = DebugOverlayView.Template.Instantiate<DebugOverlayView>();
+        Keep(persistent, debugOverlay);
+        var tutorialView = TutorialView.Template.Instantiate<TutorialView>();
+        Keep(persistent, tutorialView);
+        return new(persistent, device, lockView, debugOverlay, tutorialView);
     }
 
     /// <summary>

@@ -63,6 +63,23 @@ internal sealed class DesktopStart
 
     public BattleConfigAsset BattleConfig => _battleConfig.GetAwaiter().GetResult();
 
+    private DesktopProject.PersistentViews? _views;
+
+    /// <summary>
+    /// Makes the device and the persistent views on the frame thread, a frame before the container is built; the
+    /// first scene's entry calls it once <see cref="Ready"/> is done, for the overlays draw the pictures drawn ahead.
+    /// </summary>
+    public void PrepareViews(Host host, Action quit) => _views ??= DesktopProject.MakeViews(host, quit);
+
+    /// <summary>The views <see cref="PrepareViews"/> made, made now if it was not called.</summary>
+    public DesktopProject.PersistentViews TakeViews(Host host, Action quit)
+    {
+        PrepareViews(host, quit);
+        var views = _views!;
+        _views = null;
+        return views;
+    }
+
     /// <summary>Whether <see cref="WindowOpened"/> has set the kit's art up and begun its drawing.</summary>
     public bool ArtBegun { get; private set; }
 

@@ -94,7 +94,8 @@ public static class Program
             start.WindowOpened(host);
             ProjectContext.Configure(
                 () => DesktopProject.Install(project, host, options, stop.Cancel, start),
-                start.Ready
+                start.Ready,
+                () => start.PrepareViews(host, stop.Cancel)
             );
             GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
             host.Scenes.Define(FirstScene());

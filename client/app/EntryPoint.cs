@@ -20,6 +20,9 @@ public sealed class EntryPoint : SceneComponent
             AppLogger.Log("EntryPoint: StartGame");
             // Frames go by while the workers finish what the container takes, so that the frame building it waits for none.
             await Frame.Until(() => ProjectContext.IsReady);
+            // What the building makes on the frame thread without the container takes the frame before it.
+            ProjectContext.Prepare();
+            await Frame.Next();
             var project = ProjectContext.Instance;
             await Frame.Next();
             var loader = project.Resolve<IApplicationLoader>();

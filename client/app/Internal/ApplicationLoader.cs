@@ -83,11 +83,20 @@ public sealed class ApplicationLoader : IApplicationLoader
         _loadingScreen.Report(0.05f);
         _qualityController.ApplyQualitySetting();
         await GameDelay.Delay(TimeSpan.FromSeconds(0.1));
+        // Each step below mostly finishes at once, and each runs code and reads files for the first time: in one
+        // frame together they would stall the loading cover's first frames, so each takes a frame of its own, in
+        // the same order.
         await _assetProvider.InitializeAsync(VersionService.BundleCatalogUrl, CancellationToken.None);
+        await Frame.Next();
         await _spriteConfigsInitializer.InitializeAsync(CancellationToken.None);
+        await Frame.Next();
         await AsyncInitializableHelper.InitializeAsync(CancellationToken.None);
+        await Frame.Next();
         if (!PellarApplication.IsDeveloper.Value)
+        {
             await _analyticsService.Start(CancellationToken.None);
+            await Frame.Next();
+        }
         _appAnalyticsEvents.SendInstallEvent();
     }
 

@@ -6,7 +6,7 @@ namespace Quellmark.Client.Rendering.CharacterReflection;
 public sealed class Reflection : PassFeature<ReflectionSettings>
 {
     protected override GameRenderPass MakePass(ReflectionSettings settings) =>
-        new ReflectionPass(settings, Renderer.Shaders, Renderer.Textures, Renderer.World)
+        new ReflectionPass(settings, Renderer.Shaders, Renderer.Textures, Renderer.World, Renderer.FloorPictures)
         {
             RenderPassEvent = settings.RenderPassEvent,
         };

@@ -9,7 +9,9 @@ namespace Quellmark.Client.Rendering.CharacterReflection;
 /// Draws every hero of the "Character" layer through a view mirrored in the floor into "_CharacterReflectionBuffer",
 /// blurred when asked, and publishes the result under that name for the reflecting floors drawn later in the frame.
 /// The blur's last two rounds are the floor's own: it reads the buffer through the same kernel, nine filtered reads
-/// where a draw would cost a change of target and a wait for the picture; only further rounds are drawn.
+/// where a draw would cost a change of target and a wait for the picture; only further rounds are drawn. Given the
+/// floor's shared pictures, a reflection that the floor reads at its full size, with no rounds drawn, is drawn into
+/// its part of them, in the batch of the shadows' blur before it.
 /// </summary>
 public sealed class ReflectionPass : GameRenderPass
 {
@@ -35,6 +37,7 @@ public sealed class ReflectionPass : GameRenderPass
     private readonly ReflectionSettings _settings;
     private readonly TextureStore _textures;
     private readonly RenderWorld _world;
+    private readonly FloorPictures? _floor;
     private readonly Material? _material;
     private readonly Material? _blurMaterial;
     private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
@@ -45,12 +48,19 @@ public sealed class ReflectionPass : GameRenderPass
     private readonly RenderTargetSlot _blurBuffer2 = new();
     private readonly DrawList _heroes = new();
 
-    public ReflectionPass(ReflectionSettings settings, ShaderLibrary shaders, TextureStore textures, RenderWorld world)
+    public ReflectionPass(
+        ReflectionSettings settings,
+        ShaderLibrary shaders,
+        TextureStore textures,
+        RenderWorld world,
+        FloorPictures? floor = null
+    )
         : base(Tag)
     {
         _settings = settings;
         _textures = textures;
         _world = world;
+        _floor = floor;
         _material = CreateMaterial(shaders, ShaderName);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
     }
@@ -68,6 +78,7 @@ public sealed class ReflectionPass : GameRenderPass
             ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
             ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
             ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
+            ShaderGlobals.Values.SetVector(FloorPart.ReflectionReadId, FloorPictures.Whole);
         }
         // Smaller levels only for a blur that reads one: the floors read the buffer magnified, at its full size, and
         // each level would be made again after every draw into it.
@@ -76,6 +87,15 @@ public sealed class ReflectionPass : GameRenderPass
             MipMaps = _settings.MipMapSlice > 0f,
             Samples = 1,
         };
+        var shared = ShouldRun && Shares;
+        _floor?.Take(FloorPicture.Reflection, shared ? new Size(descriptor.Width, descriptor.Height) : Size.Empty);
+        if (shared)
+        {
+            _characterReflectionBuffer.Release();
+            _blurBuffer1.Release();
+            _blurBuffer2.Release();
+            return;
+        }
         _characterReflectionBuffer.ReAllocateIfNeeded(
             _textures,
             descriptor,
@@ -94,15 +114,25 @@ public sealed class ReflectionPass : GameRenderPass
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
-        var buffer = _characterReflectionBuffer.Handle;
-        context.Clear(buffer, PremultipliedColor.FromStraight(1f, 1f, 1f, 0f));
+        TextureHandle buffer;
+        var (part, read) = (Rectangle.Empty, FloorPictures.Whole);
+        if (Shares && _floor is { } floor)
+        {
+            buffer = floor.Begin(context);
+            (part, read) = (floor.PartOf(FloorPicture.Reflection), floor.ReadOf(FloorPicture.Reflection));
+        }
+        else
+        {
+            buffer = _characterReflectionBuffer.Handle;
+            context.Clear(buffer, PremultipliedColor.FromStraight(1f, 1f, 1f, 0f));
+        }
         var camera = context.Camera;
         var aspect = (float)renderingData.CameraTarget.Width / Math.Max(1, renderingData.CameraTarget.Height);
         var mirrored = MirroredView(camera.ViewMatrix) * camera.ProjectionMatrix(aspect);
         _heroes.Clear();
         _world.Collect(camera, _heroes, _filteringSettings, _material);
         if (!_heroes.IsEmpty)
-            context.Draw(buffer, _heroes, mirrored, DepthMode.None);
+            context.Draw(buffer, _heroes, mirrored, DepthMode.None, part);
         var view = camera.ViewMatrix * camera.ProjectionMatrix(aspect);
         ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, Reached(mirrored, view, renderingData.CameraTarget));
         var floorBlur = SingleRead;
@@ -128,7 +158,14 @@ public sealed class ReflectionPass : GameRenderPass
         Buffer = buffer;
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, buffer);
         ShaderGlobals.Values.SetVector(FloorBlurId, floorBlur);
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionReadId, read);
     }
+
+    // Whether the reflection is drawn into the floor's shared pictures: only where the floor reads it at its full
+    // size and no blur round is drawn between buffers of its own, as the shared target has no smaller levels.
+    private bool Shares =>
+        _floor is not null
+        && (!_settings.IsEnableBlur || _blurMaterial is null || (_settings.MipMapSlice <= 0f && DrawnRounds == 0));
 
     // The rounds drawn between the buffers before the floors read the last ones.
     private int DrawnRounds => Math.Max(0, PingPongBlur.Draws(_settings.BlurPasses) - FloorRounds);
@@ -175,6 +212,8 @@ public sealed class ReflectionPass : GameRenderPass
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
         ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
         ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
+        ShaderGlobals.Values.SetVector(FloorPart.ReflectionReadId, FloorPictures.Whole);
+        _floor?.Release();
         _characterReflectionBuffer.Release();
         _blurBuffer1.Release();
         _blurBuffer2.Release();

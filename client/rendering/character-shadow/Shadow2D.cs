@@ -10,7 +10,7 @@ public sealed class Shadow2D : PassFeature<Shadow2DSettings>
     private const RenderPassEvent ShadowEvent = RenderPassEvent.AfterRenderingOpaques;
 
     protected override GameRenderPass MakePass(Shadow2DSettings settings) =>
-        new Shadow2DRenderPass(settings, Renderer.Shaders, Renderer.Textures, Renderer.World)
+        new Shadow2DRenderPass(settings, Renderer.Shaders, Renderer.Textures, Renderer.World, Renderer.FloorPictures)
         {
             RenderPassEvent = ShadowEvent,
         };

@@ -15,7 +15,8 @@ namespace Quellmark.Client.Rendering.CharacterShadow;
 /// draws only over the part of the buffer the shadows can reach, found from where the projection lays the heroes'
 /// points; the rest of it is cleared, as the blur of an empty map is empty. The blur's width counts texels of a map
 /// twice the buffer's side, the sizes the settings are made for, so that a map drawn only as fine as its buffer
-/// casts the same soft shadows for a quarter of the drawing.
+/// casts the same soft shadows for a quarter of the drawing. Given the floor's shared pictures, the blur is drawn
+/// into its part of them, in the same batch as the reflection that follows.
 /// </summary>
 public sealed class Shadow2DRenderPass : GameRenderPass
 {
@@ -31,6 +32,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     private readonly Shadow2DSettings _settings;
     private readonly TextureStore _textures;
     private readonly RenderWorld _world;
+    private readonly FloorPictures? _floor;
     private readonly Material? _shadowMaterial;
     private readonly Material? _blurMaterial;
     private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
@@ -48,13 +50,15 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         Shadow2DSettings settings,
         ShaderLibrary shaders,
         TextureStore textures,
-        RenderWorld world
+        RenderWorld world,
+        FloorPictures? floor = null
     )
         : base(Tag)
     {
         _settings = settings;
         _textures = textures;
         _world = world;
+        _floor = floor;
         _shadowMaterial = CreateMaterial(shaders, ShadowShaderName);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
     }
@@ -70,11 +74,14 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
+        var blurSide = _settings.TextureResolutionBlurBuffer;
+        _floor?.Take(FloorPicture.Shadow, ShouldRun && Softened ? new Size(blurSide, blurSide) : Size.Empty);
         // Switched off or without a floor to cast on, the floors show no shadow rather than the last one drawn.
         if (!ShouldRun)
         {
             ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
             ShaderGlobals.Values.SetVector(FloorPart.ShadowPartId, FloorPart.Nothing);
+            ShaderGlobals.Values.SetVector(FloorPart.ShadowReadId, FloorPictures.Whole);
         }
         if (!_settings.IsEnable)
             return;
@@ -89,8 +96,13 @@ public sealed class Shadow2DRenderPass : GameRenderPass
             Height = _settings.TextureResolutionBlurBuffer,
         };
         _shadowmap.ReAllocateIfNeeded(_textures, map, TextureFilter.Linear, "_ShadowMap");
-        _shadowMapBlurTmp1.ReAllocateIfNeeded(_textures, blur, TextureFilter.Linear, "_ShadowMapBlurTmp_1");
+        if (_floor is null)
+            _shadowMapBlurTmp1.ReAllocateIfNeeded(_textures, blur, TextureFilter.Linear, "_ShadowMapBlurTmp_1");
+        else
+            _shadowMapBlurTmp1.Release();
     }
+
+    private bool Softened => _settings.AllowUseBlurSoftShadow && _settings.IsEnableSoft;
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)
     {
@@ -113,12 +125,14 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         // Where the floor can find a shadow in the map it reads, one texel wider for its filtered read: the hard
         // map's texels lie within a texel of the laid points, and a blur drawn over the whole buffers fills them.
         RectangleF reached;
-        if (_settings.AllowUseBlurSoftShadow && _settings.IsEnableSoft)
+        var read = FloorPictures.Whole;
+        if (Softened)
         {
             ShaderGlobals.Values.SetFloat(BlurPropertyId, _settings.BlurSize);
             _blurMaterial!.SetFloat(BlurPropertyId, _settings.BlurSize);
-            var part = Blur(context, cast);
-            published = _shadowMapBlurTmp1.Handle;
+            var part = Blur(context, cast, out published);
+            if (_floor is not null)
+                read = _floor.ReadOf(FloorPicture.Shadow);
             var size = (float)_settings.TextureResolutionBlurBuffer;
             reached = part is { } blurred
                 ? blurred.IsEmpty
@@ -138,6 +152,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         }
         ShadowMap = published;
         ShaderGlobals.Values.SetTexture(ShadowTex2D, published);
+        ShaderGlobals.Values.SetVector(FloorPart.ShadowReadId, read);
         ShaderGlobals.Values.SetVector(
             FloorPart.ShadowPartId,
             FloorPart.OfMap(reached, ShaderGlobals.Values.GetVector(ShadowMapProjection.WorldProj2D))
@@ -148,6 +163,8 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     {
         ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
         ShaderGlobals.Values.SetVector(FloorPart.ShadowPartId, FloorPart.Nothing);
+        ShaderGlobals.Values.SetVector(FloorPart.ShadowReadId, FloorPictures.Whole);
+        _floor?.Release();
         _shadowmap.Release();
         _shadowMapBlurTmp1.Release();
     }
@@ -177,8 +194,8 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     // The blur's rounds drawn at once from the map into the buffer, only over the part of it that the shadows laid
     // within cast can reach; the rest is cleared. Where that part meets an edge of the buffer, whose reads wrap
-    // around, the whole buffer is drawn. Gives back the part drawn, null for the whole.
-    private Rectangle? Blur(RenderPassContext context, RectangleF cast)
+    // around, the whole buffer is drawn. Gives back the part drawn, null for the whole, and the target drawn into.
+    private Rectangle? Blur(RenderPassContext context, RectangleF cast, out TextureHandle into)
     {
         var size = _settings.TextureResolutionBlurBuffer;
         var rounds = PingPongBlur.Draws(_settings.BlurPasses);
@@ -186,6 +203,16 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         var texel = 1f / (2f * size);
         _blurMaterial.SetFloat(TexelPropertyId, texel);
         var pixels = BlurredPart(cast, _settings.TextureResolution, size, _settings.BlurSize, rounds, texel);
+        if (_floor is { } floor)
+        {
+            // The shared target is cleared whole as its batch starts; the blur draws over its part of the shadow's room.
+            into = floor.Begin(context);
+            var drawn = pixels ?? new Rectangle(0, 0, size, size);
+            if (!drawn.IsEmpty)
+                DrawBlur(context, into, drawn, floor.PartOf(FloorPicture.Shadow).Location, floor.Size);
+            return pixels;
+        }
+        into = _shadowMapBlurTmp1.Handle;
         if (pixels is not { } part)
         {
             context.Blit(_shadowmap.Handle, _shadowMapBlurTmp1.Handle, _blurMaterial);
@@ -193,18 +220,21 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         }
         // The clear and the draw go into the same target, one change of target between them.
         context.Clear(_shadowMapBlurTmp1.Handle, default);
-        if (part.IsEmpty)
-            return part;
-        var uv = new UvRect(
-            part.Left / (float)size,
-            part.Top / (float)size,
-            part.Right / (float)size,
-            part.Bottom / (float)size
-        );
-        _blurDraw.Clear();
-        _blurDraw.AddQuad(_shadowmap.Handle, part, uv, PremultipliedColor.White, _blurMaterial, BlendMode.Opaque);
-        context.Draw(_shadowMapBlurTmp1.Handle, _blurDraw, RenderStep.PixelSpace(size, size));
+        if (!part.IsEmpty)
+            DrawBlur(context, into, part, Point.Empty, new Size(size, size));
         return part;
+    }
+
+    // The blur of a part of the map, in blur buffer pixels, drawn at that place of a room that starts at corner in a
+    // target of the given size.
+    private void DrawBlur(RenderPassContext context, TextureHandle into, Rectangle part, Point corner, Size target)
+    {
+        var size = (float)_settings.TextureResolutionBlurBuffer;
+        var uv = new UvRect(part.Left / size, part.Top / size, part.Right / size, part.Bottom / size);
+        var place = part with { X = part.X + corner.X, Y = part.Y + corner.Y };
+        _blurDraw.Clear();
+        _blurDraw.AddQuad(_shadowmap.Handle, place, uv, PremultipliedColor.White, _blurMaterial, BlendMode.Opaque);
+        context.Draw(into, _blurDraw, RenderStep.PixelSpace(target.Width, target.Height));
     }
 
     /// <summary>

@@ -14,7 +14,9 @@ namespace Quellmark.Client.Rendering.Glow;
 /// of its own, and a pyramid of three levels or more is then made in fewer, wider draws: the bright filter draws
 /// straight into the level at an eighth of the picture's size, and the step up from it into the glow's level spreads
 /// the glow as far as the two halvings it skipped would have. Each draw into a small target costs a software renderer
-/// far more in setting up and waiting for it than in its pixels.
+/// far more in setting up and waiting for it than in its pixels, and a small target leaves most of its drawing
+/// threads idle: where the picture's copies for the filters allow (<see cref="IPictureLevels.MakeRoom"/>), those two
+/// draws go into parts of the copies' targets, each drawn in one go with a copy.
 /// </summary>
 public sealed class BloomPass : GameRenderPass
 {
@@ -40,6 +42,8 @@ public sealed class BloomPass : GameRenderPass
     private static readonly int FilterBloomId = ShaderProperty.Id("_FilterBloom");
     private static readonly int BlurSettingsBloomId = ShaderProperty.Id("_BlurSettingsBloom");
     private static readonly int BloomTextureId = ShaderProperty.Id("_BloomTexture");
+    private static readonly int BloomTexturePartId = ShaderProperty.Id("_BloomTexturePart");
+    private static readonly int BloomLevelPartId = ShaderProperty.Id("_BloomLevelPart");
 
     private readonly BloomSettings _settings;
     private readonly TextureStore _textures;
@@ -162,6 +166,7 @@ public sealed class BloomPass : GameRenderPass
         // over the picture as it stands instead of copying the picture once more.
         var glow = levels[n >= 2 ? 1 : 0].Handle;
         ShaderGlobals.Values.SetTexture(BloomTextureId, glow);
+        ShaderGlobals.Values.SetVector(BloomTexturePartId, TargetPart.Whole);
         if (!AddedByFilters)
             context.Blit(glow, destination, passes[BloomPassName.Apply]);
     }
@@ -176,6 +181,21 @@ public sealed class BloomPass : GameRenderPass
         var n = levels.Count;
         var prefilter = passes[BloomPassName.PreFilter];
         prefilter.EnableKeyword(EighthSizeKeyword);
+        var wide = _wideBlur!;
+        if (n == 3 && PictureLevels?.MakeRoom(context, SizeOf(levels[2]), SizeOf(levels[1])) is { } rooms)
+        {
+            // The bright filter beside the quarter copy, and the blur up beside the mix drawn from that copy.
+            context.Blit(picture, rooms.First, prefilter, viewport: rooms.FirstPart);
+            PictureLevels.MakeLevels(context);
+            wide.SetVector(BloomLevelPartId, TargetPart.Of(rooms.FirstPart, _textures.Get(rooms.First)));
+            context.Blit(rooms.First, rooms.Second, wide, viewport: rooms.SecondPart);
+            ShaderGlobals.Values.SetTexture(BloomTextureId, rooms.Second);
+            ShaderGlobals.Values.SetVector(
+                BloomTexturePartId,
+                TargetPart.Of(rooms.SecondPart, _textures.Get(rooms.Second))
+            );
+            return;
+        }
         context.Blit(picture, levels[2].Handle, prefilter);
         // Drawn from the picture too, the copies give the bright filter's draw time to finish before its level is read.
         PictureLevels?.MakeLevels(context);
@@ -183,8 +203,16 @@ public sealed class BloomPass : GameRenderPass
             context.Blit(levels[i - 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
         for (var i = n - 2; i >= 2; i--)
             context.Blit(levels[i + 1].Handle, levels[i].Handle, passes[BloomPassName.Blur]);
-        context.Blit(levels[2].Handle, levels[1].Handle, _wideBlur!);
+        wide.SetVector(BloomLevelPartId, TargetPart.Whole);
+        context.Blit(levels[2].Handle, levels[1].Handle, wide);
         ShaderGlobals.Values.SetTexture(BloomTextureId, levels[1].Handle);
+        ShaderGlobals.Values.SetVector(BloomTexturePartId, TargetPart.Whole);
+    }
+
+    private Size SizeOf(RenderTargetSlot level)
+    {
+        var texture = _textures.Get(level.Handle);
+        return new Size(texture.Width, texture.Height);
     }
 
     public override void OnCameraCleanup() => PictureLevels = null;

@@ -17,6 +17,15 @@ public static class FloorPart
     /// <summary>The reflection's part, in the same form.</summary>
     public static readonly int ReflectionPartId = ShaderProperty.Id("_FloorReflectionPart");
 
+    /// <summary>
+    /// Where in the texture it reads the floor finds the shadows' picture: x and y its corner, z and w its size, in
+    /// texture coordinates (<see cref="FloorPictures.Whole"/> for a target of its own).
+    /// </summary>
+    public static readonly int ShadowReadId = ShaderProperty.Id("_FloorShadowRead");
+
+    /// <summary>The same for the reflection's picture.</summary>
+    public static readonly int ReflectionReadId = ShaderProperty.Id("_FloorReflectionRead");
+
     private const float Far = 1e9f;
 
     /// <summary>No part: the pass shows nothing on the floor.</summary>

@@ -38,6 +38,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         _pipeline = graphics.Pipeline;
         Textures = graphics.Textures;
         Shaders = graphics.Shaders;
+        FloorPictures = new FloorPictures(Textures);
         loop.AddSystem(this, FramePhase.Render, int.MaxValue);
     }
 
@@ -47,6 +48,9 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
     public TextureStore Textures { get; }
 
     public ShaderLibrary Shaders { get; }
+
+    /// <summary>The target that the shadow and reflection passes share for the pictures the floor reads.</summary>
+    public FloorPictures FloorPictures { get; }
 
     /// <summary>The world's renderers, which some passes draw again into targets of their own.</summary>
     public RenderWorld World => _pipeline.World;
@@ -114,6 +118,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
     {
         ClearFeatures();
         _filters?.Release();
+        FloorPictures.Release();
     }
 
     // The filters that run from this slot's on, next to one another after the world is drawn, are drawn at once by

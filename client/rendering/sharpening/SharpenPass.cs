@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Passes;
@@ -11,7 +12,8 @@ namespace Quellmark.Client.Rendering.Sharpening;
 /// that the full-size draw reads the blurred picture in one read instead of two. A point-filtered one is copied into a mip-mapped target of its own, whose
 /// level blocks the shader smooths. Next to other picture filters it sharpens the picture as their draw reads it, from
 /// copies of the picture they read, which saves a full-screen draw of its own. A strength of 0 would leave the
-/// picture as it is, so the pass then rests.
+/// picture as it is, so the pass then rests. Where the copies are just a quarter copy and the mix drawn from it, their
+/// targets may be widened to hold another pass's small pictures beside them (<see cref="MakeRoom"/>).
 /// </summary>
 public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders, TextureStore textures)
     : GameRenderPass(Tag),
@@ -24,6 +26,8 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
     private static readonly int SharpenSettingsId = ShaderProperty.Id("_SharpenSettings");
     private static readonly int SharpenLevelId = ShaderProperty.Id("_SharpenLevel");
     private static readonly int SharpenLevelBelowId = ShaderProperty.Id("_SharpenLevelBelow");
+    private static readonly int SharpenLevelPartId = ShaderProperty.Id("_SharpenLevelPart");
+    private static readonly int SharpenLevelBelowPartId = ShaderProperty.Id("_SharpenLevelBelowPart");
 
     /// <summary>Set while the picture read is filtered and its levels come as copies of their own.</summary>
     public const string LevelCopiesKeyword = "LEVEL_COPIES";
@@ -54,6 +58,13 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
     // Whether the copy at half the size was made: with the mix drawn at that size from the picture, it is not.
     private bool _halfCopied;
 
+    // The room asked beside the quarter copy and beside the mix for the copies about to be made, if any.
+    private Size _roomFirst;
+    private Size _roomSecond;
+
+    // The part of its target the blurred picture takes, as the shaders take it.
+    private Vector4 _blurredPart = TargetPart.Whole;
+
     public override bool ShouldRun => _material is not null && settings.Power != 0f;
 
     public string FilterKeyword => "SHARPEN";
@@ -64,13 +75,52 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
     public override void OnCameraSetup(in RenderingData renderingData)
     {
         _levelsOf = null;
+        _roomFirst = _roomSecond = Size.Empty;
         _material?.SetVector(SharpenSettingsId, new Vector4(settings.BlurLod, settings.Power, 0f, 0f));
     }
 
-    public override void OnCameraCleanup() => _levelsOf = null;
+    public override void OnCameraCleanup()
+    {
+        _levelsOf = null;
+        _roomFirst = _roomSecond = Size.Empty;
+    }
 
     /// <summary>The copies are mixed from filtered reads, which a point-filtered picture does not give.</summary>
     public bool CanJoin(RenderPassContext context) => textures.Get(context.ColorTarget).Filter == TextureFilter.Linear;
+
+    public PictureRooms? MakeRoom(RenderPassContext context, Size first, Size second)
+    {
+        if (_levelsOf == context.ColorTarget || !CanJoin(context) || !(LevelAbove() == 1 && MixesLevels(1)))
+            return null;
+        if (first.IsEmpty || second.IsEmpty)
+            return null;
+        _roomFirst = first;
+        _roomSecond = second;
+        var size = new TargetDescriptor(context.TargetSize.Width, context.TargetSize.Height);
+        var (quarter, mixed) = (size.Divided(4), size.Divided(2));
+        while (_levels.Count < 2)
+            _levels.Add(new RenderTargetSlot());
+        Allocate(_levels[1], quarter, first, "_SharpenLevel2");
+        Allocate(_mixed, mixed, second, "_SharpenBlurred");
+        return new PictureRooms(
+            _levels[1].Handle,
+            new Rectangle(quarter.Width, 0, first.Width, first.Height),
+            _mixed.Handle,
+            new Rectangle(mixed.Width, 0, second.Width, second.Height)
+        );
+    }
+
+    private void Allocate(RenderTargetSlot slot, TargetDescriptor copy, Size room, string name)
+    {
+        var descriptor = room.IsEmpty
+            ? copy
+            : copy with
+            {
+                Width = copy.Width + room.Width,
+                Height = Math.Max(copy.Height, room.Height),
+            };
+        slot.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Linear, name, PassResult.Wrap);
+    }
 
     public void MakeLevels(RenderPassContext context)
     {
@@ -87,6 +137,7 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
         {
             material.EnableKeyword(OneLevelKeyword);
             material.SetTexture(SharpenLevelId, blurred);
+            material.SetVector(SharpenLevelPartId, _blurredPart);
             return;
         }
         material.DisableKeyword(OneLevelKeyword);
@@ -151,6 +202,10 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
         }
         var level = picture;
         _halfCopied = deepest >= 0 && !(mixes && above == 1);
+        // Room beside the copies is asked only for the quarter copy and the mix drawn from the picture.
+        var roomed = mixes && above == 1 && !_roomFirst.IsEmpty;
+        var (first, second) = roomed ? (_roomFirst, _roomSecond) : (Size.Empty, Size.Empty);
+        _roomFirst = _roomSecond = Size.Empty;
         for (var i = 0; i <= deepest; i++)
         {
             if (_levels.Count <= i)
@@ -161,19 +216,16 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
                 copy.Release();
                 continue;
             }
-            copy.ReAllocateIfNeeded(
-                textures,
-                size.Divided(2 << i),
-                TextureFilter.Linear,
-                $"_SharpenLevel{i + 1}",
-                PassResult.Wrap
-            );
+            var copySize = size.Divided(2 << i);
+            Allocate(copy, copySize, i == 1 ? first : Size.Empty, $"_SharpenLevel{i + 1}");
+            var part = new Rectangle(0, 0, copySize.Width, copySize.Height);
             if (i == 1 && _quarterCopy is not null)
-                context.Blit(picture, copy.Handle, _quarterCopy);
+                context.Blit(picture, copy.Handle, _quarterCopy, viewport: part);
             else
                 context.Blit(level, copy.Handle);
             level = copy.Handle;
         }
+        _blurredPart = TargetPart.Whole;
         if (!mixes)
         {
             _mixed.Release();
@@ -184,17 +236,23 @@ public sealed class SharpenPass(SharpenSettings settings, ShaderLibrary shaders,
             return;
         }
         var mix = _levelMix!;
+        var below = _levels[above].Handle;
+        var mixSize = size.Divided(1 << above);
+        var belowSize = size.Divided(2 << above);
         mix.SetVector(SharpenSettingsId, new Vector4(settings.BlurLod, settings.Power, 0f, 0f));
-        mix.SetTexture(SharpenLevelBelowId, _levels[above].Handle);
-        _mixed.ReAllocateIfNeeded(
-            textures,
-            size.Divided(1 << above),
-            TextureFilter.Linear,
-            "_SharpenBlurred",
-            PassResult.Wrap
+        mix.SetTexture(SharpenLevelBelowId, below);
+        mix.SetVector(
+            SharpenLevelBelowPartId,
+            roomed
+                ? TargetPart.Of(new Rectangle(0, 0, belowSize.Width, belowSize.Height), textures.Get(below))
+                : TargetPart.Whole
         );
-        context.Blit(above == 1 ? picture : _levels[above - 1].Handle, _mixed.Handle, mix);
+        Allocate(_mixed, mixSize, roomed ? second : Size.Empty, "_SharpenBlurred");
+        var mixPart = new Rectangle(0, 0, mixSize.Width, mixSize.Height);
+        context.Blit(above == 1 ? picture : _levels[above - 1].Handle, _mixed.Handle, mix, viewport: mixPart);
         _blurred = _mixed.Handle;
+        if (roomed)
+            _blurredPart = TargetPart.Of(mixPart, textures.Get(_mixed.Handle));
     }
 
     private void SharpenFromLevelCopies(RenderPassContext context, TextureHandle destination)

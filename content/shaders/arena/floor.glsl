@@ -3,7 +3,8 @@
 // the parts of the floor where the shadow and the reflection passes can show anything this frame; elsewhere it would
 // blend transparent pixels. An empty union of the parts folds the quad into a corner, which draws nothing. A soft
 // reflection is blurred here, as the floor reads it, rather than in a draw of its own; each pass's reads are made
-// only within its own part.
+// only within its own part. The two pictures may share one texture: each is read through its rectangle of it, and
+// every filtered read is kept half a texel inside that rectangle, so that none takes in the other picture.
 #pragma keywords RECEIVE_SHADOW
 #pragma vertex
 in vec3 vertexPosition;
@@ -40,8 +41,24 @@ uniform vec4 _FloorReflectionPart;    // the same
 // x: distance between the reads in texels of the level read (0: one read), y and z: weights of a side read and of
 // the middle one along each axis, w: the level read
 uniform vec4 _FloorReflectionBlur;
+uniform vec4 _FloorShadowRead;     // where the shadows' picture lies in its texture: corner, then size
+uniform vec4 _FloorReflectionRead; // the same for the reflection's; an empty size for the whole texture
 uniform vec4 _ReceiveShadowColor;
 out vec4 fragColor;
+
+vec4 ReadOf(vec4 rectangle)
+{
+    return rectangle.z > 0.0 && rectangle.w > 0.0 ? rectangle : vec4(0.0, 0.0, 1.0, 1.0);
+}
+
+// The coordinates a read within the rectangle of a texture with texels of that size may take: half a texel inside
+// it, or any for a whole texture, which reads on across its edges as its wrapping says.
+vec4 BoundsOf(vec4 rectangle, vec2 texel)
+{
+    if (rectangle == vec4(0.0, 0.0, 1.0, 1.0))
+        return vec4(-1e9, -1e9, 1e9, 1e9);
+    return vec4(rectangle.xy + 0.5 * texel, rectangle.xy + rectangle.zw - 0.5 * texel);
+}
 
 bool Within(vec4 part)
 {
@@ -51,16 +68,21 @@ bool Within(vec4 part)
 vec4 Reflected(vec2 at)
 {
     float level = _FloorReflectionBlur.w;
+    vec2 texel = exp2(level) / vec2(textureSize(_CharacterReflectionBuffer, 0));
+    vec4 read = ReadOf(_FloorReflectionRead);
+    vec4 bounds = BoundsOf(read, texel);
+    at = read.xy + at * read.zw;
     if (_FloorReflectionBlur.x <= 0.0)
-        return textureLod(_CharacterReflectionBuffer, at, level);
-    vec2 step = _FloorReflectionBlur.x * exp2(level) / vec2(textureSize(_CharacterReflectionBuffer, 0));
+        return textureLod(_CharacterReflectionBuffer, clamp(at, bounds.xy, bounds.zw), level);
+    vec2 step = _FloorReflectionBlur.x * texel;
     vec4 sum = vec4(0.0);
     for (int y = -1; y <= 1; y++)
         for (int x = -1; x <= 1; x++)
         {
             float weight = (x == 0 ? _FloorReflectionBlur.z : _FloorReflectionBlur.y)
                 * (y == 0 ? _FloorReflectionBlur.z : _FloorReflectionBlur.y);
-            sum += textureLod(_CharacterReflectionBuffer, at + vec2(x, y) * step, level) * weight;
+            vec2 within = clamp(at + vec2(x, y) * step, bounds.xy, bounds.zw);
+            sum += textureLod(_CharacterReflectionBuffer, within, level) * weight;
         }
     return sum;
 }
@@ -81,7 +103,11 @@ void main()
     vec2 map = (world.xz - _WorldProj2D.xy) * _WorldProj2D.zw;
     if (map.x >= 0.0 && map.x <= 1.0 && map.y >= 0.0 && map.y <= 1.0 && Within(_FloorShadowPart))
     {
-        float shade = clamp(texture(_ShadowTex2D, map).a * _FloorSettings.x, 0.0, 1.0);
+        vec2 texel = 1.0 / vec2(textureSize(_ShadowTex2D, 0));
+        vec4 read = ReadOf(_FloorShadowRead);
+        vec4 bounds = BoundsOf(read, texel);
+        vec2 at = clamp(read.xy + map * read.zw, bounds.xy, bounds.zw);
+        float shade = clamp(texture(_ShadowTex2D, at).a * _FloorSettings.x, 0.0, 1.0);
         vec4 shadow = vec4(_ReceiveShadowColor.rgb * shade, shade);
         result = shadow + result * (1.0 - shade);
     }

@@ -66,21 +66,29 @@ public sealed class RenderPassContext
         bool depth = false
     ) => _temporaries.Get(width, height, filter, depth);
 
-    /// <summary>Copies <paramref name="source"/> over <paramref name="target"/>, through a material when given.</summary>
+    /// <summary>
+    /// Copies <paramref name="source"/> over <paramref name="target"/>, through a material when given; with a
+    /// <paramref name="viewport"/>, over that part of the target alone (in its pixels, origin top-left).
+    /// </summary>
     public void Blit(
         TextureHandle source,
         TextureHandle target,
         Material? material = null,
-        PropertyBlock? properties = null
-    ) => _frame.Add(RenderStep.Blit(source, target, material, properties));
+        PropertyBlock? properties = null,
+        Rectangle viewport = default
+    ) => _frame.Add(RenderStep.Blit(source, target, material, properties, viewport));
 
     public void Clear(TextureHandle target, PremultipliedColor color) => _frame.Add(RenderStep.Clear(target, color));
 
-    /// <summary>Draws a list into a target, as the shadow and reflection passes draw characters into their own.</summary>
+    /// <summary>
+    /// Draws a list into a target, as the shadow and reflection passes draw characters into their own; given a
+    /// <paramref name="viewport"/>, into that part of it only, which the transform's clip space then spans.
+    /// </summary>
     public void Draw(
         TextureHandle target,
         DrawList list,
         System.Numerics.Matrix4x4 transform,
-        DepthMode depth = DepthMode.None
-    ) => _frame.Add(RenderStep.Draw(target, list, transform, default, depth));
+        DepthMode depth = DepthMode.None,
+        Rectangle viewport = default
+    ) => _frame.Add(RenderStep.Draw(target, list, transform, viewport, depth));
 }

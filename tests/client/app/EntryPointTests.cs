@@ -66,6 +66,54 @@ public sealed class EntryPointTests : IDisposable
         Assert.Equal(1, loader.Plays);
     }
 
+    [Fact]
+    public void The_preparation_runs_once_a_frame_before_the_project_is_built()
+    {
+        var project = new Container();
+        var loader = new CountingLoader();
+        project.BindInstance<IApplicationLoader>(loader);
+        using var headless = new HeadlessHost(container: project);
+        var frame = 0;
+        var (prepared, built) = (new List<int>(), new List<int>());
+        ProjectContext.Configure(
+            () =>
+            {
+                built.Add(frame);
+                return project;
+            },
+            prepare: () => prepared.Add(frame)
+        );
+        headless.Scenes.Define(new SceneDefinition("Initialize", () => new Node("EntryPoint").With<EntryPoint>()));
+        _ = headless.Scenes.LoadAsync("Initialize", cancellation: TestContext.Current.CancellationToken);
+
+        for (; frame < 20 && loader.Plays == 0; frame++)
+            headless.Step();
+        ProjectContext.Prepare();
+
+        Assert.Single(prepared);
+        Assert.Single(built);
+        Assert.True(prepared[0] < built[0], $"prepared in frame {prepared[0]}, built in frame {built[0]}");
+    }
+
+    [Fact]
+    public void Building_the_project_without_the_entry_point_prepares_it_first()
+    {
+        var order = new List<string>();
+        ProjectContext.Configure(
+            () =>
+            {
+                order.Add("build");
+                return new Container();
+            },
+            prepare: () => order.Add("prepare")
+        );
+
+        _ = ProjectContext.Instance;
+        _ = ProjectContext.Instance;
+
+        Assert.Equal(["prepare", "build"], order);
+    }
+
     private sealed class CountingLoader : IApplicationLoader
     {
         public int Plays { get; private set; }

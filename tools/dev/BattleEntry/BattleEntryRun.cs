@@ -125,7 +125,8 @@ internal sealed class BattleEntryRun(
                     () => { },
                     start
                 ),
-            start.Ready
+            start.Ready,
+            () => start.PrepareViews(host, () => { })
         );
         GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
         host.Scenes.Define(Desktop.Program.FirstScene());

@@ -4,12 +4,39 @@
 // straight into the level at an eighth of the picture's size, standing in for the bright filter at half the size and
 // the two halvings after it; WIDE: the blur up from that level then also spreads the glow as far as the two halvings'
 // blurs would have.
+// The level WIDE reads may be a part of a target shared with other small pictures.
 #pragma keywords BLOOM_PREFILTER BLOOM_BLUR BLOOM_APPLY HALF_SIZE SAME_SIZE EIGHTH_SIZE WIDE
-#include "blit.glsl"
+#include "part.glsl"
+uniform sampler2D texture0;
+uniform vec4 _BloomLevelPart; // WIDE: the part of texture0 the level read takes
+
+#pragma vertex
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec2 uv;
+#ifdef WIDE
+out vec2 partPlace;
+flat out vec4 bounds;
+#endif
+
+void main()
+{
+    uv = vertexTexCoord;
+#ifdef WIDE
+    partPlace = partUv(uv, _BloomLevelPart);
+    bounds = partBounds(_BloomLevelPart, vec2(textureSize(texture0, 0)));
+#endif
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
 
 #pragma fragment
 in vec2 uv;
-uniform sampler2D texture0;
+#ifdef WIDE
+in vec2 partPlace;
+flat in vec4 bounds;
+#endif
 uniform sampler2D _BloomTexture;
 uniform vec4 _FilterBloom;       // threshold, threshold - knee, 2 x knee, 0.25 / (knee + 0.00001)
 uniform vec4 _BlurSettingsBloom; // x: blur size, y: intensity
@@ -51,12 +78,16 @@ void main()
     fragColor = vec4(bloom, 0.0);
 #elif defined(WIDE)
     // Five by five reads with tent weights, five sixths of the usual step apart: as wide as the blurs of the two
-    // halvings and of the step up together, and smoother than their corner reads.
+    // halvings and of the step up together, and smoother than their corner reads. The texels of a part are the
+    // target's.
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0)) * (0.5 + _BlurSettingsBloom.x) * (5.0 / 6.0);
     vec3 sum = vec3(0.0);
     for (int y = -2; y <= 2; y++)
         for (int x = -2; x <= 2; x++)
-            sum += texture(texture0, uv + vec2(float(x), float(y)) * texel).rgb * float((3 - abs(x)) * (3 - abs(y)));
+        {
+            vec2 at = clamp(partPlace + vec2(float(x), float(y)) * texel, bounds.xy, bounds.zw);
+            sum += texture(texture0, at).rgb * float((3 - abs(x)) * (3 - abs(y)));
+        }
     fragColor = vec4(sum * (1.0 / 81.0), 1.0);
 #else
     vec2 texel = 1.0 / vec2(textureSize(texture0, 0)) * (0.5 + _BlurSettingsBloom.x);

@@ -18,6 +18,15 @@ uniform sampler2D texture0;
 #ifdef FILM_NOISE
 #include "film-noise.glsl"
 #endif
+#include "part.glsl"
+#ifdef SHARPEN
+uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0)
+uniform vec4 _SharpenLevelPart;       // SHARPEN_ONE_LEVEL: the part of its target the blurred picture takes
+#endif
+#ifdef BLOOM
+uniform sampler2D _BloomTexture;
+uniform vec4 _BloomTexturePart;       // the part of its target the glow takes
+#endif
 
 #pragma vertex
 in vec3 vertexPosition;
@@ -32,10 +41,26 @@ flat out vec3 shift;
 flat out vec4 placement;
 flat out vec4 levels;
 #endif
+#ifdef SHARPEN_ONE_LEVEL
+out vec2 blurredUv;
+flat out vec4 blurredBounds;
+#endif
+#ifdef BLOOM
+out vec2 glowUv;
+flat out vec4 glowBounds;
+#endif
 
 void main()
 {
     uv = vertexTexCoord;
+#ifdef SHARPEN_ONE_LEVEL
+    blurredUv = partUv(uv, _SharpenLevelPart);
+    blurredBounds = partBounds(_SharpenLevelPart, vec2(textureSize(_SharpenLevel, 0)));
+#endif
+#ifdef BLOOM
+    glowUv = partUv(uv, _BloomTexturePart);
+    glowBounds = partBounds(_BloomTexturePart, vec2(textureSize(_BloomTexture, 0)));
+#endif
 #ifdef ABERRATION
     shift = aberrationShift();
 #endif
@@ -54,6 +79,14 @@ flat in vec3 shift;
 #ifdef FILM_NOISE
 flat in vec4 placement;
 flat in vec4 levels;
+#endif
+#ifdef SHARPEN_ONE_LEVEL
+in vec2 blurredUv;
+flat in vec4 blurredBounds;
+#endif
+#ifdef BLOOM
+in vec2 glowUv;
+flat in vec4 glowBounds;
 #endif
 out vec4 fragColor;
 
@@ -76,17 +109,16 @@ vec4 own()
 #endif
 
 #ifdef SHARPEN
-uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0)
-uniform sampler2D _SharpenLevelBelow; // and the one below it
+uniform sampler2D _SharpenLevelBelow; // the level below _SharpenLevel
 uniform vec4 _SharpenSettings;        // x: mip level read as the blurred picture, y: strength
 
 // The difference from the blurred picture is added back; the shifted channels are pushed against the blur at the
 // pixel's own place, which the aberration's shift of a pixel or two leaves all but the same. SHARPEN_ONE_LEVEL: the
-// blurred picture comes whole in _SharpenLevel, already mixed between its levels.
+// blurred picture comes in _SharpenLevel, already mixed between its levels, perhaps as a part of that target.
 vec4 sharpened(vec4 colour)
 {
 #ifdef SHARPEN_ONE_LEVEL
-    vec4 blurred = texture(_SharpenLevel, uv);
+    vec4 blurred = texture(_SharpenLevel, clamp(blurredUv, blurredBounds.xy, blurredBounds.zw));
 #else
     vec4 blurred = mix(texture(_SharpenLevel, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
 #endif
@@ -96,7 +128,6 @@ vec4 sharpened(vec4 colour)
 #endif
 
 #ifdef BLOOM
-uniform sampler2D _BloomTexture;
 uniform vec4 _BlurSettingsBloom; // y: intensity
 #endif
 
@@ -113,7 +144,8 @@ void main()
 #ifdef BLOOM
     // The glow is soft and wide, so it is read once here rather than shifted with the channels; the picture it would
     // have been added to holds no more than full brightness.
-    colour.rgb = min(colour.rgb + texture(_BloomTexture, uv).rgb * _BlurSettingsBloom.y, vec3(1.0));
+    colour.rgb = min(colour.rgb + texture(_BloomTexture, clamp(glowUv, glowBounds.xy, glowBounds.zw)).rgb
+        * _BlurSettingsBloom.y, vec3(1.0));
 #endif
 #ifdef COLOR_LUT
     colour = graded(colour);

@@ -7,14 +7,46 @@
 // LEVEL_MIX: not a sharpening but the blurred picture between two levels, drawn once at the size of the level above
 // from that level (texture0) and the one below; SHARPEN_ONE_LEVEL then reads it as the blurred picture in one read.
 // Filtered reads are linear, so one read of the mix is the mix of the two reads, within the mix's rounding.
+// The level below that the mix reads, and the mix that SHARPEN_ONE_LEVEL reads, may each be a part of a target shared
+// with other small pictures.
 #pragma keywords LEVEL_COPIES QUARTER_COPY LEVEL_MIX SHARPEN_ONE_LEVEL
-#include "blit.glsl"
+#include "part.glsl"
+uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0), or the mix
+uniform sampler2D _SharpenLevelBelow; // and the one below it
+uniform vec4 _SharpenLevelPart;       // the part of its target the mix takes
+uniform vec4 _SharpenLevelBelowPart;  // the part of its target the level below takes
+
+#pragma vertex
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec2 uv;
+#if defined(LEVEL_MIX) || defined(SHARPEN_ONE_LEVEL)
+out vec2 partPlace;
+flat out vec4 bounds;
+#endif
+
+void main()
+{
+    uv = vertexTexCoord;
+#if defined(LEVEL_MIX)
+    partPlace = partUv(uv, _SharpenLevelBelowPart);
+    bounds = partBounds(_SharpenLevelBelowPart, vec2(textureSize(_SharpenLevelBelow, 0)));
+#elif defined(SHARPEN_ONE_LEVEL)
+    partPlace = partUv(uv, _SharpenLevelPart);
+    bounds = partBounds(_SharpenLevelPart, vec2(textureSize(_SharpenLevel, 0)));
+#endif
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
 
 #pragma fragment
 in vec2 uv;
+#if defined(LEVEL_MIX) || defined(SHARPEN_ONE_LEVEL)
+in vec2 partPlace;
+flat in vec4 bounds;
+#endif
 uniform sampler2D texture0;
-uniform sampler2D _SharpenLevel;      // the level above the blurred one (the picture itself for level 0), or the mix
-uniform sampler2D _SharpenLevelBelow; // and the one below it
 uniform vec4 _SharpenSettings; // x: mip level read as the blurred picture, y: strength
 out vec4 fragColor;
 
@@ -27,13 +59,14 @@ void main()
     fragColor = 0.25 * (texture(texture0, uv + vec2(-1.0, -1.0) * texel) + texture(texture0, uv + vec2(1.0, -1.0) * texel)
         + texture(texture0, uv + vec2(-1.0, 1.0) * texel) + texture(texture0, uv + vec2(1.0, 1.0) * texel));
 #elif defined(LEVEL_MIX)
-    fragColor = mix(texture(texture0, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
+    vec4 below = texture(_SharpenLevelBelow, clamp(partPlace, bounds.xy, bounds.zw));
+    fragColor = mix(texture(texture0, uv), below, fract(_SharpenSettings.x));
 #else
     // The picture is drawn texel for texel, so the pixel's own texel is its colour.
     vec2 size = vec2(textureSize(texture0, 0));
     vec4 colour = texelFetch(texture0, ivec2(min(uv * size, size - 1.0)), 0);
 #if defined(LEVEL_COPIES) && defined(SHARPEN_ONE_LEVEL)
-    vec4 blurred = texture(_SharpenLevel, uv);
+    vec4 blurred = texture(_SharpenLevel, clamp(partPlace, bounds.xy, bounds.zw));
 #elif defined(LEVEL_COPIES)
     vec4 blurred = mix(texture(_SharpenLevel, uv), texture(_SharpenLevelBelow, uv), fract(_SharpenSettings.x));
 #else

@@ -117,6 +117,25 @@ public sealed class ApplicationLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_start_up_steps_after_the_first_cover_each_take_a_frame_of_their_own()
+    {
+        var frames = new Dictionary<string, int>();
+        var frame = 0;
+        _ = Loader().Play();
+        while (_passes == 0 && frame < 10_000)
+        {
+            _headless.Step();
+            frame++;
+            foreach (var e in _events)
+                frames.TryAdd(e, frame);
+        }
+
+        string[] steps = ["catalog", "sprites", "analytics start", "analytics Install"];
+        var stepFrames = steps.Select(step => frames[step]).ToArray();
+        Assert.Equal(stepFrames.Order().Distinct(), stepFrames);
+    }
+
+    [Fact]
     public void A_developer_device_starts_without_analytics()
     {
         PellarApplication.IsDeveloper.Value = true;

@@ -156,7 +156,8 @@ public sealed class PassFamilyTests
     public static TheoryData<bool, float, float, string, string[], Vector4> ReflectionBlurs =>
         new()
         {
-            { false, 1f, 2f, "_CharacterReflectionBuffer", [], ReflectionPass.SingleRead },
+            // Read once at its full size, it is drawn into the floor's shared target.
+            { false, 1f, 2f, "_FloorPictures", [], ReflectionPass.SingleRead },
             // The floors read the last two rounds themselves: nine reads 1.2 texels apart weighted (5 6 5).
             { true, 1f, 2f, "_CharacterReflectionBuffer", [], new Vector4(1.2f, 5f / 16f, 6f / 16f, 1f) },
             // Only the rounds before those are drawn.
@@ -205,9 +206,10 @@ public sealed class PassFamilyTests
         var texture = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"));
         Assert.Equal(published, stage.NameOf(texture));
         Assert.Equal(floorRead, ShaderGlobals.Values.GetVector(ReflectionPass.FloorBlurId));
-        // The blur reads its sources one level down, and nothing reads deeper.
-        Assert.True(stage.Graphics.Textures.Get(texture).MipMaps);
-        Assert.Equal(1, stage.Graphics.Textures.Get(texture).MipMapLevels);
+        // The blur reads its sources one level down, and nothing reads deeper; the shared target has no levels.
+        var read = stage.Graphics.Textures.Get(texture);
+        Assert.Equal(blur, read.MipMaps);
+        Assert.True(!blur || read.MipMapLevels == 1);
         // Buffers are made only for rounds that are drawn.
         Assert.Equal(drawn.Length > 0, stage.Has("_ReflectionBlurBuffer1"));
     }
@@ -552,7 +554,8 @@ public sealed class PassFamilyTests
         ChromaticAberrationSettings.SetActive(aberration);
         SharpenSettings.SetSettings(1.5f, sharpen ? 0.4f : 0f);
 
-        var blits = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).Select(Line).ToList();
+        var steps = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).ToList();
+        var blits = steps.Select(Line).ToList();
 
         Assert.Equal(last, blits[^1]);
         Assert.Equal(
@@ -561,7 +564,10 @@ public sealed class PassFamilyTests
         );
         var byFilters = lut || aberration || sharpen;
         var glowSteps = blits.Where(line => line.Contains("> _tmpBloomBuffer__", StringComparison.Ordinal));
-        if (byFilters && iterations == 3)
+        var beside = sharpen && iterations == 3;
+        if (beside)
+            Assert.Empty(glowSteps);
+        else if (byFilters && iterations == 3)
             Assert.Equal(
                 ["camera > _tmpBloomBuffer__2: EIGHTH_SIZE", "_tmpBloomBuffer__2 > _tmpBloomBuffer__1: WIDE"],
                 glowSteps
@@ -572,19 +578,43 @@ public sealed class PassFamilyTests
         // glow in two draws, between those, so that the blur up need not wait for the bright filter just before it.
         var copies = new[] { "camera > _SharpenLevel2: QUARTER_COPY", "camera > _SharpenBlurred: LEVEL_MIX" };
         Assert.All(copies, copy => Assert.Equal(sharpen ? 1 : 0, blits.Count(line => line == copy)));
-        if (sharpen && iterations == 3)
+        var glow = ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture"));
+        Assert.Equal(beside ? "_SharpenBlurred" : "_tmpBloomBuffer__1", stage.NameOf(glow));
+        if (beside)
+        {
+            // The bright filter and the blur up go beside the copies, in their targets, each drawn next to the copy
+            // it shares a target with; no part overlaps another, and each read takes the part drawn for it.
             Assert.Equal(
-                [
-                    "camera > _tmpBloomBuffer__2: EIGHTH_SIZE",
-                    .. copies,
-                    "_tmpBloomBuffer__2 > _tmpBloomBuffer__1: WIDE",
-                ],
+                ["camera > _SharpenLevel2: EIGHTH_SIZE", .. copies, "_SharpenLevel2 > _SharpenBlurred: WIDE"],
                 blits.Take(4)
             );
-        Assert.Equal(
-            "_tmpBloomBuffer__1",
-            stage.NameOf(ShaderGlobals.Values.GetTexture(ShaderProperty.Id("_BloomTexture")))
-        );
+            Assert.False(steps[0].Viewport.IntersectsWith(steps[1].Viewport));
+            Assert.False(steps[2].Viewport.IntersectsWith(steps[3].Viewport));
+            var (first, second) = (stage.Named("_SharpenLevel2"), stage.Named("_SharpenBlurred"));
+            Assert.Equal(new System.Drawing.Size(first.Width, first.Height), Union(steps[0], steps[1]));
+            Assert.Equal(new System.Drawing.Size(second.Width, second.Height), Union(steps[2], steps[3]));
+            Assert.Equal(
+                TargetPart.Of(steps[0].Viewport, first),
+                steps[3].Material!.GetVector(ShaderProperty.Id("_BloomLevelPart"))
+            );
+            Assert.Equal(
+                TargetPart.Of(steps[1].Viewport, first),
+                steps[2].Material!.GetVector(ShaderProperty.Id("_SharpenLevelBelowPart"))
+            );
+            Assert.Equal(
+                TargetPart.Of(steps[3].Viewport, second),
+                ShaderGlobals.Values.GetVector(ShaderProperty.Id("_BloomTexturePart"))
+            );
+            Assert.Equal(
+                TargetPart.Of(steps[2].Viewport, second),
+                steps[^1].Material!.GetVector(ShaderProperty.Id("_SharpenLevelPart"))
+            );
+        }
+        else
+            Assert.Equal(TargetPart.Whole, ShaderGlobals.Values.GetVector(ShaderProperty.Id("_BloomTexturePart")));
+
+        static System.Drawing.Size Union(RenderStep a, RenderStep b) =>
+            System.Drawing.Rectangle.Union(a.Viewport, b.Viewport).Size;
 
         string Line(RenderStep step)
         {

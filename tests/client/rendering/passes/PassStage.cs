@@ -2,6 +2,7 @@ using System.Drawing;
 using Pellar;
 using Pellar.Hosting;
 using Pellar.Rendering;
+using Pellar.Scenes;
 using Quellmark.Client.Rendering.Passes;
 
 namespace Quellmark.Client.Tests.Rendering.Passes;
@@ -14,6 +15,7 @@ internal sealed class PassStage : IDisposable
 {
     private readonly HeadlessHost _host = new(new PixelSize(1920, 1080));
     private readonly RenderFrame _frame = new();
+    private Scene? _scene;
 
     public PassStage(params RenderFeature[] features)
     {
@@ -36,6 +38,9 @@ internal sealed class PassStage : IDisposable
     public Camera Camera { get; }
 
     public GameRenderer Renderer { get; }
+
+    /// <summary>A scene of the loop for the objects a test places, made on first use.</summary>
+    public Scene Scene => _scene ??= _host.Scenes.CreateScene("arena");
 
     /// <summary>Runs one frame of the loop, in which the renderer takes up a quality level asked for.</summary>
     public void Step() => _host.Step();

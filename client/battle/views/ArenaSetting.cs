@@ -67,10 +67,12 @@ public sealed class ArenaSetting
     /// <summary>
     /// Draws the scenery layers of <paramref name="land"/> that no earlier battle left made, one after another on a
     /// worker thread, and keeps each as a texture on the frame thread, so that <see cref="Build"/> finds them made
-    /// instead of drawing four large pictures within one frame.
+    /// instead of drawing four large pictures within one frame. The battle camera's picture target is made first, to
+    /// go up in the light frames of the wait, rather than in the frame that first draws the battle.
     /// </summary>
     public static async Task PrepareAsync(RenderSystem graphics, string land)
     {
+        _ = graphics.Pipeline.ReserveWorldTarget();
         var textures = graphics.Textures;
         // What an earlier land left is let go first, as a layer drawn in place lets it go, so that the old land's
         // pictures and the new one's are not held together.

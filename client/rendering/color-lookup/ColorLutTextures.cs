@@ -51,6 +51,9 @@ public static class ColorLutTextures
         );
         var from = pixels.GetPixelSpan();
         var to = wide.GetPixelSpan();
+        // A slice's row is one run of bytes in either strip, blended as a run without working out each byte's place:
+        // the battle's first drawing frame widens its land's strip.
+        const int SliceRow = Size * 4;
         for (var slice = 0; slice < WideSlices; slice++)
         {
             var blue = slice / (WideSlices - 1f) * (Size - 1);
@@ -58,14 +61,12 @@ public static class ColorLutTextures
             var above = Math.Min(below + 1, Size - 1);
             var weight = blue - below;
             for (var g = 0; g < Size; g++)
-            for (var r = 0; r < Size; r++)
             {
-                var a = g * pixels.RowBytes + (below * Size + r) * 4;
-                var b = g * pixels.RowBytes + (above * Size + r) * 4;
-                var at = g * wide.RowBytes + (slice * Size + r) * 4;
-                for (var channel = 0; channel < 4; channel++)
-                    to[at + channel] = (byte)
-                        MathF.Round(from[a + channel] + (from[b + channel] - from[a + channel]) * weight);
+                var a = from.Slice(g * pixels.RowBytes + below * SliceRow, SliceRow);
+                var b = from.Slice(g * pixels.RowBytes + above * SliceRow, SliceRow);
+                var into = to.Slice(g * wide.RowBytes + slice * SliceRow, SliceRow);
+                for (var i = 0; i < SliceRow; i++)
+                    into[i] = (byte)MathF.Round(a[i] + (b[i] - a[i]) * weight);
             }
         }
         return textures.Add(name, wide);

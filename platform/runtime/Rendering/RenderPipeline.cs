@@ -306,10 +306,23 @@ public sealed class RenderPipeline
     {
         if (camera.TargetTexture is { } own && _textures.TryGet(own) is { } texture)
             return new Size(texture.Width, texture.Height);
-        return new Size(
-            Math.Max(1, (int)MathF.Round(pixelRect.Width * _renderScale)),
-            Math.Max(1, (int)MathF.Round(pixelRect.Height * _renderScale))
-        );
+        return ScaledSize(pixelRect.Width, pixelRect.Height);
+    }
+
+    private Size ScaledSize(float width, float height) =>
+        new(Math.Max(1, (int)MathF.Round(width * _renderScale)), Math.Max(1, (int)MathF.Round(height * _renderScale)));
+
+    /// <summary>
+    /// Makes ahead, for a screen of the last frame's size, the target that a world camera over the whole screen draws
+    /// its picture into when passes or the render scale take it off the screen, so that the frame that first draws
+    /// such a camera finds it made (see <see cref="TemporaryTargets.Reserve"/>); null before the first frame.
+    /// </summary>
+    public TextureHandle? ReserveWorldTarget()
+    {
+        if (ScreenSize.IsEmpty)
+            return null;
+        var size = ScaledSize(ScreenSize.Width, ScreenSize.Height);
+        return Temporaries.Reserve(size.Width, size.Height);
     }
 
     private void RunPasses(

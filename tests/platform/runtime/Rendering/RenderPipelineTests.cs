@@ -581,6 +581,64 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void A_target_made_ahead_goes_up_ahead_and_waits_for_its_first_use_then_rests_as_any_other()
+    {
+        var textures = new TextureStore();
+        var temporaries = new TemporaryTargets(textures);
+
+        var reserved = temporaries.Reserve(16, 9);
+        Assert.Equal(reserved, temporaries.Reserve(16, 9)); // asked again while it waits: the same one
+        var asked = new List<TextureHandle>();
+        textures.DrainUploadsAhead(asked);
+        for (var i = 0; i < 10; i++)
+            temporaries.EndFrame();
+        var lent = temporaries.Get(16, 9);
+        for (var i = 0; i < 4; i++)
+            temporaries.EndFrame();
+
+        Assert.Equal([reserved], asked);
+        Assert.Equal(reserved, lent);
+        Assert.Null(textures.TryGet(reserved)); // once used, it is released as soon as any other
+    }
+
+    [Fact]
+    public void A_target_made_ahead_that_no_frame_asks_for_is_released_after_its_wait()
+    {
+        var textures = new TextureStore();
+        var temporaries = new TemporaryTargets(textures);
+        var reserved = temporaries.Reserve(16, 9);
+
+        for (var i = 0; i < TemporaryTargets.ReservedFramesKept; i++)
+            temporaries.EndFrame();
+        Assert.NotNull(textures.TryGet(reserved));
+        temporaries.EndFrame();
+
+        Assert.Null(textures.TryGet(reserved));
+        Assert.Equal(0, temporaries.Count);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.75f)]
+    public void The_world_target_made_ahead_is_the_one_a_whole_screen_camera_with_a_pass_then_draws_into(float scale)
+    {
+        var (pipeline, backend) = Make();
+        pipeline.RenderScale = scale;
+        Assert.Null(pipeline.ReserveWorldTarget()); // before the first frame the screen is not known
+        pipeline.Render(backend, new RenderFrame());
+        var reserved = pipeline.ReserveWorldTarget();
+        pipeline.AddCamera(Orthographic("main"));
+        pipeline.AddPass(new TintPass { Active = true });
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        // The camera clears its picture's target first.
+        Assert.NotNull(reserved);
+        Assert.Equal(reserved, frame.Steps.First(step => step.Kind == RenderStepKind.Clear).Target);
+    }
+
+    [Fact]
     public async Task A_capture_returns_the_next_frame_as_drawn()
     {
         var (pipeline, backend) = Make();

@@ -188,63 +188,79 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         Complete = true;
     }
 
+    /// <summary>
+    /// A frame runs from one shown frame to the next: the end-of-frame awaits and deferred work that follow the
+    /// showing of a frame hold up the next one just as its own update does, so they count towards the next.
+    /// </summary>
     public void Run(FramePhase phase)
     {
         var now = TimeProvider.System.GetTimestamp();
         switch (phase)
         {
-            case FramePhase.Input:
-                _frameStart = now;
-                _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
-                _workBeforeFrame = ThreadClock.Milliseconds();
-                _processBeforeFrame = ThreadClock.ProcessMilliseconds();
+            case FramePhase.Input when _frameStart == 0:
+                StartFrame(now);
                 break;
             case FramePhase.Render:
                 _updateEnd = now;
                 _updateWorkEnd = ThreadClock.Milliseconds();
                 break;
             case FramePhase.EndOfFrame when _frameStart != 0:
-                var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
-                var frameWorkEnd = ThreadClock.Milliseconds();
-                SampleMemory();
-                if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
-                {
-                    var work = ThreadClock.Milliseconds() - _workBeforeFrame;
-                    _openingWork[opening] = Math.Max(_openingWork.GetValueOrDefault(opening), work);
-                    if (frame > _openings[opening])
-                    {
-                        _openings[opening] = frame;
-                        _openingCompiles[opening] = (
-                            System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compiledBeforeFrame
-                        ).TotalMilliseconds;
-                    }
-                }
-                if (!_lobbyReached)
-                    break;
-                if (frame > _worstFrame)
-                    (_worstFrame, _worstStage) = (frame, _stage);
-                if (frame > StallMilliseconds)
-                    _stalls++;
-                if (_fighting && InBattle())
-                {
-                    if (_profile is { } profile)
-                    {
-                        profile.Measured(frame);
-                        break;
-                    }
-                    _battleFrames.Add(frame);
-                    _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
-                    _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
-                    _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
-                    _battleProcessWork.Add(ThreadClock.ProcessMilliseconds() - _processBeforeFrame);
-                    if (_window is { } window)
-                    {
-                        _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
-                        // The frame just drawn, counted between frames: outside the time measured.
-                        _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
-                    }
-                }
+                FrameShown(now);
+                // What the bench itself did with the frame is left out of the next.
+                StartFrame(TimeProvider.System.GetTimestamp());
                 break;
+        }
+    }
+
+    private void StartFrame(long now)
+    {
+        _frameStart = now;
+        _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        _workBeforeFrame = ThreadClock.Milliseconds();
+        _processBeforeFrame = ThreadClock.ProcessMilliseconds();
+    }
+
+    private void FrameShown(long now)
+    {
+        var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+        var frameWorkEnd = ThreadClock.Milliseconds();
+        SampleMemory();
+        if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
+        {
+            var work = ThreadClock.Milliseconds() - _workBeforeFrame;
+            _openingWork[opening] = Math.Max(_openingWork.GetValueOrDefault(opening), work);
+            if (frame > _openings[opening])
+            {
+                _openings[opening] = frame;
+                _openingCompiles[opening] = (
+                    System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _compiledBeforeFrame
+                ).TotalMilliseconds;
+            }
+        }
+        if (!_lobbyReached)
+            return;
+        if (frame > _worstFrame)
+            (_worstFrame, _worstStage) = (frame, _stage);
+        if (frame > StallMilliseconds)
+            _stalls++;
+        if (_fighting && InBattle())
+        {
+            if (_profile is { } profile)
+            {
+                profile.Measured(frame);
+                return;
+            }
+            _battleFrames.Add(frame);
+            _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+            _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
+            _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
+            _battleProcessWork.Add(ThreadClock.ProcessMilliseconds() - _processBeforeFrame);
+            if (_window is { } window)
+            {
+                _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
+                // The frame just drawn, counted between frames: outside the time measured.
+                _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
+            }
         }
     }
 

@@ -45,7 +45,8 @@ public sealed class PlayBattleState(
     IEnumerable<ICastelnsPool> pools,
     IBlockViewController blockViewController,
     INotificationController notificationController,
-    IBattleFrames frames
+    IBattleFrames frames,
+    ICameraAnimationActor battleCamera
 ) : IBattlePlayState, IEnterState
 {
     private static readonly LogCat Log = new("PlayBattleState");
@@ -93,15 +94,27 @@ public sealed class PlayBattleState(
         // Building the last screen, starting the features (which make the heroes' views), drawing those views for
         // the first time and opening the battle screen each take long on a first battle; under the loading screen
         // each gets a frame of its own, so that no frame holds two of them. The features start once a frame has been
-        // drawn, so that the views' first drawing falls into the next frame, and the battle screen opens in the one
-        // after that.
+        // shown, and the battle camera sits out the frame that follows, which would otherwise draw the new views
+        // first in the same stretch between two shown frames; it draws them in the next, and the battle screen opens
+        // in the one after that.
         await frames.Next();
         await frames.EndOfFrame();
-        BattleFeatures.Start(ecsRunner);
-        aiModule.Start();
-        loadingScreen.Report(0.9f);
-        TrackBattleLog(host, room);
-        await frames.Next();
+        var camera = battleCamera.Camera;
+        var cameraWasOn = camera.Enabled;
+        camera.Enabled = false;
+        try
+        {
+            BattleFeatures.Start(ecsRunner);
+            aiModule.Start();
+            loadingScreen.Report(0.9f);
+            TrackBattleLog(host, room);
+            await frames.Next();
+            await frames.Next();
+        }
+        finally
+        {
+            camera.Enabled = cameraWasOn;
+        }
         await frames.Next();
         await screenManager.Screen<BattleScreen>().Open(ScreenAnimFlag.Default);
         battleContext.SafeReplaceBattleState(ClientBattleState.Start);

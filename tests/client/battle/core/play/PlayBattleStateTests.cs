@@ -59,8 +59,17 @@ public sealed class PlayBattleStateTests : IDisposable
             [],
             CallRecorder<IBlockViewController>.Create().Proxy,
             _notices.Proxy,
-            _frames
+            _frames,
+            BattleCamera()
         );
+
+    private static ICameraAnimationActor BattleCamera()
+    {
+        var (camera, recorder) = CallRecorder<ICameraAnimationActor>.Create();
+        var battleCamera = new Pellar.Rendering.Camera("Main Battle Camera");
+        recorder.Answer = (name, _) => name == "Camera" ? battleCamera : null;
+        return camera;
+    }
 
     private void Frame()
     {

@@ -9,7 +9,7 @@
 //
 // What the filters work out from their settings alone is worked out once per corner of the quad and handed on flat,
 // instead of again for every pixel: a software renderer runs the pixel stage for each pixel of the picture.
-#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION ABERRATION_ALL FILM_NOISE FILM_NOISE_CURVE BLOOM SHARPEN SHARPEN_ONE_LEVEL
+#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION ABERRATION_ALL FILM_NOISE FILM_NOISE_CURVE FILM_NOISE_HASH BLOOM SHARPEN SHARPEN_ONE_LEVEL
 uniform sampler2D texture0;
 
 #ifdef ABERRATION

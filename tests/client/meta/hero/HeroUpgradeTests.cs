@@ -60,6 +60,24 @@ public sealed class HeroUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void The_level_up_dialog_names_the_hero_it_feeds_whichever_hero_opened_it()
+    {
+        var heroes = _world.Heroes.AllHeroes.Take(2).ToList();
+        Assert.Equal(2, heroes.Count);
+        foreach (var hero in heroes)
+        {
+            var screen = OpenLevelUp(_world.OpenHero(hero));
+
+            var heading = screen
+                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                .Single(label => label.SceneObject.Name == "Heading");
+            Assert.Equal("Level up: " + hero.LocName, heading.Text);
+            _world.World.Run(screen.CloseAsyncWithResult(false));
+            _world.Until(() => !_world.IsShown(typeof(HeroUpgradeScreen)));
+        }
+    }
+
+    [Fact]
     public void A_level_up_lost_on_the_way_plays_nothing_keeps_the_items_and_leaves_the_page_taking_input()
     {
         _world.Award(new InventoryItemStack(_world.ExperienceItems[0], 50));

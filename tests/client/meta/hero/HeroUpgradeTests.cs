@@ -59,21 +59,30 @@ public sealed class HeroUpgradeTests : IDisposable
         Assert.Equal(previewed, Stats(previewed));
     }
 
+    private static string Heading(Orlune.UI.Screens.UIScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Single(label => label.SceneObject.Name == "Heading")
+            .Text;
+
     [Fact]
-    public void The_level_up_dialog_names_the_hero_it_feeds_whichever_hero_opened_it()
+    public void The_level_and_star_dialogs_name_the_hero_they_raise_whichever_hero_opened_them()
     {
         var heroes = _world.Heroes.AllHeroes.Take(2).ToList();
         Assert.Equal(2, heroes.Count);
         foreach (var hero in heroes)
         {
-            var screen = OpenLevelUp(_world.OpenHero(hero));
-
-            var heading = screen
-                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
-                .Single(label => label.SceneObject.Name == "Heading");
-            Assert.Equal("Level up: " + hero.LocName, heading.Text);
-            _world.World.Run(screen.CloseAsyncWithResult(false));
+            var levelUp = OpenLevelUp(_world.OpenHero(hero));
+            Assert.Equal("Level up: " + hero.LocName, Heading(levelUp));
+            _world.World.Run(levelUp.CloseAsyncWithResult(false));
             _world.Until(() => !_world.IsShown(typeof(HeroUpgradeScreen)));
+
+            var starUp = _world.Open<HeroStarsUpgradeScreen>(manager =>
+                manager.Screen<HeroStarsUpgradeScreen>().Open(new HeroStarsUpgradeScreen.Args(_world.Hero(hero)))
+            );
+            Assert.Equal("Add a star: " + hero.LocName, Heading(starUp));
+            _world.World.Run(starUp.CloseAsync());
+            _world.Until(() => !_world.IsShown(typeof(HeroStarsUpgradeScreen)));
         }
     }
 

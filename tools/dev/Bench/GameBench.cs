@@ -158,6 +158,13 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _fighting = false;
         Enter($"lobby after battle {battle + 1}");
         _profile?.Pause();
+        // The full collections that read the memory take about a tenth of a second, between two of the game's
+        // frames; they are the bench's own and are left out of the frame they fall into, the next battle's first.
+        LeftOut(() => ReportMemory(battle));
+    }
+
+    private void ReportMemory(int battle)
+    {
         // Every return is counted, so that a long run that stops early still tells how its memory went.
         var memory = Memory();
         _progress?.WriteLine(
@@ -210,6 +217,25 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 StartFrame(TimeProvider.System.GetTimestamp());
                 break;
         }
+    }
+
+    /// <summary>
+    /// Runs the bench's own work between two frames and moves the start of the frame under way past it, so that the
+    /// frame's wall time and processor times hold only the game's work.
+    /// </summary>
+    private void LeftOut(Action work)
+    {
+        var start = TimeProvider.System.GetTimestamp();
+        var compiled = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        var thread = ThreadClock.Milliseconds();
+        var process = ThreadClock.ProcessMilliseconds();
+        work();
+        if (_frameStart == 0)
+            return;
+        _frameStart += TimeProvider.System.GetTimestamp() - start;
+        _compiledBeforeFrame += System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled;
+        _workBeforeFrame += ThreadClock.Milliseconds() - thread;
+        _processBeforeFrame += ThreadClock.ProcessMilliseconds() - process;
     }
 
     private void StartFrame(long now)

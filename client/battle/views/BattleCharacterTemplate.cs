@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Controls;
+using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Skeletons;
@@ -165,8 +166,11 @@ public static partial class BattleCharacterTemplate
         boss.Object.Name = "Boss";
         boss.Object.SetActive(false);
 
+        // Bold and ringed in ink, so that the number holds against a bright sky as well as a dark floor.
         var number = Ui.Text("", 22f).Place(new Vector2(0f, NumberY), new Vector2(BarWidth, NumberHeight));
-        number.Component.OutlineWidth = 0.2f;
+        number.Component.Font = Kit.BoldFont;
+        number.Component.OutlineWidth = 2.5f;
+        number.Component.OutlineColor = Ink;
         number.Component.Color = Color.ParseHtml("#f6efdf");
 
         var (statusNode, statuses) = StatusIcons(new Vector2(0f, 48f));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -19,7 +21,7 @@ public sealed partial class HeroStarsUpgradeScreen
     /// <summary>Names the texts of the screen's own parts.</summary>
     public static class Texts
     {
-        public static LocKey Title = new("ui.hero.stars.title", "Add a star");
+        public static LocKey<ILocString> Title = new("ui.hero.stars.title", "Add a star: [0]");
         public static LocKey LevelLimit = new("ui.hero.stars.levellimit", "Level limit");
         public static LocKey Upgrade = new("ui.hero.stars.upgrade", "Add star");
     }
@@ -69,7 +71,8 @@ public sealed partial class HeroStarsUpgradeScreen
 
         var body = Kit.Stack(3, starsLine, limitCaption, limits, statBlock, tiles);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var box = Kit.Dialog(Texts.Title.ToString(), body, upgrade);
+        var box = Kit.Dialog("", body, upgrade);
+        var title = box.Object.FindChild("Heading")!.GetOrAddComponent<LocText>();
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1100f, 760f));
         // The price stands level with the button beside it.
         price.Pin(
@@ -81,6 +84,7 @@ public sealed partial class HeroStarsUpgradeScreen
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
+            screen._title = title;
             screen._starsBefore = before;
             screen._starsAfter = after;
             screen._currentMaxLevel = now;

@@ -54,6 +54,10 @@ public sealed partial class HeroStarsUpgradeScreen
     [FromLayout]
     private UISimpleList<InventoryItemView, InventoryItemStack> _cost = new();
 
+    // Names the hero raised, which the screen shows nowhere else.
+    [FromLayout]
+    private LocText _title = null!;
+
     [FromLayout]
     private LocText _currentMaxLevel = null!;
 
@@ -129,6 +133,8 @@ public sealed partial class HeroStarsUpgradeScreen
         if (_args is not { } args || MetaHostAccess.Inventory(_globalContext) is not { } inventory)
             return;
         var hero = args.Hero;
+        if (hero.CharacterDefinition is { } definition)
+            _title.Text = Texts.Title[definition.LocName];
         var stars = hero.Stars;
         var awakening = hero.Awakening;
         if (_starsBefore.IsValid)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -19,7 +21,7 @@ public sealed partial class HeroUpgradeScreen
     /// <summary>Names the texts of the screen's own parts.</summary>
     public static class Texts
     {
-        public static LocKey Title = new("ui.hero.upgrade.title", "Level up");
+        public static LocKey<ILocString> Title = new("ui.hero.upgrade.title", "Level up: [0]");
         public static LocKey Items = new("ui.hero.upgrade.items", "Experience items");
         public static LocKey Auto = new("ui.hero.upgrade.auto", "Auto");
         public static LocKey Upgrade = new("ui.hero.upgrade.upgrade", "Upgrade");
@@ -76,13 +78,15 @@ public sealed partial class HeroUpgradeScreen
 
         var body = Kit.Stack(2, levels, barNode, expNode, middle);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var box = Kit.Dialog(Texts.Title.ToString(), body, auto, upgrade);
+        var box = Kit.Dialog("", body, auto, upgrade);
+        var title = box.Object.FindChild("Heading")!.GetOrAddComponent<LocText>();
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 700f));
         costRow.Pin(new Vector2(0.5f, 0f), new Vector2(-470f, KitTheme.Space(4) + 44f), new Vector2(240f, 64f));
         box.Add(costRow);
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
+            screen._title = title;
             screen._currentLevel = current;
             screen._nextLevel = next;
             screen._currProgressBar = bar;

@@ -88,6 +88,10 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
     [FromLayout]
     private LocText _expInfo = null!;
 
+    // Names the hero fed, which the screen shows nowhere else.
+    [FromLayout]
+    private LocText _title = null!;
+
     [FromLayout]
     private LocText _currentLevel = null!;
 
@@ -217,6 +221,8 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
         if (_lockUpdate || _args is not { } args || Hero is not { } hero || Inventory is not { } inventory)
             return;
         var host = Host;
+        if (hero.CharacterDefinition is { } definition)
+            _title.Text = Texts.Title[definition.LocName];
         _expContainers.SetData(args.Containers.Select((slot, i) => Tile(i, slot, inventory, host)));
         _additionalExp = args.Containers.CalculateHeroExperience();
         var price = args.Containers.CalculateHeroExperienceCost().ToList();

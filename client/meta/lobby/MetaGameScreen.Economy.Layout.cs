@@ -26,6 +26,10 @@ public sealed partial class MetaGameScreen
             LobbyEconomyKeys.Inventory.ToString(),
             NavigationScreen.Inventory
         );
+        // The chest, as in the menu: the round button's own info glyph would read as help, not as the player's items.
+        foreach (var image in inventory.Object.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.SceneObject.Name == Icons.Info + " Icon")
+                image.Sprite = Kit.Art.Picture("art/icons/chest");
         var grind = GrindButton(out var grindButton);
         var calendar = CalendarButton();
         Node[] buttons = [shop, offers, inventory, grind, calendar];

@@ -28,6 +28,7 @@ public sealed partial class TeamBuildingScreen
     private const float HeroPanelHeight = 360f;
     private const float AbilitySize = 76f;
     private const float AssistScale = 0.7f;
+    private const float GrindWidth = 260f;
 
     // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
     private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
@@ -125,8 +126,7 @@ public sealed partial class TeamBuildingScreen
         optimize.Object.Name = "Auto Team";
         var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 220f);
         details.Object.Name = "Details";
-        var knb = Kit.IconButton(Icons.Fire, 72f);
-        knb.Object.Name = "Element Help";
+        var knb = ElementHelpButton(72f);
         var tools = Ui.Row(KitTheme.Space(2), optimize, details, knb);
         tools.Object.Name = "Tools";
         tools.Component.ChildAlignment = TextAnchor.MiddleCenter;
@@ -328,10 +328,35 @@ public sealed partial class TeamBuildingScreen
         return line;
     }
 
+    // The three elements in the order of the help's ring, so that the button reads as the elements together rather
+    // than as any one of them.
+    private static Node<Button> ElementHelpButton(float size)
+    {
+        var button = Kit.IconButton(Icons.Info, size);
+        button.Object.Name = "Element Help";
+        button.Object.FindChild(Icons.Info + " Icon")!.SetActive(false);
+        var glyph = size * 0.4f;
+        var lift = size * 0.13f;
+        var spread = size * 0.17f;
+        button.Add(
+            Kit.Icon(Icons.Water, glyph).Place(new Vector2(0f, lift), new Vector2(glyph)),
+            Kit.Icon(Icons.Fire, glyph).Place(new Vector2(spread, -lift * 0.9f), new Vector2(glyph)),
+            Kit.Icon(Icons.Earth, glyph).Place(new Vector2(-spread, -lift * 0.9f), new Vector2(glyph))
+        );
+        return button;
+    }
+
+    // A framed button with its name beside the bolt: the bolt alone reads as energy, not as fighting the mission
+    // many times over.
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
     {
-        var button = Kit.IconButton(Icons.Energy, 96f);
+        var button = Kit.PlainButton(ParallelGrindKeys.MultiBattle.ToString(), GrindWidth);
         button.Object.Name = "Multi Battle";
+        var label = button
+            .Object.GetComponentInChildren<TextLabel>(includeInactive: true)!
+            .SceneObject.GetComponent<RectTransform>()!;
+        label.OffsetMin = label.OffsetMin with { X = 60f };
+        button.Add(Kit.Icon(Icons.Energy, 40f).Pin(new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(40f)));
         var locked = Ui.Box(
                 "Locked",
                 Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock)).Pin(Vector2.One, new(-8f, -8f), new(32f))
@@ -350,7 +375,8 @@ public sealed partial class TeamBuildingScreen
         var starsRow = Ui.Row(2f);
         starsRow.Object.Name = "Stars";
         starsRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        starsRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -18f), new Vector2(120f, 30f));
+        // The mission's stars sit on the button's lower edge, inside the panel's margin.
+        starsRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(120f, 30f));
         var star = CampaignMissionStarView.StarTemplate.Instantiate<CampaignMissionStarView>(starsRow.Object);
         button.Add(locked, idle, running, done, starsRow);
         foreach (var image in button.Object.GetComponentsInChildren<Image>(includeInactive: true))

@@ -11,6 +11,9 @@ public static partial class Kit
         FontSet.Default.TryGet("Bold", out var face) ? face : FontSet.Default.Regular
     );
 
+    /// <summary>The kit's bold face, for text that is laid out outside the kit's labels.</summary>
+    public static FontFace BoldFont => BoldFace.Value;
+
     /// <summary>The name of a screen, bold and outlined so that it reads over any art.</summary>
     public static Node<TextLabel> Title(string text, TextAlign align = TextAlign.Left) =>
         Label(text, KitTheme.TitleSize, bold: true, KitTheme.Text, align, "Title");

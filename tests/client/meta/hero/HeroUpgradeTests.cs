@@ -59,6 +59,33 @@ public sealed class HeroUpgradeTests : IDisposable
         Assert.Equal(previewed, Stats(previewed));
     }
 
+    private static string Heading(Orlune.UI.Screens.UIScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Single(label => label.SceneObject.Name == "Heading")
+            .Text;
+
+    [Fact]
+    public void The_level_and_star_dialogs_name_the_hero_they_raise_whichever_hero_opened_them()
+    {
+        var heroes = _world.Heroes.AllHeroes.Take(2).ToList();
+        Assert.Equal(2, heroes.Count);
+        foreach (var hero in heroes)
+        {
+            var levelUp = OpenLevelUp(_world.OpenHero(hero));
+            Assert.Equal("Level up: " + hero.LocName, Heading(levelUp));
+            _world.World.Run(levelUp.CloseAsyncWithResult(false));
+            _world.Until(() => !_world.IsShown(typeof(HeroUpgradeScreen)));
+
+            var starUp = _world.Open<HeroStarsUpgradeScreen>(manager =>
+                manager.Screen<HeroStarsUpgradeScreen>().Open(new HeroStarsUpgradeScreen.Args(_world.Hero(hero)))
+            );
+            Assert.Equal("Add a star: " + hero.LocName, Heading(starUp));
+            _world.World.Run(starUp.CloseAsync());
+            _world.Until(() => !_world.IsShown(typeof(HeroStarsUpgradeScreen)));
+        }
+    }
+
     [Fact]
     public void A_level_up_lost_on_the_way_plays_nothing_keeps_the_items_and_leaves_the_page_taking_input()
     {

@@ -82,19 +82,25 @@ public sealed partial class SettingsScreen
 
     internal static UITabView Tab(SceneObject strip) => TabTemplate.Instantiate(strip).GetComponent<UITabView>()!;
 
-    // A tab: the plain frame while another tab is open, the lit one while it is.
+    // A tab: the plain frame while another tab is open, the lit one while it is, and the section's icon before its
+    // name.
     private static Node TabLayout()
     {
         var plain = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
-        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill();
+        var icon = Kit.Icon(Icons.Settings, 40f).Preferred(40f, 40f);
+        icon.Component.RaycastTarget = false;
+        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center);
         label.Component.RaycastTarget = false;
         var name = label.With<LocText>(out var text);
-        return Ui.Box("Tab", plain, lit, name)
+        var content = Ui.Row(KitTheme.Space(1), icon, name).Fill();
+        content.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        return Ui.Box("Tab", plain, lit, content)
             .Preferred(260f, 80f)
             .With<UITabView>(view =>
             {
                 view.NameText = text;
+                view.TabImage = icon.Component;
                 view.Selectable = [lit.Object];
                 view.Unselectable = [plain.Object];
             });

@@ -91,7 +91,10 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
     protected override void InitializeView()
     {
         base.InitializeView();
-        _tabs.Setup(tab => (SettingsTabsExtension.SettingsTabsNames[tab], null), OnTabSelect);
+        _tabs.Setup(
+            tab => (SettingsTabsExtension.SettingsTabsNames[tab], SettingsTabsExtension.TabIcon(tab)),
+            OnTabSelect
+        );
         foreach (var (_, panel) in _panels)
             panel.SceneObject.SetActive(false);
     }

@@ -20,6 +20,7 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
     private static readonly int NoiseSettingsId = ShaderProperty.Id("_NoiseSettings");
     private static readonly int NoiseSettings2Id = ShaderProperty.Id("_NoiseSettings2");
     private static readonly int NoiseTimeId = ShaderProperty.Id("_NoiseTime");
+    private static readonly int NoiseHashId = ShaderProperty.Id("_NoiseHash");
 
     private readonly Material? _material = CreatePictureMaterial(shaders, ShaderName);
     private readonly RenderTargetSlot _tmp = new();
@@ -41,6 +42,12 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
     /// <summary>Set while the mask's contrast is other than 1, so that the shader bends the mask by its power.</summary>
     public const string CurveKeyword = "FILM_NOISE_CURVE";
 
+    /// <summary>
+    /// Set while the grain is one <see cref="NoiseTextures"/> made, so that the shader works its texels out from their
+    /// hash instead of reading them.
+    /// </summary>
+    public const string HashKeyword = "FILM_NOISE_HASH";
+
     public void ApplyValues(Material material)
     {
         material.SetTexture(NoiseTextureId, settings.NoiseTexture ?? TextureHandle.White);
@@ -54,6 +61,14 @@ public sealed class NoisePass(NoiseSettings settings, ShaderLibrary shaders, Tex
             material.EnableKeyword(CurveKeyword);
         else
             material.DisableKeyword(CurveKeyword);
+        var grain = settings.NoiseTexture is { } handle ? textures.TryGet(handle) : null;
+        if (grain is not null && NoiseTextures.HashOf(grain) is var (side, seedTerm))
+        {
+            material.EnableKeyword(HashKeyword);
+            material.SetVector(NoiseHashId, new Vector4(side, seedTerm >> 16, seedTerm & 0xffffu, 0f));
+        }
+        else
+            material.DisableKeyword(HashKeyword);
     }
 
     public override void Execute(RenderPassContext context, in RenderingData renderingData)

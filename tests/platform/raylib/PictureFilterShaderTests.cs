@@ -211,6 +211,63 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
         }
     }
 
+    [Theory]
+    // The game's scale, a texel to a pixel or so ...
+    [InlineData(3f)]
+    // ... and the texture spread wide, each pixel between texels, where the blend of the four shows.
+    [InlineData(0.2f)]
+    public void The_grain_worked_out_from_its_hash_is_the_grain_read_from_its_texture(float scale)
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("scene", Bitmap(Width, Height, (_, _) => new SKColor(128, 128, 128)));
+        var handle = Quellmark.Client.Rendering.FilmNoise.NoiseTextures.Create(textures, "grain", seed: 7);
+        var (side, seedTerm) = Quellmark.Client.Rendering.FilmNoise.NoiseTextures.HashOf(textures.Get(handle))!.Value;
+        var targets = Enumerable.Range(0, 2).Select(i => textures.AddTarget($"grained {i}", Width, Height)).ToArray();
+        try
+        {
+            Material Grained(bool hashed)
+            {
+                var material = Filter(shaders, "Brimvale/Special/PictureFilters");
+                material.EnableKeyword("FILM_NOISE");
+                if (hashed)
+                    material.EnableKeyword("FILM_NOISE_HASH");
+                material.SetTexture(ShaderProperty.Id("_NoiseTexture"), handle);
+                material.SetVector(
+                    ShaderProperty.Id("_NoiseHash"),
+                    new Vector4(side, seedTerm >> 16, seedTerm & 0xffff, 0f)
+                );
+                // At full strength the grain spans a hundred levels and more, so that a texel read wrong shows.
+                material.SetVector(ShaderProperty.Id("_NoiseSettings"), new Vector4(scale, 1f, 1f, 1f));
+                material.SetVector(ShaderProperty.Id("_NoiseSettings2"), new Vector4(0f, 255f, 255f, 255f));
+                material.SetFloat(ShaderProperty.Id("_NoiseTime"), 1.25f);
+                return material;
+            }
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, targets[0].Handle, Grained(hashed: false)));
+            frame.Add(RenderStep.Blit(scene.Handle, targets[1].Handle, Grained(hashed: true)));
+
+            var (read, hashed) = Drawn(frame, targets[0], targets[1]);
+            using (read)
+            using (hashed)
+            {
+                var largest = LargestDifference(read, hashed);
+                Assert.True(largest <= 2, $"the hashed grain differs from the read one by up to {largest} levels");
+                var reds = Enumerable
+                    .Range(0, Width * Height)
+                    .Select(i => (int)read.GetPixel(i % Width, i / Width).Red)
+                    .ToArray();
+                Assert.True(reds.Max() - reds.Min() > 100, $"the grain spans only {reds.Min()} to {reds.Max()}");
+            }
+        }
+        finally
+        {
+            foreach (var texture in targets.Append(scene))
+                textures.Release(texture.Handle);
+            textures.Release(handle);
+        }
+    }
+
     [Fact]
     public void The_bloom_s_glow_added_in_the_filters_draw_gives_the_picture_its_own_composite_gives()
     {

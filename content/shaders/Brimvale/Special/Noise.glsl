@@ -1,5 +1,5 @@
 // Adds animated film grain to the picture.
-#pragma keywords FILM_NOISE_CURVE
+#pragma keywords FILM_NOISE_CURVE FILM_NOISE_HASH
 #include "blit.glsl"
 
 #pragma fragment

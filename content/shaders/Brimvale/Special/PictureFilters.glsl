@@ -8,8 +8,10 @@
 // have added it to the picture these filters read.
 //
 // What the filters work out from their settings alone is worked out once per corner of the quad and handed on flat,
-// instead of again for every pixel: a software renderer runs the pixel stage for each pixel of the picture.
-#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION ABERRATION_ALL FILM_NOISE FILM_NOISE_CURVE BLOOM SHARPEN SHARPEN_ONE_LEVEL
+// instead of again for every pixel: a software renderer runs the pixel stage for each pixel of the picture. The
+// quad is drawn flat onto its target, so its texture positions are interpolated without the depth correction, which
+// would change none of them and costs a software renderer work for every pixel.
+#pragma keywords COLOR_LUT COLOR_LUT_WIDE ABERRATION ABERRATION_ALL FILM_NOISE FILM_NOISE_CURVE FILM_NOISE_HASH BLOOM SHARPEN SHARPEN_ONE_LEVEL
 uniform sampler2D texture0;
 
 #ifdef ABERRATION
@@ -33,7 +35,7 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec4 vertexColor;
 uniform mat4 mvp;
-out vec2 uv;
+noperspective out vec2 uv;
 #ifdef ABERRATION
 flat out vec3 shift;
 #endif
@@ -42,11 +44,11 @@ flat out vec4 placement;
 flat out vec4 levels;
 #endif
 #ifdef SHARPEN_ONE_LEVEL
-out vec2 blurredUv;
+noperspective out vec2 blurredUv;
 flat out vec4 blurredBounds;
 #endif
 #ifdef BLOOM
-out vec2 glowUv;
+noperspective out vec2 glowUv;
 flat out vec4 glowBounds;
 #endif
 
@@ -72,7 +74,7 @@ void main()
 }
 
 #pragma fragment
-in vec2 uv;
+noperspective in vec2 uv;
 #ifdef ABERRATION
 flat in vec3 shift;
 #endif
@@ -81,11 +83,11 @@ flat in vec4 placement;
 flat in vec4 levels;
 #endif
 #ifdef SHARPEN_ONE_LEVEL
-in vec2 blurredUv;
+noperspective in vec2 blurredUv;
 flat in vec4 blurredBounds;
 #endif
 #ifdef BLOOM
-in vec2 glowUv;
+noperspective in vec2 glowUv;
 flat in vec4 glowBounds;
 #endif
 out vec4 fragColor;

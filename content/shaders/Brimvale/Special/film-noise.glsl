@@ -2,6 +2,9 @@
 // bent by its contrast only where FILM_NOISE_CURVE is set: at a contrast of 1 the power leaves it as it is, and a
 // software renderer spends as much on the power as on the rest of the grain. grainPlacement() and grainMask() hold
 // what depends on the settings and the picture's size alone, so that a caller may work them out once per draw.
+// FILM_NOISE_HASH: the grain texture is one the game hashed itself, so its texels are worked out here as they were
+// made, and blended as a filtered read blends them, instead of read: the hash costs a software renderer less than
+// the read.
 uniform sampler2D _NoiseTexture;
 uniform vec4 _NoiseSettings;  // x: texture scale, y: scroll speed, z: strength, w: contrast of the mask
 uniform vec4 _NoiseSettings2; // mask levels on a 0..255 scale: input low, input high, output low, output high
@@ -24,9 +27,45 @@ vec4 grainMask()
         (_NoiseSettings2.w - _NoiseSettings2.z) / 255.0);
 }
 
+#ifdef FILM_NOISE_HASH
+uniform vec4 _NoiseHash; // x: the texture's side, a power of two; y and z: the seed's share of the hash, high and low 16 bits
+
+// The grey of the grain's texel t, as the texture holds it.
+float hashedTexel(uvec2 t, uint mask, uint seed)
+{
+    uint h = (t.x & mask) * 0x8da6b343u ^ (t.y & mask) * 0xd8163841u ^ seed;
+    h ^= h >> 15u;
+    h *= 0x2c1b3c6du;
+    h ^= h >> 12u;
+    h *= 0x297a2d39u;
+    h ^= h >> 15u;
+    return float(h >> 24u) / 255.0;
+}
+
+// The four texels around p and their blend, as a filtered read of the tiled texture gives it.
+float hashedGrain(vec2 p)
+{
+    float side = _NoiseHash.x;
+    uint mask = uint(side) - 1u;
+    uint seed = (uint(_NoiseHash.y) << 16u) | uint(_NoiseHash.z);
+    vec2 texel = p * side - 0.5;
+    vec2 corner = floor(texel);
+    vec2 f = texel - corner;
+    // Made positive before the wrap: a whole number of sides leaves the texel where it is.
+    uvec2 t = uvec2(ivec2(corner) + ivec2(side));
+    float top = mix(hashedTexel(t, mask, seed), hashedTexel(t + uvec2(1u, 0u), mask, seed), f.x);
+    float bottom = mix(hashedTexel(t + uvec2(0u, 1u), mask, seed), hashedTexel(t + uvec2(1u, 1u), mask, seed), f.x);
+    return mix(top, bottom, f.y);
+}
+#endif
+
 vec4 grained(vec4 colour, vec2 uv, vec4 placement, vec4 levels)
 {
+#ifdef FILM_NOISE_HASH
+    float grain = hashedGrain(uv * placement.xy + placement.zw) - 0.5;
+#else
     float grain = texture(_NoiseTexture, uv * placement.xy + placement.zw).r - 0.5;
+#endif
     float level = clamp(dot(colour.rgb, vec3(0.2126, 0.7152, 0.0722)) * levels.x + levels.y, 0.0, 1.0);
     float mask = clamp(levels.z + level * levels.w, 0.0, 1.0);
 #ifdef FILM_NOISE_CURVE

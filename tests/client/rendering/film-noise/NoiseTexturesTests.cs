@@ -24,6 +24,27 @@ public sealed class NoiseTexturesTests
         Assert.Equal(TextureWrap.Repeat, textures.Get(NoiseTextures.Create(textures, "grain d", size: 16)).Wrap);
     }
 
+    [Fact]
+    public void Only_an_unchanged_grain_made_here_with_a_side_of_a_power_of_two_can_be_worked_out_from_its_hash()
+    {
+        var textures = new TextureStore();
+        Texture Made(string name, int size = 256) => textures.Get(NoiseTextures.Create(textures, name, size, seed: 3));
+
+        Assert.Equal((256, unchecked(3u * 0xcb1ab31fu)), NoiseTextures.HashOf(Made("grain")));
+        Assert.Equal((16, unchecked(3u * 0xcb1ab31fu)), NoiseTextures.HashOf(Made("small", 16)));
+        Assert.Null(NoiseTextures.HashOf(Made("odd", 24)));
+        Assert.Null(NoiseTextures.HashOf(textures.AddBlank("picture", 256, 256)));
+        var painted = Made("painted");
+        painted.MarkChanged();
+        Assert.Null(NoiseTextures.HashOf(painted));
+        var clamped = Made("clamped");
+        clamped.Wrap = TextureWrap.Clamp;
+        Assert.Null(NoiseTextures.HashOf(clamped));
+        var sharp = Made("sharp");
+        sharp.Filter = TextureFilter.Point;
+        Assert.Null(NoiseTextures.HashOf(sharp));
+    }
+
     private static SkiaSharp.SKColor[] Pixels(TextureStore textures, TextureHandle handle) =>
         textures.Get(handle).Pixels!.Pixels;
 }

@@ -405,6 +405,29 @@ public sealed class PassFamilyTests
         Assert.False(Bent(1f));
     }
 
+    [Theory]
+    // The grain is worked out from its hash only where it is one the game made, drawn with the other filters or alone.
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_grain_is_hashed_in_the_shader_only_where_the_game_made_it(bool withLut, bool made)
+    {
+        using var stage = new PassStage(new ColorLut(), new Noise());
+        var textures = stage.Graphics.Textures;
+        var grain = made
+            ? NoiseTextures.Create(textures, "grain", size: 16)
+            : textures.AddBlank("grain", 16, 16).Handle;
+        ColorLutSettings.SetEnable(withLut);
+        ColorLutSettings.SetOpacity(0.5f);
+        NoiseSettings.SetSettings(grain, 1f, 1f, 0.3f, 1f, 0f, 255f, 0f, 255f);
+
+        var material = stage.Build().Last(step => step.Kind == RenderStepKind.Blit).Material!;
+
+        Assert.True(material.IsKeywordEnabled("FILM_NOISE") || material.Name == NoisePass.ShaderName);
+        Assert.Equal(made, material.IsKeywordEnabled(NoisePass.HashKeyword));
+    }
+
     [Fact]
     public void Bloom_filters_into_a_pyramid_no_narrower_than_its_least_width_blurs_down_and_up_and_adds_the_result()
     {

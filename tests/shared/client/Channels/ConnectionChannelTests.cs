@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Shared.Client.Tests.Channels;
 
+[Collection(Fixtures.ProcessClockCollection.Name)]
 public sealed class ConnectionChannelTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);

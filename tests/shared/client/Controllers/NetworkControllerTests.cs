@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Shared.Client.Tests.Controllers;
 
+[Collection(Fixtures.ProcessClockCollection.Name)]
 public sealed class NetworkControllerTests
 {
     [Theory]

@@ -78,6 +78,8 @@ public sealed partial class SettingsScreen
         return Kit.Screen(body, top);
     }
 
+    private const string TabIconName = "Icon";
+
     private static readonly Template TabTemplate = new("Tab", TabLayout);
 
     internal static UITabView Tab(SceneObject strip) => TabTemplate.Instantiate(strip).GetComponent<UITabView>()!;
@@ -88,8 +90,12 @@ public sealed partial class SettingsScreen
     {
         var plain = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
+        // The settings' tabs show their section's icon (see ShowTabIcons); the language rows built from this tab
+        // show none.
         var icon = Kit.Icon(Icons.Settings, 40f).Preferred(40f, 40f);
+        icon.Object.Name = TabIconName;
         icon.Component.RaycastTarget = false;
+        icon.Object.SetActive(false);
         var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center);
         label.Component.RaycastTarget = false;
         var name = label.With<LocText>(out var text);
@@ -100,7 +106,6 @@ public sealed partial class SettingsScreen
             .With<UITabView>(view =>
             {
                 view.NameText = text;
-                view.TabImage = icon.Component;
                 view.Selectable = [lit.Object];
                 view.Unselectable = [plain.Object];
             });

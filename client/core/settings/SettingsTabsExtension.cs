@@ -1,7 +1,5 @@
-using Orlune.Assets.Configs;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
-using Orlune.UI.Look;
 using Quellmark.Client.Rendering.Quality;
 
 namespace Quellmark.Client.Core.Settings;
@@ -24,24 +22,18 @@ public static class SettingsTabsExtension
         { SettingsTabs.Account, "Account" },
     };
 
-    /// <summary>Each section's icon on its tab, its picture taken from the icon art at once.</summary>
-    public static SpriteGuidHolder TabIcon(SettingsTabs tab)
-    {
-        var path =
-            "art/icons/"
-            + tab switch
-            {
-                SettingsTabs.Battle => "stat-attack",
-                SettingsTabs.Sound => "sound",
-                SettingsTabs.Graphics => "graphics",
-                SettingsTabs.Language => "language",
-                SettingsTabs.Social => "social",
-                _ => "account",
-            };
-        var holder = new SpriteGuidHolder(path);
-        holder.SetSprite(Kit.Art.Picture(path));
-        return holder;
-    }
+    /// <summary>The picture of each section's icon on its tab.</summary>
+    public static string TabIcon(SettingsTabs tab) =>
+        "art/icons/"
+        + tab switch
+        {
+            SettingsTabs.Battle => "stat-attack",
+            SettingsTabs.Sound => "sound",
+            SettingsTabs.Graphics => "graphics",
+            SettingsTabs.Language => "language",
+            SettingsTabs.Social => "social",
+            _ => "account",
+        };
 
     public static LocKeyCollection<QualityPreset> QualityPresetNames = new()
     {

@@ -40,14 +40,26 @@ public sealed class Host : IDisposable
 
     public PixelSize ScreenSize => Backend.ScreenSize;
 
+    /// <summary>
+    /// Raised as each frame starts, before the backend's own start of it. What runs from here to
+    /// <see cref="FrameEnded"/> is the frame's work; what runs between one frame's end and the next one's start is
+    /// the caller's.
+    /// </summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised once a frame's end-of-frame work is done.</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Runs one frame; false once the backend asks to close.</summary>
     public bool RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (Backend.CloseRequested)
             return false;
+        FrameStarting?.Invoke();
         Backend.BeginFrame();
         Loop.RunFrame(_present);
+        FrameEnded?.Invoke();
         return !Backend.CloseRequested;
     }
 

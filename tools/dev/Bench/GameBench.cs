@@ -13,8 +13,9 @@ namespace Quellmark.Dev.Bench;
 
 /// <summary>
 /// Measures the running game while a battle-entry run plays its battles, on the <c>High</c> preset with no frame
-/// cap: the work of each frame (from its input to its presented picture, leaving out the run's own checks between
-/// frames), the game's own update within it, the longest frame once the lobby stands, the longest frame of each
+/// cap: the work of each frame (the host's run of it, from its start through its input, update and presented picture
+/// to the end of its end-of-frame work, leaving out the run's own checks between frames), the game's own update
+/// within it (from the frame's start to its render phase), the longest frame once the lobby stands, the longest frame of each
 /// scene's first opening from the window's first frame on (with the time the frame thread spent compiling methods
 /// within it, and the most processor time the frame thread used in one of the opening's frames), the draw calls of a
 /// battle frame, and the memory after the fifth and the last battle, with what each atlas page holds after every one. The
@@ -122,9 +123,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _window = (host.Backend as WindowBackend)?.Window;
         if (_timeSteps && _window is { } timed)
             timed.StepTimed = _steps.Timed;
-        host.Loop.AddSystem(this, FramePhase.Input, int.MinValue);
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
-        host.Loop.AddSystem(this, FramePhase.EndOfFrame, int.MinValue);
+        host.FrameStarting += StartFrame;
+        host.FrameEnded += FrameEnded;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         host.Scenes.SceneLoaded += scene =>
         {
@@ -158,14 +159,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _fighting = false;
         Enter($"lobby after battle {battle + 1}");
         _profile?.Pause();
-        // The full collections that read the memory take about a tenth of a second, between two of the game's
-        // frames; they are the bench's own and are left out of the frame they fall into, the next battle's first.
-        LeftOut(() => ReportMemory(battle));
-    }
-
-    private void ReportMemory(int battle)
-    {
-        // Every return is counted, so that a long run that stops early still tells how its memory went.
+        // Every return is counted, so that a long run that stops early still tells how its memory went. The full
+        // collections that read the memory take about a tenth of a second; they run between two of the game's
+        // frames, so no frame counts them.
         var memory = Memory();
         _progress?.WriteLine(
             string.Create(
@@ -195,60 +191,24 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         Complete = true;
     }
 
-    /// <summary>
-    /// A frame runs from one shown frame to the next: the end-of-frame awaits and deferred work that follow the
-    /// showing of a frame hold up the next one just as its own update does, so they count towards the next.
-    /// </summary>
+    /// <summary>Marks the end of a frame's update: its render phase is about to start.</summary>
     public void Run(FramePhase phase)
     {
-        var now = TimeProvider.System.GetTimestamp();
-        switch (phase)
-        {
-            case FramePhase.Input when _frameStart == 0:
-                StartFrame(now);
-                break;
-            case FramePhase.Render:
-                _updateEnd = now;
-                _updateWorkEnd = ThreadClock.Milliseconds();
-                break;
-            case FramePhase.EndOfFrame when _frameStart != 0:
-                FrameShown(now);
-                // What the bench itself did with the frame is left out of the next.
-                StartFrame(TimeProvider.System.GetTimestamp());
-                break;
-        }
+        _updateEnd = TimeProvider.System.GetTimestamp();
+        _updateWorkEnd = ThreadClock.Milliseconds();
     }
 
-    /// <summary>
-    /// Runs the bench's own work between two frames and moves the start of the frame under way past it, so that the
-    /// frame's wall time and processor times hold only the game's work.
-    /// </summary>
-    private void LeftOut(Action work)
+    private void StartFrame()
     {
-        var start = TimeProvider.System.GetTimestamp();
-        var compiled = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
-        var thread = ThreadClock.Milliseconds();
-        var process = ThreadClock.ProcessMilliseconds();
-        work();
-        if (_frameStart == 0)
-            return;
-        _frameStart += TimeProvider.System.GetTimestamp() - start;
-        _compiledBeforeFrame += System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled;
-        _workBeforeFrame += ThreadClock.Milliseconds() - thread;
-        _processBeforeFrame += ThreadClock.ProcessMilliseconds() - process;
-    }
-
-    private void StartFrame(long now)
-    {
-        _frameStart = now;
+        _frameStart = TimeProvider.System.GetTimestamp();
         _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _workBeforeFrame = ThreadClock.Milliseconds();
         _processBeforeFrame = ThreadClock.ProcessMilliseconds();
     }
 
-    private void FrameShown(long now)
+    private void FrameEnded()
     {
-        var frame = TimeProvider.System.GetElapsedTime(_frameStart, now).TotalMilliseconds;
+        var frame = TimeProvider.System.GetElapsedTime(_frameStart).TotalMilliseconds;
         var frameWorkEnd = ThreadClock.Milliseconds();
         SampleMemory();
         if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))

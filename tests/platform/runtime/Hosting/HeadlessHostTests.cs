@@ -44,7 +44,7 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void Systems_run_in_their_phases_by_order_around_the_hooks_and_the_frame_is_presented()
+    public void Systems_run_in_their_phases_by_order_around_the_hooks_inside_the_frame_events_and_the_frame_is_presented()
     {
         using var host = new HeadlessHost(frameStep: TimeSpan.FromMilliseconds(20));
         var calls = new List<string>();
@@ -62,10 +62,12 @@ public sealed class HeadlessHostTests
         var hooked = new SceneObject("Hooked");
         hooked.AddComponent<Recording>().Calls = calls;
         hooked.MoveToScene(scene);
+        host.Host.FrameStarting += () => calls.Add("starting");
+        host.Host.FrameEnded += () => calls.Add("ended");
 
         host.Step();
 
-        Assert.Equal(["Input0", "Update-5", "update", "Update5", "EndOfFrame0"], calls);
+        Assert.Equal(["starting", "Input0", "Update-5", "update", "Update5", "EndOfFrame0", "ended"], calls);
         Assert.Equal(1, host.Backend.FramesPresented);
         Assert.Equal(HeadlessHost.TimeOrigin + 0.02, host.Loop.Time.Time, 9);
     }

@@ -78,19 +78,30 @@ public sealed partial class SettingsScreen
         return Kit.Screen(body, top);
     }
 
+    private const string TabIconName = "Icon";
+
     private static readonly Template TabTemplate = new("Tab", TabLayout);
 
     internal static UITabView Tab(SceneObject strip) => TabTemplate.Instantiate(strip).GetComponent<UITabView>()!;
 
-    // A tab: the plain frame while another tab is open, the lit one while it is.
+    // A tab: the plain frame while another tab is open, the lit one while it is, and the section's icon before its
+    // name.
     private static Node TabLayout()
     {
         var plain = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
-        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill();
+        // The settings' tabs show their section's icon (see ShowTabIcons); the language rows built from this tab
+        // show none.
+        var icon = Kit.Icon(Icons.Settings, 40f).Preferred(40f, 40f);
+        icon.Object.Name = TabIconName;
+        icon.Component.RaycastTarget = false;
+        icon.Object.SetActive(false);
+        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center);
         label.Component.RaycastTarget = false;
         var name = label.With<LocText>(out var text);
-        return Ui.Box("Tab", plain, lit, name)
+        var content = Ui.Row(KitTheme.Space(1), icon, name).Fill();
+        content.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        return Ui.Box("Tab", plain, lit, content)
             .Preferred(260f, 80f)
             .With<UITabView>(view =>
             {

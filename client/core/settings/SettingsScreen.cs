@@ -1,9 +1,11 @@
 using Orlune.BuildSystem;
 using Orlune.Localization;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;
+using Pellar.UI;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.App.States;
 using Quellmark.Client.App.UI.Controls;
@@ -144,10 +146,28 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
         var tabs = TabsOfRegime[regime].Where(tab => _panels.Any(panel => panel.Tab == tab)).ToList();
         _tabs.Clear();
         _tabs.SetData(tabs);
+        ShowTabIcons();
         var wanted = _args?.TabOnOpen ?? DefaultTabOfRegime[regime];
         var shown = tabs.Contains(wanted) ? wanted : tabs.FirstOrDefault();
         _tabs.SetSelect(shown);
         UpdateViewFor(shown);
+    }
+
+    // Each tab's icon is part of its look rather than of the tab's data: the tab carries its section's icon.
+    private void ShowTabIcons()
+    {
+        foreach (var view in _tabs.Elements())
+        {
+            if (view.Data is not SettingsTabs tab)
+                continue;
+            var icon = view
+                .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+                .FirstOrDefault(image => image.SceneObject.Name == TabIconName);
+            if (icon is null)
+                continue;
+            icon.Sprite = Kit.Art.Picture(SettingsTabsExtension.TabIcon(tab));
+            icon.SceneObject.SetActive(true);
+        }
     }
 
     private void OnTabSelect(SettingsTabs tab)

@@ -22,6 +22,19 @@ public static class SettingsTabsExtension
         { SettingsTabs.Account, "Account" },
     };
 
+    /// <summary>The picture of each section's icon on its tab.</summary>
+    public static string TabIcon(SettingsTabs tab) =>
+        "art/icons/"
+        + tab switch
+        {
+            SettingsTabs.Battle => "stat-attack",
+            SettingsTabs.Sound => "sound",
+            SettingsTabs.Graphics => "graphics",
+            SettingsTabs.Language => "language",
+            SettingsTabs.Social => "social",
+            _ => "account",
+        };
+
     public static LocKeyCollection<QualityPreset> QualityPresetNames = new()
     {
         { QualityPreset.Low, "Low" },

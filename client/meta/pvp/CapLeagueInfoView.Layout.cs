@@ -33,9 +33,11 @@ public sealed partial class CapLeagueInfoView
             }
         );
         glow.Component.PreserveAspect = false;
-        // Unseen until a rank gives it its picture and the league's tint: a player not ranked yet sees the glow alone.
+        // Unseen until a rank gives it its picture and the league's tint. Until then the glow holds the sealed rank
+        // seal, so that a player not ranked yet sees a place still to be earned rather than an empty disc.
         var emblem = Pin("Emblem", null, topLeft, new Vector2(35f, -75f), new Vector2(240f), Color.Clear);
-        var art = Ui.Box("Emblem Art", glow, emblem).Fill().With<CanvasGroup>().With<Animator>(out var animator);
+        var seal = Pin("Sealed", Kit.Art.Picture("art/icons/ranklock"), topLeft, new Vector2(95f, -135f), new(120f));
+        var art = Ui.Box("Emblem Art", glow, seal, emblem).Fill().With<CanvasGroup>().With<Animator>(out var animator);
         animator.Controller = new AnimatorController
         {
             Name = "Cap League",
@@ -92,6 +94,7 @@ public sealed partial class CapLeagueInfoView
                 animation.Wire(animator, CapLeagueAnimationType.None);
                 view._capLeagueAnimationView = animation;
                 view._divisionImage = emblem.Component;
+                view._sealed = seal.Object;
                 view._header = header;
                 view._txtRank = rank;
                 view._txtNotAvailable = notAvailable.Object;

@@ -20,6 +20,7 @@ public sealed partial class CapLeagueInfoView : SceneComponent
 {
     private CapLeagueAnimationView? _capLeagueAnimationView;
     private Image? _divisionImage;
+    private SceneObject? _sealed;
     private LocText? _header;
     private LocText? _txtRank;
     private SceneObject? _txtNotAvailable;
@@ -56,6 +57,7 @@ public sealed partial class CapLeagueInfoView : SceneComponent
         {
             _divisionImage.Sprite = HeroLooks.Picture(rank?.Sprite ?? league.SpriteNormal);
             _divisionImage.Color = league.DivisionTint;
+            _sealed?.SetActive(false);
         }
         _header?.Text = league.LocName;
     }

@@ -18,7 +18,8 @@ namespace Quellmark.Dev.Bench;
 /// within it (from the frame's start to its render phase), the longest frame once the lobby stands, the longest frame of each
 /// scene's first opening from the window's first frame on (with the time the frame thread spent compiling methods
 /// within it, and the most processor time the frame thread used in one of the opening's frames), the draw calls of a
-/// battle frame, and the memory after the fifth and the last battle, with what each atlas page holds after every one. The
+/// battle frame, what the frame thread allocated in each battle frame and the collections within battle frames with
+/// their pauses, and the memory after the fifth and the last battle, with what each atlas page holds after every one. The
 /// battle figures count only the frames of a battle under way, from its first turn to its end; the reference frame is
 /// drawn afterwards in the same window.
 /// </summary>
@@ -89,6 +90,16 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private readonly List<double> _battleProcessWork = [];
     private double _processBeforeFrame;
     private double _referenceProcess;
+
+    // What the frame thread allocated in each battle frame, and the collections that fell in battle frames with
+    // their pauses: what the battle's own work leaves for the collector, and what the collector then costs a frame.
+    private readonly List<double> _battleAllocations = [];
+    private long _allocatedBeforeFrame;
+    private int _collectionsBeforeFrame;
+    private TimeSpan _pausedBeforeFrame;
+    private int _battleCollections;
+    private double _battlePauseTotal;
+    private double _battlePauseLongest;
 
     public GameBench(
         int battles,
@@ -204,12 +215,18 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _workBeforeFrame = ThreadClock.Milliseconds();
         _processBeforeFrame = ThreadClock.ProcessMilliseconds();
+        _allocatedBeforeFrame = GC.GetAllocatedBytesForCurrentThread();
+        _collectionsBeforeFrame = GC.CollectionCount(0);
+        _pausedBeforeFrame = GC.GetTotalPauseDuration();
     }
 
     private void FrameEnded()
     {
         var frame = TimeProvider.System.GetElapsedTime(_frameStart).TotalMilliseconds;
         var frameWorkEnd = ThreadClock.Milliseconds();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBeforeFrame;
+        var collections = GC.CollectionCount(0) - _collectionsBeforeFrame;
+        var paused = (GC.GetTotalPauseDuration() - _pausedBeforeFrame).TotalMilliseconds;
         SampleMemory();
         if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
         {
@@ -241,6 +258,10 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
             _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
             _battleProcessWork.Add(ThreadClock.ProcessMilliseconds() - _processBeforeFrame);
+            _battleAllocations.Add(allocated / 1024.0);
+            _battleCollections += collections;
+            _battlePauseTotal += paused;
+            _battlePauseLongest = Math.Max(_battlePauseLongest, paused);
             if (_window is { } window)
             {
                 _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
@@ -262,7 +283,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} battle_alloc_median_kb={Percentile(_battleAllocations, 0.5):0.0} battle_alloc_p95_kb={Percentile(_battleAllocations, 0.95):0.0} battle_alloc_mean_kb={(_battleAllocations.Count > 0 ? _battleAllocations.Average() : 0):0.0} battle_collections={_battleCollections} battle_collection_pause_total_ms={_battlePauseTotal:0.0} battle_collection_frame_pause_max_ms={_battlePauseLongest:0.0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
         );
         if (_early is { } early)
             figures += string.Create(

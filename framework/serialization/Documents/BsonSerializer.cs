@@ -240,8 +240,9 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
             reader.ReadNull();
             return null;
         }
-        // A migrator is handed the whole stored document, so the start is remembered before entering it.
-        var documentStart = reader.GetBookmark();
+        // A migrator is handed the whole stored document, so the start is remembered before entering it, when the
+        // document may be of a class that has one: a bookmark copies the reader's state, for every document read.
+        var documentStart = Options.MayMigrate(declaredType) ? reader.GetBookmark() : null;
         reader.ReadStartDocument();
 
         var storedType = ReadStoredType(reader, declaredType);
@@ -319,7 +320,7 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
     }
 
     // Runs after every stored member is in the object; one call covers the whole step to the current version.
-    private void Migrate(IXReader reader, BsonReaderBookmark documentStart, Type type, int storedVersion, object obj)
+    private void Migrate(IXReader reader, BsonReaderBookmark? documentStart, Type type, int storedVersion, object obj)
     {
         var currentVersion = VersionOf(type);
         if (currentVersion is not { } current)
@@ -330,6 +331,9 @@ public sealed class BsonSerializer(XSerializerOptions options) : IXBsonSerialize
             );
         if (storedVersion == current || Options.GetMigrator(type) is not { } migrator)
             return;
+        // Without a bookmark the stored class is none that the declared type may hold.
+        if (documentStart is null)
+            throw new XSerializationException($"Cannot read object of type {type.FullName} where it is not expected");
 
         var here = reader.GetBookmark();
         reader.ReturnToBookmark(documentStart);

@@ -214,7 +214,7 @@ public static class XReaderExtensions
         IXSerializationContext? context
     )
     {
-        var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(itemType))!;
+        var list = (System.Collections.IList)Activator.CreateInstance(ListOf(itemType))!;
         reader.ReadStartArray();
         while (reader.IterateArrayElements())
             list.Add(serializer.Deserialize(reader, itemType, context));
@@ -364,6 +364,12 @@ public static class XReaderExtensions
         };
 
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
+
+    // Closing the list type anew builds an argument array and asks the runtime each time; lists are read very often.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> ListTypes = new();
+
+    private static Type ListOf(Type itemType) =>
+        ListTypes.GetOrAdd(itemType, static item => typeof(List<>).MakeGenericType(item));
 
     private static bool CanHoldNull(Type type) => !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
 

@@ -22,6 +22,10 @@ public abstract class XSerializerOptions
     private readonly ConcurrentDictionary<Type, XTypePlan> _plans = new();
     private int _generation;
 
+    // Whether a document read for a declared type may be of a class with a migrator, with the size of the migrator
+    // map the answer was found for, since the map is used as it stands.
+    private readonly ConcurrentDictionary<Type, (int Migrators, bool May)> _mayMigrate = new();
+
     /// <summary>Earlier converters win.</summary>
     public List<IXTypeConverter> Converters { get; } = DefaultConverters();
 
@@ -163,6 +167,21 @@ public abstract class XSerializerOptions
         _migrators is not null && _migrators.TryGetValue(type, out var migrator) ? migrator : null;
 
     public IXMigrator<T>? GetMigrator<T>() => GetMigrator(typeof(T)) as IXMigrator<T>;
+
+    /// <summary>
+    /// Whether a document read where <paramref name="declared"/> is expected may be of a class that has a migrator:
+    /// only such a read needs to keep its way back to the document's start.
+    /// </summary>
+    public bool MayMigrate(Type declared)
+    {
+        if (_migrators is not { Count: > 0 } migrators)
+            return false;
+        if (_mayMigrate.TryGetValue(declared, out var known) && known.Migrators == migrators.Count)
+            return known.May;
+        var may = migrators.Keys.Any(declared.IsAssignableFrom);
+        _mayMigrate[declared] = (migrators.Count, may);
+        return may;
+    }
 
     private static List<IXTypeConverter> DefaultConverters() =>
         [

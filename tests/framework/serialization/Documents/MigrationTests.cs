@@ -97,6 +97,66 @@ public sealed class MigrationTests
         Assert.Equal("x", traveller.After);
     }
 
+    private static BsonDocument OldPouch() =>
+        new()
+        {
+            { "$", DocumentFormatTests.GuidValue(PouchId) },
+            { "$v", 0 },
+            { "Gold", 5 },
+            { "Coins", 7 },
+        };
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(typeof(IXSerializable))]
+    [InlineData(typeof(Pouch))]
+    public void An_old_document_is_migrated_whatever_class_the_read_expects(Type? expected)
+    {
+        var migrator = new PouchMigrator();
+
+        var pouch = Assert.IsType<Pouch>(WithMigrator(migrator).LoadObject(OldPouch().ToBson(), expected, null));
+
+        Assert.Equal((0, 7, 1), (Assert.Single(migrator.Calls).LoadVersion, pouch.LegacyCoins, pouch.Migrations));
+    }
+
+    [Fact]
+    public void A_migrator_added_to_the_map_after_a_read_migrates_the_next_one()
+    {
+        var migrators = new Dictionary<Type, IXMigrator>();
+        var serializer = SerializerSetup.Binary(o => o.WithMigrators(migrators));
+        serializer.LoadObject(StoredTraveller(0), null);
+        var migrator = new PouchMigrator();
+
+        migrators[typeof(Pouch)] = migrator;
+        var traveller = Assert.IsType<Traveller>(serializer.LoadObject(StoredTraveller(0), null));
+
+        Assert.Single(migrator.Calls);
+        Assert.Equal((7, "next"), (traveller.Pouch!.LegacyCoins, traveller.After));
+    }
+
+    [Fact]
+    public void An_old_document_of_a_class_the_slot_cannot_hold_fails_instead_of_migrating()
+    {
+        var migrator = new PouchMigrator();
+        var roster = new BsonDocument
+        {
+            { "$", DocumentFormatTests.GuidValue("6f1c2a10-0000-4000-8000-000000000009") },
+            { "$v", 0 },
+            {
+                "Heroes",
+                new BsonArray { OldPouch() }
+            },
+        }.ToBson();
+
+        var failure = Assert.Throws<XSerializationException>(() => WithMigrator(migrator).LoadObject(roster, null));
+
+        Assert.StartsWith(
+            "Cannot read object of type Orlune.Serialization.Tests.Documents.Fixtures.Pouch where it is not expected",
+            failure.Message
+        );
+        Assert.Empty(migrator.Calls);
+    }
+
     [Fact]
     public void A_newer_document_fails_with_the_path()
     {

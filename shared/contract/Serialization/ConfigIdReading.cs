@@ -10,10 +10,18 @@ namespace Shared.Contract;
 /// </summary>
 internal static class ConfigIdReading
 {
-    public static LogicSerializationContext RequireDatabase(IXSerializationContext? context, Func<string> failure) =>
+    /// <summary>
+    /// The context's database, or a failure with the message made from <paramref name="state"/>: the message is made
+    /// only when it is thrown, so that a read that succeeds, as every read of a loaded game does, allocates nothing.
+    /// </summary>
+    public static LogicSerializationContext RequireDatabase<TState>(
+        IXSerializationContext? context,
+        TState state,
+        Func<TState, string> failure
+    ) =>
         context is LogicSerializationContext { Database: not null } logic
             ? logic
-            : throw new XSerializationException(failure());
+            : throw new XSerializationException(failure(state));
 
     public static ItemId Remap(this LogicSerializationContext context, ItemId id)
     {

@@ -20,7 +20,8 @@ public sealed class FullItemIdConverter : XTypeConverter<FullItemId>
         var stored = (FullItemId)reader.ReadInt64();
         var logic = ConfigIdReading.RequireDatabase(
             context,
-            () => $"Component {type.Name} entityId:{(long)stored} - no GameDatabase loaded!"
+            (type, stored),
+            static read => $"Component {read.type.Name} entityId:{(long)read.stored} - no GameDatabase loaded!"
         );
         var (itemId, element) = logic.Remap(stored.ToItemId(), stored.ToFileId());
         var item = logic.FindOrWarn<IGameItem>(itemId);

@@ -21,13 +21,14 @@ public sealed class GameItemComponentReferenceConverter : XTypeConverter<IGameIt
         var (storedOwner, storedElement) = ReadPair(reader);
         var logic = ConfigIdReading.RequireDatabase(
             context,
-            () =>
+            (type, storedOwner, storedElement),
+            static read =>
                 "Component "
-                + type.Name
+                + read.type.Name
                 + " ownerId:"
-                + ConfigIdReading.Hex((int)storedOwner)
+                + ConfigIdReading.Hex((int)read.storedOwner)
                 + "/"
-                + ConfigIdReading.Hex((int)storedElement)
+                + ConfigIdReading.Hex((int)read.storedElement)
                 + " - no GameDatabase loaded!"
         );
         if (storedOwner == ItemId.None || storedElement == FileId.None)

@@ -16,11 +16,12 @@ public sealed class GameItemReferenceConverter : XTypeConverter<IGameItem>
         var stored = (ItemId)reader.ReadInt32();
         var logic = ConfigIdReading.RequireDatabase(
             context,
-            () =>
+            (type, stored),
+            static read =>
                 "Component "
-                + type.Name
+                + read.type.Name
                 + " entityId:"
-                + ConfigIdReading.Hex((int)stored)
+                + ConfigIdReading.Hex((int)read.stored)
                 + " - no GameDatabase loaded!"
         );
         var id = logic.Remap(stored);

@@ -16,7 +16,13 @@ public sealed class ItemIdConverter : XTypeConverter<ItemId>
         var id = (ItemId)reader.ReadInt32();
         var logic = ConfigIdReading.RequireDatabase(
             context,
-            () => "Component " + type.Name + " entityId:" + ConfigIdReading.Hex((int)id) + " - no GameDatabase loaded!"
+            (type, id),
+            static read =>
+                "Component "
+                + read.type.Name
+                + " entityId:"
+                + ConfigIdReading.Hex((int)read.id)
+                + " - no GameDatabase loaded!"
         );
         return logic.Remap(id);
     }

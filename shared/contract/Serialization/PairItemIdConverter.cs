@@ -16,7 +16,8 @@ public sealed class PairItemIdConverter : XTypeConverter<PairItemId>
         var id = (PairItemId)reader.ReadInt64();
         var logic = ConfigIdReading.RequireDatabase(
             context,
-            () => $"Component {type.Name} entityId:{(long)id} - no GameDatabase loaded!"
+            (type, id),
+            static read => $"Component {read.type.Name} entityId:{(long)read.id} - no GameDatabase loaded!"
         );
         if (logic.Remapper is null)
             return id;

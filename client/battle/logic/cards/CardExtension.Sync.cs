@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
@@ -98,10 +99,33 @@ public static partial class CardExtension
         return [.. context.GetFractionCards(fraction).Where(card => !ids.Contains(card.instanceId.Value))];
     }
 
-    /// <summary>Destroys the side's card entities that are no longer hand cards.</summary>
+    /// <summary>
+    /// Destroys the side's card entities that are no longer hand cards. The hand check runs this after each of its
+    /// actions: a hand is short, so a look through it allocates nothing, and the list of the stale cards is made only
+    /// when there is one.
+    /// </summary>
     public static void DestroyFractionOldCards(this BattleContext context, BattleArena arena, FractionId fraction)
     {
-        foreach (var card in context.GetCardsForDestroy(arena.GetAtFraction(fraction).HandCards, fraction))
+        var hand = arena.GetAtFraction(fraction).HandCards;
+        List<BattleEntity>? stale = null;
+        foreach (
+            var card in context
+                .GetGroup(BattleMatcher.AllOf(BattleMatcher.Card, BattleMatcher.FractionId))
+                .GetEntities()
+        )
+            if (card.fractionId.Value == fraction && !Holds(hand, card.instanceId.Value))
+                (stale ??= []).Add(card);
+        if (stale is null)
+            return;
+        foreach (var card in stale)
             context.cardFactory.Value.Destroy(card);
+    }
+
+    private static bool Holds(List<SkillCardData> hand, InstanceId id)
+    {
+        foreach (var card in hand)
+            if (card.Id == id)
+                return true;
+        return false;
     }
 }

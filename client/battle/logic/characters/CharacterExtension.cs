@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -113,14 +114,28 @@ public static class CharacterExtension
                 context.GetEntityWithInstanceId(data.Id) ?? context.characterFactory.Value.Create(data, fraction);
             context.SyncCharacter(hero, arena, data);
         }
-        var ids = alive.Select(data => data.Id).ToHashSet();
-        var gone = context
-            .GetGroup(BattleMatcher.AllOf(BattleMatcher.Character, BattleMatcher.FractionId))
-            .GetEntities()
-            .Where(hero => hero.fractionId.Value == fraction && !ids.Contains(hero.instanceId.Value))
-            .ToList();
+        // The hand check syncs after each of its actions, and a side has a handful of heroes: a look through the
+        // list allocates nothing, and the list of the gone is made only when one is.
+        List<BattleEntity>? gone = null;
+        foreach (
+            var hero in context
+                .GetGroup(BattleMatcher.AllOf(BattleMatcher.Character, BattleMatcher.FractionId))
+                .GetEntities()
+        )
+            if (hero.fractionId.Value == fraction && !Lists(alive, hero.instanceId.Value))
+                (gone ??= []).Add(hero);
+        if (gone is null)
+            return;
         foreach (var hero in gone)
             hero.DeathCharacter();
+    }
+
+    private static bool Lists(List<CharacterData> heroes, InstanceId id)
+    {
+        foreach (var data in heroes)
+            if (data.Id == id)
+                return true;
+        return false;
     }
 
     /// <summary>Summoned heroes: the living ones are created or updated without the arena, the others destroyed.</summary>

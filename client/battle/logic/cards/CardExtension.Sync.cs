@@ -108,11 +108,7 @@ public static partial class CardExtension
     {
         var hand = arena.GetAtFraction(fraction).HandCards;
         List<BattleEntity>? stale = null;
-        foreach (
-            var card in context
-                .GetGroup(BattleMatcher.AllOf(BattleMatcher.Card, BattleMatcher.FractionId))
-                .GetEntities()
-        )
+        foreach (var card in context.GetGroup(SidedCards).GetEntities())
             if (card.fractionId.Value == fraction && !Holds(hand, card.instanceId.Value))
                 (stale ??= []).Add(card);
         if (stale is null)

@@ -126,13 +126,15 @@ public static partial class CardExtension
     public static bool IsLocalPlayerEntity(this BattleContext context, BattleEntity entity) =>
         entity.hasFractionId && context.IsOwnerFractionId(entity.fractionId.Value);
 
+    // The card entities with a side. Sides' cards are looked up many times a frame and after each action of a hand
+    // check; the one matcher spares building a new one, with its index and name arrays, for every look-up.
+    private static readonly Pellar.Entities.Matcher<BattleEntity> SidedCards = BattleMatcher.AllOf(
+        BattleMatcher.Card,
+        BattleMatcher.FractionId
+    );
+
     public static List<BattleEntity> GetFractionCards(this BattleContext context, FractionId fraction) =>
-        [
-            .. context
-                .GetGroup(BattleMatcher.AllOf(BattleMatcher.Card, BattleMatcher.FractionId))
-                .GetEntities()
-                .Where(card => card.fractionId.Value == fraction),
-        ];
+        [.. context.GetGroup(SidedCards).GetEntities().Where(card => card.fractionId.Value == fraction)];
 
     public static List<BattleEntity> GetFractionCardsOnTable(this BattleContext context, FractionId fraction) =>
         [.. context.GetFractionCards(fraction).Where(card => card.isCardOnTable)];

@@ -117,11 +117,7 @@ public static class CharacterExtension
         // The hand check syncs after each of its actions, and a side has a handful of heroes: a look through the
         // list allocates nothing, and the list of the gone is made only when one is.
         List<BattleEntity>? gone = null;
-        foreach (
-            var hero in context
-                .GetGroup(BattleMatcher.AllOf(BattleMatcher.Character, BattleMatcher.FractionId))
-                .GetEntities()
-        )
+        foreach (var hero in context.GetGroup(SidedHeroes).GetEntities())
             if (hero.fractionId.Value == fraction && !Lists(alive, hero.instanceId.Value))
                 (gone ??= []).Add(hero);
         if (gone is null)
@@ -129,6 +125,12 @@ public static class CharacterExtension
         foreach (var hero in gone)
             hero.DeathCharacter();
     }
+
+    // The hero entities with a side, as one matcher for every sync rather than a new one each time.
+    private static readonly Pellar.Entities.Matcher<BattleEntity> SidedHeroes = BattleMatcher.AllOf(
+        BattleMatcher.Character,
+        BattleMatcher.FractionId
+    );
 
     private static bool Lists(List<CharacterData> heroes, InstanceId id)
     {

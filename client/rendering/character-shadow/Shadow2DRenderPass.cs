@@ -338,41 +338,16 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         // A pixel's middle lies on a texel's middle for an odd ratio of sides, between two texels for an even one.
         var phase = (mapSide / bufferSide - 1) % 2 * 0.5;
         var step = (double)Step(blurSize, rounds, texel, mapSide);
-        Span<double> weights = stackalloc double[5];
+        Span<double> weights = stackalloc double[9];
         var total = 0.0;
-        for (var i = 0; i < 5; i++)
-        {
-            weights[i] = Math.Exp(-i * i / 8.0);
-            total += i == 0 ? weights[i] : 2 * weights[i];
-        }
-        // The weight of each texel, counted from the one whose middle lies at or just before the pixel's.
-        var reach = (int)Math.Ceiling(phase + 4 * step) + 1;
-        Span<double> texels = stackalloc double[2 * reach + 2];
-        for (var i = -4; i <= 4; i++)
-        {
-            var at = phase + i * step;
-            var below = (int)Math.Floor(at);
-            var part = at - below;
-            var weight = weights[Math.Abs(i)] / total;
-            texels[below + reach] += weight * (1 - part);
-            texels[below + 1 + reach] += weight * part;
-        }
-        var (first, last) = (0, texels.Length - 1);
-        while (first < last && texels[first] < 1e-9)
-            first++;
-        while (last > first && texels[last] < 1e-9)
-            last--;
-        var count = (last - first) / 2 + 1;
-        if (count > Math.Min(MostPairedReads, reads.Length))
-            return 0;
+        for (var i = 0; i < 9; i++)
+            total += weights[i] = Math.Exp(-(i - 4) * (i - 4) / 8.0);
+        for (var i = 0; i < 9; i++)
+            weights[i] /= total;
+        Span<Vector2> pairs = stackalloc Vector2[Math.Min(MostPairedReads, reads.Length)];
+        var count = TexelPairs.Fold(weights, step, phase, pairs);
         for (var n = 0; n < count; n++)
-        {
-            var t = first + 2 * n;
-            var (near, far) = (texels[t], t + 1 <= last ? texels[t + 1] : 0.0);
-            var sum = near + far;
-            var offset = t - reach + (sum > 0 ? far / sum : 0) - phase;
-            reads[n] = new Vector4((float)(offset / mapSide), (float)sum, 0f, 0f);
-        }
+            reads[n] = new Vector4(pairs[n].X / mapSide, pairs[n].Y, 0f, 0f);
         return count;
     }
 

@@ -43,6 +43,15 @@ public sealed class BloomPass : GameRenderPass
     public const string InPiecesKeyword = "IN_PIECES";
 
     /// <summary>
+    /// Set on that blur, read in bands, while the glow's level is just twice the size of the level it reads, whose
+    /// texels it then reads two at a time (<see cref="PairedReads"/>), three reads along each axis.
+    /// </summary>
+    public const string PairedReadsKeyword = "PAIRED_READS";
+
+    /// <summary>The reads along each axis of the blur up read in pairs, fixed in its shader.</summary>
+    public const int PairedReadCount = 3;
+
+    /// <summary>
     /// The side of the square tiles that a software renderer shares among its threads, each tile drawn by one of
     /// them; a target's tiles start at its corner.
     /// </summary>
@@ -54,6 +63,7 @@ public sealed class BloomPass : GameRenderPass
     private static readonly int BloomTexturePartId = ShaderProperty.Id("_BloomTexturePart");
     private static readonly int BloomLevelPartId = ShaderProperty.Id("_BloomLevelPart");
     private static readonly int BloomLevelPiecesId = ShaderProperty.Id("_BloomLevelPieces");
+    private static readonly int BloomPairsId = ShaderProperty.Id("_BloomPairs");
 
     private readonly BloomSettings _settings;
     private readonly TextureStore _textures;
@@ -63,6 +73,7 @@ public sealed class BloomPass : GameRenderPass
     private readonly string[] _bloomTextureNames;
     private readonly List<RenderTargetSlot> _bloomScales = [];
     private readonly DrawList _bands = new();
+    private readonly Vector4[] _pairs = new Vector4[PairedReadCount];
     private int _levels;
     private Vector4 _filterBloom;
     private Vector4 _blurSettingsBloom;
@@ -194,6 +205,7 @@ public sealed class BloomPass : GameRenderPass
         prefilter.EnableKeyword(EighthSizeKeyword);
         var wide = _wideBlur!;
         wide.DisableKeyword(InPiecesKeyword);
+        wide.DisableKeyword(PairedReadsKeyword);
         var (eighth, quarter) = (SizeOf(levels[2]), SizeOf(levels[1]));
         var bands = Bands(eighth.Height, quarter.Height);
         var room = bands.Count > 1 ? new Size(eighth.Width, bands.Height) : eighth;
@@ -248,7 +260,7 @@ public sealed class BloomPass : GameRenderPass
     }
 
     // The bright filter drawn into its part band by band, each band one quad over its rows of the picture, all in one
-    // draw; the blur up finds each read's rows in their band.
+    // draw; the blur up finds each read's rows in their band, and reads its texels in pairs where it can.
     private void DrawInBands(
         RenderPassContext context,
         TextureHandle picture,
@@ -272,6 +284,34 @@ public sealed class BloomPass : GameRenderPass
         var wide = _wideBlur!;
         wide.EnableKeyword(InPiecesKeyword);
         wide.SetVector(BloomLevelPiecesId, new Vector4(bands.Rows, TileSide, height, bands.Count));
+        var twice = rooms.SecondPart.Size == new Size(2 * part.Width, 2 * height);
+        if (twice && PairedReads(_settings.BlurSize, _pairs) == PairedReadCount)
+        {
+            wide.EnableKeyword(PairedReadsKeyword);
+            wide.SetVectorArray(BloomPairsId, _pairs);
+        }
+    }
+
+    /// <summary>
+    /// The blur up's five by five reads with tent weights, folded along each axis into reads of two neighbouring
+    /// texels (<see cref="TexelPairs"/>) for a glow's level twice the size of the level read: for even pixels, whose
+    /// middles lie a quarter texel before a texel's middle, each read's distance in texels and its weight (x, y), for
+    /// odd ones, a quarter texel after it (z, w). Gives back the reads along an axis, 0 when more than
+    /// <paramref name="reads"/> holds would be needed; a phase with fewer reads is filled with reads of no weight.
+    /// </summary>
+    public static int PairedReads(float blurSize, Span<Vector4> reads)
+    {
+        ReadOnlySpan<double> tent = [1 / 9.0, 2 / 9.0, 3 / 9.0, 2 / 9.0, 1 / 9.0];
+        var step = (0.5 + blurSize) * (5.0 / 6.0);
+        Span<Vector2> even = stackalloc Vector2[reads.Length];
+        Span<Vector2> odd = stackalloc Vector2[reads.Length];
+        var (evens, odds) = (TexelPairs.Fold(tent, step, -0.25, even), TexelPairs.Fold(tent, step, 0.25, odd));
+        if (evens == 0 || odds == 0)
+            return 0;
+        var count = Math.Max(evens, odds);
+        for (var i = 0; i < count; i++)
+            reads[i] = new Vector4(even[i].X, i < evens ? even[i].Y : 0f, odd[i].X, i < odds ? odd[i].Y : 0f);
+        return count;
     }
 
     private Size SizeOf(RenderTargetSlot level)

@@ -163,8 +163,8 @@ public sealed class SharedLevelTargetsTests(WindowFixture window)
     }
 
     // The bright filter's level in bands, each at the top of a row of tiles, against the level drawn whole as a part:
-    // the blur up that reads it gives the same glow, also where bright texels lie at the rows where one band ends and
-    // the next begins. The rest of the banded target holds white, which a read from a wrong row would take in.
+    // the blur up that reads it, tap by tap or two texels to a read, gives the same glow, also where bright texels lie
+    // at the rows where one band ends and the next begins and at the level's edges. The rest of the banded target holds white, which a read from a wrong row would take in.
     [Fact]
     public void The_glow_read_from_the_bright_filter_drawn_in_bands_is_the_glow_of_the_level_drawn_whole()
     {
@@ -196,7 +196,8 @@ public sealed class SharedLevelTargetsTests(WindowFixture window)
         var banded = textures.AddTarget("banded", quarter.Width + eighth.Width, quarter.Height);
         var glowWhole = textures.AddTarget("glow whole", quarter.Width, quarter.Height);
         var glowBanded = textures.AddTarget("glow banded", quarter.Width, quarter.Height);
-        Texture[] all = [scene, picture, whole, banded, glowWhole, glowBanded];
+        var glowPaired = textures.AddTarget("glow paired", quarter.Width, quarter.Height);
+        Texture[] all = [scene, picture, whole, banded, glowWhole, glowBanded, glowPaired];
         try
         {
             Material Bloom(params string[] keywords)
@@ -230,6 +231,12 @@ public sealed class SharedLevelTargetsTests(WindowFixture window)
                 ShaderProperty.Id("_BloomLevelPieces"),
                 new Vector4(bands.Rows, BloomPass.TileSide, eighth.Height, bands.Count)
             );
+            var widePaired = Bloom("BLOOM_BLUR", "WIDE", BloomPass.InPiecesKeyword, BloomPass.PairedReadsKeyword);
+            foreach (var id in new[] { "_BloomLevelPart", "_BloomLevelPieces" })
+                widePaired.SetVector(ShaderProperty.Id(id), wideBanded.GetVector(ShaderProperty.Id(id)));
+            var pairs = new Vector4[BloomPass.PairedReadCount];
+            Assert.Equal(BloomPass.PairedReadCount, BloomPass.PairedReads(0.5f, pairs));
+            widePaired.SetVectorArray(ShaderProperty.Id("_BloomPairs"), pairs);
             var quads = new DrawList();
             for (var band = 0; band < bands.Count; band++)
             {
@@ -252,24 +259,32 @@ public sealed class SharedLevelTargetsTests(WindowFixture window)
             frame.Add(RenderStep.Draw(banded.Handle, quads, RenderStep.PixelSpace(banded.Width, banded.Height)));
             frame.Add(RenderStep.Blit(whole.Handle, glowWhole.Handle, wideWhole));
             frame.Add(RenderStep.Blit(banded.Handle, glowBanded.Handle, wideBanded));
+            frame.Add(RenderStep.Blit(banded.Handle, glowPaired.Handle, widePaired));
 
-            var (fromWhole, fromBands) = window.Run(_ =>
+            var (fromWhole, fromBands, fromPairs) = window.Run(_ =>
             {
                 window.Window.Present(frame);
                 var renderer = window.Window.Renderer;
-                return (renderer.Capture(glowWhole.Handle), renderer.Capture(glowBanded.Handle));
+                return (
+                    renderer.Capture(glowWhole.Handle),
+                    renderer.Capture(glowBanded.Handle),
+                    renderer.Capture(glowPaired.Handle)
+                );
             });
             using (fromWhole)
             using (fromBands)
+            using (fromPairs)
             {
-                var (largest, glowing) = (0, 0);
+                var (largest, paired, glowing) = (0, 0, 0);
                 for (var y = 0; y < quarter.Height; y++)
                 for (var x = 0; x < quarter.Width; x++)
                 {
                     largest = Math.Max(largest, Difference(fromWhole.GetPixel(x, y), fromBands.GetPixel(x, y)));
+                    paired = Math.Max(paired, Difference(fromWhole.GetPixel(x, y), fromPairs.GetPixel(x, y)));
                     glowing += fromWhole.GetPixel(x, y).Red > 40 ? 1 : 0;
                 }
                 Assert.True(largest <= 1, $"the glow from the bands differs by up to {largest} levels");
+                Assert.True(paired <= 1, $"the glow read in pairs differs by up to {paired} levels");
                 Assert.True(glowing > 60, $"only {glowing} texels glow");
             }
         }

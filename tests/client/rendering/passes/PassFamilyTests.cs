@@ -642,6 +642,8 @@ public sealed class PassFamilyTests
             Assert.Equal(new System.Drawing.Size(second.Width, second.Height), Union(steps[1], steps[2]));
             var wide = steps[2].Material!;
             Assert.True(wide.IsKeywordEnabled(BloomPass.InPiecesKeyword));
+            // The glow's level is twice the bright filter's, so the blur up reads its texels two at a time.
+            Assert.True(wide.IsKeywordEnabled(BloomPass.PairedReadsKeyword));
             Assert.Equal(TargetPart.Of(brightPart, first), wide.GetVector(ShaderProperty.Id("_BloomLevelPart")));
             Assert.Equal(
                 new Vector4(bands.Rows, BloomPass.TileSide, stage.Screen.Height / 8, bands.Count),

@@ -11,5 +11,5 @@ out vec4 fragColor;
 
 void main()
 {
-    fragColor = grained(texture(texture0, uv), uv, grainPlacement(vec2(textureSize(texture0, 0))), grainMask());
+    fragColor = grained(texture(texture0, uv), uv, grainPlacement(vec2(textureSize(texture0, 0))), grainMask(), grainHash());
 }

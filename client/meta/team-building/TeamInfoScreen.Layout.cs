@@ -22,6 +22,9 @@ public sealed partial class TeamInfoScreen
     private const float DialogTop = KitTheme.Step * 12;
     private const float DialogMinWidth = 720f;
 
+    // The room four cards need with the fourth opened out and its tags reaching past it, the row stepped left.
+    private static readonly Vector2 CrowdedDialogSize = new(1600f, 620f);
+
     // The row of the team's hero cards in a dialog.
     private static Node Layout(out Action<TeamInfoScreen> wire)
     {
@@ -32,7 +35,7 @@ public sealed partial class TeamInfoScreen
         var stage = Ui.Box("Stage", row.Fill(StageMargin));
         stage.Preferred(height: 560f);
         var box = Kit.Dialog(GlobalKeys.Details.ToString(), stage);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1600f, 620f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, CrowdedDialogSize);
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -43,16 +46,13 @@ public sealed partial class TeamInfoScreen
         return box;
     }
 
-    /// <summary>
-    /// The dialog's size around cards of the given sizes in a row, with <paramref name="extraWidth"/> more room for
-    /// what an opened card shows beyond its own width.
-    /// </summary>
-    public static System.Numerics.Vector2 DialogSize(IReadOnlyList<System.Numerics.Vector2> cards, float extraWidth)
+    /// <summary>The dialog's size around cards of the given sizes in a row.</summary>
+    public static Vector2 DialogSize(IReadOnlyList<Vector2> cards)
     {
         var row = cards.Sum(card => card.X) + Math.Max(cards.Count - 1, 0) * CardGap;
         var tallest = cards.Count > 0 ? cards.Max(card => card.Y) : 0f;
-        var width = Math.Max(DialogMinWidth, row + extraWidth + 2 * (StageMargin + Kit.DialogMargin));
+        var width = Math.Max(DialogMinWidth, row + 2 * (StageMargin + Kit.DialogMargin));
         var height = DialogTop + tallest + 2 * StageMargin + Kit.DialogMargin;
-        return new System.Numerics.Vector2(width, height);
+        return new Vector2(width, height);
     }
 }

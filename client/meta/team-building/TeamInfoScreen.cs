@@ -67,12 +67,13 @@ public sealed partial class TeamInfoScreen
             && fourth is not null
             && (fourth.AllCards ?? []).Any(card => card.GetNotHiddenUniqueTags(null).Count > 1);
         _panel.AnchoredPosition = crowded ? FourthCardShift : default;
-        FitDialog(crowded ? -2f * FourthCardShift.X : 0f);
+        FitDialog(crowded);
     }
 
     // The dialog takes the size of its row of cards, so a team at rest stands in a small frame and an opened card
-    // widens it; the stepped-left row of a crowded fourth card keeps its room on both sides.
-    private void FitDialog(float extraWidth)
+    // widens it. A crowded fourth card, whose tags reach past its own width, keeps the room of the whole team that
+    // the stepped-left row was made for.
+    private void FitDialog(bool crowded)
     {
         if (_dialog is null)
             return;
@@ -82,7 +83,7 @@ public sealed partial class TeamInfoScreen
             .Where(element => element is not null)
             .Select(element => new System.Numerics.Vector2(element!.PreferredWidth, element.PreferredHeight))
             .ToList();
-        _dialog.SizeDelta = DialogSize(cards, extraWidth);
+        _dialog.SizeDelta = crowded ? CrowdedDialogSize : DialogSize(cards);
     }
 
     /// <summary>

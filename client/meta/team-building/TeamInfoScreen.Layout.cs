@@ -47,7 +47,7 @@ public sealed partial class TeamInfoScreen
     }
 
     /// <summary>The dialog's size around cards of the given sizes in a row.</summary>
-    public static Vector2 DialogSize(IReadOnlyList<Vector2> cards)
+    private static Vector2 DialogSize(IReadOnlyList<Vector2> cards)
     {
         var row = cards.Sum(card => card.X) + Math.Max(cards.Count - 1, 0) * CardGap;
         var tallest = cards.Count > 0 ? cards.Max(card => card.Y) : 0f;

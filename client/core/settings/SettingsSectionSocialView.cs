@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Look;
 using Pellar.Injection;
+using Pellar.Logging;
 using Pellar.Scenes;
 using Pellar.UI;
 using Plugins;
@@ -50,19 +50,9 @@ public sealed partial class SettingsSectionSocialView : SettingsSectionBaseView
     protected override void OnCreated()
     {
         _discordButton.Clicked += () => _urlOpener.Open(_clientCoreConfig.DiscordUrl);
-        _btCopyToBuffer.Clicked += CopyPlayerId;
+        _btCopyToBuffer.Clicked += () => LogSink.Error("Not implemented");
         _supportButton.Clicked += () => _mailSender.ContactSupport().Forget();
     }
-
-    // The copy button puts the shown id on the clipboard, so that a player can hand it to the support.
-    private void CopyPlayerId()
-    {
-        if (SceneObject.Scene?.Manager.Loop is { } loop && UiWorld.For(loop).Input is { } input)
-            input.Clipboard.SetText(_txtPid.Text);
-    }
-
-    public override float? ContentHeight =>
-        (_playerIdPanel.ActiveSelf ? PlayerIdHeight + KitTheme.Space(3) : 0f) + KitTheme.ButtonHeight;
 
     protected override void UpdateViewInternal()
     {

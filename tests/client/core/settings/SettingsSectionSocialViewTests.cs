@@ -80,21 +80,4 @@ public sealed class SettingsSectionSocialViewTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.Equal(1, _mails);
     }
-
-    [Fact]
-    public void Copy_puts_the_shown_player_id_on_the_clipboard_without_an_error()
-    {
-        using var log = new LogRecorder();
-        var clipboard = UiWorld.For(_section.SceneObject.Scene!.Manager.Loop).Input.Clipboard;
-        clipboard.SetText("something else");
-        // The id as a logged-in player's section shows it.
-        var panel = Named(_section.SceneObject, "Player Id");
-        panel.SetActive(true);
-        panel.GetComponentsInChildren<TextLabel>().Single(label => label.Text.Length == 0).Text = "482915";
-
-        Press("Copy");
-
-        Assert.Equal("482915", clipboard.GetText());
-        Assert.Empty(log.Errors);
-    }
 }

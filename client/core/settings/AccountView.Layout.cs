@@ -12,6 +12,9 @@ public sealed partial class AccountView
     /// <summary>An account row on a panel: picture, name, then the link and unlink buttons.</summary>
     public static Template Template { get; } = new(nameof(AccountView), Layout);
 
+    /// <summary>The row's height on the account panel.</summary>
+    public const float Height = 112f;
+
     private static Node Layout()
     {
         var picture = Ui.Image(Color.White).Preferred(72f, 72f);
@@ -21,7 +24,7 @@ public sealed partial class AccountView
         var unlinkText = unlink.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         var unlinkLoc = unlinkText.SceneObject.AddComponent<QvrLocText>();
         return Kit.Panel(Ui.Row(KitTheme.Space(3), picture, name.Grow(), link, unlink).Fill(KitTheme.Space(2)))
-            .Preferred(height: 112f)
+            .Preferred(height: Height)
             .With<AccountView>(view =>
             {
                 view._image = picture.Component;

@@ -58,11 +58,14 @@ public sealed partial class SettingsScreen
             (SettingsTabs.Social, SettingsSectionSocialView.Layout()),
             (SettingsTabs.Account, SettingsSectionAccountView.Layout(accounts)),
         };
-        var page = Kit.Panel([.. panels.Select(p => p.Node.Fill(KitTheme.Space(5)))]);
+        var page = Kit.Panel([.. panels.Select(p => p.Node.Fill(PageMargin))]);
         page.Object.Name = "Page";
         var version = Kit.Caption("Version", TextAlign.Right).With<QvrLocText>(out var versionText);
+        // Under a page that closes under a short section, this takes the rest, so the version stays at the foot.
+        var rest = Ui.Box("Below Page").Grow();
 
-        var body = Kit.Stack(3, strip.Preferred(height: 80f), page.Grow(), version.Preferred(height: 40f));
+        var body = Kit.Stack(3, strip.Preferred(height: 80f), page.Grow(), rest, version.Preferred(height: 40f));
+        body.Component.ChildForceExpandHeight = false;
         // The page keeps the width it has at 16:9: a wider window centres it rather than stretching its rows.
         var half = 1920f / 2f - KitTheme.Space(12);
         body.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
@@ -74,9 +77,13 @@ public sealed partial class SettingsScreen
             screen._tabs = new UITabs<SettingsTabs>(tab, null);
             screen._panels = [.. panels.Select(p => (p.Tab, p.Node.Object.GetComponent<SettingsSectionBaseView>()!))];
             screen._txtVersion = versionText;
+            screen._page = page.Object.GetComponent<LayoutElement>()!;
+            screen._belowPage = rest.Object.GetComponent<LayoutElement>()!;
         };
         return Kit.Screen(body, top);
     }
+
+    private const float PageMargin = KitTheme.Step * 5;
 
     private const string TabIconName = "Icon";
 

@@ -60,6 +60,12 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
     [FromLayout]
     private QvrLocText _txtVersion = null!;
 
+    [FromLayout]
+    private LayoutElement _page = null!;
+
+    [FromLayout]
+    private LayoutElement _belowPage = null!;
+
     private IGameStateMachine _gameStateMachine = null!;
     private Quellmark.Client.Analytics.Events.ScreensAnalyticEvents _screensAnalyticEvents = null!;
     private Args? _args;
@@ -180,6 +186,16 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
     {
         foreach (var (key, panel) in _panels)
             panel.UpdateView(key == tab);
+        FitPage(_panels.FirstOrDefault(entry => entry.Tab == tab).Panel?.ContentHeight);
         _txtVersion.Text = ("Version " + VersionService.FullVersionString).AsLocString();
+    }
+
+    // A section that fills the page spreads over it; a short one gets a page that closes under its content, and the
+    // room below stays empty screen rather than empty panel.
+    private void FitPage(float? content)
+    {
+        _page.FlexibleHeight = content is null ? 1f : 0f;
+        _page.PreferredHeight = content is { } height ? height + 2 * PageMargin : -1f;
+        _belowPage.SceneObject.SetActive(content is not null);
     }
 }

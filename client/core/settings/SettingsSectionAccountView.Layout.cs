@@ -8,6 +8,8 @@ namespace Quellmark.Client.Core.Settings;
 
 public sealed partial class SettingsSectionAccountView
 {
+    private const int RowGapSteps = 2;
+
     /// <summary>The account panel: the account rows, and under them the deletion row.</summary>
     public static Node Layout(IReadOnlyList<TokenTypeViewData> accounts)
     {
@@ -21,7 +23,7 @@ public sealed partial class SettingsSectionAccountView
         deleteRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         deleteRow.Component.ChildForceExpandHeight = false;
         deleteRow.Preferred(height: KitTheme.ButtonHeight);
-        var rows = Kit.Stack(2, deleteRow);
+        var rows = Kit.Stack(RowGapSteps, deleteRow);
         rows.Component.ChildForceExpandHeight = false;
         rows.Component.ChildAlignment = TextAnchor.UpperLeft;
         var row = AccountView.Template.Instantiate(rows.Object).GetComponent<AccountView>()!;

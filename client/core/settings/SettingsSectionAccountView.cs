@@ -2,6 +2,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
+using Orlune.UI.Look;
 using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Logging;
@@ -61,6 +62,9 @@ public sealed partial class SettingsSectionAccountView : SettingsSectionBaseView
     }
 
     protected override void OnCreated() => _deleteButton.Clicked += () => DeleteAccountClick().Forget();
+
+    public override float? ContentHeight =>
+        _accounts.Elements().Count() * (AccountView.Height + KitTheme.Space(RowGapSteps)) + KitTheme.ButtonHeight;
 
     protected override void UpdateViewInternal()
     {

@@ -13,6 +13,12 @@ public abstract class SettingsSectionBaseView : SceneComponent
             UpdateViewInternal();
     }
 
+    /// <summary>
+    /// The height the section's content takes when that is less than a page, so that the page closes under it; none
+    /// for a section that spreads its rows over the whole page.
+    /// </summary>
+    public virtual float? ContentHeight => null;
+
     /// <summary>The section's settings now, for the screen's change report; none for a section that reports nothing.</summary>
     public virtual TabSettingsData? GetCurrSettings() => null;
 

@@ -33,6 +33,8 @@ public sealed partial class SettingsSectionGraphicsView : SettingsSectionBaseVie
     protected override void OnCreated() =>
         _qualityButtons.Setup(preset => (SettingsTabsExtension.QualityPresetNames[preset], null), OnQualitySelect);
 
+    public override float? ContentHeight => ContentTall;
+
     protected override void UpdateViewInternal()
     {
         _qualityButtons.SetData(Enum.GetValues<QualityPreset>());

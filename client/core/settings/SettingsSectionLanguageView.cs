@@ -1,5 +1,6 @@
 using Orlune.Localization.Public;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Look;
 using Pellar.Injection;
 using Pellar.UI;
 using Quellmark.Client.Analytics;
@@ -41,6 +42,10 @@ public sealed partial class SettingsSectionLanguageView : SettingsSectionBaseVie
             locale => (Localize.Instance.GetLocaleName(locale), null),
             locale => LocaleSelect(locale).Forget()
         );
+
+    // Up to a handful of languages stand whole on the page; more scroll in a list of that height.
+    public override float? ContentHeight =>
+        CaptionHeight + KitTheme.Space(3) + ListHeight(Math.Min(_langButtons.Elements().Count(), RowsShown));
 
     protected override void UpdateViewInternal()
     {

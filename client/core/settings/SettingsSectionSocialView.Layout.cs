@@ -6,6 +6,8 @@ namespace Quellmark.Client.Core.Settings;
 
 public sealed partial class SettingsSectionSocialView
 {
+    private const float PlayerIdHeight = 112f;
+
     /// <summary>The social panel: the player's id with a copy button, then the community and support buttons.</summary>
     public static Node Layout()
     {
@@ -15,7 +17,7 @@ public sealed partial class SettingsSectionSocialView
                 Ui.Row(KitTheme.Space(3), Kit.Body("Player ID").Preferred(width: 240f), pid.Grow(), copy)
                     .Fill(KitTheme.Space(2))
             )
-            .Preferred(height: 112f);
+            .Preferred(height: PlayerIdHeight);
         idPanel.Object.Name = "Player Id";
         var community = Kit.PlainButton("Community", 320f);
         var support = Kit.PlainButton("Contact support", 320f);

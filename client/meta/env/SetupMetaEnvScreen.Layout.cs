@@ -19,6 +19,15 @@ public sealed partial class SetupMetaEnvScreen
     private const float BackgroundWidth = 384f;
     private const float BackgroundHeight = 216f;
 
+    // The strip shows five heroes whole, whether it stands at its start or centres the chosen one (an odd count
+    // leaves two whole heroes on each side); its ends keep the room its edges fade over, so no hero is cut.
+    private const int WholeHeroes = 5;
+    private const float StripGap = KitTheme.Step * 3;
+    private const float StripEnd = KitTheme.Step * 3;
+    private const float StripInset = KitTheme.Step;
+    private const float StripWidth =
+        WholeHeroes * CharacterWidth + (WholeHeroes - 1) * StripGap + 2 * StripEnd + 2 * StripInset;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<SetupMetaEnvScreen>(Layout);
 
     // The two tabs and the header over one scrolling row of heroes or of backgrounds.
@@ -62,10 +71,17 @@ public sealed partial class SetupMetaEnvScreen
             out var backgroundsScroll,
             out var backgroundsContent
         );
-        var panels = Ui.Box("Panels", heroes, backgrounds).Preferred(1080f, CharacterHeight + KitTheme.Space(4));
+        var panels = Ui.Box("Panels", heroes, backgrounds).Preferred(StripWidth, CharacterHeight + KitTheme.Space(4));
 
         var box = Kit.Dialog("", Kit.Stack(2, tabRow, header, panels));
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 640f));
+        box.Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                default,
+                new Vector2(StripWidth + 2 * Kit.DialogMargin, 640f)
+            );
         Kit.DialogClosesScreen(box);
 
         wire = screen =>
@@ -102,18 +118,18 @@ public sealed partial class SetupMetaEnvScreen
     // A horizontal scrolling row that holds the entry template among its entries.
     private static Node Strip(string name, float height, Node template, out ScrollRect scroll, out SceneObject content)
     {
-        var row = Ui.Row(KitTheme.Space(3), template);
+        var row = Ui.Row(StripGap, template);
         row.Object.Name = "Content";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildForceExpandHeight = false;
-        row.Component.Padding = Padding.All(KitTheme.Space(2));
+        row.Component.Padding = new Padding(StripEnd, StripEnd, KitTheme.Space(2), KitTheme.Space(2));
         row.Rect().Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         var fitter = row.Object.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scrollNode = Kit.Scroller(name, row, sideways: true, new Vector2(KitTheme.Space(3), 0f));
-        var panel = Ui.Box(name, Kit.Framed(KitFrame.Panel).Fill(), scrollNode.Fill(KitTheme.Space(1))).Fill();
+        var scrollNode = Kit.Scroller(name, row, sideways: true, new Vector2(StripEnd, 0f));
+        var panel = Ui.Box(name, Kit.Framed(KitFrame.Panel).Fill(), scrollNode.Fill(StripInset)).Fill();
         scroll = scrollNode.Component;
         content = row.Object;
         _ = height;

@@ -28,6 +28,14 @@ public sealed partial class PvpRewardsScreen
             list.Object.FindChild("Viewport")!.FindChild("Content")
         );
         list.Object.Name = "Leagues";
+        // The leagues fade out over the list's upper and lower edges; the content keeps that room at its ends, so
+        // the highest league at rest and the lowest at the end show whole.
+        list.Component.Content!.SceneObject.GetComponent<VerticalLayoutGroup>()!.Padding = new Padding(
+            KitTheme.Step,
+            KitTheme.Step,
+            KitTheme.Space(3),
+            KitTheme.Space(3)
+        );
         list.Preferred(-1f, 780f);
         var box = Kit.Dialog(PvpScreenKeys.Rewards.ToString(), list);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, 940f));

@@ -72,15 +72,19 @@ public sealed partial class PvpRewardsScreen : UIScreen, IUIScreenSetup<PvpRewar
         )
             return;
         _scroll.RecursiveUpdateLayout();
-        var contentTop = Top(content);
+        // Places are measured from the first league rather than the content's edge, so that a league brought to
+        // the top keeps the room above it that the list's edge fades over.
+        if (_leaguesList.GetElement(0) is not { } highest)
+            return;
+        var listTop = Top(highest.SceneObject.GetRectTransform());
         var free = content.GetWorldRect().Height - viewport.GetWorldRect().Height;
         if (free <= 0f)
             return;
         var lines = _leaguesList
             .Elements()
             .SelectMany(row => row.Divisions.Elements().Select(line => line.SceneObject).Prepend(row.SceneObject))
-            .Select(line => contentTop - Top(line.GetRectTransform()));
-        var offset = LineOffset(contentTop - Top(league.SceneObject.GetRectTransform()), free, lines);
+            .Select(line => listTop - Top(line.GetRectTransform()));
+        var offset = LineOffset(listTop - Top(league.SceneObject.GetRectTransform()), free, lines);
         _scroll.VerticalNormalizedPosition = 1f - offset / free;
     }
 

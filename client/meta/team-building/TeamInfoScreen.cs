@@ -28,6 +28,7 @@ public sealed partial class TeamInfoScreen
     private static readonly System.Numerics.Vector2 FourthCardShift = new(-200f, 0f);
 
     private Pellar.UI.RectTransform? _panel;
+    private Pellar.UI.RectTransform? _dialog;
 
     private Args _args;
 
@@ -66,6 +67,23 @@ public sealed partial class TeamInfoScreen
             && fourth is not null
             && (fourth.AllCards ?? []).Any(card => card.GetNotHiddenUniqueTags(null).Count > 1);
         _panel.AnchoredPosition = crowded ? FourthCardShift : default;
+        FitDialog(crowded);
+    }
+
+    // The dialog takes the size of its row of cards, so a team at rest stands in a small frame and an opened card
+    // widens it. A crowded fourth card, whose tags reach past its own width, keeps the room of the whole team that
+    // the stepped-left row was made for.
+    private void FitDialog(bool crowded)
+    {
+        if (_dialog is null)
+            return;
+        var cards = _characters
+            .Elements()
+            .Select(card => card.SceneObject.GetComponent<Pellar.UI.LayoutElement>())
+            .Where(element => element is not null)
+            .Select(element => new System.Numerics.Vector2(element!.PreferredWidth, element.PreferredHeight))
+            .ToList();
+        _dialog.SizeDelta = crowded ? CrowdedDialogSize : DialogSize(cards);
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public abstract partial class FloorInfoPopupScreen
     // A reward tile's amount shrinks with the tile; at this size it still reads at the smallest text size.
     private const float TileSize = 136f;
     private const int RewardColumns = 3;
+    private const int EnemyColumns = 4;
     private const float EnemyScale = 0.7f;
     private static readonly Template RewardTile = new("Floor Popup Tile", () => GameItemView.Layout(TileSize));
 
@@ -73,7 +74,7 @@ public abstract partial class FloorInfoPopupScreen
         );
         grid.Object.Name = "Enemy List";
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = 4;
+        grid.Component.ConstraintCount = EnemyColumns;
         var corner = new Vector2(0f, 1f);
         grid.Rect().Set(corner, corner, corner, Vector2.Zero, Vector2.Zero);
         var fitter = grid.Object.AddComponent<ContentSizeFitter>();
@@ -81,15 +82,14 @@ public abstract partial class FloorInfoPopupScreen
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         grid.Object.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
         var enemy = CampaignCharacterView.TemplateAt(EnemyScale).Instantiate<CampaignCharacterView>(grid.Object);
-        var enemies = Ui.Box("Enemies", grid)
-            .Preferred(height: 3 * CampaignCharacterView.Height * EnemyScale + 2 * KitTheme.Space(1));
+        var enemies = Ui.Box("Enemies", grid).Preferred(height: RowsHeight(3, EnemyRowHeight));
         var left = Column("Left Panel", powerRow, enemiesHeader, enemies)
             .Pin(new Vector2(0f, 1f), new Vector2(0f, -64f), new Vector2(560f, 700f));
 
         var (firstHeaderNode, firstGrid, firstTile) = Rewards("First Rewards", firstHeader.ToString());
         var (otherHeaderNode, otherGrid, otherTile) = Rewards("Other Rewards", otherHeader.ToString());
         var other = Column("Other Rewards Block", otherHeaderNode, otherGrid)
-            .Preferred(height: 40f + 2 * TileSize + 16f);
+            .Preferred(height: HeaderHeight + KitTheme.Space(1) + RowsHeight(2, TileSize));
         var right = Column("Right Panel", firstHeaderNode, firstGrid, other)
             .Pin(new Vector2(1f, 1f), new Vector2(0f, -64f), new Vector2(460f, 700f));
         var tall = right.Object.GetOrAddComponent<LayoutElement>();
@@ -101,8 +101,18 @@ public abstract partial class FloorInfoPopupScreen
         var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
         content.OffsetMax = content.OffsetMax with { Y = -KitTheme.Space(5) };
         Kit.DialogClosesScreen(box);
+        var fit = new RowFit(
+            box.Rect(),
+            left.Rect(),
+            right.Rect(),
+            enemies.Object.GetOrAddComponent<LayoutElement>(),
+            firstGrid.Object.GetOrAddComponent<LayoutElement>(),
+            otherGrid.Object.GetOrAddComponent<LayoutElement>(),
+            other.Object.GetOrAddComponent<LayoutElement>()
+        );
         wire = screen =>
         {
+            screen._fit = fit;
             screen._txtPower = power;
             screen._txtTitle = title;
             screen._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(enemy, null);
@@ -114,6 +124,52 @@ public abstract partial class FloorInfoPopupScreen
             tall.Enabled = false;
         };
         return box;
+    }
+
+    private const float EnemyRowHeight = CampaignCharacterView.Height * EnemyScale;
+    private const float HeaderHeight = 40f;
+
+    // Room above the two panels for the floor's title, and the dialog's own margins above and below its content.
+    private const float PanelsTop = 64f;
+    private const float DialogChrome = KitTheme.Step * 5 + Kit.DialogMargin;
+
+    private static float RowsHeight(int rows, float rowHeight) =>
+        rows * rowHeight + Math.Max(rows - 1, 0) * KitTheme.Space(1);
+
+    /// <summary>
+    /// Sizes the popup to the rows its lists fill, so that a floor with one row of enemies and of each reward leaves
+    /// no empty band under them; a list keeps one row even when it is empty, and the second reward list counts only
+    /// while it is shown.
+    /// </summary>
+    private sealed class RowFit(
+        RectTransform dialog,
+        RectTransform left,
+        RectTransform right,
+        LayoutElement enemies,
+        LayoutElement firstGrid,
+        LayoutElement otherGrid,
+        LayoutElement otherBlock
+    )
+    {
+        public void Apply(int enemyCount, int firstCount, int otherCount)
+        {
+            enemies.PreferredHeight = RowsHeight(Rows(enemyCount, EnemyColumns), EnemyRowHeight);
+            firstGrid.PreferredHeight = RowsHeight(Rows(firstCount, RewardColumns), TileSize);
+            otherGrid.PreferredHeight = RowsHeight(Rows(otherCount, RewardColumns), TileSize);
+            otherBlock.PreferredHeight = HeaderHeight + KitTheme.Space(1) + otherGrid.PreferredHeight;
+            var leftHeight = 44f + HeaderHeight + 2 * KitTheme.Space(1) + enemies.PreferredHeight;
+            var rightHeight =
+                HeaderHeight
+                + KitTheme.Space(1)
+                + firstGrid.PreferredHeight
+                + (otherCount > 0 ? KitTheme.Space(1) + otherBlock.PreferredHeight : 0f);
+            left.SizeDelta = left.SizeDelta with { Y = leftHeight };
+            right.SizeDelta = right.SizeDelta with { Y = rightHeight };
+            var height = DialogChrome + PanelsTop + Math.Max(leftHeight, rightHeight) + KitTheme.Space(3);
+            dialog.SizeDelta = dialog.SizeDelta with { Y = height };
+        }
+
+        private static int Rows(int tiles, int columns) => Math.Max((tiles + columns - 1) / columns, 1);
     }
 
     // A column of parts at their own heights, from the top.
@@ -130,12 +186,12 @@ public abstract partial class FloorInfoPopupScreen
     private static (Node Header, Node Grid, GameItemView Tile) Rewards(string name, string header)
     {
         var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
-            .Preferred(height: 40f);
+            .Preferred(height: HeaderHeight);
         var grid = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
         grid.Object.Name = name;
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = RewardColumns;
-        grid.Preferred(height: 2 * TileSize + KitTheme.Space(1));
+        grid.Preferred(height: RowsHeight(2, TileSize));
         var tile = RewardTile.Instantiate<GameItemView>(grid.Object);
         return (title, grid, tile);
     }

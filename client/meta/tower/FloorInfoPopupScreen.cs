@@ -34,6 +34,7 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
     private SceneObject? _rightPanelParent;
     private LayoutElement? _rewardsMaxRows;
     private int _maxRows = 3;
+    private RowFit? _fit;
 
     private protected TowerMissionDefinition? _currMission;
     private protected ILocString? _missionTitle;
@@ -102,6 +103,7 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
         if (ShowsRightPanel)
             _rightPanelParent?.SetActive(others.Count > 0 || first.Count > 0);
         _rewardsMaxRows?.Enabled = EnemyRowsOverflow || _maxRows < Rows(others.Count) + Rows(first.Count);
+        _fit?.Apply(enemies.Count, first.Count, others.Count);
         _txtTitle?.Text = _missionTitle ?? ILocString.Empty;
     }
 

@@ -103,7 +103,8 @@ public static partial class Kit
     /// <summary>The room that a dialog's row of buttons takes between its content and its frame's lower margin.</summary>
     public const float DialogFooterHeight = KitTheme.Step * 10;
 
-    private const float DialogMargin = KitTheme.Step * 6;
+    /// <summary>The room between a dialog's frame and its content at the sides and the bottom.</summary>
+    public const float DialogMargin = KitTheme.Step * 6;
 
     /// <summary>
     /// A dialog: an ornate frame with its title, a close button at its corner, its content, and

@@ -213,10 +213,12 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
 
     [Theory]
     // The game's scale, a texel to a pixel or so ...
-    [InlineData(3f)]
-    // ... and the texture spread wide, each pixel between texels, where the blend of the four shows.
-    [InlineData(0.2f)]
-    public void The_grain_worked_out_from_its_hash_is_the_grain_read_from_its_texture(float scale)
+    [InlineData(3f, false)]
+    // ... and the texture spread wide, each pixel between texels, where the blend of the four shows ...
+    [InlineData(0.2f, false)]
+    // ... and the grain's own draw, which it makes when no other filter draws with it.
+    [InlineData(0.2f, true)]
+    public void The_grain_worked_out_from_its_hash_is_the_grain_read_from_its_texture(float scale, bool alone)
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var textures = window.Window.Renderer.Textures;
@@ -228,8 +230,9 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
         {
             Material Grained(bool hashed)
             {
-                var material = Filter(shaders, "Brimvale/Special/PictureFilters");
-                material.EnableKeyword("FILM_NOISE");
+                var material = Filter(shaders, alone ? "Brimvale/Special/Noise" : "Brimvale/Special/PictureFilters");
+                if (!alone)
+                    material.EnableKeyword("FILM_NOISE");
                 if (hashed)
                     material.EnableKeyword("FILM_NOISE_HASH");
                 material.SetTexture(ShaderProperty.Id("_NoiseTexture"), handle);

@@ -11,5 +11,6 @@ out vec4 fragColor;
 
 void main()
 {
-    fragColor = grained(texture(texture0, uv), uv, grainPlacement(vec2(textureSize(texture0, 0))), grainMask());
+    vec4 placement = grainPlacement(vec2(textureSize(texture0, 0)));
+    fragColor = grained(texture(texture0, uv), uv, placement, grainMask(), grainHash());
 }

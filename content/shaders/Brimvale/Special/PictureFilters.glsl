@@ -42,6 +42,7 @@ flat out vec3 shift;
 #ifdef FILM_NOISE
 flat out vec4 placement;
 flat out vec4 levels;
+flat out uvec2 hash;
 #endif
 #ifdef SHARPEN_ONE_LEVEL
 noperspective out vec2 blurredUv;
@@ -69,6 +70,7 @@ void main()
 #ifdef FILM_NOISE
     placement = grainPlacement(vec2(textureSize(texture0, 0)));
     levels = grainMask();
+    hash = grainHash();
 #endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
@@ -81,6 +83,7 @@ flat in vec3 shift;
 #ifdef FILM_NOISE
 flat in vec4 placement;
 flat in vec4 levels;
+flat in uvec2 hash;
 #endif
 #ifdef SHARPEN_ONE_LEVEL
 noperspective in vec2 blurredUv;
@@ -153,7 +156,7 @@ void main()
     colour = graded(colour);
 #endif
 #ifdef FILM_NOISE
-    colour = grained(colour, uv, placement, levels);
+    colour = grained(colour, uv, placement, levels, hash);
 #endif
     fragColor = colour;
 }

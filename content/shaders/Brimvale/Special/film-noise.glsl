@@ -1,7 +1,8 @@
 // Animated film grain, kept out of the darkest and brightest parts by a levels mask on the luminance. The mask is
 // bent by its contrast only where FILM_NOISE_CURVE is set: at a contrast of 1 the power leaves it as it is, and a
-// software renderer spends as much on the power as on the rest of the grain. grainPlacement() and grainMask() hold
-// what depends on the settings and the picture's size alone, so that a caller may work them out once per draw.
+// software renderer spends as much on the power as on the rest of the grain. grainPlacement(), grainMask() and
+// grainHash() hold what depends on the settings and the picture's size alone, so that a caller may work them out once
+// per draw.
 // FILM_NOISE_HASH: the grain texture is one the game hashed itself, so its texels are worked out here as they were
 // made, and blended as a filtered read blends them, instead of read: the hash costs a software renderer less than
 // the read.
@@ -29,40 +30,56 @@ vec4 grainMask()
 
 #ifdef FILM_NOISE_HASH
 uniform vec4 _NoiseHash; // x: the texture's side, a power of two; y and z: the seed's share of the hash, high and low 16 bits
+#endif
 
-// The grey of the grain's texel t, as the texture holds it.
-float hashedTexel(uvec2 t, uint mask, uint seed)
+// x: the mask that wraps a texel into the tiled texture, y: the seed's share of the hash; nothing without
+// FILM_NOISE_HASH.
+uvec2 grainHash()
 {
-    uint h = (t.x & mask) * 0x8da6b343u ^ (t.y & mask) * 0xd8163841u ^ seed;
+#ifdef FILM_NOISE_HASH
+    return uvec2(uint(_NoiseHash.x) - 1u, (uint(_NoiseHash.y) << 16u) | uint(_NoiseHash.z));
+#else
+    return uvec2(0u);
+#endif
+}
+
+#ifdef FILM_NOISE_HASH
+// The grey of a texel from the start of its hash, as the texture holds it.
+float hashedTexel(uint h)
+{
     h ^= h >> 15u;
     h *= 0x2c1b3c6du;
     h ^= h >> 12u;
     h *= 0x297a2d39u;
     h ^= h >> 15u;
-    return float(h >> 24u) / 255.0;
+    return float(h >> 24u) * (1.0 / 255.0);
 }
 
-// The four texels around p and their blend, as a filtered read of the tiled texture gives it.
-float hashedGrain(vec2 p)
+// The four texels around p and their blend, as a filtered read of the tiled texture gives it. The start of a
+// texel's hash is its column's share, its row's and the seed's, combined; the four texels share two columns and two
+// rows, so each share is worked out once.
+float hashedGrain(vec2 p, uvec2 hash)
 {
     float side = _NoiseHash.x;
-    uint mask = uint(side) - 1u;
-    uint seed = (uint(_NoiseHash.y) << 16u) | uint(_NoiseHash.z);
     vec2 texel = p * side - 0.5;
     vec2 corner = floor(texel);
     vec2 f = texel - corner;
     // Made positive before the wrap: a whole number of sides leaves the texel where it is.
     uvec2 t = uvec2(ivec2(corner) + ivec2(side));
-    float top = mix(hashedTexel(t, mask, seed), hashedTexel(t + uvec2(1u, 0u), mask, seed), f.x);
-    float bottom = mix(hashedTexel(t + uvec2(0u, 1u), mask, seed), hashedTexel(t + uvec2(1u, 1u), mask, seed), f.x);
+    uint left = (t.x & hash.x) * 0x8da6b343u ^ hash.y;
+    uint right = ((t.x + 1u) & hash.x) * 0x8da6b343u ^ hash.y;
+    uint upper = (t.y & hash.x) * 0xd8163841u;
+    uint lower = ((t.y + 1u) & hash.x) * 0xd8163841u;
+    float top = mix(hashedTexel(left ^ upper), hashedTexel(right ^ upper), f.x);
+    float bottom = mix(hashedTexel(left ^ lower), hashedTexel(right ^ lower), f.x);
     return mix(top, bottom, f.y);
 }
 #endif
 
-vec4 grained(vec4 colour, vec2 uv, vec4 placement, vec4 levels)
+vec4 grained(vec4 colour, vec2 uv, vec4 placement, vec4 levels, uvec2 hash)
 {
 #ifdef FILM_NOISE_HASH
-    float grain = hashedGrain(uv * placement.xy + placement.zw) - 0.5;
+    float grain = hashedGrain(uv * placement.xy + placement.zw, hash) - 0.5;
 #else
     float grain = texture(_NoiseTexture, uv * placement.xy + placement.zw).r - 0.5;
 #endif

@@ -24,6 +24,54 @@ public sealed class SettingsLayoutTests
         Assert.InRange(shown.Page.Center.X - shown.Screen.Center.X, -1f, 1f);
     }
 
+    // The sound section spreads its rows over the page; the social section's two buttons and the one language get
+    // a page that closes under them, their lowest part inside it, and the version stays at the screen's foot.
+    [Theory]
+    [InlineData("social", "Contact support")]
+    [InlineData("language", "English")]
+    public void A_short_section_gets_a_page_that_closes_under_it(string state, string lowest)
+    {
+        var full = Page(1920);
+        Rect page = default,
+            part = default,
+            version = default,
+            fullVersion = default;
+        PreviewWindow.Show(
+            new SettingsScreenPreview(),
+            "",
+            new PixelSize(1920, 1080),
+            screen => fullVersion = Version(screen)
+        );
+        PreviewWindow.Show(
+            new SettingsScreenPreview(),
+            state,
+            new PixelSize(1920, 1080),
+            screen =>
+            {
+                page = DrawnParts.Of(screen.SceneObject, "Page");
+                part = Text(screen, lowest);
+                version = Version(screen);
+            }
+        );
+
+        Assert.True(page.Height < full.Page.Height / 2f, $"the page {page} stands as tall as a full one");
+        Assert.InRange(part.YMin, page.YMin, page.YMax);
+        Assert.InRange(part.YMax, page.YMin, page.YMax);
+        Assert.Equal(fullVersion.YMin, version.YMin, 1f);
+    }
+
+    private static Rect Text(SettingsScreen screen, string text) => Label(screen, label => label == text);
+
+    private static Rect Version(SettingsScreen screen) =>
+        Label(screen, label => label.StartsWith("Version ", StringComparison.Ordinal));
+
+    private static Rect Label(SettingsScreen screen, Func<string, bool> text) =>
+        screen
+            .SceneObject.GetComponentsInChildren<TextLabel>()
+            .First(label => text(label.Text))
+            .SceneObject.GetRectTransform()!
+            .GetWorldRect();
+
     // The page's box and the whole screen's, in the screen's own units.
     private static (Rect Page, Rect Screen) Page(int width)
     {

@@ -1,5 +1,8 @@
 using Pellar.Hosting;
+using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -36,5 +39,53 @@ public sealed class TowerLayoutTests
                 }
             }
         );
+    }
+
+    // A floor's popup ends a margin under its lowest row, whichever list holds it: the tower floor shows one row of
+    // enemies and one of each reward, the dungeon floor two rows of enemies and two of drops. Nothing it shows
+    // stands outside its frame.
+    [Theory]
+    [InlineData(false, 1920)]
+    [InlineData(false, 1440)]
+    [InlineData(true, 1920)]
+    [InlineData(true, 2520)]
+    public void A_floor_popup_closes_under_its_lowest_row(bool dungeon, int width)
+    {
+        if (dungeon)
+            PreviewWindow.Show(
+                new DungeonsFloorInfoPopupScreenPreview(),
+                "",
+                new PixelSize(width, 1080),
+                screen => AssertClosesUnderRows(screen.SceneObject)
+            );
+        else
+            PreviewWindow.Show(
+                new TowerFloorInfoPopupScreenPreview(),
+                "",
+                new PixelSize(width, 1080),
+                screen => AssertClosesUnderRows(screen.SceneObject)
+            );
+    }
+
+    private static void AssertClosesUnderRows(SceneObject screen)
+    {
+        var dialog = DrawnParts.Of(screen, "Dialog");
+        var tiles = screen
+            .GetComponentsInChildren<CampaignCharacterView>()
+            .Select(tile => tile.SceneObject)
+            .Concat(screen.GetComponentsInChildren<GameItemView>().Select(tile => tile.SceneObject))
+            .Select(tile => tile.GetRectTransform()!.GetWorldRect())
+            .ToList();
+        Assert.NotEmpty(tiles);
+        foreach (var tile in tiles)
+        {
+            Assert.InRange(tile.XMin, dialog.XMin, dialog.XMax);
+            Assert.InRange(tile.XMax, dialog.XMin, dialog.XMax);
+            Assert.InRange(tile.YMin, dialog.YMin, dialog.YMax);
+            Assert.InRange(tile.YMax, dialog.YMin, dialog.YMax);
+        }
+        // The frame's own margin and a little room below the lowest row, a fifth of the dialog at most.
+        var below = tiles.Min(tile => tile.YMin) - dialog.YMin;
+        Assert.True(below < dialog.Height / 5f, $"the popup at {dialog} runs {below} under its lowest row");
     }
 }

@@ -111,6 +111,10 @@ internal static class DesktopProject
         Keep(persistent, container.Resolve<SystemNotificationView>());
         Keep(persistent, (SceneComponent)container.Resolve<IBlockerView>());
         Keep(persistent, container.Resolve<TimeScaleDebugView>());
+        // Without an ads library the panel standing in for an ad is such an overlay too; left standing alone, it
+        // would never be drawn and an ad it began would wait for an answer no one can give.
+        if (container.HasBinding<IEditorAdsView>())
+            Keep(persistent, (SceneComponent)container.Resolve<IEditorAdsView>());
         return container;
     }
 

@@ -290,15 +290,20 @@ public sealed partial class BattleScreen
         return fill;
     }
 
+    // While auto battle plays, the button's face glows gold under its label; a mark behind the opaque face would
+    // show only as a hairline at its edge, and the player could not tell whether the game plays for them.
     private static (Button Button, Node Parent, SceneObject On) AutoButton()
     {
-        var glow = Kit.Framed(KitFrame.MainButton, KitTheme.GoldLight with { A = 0.9f }).Fill(-4f);
+        var glow = Kit.Framed(KitFrame.MainButton, KitTheme.GoldLight).Fill();
         glow.Object.Name = "Auto On";
+        glow.Object.AddComponent<CanvasGroup>();
         glow.Component.RaycastTarget = false;
         glow.Active(false);
         var button = Kit.PlainButton("AUTO", 136f);
         button.Object.Name = "Auto";
-        var parent = Ui.Box("Auto Parent", glow, button.Fill()).Preferred(136f, TopButton);
+        button.Add(glow);
+        glow.Object.SiblingIndex = 0;
+        var parent = Ui.Box("Auto Parent", button.Fill()).Preferred(136f, TopButton);
         return (button.Component, parent, glow.Object);
     }
 

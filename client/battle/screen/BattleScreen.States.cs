@@ -1,5 +1,7 @@
 using Orlune.Core.Locks;
 using Pellar.Frames;
+using Pellar.Tweens;
+using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Localization;
 using Shared.Client;
@@ -169,6 +171,7 @@ public sealed partial class BattleScreen
         _btAutoParent.SetActive(!battle.GetBattleScreenVisibility().HasFlag(ScreenHideFlags.BtAuto));
         var on = global.hasAiAutoBattle && global.aiAutoBattle.Value;
         _btAutoOn.SetActive(on);
+        PulseAutoButton(on);
         if (_state == ClientBattleState.TurnAnimation)
         {
             _btTurnEnd.SceneObject.SetActive(false);
@@ -177,6 +180,20 @@ public sealed partial class BattleScreen
         var current = battle.hasCurrentFractionId ? battle.currentFractionId.Value : FractionId.None;
         var playable = _state is ClientBattleState.Turn or ClientBattleState.CardsAnimation;
         _btTurnEnd.SceneObject.SetActive(playable && TurnButtonShown(battle.IsOwnerFractionId(current)));
+    }
+
+    // The lit face breathes for as long as the game plays for the player.
+    private void PulseAutoButton(bool on)
+    {
+        if (_btAutoOn.GetComponent<CanvasGroup>() is not { } glow || on == Tweening.IsTweening(glow))
+            return;
+        Tweening.Kill(glow);
+        glow.Alpha = 1f;
+        if (!on)
+            return;
+        var pulse = glow.TweenAlpha(AutoPulseAlpha, AutoPulseSeconds);
+        pulse.Loops = -1;
+        pulse.LoopType = LoopType.Yoyo;
     }
 
     /// <summary>In an arena battle the leave button stands where the pause button is elsewhere.</summary>

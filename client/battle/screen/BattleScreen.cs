@@ -43,6 +43,10 @@ public sealed partial class BattleScreen
 {
     private const float FadeSeconds = 0.1f;
 
+    // How far down and how slowly the auto button's lit face fades and comes back while auto battle plays.
+    private const float AutoPulseAlpha = 0.55f;
+    private const float AutoPulseSeconds = 0.8f;
+
     private BattleContext? _battle;
     private GlobalContext? _global;
     private IBattleFlowController? _battleFlowController;
@@ -249,6 +253,8 @@ public sealed partial class BattleScreen
         _battle = null;
         _global = null;
         Tweening.Kill(_screenCanvasGroup);
+        if (_btAutoOn?.GetComponent<CanvasGroup>() is { } glow)
+            Tweening.Kill(glow);
     }
 
     /// <summary>Makes the end-turn button usable or not; the grey overlay shows exactly when it is not.</summary>

@@ -209,7 +209,7 @@ public sealed class ArenaSetting
 
     private static SceneObject Floor(RenderSystem graphics)
     {
-        var floor = new SceneObject("Floor");
+        var floor = new SceneObject("Floor") { Layer = Quellmark.Client.Rendering.GameLayers.Floor };
         var mesh = floor.AddComponent<MeshComponent>().Renderer;
         var white = PremultipliedColor.White;
         mesh.Mesh = new Mesh(

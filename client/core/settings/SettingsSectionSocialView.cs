@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Look;
 using Pellar.Injection;
 using Pellar.Logging;
 using Pellar.Scenes;
@@ -53,6 +54,9 @@ public sealed partial class SettingsSectionSocialView : SettingsSectionBaseView
         _btCopyToBuffer.Clicked += () => LogSink.Error("Not implemented");
         _supportButton.Clicked += () => _mailSender.ContactSupport().Forget();
     }
+
+    public override float? ContentHeight =>
+        (_playerIdPanel.ActiveSelf ? PlayerIdHeight + KitTheme.Space(3) : 0f) + KitTheme.ButtonHeight;
 
     protected override void UpdateViewInternal()
     {

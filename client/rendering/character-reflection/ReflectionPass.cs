@@ -47,6 +47,7 @@ public sealed class ReflectionPass : GameRenderPass
     private readonly RenderTargetSlot _blurBuffer1 = new();
     private readonly RenderTargetSlot _blurBuffer2 = new();
     private readonly DrawList _heroes = new();
+    private readonly FloorReceiverPicture _floorPicture;
 
     public ReflectionPass(
         ReflectionSettings settings,
@@ -63,6 +64,7 @@ public sealed class ReflectionPass : GameRenderPass
         _floor = floor;
         _material = CreateMaterial(shaders, ShaderName);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
+        _floorPicture = new FloorReceiverPicture(shaders, textures, world);
     }
 
     /// <summary>The target the floors read: the drawn buffer, or the last blur buffer when the blur is on.</summary>
@@ -75,6 +77,7 @@ public sealed class ReflectionPass : GameRenderPass
         // Switched off, the floors show no reflection rather than the last one drawn.
         if (!ShouldRun)
         {
+            FloorReceiverPicture.Stop();
             ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
             ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
             ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
@@ -159,6 +162,8 @@ public sealed class ReflectionPass : GameRenderPass
         ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, buffer);
         ShaderGlobals.Values.SetVector(FloorBlurId, floorBlur);
         ShaderGlobals.Values.SetVector(FloorPart.ReflectionReadId, read);
+        // The shadows are drawn by now: their pass runs after the opaque queue, this one before the transparent one.
+        _floorPicture.Draw(context, renderingData.CameraTarget.Divided(Math.Max(1, _settings.DownScale)), view);
     }
 
     // Whether the reflection is drawn into the floor's shared pictures: only where the floor reads it at its full
@@ -214,6 +219,7 @@ public sealed class ReflectionPass : GameRenderPass
         ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
         ShaderGlobals.Values.SetVector(FloorPart.ReflectionReadId, FloorPictures.Whole);
         _floor?.Release();
+        _floorPicture.Release();
         _characterReflectionBuffer.Release();
         _blurBuffer1.Release();
         _blurBuffer2.Release();

@@ -15,8 +15,10 @@ namespace Quellmark.Client.Rendering.CharacterShadow;
 /// draws only over the part of the buffer the shadows can reach, found from where the projection lays the heroes'
 /// points; the rest of it is cleared, as the blur of an empty map is empty. The blur's width counts texels of a map
 /// twice the buffer's side, the sizes the settings are made for, so that a map drawn only as fine as its buffer
-/// casts the same soft shadows for a quarter of the drawing. Given the floor's shared pictures, the blur is drawn
-/// into its part of them, in the same batch as the reflection that follows.
+/// casts the same soft shadows for a quarter of the drawing. Where the buffer's pixels keep one place among the
+/// map's texels, the blur reads the texels two at a time (<see cref="PairedReads"/>): the same sum in a fifth of the
+/// reads. Given the floor's shared pictures, the blur is drawn into its part of them, in the same batch as the
+/// reflection that follows.
 /// </summary>
 public sealed class Shadow2DRenderPass : GameRenderPass
 {
@@ -24,7 +26,15 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     public const string ShadowShaderName = "Brimvale/Special/Shadow2D/ShadowProj";
     public const string BlurShaderName = "Brimvale/Special/Shadow2D/ShadowBlur";
 
+    /// <summary>Set on the blur while it reads its texels in pairs (<see cref="PairedReads"/>).</summary>
+    public const string PairedReadsKeyword = "PAIRED_READS";
+
+    /// <summary>The most reads along each axis the paired blur takes; beyond them the Gaussian's own reads are fewer.</summary>
+    public const int MostPairedReads = 5;
+
     private static readonly int BlurPropertyId = ShaderProperty.Id("_shadowBlurOffset");
+    private static readonly int PairsPropertyId = ShaderProperty.Id("_shadowBlurPairs");
+    private static readonly int PairCountPropertyId = ShaderProperty.Id("_shadowBlurPairCount");
     private static readonly int RoundsPropertyId = ShaderProperty.Id("_shadowBlurRounds");
     private static readonly int ShadowTex2D = ShaderProperty.Id("_ShadowTex2D");
     private static readonly int TexelPropertyId = ShaderProperty.Id("_shadowBlurTexel");
@@ -45,6 +55,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     private readonly List<(Material Material, DrawList List)> _perSource = [];
 
     private readonly DrawList _blurDraw = new();
+    private readonly Vector4[] _pairs = new Vector4[MostPairedReads];
 
     public Shadow2DRenderPass(
         Shadow2DSettings settings,
@@ -202,6 +213,15 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         _blurMaterial!.SetFloat(RoundsPropertyId, rounds);
         var texel = 1f / (2f * size);
         _blurMaterial.SetFloat(TexelPropertyId, texel);
+        var paired = PairedReads(_settings.BlurSize, rounds, texel, _settings.TextureResolution, size, _pairs);
+        if (paired > 0)
+        {
+            _blurMaterial.EnableKeyword(PairedReadsKeyword);
+            _blurMaterial.SetVectorArray(PairsPropertyId, _pairs);
+            _blurMaterial.SetFloat(PairCountPropertyId, paired);
+        }
+        else
+            _blurMaterial.DisableKeyword(PairedReadsKeyword);
         var pixels = BlurredPart(cast, _settings.TextureResolution, size, _settings.BlurSize, rounds, texel);
         if (_floor is { } floor)
         {
@@ -292,6 +312,43 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     {
         var unit = texel > 0f ? texel * mapSide : 1f;
         return 0.54f * MathF.Sqrt(Spread(blurSize, rounds)) * unit;
+    }
+
+    /// <summary>
+    /// The blur's reads along one axis as pairs of neighbouring texels, for a map <paramref name="mapSide"/> texels
+    /// wide blurred into a buffer <paramref name="bufferSide"/> pixels wide: each of the Gaussian's nine filtered
+    /// reads weighs the two texels it lies between, and where every pixel's middle lies at the same place among the
+    /// texels (a map a whole number of times the buffer's side), each texel near a pixel gets the same weight from
+    /// pixel to pixel. Two neighbouring texels' weights then come in one filtered read between them, which gives the
+    /// same sum. Fills <paramref name="reads"/> with each read's distance from the pixel in texture coordinates (x)
+    /// and its weight (y), the weights adding up to 1, and gives back how many there are along an axis; 0 when the
+    /// pixels' middles move among the texels, or when more than <see cref="MostPairedReads"/> reads would be needed.
+    /// </summary>
+    public static int PairedReads(
+        float blurSize,
+        int rounds,
+        float texel,
+        int mapSide,
+        int bufferSide,
+        Span<Vector4> reads
+    )
+    {
+        if (mapSide <= 0 || bufferSide <= 0 || mapSide % bufferSide != 0)
+            return 0;
+        // A pixel's middle lies on a texel's middle for an odd ratio of sides, between two texels for an even one.
+        var phase = (mapSide / bufferSide - 1) % 2 * 0.5;
+        var step = (double)Step(blurSize, rounds, texel, mapSide);
+        Span<double> weights = stackalloc double[9];
+        var total = 0.0;
+        for (var i = 0; i < 9; i++)
+            total += weights[i] = Math.Exp(-(i - 4) * (i - 4) / 8.0);
+        for (var i = 0; i < 9; i++)
+            weights[i] /= total;
+        Span<Vector2> pairs = stackalloc Vector2[Math.Min(MostPairedReads, reads.Length)];
+        var count = TexelPairs.Fold(weights, step, phase, pairs);
+        for (var n = 0; n < count; n++)
+            reads[n] = new Vector4(pairs[n].X / mapSide, pairs[n].Y, 0f, 0f);
+        return count;
     }
 
     private (Material Material, DrawList List) ForSource(int index)

@@ -39,11 +39,31 @@ public sealed class BloomPass : GameRenderPass
     /// <summary>Set on the blur up into the glow's level that also spreads what the skipped halvings would have.</summary>
     public const string WideKeyword = "WIDE";
 
+    /// <summary>Set on that blur while the level it reads is laid out in bands (<see cref="Bands"/>).</summary>
+    public const string InPiecesKeyword = "IN_PIECES";
+
+    /// <summary>
+    /// Set on that blur, read in bands, while the glow's level is just twice the size of the level it reads, whose
+    /// texels it then reads two at a time (<see cref="PairedReads"/>), three reads along each axis.
+    /// </summary>
+    public const string PairedReadsKeyword = "PAIRED_READS";
+
+    /// <summary>The reads along each axis of the blur up read in pairs, fixed in its shader.</summary>
+    public const int PairedReadCount = 3;
+
+    /// <summary>
+    /// The side of the square tiles that a software renderer shares among its threads, each tile drawn by one of
+    /// them; a target's tiles start at its corner.
+    /// </summary>
+    public const int TileSide = 64;
+
     private static readonly int FilterBloomId = ShaderProperty.Id("_FilterBloom");
     private static readonly int BlurSettingsBloomId = ShaderProperty.Id("_BlurSettingsBloom");
     private static readonly int BloomTextureId = ShaderProperty.Id("_BloomTexture");
     private static readonly int BloomTexturePartId = ShaderProperty.Id("_BloomTexturePart");
     private static readonly int BloomLevelPartId = ShaderProperty.Id("_BloomLevelPart");
+    private static readonly int BloomLevelPiecesId = ShaderProperty.Id("_BloomLevelPieces");
+    private static readonly int BloomPairsId = ShaderProperty.Id("_BloomPairs");
 
     private readonly BloomSettings _settings;
     private readonly TextureStore _textures;
@@ -52,6 +72,8 @@ public sealed class BloomPass : GameRenderPass
     private readonly int _minTextureWidth;
     private readonly string[] _bloomTextureNames;
     private readonly List<RenderTargetSlot> _bloomScales = [];
+    private readonly DrawList _bands = new();
+    private readonly Vector4[] _pairs = new Vector4[PairedReadCount];
     private int _levels;
     private Vector4 _filterBloom;
     private Vector4 _blurSettingsBloom;
@@ -182,10 +204,18 @@ public sealed class BloomPass : GameRenderPass
         var prefilter = passes[BloomPassName.PreFilter];
         prefilter.EnableKeyword(EighthSizeKeyword);
         var wide = _wideBlur!;
-        if (n == 3 && PictureLevels?.MakeRoom(context, SizeOf(levels[2]), SizeOf(levels[1])) is { } rooms)
+        wide.DisableKeyword(InPiecesKeyword);
+        wide.DisableKeyword(PairedReadsKeyword);
+        var (eighth, quarter) = (SizeOf(levels[2]), SizeOf(levels[1]));
+        var bands = Bands(eighth.Height, quarter.Height);
+        var room = bands.Count > 1 ? new Size(eighth.Width, bands.Height) : eighth;
+        if (n == 3 && PictureLevels?.MakeRoom(context, room, quarter) is { } rooms)
         {
             // The bright filter beside the quarter copy, and the blur up beside the mix drawn from that copy.
-            context.Blit(picture, rooms.First, prefilter, viewport: rooms.FirstPart);
+            if (bands.Count > 1)
+                DrawInBands(context, picture, rooms, eighth.Height, bands);
+            else
+                context.Blit(picture, rooms.First, prefilter, viewport: rooms.FirstPart);
             PictureLevels.MakeLevels(context);
             wide.SetVector(BloomLevelPartId, TargetPart.Of(rooms.FirstPart, _textures.Get(rooms.First)));
             context.Blit(rooms.First, rooms.Second, wide, viewport: rooms.SecondPart);
@@ -207,6 +237,81 @@ public sealed class BloomPass : GameRenderPass
         context.Blit(levels[2].Handle, levels[1].Handle, wide);
         ShaderGlobals.Values.SetTexture(BloomTextureId, levels[1].Handle);
         ShaderGlobals.Values.SetVector(BloomTexturePartId, TargetPart.Whole);
+    }
+
+    /// <summary>
+    /// How the level at an eighth of the picture's size, <paramref name="height"/> rows high, is laid out beside a
+    /// quarter copy <paramref name="room"/> rows high: in as many bands as the copy's height holds, one at the top of
+    /// each row of tiles, each band's rows with the row before and the row after them. The bright filter reads sixteen
+    /// texels for each of its pixels, so a tile full of them is drawn far slower than the copy's tiles; in bands that
+    /// fill only part of their tiles, more threads share its pixels. One band when no more fit: the level as a whole.
+    /// </summary>
+    public static (int Count, int Rows, int Height) Bands(int height, int room)
+    {
+        for (var count = Math.Max(1, room / TileSide + 1); count > 1; count--)
+        {
+            var rows = (height + count - 1) / count;
+            var bandHeight = rows + 2;
+            var total = (count - 1) * TileSide + bandHeight;
+            if (bandHeight <= TileSide && total <= room && rows * (count - 1) < height)
+                return (count, rows, total);
+        }
+        return (1, height, height);
+    }
+
+    // The bright filter drawn into its part band by band, each band one quad over its rows of the picture, all in one
+    // draw; the blur up finds each read's rows in their band, and reads its texels in pairs where it can.
+    private void DrawInBands(
+        RenderPassContext context,
+        TextureHandle picture,
+        PictureRooms rooms,
+        int height,
+        (int Count, int Rows, int Height) bands
+    )
+    {
+        var prefilter = _passes![BloomPassName.PreFilter];
+        var part = rooms.FirstPart;
+        _bands.Clear();
+        for (var band = 0; band < bands.Count; band++)
+        {
+            var first = band * bands.Rows - 1;
+            var place = new RectangleF(part.X, part.Y + band * TileSide, part.Width, bands.Rows + 2);
+            var uv = new UvRect(0f, first / (float)height, 1f, (first + bands.Rows + 2) / (float)height);
+            _bands.AddQuad(picture, place, uv, PremultipliedColor.White, prefilter, BlendMode.Opaque);
+        }
+        var target = _textures.Get(rooms.First);
+        context.Draw(rooms.First, _bands, RenderStep.PixelSpace(target.Width, target.Height));
+        var wide = _wideBlur!;
+        wide.EnableKeyword(InPiecesKeyword);
+        wide.SetVector(BloomLevelPiecesId, new Vector4(bands.Rows, TileSide, height, bands.Count));
+        var twice = rooms.SecondPart.Size == new Size(2 * part.Width, 2 * height);
+        if (twice && PairedReads(_settings.BlurSize, _pairs) == PairedReadCount)
+        {
+            wide.EnableKeyword(PairedReadsKeyword);
+            wide.SetVectorArray(BloomPairsId, _pairs);
+        }
+    }
+
+    /// <summary>
+    /// The blur up's five by five reads with tent weights, folded along each axis into reads of two neighbouring
+    /// texels (<see cref="TexelPairs"/>) for a glow's level twice the size of the level read: for even pixels, whose
+    /// middles lie a quarter texel before a texel's middle, each read's distance in texels and its weight (x, y), for
+    /// odd ones, a quarter texel after it (z, w). Gives back the reads along an axis, 0 when more than
+    /// <paramref name="reads"/> holds would be needed; a phase with fewer reads is filled with reads of no weight.
+    /// </summary>
+    public static int PairedReads(float blurSize, Span<Vector4> reads)
+    {
+        ReadOnlySpan<double> tent = [1 / 9.0, 2 / 9.0, 3 / 9.0, 2 / 9.0, 1 / 9.0];
+        var step = (0.5 + blurSize) * (5.0 / 6.0);
+        Span<Vector2> even = stackalloc Vector2[reads.Length];
+        Span<Vector2> odd = stackalloc Vector2[reads.Length];
+        var (evens, odds) = (TexelPairs.Fold(tent, step, -0.25, even), TexelPairs.Fold(tent, step, 0.25, odd));
+        if (evens == 0 || odds == 0)
+            return 0;
+        var count = Math.Max(evens, odds);
+        for (var i = 0; i < count; i++)
+            reads[i] = new Vector4(even[i].X, i < evens ? even[i].Y : 0f, odd[i].X, i < odds ? odd[i].Y : 0f);
+        return count;
     }
 
     private Size SizeOf(RenderTargetSlot level)

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.CharacterShadow;
@@ -152,6 +153,47 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
         Assert.True(shaded > 1000, "the figure is blurred");
     }
 
+    // The Gaussian's texels read two at a time against its own nine by nine reads, on a figure's hard edges and a
+    // field of texels that each differ from their neighbours: the game's blur over a map as fine as the buffer, a
+    // narrow one over a map twice as fine, whose pixels lie between texels, and one too wide to pair.
+    [Theory]
+    [InlineData(0.5f, 1, true, 4)]
+    [InlineData(0f, 2, false, 3)]
+    [InlineData(0f, 1, false, 4)]
+    [InlineData(1f, 1, false, 0)]
+    public void The_blur_read_in_pairs_of_texels_gives_the_picture_of_its_own_reads(
+        float blurSize,
+        int scale,
+        bool halfTexels,
+        int reads
+    )
+    {
+        var texel = halfTexels ? 1f / (2f * Size) : 0f;
+        var side = Size * scale;
+        Assert.Equal(reads, Shadow2DRenderPass.PairedReads(blurSize, Draws, texel, side, Size, new Vector4[5]));
+        if (reads == 0)
+            return;
+        using var map = Figure(side, scale);
+        for (var y = 0; y < side / 4; y++)
+        for (var x = 0; x < side; x++)
+            map.SetPixel(x, y, new SKColor(0, 0, 0, (byte)((x * 89 ^ y * 57) % 256)));
+        using var own = BlurOnce(map, Size, blurSize, texel);
+        using var paired = BlurOnce(map, Size, blurSize, texel, paired: true);
+
+        var (largest, shaded, _) = Compare(own, paired);
+        Assert.InRange(largest, 0, 1);
+        Assert.True(shaded > 2000, "the map is blurred");
+    }
+
+    [Fact]
+    public void A_blur_whose_pixels_move_among_the_maps_texels_is_not_paired()
+    {
+        var reads = new Vector4[5];
+        Assert.Equal(0, Shadow2DRenderPass.PairedReads(0.5f, Draws, 0f, Size, 2 * Size, reads));
+        Assert.Equal(0, Shadow2DRenderPass.PairedReads(0.5f, Draws, 0f, 3 * Size / 2, Size, reads));
+        Assert.Equal(0, Shadow2DRenderPass.PairedReads(0.5f, Draws, 0f, Size, Size, new Vector4[3]));
+    }
+
     // A figure's hard edges, straight and slanted, and a shading across it, drawn at a scale of texels per unit.
     private static SKBitmap Figure(int side, int scale)
     {
@@ -188,7 +230,7 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
 
     // The map blurred over a whole buffer of the given side in one draw, its spread counting texels of the given
     // width.
-    private SKBitmap BlurOnce(SKBitmap map, int side, float blurSize, float texel)
+    private SKBitmap BlurOnce(SKBitmap map, int side, float blurSize, float texel, bool paired = false)
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var textures = window.Window.Renderer.Textures;
@@ -201,6 +243,14 @@ public sealed class ShadowBlurPartTests(WindowFixture window)
             material.SetFloat(ShaderProperty.Id("_shadowBlurOffset"), blurSize);
             material.SetFloat(ShaderProperty.Id("_shadowBlurRounds"), Draws);
             material.SetFloat(ShaderProperty.Id("_shadowBlurTexel"), texel);
+            if (paired)
+            {
+                var reads = new Vector4[Shadow2DRenderPass.MostPairedReads];
+                var count = Shadow2DRenderPass.PairedReads(blurSize, Draws, texel, map.Width, side, reads);
+                material.EnableKeyword(Shadow2DRenderPass.PairedReadsKeyword);
+                material.SetVectorArray(ShaderProperty.Id("_shadowBlurPairs"), reads);
+                material.SetFloat(ShaderProperty.Id("_shadowBlurPairCount"), count);
+            }
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
             frame.Add(RenderStep.Blit(source.Handle, target.Handle, material));
             return window.Run(_ =>

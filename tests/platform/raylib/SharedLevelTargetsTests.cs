@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
+using Quellmark.Client.Rendering.Glow;
 using SkiaSharp;
 
 namespace Pellar.Raylib.Tests;
@@ -152,6 +153,139 @@ public sealed class SharedLevelTargetsTests(WindowFixture window)
                     );
                 Assert.True(glowLargest <= 1, $"the glow in its part differs by up to {glowLargest} levels");
                 Assert.True(glowOwn.GetPixel(0, quarter.Height / 2).Red > 60, "the block on the edge glows");
+            }
+        }
+        finally
+        {
+            foreach (var texture in all)
+                textures.Release(texture.Handle);
+        }
+    }
+
+    // The bright filter's level in bands, each at the top of a row of tiles, against the level drawn whole as a part:
+    // the blur up that reads it, tap by tap or two texels to a read, gives the same glow, also where bright texels lie
+    // at the rows where one band ends and the next begins and at the level's edges. The rest of the banded target holds white, which a read from a wrong row would take in.
+    [Fact]
+    public void The_glow_read_from_the_bright_filter_drawn_in_bands_is_the_glow_of_the_level_drawn_whole()
+    {
+        const int Wide = 640,
+            High = 360;
+        var (eighth, quarter) = (new Size(Wide / 8, High / 8), new Size(Wide / 4, High / 4));
+        var bands = BloomPass.Bands(eighth.Height, quarter.Height);
+        Assert.Equal((2, 23, 89), bands);
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        using var bitmap = new SKBitmap(new SKImageInfo(Wide, High, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var y = 0; y < High; y++)
+        for (var x = 0; x < Wide; x++)
+        {
+            // Bright bars across the band's last and first rows of the level, a spot at its top and its bottom edge.
+            var bright =
+                (x is >= 100 and < 300 && y is >= 176 and < 192)
+                || (x is >= 400 and < 408 && y is >= 168 and < 200)
+                || (x is >= 500 and < 520 && (y < 8 || y >= High - 8));
+            bitmap.SetPixel(
+                x,
+                y,
+                bright ? new SKColor(250, 240, 200) : new SKColor((byte)((x * 97 ^ y * 41) % 140), 60, 80)
+            );
+        }
+        var scene = textures.Add("scene", bitmap);
+        var picture = textures.AddTarget("picture", Wide, High);
+        var whole = textures.AddTarget("whole", quarter.Width + eighth.Width, quarter.Height);
+        var banded = textures.AddTarget("banded", quarter.Width + eighth.Width, quarter.Height);
+        var glowWhole = textures.AddTarget("glow whole", quarter.Width, quarter.Height);
+        var glowBanded = textures.AddTarget("glow banded", quarter.Width, quarter.Height);
+        var glowPaired = textures.AddTarget("glow paired", quarter.Width, quarter.Height);
+        Texture[] all = [scene, picture, whole, banded, glowWhole, glowBanded, glowPaired];
+        try
+        {
+            Material Bloom(params string[] keywords)
+            {
+                var material = new Material(shaders.Get("Brimvale/Special/Bloom")) { Blend = BlendMode.Opaque };
+                foreach (var keyword in keywords)
+                    material.EnableKeyword(keyword);
+                const float Knee = 0.35f;
+                material.SetVector(
+                    ShaderProperty.Id("_FilterBloom"),
+                    new Vector4(0.72f, 0.72f - Knee, 2f * Knee, 0.25f / (Knee + 0.00001f))
+                );
+                material.SetVector(ShaderProperty.Id("_BlurSettingsBloom"), new Vector4(0.5f, 1f, 0f, 0f));
+                return material;
+            }
+            var prefilter = Bloom("BLOOM_PREFILTER", "EIGHTH_SIZE");
+            var wholePart = new Rectangle(new Point(quarter.Width, 0), eighth);
+            var bandsPart = new Rectangle(quarter.Width, 0, eighth.Width, bands.Height);
+            Vector4 Part(Rectangle part, Texture target) =>
+                new(
+                    part.X / (float)target.Width,
+                    part.Y / (float)target.Height,
+                    part.Width / (float)target.Width,
+                    part.Height / (float)target.Height
+                );
+            var wideWhole = Bloom("BLOOM_BLUR", "WIDE");
+            wideWhole.SetVector(ShaderProperty.Id("_BloomLevelPart"), Part(wholePart, whole));
+            var wideBanded = Bloom("BLOOM_BLUR", "WIDE", BloomPass.InPiecesKeyword);
+            wideBanded.SetVector(ShaderProperty.Id("_BloomLevelPart"), Part(bandsPart, banded));
+            wideBanded.SetVector(
+                ShaderProperty.Id("_BloomLevelPieces"),
+                new Vector4(bands.Rows, BloomPass.TileSide, eighth.Height, bands.Count)
+            );
+            var widePaired = Bloom("BLOOM_BLUR", "WIDE", BloomPass.InPiecesKeyword, BloomPass.PairedReadsKeyword);
+            foreach (var id in new[] { "_BloomLevelPart", "_BloomLevelPieces" })
+                widePaired.SetVector(ShaderProperty.Id(id), wideBanded.GetVector(ShaderProperty.Id(id)));
+            var pairs = new Vector4[BloomPass.PairedReadCount];
+            Assert.Equal(BloomPass.PairedReadCount, BloomPass.PairedReads(0.5f, pairs));
+            widePaired.SetVectorArray(ShaderProperty.Id("_BloomPairs"), pairs);
+            var quads = new DrawList();
+            for (var band = 0; band < bands.Count; band++)
+            {
+                var first = band * bands.Rows - 1;
+                quads.AddQuad(
+                    picture.Handle,
+                    new RectangleF(bandsPart.X, band * BloomPass.TileSide, eighth.Width, bands.Rows + 2),
+                    new UvRect(0f, first / (float)eighth.Height, 1f, (first + bands.Rows + 2) / (float)eighth.Height),
+                    PremultipliedColor.White,
+                    prefilter,
+                    BlendMode.Opaque
+                );
+            }
+
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));
+            frame.Add(RenderStep.Clear(whole.Handle, PremultipliedColor.White));
+            frame.Add(RenderStep.Clear(banded.Handle, PremultipliedColor.White));
+            frame.Add(RenderStep.Blit(picture.Handle, whole.Handle, prefilter, viewport: wholePart));
+            frame.Add(RenderStep.Draw(banded.Handle, quads, RenderStep.PixelSpace(banded.Width, banded.Height)));
+            frame.Add(RenderStep.Blit(whole.Handle, glowWhole.Handle, wideWhole));
+            frame.Add(RenderStep.Blit(banded.Handle, glowBanded.Handle, wideBanded));
+            frame.Add(RenderStep.Blit(banded.Handle, glowPaired.Handle, widePaired));
+
+            var (fromWhole, fromBands, fromPairs) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                var renderer = window.Window.Renderer;
+                return (
+                    renderer.Capture(glowWhole.Handle),
+                    renderer.Capture(glowBanded.Handle),
+                    renderer.Capture(glowPaired.Handle)
+                );
+            });
+            using (fromWhole)
+            using (fromBands)
+            using (fromPairs)
+            {
+                var (largest, paired, glowing) = (0, 0, 0);
+                for (var y = 0; y < quarter.Height; y++)
+                for (var x = 0; x < quarter.Width; x++)
+                {
+                    largest = Math.Max(largest, Difference(fromWhole.GetPixel(x, y), fromBands.GetPixel(x, y)));
+                    paired = Math.Max(paired, Difference(fromWhole.GetPixel(x, y), fromPairs.GetPixel(x, y)));
+                    glowing += fromWhole.GetPixel(x, y).Red > 40 ? 1 : 0;
+                }
+                Assert.True(largest <= 1, $"the glow from the bands differs by up to {largest} levels");
+                Assert.True(paired <= 1, $"the glow read in pairs differs by up to {paired} levels");
+                Assert.True(glowing > 60, $"only {glowing} texels glow");
             }
         }
         finally

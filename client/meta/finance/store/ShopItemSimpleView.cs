@@ -84,12 +84,16 @@ public sealed partial class ShopItemSimpleView : UIListItem<ShopItemSimpleViewDa
 
     protected override void OnCreated()
     {
-        _button.Clicked += () =>
-        {
-            if (Args is { } click && Data.Item.Definition is { } definition)
-                click(definition);
-        };
+        _button.Clicked += Click;
+        // The ad price is a button of its own over the card, so a tap on it stops there and must take the row too.
+        _adsButton.Button.Clicked += Click;
         _cost.Setup<Action<InventoryItemStack>?>(null);
+    }
+
+    private void Click()
+    {
+        if (Args is { } click && Data.Item.Definition is { } definition)
+            click(definition);
     }
 
     protected override void SetData(ShopItemSimpleViewData data)

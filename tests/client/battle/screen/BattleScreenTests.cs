@@ -5,6 +5,7 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Scenes;
+using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Flow;
@@ -249,6 +250,30 @@ public sealed class BattleScreenTests : IDisposable
         Assert.False(Global.aiAutoBattle.Value);
         Assert.True(Shown(screen, "End Turn"));
         Assert.False(Shown(screen, "Auto On"));
+    }
+
+    [Fact]
+    public void Auto_battle_lights_the_face_of_the_auto_button_under_its_label_and_breathes_until_it_is_switched_off()
+    {
+        var screen = Open();
+        State(ClientBattleState.Turn);
+
+        Click(screen, "Auto");
+
+        // Behind the button's opaque face the mark showed only as a hairline round it.
+        var glow = Named(screen, "Auto On");
+        var button = Named(screen, "Auto");
+        Assert.True(glow.ActiveSelf);
+        Assert.Same(button, glow.Parent);
+        Assert.True(glow.SiblingIndex < Find(button, "Label")!.SiblingIndex);
+        var fade = glow.GetComponent<CanvasGroup>()!;
+        Assert.True(Tweening.IsTweening(fade));
+
+        Click(screen, "Auto");
+
+        Assert.False(glow.ActiveSelf);
+        Assert.False(Tweening.IsTweening(fade));
+        Assert.Equal(1f, fade.Alpha);
     }
 
     [Theory]

@@ -577,7 +577,8 @@ public sealed class PassFamilyTests
         ChromaticAberrationSettings.SetActive(aberration);
         SharpenSettings.SetSettings(1.5f, sharpen ? 0.4f : 0f);
 
-        var steps = stage.Build().Where(step => step.Kind == RenderStepKind.Blit).ToList();
+        var built = stage.Build().ToList();
+        var steps = built.Where(step => step.Kind == RenderStepKind.Blit).ToList();
         var blits = steps.Select(Line).ToList();
 
         Assert.Equal(last, blits[^1]);
@@ -606,30 +607,58 @@ public sealed class PassFamilyTests
         if (beside)
         {
             // The bright filter and the blur up go beside the copies, in their targets, each drawn next to the copy
-            // it shares a target with; no part overlaps another, and each read takes the part drawn for it.
-            Assert.Equal(
-                ["camera > _SharpenLevel2: EIGHTH_SIZE", .. copies, "_SharpenLevel2 > _SharpenBlurred: WIDE"],
-                blits.Take(4)
-            );
-            Assert.False(steps[0].Viewport.IntersectsWith(steps[1].Viewport));
-            Assert.False(steps[2].Viewport.IntersectsWith(steps[3].Viewport));
+            // it shares a target with; no part overlaps another, and each read takes the part drawn for it. At this
+            // screen's size the bright filter's level is drawn in bands, one quad each at the top of a row of tiles,
+            // in one draw just before the quarter copy.
+            Assert.Equal([.. copies, "_SharpenLevel2 > _SharpenBlurred: WIDE"], blits.Take(3));
             var (first, second) = (stage.Named("_SharpenLevel2"), stage.Named("_SharpenBlurred"));
-            Assert.Equal(new System.Drawing.Size(first.Width, first.Height), Union(steps[0], steps[1]));
-            Assert.Equal(new System.Drawing.Size(second.Width, second.Height), Union(steps[2], steps[3]));
+            var bright = built[built.IndexOf(steps[0]) - 1];
+            Assert.Equal(RenderStepKind.Draw, bright.Kind);
+            Assert.Equal("_SharpenLevel2", stage.NameOf(bright.Target!.Value));
+            var bands = BloomPass.Bands(stage.Screen.Height / 8, stage.Screen.Height / 4);
+            Assert.Equal((4, 34, 3 * BloomPass.TileSide + 36), bands);
+            var (tops, left, right, bottom) = (new SortedSet<float>(), float.MaxValue, 0f, 0f);
+            var quads = 0;
+            foreach (var command in bright.List!.Commands)
+                quads += command.State.Material!.IsKeywordEnabled(BloomPass.EighthSizeKeyword)
+                    ? command.IndexCount / 6
+                    : 0;
+            foreach (var vertex in bright.List!.Vertices)
+            {
+                tops.Add(vertex.Position.Y);
+                (left, right) = (Math.Min(left, vertex.Position.X), Math.Max(right, vertex.Position.X));
+                bottom = Math.Max(bottom, vertex.Position.Y);
+            }
+            Assert.Equal(bands.Count, quads);
+            Assert.Equal([0f, 36f, 64f, 100f, 128f, 164f, 192f, 228f], tops);
+            var brightPart = System.Drawing.Rectangle.FromLTRB((int)left, 0, (int)right, (int)bottom);
+            Assert.Equal(bands.Height, brightPart.Height);
+            Assert.False(brightPart.IntersectsWith(steps[0].Viewport));
+            Assert.Equal(
+                new System.Drawing.Size(first.Width, first.Height),
+                System.Drawing.Rectangle.Union(brightPart, steps[0].Viewport).Size
+            );
+            Assert.False(steps[1].Viewport.IntersectsWith(steps[2].Viewport));
+            Assert.Equal(new System.Drawing.Size(second.Width, second.Height), Union(steps[1], steps[2]));
+            var wide = steps[2].Material!;
+            Assert.True(wide.IsKeywordEnabled(BloomPass.InPiecesKeyword));
+            // The glow's level is twice the bright filter's, so the blur up reads its texels two at a time.
+            Assert.True(wide.IsKeywordEnabled(BloomPass.PairedReadsKeyword));
+            Assert.Equal(TargetPart.Of(brightPart, first), wide.GetVector(ShaderProperty.Id("_BloomLevelPart")));
+            Assert.Equal(
+                new Vector4(bands.Rows, BloomPass.TileSide, stage.Screen.Height / 8, bands.Count),
+                wide.GetVector(ShaderProperty.Id("_BloomLevelPieces"))
+            );
             Assert.Equal(
                 TargetPart.Of(steps[0].Viewport, first),
-                steps[3].Material!.GetVector(ShaderProperty.Id("_BloomLevelPart"))
-            );
-            Assert.Equal(
-                TargetPart.Of(steps[1].Viewport, first),
-                steps[2].Material!.GetVector(ShaderProperty.Id("_SharpenLevelBelowPart"))
-            );
-            Assert.Equal(
-                TargetPart.Of(steps[3].Viewport, second),
-                ShaderGlobals.Values.GetVector(ShaderProperty.Id("_BloomTexturePart"))
+                steps[1].Material!.GetVector(ShaderProperty.Id("_SharpenLevelBelowPart"))
             );
             Assert.Equal(
                 TargetPart.Of(steps[2].Viewport, second),
+                ShaderGlobals.Values.GetVector(ShaderProperty.Id("_BloomTexturePart"))
+            );
+            Assert.Equal(
+                TargetPart.Of(steps[1].Viewport, second),
                 steps[^1].Material!.GetVector(ShaderProperty.Id("_SharpenLevelPart"))
             );
         }

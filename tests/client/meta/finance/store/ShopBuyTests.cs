@@ -155,6 +155,28 @@ public sealed class ShopBuyTests : IDisposable
     }
 
     [Fact]
+    public void The_watch_button_of_the_gold_row_shows_an_ad_and_asks_for_the_row_once_it_was_watched()
+    {
+        _world.Ads.CanShow = true;
+        _world.Ads.Watched = true;
+        var shop = OpenShop();
+        var cell = shop.ItemsList.Elements().Single(view => view.Data.Item.Definition?.Name == "general_gold_ad");
+
+        // The tap lands on the ad price, which stands as a button of its own over the card.
+        var watch = cell
+            .SceneObject.GetComponentsInChildren<Button>()
+            .Single(button => button.SceneObject.Name == "Ads Price");
+        Assert.True(watch.SceneObject.ActiveInHierarchy);
+        watch.OnPointerClick(null!);
+        _world.Frames(60);
+
+        Assert.Equal(1, _world.Ads.Shown);
+        var asked = Assert.Single(_world.Sender.Sent.OfType<Shop.GetForAd>());
+        Assert.Same(cell.Data.Item.Definition, asked.Item);
+        Assert.Equal(1, asked.Count);
+    }
+
+    [Fact]
     public void A_purchase_short_of_gold_explains_the_shortage_and_the_dialog_stays_until_the_row_itself_is_bought()
     {
         _world.SetCount(_world.Known.SoftCurrency!, Price.Amount - 1);

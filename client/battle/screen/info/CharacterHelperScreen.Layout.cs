@@ -14,9 +14,24 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class CharacterHelperScreen
 {
-    private const float PanelWidth = 1560f;
-    private const float PanelHeight = 820f;
     private const float Left = 400f;
+    private const float Margin = 40f;
+    private const float ColumnWidth = 380f;
+    private const float ColumnGap = 24f;
+    private const float ColumnTop = 180f;
+    private const float DotsHeight = 50f;
+    private const float ModelHeight = 430f;
+    private const float TopRowTop = 40f;
+    private const float ShortStatsTop = 300f;
+    private const float PassivesTop = 510f;
+    private const float PassivesTitle = 40f;
+    private const float PassiveRowHeight = 100f;
+    private const float FullStatsTop = 290f;
+    private const float FullStatsHeight = 500f;
+    private const float MoreButtonWidth = 160f;
+
+    // The close button's corner, kept clear of the header.
+    private const float CloseRoom = 20f + 72f + 16f;
     private const float ColumnHeight = 290f;
 
     // Tall enough for a name and description of three lines over a line of the status's figures; two such rows fit
@@ -29,6 +44,13 @@ public sealed partial class CharacterHelperScreen
     private const int EffectRows = (int)((ColumnHeight + EffectSpacing) / (EffectRowHeight + EffectSpacing));
     private const float StatWidth = 270f;
     private const float StatHeight = 84f;
+
+    // The short stats with their button, the widest of the skills, the stats and the passives.
+    private const float ContentWidth = 2f * StatWidth + 12f + 12f + MoreButtonWidth;
+
+    // The full stats' grid and their back button, from a little left of the content.
+    private const float FullStatsWidth = 20f + 2f * StatWidth + 12f + 20f + MoreButtonWidth + 20f;
+    private const float SecondColumnTop = ColumnTop + EffectRows * (EffectRowHeight + EffectSpacing) + 10f;
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<CharacterHelperScreen>(Layout);
 
@@ -64,12 +86,14 @@ public sealed partial class CharacterHelperScreen
                 new Vector2(0f, 0.5f),
                 new Vector2(0.5f),
                 new Vector2(40f + 160f, 0f),
-                new Vector2(320f, 430f)
+                new Vector2(320f, ModelHeight)
             );
 
+        // The header's texts take the width of what they say, so that the panel can be as narrow as its content.
         var name = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Left, "Name")
-            .Preferred(380f, 64f);
-        var level = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Level").Preferred(130f, 64f);
+            .Preferred(height: 64f);
+        var level = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Level")
+            .Preferred(height: 64f);
         var element = Ui.Image(Color.White).Preferred(48f, 48f);
         element.Object.Name = "Element";
         element.Component.PreserveAspect = true;
@@ -77,9 +101,9 @@ public sealed partial class CharacterHelperScreen
         roleIcon.Object.Name = "Role Icon";
         roleIcon.Component.PreserveAspect = true;
         var role = Kit.Label("", KitTheme.BodySize, false, KitTheme.MutedText, TextAlign.Left, "Role")
-            .Preferred(220f, 48f);
+            .Preferred(height: 48f);
         var top = Ui.Row(KitTheme.Space(2), element, name, level, roleIcon, role)
-            .Pin(new Vector2(0f, 1f), new Vector2(Left, -40f), new Vector2(980f, 72f));
+            .Pin(new Vector2(0f, 1f), new Vector2(Left, -TopRowTop), new Vector2(980f, 72f));
         top.Object.Name = "Top Panel";
         top.Component.ChildAlignment = TextAnchor.MiddleLeft;
 
@@ -110,11 +134,15 @@ public sealed partial class CharacterHelperScreen
 
         var (stats, statViews) = StatRows("Stats", ShortStats, 2);
         stats.Pin(new Vector2(0f, 1f), Vector2.Zero, new Vector2(2f * StatWidth + 12f, 2f * StatHeight + 8f));
-        var more = Kit.PlainButton("All stats", 160f)
-            .Pin(new Vector2(0f, 1f), new Vector2(2f * StatWidth + 24f, -30f), new Vector2(160f, 60f));
+        var more = Kit.PlainButton("All stats", MoreButtonWidth)
+            .Pin(new Vector2(0f, 1f), new Vector2(2f * StatWidth + 24f, -30f), new Vector2(MoreButtonWidth, 60f));
         more.Object.Name = "More Stats";
         var shortStats = Ui.Box("Short Stats", stats, more)
-            .Pin(new Vector2(0f, 1f), new Vector2(Left, -300f), new Vector2(880f, 2f * StatHeight + 8f));
+            .Pin(
+                new Vector2(0f, 1f),
+                new Vector2(Left, -ShortStatsTop),
+                new Vector2(ContentWidth, 2f * StatHeight + 8f)
+            );
 
         var (fullStats, fullViews) = StatRows("All Stats", CharacterStatTypeKeysCount, 2);
         fullStats.Pin(
@@ -122,25 +150,29 @@ public sealed partial class CharacterHelperScreen
             new Vector2(20f, -20f),
             new Vector2(2f * StatWidth + 12f, 5f * (StatHeight + 8f))
         );
-        var hide = Kit.PlainButton("Back", 200f)
-            .Pin(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(200f, 60f));
+        var hide = Kit.PlainButton("Back", MoreButtonWidth)
+            .Pin(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(MoreButtonWidth, 60f));
         hide.Object.Name = "Hide Stats";
         var fullPanel = Ui.Box("Full Stats", Kit.Framed(KitFrame.Panel, KitTheme.PanelTop).Fill(), fullStats, hide)
-            .Pin(new Vector2(0f, 1f), new Vector2(Left - 20f, -290f), new Vector2(900f, 500f))
+            .Pin(
+                new Vector2(0f, 1f),
+                new Vector2(Left - 20f, -FullStatsTop),
+                new Vector2(FullStatsWidth, FullStatsHeight)
+            )
             .Active(false);
 
         var (passives, single, firstRow, secondRow, secondLayout) = Passives();
 
         var (firstColumn, firstWidget) = StatusColumn("First Column");
-        firstColumn.Pin(new Vector2(1f, 1f), new Vector2(-40f, -180f), new Vector2(380f, ColumnHeight));
+        firstColumn.Pin(new Vector2(1f, 1f), new Vector2(-Margin, -ColumnTop), new Vector2(ColumnWidth, ColumnHeight));
         var (secondColumn, secondWidget) = StatusColumn("Second Column");
         secondColumn.Pin(
             new Vector2(1f, 1f),
-            new Vector2(-40f, -180f - EffectRows * (EffectRowHeight + EffectSpacing) - 10f),
-            new Vector2(380f, ColumnHeight)
+            new Vector2(-Margin, -SecondColumnTop),
+            new Vector2(ColumnWidth, ColumnHeight)
         );
         var dots = Kit.Label("...", KitTheme.HeadingSize, true, KitTheme.MutedText, TextAlign.Center, "Three Dots")
-            .Pin(new Vector2(1f, 0f), new Vector2(-40f, 6f), new Vector2(380f, 44f))
+            .Pin(new Vector2(1f, 0f), new Vector2(-Margin, 6f), new Vector2(ColumnWidth, DotsHeight - 6f))
             .Active(false);
         var statusTitle = Kit.Label(
                 "Effects",
@@ -150,7 +182,7 @@ public sealed partial class CharacterHelperScreen
                 TextAlign.Left,
                 "Effects Title"
             )
-            .Pin(new Vector2(1f, 1f), new Vector2(-40f, -130f), new Vector2(380f, 44f));
+            .Pin(new Vector2(1f, 1f), new Vector2(-Margin, -130f), new Vector2(ColumnWidth, 44f));
         var oneClose = Ui.Box("One Column Close")
             .Pin(Vector2.One, new Vector2(-40f, -40f), new Vector2(10f))
             .Active(false);
@@ -179,7 +211,7 @@ public sealed partial class CharacterHelperScreen
                 fullPanel,
                 close
             )
-            .Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
+            .Pin(new Vector2(0.5f), Vector2.Zero, PanelSize(0f, 0, 0, 0, false, false, false));
         wire = screen =>
         {
             screen._txtName = name.Object.GetOrAddComponent<LocText>();
@@ -188,6 +220,7 @@ public sealed partial class CharacterHelperScreen
             screen._characterRole = role.Object.GetOrAddComponent<LocText>();
             screen._characterRoleIcon = roleIcon.Component;
             screen._topPanel = top.Component;
+            screen._panel = panel.Rect();
             screen._portrait = portrait.Component;
             screen._characterRoot = model.Transform;
             screen._characterRootView = holder;
@@ -214,6 +247,75 @@ public sealed partial class CharacterHelperScreen
             screen._effectHeight = EffectRowHeight;
         };
         return panel;
+    }
+
+    /// <summary>
+    /// The panel's size for what it shows: the header of <paramref name="header"/> width clear of the close button,
+    /// the short stats and the passives' rows (or the full stats in their place), and the status column's rows
+    /// with the second column's and the marker of more, to the right only when there are statuses; the hero's
+    /// picture sets the least height.
+    /// </summary>
+    private static Vector2 PanelSize(
+        float header,
+        int passiveRows,
+        int mainRows,
+        int extRows,
+        bool dots,
+        bool fullStats,
+        bool effects
+    )
+    {
+        var left = fullStats ? FullStatsWidth - 20f : ContentWidth;
+        var width = Left + left + (effects ? ColumnGap + ColumnWidth : 0f) + Margin;
+        width = MathF.Max(width, Left + header + CloseRoom);
+        var bottom =
+            fullStats ? FullStatsTop + FullStatsHeight
+            : passiveRows > 0 ? PassivesTop + PassivesTitle + passiveRows * (PassiveRowHeight + KitTheme.Space(1))
+            : ShortStatsTop + 2f * StatHeight + 8f;
+        if (effects)
+        {
+            var row = EffectRowHeight + EffectSpacing;
+            var statuses = extRows > 0 ? SecondColumnTop + extRows * row : ColumnTop + mainRows * row;
+            bottom = MathF.Max(bottom, statuses + (dots ? DotsHeight : 0f));
+        }
+        return new Vector2(width, MathF.Max(bottom + Margin, ModelHeight + 2f * Margin));
+    }
+
+    /// <summary>The header's width: its shown parts at the width they ask for, with the row's gaps and padding.</summary>
+    private float HeaderWidth()
+    {
+        if (_topPanel is not { } row)
+            return 0f;
+        var width = row.Padding.Left + row.Padding.Right;
+        var shown = 0;
+        foreach (var child in row.SceneObject.Children)
+            if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } rect)
+            {
+                width += LayoutUtility.GetPreferredWidth(rect);
+                shown++;
+            }
+        return width + Math.Max(0, shown - 1) * row.Spacing;
+    }
+
+    // Sizes the panel to what it shows now; called whenever the statuses, passives or the full stats change.
+    private void FitPanel()
+    {
+        if (_panel is null)
+            return;
+        var header = HeaderWidth();
+        var statuses = StatusGroups.Count;
+        var size = PanelSize(
+            header,
+            PassiveRows.Count,
+            Math.Min(statuses, _maxEffectInfosOnMain),
+            Math.Min(Math.Max(0, statuses - _maxEffectInfosOnMain), _maxEffectInfosOnExt),
+            _threeDotsGo?.ActiveSelf ?? false,
+            _moreStatsPanel?.ActiveSelf ?? false,
+            statuses > 0
+        );
+        _panel.SizeDelta = size;
+        if (_topPanel?.SceneObject.GetComponent<RectTransform>() is { } top)
+            top.SizeDelta = top.SizeDelta with { X = header };
     }
 
     private static int CharacterStatTypeKeysCount => Shared.Definitions.Core.CharacterStatTypeKeys.BattleStat.Count;
@@ -292,7 +394,7 @@ public sealed partial class CharacterHelperScreen
         var title = Kit.Label("Passives", KitTheme.BodySize, true, KitTheme.MutedText, TextAlign.Left, "Passives Title")
             .Preferred(400f, 40f);
         var root = Ui.Column(KitTheme.Space(1), title, single, first, second)
-            .Pin(new Vector2(0f, 1f), new Vector2(Left, -510f), new Vector2(640f, 260f));
+            .Pin(new Vector2(0f, 1f), new Vector2(Left, -PassivesTop), new Vector2(640f, 260f));
         root.Object.Name = "Passives";
         return (root, singleViews, firstViews, secondViews, second.Component);
     }

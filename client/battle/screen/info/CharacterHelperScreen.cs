@@ -47,6 +47,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     private Image? _characterRoleIcon;
     private LocText? _characterLvl;
     private LinearLayoutGroup? _topPanel;
+    private RectTransform? _panel;
     private Image? _portrait;
     private Transform? _characterRoot;
     private CharacterRootView? _characterRootView;
@@ -214,6 +215,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
             cover.SetActive(!show);
         // A hero without passives shows no passives heading over an empty row when the short stats come back.
         _passivesRoot?.SetActive(!show && PassiveRows.Count > 0);
+        FitPanel();
     }
 
     /// <summary>

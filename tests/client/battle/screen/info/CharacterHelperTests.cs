@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Reflection;
 using Orlune.Configs.Assets;
 using Orlune.Configs.Core;
@@ -223,6 +224,76 @@ public sealed class CharacterHelperModelTests : IDisposable
         Run(screens.Close());
         Assert.Null(screen.Model);
         Assert.True(FindObject(root, "Portrait")!.ActiveSelf);
+    }
+
+    // The panel takes the size of what it shows: no empty column where there are no statuses and no empty band
+    // below the lowest row, and everything it shows, the full stats too, stays inside it and it inside the screen.
+    [Theory]
+    [InlineData("enemy_thornback", 0, false)]
+    [InlineData("enemy_thornback", 0, true)]
+    [InlineData("hero_korvath", 0, false)]
+    [InlineData("hero_korvath", 1, false)]
+    [InlineData("hero_korvath", 3, false)]
+    [InlineData("hero_korvath", 3, true)]
+    [InlineData("hero_korvath", 9, false)]
+    public void The_panel_fits_its_content_with_and_without_statuses(string name, int statuses, bool fullStats)
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == name);
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop) { Level = 24 },
+            Flags = CharacterFlags.Alive,
+        };
+        foreach (var status in GameData.All<StatusCoreDefinition>().OrderBy(item => item.FileName).Take(statuses))
+            data.Statuses.List.Add(new StatusData { StatusDefinition = status, UntilTurn = 6 });
+        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        screen.ShowMoreStats(fullStats);
+        _headless.Step();
+
+        var panelObject = FindObject(screen.SceneObject, "Hero Information")!;
+        var panel = Bounds(panelObject);
+        var shown = new List<(string Name, RectangleF Box)>();
+        void Walk(SceneObject node)
+        {
+            foreach (var child in node.Children.Where(child => child.ActiveSelf))
+            {
+                if (child.GetComponent<Pellar.UI.TextLabel>() is { Text.Length: > 0 })
+                    shown.Add((child.Name, Bounds(child)));
+                else if (
+                    child.Name.Split(' ')[0] is "Effect" or "Stat" or "Passive" or "Skill"
+                    || child.Name is "More Stats" or "Full Stats"
+                )
+                    shown.Add((child.Name, Bounds(child)));
+                if (child.Name is not ("One Column Close" or "Two Column Close"))
+                    Walk(child);
+            }
+        }
+        Walk(panelObject);
+        Assert.NotEmpty(shown);
+        foreach (var (item, box) in shown)
+            Assert.True(panel.Contains(Inset(box)), $"{item} {box} leaves the panel {panel}");
+        Assert.True(Bounds(screen.SceneObject).Contains(Inset(panel)), $"panel {panel}");
+        Assert.Equal(statuses > 0, shown.Any(item => item.Name.StartsWith("Effect ", StringComparison.Ordinal)));
+
+        // In the canvas's units: no more than a margin, or the close button's corner beside the header, is empty.
+        var unit = panel.Width / panelObject.GetComponent<RectTransform>()!.Rect.Width;
+        Assert.InRange((panel.Right - shown.Max(item => item.Box.Right)) / unit, 0f, 120f);
+        Assert.InRange((shown.Min(item => item.Box.Top) - panel.Top) / unit, 0f, 60f);
+        Assert.InRange((panel.Bottom - shown.Max(item => item.Box.Bottom)) / unit, 0f, 60f);
+
+        static RectangleF Inset(RectangleF box) => RectangleF.Inflate(box, -1f, -1f);
+        static RectangleF Bounds(SceneObject node)
+        {
+            Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            node.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var left = MathF.Min(corners[0].X, corners[2].X);
+            var right = MathF.Max(corners[0].X, corners[2].X);
+            var top = MathF.Min(corners[0].Y, corners[2].Y);
+            var bottom = MathF.Max(corners[0].Y, corners[2].Y);
+            return RectangleF.FromLTRB(left, top, right, bottom);
+        }
     }
 
     [Theory]

@@ -30,20 +30,8 @@ public sealed class BloomShaderTests(WindowFixture window)
         var glow = textures.AddTarget("glow", Width / 4, Height / 4);
         try
         {
-            Material Bloom(params string[] keywords)
-            {
-                var material = new Material(shaders.Get("Brimvale/Special/Bloom")) { Blend = BlendMode.Opaque };
-                foreach (var keyword in keywords)
-                    material.EnableKeyword(keyword);
-                // The battle's knee of 0.35 over a threshold of 0.72, and its blur size.
-                const float Knee = 0.35f;
-                material.SetVector(
-                    ShaderProperty.Id("_FilterBloom"),
-                    new Vector4(0.72f, 0.72f - Knee, 2f * Knee, 0.25f / (Knee + 0.00001f))
-                );
-                material.SetVector(ShaderProperty.Id("_BlurSettingsBloom"), new Vector4(1f, 1f, 0f, 0f));
-                return material;
-            }
+            Material Bloom(params string[] keywords) => BattleBloom.Material(shaders, 1f, keywords);
+
             var blur = Bloom("BLOOM_BLUR");
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
             frame.Add(RenderStep.Blit(scene.Handle, picture.Handle));

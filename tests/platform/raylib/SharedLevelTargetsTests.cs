@@ -200,19 +200,8 @@ public sealed class SharedLevelTargetsTests(WindowFixture window)
         Texture[] all = [scene, picture, whole, banded, glowWhole, glowBanded, glowPaired];
         try
         {
-            Material Bloom(params string[] keywords)
-            {
-                var material = new Material(shaders.Get("Brimvale/Special/Bloom")) { Blend = BlendMode.Opaque };
-                foreach (var keyword in keywords)
-                    material.EnableKeyword(keyword);
-                const float Knee = 0.35f;
-                material.SetVector(
-                    ShaderProperty.Id("_FilterBloom"),
-                    new Vector4(0.72f, 0.72f - Knee, 2f * Knee, 0.25f / (Knee + 0.00001f))
-                );
-                material.SetVector(ShaderProperty.Id("_BlurSettingsBloom"), new Vector4(0.5f, 1f, 0f, 0f));
-                return material;
-            }
+            Material Bloom(params string[] keywords) => BattleBloom.Material(shaders, 0.5f, keywords);
+
             var prefilter = Bloom("BLOOM_PREFILTER", "EIGHTH_SIZE");
             var wholePart = new Rectangle(new Point(quarter.Width, 0), eighth);
             var bandsPart = new Rectangle(quarter.Width, 0, eighth.Width, bands.Height);

@@ -547,6 +547,14 @@ public sealed class ContentCheckTests
         "keep its _progress at most 3"
     )]
     [InlineData(
+        "minor mission with tasks",
+        "configs/chapter_one.yaml",
+        1,
+        "chapter_one",
+        "The minor mission ch_one has 1 tasks, which no view of it shows and which still pay their rewards",
+        "move the tasks' rewards to _clearRewards and drop _tasks, or make it a major mission"
+    )]
+    [InlineData(
         "group without target",
         "configs/skill_guard.yaml",
         1,
@@ -1352,6 +1360,22 @@ public sealed class ContentCheckTests
                     "configs/chapter_one.yaml",
                     "class: ChapterDefinition\n_mapName: map/chapter-1\n_missions: [ch_one]\n"
                         + "_progressRewards: [{ _progress: 3 }, { _progress: 4 }]\n"
+                );
+                content.Write(
+                    "configs/regime_campaign.yaml",
+                    "class: CampaignRegimeDefinition\nGlobalMapSceneName: map/world\nChapters: [chapter_one]\n"
+                );
+                break;
+            case "minor mission with tasks":
+                content.Write(
+                    "configs/ch_one.yaml",
+                    "class: CampaignMissionDefinition\n_arena: meadow\n_missionType: Minor\n"
+                        + "_tasks: [{ _type: BattleComplete }]\n"
+                );
+                content.Write(
+                    "configs/chapter_one.yaml",
+                    "class: ChapterDefinition\n_mapName: map/chapter-1\n_missions: [ch_one]\n"
+                        + "_progressRewards: [{ _progress: 1 }]\n"
                 );
                 content.Write(
                     "configs/regime_campaign.yaml",

@@ -6,9 +6,10 @@ namespace Quellmark.Dev.Check;
 
 /// <summary>
 /// Every chapter of the campaign has a map with a stone per mission and a road between neighbours, and the world
-/// map a marker per chapter; a chapter with missions has progress rewards ending above 0 and none above its task count, and a mission with tasks
-/// fills its marker's stars and names the reward its marker shows. Without these the campaign screen shows missions
-/// the map cannot place, a bar that never fills, or empty stars.
+/// map a marker per chapter; a chapter with missions has progress rewards ending above 0 and none above its task count, a major mission with tasks
+/// fills its marker's stars and names the reward its marker shows, and a minor mission has no tasks. Without these the
+/// campaign screen shows missions the map cannot place, a bar that never fills, empty stars, or "No tasks" over
+/// tasks that pay.
 /// </summary>
 public sealed class CampaignMapRule : IContentRule
 {
@@ -70,6 +71,11 @@ public sealed class CampaignMapRule : IContentRule
         }
         foreach (var mission in chapter.Missions)
         {
+            if (mission.MissionType == CampaignMissionType.Minor && mission.Tasks.Count > 0)
+                yield return (
+                    $"The minor mission {mission.FileName} has {mission.Tasks.Count} tasks, which no view of it shows and which still pay their rewards",
+                    "move the tasks' rewards to _clearRewards and drop _tasks, or make it a major mission"
+                );
             if (mission.MissionType != CampaignMissionType.Major || mission.Tasks.Count == 0)
                 continue;
             if (mission.Tasks.Count < MarkerStars)

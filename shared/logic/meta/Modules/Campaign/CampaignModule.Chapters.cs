@@ -4,12 +4,19 @@ namespace Shared.Logic.Meta.Modules;
 
 public sealed partial class CampaignModule
 {
-    /// <summary>How many optional tasks of the chapter's missions the player has met.</summary>
+    /// <summary>
+    /// How many optional tasks of the chapter's missions the player has met. A stored state beyond a mission's task
+    /// list, kept from when the mission had more tasks, counts for nothing.
+    /// </summary>
     public int GetChapterProgress(ChapterDefinition chapter)
     {
         var tasks = GetModuleReadonly<MissionTasksModule>();
-        return chapter.Missions.Sum(mission => tasks.GetMissionTasksDataReadonly(mission).CompletedTasksCount);
+        return chapter.Missions.Sum(mission =>
+            tasks.GetMissionTasksDataReadonly(mission).Tasks?.Take(mission.Tasks.Count).Count(Met) ?? 0
+        );
     }
+
+    private static bool Met(MissionTaskData task) => task.State != MissionTaskState.WaitComplete;
 
     public int GetChapterMaxProgress(ChapterDefinition chapter) => chapter.Missions.Sum(mission => mission.Tasks.Count);
 

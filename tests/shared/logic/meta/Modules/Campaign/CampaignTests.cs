@@ -16,6 +16,10 @@ using CampaignMissionState = Shared.Logic.Meta.Modules.CampaignMissionState;
 using CampaignModel = Shared.Logic.Meta.Modules.CampaignModel;
 using CampaignModule = Shared.Logic.Meta.Modules.CampaignModule;
 using Heroes = Shared.Logic.Meta.Modules.Heroes;
+using MissionTaskData = Shared.Logic.Meta.Modules.MissionTaskData;
+using MissionTasksData = Shared.Logic.Meta.Modules.MissionTasksData;
+using MissionTasksModel = Shared.Logic.Meta.Modules.MissionTasksModel;
+using MissionTaskState = Shared.Logic.Meta.Modules.MissionTaskState;
 using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
 
 /// <summary>
@@ -213,6 +217,33 @@ public sealed class CampaignTests : IDisposable
         var response = _host.Activator.InstantiateWithDeserialize<CampaignModule.GetRewardResponse>(body.Response);
         return [.. response.GetItemsBySource(TransactionSource.CampaignRewards).Select(stack => stack.Amount)];
     }
+
+    [Fact]
+    public void Chapter_progress_counts_only_the_tasks_a_mission_still_has()
+    {
+        // Stored when c1 had two tasks and c2 three; c1 has none now and c2 two.
+        var model = new MissionTasksModel { Missions = new() };
+        model.Missions[Mission("c1").Id] = Stored("c1", MissionTaskState.Rewarded, MissionTaskState.Rewarded);
+        model.Missions[Mission("c2").Id] = Stored(
+            "c2",
+            MissionTaskState.Rewarded,
+            MissionTaskState.WaitComplete,
+            MissionTaskState.Rewarded
+        );
+        var raw = Server.NewProfile("profile-2");
+        raw.Data!["MissionTasksModule"] = _host.Activator.Serialize(model);
+
+        var campaign = _app.Host(raw).GetModule<CampaignModule>(readOnly: true);
+
+        Assert.Equal(1, campaign.GetChapterProgress(_data.Get<ChapterDefinition>("chapter_1")));
+    }
+
+    private MissionTasksData Stored(string mission, params MissionTaskState[] states) =>
+        new()
+        {
+            Mission = Mission(mission),
+            Tasks = [.. states.Select(state => new MissionTaskData { State = state })],
+        };
 
     [Fact]
     public void A_stored_campaign_drops_what_left_the_game_and_fits_its_chapter_rewards_to_the_chapter()

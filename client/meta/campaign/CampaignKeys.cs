@@ -17,6 +17,7 @@ public static class CampaignKeys
     public static LocKey Battle = "Battle";
     public static LocKey Details = "Details";
     public static LocKey Enemies = "Enemies";
+    public static LocKey<int> Wave = "Wave [0]";
     public static LocKey NoEnemies = "No battle here: the story goes on.";
     public static LocKey Tasks = "Tasks";
     public static LocKey NoTasks = "No tasks";

@@ -202,13 +202,10 @@ public sealed partial class MissionInfoPopupScreen
         var left = Ui.Column(KitTheme.Space(2), powerRow, enemies, tasks).Preferred(700f, 620f);
         left.Object.Name = "Left";
 
-        var clearRow = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
-        clearRow.Object.Name = "First Clear";
-        clearRow.Preferred(4 * TileSize + 3 * KitTheme.Space(1), 2 * TileSize + KitTheme.Space(1));
+        // Each grid is as tall as its rows of four, so the drops follow right under the first-clear rewards.
+        var clearRow = RewardGrid("First Clear");
         var clear = Tile.Instantiate<GameItemView>(clearRow.Object);
-        var dropRow = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
-        dropRow.Object.Name = "Drop";
-        dropRow.Preferred(4 * TileSize + 3 * KitTheme.Space(1), 2 * TileSize + KitTheme.Space(1));
+        var dropRow = RewardGrid("Drop");
         var drop = Tile.Instantiate<GameItemView>(dropRow.Object);
         var drops = Ui.Column(
             KitTheme.Space(1),
@@ -224,21 +221,21 @@ public sealed partial class MissionInfoPopupScreen
             dropRow
         );
         drops.Object.Name = "Drops";
-        var right = Ui.Column(
-                KitTheme.Space(1),
-                Kit.Label(
-                        CampaignKeys.FirstClear.ToString(),
-                        KitTheme.BodySize,
-                        true,
-                        KitTheme.Text,
-                        TextAlign.Left,
-                        "Clear Header"
-                    )
-                    .Preferred(height: 34f),
-                clearRow,
-                drops
-            )
-            .Preferred(460f, 620f);
+        var clears = Ui.Column(
+            KitTheme.Space(1),
+            Kit.Label(
+                    CampaignKeys.FirstClear.ToString(),
+                    KitTheme.BodySize,
+                    true,
+                    KitTheme.Text,
+                    TextAlign.Left,
+                    "Clear Header"
+                )
+                .Preferred(height: 34f),
+            clearRow
+        );
+        clears.Object.Name = "First Clears";
+        var right = Ui.Column(KitTheme.Space(2), clears, drops).Preferred(460f, 620f);
         right.Object.Name = "Right";
         var tall = right.Object.AddComponent<LayoutElement>();
         tall.Enabled = false;
@@ -265,28 +262,43 @@ public sealed partial class MissionInfoPopupScreen
         };
         return box;
     }
+
+    private static Node<GridLayoutGroup> RewardGrid(string name)
+    {
+        var grid = Ui.Grid(new Vector2(TileSize), new Vector2(KitTheme.Space(1)));
+        grid.Object.Name = name;
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = TilesPerRow;
+        return grid.Preferred(TilesPerRow * TileSize + (TilesPerRow - 1) * KitTheme.Space(1));
+    }
 }
 
 public sealed partial class CampaignWaveTeamView
 {
     private const float Scale = 0.56f;
+    private const float NameWidth = 112f;
 
     /// <summary>A wave row: the first enemy tile, which the row copies for the others.</summary>
     public static Template Template { get; } = new(nameof(CampaignWaveTeamView), Layout);
 
-    // The tiles keep their own size and spacing in a row drawn shrunk as a whole; shrinking each tile alone leaves
-    // the row laying them out at their full size.
+    // The wave's name at the left, then its tiles. The tiles keep their own size and spacing in a row drawn shrunk as
+    // a whole; shrinking each tile alone leaves the row laying them out at their full size.
     public static Node Layout()
     {
+        var size = new Vector2(680f, CampaignCharacterView.Height * Scale + 6f);
+        var (nameNode, name) = Label("Wave Name", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left);
+        nameNode.Dock(RectEdge.Left, 0f, NameWidth);
         var tiles = FloorPanelParts.ShrunkRow("Wave Tiles", Scale, new Vector2(0f, 0.5f));
         var first = CampaignCharacterView.TemplateAt(Scale).Instantiate<CampaignCharacterView>(tiles.Object);
-        var size = new Vector2(680f, CampaignCharacterView.Height * Scale + 6f);
-        return Ui.Box("Wave", tiles)
+        var enemies = Ui.Box("Wave Enemies", tiles).Dock(RectEdge.Left, NameWidth, size.X - NameWidth);
+        return Ui.Box("Wave", nameNode, enemies)
             .Preferred(size.X, size.Y)
             .Do(node => node.GetComponent<RectTransform>()!.SizeDelta = size)
             .With<CampaignWaveTeamView>(view =>
-                view._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(first, null)
-            );
+            {
+                view._name = name;
+                view._enemies = new UISimpleList<CampaignCharacterView, CampaignCharacterViewData>(first, null);
+            });
     }
 }
 

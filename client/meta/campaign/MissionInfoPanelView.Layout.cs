@@ -137,6 +137,9 @@ public sealed partial class MissionInfoPanelView
         rewardsRow.Component.ConstraintCount = 5;
         rewardsRow.Preferred(height: 2 * TileSize + KitTheme.Space(1));
         var reward = RewardTile.Instantiate<GameItemView>(rewardsRow.Object);
+        var rewards = Ui.Column(KitTheme.Space(2), rewardsHeader, rewardsRow);
+        rewards.Object.Name = "Rewards";
+        rewards.Component.ChildForceExpandWidth = true;
 
         var costRow = Ui.Row(KitTheme.Space(1));
         costRow.Object.Name = "Cost";
@@ -162,8 +165,7 @@ public sealed partial class MissionInfoPanelView
             tasksHeader,
             tasksColumn,
             noTasks,
-            rewardsHeader,
-            rewardsRow,
+            rewards,
             // What room a tall screen leaves goes above the battle button, which stays at the bottom.
             Ui.Box("Spare Room").Grow(),
             bottom
@@ -200,6 +202,7 @@ public sealed partial class MissionInfoPanelView
             v._goNoEnemies = noEnemies.Object;
             v._tasks = new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(task, null);
             v._goNoTasks = noTasks.Object;
+            v._goRewards = rewards.Object;
             v._rewards = new UISimpleList<GameItemView, GameItemViewModel>(reward, null);
             v._noBattle = noBattle;
         });

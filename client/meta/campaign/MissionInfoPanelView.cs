@@ -54,6 +54,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
     private SceneObject? _goNoEnemies;
     private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _tasks = new();
     private SceneObject? _goNoTasks;
+    private SceneObject? _goRewards;
     private UISimpleList<GameItemView, GameItemViewModel> _rewards = new();
     private LocText? _noBattle;
 
@@ -264,6 +265,8 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
                     .Build()
             )
         );
+        // A cleared mission without drops has nothing left to give: no heading over an empty row.
+        _goRewards?.SetActive(list.Count > 0);
     }
 
     private void UpdateBattleButton(int chapterIndex, int missionNumber)

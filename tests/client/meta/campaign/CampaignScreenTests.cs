@@ -184,6 +184,33 @@ public sealed class CampaignScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_cleared_mission_without_drops_shows_no_rewards_heading_and_one_with_drops_lists_them()
+    {
+        var prologue = _world.Chapters[0];
+        var major = Array.FindIndex([.. _world.Chapters[1].Missions], m => m.MissionType == CampaignMissionType.Major);
+        _world.Complete(prologue.Missions.Count + major + 1);
+        var rewardHeadings = new List<bool>();
+
+        foreach (var (chapter, index) in new[] { (prologue, 0), (_world.Chapters[1], major) })
+        {
+            Assert.Equal(index == 0, chapter.Missions[index].Drop is null);
+            var screen = _world.OpenCampaign(
+                new CampaignScreen.Args { OpenChapterDef = chapter, DeselectMission = true }
+            );
+            screen.MapView!.SelectMission(index, screen.MissionViewModel[index]);
+            _world.World.Frames(10);
+            rewardHeadings.Add(
+                screen
+                    .MissionInfoPanelView!.SceneObject.GetComponentsInChildren<TextLabel>()
+                    .Any(label => label.SceneObject.Name == "Rewards Header")
+            );
+            _world.CloseAll();
+        }
+
+        Assert.Equal([false, true], rewardHeadings);
+    }
+
+    [Fact]
     public void A_completed_minor_mission_cannot_be_chosen_and_a_completed_major_one_can()
     {
         _world.Complete(_world.Chapters[0].Missions.Count + 5);

@@ -58,7 +58,7 @@ public sealed class MissionInfoViewsTests : IDisposable
     }
 
     [Fact]
-    public void The_details_list_each_wave_with_its_boss_first_and_keep_collected_first_clear_rewards_checked()
+    public void The_details_name_and_list_each_wave_with_its_boss_first_and_keep_collected_first_clear_rewards_checked()
     {
         var mission = _world.Missions.First(m =>
             m.Steps.OfType<StepWaveDefinition>().Count() >= 2 && m.Boss is not null && m.ClearRewards.Count > 0
@@ -80,6 +80,10 @@ public sealed class MissionInfoViewsTests : IDisposable
 
         var shown = popup.Waves.ToList();
         Assert.Equal(waves.Count, shown.Count);
+        Assert.Equal(
+            waves.Select((_, i) => $"Wave {i + 1}"),
+            popup.SceneObject.GetComponentsInChildren<CampaignWaveTeamView>().Select(row => row.WaveName)
+        );
         Assert.True(shown[bossWave].CharsMetaData[0].IsBoss);
         Assert.Single(shown.SelectMany(wave => wave.CharsMetaData), hero => hero.IsBoss);
         Assert.Equal(waves.Sum(w => w.Enemies.Count), shown.Sum(wave => wave.CharsMetaData.Count));

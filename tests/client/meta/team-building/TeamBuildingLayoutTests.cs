@@ -50,5 +50,67 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The chosen-hero panel at the foot of the screen holds every trait chip of every hero, on wide and square screens.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_chosen_hero_shows_each_of_its_traits_inside_the_hero_panel(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "panel",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var root = screen.SceneObject;
+                var info = root.GetComponentInChildren<CharacterMetaExtendedView>()!;
+                var panel = Drawn(root.GetComponentInChildren<TeamBuildingPanelView>()!.SceneObject);
+                var campaign = GameData.Instance.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Campaign!;
+                foreach (
+                    var definition in GameData
+                        .All<Shared.Definitions.Core.CharacterDefinition>()
+                        .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+                )
+                {
+                    var hero = new Shared.Definitions.Core.CharacterMetaData(
+                        definition,
+                        60,
+                        6,
+                        0,
+                        5,
+                        null,
+                        Shared.Definitions.Skills.SceneSlotIndexType.Any,
+                        null,
+                        null
+                    );
+                    info.SetData(new CharacterMetaExtendedView.Dto(hero, campaign, [], null, 0), 0);
+                    root.RecursiveUpdateLayout();
+                    var frame = Drawn(info.SceneObject);
+                    Assert.True(Inside(frame, panel), $"the chosen hero's frame {frame} leaves the panel {panel}");
+                    foreach (var chip in info.SceneObject.GetComponentsInChildren<TagShortView>(includeInactive: false))
+                    {
+                        var box = Drawn(chip.SceneObject);
+                        Assert.True(Inside(box, frame), $"a trait of {definition.FileName} runs out: {box} in {frame}");
+                        foreach (
+                            var label in chip.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+                        )
+                            Assert.True(
+                                label.PreferredHeight <= label.SceneObject.GetRectTransform()!.Rect.Height + 0.5f,
+                                $"the trait '{label.Text}' of {definition.FileName} runs out of its chip"
+                            );
+                    }
+                }
+            }
+        );
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f
+        && inner.XMax <= outer.XMax + 0.5f
+        && inner.YMin >= outer.YMin - 0.5f
+        && inner.YMax <= outer.YMax + 0.5f;
+
     private static Rect Drawn(Pellar.Scenes.SceneObject node) => node.GetRectTransform()!.GetWorldRect();
 }

@@ -358,44 +358,4 @@ public sealed class HeroWidgetTests : IDisposable
             return (xs.Min(), xs.Max());
         }
     }
-
-    // Every playable hero at its highest level, with each of its trait chips inside the chosen-hero panel.
-    [Fact]
-    public void The_chosen_hero_panel_holds_every_trait_of_every_hero_inside_its_frame()
-    {
-        var campaign = GameData.Instance.Once<RegimesDefinition>()!.Campaign!;
-        var panel = CharacterMetaExtendedView.Template.Instantiate<CharacterMetaExtendedView>();
-        panel.SceneObject.MoveToScene(_stage.UiScene);
-        var heroes = GameData
-            .All<CharacterDefinition>()
-            .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
-            .ToList();
-        Assert.NotEmpty(heroes);
-        var most = 0;
-        foreach (var definition in heroes)
-        {
-            var hero = new CharacterMetaData(definition, 60, 6, 0, 5, null, SceneSlotIndexType.Any, null, null);
-            panel.SetData(new CharacterMetaExtendedView.Dto(hero, campaign, [], null, 0), 0);
-            panel.SceneObject.RecursiveUpdateLayout();
-
-            var frame = panel.SceneObject.GetRectTransform()!.GetWorldRect();
-            var chips = panel.SceneObject.GetComponentsInChildren<TagShortView>(includeInactive: false);
-            var traits = CharacterMetaExtendedView.TagGroups(definition.GetNotHiddenUniqueTags(hero.UltLevel)).Count;
-            // The panel shows at most five.
-            Assert.Equal(Math.Min(traits, 5), chips.Count);
-            most = Math.Max(most, traits);
-            foreach (var chip in chips)
-            {
-                var box = chip.SceneObject.GetRectTransform()!.GetWorldRect();
-                Assert.True(
-                    box.XMin >= frame.XMin
-                        && box.XMax <= frame.XMax
-                        && box.YMin >= frame.YMin
-                        && box.YMax <= frame.YMax,
-                    $"a trait of {definition.FileName} ({chips.Count} in all) runs outside the panel: {box} in {frame}"
-                );
-            }
-        }
-        Assert.True(most >= 4, "no hero shows four traits");
-    }
 }

@@ -68,6 +68,7 @@ public sealed class TeamBuildingLayoutTests
                 var info = root.GetComponentInChildren<CharacterMetaExtendedView>()!;
                 var panel = Drawn(root.GetComponentInChildren<TeamBuildingPanelView>()!.SceneObject);
                 var campaign = GameData.Instance.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Campaign!;
+                var most = 0;
                 foreach (
                     var definition in GameData
                         .All<Shared.Definitions.Core.CharacterDefinition>()
@@ -89,7 +90,14 @@ public sealed class TeamBuildingLayoutTests
                     root.RecursiveUpdateLayout();
                     var frame = Drawn(info.SceneObject);
                     Assert.True(Inside(frame, panel), $"the chosen hero's frame {frame} leaves the panel {panel}");
-                    foreach (var chip in info.SceneObject.GetComponentsInChildren<TagShortView>(includeInactive: false))
+                    var chips = info.SceneObject.GetComponentsInChildren<TagShortView>(includeInactive: false);
+                    var traits = CharacterMetaExtendedView
+                        .TagGroups(definition.GetNotHiddenUniqueTags(hero.UltLevel))
+                        .Count;
+                    most = Math.Max(most, traits);
+                    // The panel shows five at most.
+                    Assert.Equal(Math.Min(traits, 5), chips.Count);
+                    foreach (var chip in chips)
                     {
                         var box = Drawn(chip.SceneObject);
                         Assert.True(Inside(box, frame), $"a trait of {definition.FileName} runs out: {box} in {frame}");
@@ -102,6 +110,7 @@ public sealed class TeamBuildingLayoutTests
                             );
                     }
                 }
+                Assert.True(most >= 4, "no hero shows four traits");
             }
         );
     }

@@ -26,6 +26,7 @@ public sealed partial class TeamBuildingScreen
     private const float CaptionHeight = 28f;
     private const float PowerHeight = 60f;
     private const float HeroPanelHeight = 360f;
+    private const float PanelButtonsWidth = 320f;
     private const float AbilitySize = 76f;
     private const float AssistScale = 0.7f;
     private const float GrindWidth = 260f;
@@ -192,7 +193,8 @@ public sealed partial class TeamBuildingScreen
         var close = Kit.IconButton(Icons.Close, 72f);
         close.Object.Name = "Close Panel";
         close.Pin(Vector2.One, new Vector2(-48f, 52f), new Vector2(72f));
-        var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo);
+        // The buttons keep their width on a wide screen; the hero list takes what room is left.
+        var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo).Preferred(PanelButtonsWidth).Wide(0f);
         // The chosen hero's power against the slot's: up, level or down, beside the power figure.
         var diffMore = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup"))
             .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));

@@ -51,8 +51,8 @@ public static class CampaignProgress
 }
 
 /// <summary>
-/// Opens the campaign: a new player, halfway through the first chapter, with the prologue done, and halfway through
-/// the second and the third chapters.
+/// Opens the campaign: a new player, halfway through the first chapter, with the prologue done, halfway through
+/// the second and the third chapters, and a cleared mission of the prologue chosen again.
 /// </summary>
 public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
 {
@@ -107,7 +107,26 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
                         );
                 }
             ),
+            new PreparedState("cleared", OpenCleared),
         ];
+
+    // The prologue done, with its first mission chosen again: nothing is left to win there.
+    private static async Task OpenCleared(PreviewStage stage)
+    {
+        var profile = CampaignProgress.Prepare(stage);
+        CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, 0));
+        await stage
+            .Manager.Screen<CampaignScreen>()
+            .Open(
+                new CampaignScreen.Args
+                {
+                    OpenChapterDef = CampaignProgress.Chapter(profile, 0),
+                    DeselectMission = true,
+                }
+            );
+        if (stage.ScreenOf(typeof(CampaignScreen)) is CampaignScreen { MapView: { } map } screen)
+            map.SelectMission(0, screen.MissionViewModel[0]);
+    }
 
     // The chapter at the index with the ones before it done and its first four missions won.
     private static Task OpenMidway(PreviewStage stage, int chapter)

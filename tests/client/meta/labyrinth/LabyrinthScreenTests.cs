@@ -322,7 +322,8 @@ public sealed class LabyrinthScreenTests : IDisposable
         _world.Walk(0, 6);
         var screen = _world.Open();
         var panel = screen.FloorPanel!;
-        Pellar.UI.UiWorld.For(_world.World.Headless.Host).ScreenSize = new System.Numerics.Vector2(w, h);
+        // The window's own size: the interface takes its screen from the host on every frame.
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
         _world.World.Frames(5);
 
         panel.OnNavigateTap();

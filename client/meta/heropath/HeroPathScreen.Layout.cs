@@ -26,6 +26,14 @@ public sealed partial class HeroPathScreen
 {
     private const float BarWidth = 1120f;
 
+    // The hero's panel and the path beside it stand as one group about the page's middle: at 16:9 they span the
+    // page, and a wider window adds its room at the sides instead of between them.
+    private const float HeroWidth = 540f;
+    private const float PathWidth = 1260f;
+    private const float Gap = 40f;
+    private const float HeroMiddle = -(Gap + PathWidth) / 2f;
+    private const float PathMiddle = (HeroWidth + Gap) / 2f;
+
     public static SceneDefinition Scene() => ScreenScenes.Page<HeroPathScreen>(Layout);
 
     // The path hero on the left with the time left, the day tabs across the top right, the marks bar with the main
@@ -55,7 +63,7 @@ public sealed partial class HeroPathScreen
         var heroPanel = Kit.Panel(rarity, portrait, figure, element, nameNode, heroInfo, endsIn, timerNode);
         heroPanel.Object.Name = "Hero";
         // Its top stays level with the day tabs in a window of any height.
-        heroPanel.Pin(new Vector2(0f, 1f), new Vector2(40f, -146f), new Vector2(540f, 900f));
+        heroPanel.Pin(new Vector2(0.5f, 1f), new Vector2(HeroMiddle, -146f), new Vector2(HeroWidth, 900f));
 
         var info = Kit.IconButton(Icons.Info, 88f);
         info.Pin(Vector2.One, new Vector2(-60f, -12f), new Vector2(88f));
@@ -65,7 +73,7 @@ public sealed partial class HeroPathScreen
         tabRow.Object.Name = "Days";
         tabRow.Component.ChildForceExpandWidth = false;
         tabRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        tabRow.Pin(new Vector2(1f, 1f), new Vector2(-40f, -140f), new Vector2(1260f, 84f));
+        tabRow.Pin(new Vector2(0.5f, 1f), new Vector2(PathMiddle, -140f), new Vector2(PathWidth, 84f));
 
         var bar = Kit.ProgressBar(0f, KitTheme.Gold, 28f);
         bar.Pin(new Vector2(0f, 0f), new Vector2(40f, 40f), new Vector2(BarWidth, 28f));
@@ -85,7 +93,7 @@ public sealed partial class HeroPathScreen
         // The bar lies under the rewards, so their points sit on it.
         var pointsPanel = Kit.Panel(currNode, maxNode, caption, bar, strip, coinsNode);
         pointsPanel.Object.Name = "Path Marks";
-        pointsPanel.Pin(new Vector2(1f, 1f), new Vector2(-40f, -236f), new Vector2(1260f, 290f));
+        pointsPanel.Pin(new Vector2(0.5f, 1f), new Vector2(PathMiddle, -236f), new Vector2(PathWidth, 290f));
 
         var row = new Node(HeroPathQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
@@ -93,9 +101,9 @@ public sealed partial class HeroPathScreen
         // The tasks reach from just under the points panel to the bottom, so a tall window lengthens the list
         // instead of opening a gap above it; the frame ends under the last task, so a day of few tasks leaves no
         // empty panel below them.
-        list.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, default);
-        list.Rect().OffsetMin = new Vector2(-80f - 1180f, 32f);
-        list.Rect().OffsetMax = new Vector2(-80f, -558f);
+        list.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1f, 0.5f), default, default);
+        list.Rect().OffsetMin = new Vector2(PathMiddle + PathWidth / 2f - 40f - 1180f, 32f);
+        list.Rect().OffsetMax = new Vector2(PathMiddle + PathWidth / 2f - 40f, -558f);
         list.Object.AddComponent<ScrollListFit>().Floor = 32f;
 
         var top = Kit.TopBar(HeroPathKeys.Title.ToString());

@@ -95,9 +95,10 @@ public sealed partial class BriefingScreen
         rewardRow.Object.Name = "Stage Rewards";
         rewardRow.Component.ChildForceExpandWidth = false;
         rewardRow.Component.ChildAlignment = TextAnchor.MiddleRight;
-        rewardRow.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, -12f), new Vector2(360f, GameItemView.Size));
+        // The caption sits in the panel's top margin and the tiles under it, clear of each other and of the edges.
+        rewardRow.Pin(new Vector2(1f, 0.5f), new Vector2(-40f, -18f), new Vector2(360f, GameItemView.Size));
         var rewardCaption = Kit.Caption(QuestScreenKeys.Stage.ToString(), TextAlign.Right)
-            .Pin(new Vector2(1f, 1f), new Vector2(-40f, -16f), new Vector2(360f, 32f));
+            .Pin(new Vector2(1f, 1f), new Vector2(-40f, -6f), new Vector2(360f, 32f));
         var claimAll = Kit.MainButton(QuestScreenKeys.Claim.ToString(), 240f);
         claimAll.Object.Name = "Claim Stage";
         claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-420f, 0f), new Vector2(240f, 96f));

@@ -24,6 +24,10 @@ public sealed partial class QuestScreen
     // The gauge ends this far under the page's top; the list starts a little lower and ends above the foot.
     private const float ListTop = 290f + 210f + KitTheme.Step * 3;
     private const float ListFoot = 32f;
+    private const float ListWidth = 1180f;
+
+    // The width of the box the hero's figure stands in, at the list's left.
+    private const float FigureWidth = 340f;
 
     // The tabs under the top bar with the countdown at their right, the points gauge across the page, and the task
     // list below it; once everything is collected a sealed panel with the time to the next orders takes its place.
@@ -74,7 +78,7 @@ public sealed partial class QuestScreen
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f, 0f),
                 new Vector2(0f, ListFoot),
-                new Vector2(1180f, -(ListTop + ListFoot))
+                new Vector2(ListWidth, -(ListTop + ListFoot))
             );
 
         var sealIcon = Kit.Icon(Icons.Star, 120f);
@@ -92,9 +96,14 @@ public sealed partial class QuestScreen
             stack.ChildAlignment = TextAnchor.MiddleCenter;
 
         // The hero who hands out the orders stands at the left of the list, a little above the page's lower edge:
-        // the figure's soles reach below its feet, and would be cut off on the edge itself.
+        // the figure's soles reach below its feet, and would be cut off on the edge itself. The figure is placed
+        // from the page's middle, as the list is, so that a wide window does not move it away from the list.
         var figure = Ui.Box("Character Root");
-        figure.Pin(new Vector2(0f, 0f), new Vector2(32f, KitTheme.Space(4)), new Vector2(340f, 600f));
+        figure.Pin(
+            new Vector2(0.5f, 0f),
+            new Vector2(-(ListWidth + FigureWidth) / 2f, KitTheme.Space(4)),
+            new Vector2(FigureWidth, 600f)
+        );
         var character = figure.Object.AddComponent<MetaCharacterRootView>();
         character.Configure(MetaCharacterViewPointType.DialogScreen, MetaCharacterTapMode.Default);
 

@@ -229,7 +229,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     {
         _preview = flag.HasFlag(LabyrinthViewPositionFlag.Preview);
         var view = ViewSize();
-        var width = view.X;
+        var width = PanelsWidth(view);
         var height = view.Y;
         var current = _hexes.ElementAtOrDefault(_floorData?.CurrentHex ?? 0);
         float scale;
@@ -519,6 +519,11 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         var aspect = window is { X: > 0f, Y: > 0f } ? window.X / window.Y : ScreenSize.X / ScreenSize.Y;
         return new Vector2(height * aspect, height);
     }
+
+    // The width across which the screen's panels stand, in the map's units: the whole view up to the reference shape,
+    // and that shape's width beyond it, since a wider window widens its canvas and leaves the panels their size. The
+    // pan's share of it keeps the map in the middle of the room the panels leave, whatever the window's shape.
+    private float PanelsWidth(Vector2 view) => Math.Min(view.X, view.Y * ScreenSize.X / ScreenSize.Y);
 
     private Vector2 WindowSize() =>
         SceneObject.Scene?.Manager.Loop is { } loop ? UiWorld.For(loop).ScreenSize : Vector2.Zero;

@@ -43,6 +43,27 @@ public sealed class HeroPathScreenTests : IDisposable
         Quellmark.Client.Tests.Fixtures.DrawnParts.AssertListJustUnder(screen.SceneObject, "Path Marks", "Tasks");
     }
 
+    // A wider window than 16:9 adds room at the page's sides: the path stays beside its hero.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_path_stands_beside_its_hero_inside_the_page_at_every_window_shape(int width)
+    {
+        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, 1080);
+        var screen = Open().SceneObject;
+
+        var page = screen.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var hero = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen, "Hero");
+        var marks = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen, "Path Marks");
+        var tasks = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen, "Tasks");
+
+        var gap = marks.XMin - hero.XMax;
+        Assert.True(gap > 0f && gap <= 0.05f * page.Width, $"the path marks stand {gap} right of the hero at {width}");
+        Assert.True(tasks.XMin > hero.XMax && tasks.XMax <= marks.XMax, $"the tasks at {tasks} leave the path {marks}");
+        Assert.True(hero.XMin >= page.XMin && marks.XMax <= page.XMax, $"{hero} and {marks} leave the page {page}");
+    }
+
     [Fact]
     public void The_path_hero_stands_again_when_the_screen_opens_a_second_time()
     {

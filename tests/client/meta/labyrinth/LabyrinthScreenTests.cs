@@ -322,7 +322,8 @@ public sealed class LabyrinthScreenTests : IDisposable
         _world.Walk(0, 6);
         var screen = _world.Open();
         var panel = screen.FloorPanel!;
-        Pellar.UI.UiWorld.For(_world.World.Headless.Host).ScreenSize = new System.Numerics.Vector2(w, h);
+        // The window's own size: the interface takes its screen from the host on every frame.
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
         _world.World.Frames(5);
 
         panel.OnNavigateTap();
@@ -339,6 +340,30 @@ public sealed class LabyrinthScreenTests : IDisposable
             Assert.True(place.Y + place.Height <= plate.Y, $"hex {hex.Index} reaches under the title plate at {w}x{h}");
             Assert.True(place.Y >= list.Y + list.Height, $"hex {hex.Index} lies under the hexes list at {w}x{h}");
         }
+    }
+
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(2520f, 1080f)]
+    [InlineData(1440f, 1080f)]
+    public void The_preview_stands_the_floor_in_the_middle_of_the_room_left_of_the_lands_panel(float w, float h)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
+        var screen = _world.Open();
+        _world.World.Frames(120);
+
+        var lands = Pellar.UI.ScreenGeometry.ScreenRect(Part(screen.LandsPanel!.SceneObject, "Lands"));
+        var hexes = screen
+            .LabyrinthView!.Hexes.Select(hex =>
+                Pellar.UI.ScreenGeometry.ScreenRect(hex.SceneObject.GetComponent<Pellar.UI.RectTransform>()!)
+            )
+            .ToList();
+        var left = hexes.Min(place => place.X);
+        var right = hexes.Max(place => place.X + place.Width);
+        Assert.True(right <= lands.X, $"the floor reaches under the lands panel at {w}x{h}");
+        // The floor's own shape leaves it a little off the middle; a pan made for another shape is off by far more.
+        var room = lands.X;
+        Assert.InRange((left + right) / 2f - room / 2f, -0.02f * room, 0.02f * room);
     }
 
     private static Pellar.UI.RectTransform Part(Pellar.Scenes.SceneObject root, string name) =>

@@ -74,6 +74,37 @@ public sealed class QuestScreenTests : IDisposable
     [InlineData(2520, 1080)]
     public void The_order_list_starts_under_the_gauge_and_reaches_down_to_the_page_foot(int width, int height)
     {
+        var screen = OpenAt(width, height);
+
+        var gauge = Drawn(screen.GetComponentInChildren<QuestRewardsGaugeView>(includeInactive: true)!.SceneObject);
+        var list = Drawn(Part(screen, "Quest List"));
+        var page = Drawn(screen);
+
+        var gap = gauge.YMin - list.YMax;
+        Assert.True(gap >= 0f && gap <= gauge.Height * 0.2f, $"the list ends {gap} under the gauge at {gauge}: {list}");
+        Assert.True(list.YMin - page.YMin <= page.Height * 0.05f, $"the list stops at {list} above the page's foot");
+    }
+
+    // The hero who hands out the orders keeps to the list's side however wide the window is.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_hero_stands_at_the_list_s_left_inside_the_page(int width, int height)
+    {
+        var screen = OpenAt(width, height);
+
+        var figure = Drawn(Part(screen, "Character Root"));
+        var list = Drawn(Part(screen, "Quest List"));
+        var page = Drawn(screen);
+
+        var gap = list.XMin - figure.XMax;
+        Assert.True(gap >= 0f && gap <= figure.Width * 0.1f, $"the hero at {figure} stands {gap} left of {list}");
+        Assert.True(figure.XMin >= page.XMin, $"the hero at {figure} leaves the page {page}");
+    }
+
+    private Pellar.Scenes.SceneObject OpenAt(int width, int height)
+    {
         _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
         _world.Finance.Run(
             _world
@@ -81,23 +112,17 @@ public sealed class QuestScreenTests : IDisposable
                 .Open(new QuestScreen.Args { OpenTab = WindowTab.DailyQuests })
         );
         _world.Finance.Frames(5);
-        var screen = _world.Finance.Stage.ScreenOf(typeof(QuestScreen))!.SceneObject;
-        Pellar.UI.Rect Drawn(Pellar.Scenes.SceneObject part) =>
-            part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
-
-        var gauge = Drawn(screen.GetComponentInChildren<QuestRewardsGaugeView>(includeInactive: true)!.SceneObject);
-        var list = Drawn(
-            screen
-                .GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
-                .First(rect => rect.SceneObject.Name == "Quest List")
-                .SceneObject
-        );
-        var page = Drawn(screen);
-
-        var gap = gauge.YMin - list.YMax;
-        Assert.True(gap >= 0f && gap <= gauge.Height * 0.2f, $"the list ends {gap} under the gauge at {gauge}: {list}");
-        Assert.True(list.YMin - page.YMin <= page.Height * 0.05f, $"the list stops at {list} above the page's foot");
+        return _world.Finance.Stage.ScreenOf(typeof(QuestScreen))!.SceneObject;
     }
+
+    private static Pellar.UI.Rect Drawn(Pellar.Scenes.SceneObject part) =>
+        part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+
+    private static Pellar.Scenes.SceneObject Part(Pellar.Scenes.SceneObject screen, string name) =>
+        screen
+            .GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .First(rect => rect.SceneObject.Name == name)
+            .SceneObject;
 
     private bool Shown() => _world.Finance.Stage.ScreenOf(typeof(QuestScreen)) is { State: ScreenState.Visible };
 

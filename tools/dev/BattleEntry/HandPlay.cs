@@ -13,7 +13,8 @@ namespace Quellmark.Dev.BattleEntry;
 /// A battle played with the pointer as a player plays it: on each of the player's turns the hand cards are tapped
 /// one at a time until the table is full, then the end-turn button is pressed; auto-battle, when the battle turns
 /// it on, is switched off by its own button. The turn's banners and the cards' arrival are left to the battle
-/// screen. Each press waits a moment, as a player would, and only while no card request is in flight.
+/// screen. Each press waits a moment, as a player would, and only while no card request is in flight. Once a
+/// battle, before the first tap, a hand card is held under the finger to read its tooltip.
 /// </summary>
 internal sealed class HandPlay(UiDriver driver)
 {
@@ -22,6 +23,7 @@ internal sealed class HandPlay(UiDriver driver)
     private int _wait;
     private BattleEntity? _tapped;
     private int _checkedTurn = -1;
+    private bool _heldOnce;
 
     /// <summary>Hand cards tapped.</summary>
     public int Taps { get; private set; }
@@ -40,6 +42,9 @@ internal sealed class HandPlay(UiDriver driver)
 
     /// <summary>Turns whose hand was looked over before the first tap.</summary>
     public int HandsChecked { get; private set; }
+
+    /// <summary>Hand cards held that showed their tooltip while held, closed it when let go and stayed in the hand.</summary>
+    public int Holds { get; private set; }
 
     /// <summary>What was wrong with a hand as a turn began: a card hidden, tilted, turned over or off its place.</summary>
     public List<string> HandFaults { get; } = [];
@@ -88,6 +93,12 @@ internal sealed class HandPlay(UiDriver driver)
             && NextCard(battle.cardsView.Value, side) is { } card
         )
         {
+            if (!_heldOnce)
+            {
+                _heldOnce = true;
+                Hold(battle, card);
+                return;
+            }
             _tapped = card.Entity;
             driver.Tap(card.SceneObject);
             Taps++;
@@ -149,6 +160,43 @@ internal sealed class HandPlay(UiDriver driver)
         }
         return true;
     }
+
+    // A card held under the finger shows its tooltip for as long as it is held and is not played: when it is let go
+    // the tooltip closes, the card stays in the hand and no table slot is used.
+    private void Hold(BattleContext battle, CardView card)
+    {
+        var entity = card.Entity;
+        var name = $"held hand card {card.Card?.FileName}";
+        var slot = battle.hasCurrentSlot ? battle.currentSlot.Value : 0;
+        var input = driver.World.Input;
+        input.MoveToScreen(driver.ScreenPointOf(card.SceneObject));
+        driver.Step();
+        input.Press();
+        var shown = true;
+        try
+        {
+            driver.WaitUntil(() => Shown(TooltipName) is not null, Pace * 20, $"the tooltip of the {name}");
+        }
+        catch (TimeoutException)
+        {
+            shown = false;
+            HandFaults.Add($"{name} showed no tooltip");
+        }
+        input.Release();
+        driver.Step(Pace);
+        var closed = Shown(TooltipName) is null;
+        if (!closed)
+            HandFaults.Add($"{name} left its tooltip open when let go");
+        var played =
+            entity is { IsEnabled: true } && (entity.isCardOnTable || entity.isCardTap)
+            || (battle.hasCurrentSlot ? battle.currentSlot.Value : 0) != slot;
+        if (played)
+            HandFaults.Add($"{name} was played");
+        if (shown && closed && !played)
+            Holds++;
+    }
+
+    private const string TooltipName = "CardBattleTooltip";
 
     // The speed the battle's regime plays at, as the card layer reads it.
     private static TimeScaleType? SpeedOf(BattleContext battle, GlobalContext? global) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.Templates;
@@ -98,6 +99,11 @@ public static partial class BattleCharacterTemplate
         var bounds = SkeletonBounds.Local(animation.Renderer);
         var height = MathF.Max(bounds.Size.Y, 1f);
         var width = MathF.Max(bounds.Size.X, 0.5f);
+        // What a finger presses to tap or hold the hero, and what a guided step frames: a box around its figure, as
+        // deep as half its width, that moves and turns with it. Its object stands at the box's middle.
+        var body = new SceneObject("Body", figure);
+        body.Transform.LocalPosition = bounds.Center with { Z = 0f };
+        body.AddComponent<BoxCollider>().Size = new Vector3(width, height, width * 0.5f);
         var target = Point(root, "Target", new Vector3(0f, height * 0.55f, 0f));
         var moveTo = Point(view, "MoveTo", new Vector3(width * 0.6f, 0f, 0f));
         var pivot = Point(root, "Pivot", Vector3.Zero);

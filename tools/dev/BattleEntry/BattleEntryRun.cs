@@ -343,6 +343,10 @@ internal sealed class BattleEntryRun(
                 _faults.Add($"battle {index + 1} played by hand was not won");
             if (hand.HandsChecked == 0)
                 _faults.Add($"battle {index + 1} played by hand looked over no hand at a turn's start");
+            if (hand.Holds == 0 && hand.HandFaults.Count == 0)
+                _faults.Add($"battle {index + 1} played by hand held no card to read its tooltip");
+            if (hand.HeroHolds == 0 && hand.HandFaults.Count == 0)
+                _faults.Add($"battle {index + 1} played by hand held no hero to read its information");
             if (!hand.SpeedsChecked.SetEquals([speed]))
                 _faults.Add(
                     $"battle {index + 1} played by hand was to play at {SpeedLabel(speed)}, its hands were looked over at {string.Join(",", hand.SpeedsChecked.Select(SpeedLabel))}"
@@ -844,7 +848,7 @@ internal sealed class BattleEntryRun(
 
     private string HandFigures() =>
         byHand
-            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} hands_checked={_handPlays.Sum(hand => hand.HandsChecked)} hand_speeds={string.Join(",", _handPlays.SelectMany(hand => hand.SpeedsChecked).Distinct().Order().Select(SpeedLabel))} victory_stars={_victoryStarsFilled}/{_victoryStars}"
+            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} hands_checked={_handPlays.Sum(hand => hand.HandsChecked)} hand_holds={_handPlays.Sum(hand => hand.Holds)} hero_holds={_handPlays.Sum(hand => hand.HeroHolds)} hand_speeds={string.Join(",", _handPlays.SelectMany(hand => hand.SpeedsChecked).Distinct().Order().Select(SpeedLabel))} victory_stars={_victoryStarsFilled}/{_victoryStars}"
             : "";
 
     // The speed button's own label for a speed.

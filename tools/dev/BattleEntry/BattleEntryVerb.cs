@@ -37,7 +37,7 @@ public static class BattleEntryVerb
         var byHand = new Option<bool>("--by-hand")
         {
             Description =
-                "Play the battles with the pointer: tap hand cards onto the table and press end turn, with the banners left to the battle screen; each must be won.",
+                "Play the battles with the pointer: hold a hand card and a hero to read their tooltip and information, tap hand cards onto the table and press end turn, with the banners left to the battle screen; each must be won.",
         };
         var command = new Command(
             "battle-entry",

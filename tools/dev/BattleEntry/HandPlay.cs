@@ -1,8 +1,15 @@
 using System.Numerics;
+using Orlune.UI.Contracts;
+using Orlune.UI.Utils;
+using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Testing;
+using Pellar.UI;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Battle.Views;
+using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -13,7 +20,9 @@ namespace Quellmark.Dev.BattleEntry;
 /// A battle played with the pointer as a player plays it: on each of the player's turns the hand cards are tapped
 /// one at a time until the table is full, then the end-turn button is pressed; auto-battle, when the battle turns
 /// it on, is switched off by its own button. The turn's banners and the cards' arrival are left to the battle
-/// screen. Each press waits a moment, as a player would, and only while no card request is in flight.
+/// screen. Each press waits a moment, as a player would, and only while no card request is in flight. Once a
+/// battle, before the first tap, a hand card is held under the finger to read its tooltip, and one of the player's
+/// heroes to read its information.
 /// </summary>
 internal sealed class HandPlay(UiDriver driver)
 {
@@ -22,6 +31,8 @@ internal sealed class HandPlay(UiDriver driver)
     private int _wait;
     private BattleEntity? _tapped;
     private int _checkedTurn = -1;
+    private bool _heldOnce;
+    private bool _heroHeldOnce;
 
     /// <summary>Hand cards tapped.</summary>
     public int Taps { get; private set; }
@@ -40,6 +51,12 @@ internal sealed class HandPlay(UiDriver driver)
 
     /// <summary>Turns whose hand was looked over before the first tap.</summary>
     public int HandsChecked { get; private set; }
+
+    /// <summary>Hand cards held that showed their tooltip while held, closed it when let go and stayed in the hand.</summary>
+    public int Holds { get; private set; }
+
+    /// <summary>Heroes held that opened their own information, with their health and passives, and closed it.</summary>
+    public int HeroHolds { get; private set; }
 
     /// <summary>What was wrong with a hand as a turn began: a card hidden, tilted, turned over or off its place.</summary>
     public List<string> HandFaults { get; } = [];
@@ -88,6 +105,18 @@ internal sealed class HandPlay(UiDriver driver)
             && NextCard(battle.cardsView.Value, side) is { } card
         )
         {
+            if (!_heldOnce)
+            {
+                _heldOnce = true;
+                Hold(battle, card);
+                return;
+            }
+            if (!_heroHeldOnce)
+            {
+                _heroHeldOnce = true;
+                HoldHero(battle, side);
+                return;
+            }
             _tapped = card.Entity;
             driver.Tap(card.SceneObject);
             Taps++;
@@ -148,6 +177,162 @@ internal sealed class HandPlay(UiDriver driver)
             }
         }
         return true;
+    }
+
+    // A card held under the finger shows its tooltip for as long as it is held and is not played: when it is let go
+    // the tooltip closes, the card stays in the hand and no table slot is used.
+    private void Hold(BattleContext battle, CardView card)
+    {
+        var entity = card.Entity;
+        var name = $"held hand card {card.Card?.FileName}";
+        var slot = battle.hasCurrentSlot ? battle.currentSlot.Value : 0;
+        var input = driver.World.Input;
+        input.MoveToScreen(driver.ScreenPointOf(card.SceneObject));
+        driver.Step();
+        input.Press();
+        var shown = true;
+        try
+        {
+            driver.WaitUntil(() => Shown(TooltipName) is not null, Pace * 20, $"the tooltip of the {name}");
+        }
+        catch (TimeoutException)
+        {
+            shown = false;
+            HandFaults.Add($"{name} showed no tooltip");
+        }
+        input.Release();
+        driver.Step(Pace);
+        var closed = Shown(TooltipName) is null;
+        if (!closed)
+            HandFaults.Add($"{name} left its tooltip open when let go");
+        var played =
+            entity is { IsEnabled: true } && (entity.isCardOnTable || entity.isCardTap)
+            || (battle.hasCurrentSlot ? battle.currentSlot.Value : 0) != slot;
+        if (played)
+            HandFaults.Add($"{name} was played");
+        if (shown && closed && !played)
+            Holds++;
+    }
+
+    private const string TooltipName = "CardBattleTooltip";
+
+    // One of the player's heroes held in the arena opens its information: the screen names its health and its
+    // passives; its close button takes it away and the turn goes on.
+    private void HoldHero(BattleContext battle, FractionId side)
+    {
+        var camera = driver
+            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<CameraAnimationActor>())
+            .FirstOrDefault()
+            ?.Camera;
+        if (camera is null)
+        {
+            HandFaults.Add("no battle camera to find a hero under the finger");
+            return;
+        }
+        var screenSize = driver.World.PixelScreen;
+        // The first of the player's heroes whose middle no other figure covers; the finger presses there.
+        (BattleEntity Hero, Vector3 Point)? found = null;
+        foreach (var entity in battle.GetEntities())
+        {
+            if (
+                entity is not { hasView: true, hasCharacterData: true }
+                || entity.view.Value is not Character figure
+                || entity.characterData.Value is not { IsAlive: true } alive
+                || alive.FractionId != side
+                || figure.SceneObject.GetComponentInChildren<BoxCollider>() is not { } box
+            )
+                continue;
+            var point = camera.WorldToScreenPoint(box.Transform.Position, screenSize);
+            var ray = camera.ScreenPointToRay(new Vector2(point.X, point.Y), screenSize);
+            if (ReferenceEquals(HandlerUtils.Raycast<ITapHandler>(driver.Host.Scenes, ray), figure))
+            {
+                found = (entity, point);
+                break;
+            }
+        }
+        if (found is not { } pressed)
+        {
+            HandFaults.Add("no hero of the player's stands under the finger at its middle");
+            return;
+        }
+        var (hero, at) = pressed;
+        var data = hero.characterData.Value;
+        var name = $"held hero {data.CharacterDefinition?.FileName}";
+        var input = driver.World.Input;
+        input.MoveToScreen(new Vector2(at.X, at.Y));
+        driver.Step();
+        input.Press();
+        CharacterHelperScreen? screen = null;
+        try
+        {
+            driver.WaitUntil(
+                () => (screen = HeroInformation()) is not null,
+                Pace * 20,
+                $"the information of the {name}"
+            );
+        }
+        catch (TimeoutException)
+        {
+            HandFaults.Add($"{name} opened no information");
+        }
+        input.Release();
+        driver.Step();
+        if (screen is null)
+            return;
+        driver.WaitUntil(() => screen.Stats.Count > 0, Pace * 20, $"the stats of the {name}");
+        var health = CharacterHelperScreen.StatData(data, CharacterStatType.Health, hasUlt: false).LocParam.ToString();
+        var shown = screen.Stats[0].LocParam.ToString();
+        var right = shown == health;
+        if (!right)
+            HandFaults.Add($"{name} shows health {shown}, not its own {health}");
+        var passives = data.CharacterDefinition?.AllPassivesNotHidden.Count() ?? 0;
+        var rows = screen.PassiveRows.Sum(row => row.Count);
+        if (rows != passives)
+        {
+            right = false;
+            HandFaults.Add($"{name} shows {rows} passives of its {passives}");
+        }
+        // The close button answers once the screen has come in; a player taps it again until it does.
+        var presses = 0;
+        try
+        {
+            driver.WaitUntil(
+                () =>
+                {
+                    if (HeroInformation() is null)
+                        return true;
+                    if (presses++ % Pace == 0 && Find(screen.SceneObject, "Close") is { } close)
+                        driver.Tap(close);
+                    return false;
+                },
+                Pace * 20,
+                $"the information of the {name} to close"
+            );
+        }
+        catch (TimeoutException)
+        {
+            HandFaults.Add($"the information of the {name} did not close by its button");
+            return;
+        }
+        if (right)
+            HeroHolds++;
+    }
+
+    private CharacterHelperScreen? HeroInformation() =>
+        driver
+            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<CharacterHelperScreen>())
+            .FirstOrDefault(screen => screen.SceneObject.ActiveInHierarchy);
+
+    private static SceneObject? Find(SceneObject root, string name)
+    {
+        if (root.Name == name && root.ActiveInHierarchy)
+            return root;
+        foreach (var child in root.Children)
+            if (Find(child, name) is { } found)
+                return found;
+        return null;
     }
 
     // The speed the battle's regime plays at, as the card layer reads it.

@@ -7,6 +7,7 @@ using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
@@ -724,6 +725,36 @@ public sealed class BattleScreenTests : IDisposable
         Settle();
 
         Assert.Equal(opened, Top);
+    }
+
+    // The settings' leave button asks over the open settings; a cancel there must not resume the battle behind them.
+    [Fact]
+    public void A_leave_asked_from_the_pause_settings_and_cancelled_keeps_the_battle_paused_until_the_settings_close()
+    {
+        var screen = Open();
+        PrepareSettings();
+        State(ClientBattleState.Turn);
+        _dialog.Recorder.Answer = (name, _) =>
+            name == nameof(ISystemDialog.ShowAsync) ? Task.FromResult(DialogResult.Cancel) : null;
+        var analytics = CallRecorder<IBattleAnalyticsEvents>.Create();
+
+        Click(screen, "Pause");
+        Settle();
+        Assert.Equal(typeof(SettingsScreen), Top);
+        Assert.True(Battle.isBattlePaused);
+
+        Run(BattleUtils.ExitClick(screen, Battle, analytics.Proxy, _flow.Proxy, _dialog.Proxy));
+        Settle();
+        Assert.Equal(typeof(SettingsScreen), Top);
+        Assert.True(Battle.isBattlePaused);
+        Assert.False(screen.IsLocked);
+        Assert.Empty(analytics.Recorder.Calls);
+        Assert.DoesNotContain(nameof(IBattleFlowController.ExitBattle), _flow.Recorder.Calls);
+
+        Run(_stage.Manager.CloseLast(typeof(SettingsScreen), ScreenAnimFlag.Default));
+        Settle();
+        Assert.False(Battle.isBattlePaused);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
     }
 
     [Theory]

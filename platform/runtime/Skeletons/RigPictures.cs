@@ -10,12 +10,11 @@ namespace Pellar.Skeletons;
 
 /// <summary>
 /// The SVG parts of rigs drawn into one atlas: each part once, at <see cref="PixelsPerUnit"/> pixels per rig unit,
-/// found again by attachment.
+/// found again by attachment. Only a part's painted area goes into the atlas, with a clear texel around it: the
+/// pictures are mostly empty margin, which would take room on the pages and, drawn, blend nothing into every pixel
+/// it covers.
 /// </summary>
 /// <remarks>
-/// Only the painted area of each part goes into the atlas, with a clear texel around it: the parts' pictures are
-/// mostly empty margin, which would take room on the pages and, drawn, blend nothing into every pixel it covers.
-/// 
 /// A figure built from the pictures tells them so (<see cref="Wear"/>). Once no figure wearing a skin is left and no
 /// load of it waits to be built, the parts only it needs are set aside in the atlas as spare: they stay drawn, so a
 /// figure that comes back finds them, but a new figure's parts take their room before the atlas opens another page.

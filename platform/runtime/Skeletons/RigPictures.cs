@@ -22,7 +22,8 @@ namespace Pellar.Skeletons;
 /// </remarks>
 public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, float pixelsPerUnit = 2f)
 {
-    private readonly Dictionary<Attachment, PartPicture> _pictures = [];
+    // By the attachment itself: two rigs may hold equal attachments whose parts lie in folders of their own.
+    private readonly Dictionary<Attachment, PartPicture> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(SkeletonData Rig, string? Skin), Outfit> _outfits = [];
 
     // By atlas key, what each part's picture is beside the area kept of it; filled as the part is drawn, before the

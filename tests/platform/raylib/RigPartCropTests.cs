@@ -89,7 +89,7 @@ public sealed class RigPartCropTests(WindowFixture window) : IDisposable
         var cropped = Load("cropped", Painted);
         var whole = Load("whole", Painted + Specks);
         var textures = window.Window.Renderer.Textures;
-        // Two sets of pictures on one atlas, as the two rigs' attachments are equal records.
+        // A set of pictures for each rig on one atlas, as the game keeps them.
         var atlas = new TextureAtlas(textures, "crop test");
         var (croppedPictures, wholePictures) = (
             new RigPictures(atlas, new SvgRasterizer(_root)),

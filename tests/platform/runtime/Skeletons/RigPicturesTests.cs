@@ -176,6 +176,30 @@ public sealed class RigPicturesTests : IDisposable
         Assert.Equal(picture, found);
     }
 
+    [Fact]
+    public void Rigs_with_equal_attachments_each_find_the_part_of_their_own_folder()
+    {
+        var plain = RigReader.ReadRig(RigFixture.Rig.Replace("name: fixture", "name: plain"), "plain.yaml");
+        var other = RigReader.ReadRig(RigFixture.Rig.Replace("name: fixture", "name: other"), "other.yaml");
+        WriteParts(plain, "arm", "arm-glow", "arm-gold");
+        WriteParts(other, "arm", "arm-glow", "arm-gold");
+        // The other rig's arm is a picture of another size.
+        File.WriteAllText(
+            Path.Combine(_root, other.Parts, "arm.svg"),
+            "<svg xmlns='http://www.w3.org/2000/svg' width='6' height='3'><rect width='6' height='3'/></svg>"
+        );
+        Attachment Arm(SkeletonData rig) => rig.FindSkin("default")!.Attachments.First().Attachment;
+        Assert.Equal(Arm(plain), Arm(other));
+
+        _pictures.Load(plain, _root);
+        _pictures.Load(other, _root);
+
+        Assert.True(_pictures.TryGet(Arm(plain), out var plainArm));
+        Assert.True(_pictures.TryGet(Arm(other), out var otherArm));
+        Assert.Equal(new Vector2(4, 4), plainArm.Size);
+        Assert.Equal(new Vector2(6, 3), otherArm.Size);
+    }
+
     [Theory]
     [InlineData(20, 20, 5, 6, 4, 5, 4, 5, 6, 7)] // a texel of margin on every side
     [InlineData(8, 8, 0, 0, 3, 3, 0, 0, 4, 4)] // none beyond the picture's edges

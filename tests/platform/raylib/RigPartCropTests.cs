@@ -8,7 +8,7 @@ using SkiaSharp;
 namespace Pellar.Raylib.Tests;
 
 /// <summary>
-/// A rig part that paints a small corner of its picture, drawn from the atlas cropped to its painted area, against the
+/// A rig part that paints a small area of its picture, drawn from the atlas cropped to that area, against the
 /// same part drawn over its whole picture, through the shaders that draw heroes: the figure, its reflection and its
 /// shadow.
 /// </summary>
@@ -38,7 +38,7 @@ public sealed class RigPartCropTests(WindowFixture window) : IDisposable
                 part: { part: { part: part, pivot: [52, 71], x: -3, rotate: -8, scale: 1.1 } }
             """;
 
-    // A 120-unit picture whose hard-edged ring, bar and soft spot lie well inside it, off its centre.
+    // A 120-unit picture whose hard-edged ring, half-clear bar and spot lie well inside it, off its centre.
     private const string Painted = """
         <circle cx='54' cy='44' r='16' fill='none' stroke='#2060F0' stroke-width='5'/>
         <rect x='38' y='64' width='30' height='22' fill='#F0F0F0' fill-opacity='0.8'/>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Drawing;
 using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
@@ -8,7 +10,9 @@ namespace Pellar.Skeletons;
 
 /// <summary>
 /// The SVG parts of rigs drawn into one atlas: each part once, at <see cref="PixelsPerUnit"/> pixels per rig unit,
-/// found again by attachment.
+/// found again by attachment. Only a part's painted area goes into the atlas, with a clear texel around it: the
+/// pictures are mostly empty margin, which would take room on the pages and, drawn, blend nothing into every pixel
+/// it covers.
 /// </summary>
 /// <remarks>
 /// A figure built from the pictures tells them so (<see cref="Wear"/>). Once no figure wearing a skin is left and no
@@ -18,8 +22,13 @@ namespace Pellar.Skeletons;
 /// </remarks>
 public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, float pixelsPerUnit = 2f)
 {
-    private readonly Dictionary<Attachment, PartPicture> _pictures = [];
+    // By the attachment itself: two rigs may hold equal attachments whose parts lie in folders of their own.
+    private readonly Dictionary<Attachment, PartPicture> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(SkeletonData Rig, string? Skin), Outfit> _outfits = [];
+
+    // By atlas key, what each part's picture is beside the area kept of it; filled as the part is drawn, before the
+    // atlas takes it, by whichever thread draws it.
+    private readonly ConcurrentDictionary<string, PartCrop> _crops = new(StringComparer.Ordinal);
 
     public TextureAtlas Atlas { get; } = atlas;
 
@@ -67,8 +76,8 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
         outfit.Figures.Add(new WeakReference<SceneObject>(figure));
         var whole = true;
         foreach (var (attachment, key) in outfit.Parts)
-            if (Atlas.TryKeep(key, out var region))
-                _pictures[attachment] = Picture(region);
+            if (_crops.TryGetValue(key, out var crop) && Atlas.TryKeep(key, out var region))
+                _pictures[attachment] = Picture(region, crop);
             else
                 whole = false;
         if (!whole)
@@ -111,11 +120,21 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
 
     private static string Key(SkeletonData rig, Attachment attachment) => $"{rig.Parts}/{attachment.Part}";
 
-    private PartPicture Picture(AtlasRegion region) =>
-        new(region, new Vector2(region.Width / PixelsPerUnit, region.Height / PixelsPerUnit));
+    private PartPicture Picture(AtlasRegion region, PartCrop crop) =>
+        new(
+            region,
+            new Vector2(crop.Width / PixelsPerUnit, crop.Height / PixelsPerUnit),
+            new RectangleF(
+                crop.Kept.X / PixelsPerUnit,
+                crop.Kept.Y / PixelsPerUnit,
+                crop.Kept.Width / PixelsPerUnit,
+                crop.Kept.Height / PixelsPerUnit
+            )
+        );
 
-    // Safe on any thread: it touches only the atlas, which takes each part once by key, and the rasteriser. The parts
-    // not packed yet are drawn first and packed tallest first, which leaves the page's free rooms least cut up.
+    // Safe on any thread: it touches only the atlas, which takes each part once by key, the crops and the rasteriser.
+    // The parts not packed yet are drawn first and packed tallest first, which leaves the page's free rooms least cut
+    // up. A part another set of pictures packed on a shared atlas is drawn again only to learn its crop.
     private List<(Attachment Attachment, PartPicture Picture)> Draw(SkeletonData rig, string? contentRoot, string? skin)
     {
         var folder = Path.Combine(contentRoot ?? AppFacts.ContentPath, rig.Parts);
@@ -124,35 +143,87 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
         foreach (var attachment in Worn(rig, skin))
         {
             var key = Key(rig, attachment);
-            if (Atlas.TryKeep(key, out var region))
+            if (_crops.ContainsKey(key) && Atlas.TryKeep(key, out var region))
                 regions[attachment] = region;
             else
                 missing.Add((attachment, key));
         }
-        var bitmaps = new List<(Attachment Attachment, string Key, SKBitmap Bitmap)>();
+        var bitmaps = new List<(string Key, SKBitmap Bitmap)>();
         try
         {
             foreach (var (attachment, key) in missing.DistinctBy(part => part.Key))
-                bitmaps.Add(
-                    (
-                        attachment,
-                        key,
-                        rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit)
-                    )
-                );
-            foreach (var (_, key, bitmap) in bitmaps.OrderByDescending(drawn => drawn.Bitmap.Height))
+            {
+                using var whole = rasterizer.Rasterize(Path.Combine(folder, attachment.Part + ".svg"), PixelsPerUnit);
+                var kept = PaintedArea(whole);
+                _crops[key] = new PartCrop(whole.Width, whole.Height, kept);
+                bitmaps.Add((key, Cut(whole, kept)));
+            }
+            foreach (var (key, bitmap) in bitmaps.OrderByDescending(drawn => drawn.Bitmap.Height))
                 Atlas.Add(key, bitmap);
         }
         finally
         {
-            foreach (var (_, _, bitmap) in bitmaps)
+            foreach (var (_, bitmap) in bitmaps)
                 bitmap.Dispose();
         }
         var drawn = new List<(Attachment, PartPicture)>();
         foreach (var attachment in Worn(rig, skin))
-            if (regions.TryGetValue(attachment, out var region) || Atlas.TryGet(Key(rig, attachment), out region))
-                drawn.Add((attachment, Picture(region)));
+        {
+            var key = Key(rig, attachment);
+            if (regions.TryGetValue(attachment, out var region) || Atlas.TryGet(key, out region))
+                drawn.Add((attachment, Picture(region, _crops[key])));
+        }
         return drawn;
+    }
+
+    /// <summary>
+    /// The rectangle of <paramref name="picture"/> that holds every texel with any alpha, grown by a texel on each
+    /// side where the picture has one, so that a filtered read at its edges blends in the same clear texels as a read
+    /// of the whole picture; a clear corner texel for a picture that paints nothing.
+    /// </summary>
+    internal static Rectangle PaintedArea(SKBitmap picture)
+    {
+        int left = picture.Width,
+            top = picture.Height,
+            right = -1,
+            bottom = -1;
+        var fourBytes = picture.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888;
+        var texels = picture.GetPixelSpan();
+        for (var y = 0; y < picture.Height; y++)
+        {
+            var row = fourBytes ? texels.Slice(y * picture.RowBytes, picture.Width * 4) : default;
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var alpha = fourBytes ? row[x * 4 + 3] : picture.GetPixel(x, y).Alpha;
+                if (alpha == 0)
+                    continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        if (right < 0)
+            return new Rectangle(0, 0, Math.Min(1, picture.Width), Math.Min(1, picture.Height));
+        return Rectangle.FromLTRB(
+            Math.Max(left - 1, 0),
+            Math.Max(top - 1, 0),
+            Math.Min(right + 2, picture.Width),
+            Math.Min(bottom + 2, picture.Height)
+        );
+    }
+
+    // A copy of the texels of the rectangle alone.
+    private static SKBitmap Cut(SKBitmap picture, Rectangle kept)
+    {
+        var cut = new SKBitmap(picture.Info.WithSize(kept.Width, kept.Height));
+        var bytesPerTexel = picture.Info.BytesPerPixel;
+        var from = picture.GetPixelSpan();
+        var to = cut.GetPixelSpan();
+        for (var row = 0; row < kept.Height; row++)
+            from.Slice((kept.Y + row) * picture.RowBytes + kept.X * bytesPerTexel, kept.Width * bytesPerTexel)
+                .CopyTo(to[(row * cut.RowBytes)..]);
+        return cut;
     }
 
     // A part drawn again after its room went to another replaces what was known of it.
@@ -175,5 +246,11 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
     }
 }
 
-/// <summary>A drawn part: where it is in the atlas and its size in rig units.</summary>
-public readonly record struct PartPicture(AtlasRegion Region, Vector2 Size);
+/// <summary>
+/// A drawn part: where its painted area is in the atlas, the size of its whole picture in rig units, and the
+/// rectangle of the picture that the painted area covers, in rig units from the picture's top-left, y down.
+/// </summary>
+public readonly record struct PartPicture(AtlasRegion Region, Vector2 Size, RectangleF Painted);
+
+/// <summary>A part's whole picture in texels and the rectangle of it kept in the atlas.</summary>
+internal readonly record struct PartCrop(int Width, int Height, Rectangle Kept);

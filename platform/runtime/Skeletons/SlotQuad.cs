@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Pellar.Skeletons;
 
 /// <summary>
-/// Where a slot's picture lies in the skeleton's space: the four corners of the picture's rectangle moved by the
-/// attachment's place on its bone and then by the bone's pose, in rig units.
+/// Where a slot's picture lies in the skeleton's space: the four corners of the picture's painted rectangle moved by
+/// the attachment's place on its bone and then by the bone's pose, in rig units.
 /// </summary>
 internal static class SlotQuad
 {
@@ -14,11 +14,12 @@ internal static class SlotQuad
     /// </summary>
     public static void Corners(in PartPicture picture, Attachment attachment, Bone bone, Span<Vector2> corners)
     {
-        // The picture's rectangle in its own units, y up, with the pivot at the origin.
-        float left = -attachment.Pivot.X,
-            right = picture.Size.X - attachment.Pivot.X,
-            top = attachment.Pivot.Y,
-            bottom = attachment.Pivot.Y - picture.Size.Y;
+        // The painted rectangle in the picture's own units, y up, with the pivot at the origin.
+        var painted = picture.Painted;
+        float left = painted.Left - attachment.Pivot.X,
+            right = painted.Right - attachment.Pivot.X,
+            top = attachment.Pivot.Y - painted.Top,
+            bottom = attachment.Pivot.Y - painted.Bottom;
         var (sin, cos) = MathF.SinCos(attachment.Rotation * (MathF.PI / 180f));
         var scale = attachment.Scale;
         corners[0] = Place(left, top);

@@ -1,6 +1,9 @@
+using System.Drawing;
+using System.Numerics;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
+using SkiaSharp;
 
 namespace Pellar.Tests.Skeletons;
 
@@ -146,6 +149,92 @@ public sealed class RigPicturesTests : IDisposable
             "arm-gold.svg",
             (await Assert.ThrowsAsync<SvgException>(() => fresh.LoadAsync(_rig, _root))).File
         );
+    }
+
+    [Fact]
+    public void A_part_keeps_its_painted_area_and_a_texel_around_it_and_pictures_sharing_the_atlas_find_it_alike()
+    {
+        // A 40-unit picture painting 8 by 12 units from (10, 6): 16 by 24 texels at two texels a unit.
+        File.WriteAllText(
+            Path.Combine(_root, _rig.Parts, "arm.svg"),
+            "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='40'><rect x='10' y='6' width='8' height='12'/></svg>"
+        );
+        var atlas = new TextureAtlas(new TextureStore(), "shared");
+        var rasterizer = new SvgRasterizer(Path.Combine(_root, "cache"));
+        var first = new RigPictures(atlas, rasterizer);
+        var second = new RigPictures(atlas, rasterizer);
+        var arm = _rig.FindSkin("default")!.Attachments.First(worn => worn.Attachment.Part == "arm").Attachment;
+
+        first.Load(_rig, _root, "silver");
+        second.Load(_rig, _root, "silver");
+
+        Assert.True(first.TryGet(arm, out var picture));
+        Assert.Equal((18, 26), (picture.Region.Width, picture.Region.Height));
+        Assert.Equal(new Vector2(40, 40), picture.Size);
+        Assert.Equal(new RectangleF(9.5f, 5.5f, 9f, 13f), picture.Painted);
+        Assert.True(second.TryGet(arm, out var found));
+        Assert.Equal(picture, found);
+    }
+
+    [Fact]
+    public void Rigs_with_equal_attachments_each_find_the_part_of_their_own_folder()
+    {
+        var plain = RigReader.ReadRig(RigFixture.Rig.Replace("name: fixture", "name: plain"), "plain.yaml");
+        var other = RigReader.ReadRig(RigFixture.Rig.Replace("name: fixture", "name: other"), "other.yaml");
+        WriteParts(plain, "arm", "arm-glow", "arm-gold");
+        WriteParts(other, "arm", "arm-glow", "arm-gold");
+        // The other rig's arm is a picture of another size.
+        File.WriteAllText(
+            Path.Combine(_root, other.Parts, "arm.svg"),
+            "<svg xmlns='http://www.w3.org/2000/svg' width='6' height='3'><rect width='6' height='3'/></svg>"
+        );
+        Attachment Arm(SkeletonData rig) => rig.FindSkin("default")!.Attachments.First().Attachment;
+        Assert.Equal(Arm(plain), Arm(other));
+
+        _pictures.Load(plain, _root);
+        _pictures.Load(other, _root);
+
+        Assert.True(_pictures.TryGet(Arm(plain), out var plainArm));
+        Assert.True(_pictures.TryGet(Arm(other), out var otherArm));
+        Assert.Equal(new Vector2(4, 4), plainArm.Size);
+        Assert.Equal(new Vector2(6, 3), otherArm.Size);
+    }
+
+    [Theory]
+    [InlineData(20, 20, 5, 6, 4, 5, 4, 5, 6, 7)] // a texel of margin on every side
+    [InlineData(8, 8, 0, 0, 3, 3, 0, 0, 4, 4)] // none beyond the picture's edges
+    [InlineData(6, 4, 0, 0, 6, 4, 0, 0, 6, 4)] // painted to the edges: all of it
+    [InlineData(10, 10, 7, 3, 1, 1, 6, 2, 3, 3)] // one texel of the least alpha counts
+    public void The_painted_area_holds_every_texel_with_alpha_and_a_texel_more(
+        int width,
+        int height,
+        int x,
+        int y,
+        int paintedWidth,
+        int paintedHeight,
+        int keptX,
+        int keptY,
+        int keptWidth,
+        int keptHeight
+    )
+    {
+        using var picture = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        picture.Erase(SKColors.Transparent);
+        var alpha = (byte)(paintedWidth * paintedHeight == 1 ? 1 : 200);
+        for (var row = y; row < y + paintedHeight; row++)
+        for (var column = x; column < x + paintedWidth; column++)
+            picture.SetPixel(column, row, new SKColor(alpha, 0, 0, alpha));
+
+        Assert.Equal(new Rectangle(keptX, keptY, keptWidth, keptHeight), RigPictures.PaintedArea(picture));
+    }
+
+    [Fact]
+    public void A_picture_that_paints_nothing_keeps_one_clear_texel()
+    {
+        using var picture = new SKBitmap(new SKImageInfo(12, 9, SKColorType.Rgba8888, SKAlphaType.Premul));
+        picture.Erase(SKColors.Transparent);
+
+        Assert.Equal(new Rectangle(0, 0, 1, 1), RigPictures.PaintedArea(picture));
     }
 
     // A rig whose three skins each wear a part of their own over the shared arm, on pages that hold four parts.

@@ -21,8 +21,7 @@ public sealed partial class GachaOpenScreen
 {
     private const float TileGap = 24f;
 
-    // The results stand on a deep veil: the last presented hero stays on the stage behind them, and through a light
-    // one it showed as a second figure half hidden by the tiles.
+    // The results stand on a deep veil over the reveal's covered scene, so the tiles read as the page itself.
     private const float ResultVeil = 0.82f;
 
     // The reveal's own camera draws its scene behind: this one draws only the interface over it.

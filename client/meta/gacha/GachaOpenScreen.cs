@@ -570,6 +570,7 @@ public sealed partial class GachaOpenScreen
         CancelMovie();
         _presentationCts?.Cancel();
         Tweening.Kill(_presentHeroCanvas);
+        CoverStage();
         _state = WindowState.Result;
         _moviePanel.SetActive(false);
         _presentHeroPanel.SetActive(false);
@@ -581,6 +582,15 @@ public sealed partial class GachaOpenScreen
         );
         PlayAnimation(_resultsList).Forget(nameof(PlayAnimation));
         ShowAfterDelay(_closeButton.SceneObject).Forget(nameof(ShowResults));
+    }
+
+    // The results stand over the covered scene however the reveal came to them, as they do when shown at once: a
+    // presentation cut short by a tap or a skip would leave its hero behind the tiles as a black silhouette.
+    private void CoverStage()
+    {
+        _gachaHeroView?.SceneObject.SetActive(false);
+        _gachaView?.SceneObject.SetActive(true);
+        _gachaView?.Set();
     }
 
     // Hides the object and shows it again once the results have been on screen for a moment.

@@ -67,6 +67,43 @@ public sealed class GachaOpenScreenTests : IDisposable
         Assert.Equal(10, screen.ResultsList.Count);
     }
 
+    // A presentation cut short by a skip or a tap left its hero on the stage behind the tiles: a black silhouette
+    // on a white ground, half hidden by the cards.
+    [Theory]
+    [InlineData(GachaBannerType.Standard, true)]
+    [InlineData(GachaBannerType.Standard, false)]
+    [InlineData(GachaBannerType.Starter, false)]
+    public void The_results_stand_over_the_covered_scene_however_the_heroes_were_cut_short(
+        GachaBannerType banner,
+        bool skip
+    )
+    {
+        var args = Ten();
+        args.Banner = _world.Banner(banner);
+        args.SkipMovie = true;
+        if (banner == GachaBannerType.Starter)
+            args.OpenResults = [.. args.OpenResults.Take(3)];
+        var screen = _world.Reveal(args);
+        _world.Until(() => screen.Figures.Values.Any(figure => figure?.SceneObject.ActiveInHierarchy == true));
+
+        _world.Until(
+            () => screen.Phase == State.Result,
+            () =>
+            {
+                if (skip)
+                    screen.SkipButton.OnPointerClick(null!);
+                screen.NextButton.OnPointerClick(null!);
+            },
+            frames: 2400
+        );
+        _world.World.Frames(30);
+
+        Assert.True(
+            banner == GachaBannerType.Starter ? screen.StarterResultPanel.ActiveSelf : screen.ResultPanel.ActiveSelf
+        );
+        Assert.All(screen.Figures.Values, figure => Assert.False(figure?.SceneObject.ActiveInHierarchy ?? false));
+    }
+
     [Fact]
     public void The_next_hero_waits_for_the_tap_and_the_skip_button_never_shows_on_the_last_hero()
     {

@@ -130,6 +130,23 @@ public sealed class GachaOpenScreenTests : IDisposable
         Assert.NotNull(first);
     }
 
+    // A tap counted 1.2 s into a card, while the stage still showed the hero as a silhouette: a player who tapped at
+    // once saw no hero in colour, and a single hero's reveal closed on its silhouette.
+    [Fact]
+    public void A_tap_goes_on_only_once_the_stage_has_revealed_the_hero_and_the_hint_shows_from_then()
+    {
+        var screen = _world.Reveal(new GachaOpenScreen.Args { OpenResults = _world.Pull(1), SkipMovie = true });
+        _world.Until(() => screen.Phase == State.PresentingHero && screen.NextButton.SceneObject.ActiveSelf);
+        var figure = Assert.Single(screen.Figures.Values)!;
+        Assert.Equal(1f, figure.OverlayColor.A);
+        Assert.False(screen.TapHint.ActiveSelf);
+
+        _world.Until(() => screen.Phase == State.PresentHeroWait);
+
+        Assert.Equal(0f, figure.OverlayColor.A, 0.01f);
+        Assert.True(screen.TapHint.ActiveSelf);
+    }
+
     [Fact]
     public void A_single_hero_closes_the_reveal_after_the_tap()
     {

@@ -139,6 +139,9 @@ public sealed class MetaCharacterView : SceneComponent
 
     public void SetLockTap(bool locked) => _lockPlayTapAnimation = locked;
 
+    /// <summary>The colour mixed over the figure: opaque black while it stands as a silhouette, clear once shown.</summary>
+    public Color OverlayColor => _overlay;
+
     public void SetOverlayColor(Color color)
     {
         TryInit();

@@ -37,7 +37,7 @@ public sealed class SetupMetaCharacterView : SceneComponent
             _listening = true;
         }
         foreach (var text in CharacterNameText)
-            text.Text = character.LocTitle;
+            text.Text = character.LocName;
         // A hero's own portrait setting first, then the portrait drawn from its figure, as every hero tile does.
         if (HeroLooks.BigIcon(character) is not { } picture)
             Log.LogError("Character " + character.Name + " has not big icon!");

@@ -54,6 +54,8 @@ public sealed partial class SetupMetaEnvScreen : UIScreen
 
     public override ScreenStyle Style => ScreenStyle.Default;
 
+    public IReadOnlyList<SetupMetaCharacterView> CharacterViews => _characterViews;
+
     public IReadOnlyList<SetupMetaBackgroundView> BackgroundViews => _backgroundViews;
 
     [Inject]

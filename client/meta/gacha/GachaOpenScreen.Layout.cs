@@ -21,8 +21,7 @@ public sealed partial class GachaOpenScreen
 {
     private const float TileGap = 24f;
 
-    // The results stand on a deep veil: the last presented hero stays on the stage behind them, and through a light
-    // one it showed as a second figure half hidden by the tiles.
+    // The results stand on a deep veil over the reveal's covered scene, so the tiles read as the page itself.
     private const float ResultVeil = 0.82f;
 
     // The reveal's own camera draws its scene behind: this one draws only the interface over it.
@@ -60,7 +59,7 @@ public sealed partial class GachaOpenScreen
     }
 
     // The name card at the lower left: the rarity's mark, the element glyph, the name and title, the new ribbon,
-    // and a tap anywhere that goes on once the hero has been presented.
+    // and a tap anywhere that goes on once the hero has been presented, its hint shown only from then on.
     private static (Node Panel, Action<GachaOpenScreen> Wire) PresentPanel()
     {
         var next = Ui.Button("Next", Color.Clear).Fill();
@@ -133,6 +132,7 @@ public sealed partial class GachaOpenScreen
                 screen._presentHeroCard = card.Object.GetComponent<RectTransform>()!;
                 screen._presentHeroCanvas = group;
                 screen._nextButton = next.Component;
+                screen._tapHint = hint.Object;
                 screen._knbImage = element.Component;
                 screen._newMarker = ribbon.Object;
                 screen._coinPanel = coin.Object;

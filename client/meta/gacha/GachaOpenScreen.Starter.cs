@@ -125,6 +125,7 @@ public sealed partial class GachaOpenScreen
         CancelMovie();
         _presentationCts?.Cancel();
         Tweening.Kill(_presentHeroCanvas);
+        CoverStage();
         _state = WindowState.Result;
         _rollBottomParent.SetActive(!confirmResult);
         _rollHeader.SetActive(!confirmResult);

@@ -64,6 +64,9 @@ public sealed partial class GachaOpenScreen
     private Button _nextButton = null!;
 
     [FromLayout]
+    private SceneObject _tapHint = null!;
+
+    [FromLayout]
     private Image _knbImage = null!;
 
     [FromLayout]
@@ -94,7 +97,10 @@ public sealed partial class GachaOpenScreen
     [FromLayout]
     private UISimpleList<GachaOpenResultView, GachaOpenResultView.GachaOpenResultViewData> _resultsList = null!;
 
-    private float _presentTapDelay = 0.2f;
+    // A tap goes on once the stage has revealed the hero: its card waits 0.5 s and slides in for 0.5 s, and the
+    // stage's silhouette, flash and colour take 3.2 s in all. Sooner, a player tapping at once saw every hero only
+    // as a black silhouette, and a single hero's reveal closed before it showed the hero at all.
+    private float _presentTapDelay = 2.2f;
     private float _presentDelay = 0.5f;
     private float _presentTime = 0.5f;
     private float _presentPosOffset = 0.5f;
@@ -185,6 +191,8 @@ public sealed partial class GachaOpenScreen
     public Button SkipButton => _skipButton;
 
     public Button NextButton => _nextButton;
+
+    public SceneObject TapHint => _tapHint;
 
     public Button CloseButton => _closeButton;
 
@@ -496,6 +504,7 @@ public sealed partial class GachaOpenScreen
             X = _restX.Value + _presentPosOffset * panel.SizeDelta.X,
         };
         _nextButton.SceneObject.SetActive(false);
+        _tapHint.SetActive(false);
         _newMarker.SetActive(result.IsNew);
         _coinPanel.SetActive(false);
         _heroNameText.Text = definition?.LocName;
@@ -534,6 +543,7 @@ public sealed partial class GachaOpenScreen
         await Frame.Delay(_presentTime, TimeKind.Unscaled, ct);
         await Frame.Delay(_presentTapDelay, TimeKind.Unscaled, ct);
         _state = WindowState.PresentHeroWait;
+        _tapHint.SetActive(true);
     }
 
     private async Task PlaySound(SoundRef sound, string what, CancellationToken ct)
@@ -570,6 +580,7 @@ public sealed partial class GachaOpenScreen
         CancelMovie();
         _presentationCts?.Cancel();
         Tweening.Kill(_presentHeroCanvas);
+        CoverStage();
         _state = WindowState.Result;
         _moviePanel.SetActive(false);
         _presentHeroPanel.SetActive(false);
@@ -581,6 +592,15 @@ public sealed partial class GachaOpenScreen
         );
         PlayAnimation(_resultsList).Forget(nameof(PlayAnimation));
         ShowAfterDelay(_closeButton.SceneObject).Forget(nameof(ShowResults));
+    }
+
+    // The results stand over the covered scene however the reveal came to them, as they do when shown at once: a
+    // presentation cut short by a tap or a skip would leave its hero behind the tiles as a black silhouette.
+    private void CoverStage()
+    {
+        _gachaHeroView?.SceneObject.SetActive(false);
+        _gachaView?.SceneObject.SetActive(true);
+        _gachaView?.Set();
     }
 
     // Hides the object and shows it again once the results have been on screen for a moment.

@@ -26,8 +26,10 @@ public sealed partial class GachaStarterConfirmResultScreen
         recorded.Add(empty);
         var (current, currentList) = GachaStarterLayouts.HeroRow(GachaKeys.LatestRoll.ToString());
         var (currentButton, currentSelector) = Choice(current);
-        var hint = Kit.Caption(GachaKeys.ChooseASet.ToString(), TextAlign.Center).Preferred(height: 36f);
-        var body = Kit.Stack(2, counterNode, recorded, current, hint);
+        // The prompt goes once a set is chosen; its place stays, so the sets above do not move.
+        var hint = Kit.Caption(GachaKeys.ChooseASet.ToString(), TextAlign.Center).Fill();
+        var hintPlace = Ui.Box("Choose Hint", hint).Preferred(height: 36f);
+        var body = Kit.Stack(2, counterNode, recorded, current, hintPlace);
         var cancel = Kit.PlainButton(Quellmark.Client.Core.Localization.GlobalKeys.Cancel.ToString(), 260f);
         cancel.Object.Name = "Cancel";
         var receive = Kit.MainButton(GachaKeys.ReceiveSelected.ToString(), 340f);
@@ -42,6 +44,7 @@ public sealed partial class GachaStarterConfirmResultScreen
             screen._cancelButton = cancel.Component;
             screen._receiveSelectedButton = receive.Component;
             screen._receiveSelectedDisabledObject = disabled.Object;
+            screen._chooseHint = hint.Object;
             screen._recordedResultButton = recordedButton;
             screen._recordedResultSelector = recordedSelector;
             screen._recordedResults = recordedList;

@@ -36,6 +36,10 @@ public sealed partial class GachaStarterConfirmResultScreen
     [FromLayout]
     private SceneObject _receiveSelectedDisabledObject = null!;
 
+    // The prompt to choose a set, shown while none is chosen.
+    [FromLayout]
+    private SceneObject _chooseHint = null!;
+
     [FromLayout]
     private Button _recordedResultButton = null!;
 
@@ -81,6 +85,8 @@ public sealed partial class GachaStarterConfirmResultScreen
     public bool RecordedSelected => _recordedSelect;
 
     public Button ReceiveSelectedButton => _receiveSelectedButton;
+
+    public SceneObject ChooseHint => _chooseHint;
 
     public Button RecordedResultButton => _recordedResultButton;
 
@@ -132,6 +138,7 @@ public sealed partial class GachaStarterConfirmResultScreen
         _recordedSelect = false;
         _receiveSelectedButton.SceneObject.SetActive(false);
         _receiveSelectedDisabledObject.SetActive(true);
+        _chooseHint.SetActive(true);
         _recordedResultSelector.SetActive(false);
         _currentResultSelector.SetActive(false);
         if (Data is { } data && _args.Banner is { } banner)
@@ -164,6 +171,7 @@ public sealed partial class GachaStarterConfirmResultScreen
         _recordedSelect = recorded;
         _receiveSelectedButton.SceneObject.SetActive(true);
         _receiveSelectedDisabledObject.SetActive(false);
+        _chooseHint.SetActive(false);
         _recordedResultSelector.SetActive(recorded);
         _currentResultSelector.SetActive(!recorded);
     }

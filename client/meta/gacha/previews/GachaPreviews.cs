@@ -138,7 +138,10 @@ public sealed class GachaScreenPreview : ScreenPreview<GachaScreen>
         ];
 }
 
-/// <summary>The reveal: the movie, a hero on the stage, the grid of ten, and a starter roll before and after receiving.</summary>
+/// <summary>
+/// The reveal: the movie, a hero on the stage, the grid of ten, shown at once and after a skip, and a starter roll
+/// before and after receiving.
+/// </summary>
 public sealed class GachaOpenScreenPreview : ScreenPreview<GachaOpenScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() =>
@@ -185,6 +188,28 @@ public sealed class GachaOpenScreenPreview : ScreenPreview<GachaOpenScreen>
                     args.SkipMovie = true;
                     await GachaPreview.Reveal(stage, args, GachaOpenScreen.WindowState.PresentHeroWait);
                     await Frame.Delay(2.8f, TimeKind.Unscaled);
+                }
+            ),
+            // Skipped while the first hero still stood as a silhouette: the grid stands over the covered stage.
+            new PreparedState(
+                "skipped",
+                async stage =>
+                {
+                    var profile = GachaPreview.Prepare(stage);
+                    var args = Ten(profile, false);
+                    args.SkipMovie = true;
+                    ForgottenTasks.Forget(stage.Manager.Screen<GachaOpenScreen>().Open(args), nameof(GachaOpenScreen));
+                    await Frame.Until(() =>
+                        stage.ScreenOf(typeof(GachaOpenScreen)) is GachaOpenScreen { State: ScreenState.Visible }
+                    );
+                    var screen = (GachaOpenScreen)stage.ScreenOf(typeof(GachaOpenScreen))!;
+                    await Frame.Until(() =>
+                        screen.Figures.Values.Any(figure => figure?.SceneObject.ActiveInHierarchy == true)
+                    );
+                    await Frame.Delay(1f, TimeKind.Unscaled);
+                    screen.SkipClick();
+                    await Frame.Until(() => screen.Phase == GachaOpenScreen.WindowState.Result);
+                    await Frame.Until(() => !stage.Locker.IsLocked && screen.CloseButton.SceneObject.ActiveSelf);
                 }
             ),
             new PreparedState(

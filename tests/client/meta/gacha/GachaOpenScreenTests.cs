@@ -67,6 +67,43 @@ public sealed class GachaOpenScreenTests : IDisposable
         Assert.Equal(10, screen.ResultsList.Count);
     }
 
+    // A presentation cut short by a skip or a tap left its hero on the stage behind the tiles: a black silhouette
+    // on a white ground, half hidden by the cards.
+    [Theory]
+    [InlineData(GachaBannerType.Standard, true)]
+    [InlineData(GachaBannerType.Standard, false)]
+    [InlineData(GachaBannerType.Starter, false)]
+    public void The_results_stand_over_the_covered_scene_however_the_heroes_were_cut_short(
+        GachaBannerType banner,
+        bool skip
+    )
+    {
+        var args = Ten();
+        args.Banner = _world.Banner(banner);
+        args.SkipMovie = true;
+        if (banner == GachaBannerType.Starter)
+            args.OpenResults = [.. args.OpenResults.Take(3)];
+        var screen = _world.Reveal(args);
+        _world.Until(() => screen.Figures.Values.Any(figure => figure?.SceneObject.ActiveInHierarchy == true));
+
+        _world.Until(
+            () => screen.Phase == State.Result,
+            () =>
+            {
+                if (skip)
+                    screen.SkipButton.OnPointerClick(null!);
+                screen.NextButton.OnPointerClick(null!);
+            },
+            frames: 2400
+        );
+        _world.World.Frames(30);
+
+        Assert.True(
+            banner == GachaBannerType.Starter ? screen.StarterResultPanel.ActiveSelf : screen.ResultPanel.ActiveSelf
+        );
+        Assert.All(screen.Figures.Values, figure => Assert.False(figure?.SceneObject.ActiveInHierarchy ?? false));
+    }
+
     [Fact]
     public void The_next_hero_waits_for_the_tap_and_the_skip_button_never_shows_on_the_last_hero()
     {
@@ -91,6 +128,23 @@ public sealed class GachaOpenScreenTests : IDisposable
             screen.HeroNameText.Text?.ToString()
         );
         Assert.NotNull(first);
+    }
+
+    // A tap counted 1.2 s into a card, while the stage still showed the hero as a silhouette: a player who tapped at
+    // once saw no hero in colour, and a single hero's reveal closed on its silhouette.
+    [Fact]
+    public void A_tap_goes_on_only_once_the_stage_has_revealed_the_hero_and_the_hint_shows_from_then()
+    {
+        var screen = _world.Reveal(new GachaOpenScreen.Args { OpenResults = _world.Pull(1), SkipMovie = true });
+        _world.Until(() => screen.Phase == State.PresentingHero && screen.NextButton.SceneObject.ActiveSelf);
+        var figure = Assert.Single(screen.Figures.Values)!;
+        Assert.Equal(1f, figure.OverlayColor.A);
+        Assert.False(screen.TapHint.ActiveSelf);
+
+        _world.Until(() => screen.Phase == State.PresentHeroWait);
+
+        Assert.Equal(0f, figure.OverlayColor.A, 0.01f);
+        Assert.True(screen.TapHint.ActiveSelf);
     }
 
     [Fact]

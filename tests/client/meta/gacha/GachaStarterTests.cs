@@ -139,10 +139,13 @@ public sealed class GachaStarterTests : IDisposable
         var confirm = _world.WaitFor<GachaStarterConfirmResultScreen>();
         confirm.RecordedResultButton.OnPointerClick(null!);
         Assert.False(confirm.ReceiveSelectedButton.SceneObject.ActiveSelf);
+        Assert.True(confirm.ChooseHint.ActiveSelf);
 
+        // Once a set is chosen, the prompt to choose one goes.
         confirm.CurrentResultButton.OnPointerClick(null!);
         Assert.False(confirm.RecordedSelected);
         Assert.True(confirm.ReceiveSelectedButton.SceneObject.ActiveSelf);
+        Assert.False(confirm.ChooseHint.ActiveSelf);
         confirm.OnCancelClick();
         _world.Until(() => !_world.IsShown(typeof(GachaStarterConfirmResultScreen)));
 

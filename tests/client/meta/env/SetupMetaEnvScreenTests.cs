@@ -1,0 +1,82 @@
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Quellmark.Client.Meta.Env;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Tests.Meta.Env;
+
+[Collection(InterfaceStage.Name)]
+public sealed class SetupMetaEnvScreenTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+
+    public SetupMetaEnvScreenTests() => _world.Headless.Scenes.Define(SetupMetaEnvScreen.Scene());
+
+    public void Dispose()
+    {
+        _world.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget("look test");
+        _world.Frames(10);
+        _world.Dispose();
+    }
+
+    // The entries wrote each hero's title ("The Moss-Backed") where its name belongs.
+    [Fact]
+    public void Each_opening_lists_every_offered_hero_once_by_name_with_the_chosen_one_marked()
+    {
+        var heroes = _world.Profile.Database.All<CharacterCoreDefinition>().Take(3).ToArray();
+        var choices = new Choices(heroes, heroes[1]);
+        _world.Stage.Container.BindInstance<IMetaEnvController>(choices);
+
+        SetupMetaEnvScreen screen = null!;
+        for (var opening = 0; opening < 2; opening++)
+        {
+            _world.Run(_world.Stage.Manager.Screen<SetupMetaEnvScreen>().Open());
+            _world.Frames(5);
+            screen = _world.Stage.Manager.GetScreenOrDefault<SetupMetaEnvScreen>()!;
+            if (opening == 0)
+            {
+                screen.Close();
+                _world.Frames(30);
+            }
+        }
+
+        Assert.Equal(heroes, screen.CharacterViews.Select(view => view.CharacterDefinition));
+        Assert.All(
+            screen.CharacterViews,
+            view =>
+                Assert.All(
+                    view.CharacterNameText,
+                    text => Assert.Equal(view.CharacterDefinition!.LocName.ToString(), text.Text?.ToString())
+                )
+        );
+        Assert.Equal(
+            [false, true, false],
+            screen.CharacterViews.Select(view => view.Selected.All(mark => mark.ActiveSelf))
+        );
+    }
+
+    private sealed class Choices(CharacterCoreDefinition[] heroes, CharacterCoreDefinition selected)
+        : IMetaEnvController
+    {
+        public CharacterCoreDefinition? SelectedCharacter => selected;
+
+        public BackgroundDefinition? SelectedBackground => null;
+
+        public IEnumerable<CharacterCoreDefinition> AvailableCharacters => heroes;
+
+        public IReadOnlyCollection<BackgroundDefinition> AvailableBackgrounds => [];
+
+        public string? AmbienceName => null;
+
+        public Task SetCharacter(CharacterCoreDefinition character) => Task.CompletedTask;
+
+        public Task SetBackground(BackgroundDefinition background) => Task.CompletedTask;
+
+        public Task Load() => Task.CompletedTask;
+
+        public void ReloadBackgroundAndCharacter() { }
+    }
+}

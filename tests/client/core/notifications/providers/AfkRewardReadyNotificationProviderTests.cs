@@ -67,10 +67,12 @@ public sealed class AfkRewardReadyNotificationProviderTests : IDisposable
         CollectedEighthsAgo(4);
         var provider = new AfkRewardReadyNotificationProvider(new Hosts(_profile.Host), new Conditions(true));
 
+        // The clock may pass a second while the notice is made, so its time is held between two readings.
+        var before = _profile.Host.CurrentTime;
         var note = Assert.Single(provider.Create());
-        var window = Tower.AfkRewardsAccumDuration.TotalSeconds;
-        var fire = _profile.Host.CurrentTime + Duration.Seconds(window / 2) - Duration.Minutes(5);
-        Assert.Equal(fire.ToLocalDateTime(), note.Time);
+        var after = _profile.Host.CurrentTime;
+        var lead = Duration.Seconds(Tower.AfkRewardsAccumDuration.TotalSeconds / 2) - Duration.Minutes(5);
+        Assert.InRange(note.Time, (before + lead).ToLocalDateTime(), (after + lead).ToLocalDateTime());
         Assert.Equal(AfkRewardReadyNotificationProvider.Priority, note.Priority);
         Assert.Equal(DeviceNotificationsKeys.AfkRewardsHeader.ToString(), note.Header);
 

@@ -1,6 +1,7 @@
 using Orlune.Core.RandGen;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Fractions;
+using Quellmark.Client.Battle.Logic.Predict;
 using Shared.Contract;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
@@ -11,8 +12,9 @@ namespace Quellmark.Client.Battle.Core;
 public static class BattleExtension
 {
     /// <summary>
-    /// Copies the live host into the prediction host, re-reads sides, heroes, ult points, table slots and cards,
-    /// and renews the turn id, the working arena context and the side's ability cooldown.
+    /// Copies the live host into the prediction host (its dump also serves the next prediction), re-reads sides,
+    /// heroes, ult points, table slots and cards, and renews the turn id, the working arena context and the side's
+    /// ability cooldown.
     /// </summary>
     public static void Sync(this BattleContext context)
     {
@@ -21,8 +23,8 @@ public static class BattleExtension
         var room = host.GetModule<BattleRoom>(readOnly: true);
         if (context.hasBattlePredictHost)
         {
-            var live = (ILogicRawStored)host;
-            ((ILogicRawStored)context.battlePredictHost.Value).FromRawCopy(live.Dump(), dirty: false);
+            var predict = context.battlePredictHost.Value;
+            PredictHostCopy.Of(predict).Copy((ILogicRawStored)host, (ILogicRawStored)predict);
         }
         context.SyncFraction(room);
         context.SyncCharacters(arena);

@@ -32,7 +32,6 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
     // The targets the card put down last was given while the table was played, or null when its skill was not
     // reached; shown again with the outcome.
     private (bool Selectable, GetAvailableTargetsResult? Result)? _targets;
-    private SharedRawData? _snapshot;
 
     public DamagePredictSystem(BattleContext battle, IBattleLogicCalculator calculator, IBattleHub hub)
         : base(battle)
@@ -49,8 +48,10 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
     public void TearDown()
     {
         if (_battle.hasBattlePredictHost)
+        {
+            PredictHostCopy.Of(_battle.battlePredictHost.Value).Drop();
             _battle.RemoveBattlePredictHost();
-        _snapshot = null;
+        }
         _predicted.Clear();
     }
 
@@ -140,15 +141,17 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
         }
     }
 
-    /// <summary>Reloads the prediction host from a dump of the real host, dumping again only when the real state changed.</summary>
+    /// <summary>
+    /// Brings the prediction host back to the real host's state: the real host is dumped again only when its state
+    /// changed, and the dump is loaded unless the prediction host already holds it untouched (as a battle sync
+    /// leaves it).
+    /// </summary>
     private void RefreshPredictHost()
     {
         if (!_battle.hasBattlePredictHost || !_battle.hasBattleHost)
             return;
-        var live = (ILogicRawStored)_battle.battleHost.Value;
-        if (_snapshot is null || _snapshot.Hash != live.GetHash())
-            _snapshot = live.Dump();
-        ((ILogicRawStored)_battle.battlePredictHost.Value).FromRawCopy(_snapshot, dirty: false);
+        var predict = _battle.battlePredictHost.Value;
+        PredictHostCopy.Of(predict).Refresh((ILogicRawStored)_battle.battleHost.Value, (ILogicRawStored)predict);
     }
 
     private BattleArenaContext NewContext(IBattleHost host) =>

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Configs.Contracts;
 using Pellar.Time;
+using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Logic.Predict;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
@@ -93,6 +94,27 @@ public sealed class DamagePredictSystemTests : IDisposable
         );
         Assert.Equal(expected, Predicted(battle));
         Assert.NotEqual(first, expected);
+    }
+
+    [Fact]
+    public async Task After_a_battle_sync_each_prediction_plays_the_table_on_the_live_state_alone()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        PutFirstCard(battle);
+        battle.Battle.Sync();
+        predict.Execute();
+        Assert.Equal(await Expected(battle), Predicted(battle));
+
+        // The first prediction played on the synced copy: the next starts again from the live state.
+        Put(
+            battle,
+            battle
+                .Battle.GetFractionCardsHand(FractionId.Player1)
+                .First(card => battle.Battle.CanPutCardToTable(card).Item1)
+        );
+        predict.Execute();
+
+        Assert.Equal(await Expected(battle), Predicted(battle));
     }
 
     [Fact]
@@ -224,6 +246,16 @@ public sealed class DamagePredictSystemTests : IDisposable
             copy.CurrentTime
         );
         return [.. copy.GetModule<BattleArena>(readOnly: true).AllCharacters];
+    }
+
+    /// <summary>The predictions that the table played as a turn on a copy gives.</summary>
+    private static async Task<Dictionary<InstanceId, int>> Expected(LocalBattle battle)
+    {
+        var heroes = Heroes(battle);
+        return (await PlayedOnCopy(battle)).ToDictionary(
+            hero => hero.Id,
+            hero => hero.Health == heroes[hero.Id].healthCurrent.Value ? DamagePredictSystem.NoPrediction : hero.Health
+        );
     }
 
     private static Dictionary<InstanceId, int> Predicted(LocalBattle battle) =>

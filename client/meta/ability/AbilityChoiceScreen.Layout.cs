@@ -51,7 +51,8 @@ public sealed partial class AbilityChoiceScreen
         info.Object.Name = "Info";
         info.Pin(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(56f));
         var marker = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-20f, -20f), new Vector2(20f));
+            .Pin(Vector2.One, new Vector2(-20f, -20f), new Vector2(20f))
+            .Active(false);
         marker.Object.Name = "New";
         var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
         badge.Wire(marker.Object, null, null, showCount: false);

@@ -90,13 +90,14 @@ public sealed partial class AbilityMetaView
             {
                 var ability = AbilityView.Layout(120f).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 156f));
                 var marker = Pin(
-                    "Marker",
-                    Kit.Art.Frame(KitFrame.Badge),
-                    Vector2.One,
-                    new Vector2(-16f, -16f),
-                    new Vector2(24f),
-                    KitTheme.Alert
-                );
+                        "Marker",
+                        Kit.Art.Frame(KitFrame.Badge),
+                        Vector2.One,
+                        new Vector2(-16f, -16f),
+                        new Vector2(24f),
+                        KitTheme.Alert
+                    )
+                    .Active(false);
                 marker.Object.Name = "New";
                 var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
                 badge.Wire(marker.Object, null, null, showCount: false);

@@ -159,4 +159,19 @@ public sealed class AbilityChoiceScreenTests : IDisposable
         screen.OnSelectCard(1, new AbilityMetaViewData(_abilities[1], AbilityState.Locked));
         Assert.Equal("Finish mission 1.5 to unlock this ability", Label(screen, "Active").Text);
     }
+
+    [Fact]
+    public void No_new_marker_shows_while_the_badge_tree_counts_no_ability_as_new()
+    {
+        var screen = Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, null, null));
+        _world.Frames(2);
+
+        var markers = screen
+            .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(image => image.SceneObject.Name == "New")
+            .ToList();
+        // The popup's own marker and one on each ability's card (the list keeps its template card besides).
+        Assert.True(markers.Count > _abilities.Length);
+        Assert.All(markers, marker => Assert.False(marker.SceneObject.ActiveInHierarchy));
+    }
 }

@@ -205,13 +205,17 @@ public sealed class KitArt
     /// Draws the pictures at <paramref name="keys"/> that are not drawn yet on a worker thread, one after another, as
     /// <see cref="Picture"/> would draw them, so that the views made meanwhile on the frame thread find many of them
     /// ready. A picture the frame thread asks for while the worker draws it is drawn once, the frame thread waiting.
+    /// When every picture is drawn already, the task is done at once and no worker is asked.
     /// </summary>
     public Task DrawAheadAsync(IReadOnlyList<string> keys)
     {
+        var missing = keys.Where(key => !_pictures.ContainsKey(key)).ToArray();
+        if (missing.Length == 0)
+            return Task.CompletedTask;
         var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
         return Task.Run(() =>
         {
-            foreach (var key in keys)
+            foreach (var key in missing)
                 Draw(key, density);
         });
     }

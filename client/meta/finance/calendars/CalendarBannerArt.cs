@@ -25,7 +25,16 @@ public static class CalendarBannerArt
     public static void AddTo(AssetCatalog catalog)
     {
         foreach (var (name, picture) in Artworks)
-            catalog.Add(KeyPrefix + name, () => new Template(KeyPrefix + name, () => Layout(picture)));
+            catalog.Add(
+                KeyPrefix + name,
+                () =>
+                    new Template(KeyPrefix + name, () => Layout(picture))
+                    {
+                        // The artwork is the largest picture the calendar shows; drawn while the banner is made, it
+                        // took about half of the frame that opens the screen. A worker draws it first.
+                        Prepare = () => Kit.Art.DrawAheadAsync([picture]),
+                    }
+            );
     }
 
     private static Node Layout(string picture)

@@ -35,6 +35,8 @@ public sealed class CalendarBannerView : SceneComponent
         Template? template = null;
         if (_assetProvider is not null && calendar.BannerCasteln.IsSet)
             template = await _assetProvider.LoadAsync<Template>(calendar.BannerCasteln, AddressableCategory.Persistent);
+        if (template is not null)
+            await template.PrepareAsync();
         if (SceneObject.IsDestroyed)
             return;
         _shown?.Destroy();

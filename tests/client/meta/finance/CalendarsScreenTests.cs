@@ -38,6 +38,46 @@ public sealed class CalendarsScreenTests : IDisposable
 
     private int Gold => _world.Count(_world.Known.SoftCurrency);
 
+    // Drawn while a copy of the banner is made, the artwork took about half of the frame that opens the screen.
+    [Fact]
+    public async Task Every_calendar_banner_draws_its_artwork_when_prepared_so_that_making_it_draws_nothing()
+    {
+        var catalog = new Pellar.Assets.AssetCatalog();
+        CalendarBannerArt.AddTo(catalog);
+        var store = new Pellar.Assets.AssetStore(catalog);
+        var textures = Pellar.UI.UiWorld.For(_world.Headless.Host).Textures;
+        // A picture lands on an atlas page, or on a texture of its own when it is larger than a page.
+        int Drawn() =>
+            textures.HandlesGiven + textures.Atlases().Sum(atlas => atlas.PageUse().Sum(page => page.Pictures.Count));
+        var banners = _world.Profile.Database.All<CalendarDefinition>().Select(c => c.BannerCasteln).ToList();
+        Assert.NotEmpty(banners);
+        // An art of its own, so that no other test has drawn the artworks already.
+        var shared = Orlune.UI.Look.Kit.Art;
+        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_world.Headless.Host));
+        try
+        {
+            foreach (var banner in banners)
+            {
+                var loading = store
+                    .Load<Pellar.Templates.Template>(banner.RuntimeKey, TestContext.Current.CancellationToken)
+                    .Task;
+                _world.Run(loading);
+                var template = await loading;
+                var before = Drawn();
+                _world.Run(template.PrepareAsync());
+                var prepared = Drawn();
+                template.Instantiate(_world.Stage.LockView.SceneObject).Destroy();
+
+                Assert.True(prepared > before, $"preparing {banner.RuntimeKey} drew no artwork");
+                Assert.Equal(prepared, Drawn());
+            }
+        }
+        finally
+        {
+            Orlune.UI.Look.Kit.Use(shared);
+        }
+    }
+
     [Fact]
     public void The_calendar_opens_by_itself_once_a_run_and_pays_today_once()
     {

@@ -111,6 +111,33 @@ public sealed class KitTests : IDisposable
     }
 
     [Fact]
+    public void Drawing_ahead_what_is_drawn_already_is_done_at_once_and_draws_nothing_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder, "drawn.svg"),
+                """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect width="40" height="20" fill="#ff0000"/></svg>"""
+            );
+            var textures = new TextureStore();
+            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+            var drawn = art.Picture("drawn");
+
+            Assert.True(art.DrawAheadAsync(["drawn"]).IsCompleted);
+            Assert.True(art.DrawAheadAsync(["drawn", "drawn"]).IsCompleted);
+            Assert.True(art.DrawAheadAsync([]).IsCompleted);
+            Assert.Equal(drawn, art.Picture("drawn"));
+            var page = Assert.Single(Assert.Single(textures.Atlases()).PageUse());
+            Assert.Single(page.Pictures);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_picture_wider_than_an_atlas_page_comes_back_whole_on_a_texture_of_its_own()
     {
         var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;

@@ -14,7 +14,7 @@ namespace Quellmark.Client.Core.Notices;
 
 public sealed partial class DialogFullscreenScreen
 {
-    public static SceneDefinition Scene() => ScreenScenes.Popup<DialogFullscreenScreen>(Layout);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<DialogFullscreenScreen>(Layout, KitTheme.NoticeVeil);
 
     // The picture, or the template in its place, over the header and the description, then the button that
     // closes the announcement.

@@ -22,9 +22,7 @@ public sealed partial class GetRewardsScreen
 
     // The notice's texts stand on the veil without a panel of their own, and it often opens over the dialog that
     // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
-    private static readonly Color Veil = KitTheme.Ink with { A = 0.9f };
-
-    public static SceneDefinition Scene() => ScreenScenes.Popup<GetRewardsScreen>(Layout, Veil);
+    public static SceneDefinition Scene() => ScreenScenes.Popup<GetRewardsScreen>(Layout, KitTheme.NoticeVeil);
 
     // From the top: the league picture, header and description, then the rows of tiles and the button that
     // takes the rewards.

@@ -215,8 +215,13 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
         background.Component.Type = ImageType.Sliced;
         background.Component.RaycastTarget = false;
         var icon = Pin("Icon", null, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(72f));
+        // The name stops short of the arrow and takes two lines, smaller if it must, when one does not hold it.
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 1f), new Vector2(108f, -18f), new Vector2(140f, 40f));
+        nameNode.Pin(new Vector2(0f, 1f), new Vector2(108f, -14f), new Vector2(NameWidth, 64f));
+        nameNode.Component.Wrap = true;
+        nameNode.Component.BestFit = true;
+        nameNode.Component.MinSize = KitTheme.SmallSize;
+        nameNode.Component.MaxSize = KitTheme.BodySize;
         var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         descNode.Component.Wrap = true;
         descNode
@@ -300,17 +305,19 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
             new(RewardsEncounterViewType.Large, Kit.Art.Picture("art/icons/chest"), ChestKeys.Large),
         ];
 
-    // A gold chevron at the card's top right, turned to the hex's direction from the squad.
+    private const float ArrowSize = 44f;
+    private const float ArrowInset = 14f;
+    private const float NameWidth = Width - 108f - ArrowSize - 2f * ArrowInset;
+
+    // A gold chevron in the card's top right corner, turned about its own middle to the hex's direction from the
+    // squad, so that each direction stands on the same spot.
     private static Node Arrow(string name, float angle)
     {
-        var arrow = Pin(
-            name,
-            Kit.Art.Icon(Icons.Back),
-            new Vector2(1f, 1f),
-            new Vector2(-40f, -40f),
-            new Vector2(44f),
-            KitTheme.Gold
-        );
+        var arrow = Still(name, Kit.Art.Icon(Icons.Back), KitTheme.Gold);
+        var middle = ArrowInset + ArrowSize / 2f;
+        arrow
+            .Rect()
+            .Set(Vector2.One, Vector2.One, new Vector2(0.5f), new Vector2(-middle, -middle), new Vector2(ArrowSize));
         arrow.Object.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(
             Vector3.UnitZ,
             (angle - 90f) * MathF.PI / 180f

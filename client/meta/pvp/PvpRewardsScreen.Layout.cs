@@ -78,17 +78,21 @@ public sealed partial class PvpRewardsLeague
         var weekCaption = Kit.Caption(PvpScreenKeys.WeekReward.ToString(), TextAlign.Left)
             .Pin(new Vector2(0f, 0.5f), new Vector2(600f, 0f), new Vector2(300f, 32f));
         var seasonCaption = Kit.Caption(PvpScreenKeys.SeasonRewards.ToString(), TextAlign.Left)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(1060f, 0f), new Vector2(300f, 32f));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(1020f, 0f), new Vector2(300f, 32f));
         var captions = Ui.Box("Season Captions", weekCaption, seasonCaption).Preferred(-1f, 36f);
 
         var lines = Ui.Column(KitTheme.Space(1));
         lines.Object.Name = "Divisions";
         lines.Component.ChildForceExpandHeight = false;
+        // The lines and the separator span the block, so that a line's ground and the current frame stand around it
+        // whole: a line has no width of its own.
+        lines.Component.ChildForceExpandWidth = true;
         var firstLine = PvpRewardsDivision.Template.Instantiate<PvpRewardsDivision>(lines.Object);
         var separator = Ui.Image(KitTheme.GoldDark).Preferred(-1f, 4f);
         separator.Object.Name = "Separator";
         var block = Ui.Column(KitTheme.Space(1), head, captions, lines, separator);
         block.Component.ChildForceExpandHeight = false;
+        block.Component.ChildForceExpandWidth = true;
         block.Object.Name = "League Rewards";
         return block.With<PvpRewardsLeague>(view =>
         {
@@ -134,7 +138,7 @@ public sealed partial class PvpRewardsDivision
             new Vector2(36f)
         );
         var (ratingNode, rating) = Label("Threshold", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);
-        ratingNode.Pin(new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(320f, 48f));
+        ratingNode.Pin(new Vector2(0f, 0.5f), new Vector2(214f, 0f), new Vector2(320f, 48f));
         var weekRow = Ui.Row(KitTheme.Space(1));
         weekRow.Object.Name = "Week Rewards";
         weekRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
@@ -146,7 +150,7 @@ public sealed partial class PvpRewardsDivision
         seasonRow.Fill();
         var firstSeason = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(seasonRow.Object);
         var season = Ui.Box("Season", seasonRow)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(1260f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(1220f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
         return Ui.Box("Division Line", ground, current, ring, icon, star, ratingNode, weekRow, season)
             .Preferred(-1f, Height)
             .With<PvpRewardsDivision>(view =>

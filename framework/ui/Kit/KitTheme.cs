@@ -33,6 +33,12 @@ public static class KitTheme
 
     public static readonly Color LockedVeil = new(0.06f, 0.05f, 0.12f, 0.55f);
 
+    /// <summary>
+    /// The veil of a full-screen notice, whose words stand free over the page: deep enough that the page's own
+    /// panels and texts do not read through them.
+    /// </summary>
+    public static readonly Color NoticeVeil = Ink with { A = 0.9f };
+
     public const float TitleSize = 48f;
     public const float HeadingSize = 32f;
     public const float BodySize = 26f;

@@ -140,6 +140,28 @@ public sealed class NoticeScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_full_screen_announcement_veils_the_page_beneath_as_deeply_as_the_rewards_notice()
+    {
+        // Its words stand free over the page, as the arena's promotion notice does over the arena's panels.
+        var showing = _world.World.Stage.Manager.ShowDialogFullscreen(
+            "New League!".AsLocString(),
+            "Promotion matches are best 2 of 3.".AsLocString(),
+            null,
+            null
+        );
+        var announcement = _world.Shown<DialogFullscreenScreen>();
+        var announcementVeil = Veil(announcement);
+        _world.World.Run(announcement.CloseAsync());
+        _world.World.Run(showing);
+        var rewards = Open(new RewardsArgs([_world.Loud(50)]));
+
+        Assert.Equal(Veil(rewards), announcementVeil);
+        Assert.True(announcementVeil.A >= 0.85f, "the page reads through a veil of " + announcementVeil.A);
+    }
+
+    private static Color Veil(UIScreen screen) => Part(screen, "Screen").Children[0].GetComponent<Image>()!.Color;
+
+    [Fact]
     public void The_full_screen_announcement_shows_a_template_in_place_of_a_picture_and_forgets_it_after()
     {
         var template = new Template("Banner", () => new Node("Banner"));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.Flow;
@@ -174,6 +175,47 @@ public sealed class LabyrinthWalkTests : IDisposable
         _world.World.Frames(2);
 
         TileLayout.AssertTilesApart(spring.SceneObject, spring.Shown.Count());
+    }
+
+    [Fact]
+    public void Each_next_hex_card_holds_its_name_and_its_arrow_inside_it_on_the_same_spot_apart_from_the_name()
+    {
+        // From here the squad may go on to the spring, whose name is the longest, and to two other hexes.
+        _world.Walk(0, 6, 11, 12);
+        var panel = OpenFloor();
+        _world.World.Frames(30);
+
+        var cards = panel.HexCards.Where(card => card.SceneObject.ActiveInHierarchy).ToList();
+        Assert.True(cards.Count >= 2, "the floor shows fewer than two next hexes");
+        var arrowSpots = new List<Vector2>();
+        foreach (var card in cards)
+        {
+            var rects = card.SceneObject.GetComponentsInChildren<RectTransform>();
+            var name = card
+                .SceneObject.GetComponentsInChildren<TextLabel>()
+                .First(label => label.SceneObject.Name == "Name");
+            Assert.False(name.Layout.Overflows, "the name \"" + name.Text + "\" leaves its box");
+            var frame = Bounds(card.SceneObject.GetComponent<RectTransform>()!);
+            var nameBox = Bounds(name.RectTransform);
+            var arrow = Bounds(
+                Assert.Single(rects, rect => rect.SceneObject.Name.EndsWith(" Arrow", StringComparison.Ordinal))
+            );
+            Assert.True(frame.Intersect(arrow) == arrow, "the arrow of \"" + name.Text + "\" reaches out of its card");
+            Assert.True(nameBox.Intersect(arrow) == Rect.Zero, "the arrow covers the name \"" + name.Text + "\"");
+            arrowSpots.Add(arrow.Center - frame.Min);
+        }
+        // Whichever way a hex lies, its arrow stands at the same corner of the card.
+        Assert.All(arrowSpots, spot => Assert.True(Vector2.Distance(spot, arrowSpots[0]) < 0.5f, spot.ToString()));
+    }
+
+    // The box that a transform covers on screen, turned or not.
+    private static Rect Bounds(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(corners.Min(corner => corner.X), corners.Min(corner => corner.Y));
+        var max = new Vector2(corners.Max(corner => corner.X), corners.Max(corner => corner.Y));
+        return Rect.FromMinMax(min, max);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Localization;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -24,6 +25,8 @@ public sealed partial class CardBattleTooltip
         headerNode.Preferred(-1f, 44f);
         var (textNode, text) = Label("Text", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
         textNode.Component.Wrap = true;
+        // The card's words in the tooltip's colours, its figures and tag names standing out.
+        text.Localize.DecoratorTypeName = nameof(SkillCardTooltipLocDecorator);
         textNode.Preferred(-1f, 96f);
         var rows = Ui.Column(KitTheme.Space(1));
         var row = TagRowTemplate.Instantiate<CardTagView>(rows.Object);

@@ -28,6 +28,12 @@ public sealed class BattleTooltipsTests : IDisposable
             ]
         )
         .Card("jab", SkillLevel.Level0, [Group("one_enemy", Entry("strike"))])
+        .Card(
+            "flare",
+            SkillLevel.Level1,
+            [Group("one_enemy", Entry("burn"))],
+            "_desc: { key: skills.test_flare_desc, text: \"Burns for 3 turns.\" }"
+        )
         .Load();
 
     // The interface stage brings the kit's art and the texts.
@@ -118,6 +124,52 @@ public sealed class BattleTooltipsTests : IDisposable
         Assert.Equal(Left("Header"), text, 1);
         Assert.Equal(text, Left("Icon Box"), 1);
         parent.Destroy();
+    }
+
+    [Fact]
+    public void A_held_cards_words_take_the_tooltip_colour_with_its_figures_in_bold_accent()
+    {
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
+        var config = Quellmark.Client.Core.Configs.BattleConfigAsset.Instance;
+        // In a live scene, so that the text renders when the tooltip shows, as it does in the battle.
+        var parent = new Pellar.Scenes.SceneObject("Screen");
+        parent.MoveToScene(_stage.World.Headless.Scenes.CreateScene("tooltip"));
+        var rect = parent.AddComponent<Pellar.UI.RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(1920f, 1080f);
+        var tooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(parent);
+        Orlune.Localization.Public.Localize.Instance.Load(
+            _world
+                .Content.TextKeys.Aggregate(
+                    new Orlune.Localization.Texts.LocDataBuilder().AddStaticKeys(),
+                    (texts, key) => texts.AddSource(key)
+                )
+                .Build()
+        );
+        Orlune.Core.Utils.PellarAppConstants.isPlaying = true;
+        try
+        {
+            tooltip.Show(rect, _world.Get<SkillCardDefinition>("flare"));
+
+            var text = tooltip
+                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+                .Single(label => label.SceneObject.Name == "Text")
+                .Text;
+            var accent = Orlune.Core.Utils.RichTag.ColoredWithAlpha(config.TagDescAccentColor, "3");
+            Assert.Equal(
+                Orlune.Core.Utils.RichTag.ColoredWithAlpha(
+                    config.TagDescDefaultColor,
+                    "Burns for " + Orlune.Core.Utils.RichTag.Bold(accent) + " turns."
+                ),
+                text
+            );
+        }
+        finally
+        {
+            Orlune.Core.Utils.PellarAppConstants.isPlaying = false;
+            Orlune.Localization.Public.Localize.Reset();
+            parent.Destroy();
+        }
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class BattleTooltipsTests : IDisposable
         .Target("one_enemy")
         .Target("all_enemies")
         .Attack("strike")
-        .Attack("burn")
+        .Attack("burn", "_name: { key: skills.test_burn, text: Burn }")
         .Attack("mark", "_hiddenType: Description")
         .Attack("secret", "_hiddenType: Always")
         .Card(
@@ -151,10 +151,12 @@ public sealed class BattleTooltipsTests : IDisposable
         {
             tooltip.Show(rect, _world.Get<SkillCardDefinition>("flare"));
 
-            var text = tooltip
-                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
-                .Single(label => label.SceneObject.Name == "Text")
-                .Text;
+            string Shown(string name) =>
+                tooltip
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                    .Single(label => label.SceneObject.Name == name)
+                    .Text;
+            var text = Shown("Text");
             var accent = Orlune.Core.Utils.RichTag.ColoredWithAlpha(config.TagDescAccentColor, "3");
             Assert.Equal(
                 Orlune.Core.Utils.RichTag.ColoredWithAlpha(
@@ -162,6 +164,23 @@ public sealed class BattleTooltipsTests : IDisposable
                     "Burns for " + Orlune.Core.Utils.RichTag.Bold(accent) + " turns."
                 ),
                 text
+            );
+            // The tag row under it names its tag in the tag's colour and the bold face.
+            var burn = _world
+                .Get<SkillCardDefinition>("flare")
+                .GetSkillCardWithMergedTagsViewModel()
+                .MergedTagsViewModels[0];
+            Assert.StartsWith(
+                Orlune.Core.Utils.RichTag.ColoredWithAlpha(
+                    config.TagDescDefaultColor,
+                    "<font=Overpass-Bold SDF>"
+                        + Orlune.Core.Utils.RichTag.ColoredWithAlpha(
+                            config.GetTagTooltipColor(burn.Tag!.TagColor),
+                            "Burn"
+                        )
+                        + "</font>: "
+                )[..^"</color>".Length],
+                Shown("Name")
             );
         }
         finally

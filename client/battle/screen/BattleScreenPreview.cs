@@ -106,6 +106,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
     )
     {
         ShippedProfile.Open(Local);
+        // The game's battle colours, which the project registers before any battle: the card texts are dressed in them.
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
         var contexts = new Contexts();
         // The battle's own event systems are what tell the HUD of changes; here they run once, after the opening.
         var events = new BattleEventSystems(contexts);

@@ -6,6 +6,7 @@ using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.TeamBuilding;
@@ -275,6 +276,8 @@ public sealed partial class CharacterSkillUltLevelView
             bold: false
         );
         descriptionNode.Component.Wrap = true;
+        // The skill's words as on its card: its figures in bold accent, the tags it names in their colours.
+        description.Localize.DecoratorTypeName = nameof(SkillCardLocDecorator);
         var first = new Node(TagView.TallTemplate.Instantiate());
         var tags = Ui.Column(KitTheme.Space(1), first);
         tags.Object.Name = "Tags";

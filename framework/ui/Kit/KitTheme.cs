@@ -93,8 +93,9 @@ public static class KitTheme
             .Add("PvpCalibCountCurrent", "<color=#ffe9a8><b>", "</b></color>")
             .Add("PvpCalibCountAll", "<color=#a9a2c8>", "</color>")
             .Add("PvpCalibDefault", "<color=#f6efdf>", "</color>")
-            // A value that a hero's helper status adds is told as a good thing.
-            .Add("CharacterHelperDecorator", "<color=#a5f07c><b>", "</b></color>");
+            // What a status does, in the hero information, set apart from its name in a quieter tone: good and bad
+            // statuses alike, so it says nothing of which it is.
+            .Add("CharacterHelperDecorator", "<color=#cfc8e6>", "</color>");
 
     private static Color Hex(int rgb) =>
         new(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f);

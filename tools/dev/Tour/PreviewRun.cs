@@ -1,6 +1,8 @@
+using Orlune.Core.Utils;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Application;
 using Pellar.Hosting;
 
 namespace Quellmark.Dev.Tour;
@@ -15,6 +17,10 @@ internal static class PreviewRun
 
     public static UIScreen Open(PreviewStage stage, ScreenPreview preview, PreparedState state)
     {
+        // As the executable marks itself, and after the stage has put the process back to its start, so that the
+        // pictures show what a player sees: texts are dressed by their style decorators only while the game plays.
+        AppFacts.IsPlaying = true;
+        PellarAppConstants.isPlaying = true;
         foreach (var scene in preview.Scenes())
             stage.Host.Scenes.Define(scene);
         var opening = state.Open(stage);

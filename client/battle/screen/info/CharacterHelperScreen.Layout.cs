@@ -7,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 
@@ -372,6 +373,9 @@ public sealed partial class CharacterHelperScreen
             view.ImIcon = icon.Component;
             view.TxtNameAndDesc = text.Object.GetOrAddComponent<LocText>();
             view.TxtStatusStats = line.Object.GetOrAddComponent<LocText>();
+            // What a status does stands apart from its name, and its figures take its sign and its side's colour.
+            view.TxtNameAndDesc.Localize.DecoratorTypeName = nameof(CharacterHelperStatusDecorator);
+            view.TxtStatusStats.Localize.DecoratorTypeName = nameof(StatusDataDecorator);
             view.StatsRoom = EffectLine;
             rows[i] = view;
         }

@@ -5,6 +5,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Localization;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -24,6 +25,8 @@ public sealed partial class CardBattleTooltip
         headerNode.Preferred(-1f, 44f);
         var (textNode, text) = Label("Text", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
         textNode.Component.Wrap = true;
+        // The card's words in the tooltip's colours, its figures and tag names standing out.
+        text.Localize.DecoratorTypeName = nameof(SkillCardTooltipLocDecorator);
         textNode.Preferred(-1f, 96f);
         var rows = Ui.Column(KitTheme.Space(1));
         var row = TagRowTemplate.Instantiate<CardTagView>(rows.Object);
@@ -74,6 +77,8 @@ public sealed partial class CardBattleTooltip
         var (labelNode, label) = Label("Name", KitTheme.SmallSize, KitTheme.Text, TextAlign.Left, bold: false);
         // The longer words of a tag take a second line rather than a smaller size.
         labelNode.Component.Wrap = true;
+        // The tag's name in its own colour and the bold face, the rest in the tooltip's colour.
+        label.Localize.DecoratorTypeName = nameof(SkillCardTooltipLocDecorator);
         // The icon box stands on the column's left edge, under the name and the text, and is 44 wide; the words
         // start a gap after it.
         labelNode.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new(56f, 0f), new(-56f, 0f));

@@ -59,6 +59,32 @@ public sealed class HeroPageTextTests : IDisposable
         Assert.True(content > scroll.Viewport!.Rect.Height);
     }
 
+    [Fact]
+    public void The_ultimate_levels_set_their_figures_in_bold_accent_as_on_the_card()
+    {
+        var hero = _world.Heroes.AllHeroes.First(definition =>
+            definition.GetUltCard(1)?.LocDesc.ToString().Any(char.IsDigit) == true
+        );
+        Orlune.Core.Utils.PellarAppConstants.isPlaying = true;
+        try
+        {
+            var screen = _world.OpenHero(hero, HeroScreenSubTabs.Ultimate);
+
+            var description = screen
+                .SceneObject.GetComponentsInChildren<CharacterSkillUltLevelView>()
+                .First(row => row.SceneObject.ActiveInHierarchy)
+                .SceneObject.GetComponentsInChildren<TextLabel>()
+                .First(label => label.SceneObject.Name == "Description")
+                .Text;
+            var accent = Quellmark.Client.Core.Configs.BattleConfigAsset.Instance.TagDescAccentColor;
+            Assert.Contains("<b><color=#" + accent.ToHtmlRgba() + ">", description);
+        }
+        finally
+        {
+            Orlune.Core.Utils.PellarAppConstants.isPlaying = false;
+        }
+    }
+
     private static SceneObject Find(SceneObject root, string name) =>
         root.GetComponentsInChildren<RectTransform>(includeInactive: true)
             .Select(rect => rect.SceneObject)

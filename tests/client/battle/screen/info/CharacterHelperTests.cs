@@ -373,6 +373,39 @@ public sealed class CharacterHelperModelTests : IDisposable
     }
 
     [Fact]
+    public void A_status_rows_description_takes_the_helper_style_after_its_name()
+    {
+        var status = GameData.All<StatusCoreDefinition>().First(item => item.FileName == "status_barrier");
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
+            Flags = CharacterFlags.Alive,
+        };
+        data.Statuses.List.Add(CharacterHelperTests.On(status, 6));
+        Orlune.Core.Utils.PellarAppConstants.isPlaying = true;
+        try
+        {
+            Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+            var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+            _headless.Step();
+
+            var row = screen
+                .SceneObject.GetComponentsInChildren<CharacterInfoEffectView>()
+                .Single(view => view.SceneObject.ActiveInHierarchy);
+            Assert.Equal(
+                "Barrier: <style=CharacterHelperDecorator>" + status.LocDesc + "</style>",
+                row.TxtNameAndDesc!.RawText
+            );
+        }
+        finally
+        {
+            Orlune.Core.Utils.PellarAppConstants.isPlaying = false;
+        }
+    }
+
+    [Fact]
     public void The_longest_worded_statuses_read_whole_at_the_smallest_text_size_and_make_room_for_their_figures()
     {
         var longest = GameData

@@ -16,7 +16,7 @@ public sealed class BattleTooltipsTests : IDisposable
         .Target("one_enemy")
         .Target("all_enemies")
         .Attack("strike")
-        .Attack("burn")
+        .Attack("burn", "_name: { key: skills.test_burn, text: Burn }")
         .Attack("mark", "_hiddenType: Description")
         .Attack("secret", "_hiddenType: Always")
         .Card(
@@ -28,6 +28,12 @@ public sealed class BattleTooltipsTests : IDisposable
             ]
         )
         .Card("jab", SkillLevel.Level0, [Group("one_enemy", Entry("strike"))])
+        .Card(
+            "flare",
+            SkillLevel.Level1,
+            [Group("one_enemy", Entry("burn"))],
+            "_desc: { key: skills.test_flare_desc, text: \"Burns for 3 turns.\" }"
+        )
         .Load();
 
     // The interface stage brings the kit's art and the texts.
@@ -118,6 +124,71 @@ public sealed class BattleTooltipsTests : IDisposable
         Assert.Equal(Left("Header"), text, 1);
         Assert.Equal(text, Left("Icon Box"), 1);
         parent.Destroy();
+    }
+
+    [Fact]
+    public void A_held_cards_words_take_the_tooltip_colour_with_its_figures_in_bold_accent()
+    {
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
+        var config = Quellmark.Client.Core.Configs.BattleConfigAsset.Instance;
+        // In a live scene, so that the text renders when the tooltip shows, as it does in the battle.
+        var parent = new Pellar.Scenes.SceneObject("Screen");
+        parent.MoveToScene(_stage.World.Headless.Scenes.CreateScene("tooltip"));
+        var rect = parent.AddComponent<Pellar.UI.RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(1920f, 1080f);
+        var tooltip = CardBattleTooltip.Template.Instantiate<CardBattleTooltip>(parent);
+        Orlune.Localization.Public.Localize.Instance.Load(
+            _world
+                .Content.TextKeys.Aggregate(
+                    new Orlune.Localization.Texts.LocDataBuilder().AddStaticKeys(),
+                    (texts, key) => texts.AddSource(key)
+                )
+                .Build()
+        );
+        Orlune.Core.Utils.PellarAppConstants.isPlaying = true;
+        try
+        {
+            tooltip.Show(rect, _world.Get<SkillCardDefinition>("flare"));
+
+            string Shown(string name) =>
+                tooltip
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                    .Single(label => label.SceneObject.Name == name)
+                    .Text;
+            var text = Shown("Text");
+            var accent = Orlune.Core.Utils.RichTag.ColoredWithAlpha(config.TagDescAccentColor, "3");
+            Assert.Equal(
+                Orlune.Core.Utils.RichTag.ColoredWithAlpha(
+                    config.TagDescDefaultColor,
+                    "Burns for " + Orlune.Core.Utils.RichTag.Bold(accent) + " turns."
+                ),
+                text
+            );
+            // The tag row under it names its tag in the tag's colour and the bold face.
+            var burn = _world
+                .Get<SkillCardDefinition>("flare")
+                .GetSkillCardWithMergedTagsViewModel()
+                .MergedTagsViewModels[0];
+            Assert.StartsWith(
+                Orlune.Core.Utils.RichTag.ColoredWithAlpha(
+                    config.TagDescDefaultColor,
+                    "<font=Overpass-Bold SDF>"
+                        + Orlune.Core.Utils.RichTag.ColoredWithAlpha(
+                            config.GetTagTooltipColor(burn.Tag!.TagColor),
+                            "Burn"
+                        )
+                        + "</font>: "
+                )[..^"</color>".Length],
+                Shown("Name")
+            );
+        }
+        finally
+        {
+            Orlune.Core.Utils.PellarAppConstants.isPlaying = false;
+            Orlune.Localization.Public.Localize.Reset();
+            parent.Destroy();
+        }
     }
 
     [Theory]

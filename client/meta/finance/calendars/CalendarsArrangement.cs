@@ -66,7 +66,9 @@ public sealed class CalendarsArrangement : SceneComponent
         Place(beside: false);
     }
 
-    /// <summary>Sizes the days' panel for a calendar of <paramref name="days"/> days in the present arrangement.</summary>
+    /// <summary>
+    /// Sizes the days' panel for a calendar of <paramref name="days"/> days and picks the arrangement that suits it.
+    /// </summary>
     public void ShowDays(int days)
     {
         _days = days;

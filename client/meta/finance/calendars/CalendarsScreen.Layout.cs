@@ -154,7 +154,7 @@ public sealed partial class CalendarsScreen
     /// </summary>
     internal static bool DaysGrow(int days) => Weeks(days) > 2;
 
-    /// <summary>The height of every week of a calendar of <paramref name="days"/> days, with the panel's margin.</summary>
+    /// <summary>The height of all the weeks of <paramref name="days"/> days, with the panel's margins.</summary>
     internal static float AllWeeks(int days)
     {
         var weeks = Math.Max(Weeks(days), 1);

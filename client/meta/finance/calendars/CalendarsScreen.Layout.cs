@@ -27,10 +27,14 @@ public sealed partial class CalendarsScreen
     private const int DaysPerRow = 7;
     private const float HeaderHeight = 340f;
 
+    // The least width of the column that stands beside the days on a wide window.
+    private const float BesideWidth = 280f;
+
     public static SceneDefinition Scene() => ScreenScenes.Page<CalendarsScreen>(Layout);
 
     // The calendars down the left; on the right the chosen one's artwork with its name, its time left, today's
-    // reward beside it, and its days in weeks of seven; the continue button at the bottom right.
+    // reward beside it, and its days in weeks of seven; the continue button at the bottom right. A wide window
+    // whose days would scroll under the artwork puts them beside it instead (see CalendarsArrangement).
     private static Node Layout(out Action<CalendarsScreen> wire)
     {
         var top = Kit.TopBar(CalendarKeys.Title.ToString());
@@ -69,7 +73,6 @@ public sealed partial class CalendarsScreen
         var scroll = Kit.ScrollList(days);
         scroll.Object.Name = "Days Scroll";
         var daysHolder = Ui.Box("Days Holder", scroll.Fill()).Grow();
-        var daysRoom = daysHolder.Object.GetComponent<LayoutElement>()!;
 
         var next = Kit.MainButton(GlobalKeys.Continue.ToString(), 300f).Preferred(300f, 88f);
         next.Object.Name = "Continue";
@@ -82,11 +85,41 @@ public sealed partial class CalendarsScreen
         // at its foot, once a short calendar's days have stopped growing.
         footer.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0.001f;
 
-        var body = Kit.Stack(2, header, timerRow, daysHolder, footer);
+        // Where the days cannot show whole under the banner but fit beside it, the arrangement moves the banner, the
+        // countdown, today's reward and the footer into this column, and the days beside it.
+        var side = Kit.Stack(2).Grow();
+        side.Object.Name = "Side";
+        side.Component.ChildForceExpandHeight = false;
+        side.Component.ChildForceExpandWidth = true;
+        var beside = Ui.Row(KitTheme.Space(4), side).Grow();
+        beside.Object.Name = "Beside";
+        beside.Component.ChildForceExpandWidth = false;
+        beside.Component.ChildForceExpandHeight = false;
+        beside.Component.ChildAlignment = TextAnchor.UpperRight;
+
+        var body = Kit.Stack(2, header, timerRow, daysHolder, footer, beside);
+        body.Object.Name = "Body";
         body.Component.ChildForceExpandHeight = false;
         body.Rect().Stretch();
         body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(4));
         body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(2)));
+        var arrangement = body.Object.AddComponent<CalendarsArrangement>();
+        arrangement.DaysWidth = DaysPerRow * DaySize + (DaysPerRow - 1) * KitTheme.Space(2) + 4f * KitTheme.Step;
+        arrangement.SideWidth = BesideWidth;
+        arrangement.Gap = KitTheme.Space(4);
+        arrangement.AllWeeks = AllWeeks;
+        arrangement.StackedHeight = days => HeaderHeight + 48f + AllWeeks(days) + 92f + 3f * KitTheme.Space(2);
+        arrangement.Wire(
+            body.Rect(),
+            header.Object,
+            beside.Object,
+            side.Object,
+            banner.Object,
+            today.Object,
+            timerRow.Object,
+            daysHolder.Object,
+            footer.Object
+        );
 
         wire = screen =>
         {
@@ -99,7 +132,7 @@ public sealed partial class CalendarsScreen
             screen._timerDesc = timerDesc;
             screen._continueButton = next.Component;
             screen._daysContainer = days.Object;
-            screen._daysRoom = daysRoom;
+            screen._arrangement = arrangement;
             screen._banner = bannerView;
         };
         return Kit.Screen(Kit.Backdrop(), body, column, top);
@@ -121,26 +154,37 @@ public sealed partial class CalendarsScreen
     /// </summary>
     internal static bool DaysGrow(int days) => Weeks(days) > 2;
 
+    /// <summary>The height of all the weeks of <paramref name="days"/> days, with the panel's margins.</summary>
+    internal static float AllWeeks(int days)
+    {
+        var weeks = Math.Max(Weeks(days), 1);
+        return weeks * (DaySize + 34f) + (weeks - 1) * KitTheme.Space(2) + 4f * KitTheme.Step;
+    }
+
     private static int Weeks(int days) => (days + DaysPerRow - 1) / DaysPerRow;
 
-    // The artwork of the chosen calendar under a shade, with its name and story at the lower left.
+    // The artwork of the chosen calendar, with its name and story at its foot on a shade that grows with them, so a
+    // narrow banner wraps the story rather than cutting it.
     private static (Node Node, CalendarBannerView View) Banner()
     {
         var art = Ui.Box("Artwork").Fill();
-        var shade = Ui.Image(new Color(0.06f, 0.05f, 0.12f, 0.6f))
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(0f, 150f));
-        shade.Rect().AnchorMin = new Vector2(0f, 0f);
-        shade.Rect().AnchorMax = new Vector2(1f, 0f);
-        shade.Component.RaycastTarget = false;
         var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 0f), new Vector2(32f, 76f), new Vector2(760f, 64f));
+        nameNode.Component.Wrap = true;
         var (descNode, desc) = Label("Description", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
-        descNode.Pin(new Vector2(0f, 0f), new Vector2(32f, 12f), new Vector2(760f, 66f));
         descNode.Component.Wrap = true;
+        var caption = Kit.Stack(0, nameNode, descNode);
+        caption.Object.Name = "Caption";
+        caption.Component.ChildForceExpandWidth = true;
+        caption.Component.ChildForceExpandHeight = false;
+        caption.Component.Padding = new Padding(32f, 32f, 8f, 16f);
+        caption.Object.AddComponent<Image>().Color = new Color(0.06f, 0.05f, 0.12f, 0.6f);
+        caption.Object.GetComponent<Image>()!.RaycastTarget = false;
+        caption.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+        caption.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.RaycastTarget = false;
         frame.Component.Color = new Color(1f, 1f, 1f, 0.35f);
-        var box = Ui.Box("Banner", art, shade, nameNode, descNode, frame);
+        var box = Ui.Box("Banner", art, caption, frame);
         box.Object.AddComponent<RectMask>();
         var view = box.Object.AddComponent<CalendarBannerView>();
         view.Wire(art.Object, name, desc);

@@ -48,7 +48,7 @@ public sealed partial class CalendarsScreen : UIScreen
     private SceneObject? _timerDesc;
     private Button? _continueButton;
     private SceneObject? _daysContainer;
-    private LayoutElement? _daysRoom;
+    private CalendarsArrangement? _arrangement;
     private CalendarBannerView? _banner;
     private bool _loadingBanners;
     private bool _screenShown;
@@ -195,8 +195,7 @@ public sealed partial class CalendarsScreen : UIScreen
             _todayDesc?.Text = tile.Item?.LocDesc;
         }
         _days.SetData(rewards.Select(entry => CreateCalendarModel(entry, calendar, lastClaimed)));
-        _daysRoom?.MinHeight = DaysRoom(rewards.Length);
-        _daysRoom?.FlexibleHeight = DaysGrow(rewards.Length) ? 1f : 0f;
+        _arrangement?.ShowDays(rewards.Length);
         _daysContainer?.RecursiveUpdateLayout();
         _collecting = TryCollectCalendar(calendar);
         _collecting.Forget(nameof(TryCollectCalendar));

@@ -33,6 +33,64 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // The ledger's four weeks do not fit under the banner on a wide window: they stand beside it, all of them shown.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(2520)]
+    public void A_month_shows_all_its_weeks_on_a_wide_window(int width) =>
+        Shown(
+            width,
+            "month",
+            screen =>
+            {
+                var shown = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                var days = screen.Days.Elements().ToArray();
+                Assert.Equal(28, days.Length);
+                foreach (var day in days)
+                {
+                    var cell = day.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                    Assert.True(
+                        cell.YMin >= shown.YMin - Slack && cell.YMax <= shown.YMax + Slack,
+                        $"day {day.Index + 1} at {cell} lies outside the days shown at {shown}"
+                    );
+                }
+            }
+        );
+
+    // However the parts are arranged, none reaches out of the part that holds it; the days' rows scroll inside their
+    // panel and the artwork covers the banner under its mask, so neither is held to its parent.
+    [Theory]
+    [InlineData(1920, "")]
+    [InlineData(1920, "month")]
+    [InlineData(1440, "")]
+    [InlineData(1440, "month")]
+    [InlineData(2520, "")]
+    [InlineData(2520, "month")]
+    public void Every_part_lies_inside_its_parent(int width, string state) =>
+        Shown(
+            width,
+            state,
+            screen =>
+            {
+                var body = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                    .First(part => part.SceneObject.Name == "Body");
+                var whole = screen.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                Assert.True(Inside(body.GetWorldRect(), whole), $"the body at {body.GetWorldRect()} leaves the screen");
+                foreach (var part in body.SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>())
+                {
+                    var node = part.SceneObject;
+                    if (node == body.SceneObject || Scrolled(node) || node.Name == "Artwork")
+                        continue;
+                    var parent = node.Parent!.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                    Assert.True(
+                        Inside(part.GetWorldRect(), parent),
+                        $"{node.Name} at {part.GetWorldRect()} reaches out of {node.Parent!.Name} at {parent}"
+                    );
+                }
+            }
+        );
+
     // The welcome calendar has one week: its panel ends under that week, and Continue stays at the screen's foot.
     [Theory]
     [InlineData(1920)]
@@ -109,6 +167,24 @@ public sealed class CalendarsLayoutTests
                 Assert.Equal(icon.Center.Y, name.Center.Y, 1f);
             }
         );
+
+    // Drawn rectangles are compared with a little room for rounding.
+    private const float Slack = 0.5f;
+
+    private static bool Inside(Pellar.UI.Rect inner, Pellar.UI.Rect outer) =>
+        inner.XMin >= outer.XMin - Slack
+        && inner.YMin >= outer.YMin - Slack
+        && inner.XMax <= outer.XMax + Slack
+        && inner.YMax <= outer.YMax + Slack;
+
+    // A part inside the days' scrolling rows, which may run past their viewport.
+    private static bool Scrolled(Pellar.Scenes.SceneObject node)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+            if (at.Name == "Viewport")
+                return true;
+        return false;
+    }
 
     private static void Shown(int width, string state, Action<CalendarsScreen> check) =>
         PreviewWindow.Show(new CalendarsScreenPreview(), state, new PixelSize(width, 1080), check);

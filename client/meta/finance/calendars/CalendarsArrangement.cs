@@ -1,0 +1,155 @@
+using Pellar.Scenes;
+using Pellar.UI;
+
+namespace Quellmark.Client.Meta.Finance.Calendars;
+
+/// <summary>
+/// Lays the calendars screen out for its window. The banner and today's reward stand over the days while every week
+/// fits under them; where they do not but the days fit beside the banner, the days take the whole height on the
+/// right and the banner, the countdown, today's reward and Continue stand in a column on their left, so a month shows
+/// whole; elsewhere the days under the banner scroll past their second week.
+/// </summary>
+public sealed class CalendarsArrangement : SceneComponent
+{
+    private RectTransform? _body;
+    private SceneObject? _header;
+    private SceneObject? _beside;
+    private SceneObject? _side;
+    private SceneObject? _banner;
+    private SceneObject? _today;
+    private SceneObject? _timer;
+    private SceneObject? _daysHolder;
+    private SceneObject? _footer;
+    private LayoutElement? _daysRoom;
+    private int _days;
+
+    /// <summary>Whether the days now stand beside the banner.</summary>
+    public bool Beside { get; private set; }
+
+    /// <summary>The width the days' panel takes when it stands beside the banner.</summary>
+    public float DaysWidth { get; set; }
+
+    /// <summary>The least width left for the column of the banner and today's reward beside the days.</summary>
+    public float SideWidth { get; set; }
+
+    /// <summary>The room between the column and the days.</summary>
+    public float Gap { get; set; }
+
+    /// <summary>The height that the banner over every week of a calendar of so many days takes.</summary>
+    public Func<int, float> StackedHeight { get; set; } = _ => 0f;
+
+    /// <summary>Whole week rows' height for a calendar of so many days.</summary>
+    public Func<int, float> AllWeeks { get; set; } = _ => 0f;
+
+    internal void Wire(
+        RectTransform body,
+        SceneObject header,
+        SceneObject beside,
+        SceneObject side,
+        SceneObject banner,
+        SceneObject today,
+        SceneObject timer,
+        SceneObject daysHolder,
+        SceneObject footer
+    )
+    {
+        _body = body;
+        _header = header;
+        _beside = beside;
+        _side = side;
+        _banner = banner;
+        _today = today;
+        _timer = timer;
+        _daysHolder = daysHolder;
+        _footer = footer;
+        _daysRoom = daysHolder.GetComponent<LayoutElement>();
+        Place(beside: false);
+    }
+
+    /// <summary>
+    /// Sizes the days' panel for a calendar of <paramref name="days"/> days and picks the arrangement that suits it.
+    /// </summary>
+    public void ShowDays(int days)
+    {
+        _days = days;
+        SizeDays();
+        Arrange();
+    }
+
+    /// <summary>Picks the arrangement that the body's present width allows.</summary>
+    public void Arrange()
+    {
+        if (_body is null)
+            return;
+        var room = _body.Rect.Size;
+        if (room.X <= 0.001f || room.Y <= 0.001f)
+            return;
+        var beside = room.Y < StackedHeight(_days) && room.X >= DaysWidth + Gap + SideWidth;
+        if (beside != Beside)
+            Place(beside);
+    }
+
+    protected override void OnEnabled() => Arrange();
+
+    protected override void OnLateUpdate() => Arrange();
+
+    private void Place(bool beside)
+    {
+        if (_header is null || _beside is null || _side is null || _body is null)
+            return;
+        Beside = beside;
+        if (beside)
+        {
+            Move(_banner, _side, 0);
+            Move(_timer, _side, 1);
+            Move(_today, _side, 2);
+            Move(_footer, _side, 3);
+            Move(_daysHolder, _beside, 1);
+        }
+        else
+        {
+            Move(_banner, _header, 0);
+            Move(_today, _header, 1);
+            Move(_timer, _body.SceneObject, 1);
+            Move(_daysHolder, _body.SceneObject, 2);
+            Move(_footer, _body.SceneObject, 3);
+        }
+        _header.SetActive(!beside);
+        _beside.SetActive(beside);
+        SizeDays();
+        LayoutRebuilder.MarkForRebuild(_body, includeSelf: true);
+    }
+
+    // Beside the banner the panel keeps to its weeks, up to the whole height; over the days it keeps the first two
+    // and grows into the spare height only when there are more.
+    private void SizeDays()
+    {
+        if (_daysRoom is null)
+            return;
+        if (Beside)
+        {
+            _daysRoom.MinWidth = DaysWidth;
+            _daysRoom.FlexibleWidth = 0f;
+            _daysRoom.MinHeight = 0f;
+            _daysRoom.PreferredHeight = AllWeeks(_days);
+            _daysRoom.FlexibleHeight = 0f;
+        }
+        else
+        {
+            _daysRoom.MinWidth = -1f;
+            _daysRoom.FlexibleWidth = 1f;
+            _daysRoom.MinHeight = CalendarsScreen.DaysRoom(_days);
+            _daysRoom.PreferredHeight = -1f;
+            _daysRoom.FlexibleHeight = CalendarsScreen.DaysGrow(_days) ? 1f : 0f;
+        }
+    }
+
+    private static void Move(SceneObject? part, SceneObject parent, int index)
+    {
+        if (part is null)
+            return;
+        if (part.Parent != parent)
+            part.SetParent(parent);
+        part.SiblingIndex = index;
+    }
+}

@@ -106,6 +106,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
     )
     {
         ShippedProfile.Open(Local);
+        // The bars over the figures take their element badges from the battle looks.
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
         var contexts = new Contexts();
         // The battle's own event systems are what tell the HUD of changes; here they run once, after the opening.
         var events = new BattleEventSystems(contexts);
@@ -196,6 +199,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         }
     }
 
+    private const string ArenaName = "Preview Arena";
+
     // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.
     internal static SceneObject ArenaBackdrop(PreviewStage stage)
     {
@@ -211,7 +216,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 return (Node)image;
             })
             .ToArray();
-        var canvas = Ui.Canvas("Preview Arena", nodes).Set(c => c.SortingOrder = -1000).With<ScreenFit>().Object;
+        var canvas = Ui.Canvas(ArenaName, nodes).Set(c => c.SortingOrder = -1000).With<ScreenFit>().Object;
         canvas.MoveToScene(stage.UiScene);
         return camera;
     }
@@ -232,6 +237,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             .OrderByDescending(definition => definition.Rarity)
             .First();
 
+    // The boss's health, in its panel at the top and in the bars over its head alike.
+    private static readonly (int Current, int Most) BossHealth = (3150, 4800);
+
     private static void Boss(BattleContext battle, RegimeDefinition regime)
     {
         var hero = BossHero();
@@ -249,8 +257,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         var entity = battle.CreateEntity();
         entity.isCharacterBoss = true;
         entity.AddCharacterData(data);
-        entity.AddHealthMax(4800);
-        entity.AddHealthCurrent(3150);
+        entity.AddHealthMax(BossHealth.Most);
+        entity.AddHealthCurrent(BossHealth.Current);
         entity.AddCharacterStatuses(data.Statuses);
     }
 

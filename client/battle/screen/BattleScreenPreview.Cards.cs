@@ -134,7 +134,11 @@ public sealed partial class BattleScreenPreview
         var caster = figures.First(figure => ReferenceEquals(figure.Hero, hero));
         PoseAt(caster.Holder, ultimate ? UltimateClip : StrikeClip, "hit");
         if (!ultimate)
-            PoseAt(figures.First(figure => figure.Enemy).Holder, HitClip, null);
+        {
+            var target = figures.Where(figure => figure.Enemy).MinBy(figure => figure.Depth)!;
+            PoseAt(target.Holder, HitClip, null);
+            DamageNumber(target.Bars, StrikeDamage);
+        }
         screen.OnTurnStart(true);
         screen.OnSkillCast(hero, card, ultimate);
         if (!ultimate)
@@ -143,6 +147,32 @@ public sealed partial class BattleScreenPreview
         foreach (var root in stage.UiScene.RootObjects.Where(root => root.Name == ArenaName))
             root.SetActive(false);
         screen.ShowUltCaster();
+    }
+
+    private const int StrikeDamage = 312;
+
+    // Where the blow's number stands over the bars of the hero it hit.
+    private static readonly Vector2 NumberOverBars = new(0f, 64f);
+
+    /// <summary>The battle's own damage number of a blow, as it rises over the bars of the hero it hit.</summary>
+    private static void DamageNumber(SceneObject bars, int damage)
+    {
+        var number = Views.BattleCharacterTemplate.FlyText.Instantiate(bars);
+        number
+            .GetOrAddComponent<RectTransform>()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), NumberOverBars, Vector2.Zero);
+        var canvas = number.GetComponentInChildren<Canvas>(includeInactive: true)!;
+        canvas.RenderMode = CanvasRenderMode.Screen;
+        canvas.Transform.LocalScale = new Vector3(BarsScale, BarsScale, 1f);
+        var fly = number.GetComponent<Views.FlyText>()!;
+        foreach (var variant in fly.Texts)
+        {
+            var shown = variant.Name == fly.DefaultName;
+            variant.Root.SceneObject.SetActive(shown);
+            variant.Root.Alpha = 1f;
+            foreach (var text in variant.Texts)
+                text.Text = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     private const string StrikeClip = "Skill1";
@@ -199,7 +229,13 @@ public sealed partial class BattleScreenPreview
     ];
 
     /// <summary>A figure of the preview's arena, on the player's side or the enemy's.</summary>
-    private sealed record Placed(CharacterDefinition Hero, MetaCharacterRootView Holder, bool Enemy);
+    private sealed record Placed(
+        CharacterDefinition Hero,
+        MetaCharacterRootView Holder,
+        bool Enemy,
+        SceneObject Bars,
+        float Depth
+    );
 
     // Where a melee caster stands at its blow: just before the foremost creature, facing it.
     private static readonly (float X, float Y, float Scale) StrikePlace = (0.56f, 0.2f, 1f);
@@ -260,7 +296,7 @@ public sealed partial class BattleScreenPreview
             await holder.LoadCharacter(assets, Figure(places[i].hero));
             if (HeadTop(holder, nodes[i].Object) is { } top)
                 bars[i].Rect().AnchoredPosition = top + new Vector2(0f, BarsLift * places[i].Place.Scale);
-            placed.Add(new Placed(places[i].hero, holder, places[i].Enemy));
+            placed.Add(new Placed(places[i].hero, holder, places[i].Enemy, bars[i].Object, places[i].Place.Y));
         }
         return placed;
     }

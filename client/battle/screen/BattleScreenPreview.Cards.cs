@@ -223,8 +223,8 @@ public sealed partial class BattleScreenPreview
 
     private static readonly (float X, float Y, float Scale)[] EnemyPlaces =
     [
-        (0.75f, 0.24f, 1.05f),
-        (0.635f, 0.35f, 0.85f),
+        (0.72f, 0.24f, 1.05f),
+        (0.615f, 0.35f, 0.85f),
         (0.86f, 0.41f, 0.85f),
     ];
 
@@ -238,7 +238,7 @@ public sealed partial class BattleScreenPreview
     );
 
     // Where a melee caster stands at its blow: just before the foremost creature, facing it.
-    private static readonly (float X, float Y, float Scale) StrikePlace = (0.56f, 0.2f, 1f);
+    private static readonly (float X, float Y, float Scale) StrikePlace = (0.51f, 0.2f, 1f);
 
     /// <summary>
     /// The two sides on the arena behind the HUD: the heroes of the hand on the left, facing the land's creatures on
@@ -344,7 +344,7 @@ public sealed partial class BattleScreenPreview
     }
 
     // How far over the top of a figure its bars' point stands: the bars' lower edge clears the head.
-    private const float BarsLift = 30f;
+    private const float BarsLift = 40f;
 
     /// <summary>
     /// The top of the figure at rest over the middle of its feet, as an offset from the foot of its box in the sides'

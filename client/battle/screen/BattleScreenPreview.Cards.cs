@@ -124,7 +124,8 @@ public sealed partial class BattleScreenPreview
     private static async Task Cast(PreviewStage stage, BattleScreen screen, bool ultimate)
     {
         var heroes = HandHeroes();
-        var hero = ultimate ? heroes.First(definition => definition.GetUltCard(1) is not null) : heroes[0];
+        // The ultimate's banner comes in over the left of the arena; its caster is one that stands clear of it.
+        var hero = ultimate ? heroes.Last(definition => definition.GetUltCard(1) is not null) : heroes[0];
         SkillCardDefinition? card = ultimate
             ? hero.GetUltCard(1)
             : hero.GetAllCards(1)?.FirstOrDefault(each => !each.IsUlt);

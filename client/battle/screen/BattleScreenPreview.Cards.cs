@@ -2,6 +2,8 @@ using System.Numerics;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Look;
 using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Meta.Characters;
@@ -115,28 +117,89 @@ public sealed partial class BattleScreenPreview
     }
 
     /// <summary>
-    /// The player's turn plays out: a hero casts a card skill, and the strip over the arena names hero and skill;
-    /// for an ultimate the hero's banner comes in as well.
+    /// The player's turn plays out over both sides in their places: the front hero has stepped up to the foremost
+    /// creature and is caught at the blow of its card, with the strip over the arena naming hero and skill. For an
+    /// ultimate the scenery has gone dark behind the figures, the hero strikes from its place and its banner comes in.
     /// </summary>
     private static async Task Cast(PreviewStage stage, BattleScreen screen, bool ultimate)
     {
-        var heroes = GameData
-            .All<CharacterDefinition>()
-            .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
-            .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
-            .ToList();
-        var hero = heroes.First(definition => definition.GetUltCard(1) is not null);
-        var target = heroes.FirstOrDefault(definition => !ReferenceEquals(definition, hero)) ?? hero;
-        await Duel(stage, hero, target);
+        var heroes = HandHeroes();
+        // The ultimate's banner comes in over the left of the arena; its caster is one that stands clear of it.
+        var hero = ultimate ? heroes.Last(definition => definition.GetUltCard(1) is not null) : heroes[0];
         SkillCardDefinition? card = ultimate
             ? hero.GetUltCard(1)
             : hero.GetAllCards(1)?.FirstOrDefault(each => !each.IsUlt);
         if (card is null)
             return;
+        var figures = await Lineup(stage, null, caster: ultimate ? null : hero);
+        var caster = figures.First(figure => ReferenceEquals(figure.Hero, hero));
+        PoseAt(caster.Holder, ultimate ? UltimateClip : StrikeClip, "hit");
+        if (!ultimate)
+        {
+            var target = figures.Where(figure => figure.Enemy).MinBy(figure => figure.Depth)!;
+            PoseAt(target.Holder, HitClip, null);
+            DamageNumber(target.Bars, StrikeDamage);
+        }
         screen.OnTurnStart(true);
         screen.OnSkillCast(hero, card, ultimate);
-        if (ultimate)
-            screen.ShowUltCaster();
+        if (!ultimate)
+            return;
+        // The ultimate turns the scenery black and hides it; the figures and their bars stand on the dark.
+        foreach (var root in stage.UiScene.RootObjects.Where(root => root.Name == ArenaName))
+            root.SetActive(false);
+        screen.ShowUltCaster();
+    }
+
+    private const int StrikeDamage = 312;
+
+    // Where the blow's number stands over the bars of the hero it hit.
+    private static readonly Vector2 NumberOverBars = new(0f, 64f);
+
+    /// <summary>The battle's own damage number of a blow, as it rises over the bars of the hero it hit.</summary>
+    private static void DamageNumber(SceneObject bars, int damage)
+    {
+        var number = Views.BattleCharacterTemplate.FlyText.Instantiate(bars);
+        number
+            .GetOrAddComponent<RectTransform>()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), NumberOverBars, Vector2.Zero);
+        var canvas = number.GetComponentInChildren<Canvas>(includeInactive: true)!;
+        canvas.RenderMode = CanvasRenderMode.Screen;
+        canvas.Transform.LocalScale = new Vector3(BarsScale, BarsScale, 1f);
+        var fly = number.GetComponent<Views.FlyText>()!;
+        foreach (var variant in fly.Texts)
+        {
+            var shown = variant.Name == fly.DefaultName;
+            variant.Root.SceneObject.SetActive(shown);
+            variant.Root.Alpha = 1f;
+            foreach (var text in variant.Texts)
+                text.Text = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private const string StrikeClip = "Skill1";
+    private const string UltimateClip = "Skill4";
+    private const string HitClip = "Hit";
+
+    /// <summary>
+    /// Holds the figure still in <paramref name="clip"/>, at the moment of its <paramref name="moment"/> event or,
+    /// without one, halfway through.
+    /// </summary>
+    private static void PoseAt(MetaCharacterRootView holder, string clip, string? moment)
+    {
+        if (
+            holder.Instance?.Animation is not { IsInitialised: true } animation
+            || animation.Data?.FindClip(clip) is not { } data
+        )
+            return;
+        var time = data.Events.Events.FirstOrDefault(each => each.Name == moment) is { } found
+            ? found.Time
+            : data.Duration / 2f;
+        // Cleared first, so that no mix from the idle clip is left waiting on a clock that stands still.
+        animation.State.ClearTrack(0);
+        var entry = animation.State.SetAnimation(0, data, loop: false);
+        entry.TrackTime = time;
+        entry.TimeScale = 0f;
+        animation.Advance(0f);
     }
 
     // The four heroes whose cards the hand deals.
@@ -153,24 +216,41 @@ public sealed partial class BattleScreenPreview
     // row higher up and a little smaller, clear of the hand and the table slots under them.
     private static readonly (float X, float Y, float Scale)[] PlayerPlaces =
     [
-        (0.15f, 0.24f, 1f),
-        (0.33f, 0.26f, 1f),
-        (0.23f, 0.40f, 0.85f),
-        (0.40f, 0.42f, 0.85f),
+        (0.15f, 0.20f, 1f),
+        (0.33f, 0.21f, 1f),
+        (0.23f, 0.32f, 0.85f),
+        (0.415f, 0.33f, 0.85f),
     ];
 
     private static readonly (float X, float Y, float Scale)[] EnemyPlaces =
     [
-        (0.75f, 0.28f, 1.05f),
-        (0.62f, 0.42f, 0.85f),
-        (0.85f, 0.46f, 0.85f),
+        (0.72f, 0.24f, 1.05f),
+        (0.615f, 0.35f, 0.85f),
+        (0.86f, 0.41f, 0.85f),
     ];
+
+    /// <summary>A figure of the preview's arena, on the player's side or the enemy's.</summary>
+    private sealed record Placed(
+        CharacterDefinition Hero,
+        MetaCharacterRootView Holder,
+        bool Enemy,
+        SceneObject Bars,
+        float Depth
+    );
+
+    // Where a melee caster stands at its blow: just before the foremost creature, facing it.
+    private static readonly (float X, float Y, float Scale) StrikePlace = (0.51f, 0.2f, 1f);
 
     /// <summary>
     /// The two sides on the arena behind the HUD: the heroes of the hand on the left, facing the land's creatures on
-    /// the right, with the wave's boss at their front when there is one.
+    /// the right, with the wave's boss at their front when there is one. Each figure has its bars over its head, as
+    /// in battle; a <paramref name="caster"/> stands at its blow before the foremost creature instead of its place.
     /// </summary>
-    private static async Task Lineup(PreviewStage stage, CharacterDefinition? boss)
+    private static async Task<List<Placed>> Lineup(
+        PreviewStage stage,
+        CharacterDefinition? boss,
+        CharacterDefinition? caster = null
+    )
     {
         var creatures = GameData
             .All<CharacterDefinition>()
@@ -180,15 +260,18 @@ public sealed partial class BattleScreenPreview
             .Take(boss is null ? EnemyPlaces.Length : EnemyPlaces.Length - 1);
         CharacterDefinition[] enemies = boss is null ? [.. creatures] : [boss, .. creatures];
         var places = HandHeroes()
-            .Select((hero, index) => (hero, PlayerPlaces[index], Enemy: false))
-            .Concat(enemies.Select((enemy, index) => (hero: enemy, EnemyPlaces[index], Enemy: true)))
+            .Select(
+                (hero, index) =>
+                    (hero, Place: ReferenceEquals(hero, caster) ? StrikePlace : PlayerPlaces[index], Enemy: false)
+            )
+            .Concat(enemies.Select((enemy, index) => (hero: enemy, Place: EnemyPlaces[index], Enemy: true)))
             // The back row is drawn first, so the front row stands before it.
-            .OrderByDescending(place => place.Item2.Y)
+            .OrderByDescending(place => place.Place.Y)
             .ToList();
         var nodes = places
             .Select(place =>
             {
-                var (x, y, scale) = place.Item2;
+                var (x, y, scale) = place.Place;
                 var node = Ui.Box(place.hero.FileName);
                 node.Rect().Set(new Vector2(x, y), new Vector2(x, y), new Vector2(0.5f, 0f), Vector2.Zero, FigureBox);
                 // The enemies' side faces the other way.
@@ -196,15 +279,91 @@ public sealed partial class BattleScreenPreview
                 return node;
             })
             .ToArray();
-        var canvas = Ui.Canvas("Preview Sides", nodes).Set(c => c.SortingOrder = -900).With<ScreenFit>().Object;
+        // The bars over every figure, drawn after all of them, as the battle draws its panels over the field.
+        var bars = places
+            .Select(place => Bars(place.hero, place.Place, place.Enemy, ReferenceEquals(place.hero, boss)))
+            .ToArray();
+        var canvas = Ui.Canvas("Preview Sides", [.. nodes, .. bars])
+            .Set(c => c.SortingOrder = -900)
+            .With<ScreenFit>()
+            .Object;
         canvas.MoveToScene(stage.UiScene);
         var assets = new ShippedPreviewAssets();
+        var placed = new List<Placed>();
         for (var i = 0; i < nodes.Length; i++)
         {
             var holder = nodes[i].Object.AddComponent<MetaCharacterRootView>();
             holder.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
             await holder.LoadCharacter(assets, Figure(places[i].hero));
+            if (HeadTop(holder, nodes[i].Object) is { } top)
+                bars[i].Rect().AnchoredPosition = top + new Vector2(0f, BarsLift * places[i].Place.Scale);
+            placed.Add(new Placed(places[i].hero, holder, places[i].Enemy, bars[i].Object, places[i].Place.Y));
         }
+        return placed;
+    }
+
+    // How much larger than in the field's own units the bars are drawn, to match their size under the battle camera.
+    private const float BarsScale = 1.2f;
+
+    // Health left on each figure of the preview, as shares of its most, so the bars differ as they do in a fight.
+    private static float HealthShare(CharacterDefinition hero) =>
+        0.45f + 0.55f * (hero.FileName.Sum(letter => letter) % 100) / 100f;
+
+    /// <summary>The battle's own panel over a figure, with its element, its health and, for the boss, its frame.</summary>
+    private static Node Bars(CharacterDefinition hero, (float X, float Y, float Scale) place, bool enemy, bool boss)
+    {
+        var (x, y, scale) = place;
+        var holder = Ui.Box(hero.FileName + " Bars");
+        holder
+            .Rect()
+            .Set(
+                new Vector2(x, y),
+                new Vector2(x, y),
+                new Vector2(0.5f),
+                new Vector2(0f, FigureBox.Y * scale),
+                Vector2.Zero
+            );
+        var panel = Views.BattleCharacterTemplate.InfoPanel(enemy).Instantiate(holder.Object);
+        var canvas = panel.GetComponent<Canvas>()!;
+        canvas.RenderMode = CanvasRenderMode.Screen;
+        panel.Transform.LocalScale = new Vector3(BarsScale * scale, BarsScale * scale, 1f);
+        panel
+            .GetOrAddComponent<RectTransform>()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var view = panel.GetComponent<Views.CharacterInfoView>()!;
+        if (boss)
+            view.SetHealth(BossHealth.Current, BossHealth.Most);
+        else
+        {
+            var most = 1000f + 40f * hero.FileName.Length;
+            view.SetHealth(MathF.Round(most * HealthShare(hero)), most);
+        }
+        view.SetElement(hero.Element);
+        foreach (var mark in view.BossObjects)
+            mark.SetActive(boss);
+        return holder;
+    }
+
+    // How far over the top of a figure its bars' point stands: the bars' lower edge clears the head.
+    private const float BarsLift = 40f;
+
+    /// <summary>
+    /// The top of the figure at rest over the middle of its feet, as an offset from the foot of its box in the sides'
+    /// canvas, or nothing while it draws no pictures.
+    /// </summary>
+    private static Vector2? HeadTop(MetaCharacterRootView holder, SceneObject box)
+    {
+        if (holder.Instance?.Animation is not { IsInitialised: true } animation)
+            return null;
+        var bounds = Rendering.Effects.SkeletonBounds.Local(animation.Renderer);
+        if (bounds.Size.Y <= 0f)
+            return null;
+        // A figure in a canvas is drawn this many canvas units to a unit of its rig.
+        var units = animation.SceneObject.GetComponent<Pellar.Skeletons.CanvasSkeleton>()?.Scale ?? 1f;
+        var top = animation.Transform.TransformPoint(new Vector3(bounds.Center.X, bounds.Max.Y, 0f) * units);
+        var local = box.Transform.InverseTransformPoint(top);
+        var scale = box.Transform.LocalScale;
+        return new Vector2(local.X * scale.X, local.Y * scale.Y);
     }
 
     // A creature has no figure of its own for the menus; the one drawn from its battle figure's parts stands in.

@@ -106,7 +106,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
     )
     {
         ShippedProfile.Open(Local);
-        // The game's battle colours, which the project registers before any battle: the card texts are dressed in them.
+        // The game's battle looks, which the project registers before any battle: the card texts are dressed in
+        // their colours and the bars over the figures take their element badges from them.
         if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
             Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
         var contexts = new Contexts();
@@ -199,6 +200,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         }
     }
 
+    private const string ArenaName = "Preview Arena";
+
     // The land's scenery behind the HUD, seen by a camera that clears the frame as the arena's camera does.
     internal static SceneObject ArenaBackdrop(PreviewStage stage)
     {
@@ -214,7 +217,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 return (Node)image;
             })
             .ToArray();
-        var canvas = Ui.Canvas("Preview Arena", nodes).Set(c => c.SortingOrder = -1000).With<ScreenFit>().Object;
+        var canvas = Ui.Canvas(ArenaName, nodes).Set(c => c.SortingOrder = -1000).With<ScreenFit>().Object;
         canvas.MoveToScene(stage.UiScene);
         return camera;
     }
@@ -235,6 +238,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             .OrderByDescending(definition => definition.Rarity)
             .First();
 
+    // The boss's health, in its panel at the top and in the bars over its head alike.
+    private static readonly (int Current, int Most) BossHealth = (3150, 4800);
+
     private static void Boss(BattleContext battle, RegimeDefinition regime)
     {
         var hero = BossHero();
@@ -252,8 +258,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         var entity = battle.CreateEntity();
         entity.isCharacterBoss = true;
         entity.AddCharacterData(data);
-        entity.AddHealthMax(4800);
-        entity.AddHealthCurrent(3150);
+        entity.AddHealthMax(BossHealth.Most);
+        entity.AddHealthCurrent(BossHealth.Current);
         entity.AddCharacterStatuses(data.Statuses);
     }
 

@@ -8,7 +8,10 @@ namespace Quellmark.Client.Tests.Fixtures;
 /// <summary>Opens a screen in one of its preview's states, in a headless window of a given size.</summary>
 public static class PreviewWindow
 {
-    /// <summary>Shows the state until the screen stands visible and settled, then hands the screen to the check.</summary>
+    /// <summary>
+    /// Shows the state until the screen stands visible and settled and the state has done its work, then hands the
+    /// screen to the check.
+    /// </summary>
     public static void Show<TScreen>(
         ScreenPreview<TScreen> preview,
         string state,
@@ -34,6 +37,8 @@ public static class PreviewWindow
         headless.StepUntil(() => stage.ScreenOf(typeof(TScreen)) is { State: ScreenState.Visible }, 600);
         for (var i = 0; i < 30; i++)
             headless.Host.RunFrame();
+        // A state that goes on after the screen stands, loading figures or dealing cards, is given time to end.
+        headless.StepUntil(() => opening.IsCompleted, 600);
         Assert.True(opening.IsCompleted);
         check(Assert.IsType<TScreen>(stage.ScreenOf(typeof(TScreen))), stage);
     }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.Skeletons;
+using Pellar.UI;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Meta.Characters;
+using Quellmark.Client.Rendering.Effects;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+
+namespace Quellmark.Client.Tests.Battle.Screen;
+
+/// <summary>The two sides behind the battle HUD as its preview states show them.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class BattleScreenPreviewLayoutTests
+{
+    // Every figure has its bars, and no bars cover other bars or the face of a figure, also with a caster stepped up
+    // to its target or the boss's frame round its bars.
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("strike", 1280, 720)]
+    [InlineData("ultimate", 1920, 1080)]
+    [InlineData("", 2520, 1080)]
+    public void No_bars_cover_other_bars_or_a_face(string state, int width, int height)
+    {
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            (BattleScreen _, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var roots = stage.UiScene.RootObjects.ToList();
+                var bars = roots
+                    .SelectMany(root => root.GetComponentsInChildren<CharacterInfoView>(includeInactive: false))
+                    .Select(Bars)
+                    .ToList();
+                var faces = roots
+                    .SelectMany(root => root.GetComponentsInChildren<MetaCharacterRootView>(includeInactive: false))
+                    .Select(Face)
+                    .ToList();
+                Assert.Equal(7, bars.Count);
+                Assert.Equal(bars.Count, faces.Count);
+                for (var i = 0; i < bars.Count; i++)
+                {
+                    for (var j = i + 1; j < bars.Count; j++)
+                        Assert.False(Overlap(bars[i], bars[j]), $"bars {bars[i]} and {bars[j]} meet");
+                    foreach (var face in faces)
+                        Assert.False(Overlap(bars[i], face), $"bars {bars[i]} cover the face {face}");
+                }
+            }
+        );
+    }
+
+    // The badge, the bar and the number over it: what must stay clear.
+    private static Rect Bars(CharacterInfoView panel)
+    {
+        var parts = new[]
+        {
+            panel.HealthBar!.HpObject!,
+            panel.HealthBar.Text!.SceneObject,
+            panel.ElementView!.SceneObject,
+        }.Select(part => part.GetRectTransform()!.GetWorldRect());
+        return Rect.FromMinMax(
+            parts.Select(part => part.Min).Aggregate(Vector2.Min),
+            parts.Select(part => part.Max).Aggregate(Vector2.Max)
+        );
+    }
+
+    // The head of the drawn figure: from its head bone up a quarter of the figure's height, as wide as that again.
+    private static Rect Face(MetaCharacterRootView holder)
+    {
+        var animation = holder.Instance!.Animation!;
+        var skeleton = animation.Skeleton;
+        var height = SkeletonBounds.Local(animation.Renderer).Size.Y;
+        var head = skeleton.FindBone("head")!.WorldPosition * skeleton.Data.Units;
+        var scale = animation.SceneObject.GetComponent<CanvasSkeleton>()!.Scale;
+        var corners = new[] { head + new Vector2(-height / 8f, 0f), head + new Vector2(height / 8f, height / 4f) }
+            .Select(corner => animation.Transform.TransformPoint(new Vector3(corner * scale, 0f)))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        return Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+}

@@ -18,7 +18,17 @@ public sealed partial class InventoryItemView
     public static Template Template { get; } = new("InventoryItemView", () => Layout(ItemStackViewMode.Amount));
 
     /// <summary>A price on a button: the currency's icon and the amount beside it, or "Free".</summary>
-    public static Template PriceTemplate { get; } = new("InventoryItemView Price", PriceLayout);
+    public static Template PriceTemplate { get; } = new("InventoryItemView Price", () => PriceLayout());
+
+    /// <summary>
+    /// A price that stands alone beside a large button, as the labyrinth's encounter dialogs set it: a currency icon
+    /// as tall as the button's text, so that a narrow one still reads.
+    /// </summary>
+    public static Template LargePriceTemplate { get; } =
+        new("InventoryItemView Large Price", () => PriceLayout(LargePriceIcon));
+
+    private const float PriceIcon = 44f;
+    private const float LargePriceIcon = 64f;
 
     /// <summary>
     /// The three slots, one per kind of stack, laid over each other with only the stack's own shown, and a tap over
@@ -45,17 +55,17 @@ public sealed partial class InventoryItemView
     }
 
     /// <summary>The currency's icon with the amount to its right, as prices sit on buttons.</summary>
-    public static Node PriceLayout()
+    public static Node PriceLayout(float iconSize = PriceIcon)
     {
         var icon = Ui.Image(Color.White);
         icon.Object.Name = "Icon";
         icon.Component.PreserveAspect = true;
         icon.Component.RaycastTarget = false;
-        icon.Preferred(44f, 44f);
+        icon.Preferred(iconSize, iconSize);
         var amount = Kit.Label("0", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Amount");
-        amount.Preferred(120f, 44f);
+        amount.Preferred(120f, iconSize);
         return Ui.Row(8f, icon, amount)
-            .Preferred(172f, 48f)
+            .Preferred(128f + iconSize, iconSize + 4f)
             .Do(cell => cell.Name = "Inventory Item Price")
             .With<InventoryItemView>(view =>
             {

@@ -49,8 +49,8 @@ public static class LabyrinthPopups
         );
         titleNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(size.X - 200f, 52f));
         body.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(0f, -170f));
-        var cost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>();
-        var costNode = new Node(cost.SceneObject).Preferred(150f, 80f);
+        var cost = InventoryItemView.LargePriceTemplate.Instantiate<InventoryItemView>();
+        var costNode = new Node(cost.SceneObject).Preferred(200f, 80f);
         var confirm = Kit.MainButton(EncounterKeys.Go.ToString(), 300f).Preferred(300f, 96f);
         confirm.Object.Name = "Confirm";
         var panel = Ui.Row(KitTheme.Space(3), costNode, confirm);

@@ -1,3 +1,4 @@
+using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Hero;
@@ -6,7 +7,7 @@ using Quellmark.Client.Meta.QuestSystem;
 namespace Quellmark.Client.App.Content;
 
 /// <summary>
-/// The game's badge groups: where the marks of a hero that can be raised hang in the badge tree. A mark the player
+/// The game's badge groups: where the marks of the meta screens hang in the badge tree. A mark the player
 /// has looked at stays on the hero's own screen and no longer climbs to the lobby.
 /// </summary>
 public static class GameBadges
@@ -53,7 +54,9 @@ public static class GameBadges
                 BadgeUpdateLogic.OfferRewardClaim,
                 1
             ),
-            Group(BannerBadgePaths.Calendar, BadgeUpdateTrigger.CalendarsChange, BadgeUpdateLogic.Calendar, 1)
+            Group(BannerBadgePaths.Calendar, BadgeUpdateTrigger.CalendarsChange, BadgeUpdateLogic.Calendar, 1),
+            // An ability once looked at in the abilities popup is new nowhere any more.
+            Group(AbilityBadgePaths.New, BadgeUpdateTrigger.AbilityChange, BadgeUpdateLogic.NewAbility, 0)
         );
 
     // A path without pattern characters matches itself, so it names both the node and the group.

@@ -1,6 +1,7 @@
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Finance.Banners;
+using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.QuestSystem;
 
@@ -8,7 +9,7 @@ namespace Quellmark.Client.App.Content;
 
 /// <summary>
 /// The game's badge groups: where the marks of the meta screens hang in the badge tree. A mark the player
-/// has looked at stays on the hero's own screen and no longer climbs to the lobby.
+/// has looked at stays on its own item's screen and no longer climbs to the lobby.
 /// </summary>
 public static class GameBadges
 {
@@ -55,6 +56,13 @@ public static class GameBadges
                 1
             ),
             Group(BannerBadgePaths.Calendar, BadgeUpdateTrigger.CalendarsChange, BadgeUpdateLogic.Calendar, 1),
+            // A shelf that an ad can pay for keeps its mark on its goods while an ad can show.
+            Group(
+                ShopBadgePaths.Ads,
+                BadgeUpdateTrigger.AdsChange | BadgeUpdateTrigger.ShopChange,
+                BadgeUpdateLogic.AdsShop,
+                1
+            ),
             // An ability once looked at in the abilities popup is new nowhere any more.
             Group(AbilityBadgePaths.New, BadgeUpdateTrigger.AbilityChange, BadgeUpdateLogic.NewAbility, 0)
         );

@@ -107,8 +107,10 @@ public sealed partial class ShopItemSimpleView
         var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f));
         mark.Object.SetActive(false);
+        mark.Object.Name = "Marker";
         var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
         badge.Wire(mark.Object, null, null, showCount: false);
+        badge.Set(ShopBadgePaths.Ads, BadgeValue.WholeNode);
 
         var card = Ui.Box(
                 "Shop Item",

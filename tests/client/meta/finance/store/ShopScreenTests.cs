@@ -148,7 +148,8 @@ public sealed class ShopScreenTests : IDisposable
         _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
         _world.Frames(3);
         var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
-        bool[] Marks()
+        // Per good on show: whether an ad pays for it, and whether it carries the mark.
+        (bool ForAd, bool Marked)[] Marks()
         {
             _world.Frames(3);
             badges.ForceUpdateBadges();
@@ -157,32 +158,35 @@ public sealed class ShopScreenTests : IDisposable
                 .. screen
                     .SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
                     .Select(card =>
-                        card.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
-                            .Single(image => image.SceneObject.Name == "Marker")
-                            .SceneObject.ActiveInHierarchy
+                        (
+                            card.Data.Item.Definition!.UseAdsPrice,
+                            card.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+                                .Single(image => image.SceneObject.Name == "Marker")
+                                .SceneObject.ActiveInHierarchy
+                        )
                     ),
             ];
         }
 
         var shelf = screen.CurrentTab!;
-        // The market sells gold for an ad; every one of its goods carries the shelf's mark.
-        Assert.Contains(shelf.Items, item => item.UseAdsPrice);
+        // The market sells gold for an ad; that good alone carries the shelf's mark, and keeps it once the shelf
+        // has been looked at.
         var market = Marks();
-        Assert.NotEmpty(market);
-        Assert.All(market, Assert.True);
-        // Looking at the shelf keeps the mark on its goods.
-        Assert.All(Marks(), Assert.True);
+        Assert.Contains(market, good => good.ForAd);
+        Assert.Contains(market, good => !good.ForAd);
+        Assert.All(market, good => Assert.Equal(good.ForAd, good.Marked));
+        Assert.Equal(market, Marks());
 
         var plain = _world
             .Profile.Database.All<ShopItemListDefinition>()
             .First(tab => !tab.Items.Any(item => item.UseAdsPrice));
         screen.Tabs.SetSelect(plain);
-        Assert.All(Marks(), Assert.False);
+        Assert.All(Marks(), good => Assert.False(good.Marked));
 
-        // Back on the market once no rewarded ad is to be had, its goods are unmarked.
+        // Back on the market once no rewarded ad is to be had, nothing is marked.
         screen.Tabs.SetSelect(shelf);
-        Assert.All(Marks(), Assert.True);
+        Assert.Equal(market, Marks());
         _world.Ads.CanShow = false;
-        Assert.All(Marks(), Assert.False);
+        Assert.All(Marks(), good => Assert.False(good.Marked));
     }
 }

@@ -168,7 +168,29 @@ public sealed class ShopScreenTests : IDisposable
             ];
         }
 
+        // The shelves whose tabs carry the mark.
+        ShopItemListDefinition[] MarkedTabs() =>
+            [
+                .. screen
+                    .Tabs.Elements()
+                    .Where(view =>
+                        view.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+                            .Single(image => image.SceneObject.Name == "Marker")
+                            .SceneObject.ActiveInHierarchy
+                    )
+                    .Select(view => (ShopItemListDefinition)view.Data!),
+            ];
+
         var shelf = screen.CurrentTab!;
+        // Only the shelves that sell something for an ad are marked on their tabs.
+        Assert.Equal(
+            _world
+                .Profile.Database.All<ShopItemListDefinition>()
+                .Where(tab => tab.Items.Any(item => item.UseAdsPrice))
+                .OrderBy(tab => tab.OrderByValue),
+            MarkedTabs()
+        );
+        Assert.Contains(shelf, MarkedTabs());
         // The market sells gold for an ad; that good alone carries the shelf's mark, and keeps it once the shelf
         // has been looked at.
         var market = Marks();
@@ -188,5 +210,6 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(market, Marks());
         _world.Ads.CanShow = false;
         Assert.All(Marks(), good => Assert.False(good.Marked));
+        Assert.Empty(MarkedTabs());
     }
 }

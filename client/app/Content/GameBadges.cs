@@ -1,13 +1,15 @@
+using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Finance.Banners;
+using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.QuestSystem;
 
 namespace Quellmark.Client.App.Content;
 
 /// <summary>
-/// The game's badge groups: where the marks of a hero that can be raised hang in the badge tree. A mark the player
-/// has looked at stays on the hero's own screen and no longer climbs to the lobby.
+/// The game's badge groups: where the marks of the meta screens hang in the badge tree. A mark the player
+/// has looked at stays on its own item's screen and no longer climbs to the lobby.
 /// </summary>
 public static class GameBadges
 {
@@ -53,7 +55,16 @@ public static class GameBadges
                 BadgeUpdateLogic.OfferRewardClaim,
                 1
             ),
-            Group(BannerBadgePaths.Calendar, BadgeUpdateTrigger.CalendarsChange, BadgeUpdateLogic.Calendar, 1)
+            Group(BannerBadgePaths.Calendar, BadgeUpdateTrigger.CalendarsChange, BadgeUpdateLogic.Calendar, 1),
+            // A shelf that an ad can pay for keeps its mark on its goods while an ad can show.
+            Group(
+                ShopBadgePaths.Ads,
+                BadgeUpdateTrigger.AdsChange | BadgeUpdateTrigger.ShopChange,
+                BadgeUpdateLogic.AdsShop,
+                1
+            ),
+            // An ability once looked at in the abilities popup is new nowhere any more.
+            Group(AbilityBadgePaths.New, BadgeUpdateTrigger.AbilityChange, BadgeUpdateLogic.NewAbility, 0)
         );
 
     // A path without pattern characters matches itself, so it names both the node and the group.

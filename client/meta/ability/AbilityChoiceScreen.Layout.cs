@@ -56,6 +56,7 @@ public sealed partial class AbilityChoiceScreen
         marker.Object.Name = "New";
         var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
         badge.Wire(marker.Object, null, null, showCount: false);
+        badge.Set(AbilityBadgePaths.New, BadgeValue.WholeNode);
         var body = Kit.Stack(2, row, description, cooldown, onStart, active, activate);
         var stage = Ui.Box("Stage", [.. backgrounds, body.Fill(24f), info, badgeNode]);
         stage.Preferred(height: 560f);

@@ -101,6 +101,7 @@ public sealed partial class AbilityMetaView
                 marker.Object.Name = "New";
                 var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
                 badge.Wire(marker.Object, null, null, showCount: false);
+                badge.Set(AbilityBadgePaths.New, BadgeValue.WholeNode);
                 var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
                 click.Object.Name = "Click Zone";
                 return Ui.Box("Ability Card", ability, badgeNode, click)

@@ -11,6 +11,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Screens;
+using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Resources;
 
@@ -41,8 +42,18 @@ public sealed partial class ShopScreen
         label.Component.MinSize = KitTheme.SmallSize;
         label.Component.MaxSize = KitTheme.BodySize;
         var name = label.With<LocText>(out var text);
-        return Ui.Box("Tab", plain, lit, name)
+        // Lit while an ad can pay for one of the shelf's goods; the screen gives the list the shelf's id.
+        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-4f, -4f), new Vector2(22f));
+        mark.Object.SetActive(false);
+        mark.Object.Name = "Marker";
+        mark.Component.RaycastTarget = false;
+        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
+        badge.Wire(mark.Object, null, null, showCount: false);
+        badge.Set(ShopBadgePaths.Ads, BadgeValue.WholeNode);
+        return Ui.Box("Tab", plain, lit, name, badgeNode)
             .Preferred(SideWidth, 80f)
+            .With<BadgeList>(list => list.Wire(badge))
             .With<UITabView>(view =>
             {
                 view.NameText = text;

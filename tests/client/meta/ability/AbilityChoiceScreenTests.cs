@@ -1,6 +1,9 @@
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.App.Content;
 using Quellmark.Client.Meta.Ability;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
@@ -173,5 +176,52 @@ public sealed class AbilityChoiceScreenTests : IDisposable
         // The popup's own marker and one on each ability's card (the list keeps its template card besides).
         Assert.True(markers.Count > _abilities.Length);
         Assert.All(markers, marker => Assert.False(marker.SceneObject.ActiveInHierarchy));
+    }
+
+    private static bool Marked(AbilityMetaView card) =>
+        card
+            .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Single(image => image.SceneObject.Name == "New")
+            .SceneObject.ActiveInHierarchy;
+
+    [Fact]
+    public void An_unlocked_ability_is_marked_new_on_its_card_until_it_is_looked_at_and_stays_unmarked_after()
+    {
+        var cheat = new CampaignModule.CompleteMissionCheat
+        {
+            Missions = [.. _abilities.Select(ability => ability.UnlockCondition!.CampaignMission!)],
+        };
+        Assert.False(_world.Run(_world.Sender.SendAsync(cheat, CancellationToken.None)).IsError);
+        var unlocked = _world.Profile.Host.GetModule<AbilityModule>(readOnly: true).GetUnlockedAbilities();
+        Assert.Equal(_abilities.ToHashSet(), unlocked.ToHashSet());
+        using var badges = new BadgeController(
+            Contexts.sharedInstance.global,
+            GameBadges.Config(),
+            _world.Ads,
+            [new NewAbilityBadgeLogic()]
+        );
+        badges.Initialize();
+        badges.ForceUpdateBadges();
+        (bool, bool) Shows()
+        {
+            _world.Frames(5);
+            badges.ForceUpdateBadges();
+            var cards = _world
+                .Stage.ScreenOf(typeof(AbilityChoiceScreen))!
+                .SceneObject.GetComponentsInChildren<AbilityMetaView>()
+                .Where(card => card.SceneObject.ActiveInHierarchy)
+                .ToDictionary(card => card.Data.AbilityCoreDefinition);
+            return (Marked(cards[_abilities[0]]), Marked(cards[_abilities[1]]));
+        }
+
+        // Opening looks at the chosen ability; the other is still new.
+        var screen = Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, _abilities[0], unlocked));
+        Assert.Equal((false, true), Shows());
+
+        screen.OnSelectCard(1, new AbilityMetaViewData(_abilities[1], AbilityState.Active));
+        Assert.Equal((false, false), Shows());
+        _world.Run(screen.CloseAsync());
+        Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, _abilities[0], unlocked));
+        Assert.Equal((false, false), Shows());
     }
 }

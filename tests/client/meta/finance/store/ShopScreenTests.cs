@@ -2,20 +2,31 @@ using Orlune.UI.Look;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.App.Content;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Flow;
+using Shared.Contract;
 using Shared.Definitions.Meta.Shop;
+using Shared.Fixtures;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Finance.Store;
 
 [Collection(InterfaceStage.Name)]
 public sealed class ShopScreenTests : IDisposable
 {
-    private readonly FinanceFixture _world = new();
+    // Ads are on, as the game's own server has them, so the market's ad-priced goods are on offer.
+    private readonly FinanceFixture _world = new(
+        null,
+        null,
+        (typeof(IToggleService), new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", "true"))
+    );
     private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks = new();
 
     public ShopScreenTests()
@@ -117,5 +128,88 @@ public sealed class ShopScreenTests : IDisposable
                 Assert.InRange(card.YMax, view.YMin + unfaded - 0.5f, view.YMax - unfaded + 0.5f);
             }
         );
+    }
+
+    [Fact]
+    public void The_goods_of_a_shelf_an_ad_can_pay_for_are_marked_while_an_ad_can_show()
+    {
+        using var badges = new BadgeController(
+            Contexts.sharedInstance.global,
+            GameBadges.Config(),
+            _world.Ads,
+            [new AdsShopBadgeLogic(_world.Ads)]
+        );
+        // The preview profile never logs in: the login's toggle fetch and ad links are run here.
+        _world.Run(_world.Profile.Host.GetModule<DynamicDatabase>(readOnly: false).Start());
+        _world.Profile.Host.GetModule<AdsModule>(readOnly: false).CreateData();
+        badges.Initialize();
+        _world.Ads.CanShow = true;
+        badges.ForceUpdateBadges();
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(3);
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        // Per good on show: whether an ad pays for it, and whether it carries the mark.
+        (bool ForAd, bool Marked)[] Marks()
+        {
+            _world.Frames(3);
+            badges.ForceUpdateBadges();
+            return
+            [
+                .. screen
+                    .SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
+                    .Select(card =>
+                        (
+                            card.Data.Item.Definition!.UseAdsPrice,
+                            card.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+                                .Single(image => image.SceneObject.Name == "Marker")
+                                .SceneObject.ActiveInHierarchy
+                        )
+                    ),
+            ];
+        }
+
+        // The shelves whose tabs carry the mark.
+        ShopItemListDefinition[] MarkedTabs() =>
+            [
+                .. screen
+                    .Tabs.Elements()
+                    .Where(view =>
+                        view.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+                            .Single(image => image.SceneObject.Name == "Marker")
+                            .SceneObject.ActiveInHierarchy
+                    )
+                    .Select(view => (ShopItemListDefinition)view.Data!),
+            ];
+
+        var shelf = screen.CurrentTab!;
+        // Only the shelves that sell something for an ad are marked on their tabs.
+        Assert.Equal(
+            _world
+                .Profile.Database.All<ShopItemListDefinition>()
+                .Where(tab => tab.Items.Any(item => item.UseAdsPrice))
+                .OrderBy(tab => tab.OrderByValue),
+            MarkedTabs()
+        );
+        Assert.Contains(shelf, MarkedTabs());
+        // The market sells gold for an ad; that good alone carries the shelf's mark, and keeps it once the shelf
+        // has been looked at.
+        var market = Marks();
+        Assert.Contains(market, good => good.ForAd);
+        Assert.Contains(market, good => !good.ForAd);
+        Assert.All(market, good => Assert.Equal(good.ForAd, good.Marked));
+        Assert.Equal(market, Marks());
+
+        var plain = _world
+            .Profile.Database.All<ShopItemListDefinition>()
+            .First(tab => !tab.Items.Any(item => item.UseAdsPrice));
+        screen.Tabs.SetSelect(plain);
+        Assert.All(Marks(), good => Assert.False(good.Marked));
+
+        // Back on the market once no rewarded ad is to be had, nothing is marked.
+        screen.Tabs.SetSelect(shelf);
+        Assert.Equal(market, Marks());
+        _world.Ads.CanShow = false;
+        Assert.All(Marks(), good => Assert.False(good.Marked));
+        Assert.Empty(MarkedTabs());
     }
 }

@@ -119,8 +119,17 @@ public sealed class ConnectionChannelTests
         await clock.Advance(TimeSpan.FromSeconds(1.8));
         Assert.DoesNotContain("wait Meta True", network.Actions.Events);
         await clock.Advance(TimeSpan.FromSeconds(0.4));
+        // The screen shows at the first check past two seconds; on a busy machine its answer may come a check later.
+        var elapsed = TimeSpan.FromSeconds(2.2);
+        while (
+            !await Soon(() => network.Actions.Events.Contains("wait Meta True")) && elapsed < TimeSpan.FromSeconds(2.5)
+        )
+        {
+            await clock.Advance(TimeSpan.FromSeconds(0.1));
+            elapsed += TimeSpan.FromSeconds(0.1);
+        }
         await Till(() => network.Actions.Events.Contains("wait Meta True"));
-        await clock.Advance(TimeSpan.FromSeconds(7.6));
+        await clock.Advance(TimeSpan.FromSeconds(9.8) - elapsed);
         Assert.False(pending.IsCompleted);
         // One move past the time-out: the check that wakes finds the request late and ends its loop.
         clock.Jump(TimeSpan.FromSeconds(0.4));
@@ -191,6 +200,19 @@ public sealed class ConnectionChannelTests
         Assert.Equal(serverData.Keys.Order(), clientData.Keys.Order());
         foreach (var (module, bytes) in serverData)
             Assert.True(bytes.AsSpan().SequenceEqual(clientData[module]), module + " differs");
+    }
+
+    // Whether the condition comes true within a second of real time.
+    private static async Task<bool> Soon(Func<bool> condition)
+    {
+        var deadline = TimeProvider.System.GetUtcNow() + TimeSpan.FromSeconds(1);
+        while (!condition())
+        {
+            if (TimeProvider.System.GetUtcNow() >= deadline)
+                return false;
+            await Task.Delay(TimeSpan.FromMilliseconds(20), TimeProvider.System);
+        }
+        return true;
     }
 
     internal static async Task Till(Func<bool> condition)

@@ -1,7 +1,9 @@
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Finance.Store;
+using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.QuestSystem;
 
@@ -61,6 +63,26 @@ public static class GameBadges
                 ShopBadgePaths.Ads,
                 BadgeUpdateTrigger.AdsChange | BadgeUpdateTrigger.ShopChange,
                 BadgeUpdateLogic.AdsShop,
+                1
+            ),
+            // A banner looked at on the summoning page keeps its ten-pull mark on the button alone.
+            Group(
+                GachaBadgePaths.OpenX10,
+                BadgeUpdateTrigger.GachaChange | BadgeUpdateTrigger.InventoryChange,
+                BadgeUpdateLogic.GachaOpenX10,
+                1
+            ),
+            Group(GachaBadgePaths.Starter, BadgeUpdateTrigger.GachaChange, BadgeUpdateLogic.GachaStarter, 1),
+            Group(
+                GachaBadgePaths.Ads,
+                BadgeUpdateTrigger.AdsChange | BadgeUpdateTrigger.GachaChange,
+                BadgeUpdateLogic.AdsGacha,
+                1
+            ),
+            Group(
+                CampaignBadgePaths.ChapterRewards,
+                BadgeUpdateTrigger.CampaignChange,
+                BadgeUpdateLogic.ChapterRewards,
                 1
             ),
             // An ability once looked at in the abilities popup is new nowhere any more.

@@ -44,8 +44,10 @@ public sealed partial class CampaignScreen
         var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
             .Active(false);
+        mark.Object.Name = "Marker";
         var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
         badge.Wire(mark.Object, null, null, showCount: false);
+        badge.Set(CampaignBadgePaths.ChapterRewards, BadgeValue.WholeNode);
         world.Add(badgeNode);
 
         var (bar, barView, count, markers) = StarsBar();

@@ -74,8 +74,10 @@ public sealed partial class GachaScreen
         var x10Mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Centered(Vector2.One, new Vector2(-16f, -16f), new Vector2(28f))
             .Active(false);
+        x10Mark.Object.Name = "Marker";
         var x10Badge = Ui.Box("Badge", x10Mark).Fill().With<BadgeView>(out var badge);
         badge.Wire(x10Mark.Object, null, null, showCount: false);
+        badge.Set(GachaBadgePaths.OpenX10, BadgeValue.WholeNode);
         x10.Add(x10Badge);
         var free = Kit.MainButton(GachaKeys.Roll.ToString(), 340f);
         free.Object.Name = "Roll Starter";

@@ -402,8 +402,10 @@ public static class CampaignMapScenes
         var badgeMark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(24f))
             .Active(false);
+        badgeMark.Object.Name = "Marker";
         var badgeNode = Ui.Box("Badge", badgeMark).Fill().With<BadgeView>(out var badge);
         badge.Wire(badgeMark.Object, null, null, showCount: false);
+        badge.Set(CampaignBadgePaths.ChapterRewards, BadgeValue.WholeNode);
         marker.Add(badgeNode);
         return marker.With<CampaignMapGlobalChapterView>(view =>
         {

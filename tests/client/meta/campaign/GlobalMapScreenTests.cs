@@ -3,11 +3,16 @@ using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Pellar.UI;
+using Quellmark.Client.App.Content;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Utils;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;
 
@@ -20,6 +25,51 @@ public sealed class GlobalMapScreenTests : IDisposable
 
     private GlobalMapScreen OpenMap() =>
         _world.Open<GlobalMapScreen>(manager => manager.Screen<GlobalMapScreen>().Open());
+
+    [Fact]
+    public void A_chapter_with_a_reward_to_collect_is_marked_on_the_map_and_on_the_campaign_s_world_map_button()
+    {
+        using var badges = new BadgeController(
+            _world.Global,
+            GameBadges.Config(),
+            _world.World.Ads,
+            [new GlobalMapChapterRewardsLogic()]
+        );
+        badges.Initialize();
+        var prologue = _world.Chapters[0];
+        // All the prologue's missions but its last, with their tasks: it stays the chapter being played.
+        _world.Complete(prologue.Missions.Count - 1);
+        var campaign = _world.World.Profile.Host.GetModule<CampaignModule>(readOnly: false);
+        Assert.True(campaign.GetChapterProgress(prologue) >= prologue.ProgressRewards[0].Progress);
+        bool Marked(SceneObject root)
+        {
+            _world.World.Frames(3);
+            badges.ForceUpdateBadges();
+            return root.GetComponentsInChildren<Image>(includeInactive: true)
+                .Single(image => image.SceneObject.Name == "Marker")
+                .SceneObject.ActiveSelf;
+        }
+
+        var worldMap = WorldMapButton(_world.OpenCampaign());
+        Assert.True(Marked(worldMap));
+        _world.CloseAll();
+        var map = OpenMap();
+        var markers = map.MapView!.Chapters;
+        Assert.True(Marked(markers[0].SceneObject));
+        Assert.False(Marked(markers[1].SceneObject));
+
+        // Collected, the reward marks nothing.
+        campaign.GetChapterReward(prologue);
+        Assert.False(Marked(markers[0].SceneObject));
+        _world.CloseAll();
+        Assert.False(Marked(WorldMapButton(_world.OpenCampaign())));
+    }
+
+    private static SceneObject WorldMapButton(CampaignScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .Single(button => button.SceneObject.Name == "World Map")
+            .SceneObject;
 
     [Fact]
     public void A_new_player_sees_the_prologue_open_and_current_and_nothing_plays()

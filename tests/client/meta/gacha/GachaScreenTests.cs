@@ -1,4 +1,8 @@
 using Orlune.UI.Controls;
+using Pellar.Scenes;
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Meta.Summon;
@@ -65,6 +69,66 @@ public sealed class GachaScreenTests : IDisposable
         Assert.Equal(10, reveal.ResultsList.Count);
         Assert.False(_world.Notices.IsLocked);
     }
+
+    [Fact]
+    public void The_banner_cells_and_the_ten_pull_are_marked_for_what_each_banner_offers()
+    {
+        using var badges = new BadgeController(
+            _world.Global,
+            GameBadges.Config(),
+            _world.World.Ads,
+            [new GachaOpenX10BadgeLogic(), new GachaStarterBadgeLogic()]
+        );
+        badges.Initialize();
+        var starter = _world.Banner(GachaBannerType.Starter);
+        var standard = _world.Banner(GachaBannerType.Standard);
+        var screen = _world.OpenGacha(starter);
+        var tenPull = Marker(screen.OpenX10Button.SceneObject);
+        Dictionary<GachaBannerDefinition, bool> Cells()
+        {
+            _world.World.Frames(3);
+            badges.ForceUpdateBadges();
+            return screen
+                .SceneObject.GetComponentsInChildren<GachaBannerItemView>()
+                .ToDictionary(cell => cell.BannerData!.Definition!, cell => Marker(cell.SceneObject).ActiveSelf);
+        }
+
+        // A new player's starter banner waits for its roll; the standard banner has nothing paid for yet.
+        var cells = Cells();
+        Assert.True(cells[starter]);
+        Assert.False(cells[standard]);
+        Assert.False(tenPull.ActiveSelf);
+
+        // Ten pulls' worth of its price marks the standard banner's cell.
+        _world.GivePulls(standard, 10);
+        Assert.True(Cells()[standard]);
+
+        // Once the banner is looked at, the ten-pull button keeps the mark and the cell lets it go.
+        screen
+            .SceneObject.GetComponentsInChildren<GachaBannerItemView>()
+            .Single(cell => cell.BannerData!.Definition == standard)
+            .OnTap();
+        _world.Until(() => screen.CurrentBanner == standard);
+        cells = Cells();
+        Assert.True(tenPull.ActiveSelf);
+        Assert.False(cells[standard]);
+        Assert.True(cells[starter]);
+
+        // Spent down to less than ten pulls' price, the ten-pull is unmarked.
+        _world
+            .World.Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Spend(
+                [standard.Price[0] * (_world.Count(standard) - 9 * standard.Price[0].Amount)],
+                new TransactionInfoData(TransactionSource.Cheats)
+            );
+        Cells();
+        Assert.False(tenPull.ActiveSelf);
+    }
+
+    private static SceneObject Marker(SceneObject root) =>
+        root.GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true)
+            .Single(image => image.SceneObject.Name == "Marker")
+            .SceneObject;
 
     private int CoinsOf(Shared.Definitions.Core.CharacterCoreDefinition hero) =>
         _world.World.Inventory.GetCount(hero.ToHeroCoin(0));

@@ -153,7 +153,7 @@ public sealed partial class BattleScreenPreview
     private const int StrikeDamage = 312;
 
     // Where the blow's number stands over the bars of the hero it hit.
-    private static readonly Vector2 NumberOverBars = new(0f, 64f);
+    private static readonly Vector2 NumberOverBars = new(0f, 88f);
 
     /// <summary>The battle's own damage number of a blow, as it rises over the bars of the hero it hit.</summary>
     private static void DamageNumber(SceneObject bars, int damage)

@@ -6,9 +6,11 @@ using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Pellar.Templates;
+using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Rendering.Effects;
+using Shared.Definitions.Battle;
 
 namespace Quellmark.Client.Battle.Views;
 
@@ -30,8 +32,8 @@ public static partial class BattleCharacterTemplate
     private static readonly Color Paper = Color.ParseHtml("#f6efdf");
 
     /// <summary>
-    /// The numbers that rise from a hero: damage in light red, critical damage larger in gold, healing in green,
-    /// each outlined in ink so it reads over any scenery.
+    /// The numbers that rise from a hero, bold, edged in ink and dropping a dark shadow so that they read over the
+    /// brightest scenery: damage coloured by element, the critical-hit mark and healing.
     /// </summary>
     public static readonly Template FlyText = new("FlyText", BuildFlyText);
 
@@ -254,22 +256,57 @@ public static partial class BattleCharacterTemplate
         return canvas;
     }
 
+    /// <summary>
+    /// The looks of the rising numbers: damage by how well the blow suited the target's element (a glancing blow
+    /// in dusty lilac, a plain one in hot coral, a telling one larger in yellow), the gold mark of a critical hit
+    /// and the green of a heal.
+    /// </summary>
+    private static readonly (string Name, Color Color, float Size)[] FlyTextLooks =
+    [
+        (nameof(ElementDamageColor.DamageLow), Color.ParseHtml("#d9d0ea"), 52f),
+        (nameof(ElementDamageColor.DamageNormal), Color.ParseHtml("#ff7152"), 62f),
+        (nameof(ElementDamageColor.DamageHigh), Color.ParseHtml("#ffd84a"), 72f),
+        ("crit", Color.ParseHtml("#ffac2e"), 40f),
+        ("heal", Color.ParseHtml("#7dff8e"), 60f),
+    ];
+
+    /// <summary>The number's ink edge, in interface pixels of its font.</summary>
+    private const float FlyTextOutline = 6f;
+
+    /// <summary>How far the dark copy under a number drops, in interface pixels at its own size.</summary>
+    private static readonly Vector3 FlyTextShadowDrop = new(2f, -6f, 0f);
+
+    private static readonly Vector2 FlyTextBox = new(360f, 110f);
+
     private static Node BuildFlyText()
     {
-        var variants = new List<(string Name, Node Root, TextLabel Text)>();
-        foreach (var (name, color, size) in new[] { ("damage", Bad, 44f), ("crit", Gold, 58f), ("heal", Good, 44f) })
+        var variants = new List<TextColorVariant>();
+        var roots = new List<Node>();
+        foreach (var (name, color, size) in FlyTextLooks)
         {
-            var label = Ui.Text("", size).Place(Vector2.Zero, new Vector2(220f, 70f));
-            label.Component.Color = color;
-            label.Component.OutlineWidth = 0.25f;
+            var shadow = FlyTextLabel(size, Ink.WithAlpha(0.75f));
+            shadow.Component.OutlineColor = Ink.WithAlpha(0.75f);
+            // Where the rising text keeps it at its resting size; also how a still copy of the template shows.
+            shadow.Object.Transform.LocalPosition = FlyTextShadowDrop;
+            var label = FlyTextLabel(size, color);
             label.Component.OutlineColor = Ink;
-            var root = Ui.Image(Color.Clear).Place(Vector2.Zero, new Vector2(220f, 70f));
+            var root = Ui.Image(Color.Clear).Place(Vector2.Zero, FlyTextBox);
+            root.Add(shadow);
             root.Add(label);
-            root.Object.AddComponent<CanvasGroup>();
+            var group = root.Object.AddComponent<CanvasGroup>();
             root.Object.SetActive(false);
-            variants.Add((name, root, label.Component));
+            roots.Add(root);
+            variants.Add(
+                new TextColorVariant(
+                    name,
+                    group,
+                    [shadow.Component, label.Component],
+                    label.Component,
+                    shadow.Component
+                )
+            );
         }
-        var canvas = Ui.Canvas("Texts", [.. variants.Select(variant => variant.Root)]);
+        var canvas = Ui.Canvas("Texts", [.. roots]);
         canvas.Component.RenderMode = CanvasRenderMode.World;
         // Numbers are drawn over every hero, also over an attacker standing at its target's depth.
         canvas.Component.SortingOrder = FlyTextOrder;
@@ -278,18 +315,22 @@ public static partial class BattleCharacterTemplate
         var holder = new SceneObject("FlyText");
         canvas.Object.SetParent(holder);
         var fly = holder.AddComponent<Views.FlyText>();
-        fly.DefaultName = "damage";
-        fly.Texts =
-        [
-            .. variants.Select(variant => new TextColorVariant(
-                variant.Name,
-                variant.Root.Object.GetComponent<CanvasGroup>()!,
-                [variant.Text],
-                variant.Text,
-                null
-            )),
-        ];
+        fly.DefaultName = nameof(ElementDamageColor.DamageNormal);
+        fly.DefaultShadowOffset = FlyTextShadowDrop;
+        fly.Texts = variants;
         return new Node(holder);
+    }
+
+    private static Node<TextLabel> FlyTextLabel(float size, Color color)
+    {
+        var label = Ui.Text("", size).Place(Vector2.Zero, FlyTextBox);
+        label.Component.Font = Kit.BoldFont;
+        label.Component.Color = color;
+        label.Component.Alignment = TextAlign.Center;
+        label.Component.VerticalAlignment = TextVerticalAlign.Middle;
+        label.Component.Wrap = false;
+        label.Component.OutlineWidth = FlyTextOutline;
+        return label;
     }
 
     private static Node BuildStatusText()

@@ -104,13 +104,45 @@ public sealed class FlyTextTests : IDisposable
         _headless.StepFor(TimeSpan.FromSeconds(0.5));
 
         // Interface units become world units at the panel's scale; the text's own growth goes on top of it.
-        var label = number.Texts.Single(text => text.Name == "damage").Texts[0];
+        var label = number.Texts.Single(text => text.Name == "DamageNormal").Texts[0];
         Assert.InRange(
             label.Transform.LossyScale.X,
             0.6f * BattleCharacterTemplate.PanelScale,
             BattleCharacterTemplate.PanelScale
         );
         Assert.Equal("120", label.Text);
+    }
+
+    [Theory]
+    [InlineData(nameof(ElementDamageColor.DamageLow))]
+    [InlineData(nameof(ElementDamageColor.DamageNormal))]
+    [InlineData(nameof(ElementDamageColor.DamageHigh))]
+    [InlineData("crit")]
+    [InlineData("heal")]
+    public void Each_kind_of_number_has_its_own_edged_and_shadowed_look_in_the_shipped_template(string kind)
+    {
+        _pool.AddPoolItem<FlyText>(BattleCharacterTemplate.FlyText, 1);
+        var number = new FlyText { Template = BattleCharacterTemplate.FlyText }.CreateWithColor(
+            Config(live: 1f),
+            kind,
+            845,
+            _target,
+            null,
+            null,
+            new Random(1)
+        )!;
+
+        number.Show(0f);
+        _headless.Step(2);
+
+        var look = number.ActiveText!;
+        Assert.Equal(kind, look.Name);
+        Assert.True(look.Root.SceneObject.ActiveSelf);
+        Assert.InRange(look.MainText!.OutlineWidth, 3f, 12f);
+        Assert.Equal("845", look.ShadowText!.Text);
+        Assert.True(look.ShadowText.Transform.LocalPosition.Y < 0f, "the shadow drops below the number");
+        var others = number.Texts.Where(other => other.Name != kind).Select(other => other.MainText!.Color);
+        Assert.DoesNotContain(look.MainText.Color, others);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -17,11 +18,12 @@ public static class ScreenScenes
 
     /// <summary>
     /// The scene of a popup whose content lies over a veil of <paramref name="veil"/>, the kit's locked veil when
-    /// none is given; the veil takes the taps that miss the content.
+    /// none is given; the veil takes the taps that miss the content. A popup plays the window sounds as it opens
+    /// and closes.
     /// </summary>
     public static SceneDefinition Popup<TScreen>(Layout<TScreen> layout, Color? veil = null)
         where TScreen : UIScreen, new() =>
-        Page<TScreen>(
+        Build<TScreen>(
             (out Action<TScreen> wire) =>
             {
                 var content = layout(out wire);
@@ -32,7 +34,8 @@ public static class ScreenScenes
             (screen, camera) =>
                 camera.Camera.Clear = screen.Style.HasFlag(ScreenStyle.FullScreen)
                     ? CameraClear.Background
-                    : CameraClear.DepthOnly
+                    : CameraClear.DepthOnly,
+            windowSounds: true
         );
 
     /// <summary>
@@ -51,6 +54,13 @@ public static class ScreenScenes
         Layout<TScreen> layout,
         Action<TScreen, CameraComponent>? withCamera = null
     )
+        where TScreen : UIScreen, new() => Build(layout, withCamera, windowSounds: false);
+
+    private static SceneDefinition Build<TScreen>(
+        Layout<TScreen> layout,
+        Action<TScreen, CameraComponent>? withCamera,
+        bool windowSounds
+    )
         where TScreen : UIScreen, new()
     {
         var name = typeof(TScreen).Name;
@@ -64,7 +74,7 @@ public static class ScreenScenes
             () =>
             {
                 var content = layout(out var wire);
-                return Ui.Canvas(name, content)
+                var page = Ui.Canvas(name, content)
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
@@ -73,6 +83,8 @@ public static class ScreenScenes
                         wire(screen);
                         withCamera?.Invoke(screen, camera!);
                     });
+                // The sounds follow the screen's own show and hide, so they come after the screen on its object.
+                return windowSounds ? page.With<UIViewAudio>() : page;
             }
         );
     }

@@ -40,7 +40,8 @@ public sealed class TeamBuildingScreenTests : IDisposable
     public TeamBuildingScreenTests()
     {
         _looks.Initialize();
-        Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = _sounds };
+        Orlune.UI.Config.UIGlobals.S = Quellmark.Client.App.Content.GameUiGlobals.Create();
+        Orlune.UI.Config.UIGlobals.S.SoundPlayer = _sounds;
         _world.Headless.Scenes.Define(TeamBuildingScreen.Scene());
         _world.Headless.Scenes.Define(NotEnoughResourceScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
@@ -180,6 +181,17 @@ public sealed class TeamBuildingScreenTests : IDisposable
         "ui",
         "error"
     );
+
+    // What played apart from the window sounds of the popups that opened and closed meanwhile.
+    private IEnumerable<string> SoundsBesideWindows
+    {
+        get
+        {
+            var windows = Orlune.UI.Config.UIGlobals.S!.Sounds;
+            string[] window = [windows.ShowWindow.ToString(), windows.HideWindow.ToString()];
+            return _sounds.Played.Select(sound => sound.ToString()).Where(sound => !window.Contains(sound));
+        }
+    }
 
     private int Energy => _world.Count(_world.Known.Energy);
 
@@ -340,7 +352,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Equal(before, Energy);
         Assert.Empty(_battles.Created);
         Assert.DoesNotContain("RemoveItems", Sent);
-        Assert.Equal([NotStart.ToString()], _sounds.Played.Select(sound => sound.ToString()));
+        Assert.Equal([NotStart.ToString()], SoundsBesideWindows);
         Assert.False(screen.IsStarting);
     }
 
@@ -390,7 +402,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Equal(before, Energy);
         Assert.Empty(_battles.Created);
         Assert.DoesNotContain("RemoveItems", Sent);
-        Assert.Equal([NotStart.ToString()], _sounds.Played.Select(sound => sound.ToString()));
+        Assert.Equal([NotStart.ToString()], SoundsBesideWindows);
         Assert.False(screen.IsStarting);
     }
 
@@ -480,6 +492,27 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
         Assert.Null(builder.GetTeamCharacters(CharacterType.All).ElementAt(1));
         Assert.True(builder.TotalTeamPower() < power);
+    }
+
+    [Fact]
+    public void The_hero_panel_sounds_each_window_sound_once_as_it_opens_and_closes()
+    {
+        var screen = Open();
+        _world.Frames(30);
+        _sounds.Played.Clear();
+
+        screen.SelectHero(1, false);
+        _world.Frames(30);
+        screen.SelectHero(2, false);
+        _world.Frames(30);
+        Pellar.Frames.ForgottenTasks.Forget(screen.HideTeamBuildingPanel(false), "close the panel");
+        _world.Frames(60);
+
+        var windows = Orlune.UI.Config.UIGlobals.S!.Sounds;
+        Assert.Equal(
+            [windows.ShowWindow.ToString(), windows.HideWindow.ToString()],
+            _sounds.Played.Select(sound => sound.ToString())
+        );
     }
 
     private static bool ShownIn(Pellar.Scenes.SceneObject root, string name) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.Localization.Public;
 using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -168,37 +169,11 @@ public sealed partial class MissionInfoPopupScreen
         waves.Object.Name = "Waves";
         waves.Component.ChildForceExpandWidth = false;
         var wave = CampaignWaveTeamView.Template.Instantiate<CampaignWaveTeamView>(waves.Object);
-        var enemies = Ui.Column(
-            KitTheme.Space(1),
-            Kit.Label(
-                    CampaignKeys.Enemies.ToString(),
-                    KitTheme.BodySize,
-                    true,
-                    KitTheme.Text,
-                    TextAlign.Left,
-                    "Enemies Header"
-                )
-                .Preferred(height: 34f),
-            waves
-        );
-        enemies.Object.Name = "Enemies";
+        var enemies = Section("Enemies", CampaignKeys.Enemies, "Enemies Header", waves);
         var tasksList = Ui.Column(2f);
         tasksList.Object.Name = "Task List";
         var task = CampaignMissionStarView.RowTemplate.Instantiate<CampaignMissionStarView>(tasksList.Object);
-        var tasks = Ui.Column(
-            KitTheme.Space(1),
-            Kit.Label(
-                    CampaignKeys.Tasks.ToString(),
-                    KitTheme.BodySize,
-                    true,
-                    KitTheme.Text,
-                    TextAlign.Left,
-                    "Tasks Header"
-                )
-                .Preferred(height: 34f),
-            tasksList
-        );
-        tasks.Object.Name = "Tasks";
+        var tasks = Section("Tasks", CampaignKeys.Tasks, "Tasks Header", tasksList);
         var left = Ui.Column(KitTheme.Space(2), powerRow, enemies, tasks).Preferred(700f, 620f);
         left.Object.Name = "Left";
 
@@ -207,34 +182,8 @@ public sealed partial class MissionInfoPopupScreen
         var clear = Tile.Instantiate<GameItemView>(clearRow.Object);
         var dropRow = RewardGrid("Drop");
         var drop = Tile.Instantiate<GameItemView>(dropRow.Object);
-        var drops = Ui.Column(
-            KitTheme.Space(1),
-            Kit.Label(
-                    CampaignKeys.PossibleDrop.ToString(),
-                    KitTheme.BodySize,
-                    true,
-                    KitTheme.Text,
-                    TextAlign.Left,
-                    "Drop Header"
-                )
-                .Preferred(height: 34f),
-            dropRow
-        );
-        drops.Object.Name = "Drops";
-        var clears = Ui.Column(
-            KitTheme.Space(1),
-            Kit.Label(
-                    CampaignKeys.FirstClear.ToString(),
-                    KitTheme.BodySize,
-                    true,
-                    KitTheme.Text,
-                    TextAlign.Left,
-                    "Clear Header"
-                )
-                .Preferred(height: 34f),
-            clearRow
-        );
-        clears.Object.Name = "First Clears";
+        var drops = Section("Drops", CampaignKeys.PossibleDrop, "Drop Header", dropRow);
+        var clears = Section("First Clears", CampaignKeys.FirstClear, "Clear Header", clearRow);
         var right = Ui.Column(KitTheme.Space(2), clears, drops).Preferred(460f, 620f);
         right.Object.Name = "Right";
         var tall = right.Object.AddComponent<LayoutElement>();
@@ -261,6 +210,19 @@ public sealed partial class MissionInfoPopupScreen
             screen._leftObject = left.Object;
         };
         return box;
+    }
+
+    // A part of the details: its bold heading over what it holds.
+    private static Node<VerticalLayoutGroup> Section(string name, LocKey heading, string headingName, Node content)
+    {
+        var section = Ui.Column(
+            KitTheme.Space(1),
+            Kit.Label(heading.ToString(), KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, headingName)
+                .Preferred(height: 34f),
+            content
+        );
+        section.Object.Name = name;
+        return section;
     }
 
     private static Node<GridLayoutGroup> RewardGrid(string name)

@@ -183,7 +183,6 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
 
     protected override void InitializeView()
     {
-        _badges = [.. SceneObject.GetComponentsInChildren<BadgeView>(includeInactive: true)];
         _shopButton.Clicked += () =>
             (_navigation?.OpenShop(GameData.Once<ShopTabContainer>(throwOnNotFound: false)?.Gacha))?.Forget(
                 nameof(_shopButton)
@@ -384,7 +383,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
         {
             GachaModule.OpenBannerResponse? response;
             using (Lock())
-                response = (await new GachaModule.OpenBannerRequest { Banner = banner, Count = count }.Sent()).AsResult;
+                response = Answer(await new GachaModule.OpenBannerRequest { Banner = banner, Count = count }.Sent());
             if (response is { Opened: true })
             {
                 opened = true;
@@ -418,7 +417,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
         {
             GachaModule.OpenStarterBannerResponse? response;
             using (Lock())
-                response = (await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent()).AsResult;
+                response = Answer(await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent());
             if (response is { Opened: true })
             {
                 opened = true;
@@ -476,9 +475,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
             return;
         GachaModule.OpenBannerResponse? response;
         using (Lock())
-            response = (
-                await new GachaModule.OpenBannerForAdsRequest { Banner = banner, AdsPrice = ads }.Sent()
-            ).AsResult;
+            response = Answer(await new GachaModule.OpenBannerForAdsRequest { Banner = banner, AdsPrice = ads }.Sent());
         if (response is { Opened: true })
             OpenReveal(
                 new GachaOpenScreen.Args
@@ -492,6 +489,14 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     }
 
     private bool LockSkipMovie => _args?.LockSkipMovie ?? false;
+
+    // A refused or lost pull ends with the server's own error, once the screen is free again; no reveal opens. A
+    // lost link is told to the player by the network, which reconnects or starts the game again.
+    private static TResponse Answer<TResponse>(ErrorOr<TResponse, Exception> answer)
+    {
+        answer.ThrowOnError();
+        return answer.AsResult;
+    }
 
     private void OpenReveal(GachaOpenScreen.Args args) =>
         ScreenManager.Screen<GachaOpenScreen>().Open(args).Forget(nameof(GachaOpenScreen));

@@ -383,7 +383,9 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
         {
             GachaModule.OpenBannerResponse? response;
             using (Lock())
-                response = Answer(await new GachaModule.OpenBannerRequest { Banner = banner, Count = count }.Sent());
+                response = (
+                    await new GachaModule.OpenBannerRequest { Banner = banner, Count = count }.Sent()
+                ).Granted();
             if (response is { Opened: true })
             {
                 opened = true;
@@ -417,7 +419,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
         {
             GachaModule.OpenStarterBannerResponse? response;
             using (Lock())
-                response = Answer(await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent());
+                response = (await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent()).Granted();
             if (response is { Opened: true })
             {
                 opened = true;
@@ -475,7 +477,9 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
             return;
         GachaModule.OpenBannerResponse? response;
         using (Lock())
-            response = Answer(await new GachaModule.OpenBannerForAdsRequest { Banner = banner, AdsPrice = ads }.Sent());
+            response = (
+                await new GachaModule.OpenBannerForAdsRequest { Banner = banner, AdsPrice = ads }.Sent()
+            ).Granted();
         if (response is { Opened: true })
             OpenReveal(
                 new GachaOpenScreen.Args
@@ -489,14 +493,6 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     }
 
     private bool LockSkipMovie => _args?.LockSkipMovie ?? false;
-
-    // A refused or lost pull ends with the server's own error, once the screen is free again; no reveal opens. A
-    // lost link is told to the player by the network, which reconnects or starts the game again.
-    private static TResponse Answer<TResponse>(ErrorOr<TResponse, Exception> answer)
-    {
-        answer.ThrowOnError();
-        return answer.AsResult;
-    }
 
     private void OpenReveal(GachaOpenScreen.Args args) =>
         ScreenManager.Screen<GachaOpenScreen>().Open(args).Forget(nameof(GachaOpenScreen));

@@ -235,7 +235,7 @@ public sealed partial class GachaOpenScreen
         {
             GachaModule.OpenStarterBannerResponse response;
             using (Lock())
-                response = (await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent()).AsResult;
+                response = (await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent()).Granted();
             if (response.Opened)
                 _args = new Args
                 {

@@ -183,7 +183,6 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
 
     protected override void InitializeView()
     {
-        _badges = [.. SceneObject.GetComponentsInChildren<BadgeView>(includeInactive: true)];
         _shopButton.Clicked += () =>
             (_navigation?.OpenShop(GameData.Once<ShopTabContainer>(throwOnNotFound: false)?.Gacha))?.Forget(
                 nameof(_shopButton)
@@ -384,7 +383,9 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
         {
             GachaModule.OpenBannerResponse? response;
             using (Lock())
-                response = (await new GachaModule.OpenBannerRequest { Banner = banner, Count = count }.Sent()).AsResult;
+                response = (
+                    await new GachaModule.OpenBannerRequest { Banner = banner, Count = count }.Sent()
+                ).Granted();
             if (response is { Opened: true })
             {
                 opened = true;
@@ -418,7 +419,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
         {
             GachaModule.OpenStarterBannerResponse? response;
             using (Lock())
-                response = (await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent()).AsResult;
+                response = (await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent()).Granted();
             if (response is { Opened: true })
             {
                 opened = true;
@@ -478,7 +479,7 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
         using (Lock())
             response = (
                 await new GachaModule.OpenBannerForAdsRequest { Banner = banner, AdsPrice = ads }.Sent()
-            ).AsResult;
+            ).Granted();
         if (response is { Opened: true })
             OpenReveal(
                 new GachaOpenScreen.Args

@@ -215,7 +215,7 @@ public sealed partial class GachaStarterConfirmResultScreen
                         Banner = banner,
                         RecordedResult = _recordedSelect,
                     }.Sent()
-                ).AsResult;
+                ).Granted();
             await CloseAsyncWithResult(response);
         }
         finally

@@ -1,6 +1,8 @@
 using Orlune.Localization.Public;
 using Orlune.Pellar.Cameras;
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Sound;
+using Orlune.UI.Config;
 using Orlune.UI.ConnectionBlocker;
 using Orlune.UI.Contracts;
 using Orlune.UI.Internal;
@@ -32,6 +34,9 @@ public sealed class PreviewStage : IDisposable
     public PreviewStage(Host host)
     {
         ProcessReset.Run();
+        // The running game's interface always has a sound player; a stage plays nothing through it, so that a
+        // window's sounds go quietly and the error for a missing player is only ever logged where one is missing.
+        UIGlobals.S = new UIGlobals { SoundPlayer = new Silence() };
         // Layouts read the code's keys as they are built; named here, a key reads the same whether or not a
         // screen shown before loaded texts.
         StaticLocalization.LocalizeStaticInit();
@@ -88,6 +93,13 @@ public sealed class PreviewStage : IDisposable
     {
         _manager.Dispose();
         ProcessReset.Run();
+    }
+
+    private sealed class Silence : IUISoundPlayer
+    {
+        public Task Play(SoundRef sound, float timeScale, CancellationToken ct = default) => Task.CompletedTask;
+
+        public Task Play(SoundRef sound, CancellationToken ct = default) => Task.CompletedTask;
     }
 
     private SceneObject Place(Node node)

@@ -29,6 +29,12 @@ public abstract class UIScreen : UIView, IUIScreen, IUIScreenPreloadLocker
 
     public ScreenState State { get; private set; } = ScreenState.Hidden;
 
+    /// <summary>
+    /// True while a screen that already stands open runs its opening again (a forced refresh, when it is shown anew
+    /// or the screens above it close): it shows fresh content, but no window opens.
+    /// </summary>
+    public bool IsOpenedAgain { get; private set; }
+
     public virtual ScreenStateType ScreenHierarchyType => ScreenStateType.Main;
 
     public abstract ScreenStyle Style { get; }
@@ -71,6 +77,7 @@ public abstract class UIScreen : UIView, IUIScreen, IUIScreenPreloadLocker
             await Frame.Next();
         if (State == ScreenState.Visible && !forceRefresh)
             return;
+        IsOpenedAgain = State == ScreenState.Visible;
         State = ScreenState.Showing;
         try
         {
@@ -84,6 +91,10 @@ public abstract class UIScreen : UIView, IUIScreen, IUIScreenPreloadLocker
         {
             State = ScreenState.Hidden;
             throw;
+        }
+        finally
+        {
+            IsOpenedAgain = false;
         }
         State = ScreenState.Visible;
     }

@@ -1,3 +1,4 @@
+using Orlune.UI.Screens;
 using Pellar;
 
 namespace Orlune.UI.Views;
@@ -17,7 +18,8 @@ public sealed class UIViewAudio : UIViewAudioBase
         var view =
             SceneObject.GetComponent<UIView>()
             ?? throw new InvalidOperationException(SceneObject.Name + ": required component not found: UIView");
-        view.BeforeShown += _ => Play(PlayShow);
+        // A screen that stands open and runs its opening again opens no window, so it plays no opening sound.
+        view.BeforeShown += shown => shown is UIScreen { IsOpenedAgain: true } ? Task.CompletedTask : Play(PlayShow);
         view.BeforeHidden += _ => Play(PlayHide);
     }
 

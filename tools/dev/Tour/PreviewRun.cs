@@ -1,7 +1,4 @@
 using Orlune.Core.Utils;
-using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
-using Orlune.UI.Contracts;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -24,9 +21,6 @@ internal static class PreviewRun
         // pictures show what a player sees: texts are dressed by their style decorators only while the game plays.
         AppFacts.IsPlaying = true;
         PellarAppConstants.isPlaying = true;
-        // A screen is pictured without sound: the interface's sounds, its window sounds among them, go to a player
-        // that plays nothing. The settings are otherwise the defaults, which the screens fall back on without them.
-        UIGlobals.S ??= new UIGlobals { SoundPlayer = new Silence() };
         foreach (var scene in preview.Scenes())
             stage.Host.Scenes.Define(scene);
         var opening = state.Open(stage);
@@ -40,13 +34,6 @@ internal static class PreviewRun
         while (TimeProvider.System.GetElapsedTime(start) < Settling)
             stage.Host.RunFrame();
         return screen;
-    }
-
-    private sealed class Silence : IUISoundPlayer
-    {
-        public Task Play(SoundRef sound, float timeScale, CancellationToken ct = default) => Task.CompletedTask;
-
-        public Task Play(SoundRef sound, CancellationToken ct = default) => Task.CompletedTask;
     }
 
     private static void RunUntil(Host host, Func<bool> condition, string what)

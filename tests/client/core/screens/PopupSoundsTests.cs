@@ -12,7 +12,7 @@ using Quellmark.Client.Tests.Core.Dialogs;
 
 namespace Quellmark.Client.Tests.Core.Screens;
 
-/// <summary>A popup of the game plays the window sounds once as it opens and once as it closes.</summary>
+/// <summary>A popup of the game plays the window sounds once as it opens and once as it closes, and none while it stands open.</summary>
 [Collection(InterfaceStage.Name)]
 public sealed class PopupSoundsTests : IDisposable
 {
@@ -27,6 +27,7 @@ public sealed class PopupSoundsTests : IDisposable
         _globals.SoundPlayer = _sounds;
         UIGlobals.S = _globals;
         _headless.Scenes.Define(ParallelGrindInfoPopupScreen.Scene());
+        _headless.Scenes.Define(ParallelGrindStopScreen.Scene());
     }
 
     public void Dispose()
@@ -57,6 +58,51 @@ public sealed class PopupSoundsTests : IDisposable
 
         Assert.Equal([Open, Close, Open, Close], _sounds.Played);
     }
+
+    // The popup below is the information popup; another one can be opened over it.
+    [Theory]
+    [InlineData("opened again while it shows", "open, open again", "open")]
+    [InlineData("brought back over the popup above it", "open, cover, open again", "open, open")]
+    [InlineData("uncovered by the popup above closing", "open, cover, uncover", "open, open, close")]
+    public void A_popup_that_stands_open_plays_no_second_opening_sound(string _, string steps, string sounds)
+    {
+        foreach (var step in steps.Split(", "))
+        {
+            switch (step)
+            {
+                case "open" or "open again":
+                    Show<ParallelGrindInfoPopupScreen>();
+                    break;
+                case "cover":
+                    Show<ParallelGrindStopScreen>();
+                    break;
+                case "uncover":
+                    _stage.ScreenOf(typeof(ParallelGrindStopScreen))!.Close();
+                    _headless.StepUntil(() => StateOf<ParallelGrindStopScreen>() is null or ScreenState.Hidden, 600);
+                    break;
+            }
+            _headless.Step(10);
+        }
+
+        Assert.Equal(ScreenState.Visible, State);
+        Assert.Equal(sounds.Split(", ").Select(name => name == "open" ? Open : Close), _sounds.Played);
+
+        // Closed, it plays the closing sound once; opened anew, the opening sound again.
+        _stage.ScreenOf(typeof(ParallelGrindInfoPopupScreen))!.Close();
+        _headless.StepUntil(() => State is null or ScreenState.Hidden, 600);
+        Show<ParallelGrindInfoPopupScreen>();
+        Assert.Equal([Close, Open], _sounds.Played.TakeLast(2));
+    }
+
+    private void Show<TScreen>()
+        where TScreen : Orlune.UI.Screens.UIScreen
+    {
+        _stage.Manager.Screen<TScreen>().Open().Forget("popup sounds test");
+        _headless.Step(2);
+        _headless.StepUntil(() => StateOf<TScreen>() is ScreenState.Visible, 600);
+    }
+
+    private ScreenState? StateOf<TScreen>() => _stage.ScreenOf(typeof(TScreen))?.State;
 
     private SoundRef Open => _globals.Sounds.ShowWindow;
 

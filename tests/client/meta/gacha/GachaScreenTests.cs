@@ -5,6 +5,9 @@ using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Core;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
 
@@ -151,6 +154,33 @@ public sealed class GachaScreenTests : IDisposable
         Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.OpenBannerRequest>());
         Assert.False(_world.IsShown(typeof(GachaOpenScreen)));
         Assert.False(_world.Notices.IsLocked);
+    }
+
+    [Fact]
+    public void A_pull_the_server_refuses_ends_with_its_refusal_and_leaves_the_screen_free_to_pull_again()
+    {
+        var banner = _world.Banner(GachaBannerType.Standard);
+        _world.GivePulls(banner, 1);
+        var before = _world.Count(banner);
+        var screen = _world.OpenGacha(banner);
+        RequestExtensions.NetworkSender = new RefusingSender("Gacha.BannerClosed");
+
+        var refusal = Assert.Throws<SharedLogicException>(() => _world.World.Run(screen.OpenBanner(1)));
+
+        // The server's own refusal, not a complaint about reading an answer that never came.
+        Assert.Equal("Gacha.BannerClosed", refusal.Message);
+        _world.World.Frames(10);
+        Assert.False(_world.IsShown(typeof(GachaOpenScreen)));
+        Assert.False(_world.World.Stage.Locker.IsLocked);
+        Assert.False(_world.Notices.IsLocked);
+        Assert.Equal(before, _world.Count(banner));
+
+        // With the server answering again, the same button pulls.
+        RequestExtensions.NetworkSender = _world.World.Sender;
+        screen.OpenX1Button.OnPointerClick(null!);
+        var reveal = _world.WaitFor<GachaOpenScreen>();
+        Assert.Single(reveal.CurrentArgs.OpenResults);
+        Assert.Equal(before - banner.Price[0].Amount, _world.Count(banner));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Core;
 using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
 using State = Quellmark.Client.Meta.Gacha.GachaOpenScreen.WindowState;
@@ -152,6 +155,44 @@ public sealed class GachaStarterTests : IDisposable
         Assert.False(reveal.IsConfirmMode);
         Assert.False(Data.StarterData!.Recieved);
         Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
+    }
+
+    [Theory]
+    [InlineData("continue")]
+    [InlineData("receive")]
+    public void A_roll_or_receive_the_server_refuses_raises_its_refusal_and_the_panel_stays_as_it_was(string step)
+    {
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        reveal.StarterContinueButton.SceneObject.SetActive(true);
+        _world.World.Run(reveal.OnContinueClick());
+        SkipToPanel(reveal);
+        var tries = Data.OpenCounter;
+        var buttons = Buttons(reveal);
+        GachaStarterConfirmResultScreen? confirm = null;
+        if (step == "receive")
+        {
+            reveal.StarterReceiveGrayButton.OnPointerClick(null!);
+            confirm = _world.WaitFor<GachaStarterConfirmResultScreen>();
+            confirm.CurrentResultButton.OnPointerClick(null!);
+        }
+        // The tiles have landed and the panel takes taps.
+        _world.Until(() => !_world.World.Stage.Locker.IsLocked);
+        RequestExtensions.NetworkSender = new RefusingSender("Gacha.StarterClosed");
+
+        var refusal = Assert.Throws<SharedLogicException>(() =>
+            _world.World.Run(confirm is null ? reveal.OnContinueClick() : confirm.OnReceiveSelected())
+        );
+
+        Assert.Equal("Gacha.StarterClosed", refusal.Message);
+        _world.World.Frames(10);
+        Assert.Equal(confirm is not null, _world.IsShown(typeof(GachaStarterConfirmResultScreen)));
+        Assert.Equal(State.Result, reveal.Phase);
+        Assert.Equal(buttons, Buttons(reveal));
+        Assert.False(reveal.IsConfirmMode);
+        Assert.Equal(tries, Data.OpenCounter);
+        Assert.False(Data.StarterData!.Recieved);
+        Assert.False(_world.World.Stage.Locker.IsLocked);
     }
 
     [Fact]

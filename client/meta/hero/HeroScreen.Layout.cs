@@ -140,6 +140,11 @@ public sealed partial class HeroScreen
             screen._masteryView = mastery.Object.GetComponentInChildren<MasteryPanel>(true);
             screen._equipmentView =
                 equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
+            // The equipment and awakening marks stand on the buttons that act on them, as the other upgrades' do.
+            if (screen._equipmentView?.AutoButton is { } auto)
+                screen._equipBadge = Mark(new Node(auto.SceneObject), HeroBadgePaths.Equip);
+            if (screen._awakeningView?.UpgradeButton is { } awaken)
+                screen._awakeningBadge = Mark(new Node(awaken.SceneObject), HeroBadgePaths.Awakening);
             screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(
                 firstSelector,
                 null
@@ -156,6 +161,8 @@ public sealed partial class HeroScreen
                     screen._upgradeLevelBadge,
                     screen._upgradeStarsBadge,
                     screen._upgradeUltBadge,
+                    screen._equipBadge,
+                    screen._awakeningBadge,
                     screen._newBadge,
                 }.OfType<Quellmark.Client.Meta.Badges.BadgeView>(),
             ];

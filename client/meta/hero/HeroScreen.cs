@@ -227,8 +227,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private BadgeView? _upgradeLevelBadge;
     private BadgeView? _upgradeStarsBadge;
     private BadgeView? _upgradeUltBadge;
-    private BadgeView? _equipBadge = null;
-    private BadgeView? _awakeningBadge = null;
+    private BadgeView? _equipBadge;
+    private BadgeView? _awakeningBadge;
 
     private SoundRef? _upgradeLevelSound;
     private SoundRef? _upgradeStarsSound;

@@ -204,9 +204,18 @@ public sealed partial class HeroScreen
 
         var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.Text, TextAlign.Center);
         nameNode.Preferred(560f, 60f);
+        // Under the name the hero's title, then its role behind the role's icon.
+        var (titleNode, title) = Label("Title", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center, bold: false);
+        titleNode.Preferred(560f, 30f);
         var (roleNode, role) = Label("Role", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center, bold: false);
-        roleNode.Preferred(560f, 36f);
-        var heading = Kit.Stack(0, nameNode, roleNode);
+        var roleIcon = Still("Role Icon", null, KitTheme.MutedText);
+        roleIcon.Preferred(30f, 30f).Active(false);
+        var roleLine = Ui.Row(KitTheme.Space(1), roleIcon, roleNode);
+        roleLine.Object.Name = "Role Line";
+        roleLine.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        roleLine.Component.ChildForceExpandWidth = false;
+        roleLine.Preferred(560f, 36f);
+        var heading = Kit.Stack(0, nameNode, titleNode, roleLine);
         heading.Object.Name = "Heading";
         heading
             .Rect()
@@ -215,7 +224,7 @@ public sealed partial class HeroScreen
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f, 1f),
                 new Vector2(CharacterX, -KitTheme.TopBarHeight - KitTheme.Space(3)),
-                new Vector2(560f, 96f)
+                new Vector2(560f, 126f)
             );
         var (levelNode, level) = Label("Level", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Preferred(520f, 44f);
@@ -259,7 +268,9 @@ public sealed partial class HeroScreen
                 characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.TwoTaps);
                 screen._txtName = name;
                 screen._newBadge = Mark(nameNode, HeroBadgePaths.New);
+                screen._txtDescription = title;
                 screen._txtRole = role;
+                screen._imRole = roleIcon.Component;
                 screen._txtLevel = level;
                 screen._levelBar = levelBar;
                 screen._stars = stars;

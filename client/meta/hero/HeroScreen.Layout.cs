@@ -228,7 +228,9 @@ public sealed partial class HeroScreen
             );
         var (levelNode, level) = Label("Level", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Preferred(520f, 44f);
-        var (bar, levelBar, _) = HeroBars.Bar("Level Bar", KitTheme.Gold, new Vector2(520f, KitTheme.BarHeight));
+        var barSize = new Vector2(520f, KitTheme.BarHeight);
+        var (bar, levelBar, _) = HeroBars.Bar("Level Bar", KitTheme.Gold, barSize);
+        var (fillSparkles, fillFlash) = HeroBars.FillVfx(bar, barSize);
         var (starsRow, stars) = Stars(40f);
         starsRow.Preferred(520f, 52f);
         var upgrade = Kit.MainButton(Texts.LevelUp.ToString(), 360f);
@@ -273,6 +275,8 @@ public sealed partial class HeroScreen
                 screen._imRole = roleIcon.Component;
                 screen._txtLevel = level;
                 screen._levelBar = levelBar;
+                screen._fillParticles = [fillSparkles];
+                screen._fillTweens = [fillFlash];
                 screen._stars = stars;
                 screen._btUpgrade = upgrade.Component;
                 screen._upgradeLevelBadge = Mark(upgrade, HeroBadgePaths.Level);

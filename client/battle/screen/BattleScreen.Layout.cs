@@ -161,6 +161,7 @@ public sealed partial class BattleScreen
             screen._turnAnnouncements = announcementsView;
             screen._playerTurnLabel = playerLabel.Object;
             screen._enemyTurnLabel = enemyLabel.Object;
+            screen._enemyTurnSound = Quellmark.Client.Core.Sound.GameSounds.Ref("battle", "enemy-turn");
             screen._screenCanvasGroup = hudGroup;
             screen._graphicRaycaster = screen.SceneObject.GetComponent<GraphicRaycaster>()!;
         };

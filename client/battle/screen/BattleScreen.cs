@@ -163,7 +163,7 @@ public sealed partial class BattleScreen
     [FromLayout]
     private SceneObject _enemyTurnLabel = null!;
 
-    private SoundRef? _enemyTurnSound = null;
+    private SoundRef? _enemyTurnSound;
 
     public override ScreenStyle Style => ScreenStyle.PauseInput | ScreenStyle.PauseGame;
 

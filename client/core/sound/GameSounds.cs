@@ -60,6 +60,7 @@ public static class GameSounds
         ),
         (6, "summon", MixerType.UI, 4, ["open", "heroes"]),
         (7, "labyrinth", MixerType.SFX, 4, ["step", "challenge", "clear", "rune", "spring", "join"]),
+        (8, "battle", MixerType.SFX, 2, ["enemy-turn"]),
     ];
 
     private static readonly (string Name, string Clip)[] Music =

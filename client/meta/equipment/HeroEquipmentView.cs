@@ -56,6 +56,9 @@ public sealed partial class HeroEquipmentView : SceneComponent, IPointerClickHan
 
     public CharacterEquipmentsView? EquipmentsView => _equipmentsView;
 
+    /// <summary>The button that puts the best free pieces on; the hero screen marks it while a slot could be filled.</summary>
+    public Button? AutoButton => _autoButton;
+
     /// <summary>The combat power row as last drawn, with the part the equipment adds.</summary>
     public CharacterStatView.Dto? CombatPower => _combatPowerStat?.Data;
 

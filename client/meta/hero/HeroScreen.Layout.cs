@@ -140,6 +140,11 @@ public sealed partial class HeroScreen
             screen._masteryView = mastery.Object.GetComponentInChildren<MasteryPanel>(true);
             screen._equipmentView =
                 equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
+            // The equipment and awakening marks stand on the buttons that act on them, as the other upgrades' do.
+            if (screen._equipmentView?.AutoButton is { } auto)
+                screen._equipBadge = Mark(new Node(auto.SceneObject), HeroBadgePaths.Equip);
+            if (screen._awakeningView?.UpgradeButton is { } awaken)
+                screen._awakeningBadge = Mark(new Node(awaken.SceneObject), HeroBadgePaths.Awakening);
             screen._heroesList = new UISimpleList<CharacterMetaSmallSelector, CharacterMetaSmallSelector.ViewParams>(
                 firstSelector,
                 null
@@ -156,6 +161,8 @@ public sealed partial class HeroScreen
                     screen._upgradeLevelBadge,
                     screen._upgradeStarsBadge,
                     screen._upgradeUltBadge,
+                    screen._equipBadge,
+                    screen._awakeningBadge,
                     screen._newBadge,
                 }.OfType<Quellmark.Client.Meta.Badges.BadgeView>(),
             ];
@@ -197,9 +204,18 @@ public sealed partial class HeroScreen
 
         var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.Text, TextAlign.Center);
         nameNode.Preferred(560f, 60f);
+        // Under the name the hero's title, then its role behind the role's icon.
+        var (titleNode, title) = Label("Title", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center, bold: false);
+        titleNode.Preferred(560f, 30f);
         var (roleNode, role) = Label("Role", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center, bold: false);
-        roleNode.Preferred(560f, 36f);
-        var heading = Kit.Stack(0, nameNode, roleNode);
+        var roleIcon = Still("Role Icon", null, KitTheme.MutedText);
+        roleIcon.Preferred(30f, 30f).Active(false);
+        var roleLine = Ui.Row(KitTheme.Space(1), roleIcon, roleNode);
+        roleLine.Object.Name = "Role Line";
+        roleLine.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        roleLine.Component.ChildForceExpandWidth = false;
+        roleLine.Preferred(560f, 36f);
+        var heading = Kit.Stack(0, nameNode, titleNode, roleLine);
         heading.Object.Name = "Heading";
         heading
             .Rect()
@@ -208,11 +224,13 @@ public sealed partial class HeroScreen
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f, 1f),
                 new Vector2(CharacterX, -KitTheme.TopBarHeight - KitTheme.Space(3)),
-                new Vector2(560f, 96f)
+                new Vector2(560f, 126f)
             );
         var (levelNode, level) = Label("Level", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Preferred(520f, 44f);
-        var (bar, levelBar, _) = HeroBars.Bar("Level Bar", KitTheme.Gold, new Vector2(520f, KitTheme.BarHeight));
+        var barSize = new Vector2(520f, KitTheme.BarHeight);
+        var (bar, levelBar, _) = HeroBars.Bar("Level Bar", KitTheme.Gold, barSize);
+        var (fillSparkles, fillFlash) = HeroBars.FillVfx(bar, barSize);
         var (starsRow, stars) = Stars(40f);
         starsRow.Preferred(520f, 52f);
         var upgrade = Kit.MainButton(Texts.LevelUp.ToString(), 360f);
@@ -252,9 +270,13 @@ public sealed partial class HeroScreen
                 characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.TwoTaps);
                 screen._txtName = name;
                 screen._newBadge = Mark(nameNode, HeroBadgePaths.New);
+                screen._txtDescription = title;
                 screen._txtRole = role;
+                screen._imRole = roleIcon.Component;
                 screen._txtLevel = level;
                 screen._levelBar = levelBar;
+                screen._fillParticles = [fillSparkles];
+                screen._fillTweens = [fillFlash];
                 screen._stars = stars;
                 screen._btUpgrade = upgrade.Component;
                 screen._upgradeLevelBadge = Mark(upgrade, HeroBadgePaths.Level);

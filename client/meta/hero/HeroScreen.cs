@@ -151,9 +151,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     [FromLayout]
     private LocText _txtLevel = null!;
 
-    private LocText? _txtDescription = null;
+    private LocText? _txtDescription;
     private LocText? _txtRole;
-    private Image? _imRole = null;
+    private Image? _imRole;
 
     [FromLayout]
     private UIDoubleCountList<StarView> _stars = new();
@@ -227,8 +227,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private BadgeView? _upgradeLevelBadge;
     private BadgeView? _upgradeStarsBadge;
     private BadgeView? _upgradeUltBadge;
-    private BadgeView? _equipBadge = null;
-    private BadgeView? _awakeningBadge = null;
+    private BadgeView? _equipBadge;
+    private BadgeView? _awakeningBadge;
 
     private SoundRef? _upgradeLevelSound;
     private SoundRef? _upgradeStarsSound;
@@ -593,6 +593,18 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     /// </summary>
     internal bool IsRefreshing => _refreshes > 0;
 
+    // The name, title and role stand over the figure on every tab, so they follow the hero whichever tab is open.
+    private void ShowHeading(CharacterCoreDefinition definition)
+    {
+        _txtName?.Text = definition.LocName;
+        _txtDescription?.Text = definition.LocTitle;
+        _txtRole?.Text = definition.Role?.LocName;
+        if (_imRole is null)
+            return;
+        _imRole.Sprite = definition.Role is { } role ? HeroLooks.RoleIcon(role) : null;
+        _imRole.SceneObject.SetActive(_imRole.Sprite is not null);
+    }
+
     /// <summary>Shows the hero on the current tab, animating what changed when asked.</summary>
     public async Task UpdateHero(bool animate, CancellationToken ct)
     {
@@ -600,9 +612,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             return;
         foreach (var badge in _heroBadges)
             badge.SetId((int)definition.Id);
-        _txtName?.Text = definition.LocName;
-        // The role stands under the name on every tab, so it follows the hero whichever tab is open.
-        _txtRole?.Text = definition.Role?.LocName;
+        ShowHeading(definition);
         _newBadge?.View(false);
         FillSelectors();
         var steps = new List<Task>();
@@ -667,8 +677,6 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
                     .Select(card => new CharacterSkillView.Dto(card, definition, false))
             );
         _definitionView?.SetData(definition, 0);
-        _txtDescription?.Text = definition.LocTitle;
-        ItemSprites.Set(_imRole, definition.Role?.Image);
         SetPassives(hero);
         steps.Add(UpdateStats(animate, hero, ct));
         var canLevel = hero.CanUpgradeLevel && _heroIsOpened && _args?.Mode == WindowMode.Normal;

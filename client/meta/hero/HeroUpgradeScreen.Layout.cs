@@ -45,6 +45,7 @@ public sealed partial class HeroUpgradeScreen
                 A = 0.8f,
             }
         );
+        var (fillSparkles, fillFlash) = HeroBars.FillVfx(barNode, new Vector2(1000f, 28f));
         var (expNode, exp) = Label("Experience", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         expNode.Preferred(1000f, 40f);
 
@@ -91,6 +92,8 @@ public sealed partial class HeroUpgradeScreen
             screen._nextLevel = next;
             screen._currProgressBar = bar;
             screen._additionalProgressBar = under!;
+            screen._currProgressBarFillAnim = [fillSparkles];
+            screen._currProgressBarFillTween = [fillFlash];
             screen._expInfo = exp;
             screen._combatPowerStat = cp;
             screen._stats = new UISimpleList<CharacterStatView, CharacterStatView.Dto>(firstStat, null);

@@ -27,12 +27,19 @@ public sealed class FontSet
 
     /// <summary>
     /// Finds a face by its name ("Inter-Bold"), with a space for the dash ("Inter Bold"), or by weight alone ("Bold").
+    /// A name of another family, such as a text written for another typeface names ("Overpass-Bold SDF"), finds
+    /// this family's face of the weight it carries.
     /// </summary>
     public bool TryGet(string name, out FontFace face)
     {
         var key = name.Trim().Replace(' ', '-');
         if (_byName.TryGetValue(key, out face!) || _byName.TryGetValue($"{Family(Regular)}-{key}", out face!))
             return true;
+        // The first word is the family; of the words after it, the last that is one of this family's weights wins.
+        var words = key.Split('-', StringSplitOptions.RemoveEmptyEntries);
+        for (var i = words.Length - 1; i > 0; i--)
+            if (_byName.TryGetValue($"{Family(Regular)}-{words[i]}", out face!))
+                return true;
         face = Regular;
         return false;
     }

@@ -4,10 +4,15 @@ using Quellmark.Client.Core.Sound;
 
 namespace Quellmark.Client.Tests.Fixtures;
 
-/// <summary>A sound service that plays nothing and records each music fade as "fade,duration".</summary>
+/// <summary>
+/// A sound service that plays nothing, records each music fade as "fade,duration" and each sound effect asked for
+/// by its reference.
+/// </summary>
 public sealed class FadeRecordingSound : ISoundService
 {
     public List<string> Fades { get; } = [];
+
+    public List<SoundRef> Played { get; } = [];
 
     public float SoundVolume { get; set; } = 1f;
 
@@ -31,7 +36,11 @@ public sealed class FadeRecordingSound : ISoundService
     public Task PlaySoundFx(SoundRef soundRef, float timeScale, CancellationToken ct = default) =>
         throw new NotSupportedException();
 
-    public Task PlaySoundFx(SoundRef soundRef, CancellationToken ct = default) => throw new NotSupportedException();
+    public Task PlaySoundFx(SoundRef soundRef, CancellationToken ct = default)
+    {
+        Played.Add(soundRef);
+        return Task.CompletedTask;
+    }
 
     public Task PlaySoundFx(
         SoundConfig soundConfig,

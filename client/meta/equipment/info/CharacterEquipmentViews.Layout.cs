@@ -41,7 +41,7 @@ public sealed partial class CharacterEquipmentSlotView
         Sliced(burst.Component);
         var tap = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
         tap.Object.Name = "Tap";
-        return Ui.Box("Slot " + type, empty, tile, selection, burst, tap)
+        return Ui.Box("Slot " + type, empty, tile, selection, burst, tap, BadgeLayout(type))
             .Preferred(size, size)
             .Do(slot => slot.GetComponent<RectTransform>()!.SizeDelta = new Vector2(size))
             .With<CharacterEquipmentSlotView>(view =>
@@ -56,6 +56,28 @@ public sealed partial class CharacterEquipmentSlotView
                 view._equipSound = Core.Sound.GameSounds.Ref("ui", "toggle");
                 view._unequipSound = Core.Sound.GameSounds.Ref("ui", "back");
             });
+    }
+
+    /// <summary>The badge path of a slot type: the hero's equip node's child named after the type.</summary>
+    public static string BadgePath(EquipmentType type) =>
+        Hero.HeroBadgePaths.Equip + "/" + type.ToString().ToLowerInvariant();
+
+    // The mark in the slot's corner while a free piece could fill it; the hero's id is the slots' view's to give.
+    private static Node BadgeLayout(EquipmentType type)
+    {
+        var marker = Pin(
+                "Mark",
+                Kit.Art.Frame(KitFrame.Badge),
+                Vector2.One,
+                new Vector2(-12f, -12f),
+                new Vector2(26f),
+                KitTheme.Alert
+            )
+            .Active(false);
+        var node = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
+        badge.Wire(marker.Object, null, null, showCount: false);
+        badge.Set(BadgePath(type), BadgeValue.WholeNode);
+        return node;
     }
 
     /// <summary>The picture of a slot type's piece.</summary>
@@ -211,15 +233,12 @@ public sealed partial class CharacterEquipmentsView
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandWidth = false;
         column.Component.ChildForceExpandHeight = false;
-        return column
-            .With<BadgeView>(out var badge)
-            .With<CharacterEquipmentsView>(view =>
-            {
-                view._slots = [.. slots.Select(slot => slot.Object.GetComponent<CharacterEquipmentSlotView>()!)];
-                view._sets = [.. sets.Select(set => set.Object.GetComponent<CharacterEquipmentSetView>()!)];
-                badge.Set("main/heroes/equip", 0);
-                view._badges = [badge];
-            });
+        return column.With<CharacterEquipmentsView>(view =>
+        {
+            view._slots = [.. slots.Select(slot => slot.Object.GetComponent<CharacterEquipmentSlotView>()!)];
+            view._sets = [.. sets.Select(set => set.Object.GetComponent<CharacterEquipmentSetView>()!)];
+            view._badges = [.. slots.Select(slot => slot.Object.GetComponentInChildren<BadgeView>(true)!)];
+        });
     }
 }
 

@@ -59,6 +59,7 @@ public sealed partial class EquipmentUpgradeScreen
         shineTween.Duration = 0.6f;
         shineTween.AutoPlay = false;
         track.Add(extra, fill, shine);
+        var sparkles = Hero.HeroBars.FillSparkles(track, new Vector2(560f, 30f));
         var (expNode, exp) = Label("Experience", KitTheme.SmallSize, KitTheme.Text, TextAlign.Center);
         expNode.Preferred(560f, 34f);
         var levelPanel = Kit.Stack(1, levels, track, expNode);
@@ -204,6 +205,7 @@ public sealed partial class EquipmentUpgradeScreen
             screen._currProgressBar = new UIProgressBar(barImage: fill.Component, barRoot: track.Rect());
             screen._additionalProgressBar = new UIProgressBar(barImage: extra.Component, barRoot: track.Rect());
             screen._currProgressBarFillTween = [shineTween];
+            screen._currProgressBarFillAnim = [sparkles];
             screen._currExpColor = KitTheme.GoldLight;
             screen._overallExpColor = KitTheme.MutedText;
             screen._additionalExpColor = KitTheme.Good;

@@ -210,11 +210,16 @@ public sealed partial class GameItemView
             });
     }
 
-    private static (Node Node, ParticleComponent Particles) Emitter(
+    /// <summary>
+    /// Motes born over an area (in hundreds of pixels; the tile's by default) that rise a little and fade, looping
+    /// while they play.
+    /// </summary>
+    internal static (Node Node, ParticleComponent Particles) Emitter(
         string name,
         AtlasRegion sprite,
         float rate,
-        Color colour
+        Color colour,
+        Vector2? area = null
     )
     {
         var node = new Node(name).With<ParticleComponent>(out var particles);
@@ -231,7 +236,8 @@ public sealed partial class GameItemView
         system.Gravity = new Vector3(0f, 0.15f, 0f);
         system.Emission.RateOverTime = rate;
         system.Shape.Shape = EmitterShape.Box;
-        system.Shape.Size = new Vector3(1.2f, 1.1f, 0f);
+        var box = area ?? new Vector2(1.2f, 1.1f);
+        system.Shape.Size = new Vector3(box.X, box.Y, 0f);
         // Each mote fades in as it rises and out before it dies, so none pops.
         system.OverLifetime.Color = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],

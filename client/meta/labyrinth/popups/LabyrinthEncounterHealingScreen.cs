@@ -220,7 +220,8 @@ public sealed class LabyrinthEncounterHealingScreen
                 fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
                 fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
                 grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-                var tile = CharacterMetaSmallView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
+                // A hero worn down to the labyrinth's floor of health shows greyed as dead.
+                var tile = CharacterMetaHealingView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
                 var scroll = Kit.Scroller("Heroes", grid, sideways: false);
                 scroll
                     .Rect()

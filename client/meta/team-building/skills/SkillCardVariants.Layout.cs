@@ -155,14 +155,7 @@ public sealed partial class SkillCardPassiveView
                 var (plate, padlock, grey) = SkillCardView.PassiveTileLayout(tile);
                 var inner = plate.Object.GetComponent<SkillCardView>()!;
                 plate.Pin(new Vector2(0.5f, 1f), Vector2.Zero, tile);
-                var (descriptionNode, description) = Label(
-                    "Description",
-                    KitTheme.SmallSize,
-                    KitTheme.Text,
-                    TextAlign.Center,
-                    bold: false
-                );
-                descriptionNode.Component.Wrap = true;
+                var (descriptionNode, description) = SkillCardView.DescriptionLabel(TextAlign.Center);
                 descriptionNode.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(tile.X, descriptionHeight));
                 var size = new Vector2(tile.X, tile.Y + KitTheme.Space(1) + descriptionHeight);
                 return Ui.Box("Described Passive", plate, descriptionNode)
@@ -186,14 +179,7 @@ public sealed partial class SkillCardPassiveView
             {
                 var inner = SkillCardView.Template.Instantiate<SkillCardView>(null);
                 var innerNode = new Node(inner.SceneObject).Fill();
-                var (descriptionNode, description) = Label(
-                    "Description",
-                    KitTheme.SmallSize,
-                    KitTheme.Text,
-                    TextAlign.Center,
-                    bold: false
-                );
-                descriptionNode.Component.Wrap = true;
+                var (descriptionNode, description) = SkillCardView.DescriptionLabel(TextAlign.Center);
                 descriptionNode.Component.BestFit = true;
                 descriptionNode.Component.MinSize = 14f;
                 descriptionNode.Component.MaxSize = KitTheme.SmallSize;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
@@ -6,6 +7,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Core.Localization;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
@@ -58,14 +60,7 @@ public partial class SkillCardView
             infos[i] = new SkillInfo(group.Object, null, null, null, nameNode.Object, name);
         }
         var art = Pin("Art", null, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(Width - 40f, 150f));
-        var (descriptionNode, description) = Label(
-            "Description",
-            KitTheme.SmallSize,
-            KitTheme.Text,
-            TextAlign.Center,
-            bold: false
-        );
-        descriptionNode.Component.Wrap = true;
+        var (descriptionNode, description) = DescriptionLabel(TextAlign.Center);
         descriptionNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(Width - 28f, 162f));
         var ultStar = Pin(
             "Ult",
@@ -233,6 +228,18 @@ public partial class SkillCardView
     /// colour, the art at the left, the name over the description of the card's level at the right, and the ult's
     /// star and frame. Rows list a hero's cards, never its passives.
     /// </summary>
+    /// <summary>
+    /// A card's description: wrapped plain text with its figures in bold accent and the tags it names in their
+    /// colours and the bold face.
+    /// </summary>
+    internal static (Node<TextLabel> Node, LocText Text) DescriptionLabel(TextAlign align)
+    {
+        var (node, text) = Label("Description", KitTheme.SmallSize, KitTheme.Text, align, bold: false);
+        node.Component.Wrap = true;
+        text.Localize.DecoratorTypeName = nameof(SkillCardLocDecorator);
+        return (node, text);
+    }
+
     public static Node RowLayout(Vector2 size)
     {
         const float nameHeight = 30f;
@@ -260,14 +267,7 @@ public partial class SkillCardView
             infos[i] = new SkillInfo(group.Object, null, null, null, nameNode.Object, name);
         }
         var art = Pin("Art", null, new Vector2(0f, 0.5f), new Vector2(pad, 0f), new Vector2(artSide));
-        var (descriptionNode, description) = Label(
-            "Description",
-            KitTheme.SmallSize,
-            KitTheme.Text,
-            TextAlign.Left,
-            bold: false
-        );
-        descriptionNode.Component.Wrap = true;
+        var (descriptionNode, description) = DescriptionLabel(TextAlign.Left);
         var descriptionTop = pad + nameHeight + 4f;
         descriptionNode
             .Rect()

@@ -629,13 +629,18 @@ public sealed class BattleScreenTests : IDisposable
         );
         Battle.ReplaceBattleHost(driver.Host);
         Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
+        var sounds = new FadeRecordingSound();
+        _stage.Container.BindInstance<Quellmark.Client.Core.Sound.ISoundService>(sounds);
         var screen = Open();
 
         // Banners that run to their end hand over to the cards, which with none to play give the player the turn.
+        // The banner that says who goes first sounds the enemy's call.
         State(ClientBattleState.TurnStart);
         TurnStarts(screen);
         _headless.StepFor(TimeSpan.FromSeconds(15));
         Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        var call = Quellmark.Client.Core.Sound.GameSounds.Ref("battle", "enemy-turn");
+        Assert.Equal([(call.List, call.Sound)], sounds.Played.Select(sound => (sound.List, sound.Sound)));
 
         // A leave confirmed while they show has stopped the turns; the banners' end must not start them again.
         State(ClientBattleState.TurnStart);

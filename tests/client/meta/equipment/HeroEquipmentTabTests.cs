@@ -1,5 +1,9 @@
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Equipment.Equip;
+using Quellmark.Client.Meta.Equipment.Info;
 using Quellmark.Client.Meta.Equipment.Previews;
 using Quellmark.Client.Meta.Equipment.Upgrade;
 using Quellmark.Client.Meta.Hero;
@@ -34,7 +38,29 @@ public sealed class HeroEquipmentTabTests : IDisposable
         _other = _world.Heroes.AllHeroes.First(h => !ReferenceEquals(h, _hero));
     }
 
-    public void Dispose() => _world.Dispose();
+    private BadgeController? _badges;
+
+    public void Dispose()
+    {
+        _badges?.Dispose();
+        _world.Dispose();
+    }
+
+    private BadgeController StartBadges()
+    {
+        _badges = new BadgeController(
+            Contexts.sharedInstance.global,
+            GameBadges.Config(),
+            _world.World.Ads,
+            [new HeroEquipBadgeLogic()]
+        );
+        _badges.Initialize();
+        _badges.ForceUpdateBadges();
+        return _badges;
+    }
+
+    private static bool Marked(Pellar.Scenes.SceneObject holder) =>
+        holder.GetComponentsInChildren<BadgeView>(true).Single().SceneObject.Children.Single().ActiveSelf;
 
     private EquipmentsModule Equipments => _world.World.Profile.Host.GetModule<EquipmentsModule>(readOnly: true);
 
@@ -111,4 +137,46 @@ public sealed class HeroEquipmentTabTests : IDisposable
         Assert.True(StoredPower() > before);
         AssertShows(tab, StoredPower(), Equipments.GetFullEquipmentSets(_hero.Id));
     }
+
+    // The hero wears nothing and the bag holds free pieces: each slot that one could fill and the button that puts
+    // them on are marked; opening the tab tells the server the player has looked, so the lobby's heroes button no
+    // longer counts the hero while its own page still does; once dressed, no mark is left.
+    [Fact]
+    public void The_slots_a_free_piece_could_fill_and_the_auto_button_are_marked_until_the_hero_is_dressed()
+    {
+        var id = (int)_hero.Id;
+        var controller = StartBadges();
+        var free = Equipments
+            .AllEquipments.Where(p => p.EquipmentData.CharacterOwner is null)
+            .Select(p => p.EquipmentType)
+            .ToHashSet();
+        Assert.True(Count(controller, HeroBadgePaths.Heroes, id) > 0);
+
+        var page = _world.OpenHero(_hero, HeroScreenSubTabs.Equipment);
+        var tab = page.SceneObject.GetComponentInChildren<HeroEquipmentView>(true)!;
+        _world.World.Frames(3);
+
+        Assert.NotEmpty(free);
+        Assert.All(
+            tab.EquipmentsView!.Slots,
+            slot => Assert.Equal(free.Contains(slot.EquipmentType), Marked(slot.SceneObject))
+        );
+        Assert.True(Marked(tab.AutoButton!.SceneObject));
+        controller.ForceUpdateBadges();
+        Assert.Equal(0, Count(controller, HeroBadgePaths.Heroes, id));
+        Assert.True(Count(controller, HeroBadgePaths.Equip, id) > 0);
+
+        _world.World.Run(tab.OnAutoEquip());
+        _world.World.Frames(120);
+        controller.ForceUpdateBadges();
+
+        Assert.All(
+            tab.EquipmentsView.Slots,
+            slot => Assert.False(Marked(slot.SceneObject), slot.EquipmentType.ToString())
+        );
+        Assert.False(Marked(tab.AutoButton.SceneObject));
+    }
+
+    private static int Count(BadgeController controller, string path, int id) =>
+        controller.Root.GetBadgeSubDir(path, create: false)?.Value.GetCount(id, false) ?? 0;
 }

@@ -1,3 +1,6 @@
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Meta.Badges;
+using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
@@ -137,6 +140,36 @@ public sealed class HeroAwakeningTests : IDisposable
         Assert.Equal(AwakenStageState.Passed, panel.Stages[0].StageData!.AwakenStageState);
         Assert.False(page.IsLocked);
         Assert.False(page.IsUpdateLocked);
+    }
+
+    // An affordable awakening marks the awaken button; opening the tab tells the server the player has looked, so
+    // the mark no longer climbs to the lobby's heroes button while the hero's own page keeps it.
+    [Fact]
+    public void An_affordable_awakening_marks_the_button_and_opening_the_tab_keeps_it_off_the_lobby()
+    {
+        var hero = _world.FirstHero;
+        var id = (int)hero.CharacterDefinition!.Id;
+        _world.Award(hero.AwakeningUpgradeCost.ToArray());
+        using var badges = new BadgeController(
+            Contexts.sharedInstance.global,
+            GameBadges.Config(),
+            _world.World.Ads,
+            [new HeroAwakeUpBadgeLogic()]
+        );
+        badges.Initialize();
+        badges.ForceUpdateBadges();
+        int Count(string path) => badges.Root.GetBadgeSubDir(path, create: false)?.Value.GetCount(id, false) ?? 0;
+        Assert.True(Count(HeroBadgePaths.Heroes) > 0);
+
+        var panel = OpenTab();
+        _world.World.Frames(3);
+        badges.ForceUpdateBadges();
+
+        var badge = panel.UpgradeButton!.SceneObject.GetComponentInChildren<BadgeView>(true)!;
+        Assert.Equal((HeroBadgePaths.Awakening, id), (badge.Path, badge.Id));
+        Assert.True(badge.SceneObject.Children.Single().ActiveSelf);
+        Assert.Equal(0, Count(HeroBadgePaths.Heroes));
+        Assert.True(Count(HeroBadgePaths.Awakening) > 0);
     }
 
     [Fact]

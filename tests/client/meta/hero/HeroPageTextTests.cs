@@ -59,6 +59,35 @@ public sealed class HeroPageTextTests : IDisposable
         Assert.True(content > scroll.Viewport!.Rect.Height);
     }
 
+    // Over the figure on every tab: the name, the hero's title under it and the role behind its icon, each whole;
+    // another hero shown in its place brings its own.
+    [Theory]
+    [InlineData(HeroScreenSubTabs.Details)]
+    [InlineData(HeroScreenSubTabs.Equipment)]
+    public void The_heading_shows_the_heros_title_and_its_roles_icon_on_every_tab(HeroScreenSubTabs tab)
+    {
+        var heroes = _world.Heroes.AllHeroes.Where(hero => hero.Role is not null).Take(2).ToList();
+        var screen = _world.OpenHero(heroes[0], tab);
+        var heading = Find(screen.SceneObject, "Heading");
+
+        foreach (var hero in heroes)
+        {
+            if (hero != heroes[0])
+            {
+                screen.OnChangeHero(1, _world.Hero(hero));
+                _world.World.Frames(30);
+            }
+            string Shown(string name) => Find(heading, name).GetComponent<TextLabel>()!.Text;
+            Assert.Equal(hero.LocTitle.ToString(), Shown("Title"));
+            Assert.Equal(hero.Role!.LocName.ToString(), Shown("Role"));
+            Assert.NotEmpty(hero.LocTitle.ToString());
+            var icon = Find(heading, "Role Icon").GetComponent<Image>()!;
+            Assert.True(icon.SceneObject.ActiveSelf);
+            Assert.Equal(Quellmark.Client.Meta.Common.HeroLooks.RoleIcon(hero.Role), icon.Sprite);
+            Assert.Empty(TextFit.Problems(heading));
+        }
+    }
+
     [Fact]
     public void The_ultimate_levels_set_their_figures_in_bold_accent_as_on_the_card()
     {

@@ -46,9 +46,14 @@ public sealed class HeroUpgradeTests : IDisposable
         var before = price.Select(Held).ToList();
         var previewed = screen.PreviewedStats.Select(row => (row.StatType, row.Total)).ToList();
         Assert.Equal(hero.MaxLevel, screen.TargetLevel);
+        var flash = FillFlash(screen);
+        Assert.False(flash.ActiveSelf);
         var task = screen.OnUpgradeLevel(TestContext.Current.CancellationToken);
         _world.World.Run(task);
         _world.Until(() => !_world.IsShown(typeof(HeroUpgradeScreen)));
+
+        // The bar sparkled while it filled and flashed once full.
+        Assert.True(flash.ActiveSelf);
 
         Assert.Equal(hero.MaxLevel, _world.FirstHero.Level);
         for (var i = 0; i < price.Count; i++)
@@ -58,6 +63,12 @@ public sealed class HeroUpgradeTests : IDisposable
         Assert.All(screen.Arguments.Containers, slot => Assert.Equal(0, slot.Amount));
         Assert.Equal(previewed, Stats(previewed));
     }
+
+    private static Pellar.Scenes.SceneObject FillFlash(Orlune.UI.Screens.UIScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .Single(rect => rect.SceneObject.Name == "Fill Flash")
+            .SceneObject;
 
     private static string Heading(Orlune.UI.Screens.UIScreen screen) =>
         screen

@@ -13,6 +13,7 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Resources;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
 using Shared.Logic.Meta.Signals;
@@ -175,6 +176,31 @@ public sealed class LabyrinthWalkTests : IDisposable
         _world.World.Frames(2);
 
         TileLayout.AssertTilesApart(spring.SceneObject, spring.Shown.Count());
+    }
+
+    // A hero worn down to the labyrinth's floor of health shows greyed as dead among the others, and stays so while
+    // it is chosen and let go again.
+    [Fact]
+    public void The_spring_greys_the_tile_of_a_hero_at_the_floor_of_health()
+    {
+        _world.Walk(0, 6, 11, 12);
+        var panel = OpenFloor();
+        _ = panel.OnSelectHex(13, click: false);
+        var spring = _world.Popup<LabyrinthEncounterHealingScreen>();
+        var hero = spring.Shown.First()!;
+        var worn = hero.CharacterDefinition!;
+        var full = _world.Module.GetHeroHp(_world.Regime, hero).MaxHealth;
+        Run.TeamHealth[worn] = new CharHealthData(LabyrinthRegimeDefinition.MinimalHealth, full);
+        spring.SetupView();
+        _world.World.Frames(2);
+
+        var tiles = spring.SceneObject.GetComponentsInChildren<CharacterMetaHealingView>().ToList();
+        Assert.Equal(spring.Shown.Count(), tiles.Count);
+        Assert.All(tiles, tile => Assert.Equal(ReferenceEquals(tile.Data?.CharacterDefinition, worn), tile.LooksDead));
+        var dead = tiles.Single(tile => tile.LooksDead);
+        spring.OnSelectCharacter(tiles.IndexOf(dead), dead.Data, default);
+        spring.OnSelectCharacter(tiles.IndexOf(dead), dead.Data, default);
+        Assert.True(dead.LooksDead);
     }
 
     [Fact]

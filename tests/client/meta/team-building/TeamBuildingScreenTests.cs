@@ -732,6 +732,41 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height);
     }
 
+    // The rows' descriptions read as the hero page's cards do: every figure in bold accent.
+    [Fact]
+    public void The_opened_cards_skill_rows_set_their_figures_in_bold_accent()
+    {
+        var screen = Open();
+        screen.OnDetails();
+        var info = Shown<TeamInfoScreen>();
+        _world.Frames(10);
+        var card = info.SceneObject.GetComponentsInChildren<CharacterTeamInfoView>().First();
+        Orlune.Core.Utils.PellarAppConstants.isPlaying = true;
+        try
+        {
+            info.OnSelectCharacter(0, card.Data);
+            _world.Frames(10);
+
+            var accent = Quellmark.Client.Core.Configs.BattleConfigAsset.Instance.TagDescAccentColor;
+            var descriptions = card
+                .SceneObject.GetComponentsInChildren<SkillCardView>()
+                .Where(row => row.SceneObject.ActiveInHierarchy)
+                .Select(row =>
+                    row.SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                        .Single(label => label.SceneObject.Name == "Description")
+                        .Text
+                )
+                .Where(text => text.Any(char.IsDigit))
+                .ToList();
+            Assert.NotEmpty(descriptions);
+            Assert.All(descriptions, text => Assert.Contains("<b><color=#" + accent.ToHtmlRgba() + ">", text));
+        }
+        finally
+        {
+            Orlune.Core.Utils.PellarAppConstants.isPlaying = false;
+        }
+    }
+
     [Fact]
     public void A_regime_fought_elsewhere_fails_at_start_before_anything_is_paid()
     {

@@ -19,6 +19,8 @@ public class BundledTypefaceTests
     [InlineData("Inter-SemiBold", "Inter-SemiBold")]
     [InlineData("inter semibold", "Inter-SemiBold")]
     [InlineData("Light", "Inter-Light")]
+    [InlineData("Overpass-Bold SDF", "Inter-Bold")]
+    [InlineData("Roboto SemiBold", "Inter-SemiBold")]
     public void A_face_is_found_by_name_or_weight(string name, string expected)
     {
         Assert.True(Fonts.TryGet(name, out var face));
@@ -32,6 +34,18 @@ public class BundledTypefaceTests
 
         Assert.False(Fonts.TryGet("Papyrus", out _));
         Assert.Equal(Fonts.Faces[0], layout.Characters[0].Face);
+    }
+
+    // The skill texts name their tags' face as another typeface calls its bold weight; the tag still reads bold.
+    [Fact]
+    public void A_font_tag_of_another_familys_bold_sets_the_text_in_the_bold_face()
+    {
+        var layout = TextLayoutEngine.Layout("a<font=Overpass-Bold SDF>b</font>c", new TextSettings());
+
+        Assert.Equal(
+            ["Inter-Regular", "Inter-Bold", "Inter-Regular"],
+            layout.Characters.Select(character => character.Face.Name)
+        );
     }
 
     [Fact]

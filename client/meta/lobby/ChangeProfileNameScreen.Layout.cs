@@ -13,6 +13,15 @@ public sealed partial class ChangeProfileNameScreen
 {
     public static SceneDefinition Scene() => ScreenScenes.Popup<ChangeProfileNameScreen>(Layout);
 
+    private static readonly ColorBlock Untinted = new(
+        Pellar.Graphics.Color.White,
+        Pellar.Graphics.Color.White,
+        Pellar.Graphics.Color.White,
+        Pellar.Graphics.Color.White,
+        Pellar.Graphics.Color.White,
+        0f
+    );
+
     // The name field over its two messages, cancel and confirm below; a red frame marks a name that cannot be taken.
     // The dialog is tall enough for the field, one message and the buttons at their full heights.
     private static Node Layout(out Action<ChangeProfileNameScreen> wire)
@@ -64,6 +73,8 @@ public sealed partial class ChangeProfileNameScreen
             screen._closeButton = close;
             var veil = screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)[0];
             screen._backgroundButton = veil.SceneObject.GetOrAddComponent<Button>();
+            // The veil is a tap target only: switched off for a name the tutorial asks for, it must not lighten.
+            screen._backgroundButton.Colors = Untinted;
         };
         return box;
     }

@@ -177,6 +177,16 @@ public sealed partial class TeamBuildingScreen
         var list = Ui.Row(KitTheme.Space(2));
         list.Object.Name = "Heroes";
         var firstTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(list.Object);
+        // The heroes stand at their own size from the left of a row that scrolls sideways once they outgrow it.
+        list.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        list.Component.ChildForceExpandWidth = false;
+        list.Component.ChildForceExpandHeight = false;
+        list.Rect()
+            .Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        list.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        list.Object.GetComponent<ContentSizeFitter>()!.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var listScroll = Kit.Scroller("Heroes", list, sideways: true, new Vector2(KitTheme.Space(3), 0f))
+            .Preferred(height: CharacterMetaSmallView.Height + KitTheme.Space(4));
         var info = CharacterMetaExtendedView.Template.Instantiate<CharacterMetaExtendedView>(null);
         var set = Kit.MainButton(TeamBuildingKeys.Set.ToString(), 220f);
         set.Object.Name = "Set";
@@ -195,6 +205,7 @@ public sealed partial class TeamBuildingScreen
         close.Pin(Vector2.One, new Vector2(-48f, 52f), new Vector2(72f));
         // The buttons keep their width on a wide screen; the hero list takes what room is left.
         var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo).Preferred(PanelButtonsWidth).Wide(0f);
+        buttons.Object.GetComponent<LayoutElement>()!.MinWidth = PanelButtonsWidth;
         // The chosen hero's power against the slot's: up, level or down, beside the power figure.
         var diffMore = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup"))
             .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));
@@ -217,7 +228,8 @@ public sealed partial class TeamBuildingScreen
             mark.Object.SetActive(false);
         }
         var infoNode = new Node(info.SceneObject);
-        var panelRow = Ui.Row(KitTheme.Space(3), list.Wide(), infoNode, buttons);
+        info.SceneObject.GetOrAddComponent<LayoutElement>().MinWidth = CharacterMetaExtendedView.Width;
+        var panelRow = Ui.Row(KitTheme.Space(3), listScroll.Wide(), infoNode, buttons);
         var (filterNode, filter) = UIDropdowns.Filter();
         var (sortNode, sort) = UIDropdowns.Sort();
         // The two menus stand side by side by position, not in a row: an open menu moves to the last place among

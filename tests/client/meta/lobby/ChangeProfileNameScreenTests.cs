@@ -171,4 +171,17 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         Assert.Contains(closes, button => button.SceneObject.ActiveInHierarchy == dismissable);
         Assert.True(Button(screen, "Cancel").SceneObject.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the tap outside is switched off, which must not fade the veil
+    public void The_veil_darkens_the_lobby_alike_however_the_screen_was_opened(bool fromTrigger)
+    {
+        var screen = Open(fromTrigger);
+        _world.Frames(30);
+
+        var veil = screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true)[0];
+        Assert.Equal(KitTheme.LockedVeil, veil.Color);
+        Assert.Equal(Pellar.Graphics.Color.White, veil.StateTint);
+    }
 }

@@ -615,6 +615,52 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Equal(row, Drawn("Team"));
     }
 
+    // Every hero more than the row has room for used to squeeze the tiles and the chosen hero's panel, until its
+    // fourth trait hung out under the panel's frame; the row scrolls instead.
+    [Theory]
+    [InlineData(1)] // a newcomer's starters and the tutorial's summon
+    [InlineData(20)] // every hero of the game
+    public void More_heroes_than_the_row_holds_scroll_and_leave_the_tiles_and_the_chosen_hero_at_their_size(int extra)
+    {
+        var stored = _world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        foreach (
+            var hero in GameData
+                .Once<Shared.Definitions.Battle.CharactersDefinition>()!
+                .PlayableCharacters.Where(hero => !stored.IsExist(hero.Id))
+                .Take(extra)
+        )
+            stored.SummonHeroInternal(hero.Id);
+        var screen = Open();
+        screen.SelectHero(0, false);
+        _world.Frames(60);
+
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+        var info = panel.SceneObject.GetComponentInChildren<CharacterMetaExtendedView>()!;
+        Assert.Equal(CharacterMetaExtendedView.Width, info.SceneObject.GetRectTransform().Rect.Width, 0.5f);
+        var tiles = panel
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+            .Where(tile => tile.SceneObject.GetComponentInParent<CharacterMetaExtendedView>() is null)
+            .ToList();
+        Assert.True(tiles.Count >= 5, $"{tiles.Count} heroes in the row");
+        var row = tiles[0].SceneObject.GetComponentInParent<Pellar.UI.ScrollRect>()!;
+        var seen = row.Viewport!.GetWorldRect();
+        foreach (var tile in tiles)
+        {
+            Assert.Equal(CharacterMetaSmallView.Width, tile.SceneObject.GetRectTransform().Rect.Width, 0.5f);
+            var box = tile.SceneObject.GetRectTransform().GetWorldRect();
+            Assert.True(box.YMin >= seen.YMin - 0.5f && box.YMax <= seen.YMax + 0.5f, $"{box} is cut by {seen}");
+        }
+        Assert.True(tiles[0].SceneObject.GetRectTransform().GetWorldRect().XMin >= seen.XMin - 0.5f);
+        var frame = info.SceneObject.GetRectTransform().GetWorldRect();
+        var chips = info.SceneObject.GetComponentsInChildren<TagShortView>();
+        Assert.NotEmpty(chips);
+        foreach (var chip in chips)
+        {
+            var box = chip.SceneObject.GetRectTransform().GetWorldRect();
+            Assert.True(box.YMin >= frame.YMin - 0.5f && box.XMax <= frame.XMax + 0.5f, $"{box} leaves {frame}");
+        }
+    }
+
     [Fact]
     public void The_panels_skills_button_opens_the_chosen_heros_skills_and_upgrade_its_hero_screen()
     {

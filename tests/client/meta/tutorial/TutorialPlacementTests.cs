@@ -54,6 +54,39 @@ public sealed class TutorialPlacementTests
             AssertClear(bubble, screen, part);
     }
 
+    // The arrow stood over the upgrade button and its nod reached the first tonic's count.
+    [Fact]
+    public void The_level_up_arrow_points_at_the_upgrade_button_clear_of_the_tonics_and_the_auto_button()
+    {
+        using var world = new ShippedLobby();
+        var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
+        var hero = heroes.GetHero(heroes.AllHeroes.First().Id)!;
+        world.Run(
+            world
+                .Stage.Manager.Screen<HeroUpgradeScreen>()
+                .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
+        );
+        world.Frames(10);
+        var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        TutorialPreviews.PointingStep(world.Stage, screen, "stage_main_gate", "level_up");
+
+        // The arrow nods toward its button and back, so it is measured at several moments of the nod.
+        for (var moment = 0; moment < 6; moment++)
+        {
+            world.Frames(5);
+            var arrow = world
+                .Stage.UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
+                .Single(candidate => candidate.SceneObject.ActiveInHierarchy);
+            foreach (var part in arrow.SceneObject.GetComponentsInChildren<Pellar.UI.Image>())
+            {
+                var drawn = ScreenGeometry.ScreenRect(part.SceneObject.GetRectTransform());
+                AssertClear(drawn, screen, "Experience Items");
+                AssertClear(drawn, screen, "Auto");
+                AssertClear(drawn, screen, "Upgrade");
+            }
+        }
+    }
+
     // Lays the step over the screen as the player meets it and answers its bubble's box on the screen.
     private static Rect Bubble(ShippedLobby world, UIScreen screen, string step)
     {

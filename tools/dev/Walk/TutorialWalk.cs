@@ -1,0 +1,392 @@
+using System.Numerics;
+using System.Text;
+using Orlune.Core.Utils;
+using Orlune.Pellar.Core;
+using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
+using Pellar.Application;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Input;
+using Pellar.Scenes;
+using Pellar.Testing;
+using Pellar.UI;
+using Quellmark.Client.App;
+using Quellmark.Client.Meta.Dialogs;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Desktop;
+using Shared.Definitions.Meta.Tutorial;
+using Shared.Logic.Meta.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Dev.Walk;
+
+/// <summary>
+/// One walk: starts the desktop game's containers on the headless host, logs a new guest in, then follows the
+/// tutorial overlay frame by frame until every stage it started has ended, the game time is up or a fault is seen.
+/// </summary>
+internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWriter output, TextWriter error)
+{
+    private const string MainSceneName = "UiScene";
+    private const string LogFileName = "tutorial.log";
+    private const int LoginFrames = 20_000;
+
+    // Frames between two looks at the overlay; a player does not tap every frame either.
+    private const int ActEvery = 15;
+
+    private static readonly TimeSpan StepLimit = TimeSpan.FromMinutes(2);
+
+    // Game seconds the lobby may stay without a running stage once a stage has ended before the walk counts the
+    // tutorial as over.
+    private const double QuietSeconds = 20;
+
+    private readonly List<string> _faults = [];
+    private readonly List<WalkedStep> _steps = [];
+    private readonly HashSet<TutorialStageDefinition> _stages = [];
+    private HeadlessHost _headless = null!;
+    private UiDriver _driver = null!;
+    private Container _project = null!;
+    private long _started;
+    private WalkedStep? _current;
+    private double _quietSince = double.NaN;
+    private double _allowed;
+    private long _lastReal;
+    private bool _loggingIn = true;
+
+    // How many times faster than the wall clock game time may run while the game waits on nothing but the player.
+    private const double Speed = 4;
+
+    // Game seconds that frames may run ahead at once after a slow stretch.
+    private const double MaxBurst = 0.5;
+
+    private double GameSeconds => TimeSpan.FromTicks(_headless.Clock.GetTimestamp() - _started).TotalSeconds;
+
+    public int Play()
+    {
+        using var errors = new RunLog(Path.Combine(dataFolder, LogFileName));
+        using (var folder = DataFolder.Claim(dataFolder))
+        {
+            AppFacts.PersistentDataPath = folder.Path;
+            AppFacts.IsPlaying = true;
+            PellarAppConstants.Initialize();
+            DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
+            _project = new Container();
+            using (_headless = new HeadlessHost(new PixelSize(1280, 720), container: _project))
+            {
+                ProjectContext.Configure(() =>
+                    DesktopProject.Install(_project, _headless.Host, DesktopOptions.Parse([]), () => { })
+                );
+                GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
+                _headless.Scenes.Define(Desktop.Program.FirstScene());
+                _headless.Scenes.Define(Desktop.Program.MainScene());
+                _ = _headless.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+                _driver = new UiDriver(_headless.Host);
+                _started = _headless.Clock.GetTimestamp();
+                _lastReal = TimeProvider.System.GetTimestamp();
+                try
+                {
+                    if (ReachLobby())
+                        Walk(errors);
+                }
+                finally
+                {
+                    DevicePreferences.Flush();
+                }
+            }
+        }
+        _faults.AddRange(errors.Errors.Select(text => "logged: " + text));
+        foreach (var fault in _faults)
+            error.WriteLine("tutorial: " + fault);
+        output.WriteLine($"steps={_steps.Count} stages={_stages.Count} errors={_faults.Count}");
+        return _faults.Count == 0 ? 0 : 1;
+    }
+
+    private bool ReachLobby()
+    {
+        var clicked = false;
+        for (var frame = 0; frame < LoginFrames; frame++)
+        {
+            if (FirstLogin.EnteredLobby(dataFolder))
+            {
+                _loggingIn = false;
+                return true;
+            }
+            Frame();
+            if (frame % 60 != 59)
+                continue;
+            clicked |= FirstLogin.Clicked(dataFolder);
+            if (!clicked && _driver.TryFind(FirstLogin.GuestButton) is { } guest)
+                _driver.Tap(guest);
+            foreach (var answer in FirstLogin.Answers)
+                if (_driver.TryFind(answer) is { } button)
+                    _driver.Tap(button);
+        }
+        _faults.Add("the game did not reach the lobby");
+        return false;
+    }
+
+    private void Walk(RunLog errors)
+    {
+        var frame = 0;
+        while (GameSeconds < length.TotalSeconds && errors.Errors.Count == 0 && _faults.Count == 0)
+        {
+            Frame();
+            if (++frame % ActEvery != 0)
+                continue;
+            if (Tutorial is not { } tutorial || Overlay is not { } overlay)
+                continue;
+            Follow(tutorial, overlay);
+            if (_faults.Count > 0 || Over(tutorial))
+                break;
+            Act(tutorial, overlay);
+        }
+        Close();
+        if (_stages.Count == 0)
+            _faults.Add("no tutorial stage started");
+        if (GameSeconds >= length.TotalSeconds)
+            _faults.Add($"the tutorial was not over after {length.TotalMinutes:0} game minutes");
+        foreach (var stage in _stages)
+            if (StateOf(stage) is not TutorialStageState.Completed)
+                _faults.Add($"stage {stage.FileName} ended {StateOf(stage)?.ToString() ?? "without a record"}");
+    }
+
+    private void Frame()
+    {
+        _driver.Step();
+        Pace();
+    }
+
+    // The servers, file reads and rasters work in real time while the game waits for them with timeouts on its own
+    // clock: game time runs ahead of the wall clock only while input is free and the pool is idle.
+    private void Pace()
+    {
+        while (true)
+        {
+            var now = TimeProvider.System.GetTimestamp();
+            var locked = _project.TryResolve<IScreenLocker>() is { IsLocked: true };
+            var factor = locked || _loggingIn || !ThreadPoolActivity.IsIdle() ? 1.0 : Speed;
+            _allowed = Math.Min(
+                _allowed + TimeProvider.System.GetElapsedTime(_lastReal, now).TotalSeconds * factor,
+                GameSeconds + MaxBurst
+            );
+            _lastReal = now;
+            if (GameSeconds <= _allowed)
+                return;
+            Task.Delay(TimeSpan.FromMilliseconds(1), TimeProvider.System).Wait();
+        }
+    }
+
+    private ITutorialProcessor? Tutorial =>
+        _headless.Scenes.GetLoaded(MainSceneName)?.Container?.TryResolve<ITutorialProcessor>();
+
+    private TutorialView? Overlay => _project.TryResolve<ITutorialBehavior>() as TutorialView;
+
+    private IScreenManager? Screens => _project.TryResolve<IScreenManager>();
+
+    private static TutorialStageState? StateOf(TutorialStageDefinition stage) =>
+        Contexts.sharedInstance.global.metaHost.Value is Shared.Core.IHost host
+            ? host.GetModule<TutorialModule>(readOnly: true).GetStageData(stage)?.State
+            : null;
+
+    // The tutorial is over once no stage has run for a while after one ran.
+    private bool Over(ITutorialProcessor tutorial)
+    {
+        if (tutorial.IsActive || _stages.Count == 0)
+        {
+            _quietSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(_quietSince))
+            _quietSince = GameSeconds;
+        return GameSeconds - _quietSince >= QuietSeconds;
+    }
+
+    /// <summary>Notes the step that runs now and what the overlay shows for it.</summary>
+    private void Follow(ITutorialProcessor tutorial, TutorialView overlay)
+    {
+        var stage = tutorial.IsActive ? tutorial.CurrentStage : null;
+        var step = stage is null ? null : tutorial.CurrentStep;
+        if (!ReferenceEquals(step, _current?.Step))
+        {
+            Close();
+            if (stage is not null && step is not null)
+            {
+                _stages.Add(stage);
+                _current = new WalkedStep(stage, step, GameSeconds);
+            }
+        }
+        if (_current is null)
+            return;
+        if (GameSeconds - _current.Started > StepLimit.TotalSeconds)
+            _faults.Add($"step {_current.Name} still runs after {StepLimit.TotalMinutes:0} game minutes");
+        if (!overlay.AreHintsShown)
+            return;
+        var screen = new Rect(0, 0, _driver.World.ScreenSize.X, _driver.World.ScreenSize.Y);
+        foreach (var arrow in Live<TutorialArrow>(overlay))
+            _current.Saw("arrow", arrow.Data?.Target, arrow.SceneObject, screen);
+        foreach (var focus in Live<TutorialFocus>(overlay))
+            _current.Saw("focus", focus.Data?.Target, focus.RectTransform?.SceneObject ?? focus.SceneObject, screen);
+        foreach (var text in Live<TutorialText>(overlay))
+            _current.Saw("text", text.Data?.Target, text.SceneObject, screen);
+        if (overlay.IsAnyTapShown)
+            _current.Shown.Add("any-tap");
+    }
+
+    private void Close()
+    {
+        if (_current is null)
+            return;
+        _current.Ended = GameSeconds;
+        _steps.Add(_current);
+        output.WriteLine(_current.Describe());
+        foreach (var fault in _current.Faults)
+            _faults.Add($"step {_current.Name}: {fault}");
+        _current = null;
+    }
+
+    private static IEnumerable<T> Live<T>(TutorialView overlay)
+        where T : SceneComponent =>
+        overlay
+            .SceneObject.GetComponentsInChildren<T>()
+            .Where(widget => widget.SceneObject.ActiveInHierarchy && widget is not null);
+
+    /// <summary>Does what a newcomer does with what is on screen now.</summary>
+    private void Act(ITutorialProcessor tutorial, TutorialView overlay)
+    {
+        if (Screens?.GetScreenOrDefault<CutSceneDialogScreen>() is { State: Orlune.UI.Types.ScreenState.Visible })
+        {
+            _driver.TapAt(ScreenPoint(0.5f, 0.45f));
+            return;
+        }
+        if (!tutorial.IsActive || _project.TryResolve<IScreenLocker>() is { IsLocked: true })
+            return;
+        if (!overlay.AreHintsShown)
+            return;
+        var arrows = Live<TutorialArrow>(overlay).Where(arrow => arrow.Data?.Target is not null).ToList();
+        if (tutorial.CurrentStep is TutorialStepMergeCardDefinition)
+        {
+            if (arrows.FirstOrDefault(arrow => arrow.Data.Argument is SceneObject) is { } merge)
+                Drag(merge.Data.Target!, (SceneObject)merge.Data.Argument!);
+            return;
+        }
+        if (arrows.FirstOrDefault() is { Data.Target: { } target } && PointOf(target) is { } at)
+        {
+            _driver.TapAt(at);
+            return;
+        }
+        if (overlay.IsAnyTapShown)
+        {
+            _driver.TapAt(ScreenPoint(0.5f, 0.5f));
+            return;
+        }
+        if (!overlay.IsLocked)
+            HandOver(tutorial);
+    }
+
+    // The screens a step hands to the player with the overlay's lock lifted.
+    private void HandOver(ITutorialProcessor tutorial)
+    {
+        switch (tutorial.CurrentStep)
+        {
+            case TutorialWaitCloseScreenDefinition:
+                _driver.World.Input.KeyPressed(Key.Escape);
+                _driver.Step();
+                break;
+            default:
+                if (Screens?.TopVisibleScreen is not SceneComponent top)
+                    break;
+                foreach (var name in HandedOverButtons)
+                    if (Named(top.SceneObject, name) is { } button)
+                    {
+                        _driver.Tap(button);
+                        return;
+                    }
+                break;
+        }
+    }
+
+    // The buttons that move on or close the screens a step hands over: the summon's reveal and the name prompt.
+    private static readonly string[] HandedOverButtons = ["Next", "Close", "Confirm", "Ok"];
+
+    private static SceneObject? Named(SceneObject node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (node.Name == name && node.GetComponent<Button>() is { Interactable: true })
+            return node;
+        foreach (var child in node.Children)
+            if (Named(child, name) is { } found)
+                return found;
+        return null;
+    }
+
+    private Vector2? PointOf(SceneObject target) =>
+        target.ActiveInHierarchy && target.GetComponent<RectTransform>() is { } rect
+            ? ScreenGeometry.ScreenCenter(rect)
+            : null;
+
+    private void Drag(SceneObject from, SceneObject to)
+    {
+        if (PointOf(from) is not { } start || PointOf(to) is not { } end)
+            return;
+        _driver.Drag(start, end + new Vector2(40, 0), steps: 12, holdFrames: 10);
+    }
+
+    private Vector2 ScreenPoint(float x, float y) =>
+        new(x * _driver.World.ScreenSize.X, (1f - y) * _driver.World.ScreenSize.Y);
+
+    /// <summary>One step as the walk saw it.</summary>
+    private sealed class WalkedStep(TutorialStageDefinition stage, TutorialStepBaseDefinition step, double started)
+    {
+        public TutorialStepBaseDefinition Step { get; } = step;
+
+        public double Started { get; } = started;
+
+        public double Ended { get; set; }
+
+        public string Name { get; } = $"{stage.FileName}/{step.AssetName}";
+
+        public SortedSet<string> Shown { get; } = new(StringComparer.Ordinal);
+
+        public SortedSet<string> Faults { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Notes a widget and checks that it and its target stand inside the window.</summary>
+        public void Saw(string kind, SceneObject? target, SceneObject widget, Rect screen)
+        {
+            var on = target is null ? "screen" : target.Name;
+            Shown.Add($"{kind}:{on}");
+            if (target is not null && !target.ActiveInHierarchy)
+                Faults.Add($"the {kind} frames {on}, which is not shown");
+            if (
+                target?.GetComponent<RectTransform>() is { } rect
+                && !Inside(ScreenGeometry.ScreenRect(rect), screen, needsSize: true)
+            )
+                Faults.Add($"the {kind}'s target {on} lies outside the window");
+            if (
+                widget.GetComponent<RectTransform>() is { } own
+                && !Inside(ScreenGeometry.ScreenRect(own), screen, false)
+            )
+                Faults.Add($"the {kind} on {on} lies outside the window");
+        }
+
+        private static bool Inside(Rect rect, Rect screen, bool needsSize)
+        {
+            if (needsSize && (MathF.Abs(rect.Width) < 1f || MathF.Abs(rect.Height) < 1f))
+                return false;
+            var centre = rect.Center;
+            return centre.X >= screen.X
+                && centre.Y >= screen.Y
+                && centre.X <= screen.X + screen.Width
+                && centre.Y <= screen.Y + screen.Height;
+        }
+
+        public string Describe()
+        {
+            var line = new StringBuilder($"tutorial: {Name} {Ended - Started:0.0} s");
+            if (Shown.Count > 0)
+                line.Append(" shows ").AppendJoin(' ', Shown);
+            return line.ToString();
+        }
+    }
+}

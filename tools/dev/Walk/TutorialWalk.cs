@@ -5,6 +5,7 @@ using Orlune.Pellar.Core;
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
+using Orlune.UI.Screens;
 using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Injection;
@@ -13,7 +14,11 @@ using Pellar.Scenes;
 using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Dialogs;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Desktop;
 using Shared.Definitions.Meta.Tutorial;
@@ -26,7 +31,14 @@ namespace Quellmark.Dev.Walk;
 /// One walk: starts the desktop game's containers on the headless host, logs a new guest in, then follows the
 /// tutorial overlay frame by frame until every stage it started has ended, the game time is up or a fault is seen.
 /// </summary>
-internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWriter output, TextWriter error)
+internal sealed class TutorialWalk(
+    string dataFolder,
+    TimeSpan length,
+    (int Width, int Height) size,
+    string? quitAt,
+    TextWriter output,
+    TextWriter error
+)
 {
     private const string MainSceneName = "UiScene";
     private const string LogFileName = "tutorial.log";
@@ -53,6 +65,7 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
     private double _allowed;
     private long _lastReal;
     private bool _loggingIn = true;
+    private bool _quit;
 
     // How many times faster than the wall clock game time may run while the game waits on nothing but the player.
     private const double Speed = 4;
@@ -72,7 +85,7 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
             PellarAppConstants.Initialize();
             DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
             _project = new Container();
-            using (_headless = new HeadlessHost(new PixelSize(1280, 720), container: _project))
+            using (_headless = new HeadlessHost(new PixelSize(size.Width, size.Height), container: _project))
             {
                 ProjectContext.Configure(() =>
                     DesktopProject.Install(_project, _headless.Host, DesktopOptions.Parse([]), () => { })
@@ -107,7 +120,11 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
         var clicked = false;
         for (var frame = 0; frame < LoginFrames; frame++)
         {
-            if (FirstLogin.EnteredLobby(dataFolder))
+            // A second start on the profile finds the first start's events in the file, so the lobby state is asked.
+            if (
+                FirstLogin.EnteredLobby(dataFolder)
+                && _project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
+            )
             {
                 _loggingIn = false;
                 return true;
@@ -128,6 +145,40 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
 
     private void Walk(RunLog errors)
     {
+        RunUntil(errors, Over);
+        if (quitAt is null)
+            foreach (var mode in ModeButtons)
+                if (!VisitMode(mode, errors))
+                    break;
+        Close();
+        if (quitAt is not null)
+        {
+            if (_quit)
+                output.WriteLine($"tutorial: left the game as step {quitAt} began");
+            else
+                _faults.Add($"no step {quitAt} began");
+            return;
+        }
+        if (_stages.Count == 0)
+            _faults.Add("no tutorial stage started");
+        if (GameSeconds >= length.TotalSeconds)
+            _faults.Add($"the tutorial was not over after {length.TotalMinutes:0} game minutes");
+        foreach (var stage in _stages)
+            if (StateOf(stage) is not TutorialStageState.Completed)
+                _faults.Add($"stage {stage.FileName} ended {StateOf(stage)?.ToString() ?? "without a record"}");
+    }
+
+    private const string DialogButton = "Main Button";
+
+    // The lobby's ways into the modes whose first visit has a lesson of its own.
+    private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena"];
+
+    /// <summary>
+    /// Follows the tutorial frame by frame until <paramref name="done"/> holds; false when the walk must stop
+    /// first (a fault, the game time, the step to quit at).
+    /// </summary>
+    private bool RunUntil(RunLog errors, Func<ITutorialProcessor, bool> done)
+    {
         var frame = 0;
         while (GameSeconds < length.TotalSeconds && errors.Errors.Count == 0 && _faults.Count == 0)
         {
@@ -137,18 +188,63 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
             if (Tutorial is not { } tutorial || Overlay is not { } overlay)
                 continue;
             Follow(tutorial, overlay);
-            if (_faults.Count > 0 || Over(tutorial))
-                break;
+            if (_faults.Count > 0 || _quit)
+                return false;
+            if (done(tutorial))
+                return true;
             Act(tutorial, overlay);
         }
-        Close();
-        if (_stages.Count == 0)
-            _faults.Add("no tutorial stage started");
-        if (GameSeconds >= length.TotalSeconds)
-            _faults.Add($"the tutorial was not over after {length.TotalMinutes:0} game minutes");
-        foreach (var stage in _stages)
-            if (StateOf(stage) is not TutorialStageState.Completed)
-                _faults.Add($"stage {stage.FileName} ended {StateOf(stage)?.ToString() ?? "without a record"}");
+        return false;
+    }
+
+    /// <summary>
+    /// Goes back to the lobby, opens a mode there and plays the lesson that its first visit starts, if one does.
+    /// </summary>
+    private bool VisitMode(string button, RunLog errors)
+    {
+        var looks = 0;
+        var inLobby = RunUntil(
+            errors,
+            tutorial =>
+            {
+                if (!tutorial.IsActive && Screens?.TopVisibleScreen is MetaGameScreen)
+                    return true;
+                if (!tutorial.IsActive && ++looks % 8 == 0)
+                {
+                    // A box's one main button answers it: the lock notice of a mode not open yet, for one.
+                    if (
+                        Screens?.TopVisibleScreen is GameDialogScreen box
+                        && Named(box.SceneObject, DialogButton) is { } ok
+                    )
+                    {
+                        output.WriteLine($"tutorial: answered {Shown(box)}");
+                        _driver.Tap(ok);
+                    }
+                    else
+                        Back();
+                }
+                if (looks % 400 == 0)
+                    output.WriteLine($"tutorial: going back to the lobby from {Shown(Screens?.TopVisibleScreen)}");
+                return false;
+            }
+        );
+        if (!inLobby || Screens?.TopVisibleScreen is not MetaGameScreen lobby)
+            return false;
+        if (Named(lobby.SceneObject, button) is not { } target)
+        {
+            output.WriteLine($"tutorial: the lobby shows no {button} to open");
+            return true;
+        }
+        var before = _stages.Count;
+        var opened = GameSeconds;
+        _driver.Tap(target);
+        var went = RunUntil(
+            errors,
+            tutorial => _stages.Count > before ? Over(tutorial) : GameSeconds - opened > QuietSeconds
+        );
+        if (went && _stages.Count == before)
+            output.WriteLine($"tutorial: opening {button} started no stage");
+        return went;
     }
 
     private void Frame()
@@ -206,7 +302,8 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
     private void Follow(ITutorialProcessor tutorial, TutorialView overlay)
     {
         var stage = tutorial.IsActive ? tutorial.CurrentStage : null;
-        var step = stage is null ? null : tutorial.CurrentStep;
+        // The runner keeps the last stage's last step until the new stage's first step is handed out.
+        var step = stage is not null && stage.Steps.Contains(tutorial.CurrentStep) ? tutorial.CurrentStep : null;
         if (!ReferenceEquals(step, _current?.Step))
         {
             Close();
@@ -214,6 +311,7 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
             {
                 _stages.Add(stage);
                 _current = new WalkedStep(stage, step, GameSeconds);
+                _quit = step.AssetName == quitAt;
             }
         }
         if (_current is null)
@@ -227,8 +325,28 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
             _current.Saw("arrow", arrow.Data?.Target, arrow.SceneObject, screen);
         foreach (var focus in Live<TutorialFocus>(overlay))
             _current.Saw("focus", focus.Data?.Target, focus.RectTransform?.SceneObject ?? focus.SceneObject, screen);
+        var taught = Live<TutorialArrow>(overlay)
+            .Select(arrow => arrow.Data?.Target?.GetComponent<RectTransform>())
+            .OfType<RectTransform>()
+            .ToList();
         foreach (var text in Live<TutorialText>(overlay))
+        {
             _current.Saw("text", text.Data?.Target, text.SceneObject, screen);
+            if (
+                !text
+                    .SceneObject.GetComponentsInChildren<TextLabel>()
+                    .Any(label => label.SceneObject.ActiveInHierarchy && label.Text.Trim().Length > 0)
+            )
+                _current.Faults.Add("the bubble shows no text");
+            if (text.SceneObject.GetComponent<RectTransform>() is not { } bubble)
+                continue;
+            var rect = ScreenGeometry.ScreenRect(bubble);
+            if (rect.XMin < -1f || rect.YMin < -1f || rect.XMax > screen.XMax + 1f || rect.YMax > screen.YMax + 1f)
+                _current.Faults.Add("the bubble reaches out of the window");
+            foreach (var target in taught)
+                if (rect.Contains(ScreenGeometry.ScreenCenter(target)))
+                    _current.Faults.Add($"the bubble covers {target.SceneObject.Name}, which its arrow points at");
+        }
         if (overlay.IsAnyTapShown)
             _current.Shown.Add("any-tap");
     }
@@ -319,6 +437,31 @@ internal sealed class TutorialWalk(string dataFolder, TimeSpan length, TextWrite
             if (Named(child, name) is { } found)
                 return found;
         return null;
+    }
+
+    // A screen's class and the texts it shows, for the record of a walk that lost its way.
+    private static string Shown(IUIScreen? screen) =>
+        screen is SceneComponent { SceneObject: { } root }
+            ? screen.GetType().Name
+                + ": "
+                + string.Join(
+                    " | ",
+                    root.GetComponentsInChildren<TextLabel>()
+                        .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
+                        .Select(label => label.Text)
+                )
+            : "nothing";
+
+    // The top bar's back arrow where a page shows one, else the keyboard's cancel key.
+    private void Back()
+    {
+        if (_driver.TryFind("Top Bar") is { } bar && bar.GetComponentInChildren<Button>() is { } arrow)
+        {
+            _driver.Tap(arrow.SceneObject);
+            return;
+        }
+        _driver.World.Input.KeyPressed(Key.Escape);
+        _driver.Step();
     }
 
     private Vector2? PointOf(SceneObject target) =>

@@ -23,6 +23,11 @@ public static class TutorialWalkVerb
             Description = "Game minutes the walk may take.",
             DefaultValueFactory = _ => 20,
         };
+        var size = VerbWindow.SizeOption("1280x720");
+        var quitAt = new Option<string?>("--quit-at")
+        {
+            Description = "Leave the game as the step of this name begins, to start it again on the same profile.",
+        };
         var command = new Command(
             "tutorial",
             "Plays a new player's tutorial as its hints ask; prints each step and steps, stages and errors last."
@@ -30,9 +35,13 @@ public static class TutorialWalkVerb
         {
             dataDir,
             minutes,
+            size,
+            quitAt,
         };
         command.SetAction(parse =>
         {
+            if (VerbWindow.ReadSize(parse.GetValue(size)!, "tutorial", Console.Error) is not { } window)
+                return 2;
             var given = parse.GetValue(dataDir);
             var folder = given ?? Directory.CreateTempSubdirectory("tutorial-").FullName;
             Directory.CreateDirectory(folder);
@@ -41,6 +50,8 @@ public static class TutorialWalkVerb
                 return new TutorialWalk(
                     folder,
                     TimeSpan.FromMinutes(parse.GetValue(minutes)),
+                    window,
+                    parse.GetValue(quitAt),
                     Console.Out,
                     Console.Error
                 ).Play();

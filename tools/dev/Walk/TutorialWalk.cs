@@ -183,13 +183,15 @@ internal sealed class TutorialWalk(
         while (GameSeconds < length.TotalSeconds && errors.Errors.Count == 0 && _faults.Count == 0)
         {
             Frame();
-            if (++frame % ActEvery != 0)
-                continue;
             if (Tutorial is not { } tutorial || Overlay is not { } overlay)
                 continue;
-            Follow(tutorial, overlay);
+            // Steps are followed every frame, so that none that lasts a frame or two goes unseen.
+            var looking = ++frame % ActEvery == 0;
+            Follow(tutorial, overlay, looking);
             if (_faults.Count > 0 || _quit)
                 return false;
+            if (!looking)
+                continue;
             if (done(tutorial))
                 return true;
             Act(tutorial, overlay);
@@ -299,7 +301,7 @@ internal sealed class TutorialWalk(
     }
 
     /// <summary>Notes the step that runs now and what the overlay shows for it.</summary>
-    private void Follow(ITutorialProcessor tutorial, TutorialView overlay)
+    private void Follow(ITutorialProcessor tutorial, TutorialView overlay, bool looking)
     {
         var stage = tutorial.IsActive ? tutorial.CurrentStage : null;
         // The runner keeps the last stage's last step until the new stage's first step is handed out.
@@ -309,7 +311,9 @@ internal sealed class TutorialWalk(
             Close();
             if (stage is not null && step is not null)
             {
-                _stages.Add(stage);
+                // A stage begins at its first step, also when a start on a profile left halfway runs it again.
+                if (_stages.Add(stage) && !ReferenceEquals(step, stage.Steps.FirstOrDefault(first => !first.Skip)))
+                    _faults.Add($"stage {stage.FileName} began at step {step.AssetName}");
                 _current = new WalkedStep(stage, step, GameSeconds);
                 _quit = step.AssetName == quitAt;
             }
@@ -318,7 +322,7 @@ internal sealed class TutorialWalk(
             return;
         if (GameSeconds - _current.Started > StepLimit.TotalSeconds)
             _faults.Add($"step {_current.Name} still runs after {StepLimit.TotalMinutes:0} game minutes");
-        if (!overlay.AreHintsShown)
+        if (!looking || !overlay.AreHintsShown)
             return;
         var screen = new Rect(0, 0, _driver.World.ScreenSize.X, _driver.World.ScreenSize.Y);
         foreach (var arrow in Live<TutorialArrow>(overlay))
@@ -469,11 +473,18 @@ internal sealed class TutorialWalk(
             ? ScreenGeometry.ScreenCenter(rect)
             : null;
 
+    private static readonly float[] DropSides = [0.25f, 0f, -0.25f];
+    private int _drags;
+
     private void Drag(SceneObject from, SceneObject to)
     {
         if (PointOf(from) is not { } start || PointOf(to) is not { } end)
             return;
-        _driver.Drag(start, end + new Vector2(40, 0), steps: 12, holdFrames: 10);
+        // Let go on the twin, a little to its right, on its middle or a little to its left, as a player who tries
+        // again does; the share keeps within the card at every window size.
+        var width = ScreenGeometry.ScreenRect(to.GetComponent<RectTransform>()!).Width;
+        var side = DropSides[_drags++ % DropSides.Length];
+        _driver.Drag(start, end + new Vector2(width * side, 0), steps: 30, holdFrames: 40);
     }
 
     private Vector2 ScreenPoint(float x, float y) =>

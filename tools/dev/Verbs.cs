@@ -21,6 +21,7 @@ public static class Verbs
         yield return Career.KillSoakVerb.Create();
         yield return Meta.RequestSoakVerb.Create();
         yield return Monkey.MonkeyVerb.Create();
+        yield return Walk.TutorialWalkVerb.Create();
     }
 
     private static Command Info()

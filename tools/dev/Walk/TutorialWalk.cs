@@ -1,0 +1,546 @@
+using System.Numerics;
+using System.Text;
+using Orlune.Core.Utils;
+using Orlune.Pellar.Core;
+using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
+using Orlune.UI.Screens;
+using Pellar.Application;
+using Pellar.Hosting;
+using Pellar.Injection;
+using Pellar.Input;
+using Pellar.Scenes;
+using Pellar.Testing;
+using Pellar.UI;
+using Quellmark.Client.App;
+using Quellmark.Client.App.States;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Dialogs;
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Desktop;
+using Shared.Definitions.Meta.Tutorial;
+using Shared.Logic.Meta.Core;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Dev.Walk;
+
+/// <summary>
+/// One walk: starts the desktop game's containers on the headless host, logs a new guest in, then follows the
+/// tutorial overlay frame by frame until every stage it started has ended, the game time is up or a fault is seen.
+/// </summary>
+internal sealed class TutorialWalk(
+    string dataFolder,
+    TimeSpan length,
+    (int Width, int Height) size,
+    string? quitAt,
+    TextWriter output,
+    TextWriter error
+)
+{
+    private const string MainSceneName = "UiScene";
+    private const string LogFileName = "tutorial.log";
+    private const int LoginFrames = 20_000;
+
+    // Frames between two looks at the overlay; a player does not tap every frame either.
+    private const int ActEvery = 15;
+
+    private static readonly TimeSpan StepLimit = TimeSpan.FromMinutes(2);
+
+    // Game seconds the lobby may stay without a running stage once a stage has ended before the walk counts the
+    // tutorial as over.
+    private const double QuietSeconds = 20;
+
+    private readonly List<string> _faults = [];
+    private readonly List<WalkedStep> _steps = [];
+    private readonly HashSet<TutorialStageDefinition> _stages = [];
+    private HeadlessHost _headless = null!;
+    private UiDriver _driver = null!;
+    private Container _project = null!;
+    private long _started;
+    private WalkedStep? _current;
+    private double _quietSince = double.NaN;
+    private double _allowed;
+    private long _lastReal;
+    private bool _loggingIn = true;
+    private bool _quit;
+
+    // How many times faster than the wall clock game time may run while the game waits on nothing but the player.
+    private const double Speed = 4;
+
+    // Game seconds that frames may run ahead at once after a slow stretch.
+    private const double MaxBurst = 0.5;
+
+    private double GameSeconds => TimeSpan.FromTicks(_headless.Clock.GetTimestamp() - _started).TotalSeconds;
+
+    public int Play()
+    {
+        using var errors = new RunLog(Path.Combine(dataFolder, LogFileName));
+        using (var folder = DataFolder.Claim(dataFolder))
+        {
+            AppFacts.PersistentDataPath = folder.Path;
+            AppFacts.IsPlaying = true;
+            PellarAppConstants.Initialize();
+            DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
+            _project = new Container();
+            using (_headless = new HeadlessHost(new PixelSize(size.Width, size.Height), container: _project))
+            {
+                ProjectContext.Configure(() =>
+                    DesktopProject.Install(_project, _headless.Host, DesktopOptions.Parse([]), () => { })
+                );
+                GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
+                _headless.Scenes.Define(Desktop.Program.FirstScene());
+                _headless.Scenes.Define(Desktop.Program.MainScene());
+                _ = _headless.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+                _driver = new UiDriver(_headless.Host);
+                _started = _headless.Clock.GetTimestamp();
+                _lastReal = TimeProvider.System.GetTimestamp();
+                try
+                {
+                    if (ReachLobby())
+                        Walk(errors);
+                }
+                finally
+                {
+                    DevicePreferences.Flush();
+                }
+            }
+        }
+        _faults.AddRange(errors.Errors.Select(text => "logged: " + text));
+        foreach (var fault in _faults)
+            error.WriteLine("tutorial: " + fault);
+        output.WriteLine($"steps={_steps.Count} stages={_stages.Count} errors={_faults.Count}");
+        return _faults.Count == 0 ? 0 : 1;
+    }
+
+    private bool ReachLobby()
+    {
+        var clicked = false;
+        for (var frame = 0; frame < LoginFrames; frame++)
+        {
+            // A second start on the profile finds the first start's events in the file, so the lobby state is asked.
+            if (
+                FirstLogin.EnteredLobby(dataFolder)
+                && _project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
+            )
+            {
+                _loggingIn = false;
+                return true;
+            }
+            Frame();
+            if (frame % 60 != 59)
+                continue;
+            clicked |= FirstLogin.Clicked(dataFolder);
+            if (!clicked && _driver.TryFind(FirstLogin.GuestButton) is { } guest)
+                _driver.Tap(guest);
+            foreach (var answer in FirstLogin.Answers)
+                if (_driver.TryFind(answer) is { } button)
+                    _driver.Tap(button);
+        }
+        _faults.Add("the game did not reach the lobby");
+        return false;
+    }
+
+    private void Walk(RunLog errors)
+    {
+        RunUntil(errors, Over);
+        if (quitAt is null)
+            foreach (var mode in ModeButtons)
+                if (!VisitMode(mode, errors))
+                    break;
+        Close();
+        if (quitAt is not null)
+        {
+            if (_quit)
+                output.WriteLine($"tutorial: left the game as step {quitAt} began");
+            else
+                _faults.Add($"no step {quitAt} began");
+            return;
+        }
+        if (_stages.Count == 0)
+            _faults.Add("no tutorial stage started");
+        if (GameSeconds >= length.TotalSeconds)
+            _faults.Add($"the tutorial was not over after {length.TotalMinutes:0} game minutes");
+        foreach (var stage in _stages)
+            if (StateOf(stage) is not TutorialStageState.Completed)
+                _faults.Add($"stage {stage.FileName} ended {StateOf(stage)?.ToString() ?? "without a record"}");
+    }
+
+    private const string DialogButton = "Main Button";
+
+    // The lobby's ways into the modes whose first visit has a lesson of its own.
+    private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena"];
+
+    /// <summary>
+    /// Follows the tutorial frame by frame until <paramref name="done"/> holds; false when the walk must stop
+    /// first (a fault, the game time, the step to quit at).
+    /// </summary>
+    private bool RunUntil(RunLog errors, Func<ITutorialProcessor, bool> done)
+    {
+        var frame = 0;
+        while (GameSeconds < length.TotalSeconds && errors.Errors.Count == 0 && _faults.Count == 0)
+        {
+            Frame();
+            if (Tutorial is not { } tutorial || Overlay is not { } overlay)
+                continue;
+            // Steps are followed every frame, so that none that lasts a frame or two goes unseen.
+            var looking = ++frame % ActEvery == 0;
+            Follow(tutorial, overlay, looking);
+            if (_faults.Count > 0 || _quit)
+                return false;
+            if (!looking)
+                continue;
+            if (done(tutorial))
+                return true;
+            Act(tutorial, overlay);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Goes back to the lobby, opens a mode there and plays the lesson that its first visit starts, if one does.
+    /// </summary>
+    private bool VisitMode(string button, RunLog errors)
+    {
+        var looks = 0;
+        var inLobby = RunUntil(
+            errors,
+            tutorial =>
+            {
+                if (!tutorial.IsActive && Screens?.TopVisibleScreen is MetaGameScreen)
+                    return true;
+                if (!tutorial.IsActive && ++looks % 8 == 0)
+                {
+                    // A box's one main button answers it: the lock notice of a mode not open yet, for one.
+                    if (
+                        Screens?.TopVisibleScreen is GameDialogScreen box
+                        && Named(box.SceneObject, DialogButton) is { } ok
+                    )
+                    {
+                        output.WriteLine($"tutorial: answered {Shown(box)}");
+                        _driver.Tap(ok);
+                    }
+                    else
+                        Back();
+                }
+                if (looks % 400 == 0)
+                    output.WriteLine($"tutorial: going back to the lobby from {Shown(Screens?.TopVisibleScreen)}");
+                return false;
+            }
+        );
+        if (!inLobby || Screens?.TopVisibleScreen is not MetaGameScreen lobby)
+            return false;
+        if (Named(lobby.SceneObject, button) is not { } target)
+        {
+            output.WriteLine($"tutorial: the lobby shows no {button} to open");
+            return true;
+        }
+        var before = _stages.Count;
+        var opened = GameSeconds;
+        _driver.Tap(target);
+        var went = RunUntil(
+            errors,
+            tutorial => _stages.Count > before ? Over(tutorial) : GameSeconds - opened > QuietSeconds
+        );
+        if (went && _stages.Count == before)
+            output.WriteLine($"tutorial: opening {button} started no stage");
+        return went;
+    }
+
+    private void Frame()
+    {
+        _driver.Step();
+        Pace();
+    }
+
+    // The servers, file reads and rasters work in real time while the game waits for them with timeouts on its own
+    // clock: game time runs ahead of the wall clock only while input is free and the pool is idle.
+    private void Pace()
+    {
+        while (true)
+        {
+            var now = TimeProvider.System.GetTimestamp();
+            var locked = _project.TryResolve<IScreenLocker>() is { IsLocked: true };
+            var factor = locked || _loggingIn || !ThreadPoolActivity.IsIdle() ? 1.0 : Speed;
+            _allowed = Math.Min(
+                _allowed + TimeProvider.System.GetElapsedTime(_lastReal, now).TotalSeconds * factor,
+                GameSeconds + MaxBurst
+            );
+            _lastReal = now;
+            if (GameSeconds <= _allowed)
+                return;
+            Task.Delay(TimeSpan.FromMilliseconds(1), TimeProvider.System).Wait();
+        }
+    }
+
+    private ITutorialProcessor? Tutorial =>
+        _headless.Scenes.GetLoaded(MainSceneName)?.Container?.TryResolve<ITutorialProcessor>();
+
+    private TutorialView? Overlay => _project.TryResolve<ITutorialBehavior>() as TutorialView;
+
+    private IScreenManager? Screens => _project.TryResolve<IScreenManager>();
+
+    private static TutorialStageState? StateOf(TutorialStageDefinition stage) =>
+        Contexts.sharedInstance.global.metaHost.Value is Shared.Core.IHost host
+            ? host.GetModule<TutorialModule>(readOnly: true).GetStageData(stage)?.State
+            : null;
+
+    // The tutorial is over once no stage has run for a while after one ran.
+    private bool Over(ITutorialProcessor tutorial)
+    {
+        if (tutorial.IsActive || _stages.Count == 0)
+        {
+            _quietSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(_quietSince))
+            _quietSince = GameSeconds;
+        return GameSeconds - _quietSince >= QuietSeconds;
+    }
+
+    /// <summary>Notes the step that runs now and what the overlay shows for it.</summary>
+    private void Follow(ITutorialProcessor tutorial, TutorialView overlay, bool looking)
+    {
+        var stage = tutorial.IsActive ? tutorial.CurrentStage : null;
+        // The runner keeps the last stage's last step until the new stage's first step is handed out.
+        var step = stage is not null && stage.Steps.Contains(tutorial.CurrentStep) ? tutorial.CurrentStep : null;
+        if (!ReferenceEquals(step, _current?.Step))
+        {
+            Close();
+            if (stage is not null && step is not null)
+            {
+                // A stage begins at its first step, also when a start on a profile left halfway runs it again.
+                if (_stages.Add(stage) && !ReferenceEquals(step, stage.Steps.FirstOrDefault(first => !first.Skip)))
+                    _faults.Add($"stage {stage.FileName} began at step {step.AssetName}");
+                _current = new WalkedStep(stage, step, GameSeconds);
+                _quit = step.AssetName == quitAt;
+            }
+        }
+        if (_current is null)
+            return;
+        if (GameSeconds - _current.Started > StepLimit.TotalSeconds)
+            _faults.Add($"step {_current.Name} still runs after {StepLimit.TotalMinutes:0} game minutes");
+        if (!looking || !overlay.AreHintsShown)
+            return;
+        var screen = new Rect(0, 0, _driver.World.ScreenSize.X, _driver.World.ScreenSize.Y);
+        foreach (var arrow in Live<TutorialArrow>(overlay))
+            _current.Saw("arrow", arrow.Data?.Target, arrow.SceneObject, screen);
+        foreach (var focus in Live<TutorialFocus>(overlay))
+            _current.Saw("focus", focus.Data?.Target, focus.RectTransform?.SceneObject ?? focus.SceneObject, screen);
+        var taught = Live<TutorialArrow>(overlay)
+            .Select(arrow => arrow.Data?.Target?.GetComponent<RectTransform>())
+            .OfType<RectTransform>()
+            .ToList();
+        foreach (var text in Live<TutorialText>(overlay))
+        {
+            _current.Saw("text", text.Data?.Target, text.SceneObject, screen);
+            if (
+                !text
+                    .SceneObject.GetComponentsInChildren<TextLabel>()
+                    .Any(label => label.SceneObject.ActiveInHierarchy && label.Text.Trim().Length > 0)
+            )
+                _current.Faults.Add("the bubble shows no text");
+            if (text.SceneObject.GetComponent<RectTransform>() is not { } bubble)
+                continue;
+            var rect = ScreenGeometry.ScreenRect(bubble);
+            if (rect.XMin < -1f || rect.YMin < -1f || rect.XMax > screen.XMax + 1f || rect.YMax > screen.YMax + 1f)
+                _current.Faults.Add("the bubble reaches out of the window");
+            foreach (var target in taught)
+                if (rect.Contains(ScreenGeometry.ScreenCenter(target)))
+                    _current.Faults.Add($"the bubble covers {target.SceneObject.Name}, which its arrow points at");
+        }
+        if (overlay.IsAnyTapShown)
+            _current.Shown.Add("any-tap");
+    }
+
+    private void Close()
+    {
+        if (_current is null)
+            return;
+        _current.Ended = GameSeconds;
+        _steps.Add(_current);
+        output.WriteLine(_current.Describe());
+        foreach (var fault in _current.Faults)
+            _faults.Add($"step {_current.Name}: {fault}");
+        _current = null;
+    }
+
+    private static IEnumerable<T> Live<T>(TutorialView overlay)
+        where T : SceneComponent =>
+        overlay
+            .SceneObject.GetComponentsInChildren<T>()
+            .Where(widget => widget.SceneObject.ActiveInHierarchy && widget is not null);
+
+    /// <summary>Does what a newcomer does with what is on screen now.</summary>
+    private void Act(ITutorialProcessor tutorial, TutorialView overlay)
+    {
+        if (Screens?.GetScreenOrDefault<CutSceneDialogScreen>() is { State: Orlune.UI.Types.ScreenState.Visible })
+        {
+            _driver.TapAt(ScreenPoint(0.5f, 0.45f));
+            return;
+        }
+        if (!tutorial.IsActive || _project.TryResolve<IScreenLocker>() is { IsLocked: true })
+            return;
+        if (!overlay.AreHintsShown)
+            return;
+        var arrows = Live<TutorialArrow>(overlay).Where(arrow => arrow.Data?.Target is not null).ToList();
+        if (tutorial.CurrentStep is TutorialStepMergeCardDefinition)
+        {
+            if (arrows.FirstOrDefault(arrow => arrow.Data.Argument is SceneObject) is { } merge)
+                Drag(merge.Data.Target!, (SceneObject)merge.Data.Argument!);
+            return;
+        }
+        if (arrows.FirstOrDefault() is { Data.Target: { } target } && PointOf(target) is { } at)
+        {
+            _driver.TapAt(at);
+            return;
+        }
+        if (overlay.IsAnyTapShown)
+        {
+            _driver.TapAt(ScreenPoint(0.5f, 0.5f));
+            return;
+        }
+        if (!overlay.IsLocked)
+            HandOver(tutorial);
+    }
+
+    // The screens a step hands to the player with the overlay's lock lifted.
+    private void HandOver(ITutorialProcessor tutorial)
+    {
+        switch (tutorial.CurrentStep)
+        {
+            case TutorialWaitCloseScreenDefinition:
+                _driver.World.Input.KeyPressed(Key.Escape);
+                _driver.Step();
+                break;
+            default:
+                if (Screens?.TopVisibleScreen is not SceneComponent top)
+                    break;
+                foreach (var name in HandedOverButtons)
+                    if (Named(top.SceneObject, name) is { } button)
+                    {
+                        _driver.Tap(button);
+                        return;
+                    }
+                break;
+        }
+    }
+
+    // The buttons that move on or close the screens a step hands over: the summon's reveal and the name prompt.
+    private static readonly string[] HandedOverButtons = ["Next", "Close", "Confirm", "Ok"];
+
+    private static SceneObject? Named(SceneObject node, string name)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        if (node.Name == name && node.GetComponent<Button>() is { Interactable: true })
+            return node;
+        foreach (var child in node.Children)
+            if (Named(child, name) is { } found)
+                return found;
+        return null;
+    }
+
+    // A screen's class and the texts it shows, for the record of a walk that lost its way.
+    private static string Shown(IUIScreen? screen) =>
+        screen is SceneComponent { SceneObject: { } root }
+            ? screen.GetType().Name
+                + ": "
+                + string.Join(
+                    " | ",
+                    root.GetComponentsInChildren<TextLabel>()
+                        .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
+                        .Select(label => label.Text)
+                )
+            : "nothing";
+
+    // The top bar's back arrow where a page shows one, else the keyboard's cancel key.
+    private void Back()
+    {
+        if (_driver.TryFind("Top Bar") is { } bar && bar.GetComponentInChildren<Button>() is { } arrow)
+        {
+            _driver.Tap(arrow.SceneObject);
+            return;
+        }
+        _driver.World.Input.KeyPressed(Key.Escape);
+        _driver.Step();
+    }
+
+    private Vector2? PointOf(SceneObject target) =>
+        target.ActiveInHierarchy && target.GetComponent<RectTransform>() is { } rect
+            ? ScreenGeometry.ScreenCenter(rect)
+            : null;
+
+    private static readonly float[] DropSides = [0.25f, 0f, -0.25f];
+    private int _drags;
+
+    private void Drag(SceneObject from, SceneObject to)
+    {
+        if (PointOf(from) is not { } start || PointOf(to) is not { } end)
+            return;
+        // Let go on the twin, a little to its right, on its middle or a little to its left, as a player who tries
+        // again does; the share keeps within the card at every window size.
+        var width = ScreenGeometry.ScreenRect(to.GetComponent<RectTransform>()!).Width;
+        var side = DropSides[_drags++ % DropSides.Length];
+        _driver.Drag(start, end + new Vector2(width * side, 0), steps: 30, holdFrames: 40);
+    }
+
+    private Vector2 ScreenPoint(float x, float y) =>
+        new(x * _driver.World.ScreenSize.X, (1f - y) * _driver.World.ScreenSize.Y);
+
+    /// <summary>One step as the walk saw it.</summary>
+    private sealed class WalkedStep(TutorialStageDefinition stage, TutorialStepBaseDefinition step, double started)
+    {
+        public TutorialStepBaseDefinition Step { get; } = step;
+
+        public double Started { get; } = started;
+
+        public double Ended { get; set; }
+
+        public string Name { get; } = $"{stage.FileName}/{step.AssetName}";
+
+        public SortedSet<string> Shown { get; } = new(StringComparer.Ordinal);
+
+        public SortedSet<string> Faults { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Notes a widget and checks that it and its target stand inside the window.</summary>
+        public void Saw(string kind, SceneObject? target, SceneObject widget, Rect screen)
+        {
+            var on = target is null ? "screen" : target.Name;
+            Shown.Add($"{kind}:{on}");
+            if (target is not null && !target.ActiveInHierarchy)
+                Faults.Add($"the {kind} frames {on}, which is not shown");
+            if (
+                target?.GetComponent<RectTransform>() is { } rect
+                && !Inside(ScreenGeometry.ScreenRect(rect), screen, needsSize: true)
+            )
+                Faults.Add($"the {kind}'s target {on} lies outside the window");
+            if (
+                widget.GetComponent<RectTransform>() is { } own
+                && !Inside(ScreenGeometry.ScreenRect(own), screen, false)
+            )
+                Faults.Add($"the {kind} on {on} lies outside the window");
+        }
+
+        private static bool Inside(Rect rect, Rect screen, bool needsSize)
+        {
+            if (needsSize && (MathF.Abs(rect.Width) < 1f || MathF.Abs(rect.Height) < 1f))
+                return false;
+            var centre = rect.Center;
+            return centre.X >= screen.X
+                && centre.Y >= screen.Y
+                && centre.X <= screen.X + screen.Width
+                && centre.Y <= screen.Y + screen.Height;
+        }
+
+        public string Describe()
+        {
+            var line = new StringBuilder($"tutorial: {Name} {Ended - Started:0.0} s");
+            if (Shown.Count > 0)
+                line.Append(" shows ").AppendJoin(' ', Shown);
+            return line.ToString();
+        }
+    }
+}

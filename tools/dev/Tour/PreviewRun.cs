@@ -7,6 +7,8 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Application;
 using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Templates;
 
 namespace Quellmark.Dev.Tour;
 
@@ -27,6 +29,7 @@ internal static class PreviewRun
         // A screen is pictured without sound: the interface's sounds, its window sounds among them, go to a player
         // that plays nothing. The settings are otherwise the defaults, which the screens fall back on without them.
         UIGlobals.S ??= new UIGlobals { SoundPlayer = new Silence() };
+        ClearBeneath(stage);
         foreach (var scene in preview.Scenes())
             stage.Host.Scenes.Define(scene);
         var opening = state.Open(stage);
@@ -40,6 +43,18 @@ internal static class PreviewRun
         while (TimeProvider.System.GetElapsedTime(start) < Settling)
             stage.Host.RunFrame();
         return screen;
+    }
+
+    // A popup's camera clears only depth, since in play a screen always lies beneath it. Alone on the stage it
+    // would draw over what earlier frames left, and its opening's growth would show as faint outlines around it:
+    // a camera beneath every screen's clears the window each frame and draws nothing.
+    private static void ClearBeneath(PreviewStage stage)
+    {
+        var node = new Node("Clearing Camera").With<CameraComponent>(out var clearing);
+        clearing.Camera.Depth = float.MinValue;
+        clearing.Camera.CullingMask = 0;
+        clearing.Camera.Clear = CameraClear.Background;
+        node.Object.MoveToScene(stage.UiScene);
     }
 
     private sealed class Silence : IUISoundPlayer

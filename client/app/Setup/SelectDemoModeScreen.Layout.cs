@@ -22,7 +22,8 @@ public sealed partial class SelectDemoModeScreen
         var resume = Kit.MainButton("Continue", 340f);
         resume.Object.Name = "Continue";
         var box = Kit.Dialog("Demo", text, startNew, resume);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 480f));
+        // As tall as the heading, the two lines and the buttons need, so that no band stands empty around the text.
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 400f));
         // The demo needs an answer: there is no way out but the two buttons.
         Kit.DialogClose(box).SceneObject.SetActive(false);
         wire = screen =>

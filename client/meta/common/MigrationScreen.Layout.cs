@@ -15,6 +15,14 @@ namespace Quellmark.Client.Meta.Common;
 
 public sealed partial class MigrationScreen
 {
+    private static readonly Vector2 DialogSize = new(1040f, 560f);
+
+    private const float CaptionHeight = 48f;
+    private const float RowHeight = InventoryItemView.Size + 20f;
+
+    /// <summary>What the gifts take of the dialog's height, with the gap above them; a notice without gifts is that much shorter.</summary>
+    internal const float GiftsHeight = CaptionHeight + KitTheme.Step + RowHeight + KitTheme.Step * 3;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<MigrationScreen>(Layout);
 
     // The message, the row of gifts under its caption, and the button that takes the player on.
@@ -24,11 +32,11 @@ public sealed partial class MigrationScreen
         message.Component.Wrap = true;
         message.Preferred(900f, 120f);
         var caption = Ui.Box("Caption", Kit.Caption(MigrationKeys.Gifts.ToString(), TextAlign.Center).Fill())
-            .Preferred(900f, 48f);
+            .Preferred(900f, CaptionHeight);
         var row = Ui.Row(KitTheme.Space(2));
         row.Object.Name = "Rewards List";
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Preferred(900f, InventoryItemView.Size + 20f);
+        row.Preferred(900f, RowHeight);
         var first = InventoryItemView.Template.Instantiate<InventoryItemView>(row.Object);
         var rewards = Ui.Column(KitTheme.Space(1), caption, row);
         rewards.Component.ChildForceExpandHeight = false;
@@ -40,10 +48,11 @@ public sealed partial class MigrationScreen
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 330f);
         var box = Kit.Dialog(MigrationKeys.Title.ToString(), stage, ok);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 560f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
+            screen._dialog = box.Rect();
             screen._message = message.Component;
             screen._rewardsRoot = rewards.Object;
             screen._rewardsList = new UISimpleList<InventoryItemView, InventoryItemStack>(first, null);

@@ -27,6 +27,8 @@ public sealed partial class MigrationScreen : UIScreen, IUIScreenSetup<Migration
     [FromLayout]
     private SceneObject _rewardsRoot = null!;
 
+    private RectTransform _dialog = null!;
+
     [FromLayout]
     private TextLabel _message = null!;
 
@@ -59,6 +61,7 @@ public sealed partial class MigrationScreen : UIScreen, IUIScreenSetup<Migration
         _screenLocker?.AddUnlocker(LockTag);
         var items = _args.Items.ToList();
         _rewardsRoot.SetActive(items.Count > 0);
+        _dialog.SizeDelta = DialogSize with { Y = DialogSize.Y - (items.Count > 0 ? 0f : GiftsHeight) };
         _message.Text = (items.Count > 0 ? MigrationKeys.Message : MigrationKeys.NoGifts).ToString();
         _rewardsList.SetData(items);
         return base.OnOpenAsync();

@@ -13,7 +13,11 @@ public sealed partial class RateUsScreen
 {
     // The dialog's size with the granted reward under the question; without one it closes up to the question.
     private static readonly Vector2 DialogSize = new(960f, 620f);
-    private const float RewardRowHeight = 160f;
+    private const float MessageHeight = 110f;
+
+    /// <summary>The dialog's height without a reward: its heading's room, the question with a gap under it, and its row of buttons.</summary>
+    internal const float QuestionOnlyHeight =
+        KitTheme.Step * 15 + MessageHeight + Kit.DialogMargin + Kit.DialogFooterHeight;
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<RateUsScreen>(Layout);
 
@@ -21,7 +25,7 @@ public sealed partial class RateUsScreen
     // answers only through its buttons.
     private static Node Layout(out Action<RateUsScreen> wire)
     {
-        var message = Kit.Body(RateUsKeys.Message.ToString(), TextAlign.Center).Preferred(820f, 110f);
+        var message = Kit.Body(RateUsKeys.Message.ToString(), TextAlign.Center).Preferred(820f, MessageHeight);
         var reward = new Node(GameItemView.Template.Instantiate());
         reward.Object.Name = "Reward";
         var rewardRow = Ui.Row(0f, reward);
@@ -38,6 +42,7 @@ public sealed partial class RateUsScreen
             screen._btOk = ok.Component;
             screen._btCancel = cancel.Component;
             screen._rewardView = reward.Object.GetComponent<GameItemView>()!;
+            screen._rewardRow = rewardRow.Object;
             screen._dialog = box.Rect();
         };
         return box;

@@ -3,6 +3,7 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Injection;
+using Pellar.Scenes;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Items;
@@ -29,6 +30,8 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
 
     [FromLayout]
     private GameItemView _rewardView = null!;
+
+    private SceneObject _rewardRow = null!;
 
     [FromLayout]
     private RectTransform _dialog = null!;
@@ -75,8 +78,8 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
     {
         _screenLocker.AddUnlocker(UnlockTag);
         var rewards = _args?.Rewards ?? [];
-        _rewardView.SceneObject.SetActive(rewards.Count > 0);
-        _dialog.SizeDelta = DialogSize with { Y = DialogSize.Y - (rewards.Count > 0 ? 0f : RewardRowHeight) };
+        _rewardRow.SetActive(rewards.Count > 0);
+        _dialog.SizeDelta = DialogSize with { Y = rewards.Count > 0 ? DialogSize.Y : QuestionOnlyHeight };
         if (rewards.Count > 0)
             _rewardView.Show(rewards[0].CreateViewModel(null).Build());
         await base.OnOpenAsync();

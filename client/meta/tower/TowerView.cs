@@ -213,6 +213,36 @@ public sealed partial class TowerView : SceneComponent
         // A window that changes its shape gives the tower another room beside the panel.
         if (_towerScroll?.Viewport is { } viewport && MathF.Abs(viewport.Rect.Width - _placedWidth) > 0.5f)
             PlaceBesideCover();
+        ClipFloorsAtCover();
+    }
+
+    // Far enough past any floor that the clip's other edges never cut one.
+    private const float Far = 100_000f;
+
+    private RectMask? _floorsClip;
+
+    // Where the tower cannot stand right of the covering panel, the panel hides the left floors under its top edge
+    // whole but only part of the right ones: the floors are clipped at that edge, so that a floor under it is hidden
+    // rather than shown cut off by the panel's side. The trunk and ladder go on down behind the panel.
+    private void ClipFloorsAtCover()
+    {
+        if (_towerFloorsContainer is not { } floors || _towerScroll?.Viewport is not { } viewport)
+            return;
+        var bottom = 0f;
+        if (CoveredLeft > 0f && CoveredFoot > 0f && !BesideCover)
+        {
+            var view = viewport.GetWorldRect();
+            var own = floors.GetWorldRect();
+            if (view.Height > 0f && own.Height > 0f && viewport.Rect.Height > 0f)
+            {
+                var edge = view.Y + CoveredFoot * view.Height / viewport.Rect.Height;
+                bottom = MathF.Max(0f, (edge - own.Y) * floors.Rect.Height / own.Height);
+            }
+        }
+        if (bottom <= 0f && _floorsClip is null)
+            return;
+        _floorsClip ??= floors.SceneObject.GetOrAddComponent<RectMask>();
+        _floorsClip.Padding = new Vector4(-Far, bottom, -Far, -Far);
     }
 
     // Centred in the view, or right of the covering panel with a margin when the view leaves room for the whole

@@ -4,6 +4,8 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Application;
 using Pellar.Hosting;
+using Pellar.Rendering;
+using Pellar.Templates;
 
 namespace Quellmark.Dev.Tour;
 
@@ -21,6 +23,7 @@ internal static class PreviewRun
         // pictures show what a player sees: texts are dressed by their style decorators only while the game plays.
         AppFacts.IsPlaying = true;
         PellarAppConstants.isPlaying = true;
+        ClearBeneath(stage);
         foreach (var scene in preview.Scenes())
             stage.Host.Scenes.Define(scene);
         var opening = state.Open(stage);
@@ -34,6 +37,18 @@ internal static class PreviewRun
         while (TimeProvider.System.GetElapsedTime(start) < Settling)
             stage.Host.RunFrame();
         return screen;
+    }
+
+    // A popup's camera clears only depth, since in play a screen always lies beneath it. Alone on the stage it
+    // would draw over what earlier frames left, and its opening's growth would show as faint outlines around it:
+    // a camera beneath every screen's clears the window each frame and draws nothing.
+    private static void ClearBeneath(PreviewStage stage)
+    {
+        var node = new Node("Clearing Camera").With<CameraComponent>(out var clearing);
+        clearing.Camera.Depth = float.MinValue;
+        clearing.Camera.CullingMask = 0;
+        clearing.Camera.Clear = CameraClear.Background;
+        node.Object.MoveToScene(stage.UiScene);
     }
 
     private static void RunUntil(Host host, Func<bool> condition, string what)

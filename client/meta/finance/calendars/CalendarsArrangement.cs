@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -16,6 +18,7 @@ public sealed class CalendarsArrangement : SceneComponent
     private SceneObject? _beside;
     private SceneObject? _side;
     private SceneObject? _banner;
+    private SceneObject? _caption;
     private SceneObject? _today;
     private SceneObject? _timer;
     private SceneObject? _daysHolder;
@@ -25,6 +28,15 @@ public sealed class CalendarsArrangement : SceneComponent
 
     /// <summary>Whether the days now stand beside the banner.</summary>
     public bool Beside { get; private set; }
+
+    /// <summary>Whether the banner's name and story stand under its artwork rather than over its foot.</summary>
+    public bool StoryUnderArt { get; private set; }
+
+    /// <summary>The least width of the column beside the days at which the name and story lie over the artwork.</summary>
+    public float StoryOverArtWidth { get; set; }
+
+    /// <summary>The artwork's width over its height, which the banner keeps while the story stands under it.</summary>
+    public float ArtAspect { get; set; } = 1f;
 
     /// <summary>The width the days' panel takes when it stands beside the banner.</summary>
     public float DaysWidth { get; set; }
@@ -47,6 +59,7 @@ public sealed class CalendarsArrangement : SceneComponent
         SceneObject beside,
         SceneObject side,
         SceneObject banner,
+        SceneObject caption,
         SceneObject today,
         SceneObject timer,
         SceneObject daysHolder,
@@ -58,12 +71,13 @@ public sealed class CalendarsArrangement : SceneComponent
         _beside = beside;
         _side = side;
         _banner = banner;
+        _caption = caption;
         _today = today;
         _timer = timer;
         _daysHolder = daysHolder;
         _footer = footer;
         _daysRoom = daysHolder.GetComponent<LayoutElement>();
-        Place(beside: false);
+        Place(beside: false, storyUnder: false, 0f);
     }
 
     /// <summary>
@@ -84,26 +98,36 @@ public sealed class CalendarsArrangement : SceneComponent
         var room = _body.Rect.Size;
         if (room.X <= 0.001f || room.Y <= 0.001f)
             return;
-        var beside = room.Y < StackedHeight(_days) && room.X >= DaysWidth + Gap + SideWidth;
-        if (beside != Beside)
-            Place(beside);
+        var column = room.X - DaysWidth - Gap;
+        var beside = room.Y < StackedHeight(_days) && column >= SideWidth;
+        var storyUnder = beside && column < StoryOverArtWidth;
+        if (beside != Beside || storyUnder != StoryUnderArt || (storyUnder && MathF.Abs(column - _column) > 0.5f))
+            Place(beside, storyUnder, column);
     }
+
+    private float _column;
 
     protected override void OnEnabled() => Arrange();
 
     protected override void OnLateUpdate() => Arrange();
 
-    private void Place(bool beside)
+    private void Place(bool beside, bool storyUnder, float column)
     {
         if (_header is null || _beside is null || _side is null || _body is null)
             return;
         Beside = beside;
+        StoryUnderArt = storyUnder;
+        _column = column;
+        PlaceStory(storyUnder, column);
         if (beside)
         {
             Move(_banner, _side, 0);
-            Move(_timer, _side, 1);
-            Move(_today, _side, 2);
-            Move(_footer, _side, 3);
+            if (storyUnder)
+                Move(_caption, _side, 1);
+            var next = storyUnder ? 2 : 1;
+            Move(_timer, _side, next);
+            Move(_today, _side, next + 1);
+            Move(_footer, _side, next + 2);
             Move(_daysHolder, _beside, 1);
         }
         else
@@ -118,6 +142,25 @@ public sealed class CalendarsArrangement : SceneComponent
         _beside.SetActive(beside);
         SizeDays();
         LayoutRebuilder.MarkForRebuild(_body, includeSelf: true);
+    }
+
+    // In a narrow column the artwork shows whole at its own proportions, its name and story on their shade under it;
+    // elsewhere they lie over the artwork's foot and the banner takes the room its row or column gives it.
+    private void PlaceStory(bool under, float column)
+    {
+        if (_banner?.GetComponent<LayoutElement>() is not { } art || _caption is null)
+            return;
+        art.PreferredHeight = under ? column / ArtAspect : -1f;
+        art.FlexibleHeight = under ? 0f : 1f;
+        // A heading's size keeps the name to one line in the column, so that today's reward keeps its room under it.
+        if (_caption.FindChild("Name")?.GetComponent<TextLabel>() is { } name)
+            name.FontSize = under ? KitTheme.HeadingSize : KitTheme.TitleSize;
+        if (under)
+            return;
+        Move(_caption, _banner, 1);
+        _caption
+            .GetComponent<RectTransform>()!
+            .Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
     }
 
     // Beside the banner the panel keeps to its weeks, up to the whole height; over the days it keeps the first two

@@ -30,6 +30,13 @@ public sealed partial class CalendarsScreen
     // The least width of the column that stands beside the days on a wide window.
     private const float BesideWidth = 280f;
 
+    // Below this width the column keeps the artwork whole at its own proportions and sets the name and story under
+    // it: over a slice of the artwork they would hide all of it.
+    private const float StoryOverArtWidth = 560f;
+
+    // The calendars' artworks are drawn at these proportions.
+    private const float ArtAspect = 1000f / 380f;
+
     public static SceneDefinition Scene() => ScreenScenes.Page<CalendarsScreen>(Layout);
 
     // The calendars down the left; on the right the chosen one's artwork with its name, its time left, today's
@@ -106,6 +113,8 @@ public sealed partial class CalendarsScreen
         var arrangement = body.Object.AddComponent<CalendarsArrangement>();
         arrangement.DaysWidth = DaysPerRow * DaySize + (DaysPerRow - 1) * KitTheme.Space(2) + 4f * KitTheme.Step;
         arrangement.SideWidth = BesideWidth;
+        arrangement.StoryOverArtWidth = StoryOverArtWidth;
+        arrangement.ArtAspect = ArtAspect;
         arrangement.Gap = KitTheme.Space(4);
         arrangement.AllWeeks = AllWeeks;
         arrangement.StackedHeight = days => HeaderHeight + 48f + AllWeeks(days) + 92f + 3f * KitTheme.Space(2);
@@ -115,6 +124,7 @@ public sealed partial class CalendarsScreen
             beside.Object,
             side.Object,
             banner.Object,
+            banner.Object.FindChild("Caption")!,
             today.Object,
             timerRow.Object,
             daysHolder.Object,

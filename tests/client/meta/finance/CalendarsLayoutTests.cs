@@ -121,6 +121,29 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // Beside the days a narrow column shows the artwork whole at its proportions, with the name and story under it
+    // rather than over a slice of it; a wide column keeps them over the artwork's foot.
+    [Theory]
+    [InlineData(1920, true)]
+    [InlineData(2520, false)]
+    public void A_narrow_column_keeps_the_artwork_whole_and_sets_the_story_under_it(int width, bool under) =>
+        Shown(
+            width,
+            "month",
+            screen =>
+            {
+                var banner = DrawnParts.Of(screen.SceneObject, "Banner");
+                var caption = DrawnParts.Of(screen.SceneObject, "Caption");
+                if (under)
+                {
+                    Assert.Equal(1000f / 380f, banner.Width / banner.Height, 0.02f);
+                    Assert.True(caption.YMax <= banner.YMin + Slack, $"the story at {caption} lies over {banner}");
+                }
+                else
+                    Assert.True(Inside(caption, banner), $"the story at {caption} is not over the artwork {banner}");
+            }
+        );
+
     // Each day's name stands over its tile, the week's larger last tile as well as the others.
     [Fact]
     public void Every_day_s_name_stands_clear_above_its_reward_tile() =>

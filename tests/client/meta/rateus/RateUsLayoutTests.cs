@@ -18,6 +18,9 @@ public sealed class RateUsLayoutTests
         var without = GapUnderTheQuestion("noreward");
 
         Assert.InRange(without, 0f, withReward - 100f);
+        // The question's box already holds room under its two lines: what stands between it and the answers is a
+        // dialog's gap of a few spacing steps, not a band.
+        Assert.InRange(without, 0f, 64f);
     }
 
     // How far the answers stand under the question's text, on the screen.

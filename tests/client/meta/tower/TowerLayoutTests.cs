@@ -41,6 +41,42 @@ public sealed class TowerLayoutTests
         );
     }
 
+    // A narrower window cannot hold the tower right of the idle rewards, which then hide the left floors under their
+    // top edge whole but the right ones only in part: the floors are clipped at that edge, so each floor stands
+    // wholly above it or is not drawn at all.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    public void A_narrow_window_shows_no_floor_cut_off_by_the_idle_rewards(int width)
+    {
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            "climbed",
+            new PixelSize(width, 1080),
+            screen =>
+            {
+                var rewards = DrawnParts.Of(screen.SceneObject, "Idle Rewards");
+                var holder = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>()
+                    .First(part => part.SceneObject.Name == "Floors");
+                var clip = holder.SceneObject.GetComponent<RectMask>();
+                Assert.NotNull(clip);
+                var whole = holder.GetWorldRect();
+                var edge = whole.YMin + clip.Padding.Y * whole.Height / holder.Rect.Height;
+                Assert.Equal(rewards.YMax, edge, 1f);
+                var floors = screen.View!.FloorViews.Select(floor =>
+                    floor.SceneObject.GetRectTransform()!.GetWorldRect()
+                );
+                Assert.Contains(floors, floor => floor.YMax <= edge + 0.5f);
+                foreach (var floor in floors)
+                    Assert.True(
+                        floor.YMin >= edge - 0.5f || floor.YMax <= edge + 0.5f,
+                        $"a floor at {floor} crosses the idle rewards' top edge at {edge}"
+                    );
+            }
+        );
+    }
+
     // A floor's popup ends a margin under its lowest row, whichever list holds it: the tower floor shows one row of
     // enemies and one of each reward, the dungeon floor two rows of enemies and two of drops. Nothing it shows
     // stands outside its frame.

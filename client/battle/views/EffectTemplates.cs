@@ -67,38 +67,22 @@ public static class EffectTemplates
     /// <remarks>
     /// A burst stands on the hero struck, so it is mirrored for a hero struck on the left: it faces as it is dealt.
     /// </remarks>
-    private sealed record Look(
-        string Picture,
-        float Width,
-        BlendMode Blend,
-        AnimationClip? Clip,
-        bool OnStruck = false
-    );
+    private sealed record Look(string Picture, float Width, AnimationClip? Clip, bool OnStruck = false);
 
     private static readonly Dictionary<string, Look> Looks = new(StringComparer.Ordinal)
     {
-        ["cast"] = new("cast", 1.7f, BlendMode.Additive, Grow("cast", 0.5f, from: 0.35f, to: 1.2f, rise: 0f)),
-        ["surge"] = new("cast", 3.4f, BlendMode.Additive, Grow("surge", 1.1f, from: 0.2f, to: 1.15f, rise: 0f)),
-        ["hit"] = new(
-            "hit",
-            1.5f,
-            BlendMode.Premultiplied,
-            Grow("hit", 0.38f, from: 0.5f, to: 1.25f, rise: 0f),
-            OnStruck: true
-        ),
-        ["heal"] = new("heal", 1.5f, BlendMode.Premultiplied, Grow("heal", 0.9f, from: 0.6f, to: 1f, rise: 0.7f)),
-        ["shield"] = new(
-            "shield",
-            2.1f,
-            BlendMode.Premultiplied,
-            Grow("shield", 0.9f, from: 0.7f, to: 1.05f, rise: 0f)
-        ),
-        ["projectile"] = new("projectile", 1f, BlendMode.Premultiplied, null),
+        // A caster's flash and surge let the caster show through them; what lands on a hero is drawn whole.
+        ["cast"] = new("cast", 1.5f, Grow("cast", 0.5f, from: 0.35f, to: 1.2f, rise: 0f, peak: 0.8f)),
+        ["surge"] = new("cast", 2.8f, Grow("surge", 1.1f, from: 0.2f, to: 1.15f, rise: 0f, peak: 0.7f)),
+        ["hit"] = new("hit", 1.5f, Grow("hit", 0.38f, from: 0.5f, to: 1.25f, rise: 0f), OnStruck: true),
+        ["heal"] = new("heal", 1.5f, Grow("heal", 0.9f, from: 0.6f, to: 1f, rise: 0.7f)),
+        ["shield"] = new("shield", 2.1f, Grow("shield", 0.9f, from: 0.7f, to: 1.05f, rise: 0f, peak: 0.85f)),
+        ["projectile"] = new("projectile", 1.2f, null),
     };
 
-    // The clip of a flash: the picture grows from a part of its size past its full size, showing at once and fading
-    // out over the second half, rising as it goes; at its end the effect ends.
-    private static AnimationClip Grow(string name, float length, float from, float to, float rise)
+    // The clip of a flash: the picture grows from a part of its size past its full size, showing at once up to its
+    // peak opacity and fading out over the second half, rising as it goes; at its end the effect ends.
+    private static AnimationClip Grow(string name, float length, float from, float to, float rise, float peak = 1f)
     {
         Curve Scale() => new(new Keyframe(0f, from), new Keyframe(length * 0.35f, 1f), new Keyframe(length, to));
         var clip = new AnimationClip
@@ -126,8 +110,8 @@ public static class EffectTemplates
                     Property = nameof(EffectPicture.Alpha),
                     Curve = new(
                         new Keyframe(0f, 0f),
-                        new Keyframe(length * 0.12f, 1f),
-                        new Keyframe(length * 0.5f, 1f),
+                        new Keyframe(length * 0.12f, peak),
+                        new Keyframe(length * 0.5f, peak),
                         new Keyframe(length, 0f)
                     ),
                 },
@@ -218,7 +202,6 @@ public static class EffectTemplates
         var holder = new SceneObject("Picture", root);
         holder.Transform.LocalPosition = new Vector3(0f, 0f, Before);
         var sprite = holder.AddComponent<SpriteComponent>().Renderer;
-        sprite.Blend = look.Blend;
         sprite.SortingOrder = 10;
         var picture = holder.AddComponent<EffectPicture>();
         picture.Picture = name;

@@ -212,4 +212,34 @@ public sealed class ShippedEffectsTests : IDisposable
             Assert.Equal(target.GetPoint(TargetPointType.Target).Position, pool.Uses[1].End);
         Assert.All(pool.Uses, use => Assert.True(use.Returned > use.Taken, use.Effect + " never went back"));
     }
+
+    public static TheoryData<string> Effects() => [.. EffectTemplates.Keys];
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_effect_draws_a_picture_of_the_content_and_a_graph_gets_the_same_one_each_time(string key)
+    {
+        var effect = EffectTemplates.Find(key);
+
+        Assert.Same(effect, EffectTemplates.Find(key));
+        Assert.Equal(key, effect.SceneObject.Template?.Name);
+        var picture = Assert.Single(effect.SceneObject.GetComponentsInChildren<EffectPicture>(includeInactive: true));
+        Assert.True(
+            File.Exists(Path.Combine(ContentRoot, "art", "effects", picture.Picture + ".svg")),
+            picture.Picture
+        );
+    }
+
+    [Theory]
+    [InlineData("effects/fire-beam")]
+    [InlineData("effects/air-hit")]
+    [InlineData("art/effects/fire-hit")]
+    public void A_graph_naming_an_effect_there_is_not_cannot_be_read(string key)
+    {
+        Assert.False(EffectTemplates.Has(key));
+        var text =
+            $"nodes:\n  - {{ name: start, class: Start, play: [flash] }}\n  - {{ name: flash, class: Vfx, Vfx: {key}, end: [done] }}\n  - {{ name: done, class: End }}\n";
+        var error = Assert.Throws<InvalidDataException>(() => AnimationGraphReader.Read(text, "graphs/test"));
+        Assert.Contains(key, error.Message);
+    }
 }

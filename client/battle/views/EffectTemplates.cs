@@ -133,10 +133,10 @@ public static class EffectTemplates
         {
             Name = clip.Name,
             Parameters = [new AnimatorParameter { Name = "Play", Kind = AnimatorParameterKind.Trigger }],
-            DefaultState = "Idle",
+            DefaultState = EffectRewind.StartState,
             States =
             [
-                new AnimatorState { Name = "Idle" },
+                new AnimatorState { Name = EffectRewind.StartState },
                 new AnimatorState
                 {
                     Name = "Play",
@@ -183,7 +183,9 @@ public static class EffectTemplates
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controllers.GetOrAdd(look.Clip!.Name, _ => Controller(look.Clip));
         view.SetAnimator(animator);
-        Picture(root, picture, look, alpha: 0f);
+        var rewind = root.AddComponent<EffectRewind>();
+        rewind.Animator = animator;
+        rewind.Picture = Picture(root, picture, look, alpha: 0f);
         return new Node(root);
     }
 
@@ -197,7 +199,7 @@ public static class EffectTemplates
         return new Node(root);
     }
 
-    private static void Picture(SceneObject root, string name, Look look, float alpha)
+    private static EffectPicture Picture(SceneObject root, string name, Look look, float alpha)
     {
         var holder = new SceneObject("Picture", root);
         holder.Transform.LocalPosition = new Vector3(0f, 0f, Before);
@@ -208,5 +210,6 @@ public static class EffectTemplates
         picture.Width = look.Width;
         picture.Renderer = sprite;
         picture.Alpha = alpha;
+        return picture;
     }
 }

@@ -242,4 +242,55 @@ public sealed class ShippedEffectsTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() => AnimationGraphReader.Read(text, "graphs/test"));
         Assert.Contains(key, error.Message);
     }
+
+    [Fact]
+    public void A_flash_stopped_early_by_a_skip_plays_its_clip_whole_when_the_pool_hands_it_out_again()
+    {
+        var contexts = new Contexts();
+        var template = EffectTemplates.Find("effects/fire-cast");
+        var pool = new VfxPool(
+            contexts.battle,
+            new OneGraph(AnimationGraphImporter.ReadFolder(ContentRoot, "graphs/skills/fire/ranged_volley")),
+            new BattleSceneTransforms { RootTransform = _root.Transform },
+            new NoViews()
+        );
+        pool.Initialize();
+        var caster = new FakeHeroActor("caster");
+        caster.GetPoint(TargetPointType.Target).Position = CasterPoint;
+        var node = contexts.animation.CreateEntity();
+        node.AddAnimationNode("Flash", false);
+        node.AddActors([caster]);
+        node.AddTargets([caster]);
+        node.AddVfxOwner(caster);
+        node.AddVfxTarget(caster);
+        node.AddVfxOwnerSide(SideType.Left);
+        node.AddVfxPool(pool);
+        var ends = 0;
+        int FramesToEnd(VfxBase flash)
+        {
+            var before = ends;
+            flash.Play(node);
+            var frames = 0;
+            while (ends == before && frames < 100)
+            {
+                _headless.Step(1);
+                frames++;
+            }
+            return frames;
+        }
+
+        var first = pool.Spawn(template)!;
+        first.AddEventListener(node, (_, _, type, _) => ends += type == AnimationEventType.Stop ? 1 : 0);
+        first.Play(node);
+        _headless.Step(5);
+        first.Stop(BusyFlag.All);
+        var again = pool.Spawn(template)!;
+
+        Assert.Same(first, again);
+        Assert.Equal(1, ends);
+        // The flash's clip lasts half a second.
+        Assert.InRange(FramesToEnd(again) * Step, 0.5f, 0.65f);
+        Assert.True(again.IsDespawned);
+        pool.Dispose();
+    }
 }

@@ -94,6 +94,7 @@ internal sealed class BattleEntryRun(
 
     // The moments of a melee turn that the first battle's pictures show.
     private string _moments = "";
+    private string _effectMoments = "";
     private SteppedClock? _clock;
 
     public int Play()
@@ -177,7 +178,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts}{HandFigures()} pictures={_saved} turn_moments={_moments} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts}{HandFigures()} pictures={_saved} turn_moments={_moments} effect_moments={_effectMoments} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -329,7 +330,10 @@ internal sealed class BattleEntryRun(
         foreach (var (moments, file) in turns.Pictures)
             output.WriteLine($"battle-entry: {Path.GetFileName(file)} shows {moments.Replace("+", ", ")}");
         if (index == 0 && watch is null)
+        {
             _moments = string.Join("+", turns.Caught);
+            _effectMoments = string.Join("+", turns.EffectsCaught);
+        }
         _turns += turns.Turns;
         if (turns.Won || _victoryShown)
             _wins++;

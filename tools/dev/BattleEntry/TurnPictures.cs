@@ -25,6 +25,17 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
 
     private static readonly string[] Moments = [Moving, Effect, Number, Bar, Return];
 
+    // The moments of the battle's effects, on either side's turns: a shot halfway to its target (from the left, and
+    // mirrored from the right), a heal or shield at its fullest, an ultimate's surge round its caster, and a burst on
+    // a hero struck.
+    public const string Flight = "flight";
+    public const string MirroredFlight = "mirrored-flight";
+    public const string Help = "help";
+    public const string Surge = "surge";
+    public const string Burst = "burst";
+
+    private static readonly string[] EffectMoments = [Flight, MirroredFlight, Help, Surge, Burst];
+
     private const int MostTurns = 4;
 
     // A hero this far from where it stood as the turn began has left its place; nearer, it only sways.
@@ -40,6 +51,8 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
     private readonly HashSet<VfxBase> _effectsAtStart = [];
     private readonly List<(string Moments, string File)> _pictures = [];
     private readonly HashSet<string> _caught = [];
+    private readonly List<(string Moments, string File)> _effectPictures = [];
+    private readonly HashSet<string> _effectsCaught = [];
     private List<(string Moments, string File)> _best = [];
     private ClientBattleState _last = ClientBattleState.None;
     private bool _filming;
@@ -50,10 +63,13 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
 
     public bool Won { get; private set; }
 
-    /// <summary>The pictures kept, each with the moments it shows joined by "+".</summary>
-    public IReadOnlyList<(string Moments, string File)> Pictures => _best;
+    /// <summary>The pictures kept, each with the moments it shows joined by "+": the best turn's, then the effects'.</summary>
+    public IReadOnlyList<(string Moments, string File)> Pictures => [.. _best, .. _effectPictures];
 
-    public int Saved => _best.Count;
+    public int Saved => _best.Count + _effectPictures.Count;
+
+    /// <summary>The effect moments pictured, in the order of <see cref="EffectMoments"/>.</summary>
+    public IEnumerable<string> EffectsCaught => EffectMoments.Where(_effectsCaught.Contains);
 
     /// <summary>The moments the kept pictures show, in the order a melee turn plays them.</summary>
     public IEnumerable<string> Caught =>
@@ -78,6 +94,8 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
                 Won = battle.IsOwnerFractionId(last.WinFraction);
             _last = state;
         }
+        if (folder is not null && state == ClientBattleState.TurnAnimation)
+            ObserveEffects();
         if (!_filming)
             return;
         Observe(battle);
@@ -172,6 +190,36 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
         var file = Path.Combine(folder!.FullName, $"{prefix}-turn-{Turns}-{_pictures.Count + 1}-{moments}.png");
         driver.SavePicture(file).Dispose();
         _pictures.Add((moments, file));
+    }
+
+    /// <summary>Pictures each effect moment the first time it shows in the battle, on either side's turn.</summary>
+    private void ObserveEffects()
+    {
+        var seen = new List<string>();
+        foreach (var effect in PlayingEffects())
+        {
+            var name = effect.SceneObject.Name;
+            if (effect is BasicProjectileVfx { Progress: > 0.3f and < 0.7f })
+                seen.Add(effect.Transform.LocalScale.X < 0f ? MirroredFlight : Flight);
+            if (effect is not CommonVfxView common)
+                continue;
+            if (
+                (name.EndsWith("-heal", StringComparison.Ordinal) || name.EndsWith("-shield", StringComparison.Ordinal))
+                && common.PlayTime is > 0.3f and < 0.5f
+            )
+                seen.Add(Help);
+            if (name.EndsWith("-surge", StringComparison.Ordinal) && common.PlayTime is > 0.4f and < 0.7f)
+                seen.Add(Surge);
+            if (name.EndsWith("-hit", StringComparison.Ordinal) && common.PlayTime is > 0.08f and < 0.2f)
+                seen.Add(Burst);
+        }
+        var first = EffectMoments.Where(moment => seen.Contains(moment) && _effectsCaught.Add(moment)).ToList();
+        if (first.Count == 0)
+            return;
+        var moments = string.Join("+", first);
+        var file = Path.Combine(folder!.FullName, $"{prefix}-effect-{_effectPictures.Count + 1}-{moments}.png");
+        driver.SavePicture(file).Dispose();
+        _effectPictures.Add((moments, file));
     }
 
     private static IEnumerable<(InstanceId Id, Character Hero, Vector3 Position)> Heroes(BattleContext battle)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Pellar.Assets;
+using Quellmark.Client.Battle.Views;
 using YamlDotNet.RepresentationModel;
 
 namespace Quellmark.Client.Battle.Animation;
@@ -9,7 +10,8 @@ namespace Quellmark.Client.Battle.Animation;
 /// Reads a graph file into the stored graph. A file names its nodes and, on each, the nodes its outputs lead to:
 /// <c>play</c> for start and event nodes, <c>start</c>, <c>end</c>, <c>stop</c> and <c>events</c> for animation
 /// nodes, <c>true</c> and <c>false</c> for conditions. The reader writes both ends of every link with the target's
-/// input port, as the stored form wants. Every other key of a node sets the node's property of that name.
+/// input port, as the stored form wants. Every other key of a node sets the node's property of that name; an
+/// effect node's <c>Vfx</c> names its effect by key (<see cref="EffectTemplates"/>).
 /// </summary>
 /// <example>
 /// <code>
@@ -128,6 +130,13 @@ public static class AnimationGraphReader
         {
             var key = ((YamlScalarNode)node).Value!;
             return resolve?.Invoke(key) ?? throw new InvalidDataException($"{graph}: the graph '{key}' is not found");
+        }
+        if (type == typeof(VfxBase))
+        {
+            var key = ((YamlScalarNode)node).Value!;
+            return EffectTemplates.Has(key)
+                ? EffectTemplates.Find(key)
+                : throw new InvalidDataException($"{graph}: the effect '{key}' is not found");
         }
         if (type == typeof(List<float>))
             return ((YamlSequenceNode)node).Children.Select(item => Parse<float>(item)).ToList();

@@ -1,6 +1,7 @@
 using Orlune.Core.Files;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Tests.Fixtures;
 
@@ -8,7 +9,8 @@ namespace Quellmark.Client.Tests.Battle.Animation;
 
 /// <summary>
 /// The playback of the game's own graphs: where the shipped content lies, and a processor controller with every
-/// node kind those graphs use, whose camera reset does nothing.
+/// node kind those graphs use, whose camera reset does nothing, and whose effects end as they are played unless a
+/// pool is given.
 /// </summary>
 internal static class ShippedPlayback
 {
@@ -20,7 +22,8 @@ internal static class ShippedPlayback
         Contexts contexts,
         BattleContext battle,
         AnimationActorsStorage storage,
-        BattleConfigAsset settings
+        BattleConfigAsset settings,
+        IVfxPool? effects = null
     ) =>
         new(
             contexts.animation,
@@ -29,6 +32,7 @@ internal static class ShippedPlayback
             new NodeControllers([
                 new AnimationNodeController(),
                 new MoveNodeController(),
+                new VfxNodeController(battle, effects ?? new InstantEffects()),
                 new DelayNodeController(),
                 new SubGraphNodeController(storage),
                 new CharacterGraphNodeController(),

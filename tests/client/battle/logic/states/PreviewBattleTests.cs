@@ -39,8 +39,8 @@ public sealed class PreviewBattleTests : IDisposable
     private const string Regime = "graph_preview_regime";
     private const string LeftSkill = "ember_strike";
     private const string RightSkill = "husk_strike";
-    private const string MeleeGraph = "graphs/skills/melee_strike";
-    private const string RangedGraph = "graphs/skills/ranged_volley";
+    private const string MeleeGraph = "graphs/skills/fire/melee_strike";
+    private const string RangedGraph = "graphs/skills/fire/ranged_volley";
     private const string StrikeGroup = "_groups: [{ _target: aim_enemy, _tags: [{ _tag: tag_strike, _power: 1 }] }]";
 
     private readonly IDisposable _clock = Clock.Use(

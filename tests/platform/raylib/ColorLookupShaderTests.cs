@@ -6,7 +6,8 @@ namespace Pellar.Raylib.Tests;
 
 /// <summary>
 /// The colour lookup shader on a real GL context: colours on the lookup strip's grid come out as their texels,
-/// colours between grid points and between blue slices as the blend of their neighbours.
+/// colours between grid points and between blue slices as the blend of their neighbours, see-through colours by
+/// their straight colour.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ColorLookupShaderTests(WindowFixture window)
@@ -54,6 +55,63 @@ public sealed class ColorLookupShaderTests(WindowFixture window)
                     Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
                 );
                 Assert.True(off <= 2, $"{input} graded to {got}, not {wanted}");
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { scene, lut, output })
+                textures.Release(texture.Handle);
+        }
+    }
+
+    [Fact]
+    public void A_see_through_colour_is_graded_as_its_straight_colour_and_keeps_its_alpha()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        // Straight colours on the grid at several alphas; the picture holds them premultiplied.
+        SKColor[] inputs =
+        [
+            new(170, 34, 255, 255),
+            new(170, 34, 255, 128),
+            new(68, 221, 17, 204),
+            new(255, 0, 119, 153),
+            new(170, 34, 255, 0),
+        ];
+        var scene = textures.Add("see-through colours", Row(inputs));
+        // Turns the channels round and inverts them: a grade that is not linear, so that grading the premultiplied
+        // colour instead of the straight one shows.
+        var lut = textures.Add(
+            "inverting lut",
+            Strip((r, g, b) => new SKColor((byte)(255 - b), (byte)(255 - r), (byte)(255 - g)))
+        );
+        var output = textures.AddTarget("graded see-through", inputs.Length, 1);
+        try
+        {
+            var grade = new Material(shaders.Get("Brimvale/Special/ColorLut")) { Blend = BlendMode.Opaque };
+            grade.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+            grade.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Blit(scene.Handle, output.Handle, grade));
+
+            using var graded = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                return window.Window.Renderer.Capture(output.Handle);
+            });
+
+            for (var i = 0; i < inputs.Length; i++)
+            {
+                var (input, got) = (inputs[i], graded.GetPixel(i, 0));
+                Assert.Equal(input.Alpha, got.Alpha);
+                if (input.Alpha == 0)
+                    continue;
+                var wanted = new SKColor((byte)(255 - input.Blue), (byte)(255 - input.Red), (byte)(255 - input.Green));
+                var off = Math.Max(
+                    Math.Abs(got.Red - wanted.Red),
+                    Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
+                );
+                Assert.True(off <= 3, $"{input} graded to {got}, not {wanted}");
             }
         }
         finally

@@ -27,9 +27,11 @@ vec3 lookUp(vec3 c)
 }
 #endif
 
+// The colour is freed of its alpha through one reciprocal rather than a division per channel: a software renderer
+// divides in full for each, and over the whole picture the three divisions cost about as much as a texture read.
 vec4 graded(vec4 colour)
 {
-    vec3 straight = colour.a > 0.0 ? colour.rgb / colour.a : vec3(0.0);
+    vec3 straight = colour.rgb * (colour.a > 0.0 ? 1.0 / colour.a : 0.0);
     vec3 result = mix(straight, lookUp(straight), clamp(_LutOpacity, 0.0, 1.0));
     return vec4(result * colour.a, colour.a);
 }

@@ -50,13 +50,7 @@ public sealed partial class AbilityChoiceScreen
         var info = Kit.IconButton(Icons.Info, 56f);
         info.Object.Name = "Info";
         info.Pin(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(56f));
-        var marker = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-20f, -20f), new Vector2(20f))
-            .Active(false);
-        marker.Object.Name = "New";
-        var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
-        badge.Wire(marker.Object, null, null, showCount: false);
-        badge.Set(AbilityBadgePaths.New, BadgeValue.WholeNode);
+        var badgeNode = BadgeMark.Corner(new Vector2(-20f), 20f, out var badge, AbilityBadgePaths.New, name: "New");
         var body = Kit.Stack(2, row, description, cooldown, onStart, active, activate);
         var stage = Ui.Box("Stage", [.. backgrounds, body.Fill(24f), info, badgeNode]);
         stage.Preferred(height: 560f);

@@ -89,19 +89,13 @@ public sealed partial class AbilityMetaView
             () =>
             {
                 var ability = AbilityView.Layout(120f).Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 156f));
-                var marker = Pin(
-                        "Marker",
-                        Kit.Art.Frame(KitFrame.Badge),
-                        Vector2.One,
-                        new Vector2(-16f, -16f),
-                        new Vector2(24f),
-                        KitTheme.Alert
-                    )
-                    .Active(false);
-                marker.Object.Name = "New";
-                var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
-                badge.Wire(marker.Object, null, null, showCount: false);
-                badge.Set(AbilityBadgePaths.New, BadgeValue.WholeNode);
+                var badgeNode = BadgeMark.Corner(
+                    new Vector2(-16f),
+                    24f,
+                    out var badge,
+                    AbilityBadgePaths.New,
+                    name: "New"
+                );
                 var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
                 click.Object.Name = "Click Zone";
                 return Ui.Box("Ability Card", ability, badgeNode, click)

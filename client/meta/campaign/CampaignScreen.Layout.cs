@@ -41,13 +41,7 @@ public sealed partial class CampaignScreen
             .Pin(new Vector2(1f, 1f), new Vector2(-170f, -70f), new Vector2(260f, 88f));
         world.Object.Name = "World Map";
         var worldGroup = world.Object.AddComponent<CanvasGroup>();
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
-            .Active(false);
-        mark.Object.Name = "Marker";
-        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
-        badge.Wire(mark.Object, null, null, showCount: false);
-        badge.Set(CampaignBadgePaths.ChapterRewards, BadgeValue.WholeNode);
+        var badgeNode = BadgeMark.Corner(new Vector2(-14f), 26f, out var badge, CampaignBadgePaths.ChapterRewards);
         world.Add(badgeNode);
 
         var (bar, barView, count, markers) = StarsBar();

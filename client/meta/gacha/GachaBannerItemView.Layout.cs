@@ -38,13 +38,7 @@ public sealed partial class GachaBannerItemView
         ring.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
         ring.Component.RaycastTarget = false;
         selected.Add(glow, ring);
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Centered(Vector2.One, new Vector2(-16f, -16f), new Vector2(26f))
-            .Active(false);
-        mark.Object.Name = "Marker";
-        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
-        badge.Wire(mark.Object, null, null, showCount: false);
-        badge.Set(GachaBadgePaths.Banners, BadgeValue.WholeNode);
+        var badgeNode = BadgeMark.Corner(new Vector2(-3f), 26f, out var badge, GachaBadgePaths.Banners);
         var cell = Ui.Button("Banner Cell", Color.Clear).Preferred(Width, Height);
         cell.Add(normal, picture, shade, nameNode, selected, badgeNode);
         cell.Object.AddComponent<UIMaterialReplace>();

@@ -71,14 +71,9 @@ public sealed partial class GachaScreen
 
         var (x1, x1Icon) = PullButton("Summon X1", GachaKeys.SummonOne.ToString(), "1", main: false);
         var (x10, x10Icon) = PullButton("Summon X10", GachaKeys.SummonTen.ToString(), "10", main: true);
-        var x10Mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Centered(Vector2.One, new Vector2(-16f, -16f), new Vector2(28f))
-            .Active(false);
-        x10Mark.Object.Name = "Marker";
-        var x10Badge = Ui.Box("Badge", x10Mark).Fill().With<BadgeView>(out var badge);
-        badge.Wire(x10Mark.Object, null, null, showCount: false);
-        badge.Set(GachaBadgePaths.OpenX10, BadgeValue.WholeNode);
-        x10.Add(x10Badge);
+        // The ten-pull's and the ad's marks sit on their buttons; choosing the banner marks both looked at, so its
+        // cell and the lobby let go of them while each button keeps its own.
+        x10.Add(BadgeMark.Corner(new Vector2(-2f), 28f, out var x10Badge, GachaBadgePaths.OpenX10));
         var free = Kit.MainButton(GachaKeys.Roll.ToString(), 340f);
         free.Object.Name = "Roll Starter";
         free.Preferred(340f, 110f);
@@ -90,7 +85,7 @@ public sealed partial class GachaScreen
         ads.Preferred(120f, 110f);
         var adIcon = Ui.Image(Color.White, Kit.Art.Picture("art/summon/ad")).Place(Vector2.Zero, new Vector2(64f));
         adIcon.Component.RaycastTarget = false;
-        ads.Add(adIcon);
+        ads.Add(adIcon, BadgeMark.Corner(new Vector2(-2f), 28f, out var adsBadge, GachaBadgePaths.Ads));
         ads.Object.AddComponent<CanvasGroup>();
         ads.Object.GetOrAddComponent<UIMaterialReplace>();
         // Greyed while no ad can be shown for the banner, whether none is loaded or the place refuses; a tap then
@@ -153,7 +148,7 @@ public sealed partial class GachaScreen
             screen._characterBg = characterBg.Component;
             screen._buttonsRoot = buttons.Object;
             screen._emptyNotice = empty.Object;
-            screen._badges = [badge];
+            screen._badges = [x10Badge, adsBadge];
         };
         return root;
     }

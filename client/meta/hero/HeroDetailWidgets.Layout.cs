@@ -41,18 +41,7 @@ public sealed partial class CharacterMetaBigView
         // The level stands clear of the rarity bar along the card's foot.
         var (levelNode, level) = Label("Level", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Dock(RectEdge.Bottom, 24f, 28f);
-        var marker = Pin(
-                "New",
-                Kit.Art.Frame(KitFrame.Badge),
-                Vector2.One,
-                new Vector2(-14f, -14f),
-                new Vector2(26f),
-                KitTheme.Alert
-            )
-            .Active(false);
-        var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
-        badge.Wire(marker.Object, null, null, showCount: false);
-        badge.Set(HeroBadgePaths.Heroes, BadgeValue.WholeNode);
+        var badgeNode = BadgeMark.Corner(new Vector2(-14f), 26f, out var badge, HeroBadgePaths.Heroes, name: "New");
         var padlock = Pin("Locked", Kit.Art.Icon(Icons.Lock), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(84f))
             .Active(false);
         var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);

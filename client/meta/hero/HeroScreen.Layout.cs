@@ -392,19 +392,9 @@ public sealed partial class HeroScreen
     // The red mark at a button's corner, bound to a branch of the badge tree; the shown hero's id comes later.
     private static Quellmark.Client.Meta.Badges.BadgeView Mark(Node button, string path)
     {
-        var marker = Pin(
-                "Mark",
-                Kit.Art.Frame(KitFrame.Badge),
-                Vector2.One,
-                new Vector2(-14f, -14f),
-                new Vector2(26f),
-                KitTheme.Alert
-            )
-            .Active(false);
-        var node = Ui.Box("Badge", marker).Fill().With<Quellmark.Client.Meta.Badges.BadgeView>(out var badge);
-        badge.Wire(marker.Object, null, null, showCount: false);
-        badge.Set(path, 0);
-        button.Add(node);
+        button.Add(
+            Quellmark.Client.Meta.Badges.BadgeMark.Corner(new Vector2(-14f), 26f, out var badge, path, 0, "Mark")
+        );
         return badge;
     }
 

@@ -48,17 +48,7 @@ public sealed partial class HeroSubTabView
                 new Vector2(30f)
             )
             .Active(false);
-        var marker = Pin(
-                "New",
-                Kit.Art.Frame(KitFrame.Badge),
-                Vector2.One,
-                new Vector2(-10f, -8f),
-                new Vector2(20f),
-                KitTheme.Alert
-            )
-            .Active(false);
-        var badgeNode = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
-        badge.Wire(marker.Object, null, null, showCount: false);
+        var badgeNode = BadgeMark.Corner(new Vector2(-10f, -8f), 20f, out var badge, name: "New");
         return Ui.Box("Tab", off, on, nameNode, padlock, badgeNode)
             .Preferred(Width, Height)
             .With<Button>(out var button)

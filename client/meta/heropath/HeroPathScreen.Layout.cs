@@ -266,14 +266,7 @@ public sealed partial class HeroPathTabView
             new Vector2(30f),
             KitTheme.Good
         );
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge)).Fill();
-        mark.Object.Name = "Mark";
-        mark.Component.RaycastTarget = false;
-        mark.Object.SetActive(false);
-        var badge = Ui.Box("Badge", mark)
-            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
-            .With<BadgeView>(out var badgeView);
-        badgeView.Wire(mark.Object, null, null, showCount: false);
+        var badge = BadgeMark.Corner(new Vector2(-14f), 26f, out var badgeView, name: "Mark");
         button.Add(back, lit, offNode, onNode, padlock, done, badge);
         var view = button.Object.AddComponent<HeroPathTabView>();
         view._notSelectedName = off.SceneObject.GetComponent<TextLabel>()!;

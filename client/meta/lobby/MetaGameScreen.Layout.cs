@@ -283,13 +283,9 @@ public sealed partial class MetaGameScreen
             newMark: false,
             width: BannerScrollableDisplay.Width
         );
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-14f, -14f), new Vector2(26f))
-            .Active(false);
-        var badge = Ui.Box("Badge", mark).Fill().With<Quellmark.Client.Meta.Badges.BadgeView>(out var view);
-        view.Wire(mark.Object, null, null, showCount: false);
-        view.Set(Hero.HeroBadgePaths.Heroes, Quellmark.Client.Meta.Badges.BadgeValue.WholeNode);
-        button.Add(badge);
+        button.Add(
+            Quellmark.Client.Meta.Badges.BadgeMark.Corner(new Vector2(-14f), 26f, out _, Hero.HeroBadgePaths.Heroes)
+        );
         return button;
     }
 }

@@ -68,12 +68,7 @@ public sealed partial class MetaGameScreen
                 image.Sprite = Kit.Art.Picture(icon);
         var text = Kit.Label(caption, KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Caption");
         text.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -36f), new Vector2(150f, 32f));
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-10f, -10f), new Vector2(28f))
-            .Active(false);
-        var badge = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var view);
-        view.Wire(mark.Object, null, null, showCount: false);
-        view.Set(badgePath, BadgeValue.WholeNode);
+        var badge = BadgeMark.Corner(new Vector2(-10f), 28f, out _, badgePath);
         button.Add(text, badge);
         var label = text.Object.GetComponent<TextLabel>();
         button.Object.AddComponent<MetaNavigationButton>().Wire(target, [], [], label is null ? [] : [label], []);

@@ -157,11 +157,7 @@ public sealed partial class QuestScreen
         );
         var label = Kit.Label(text, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center).Fill();
         label.Rect().OffsetMin = new Vector2(64f, 0f);
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-12f, -12f), new Vector2(28f))
-            .Active(false);
-        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out badge);
-        badge.Wire(mark.Object, null, null, showCount: false);
+        var badgeNode = BadgeMark.Corner(new Vector2(-12f), 28f, out badge);
         button.Add(back, lit, icon, label, badgeNode);
         on = lit.Object;
         off = back.Object;

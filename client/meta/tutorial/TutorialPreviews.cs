@@ -1,6 +1,7 @@
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Pellar.Scenes;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tutorial;
 
 namespace Quellmark.Client.Meta.Tutorial;
@@ -83,19 +84,26 @@ public static class TutorialPreviews
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(screen);
-        var step =
-            GameData
-                .All<TutorialStageDefinition>()
-                .FirstOrDefault(candidate => candidate.FileName == stageName)
-                ?.Steps.OfType<TutorialHelpUpgradeHeroDefinition>()
-                .FirstOrDefault(candidate => candidate.AssetName == stepName)
-            ?? throw new InvalidOperationException("No level-up lesson " + stepName + " in " + stageName);
+        var step = FindUpgradeLesson(stageName, stepName);
         var context = Overlay(stage);
         if (step.WithText && step.Text is { } text)
             context.AddText(new TutorialTextData(text));
         var tile = screen.GetNextContainer() ?? throw new InvalidOperationException("The hero has no tonic to pour in");
         context.AddArrow(new TutorialArrowData(tile.SceneObject, step.Arrow ?? new()));
     }
+
+    /// <summary>The hero whose level-up a stage's level-up lesson opens, as the lesson opens it in play.</summary>
+    public static CharacterCoreDefinition UpgradeLessonHero(string stageName, string stepName) =>
+        FindUpgradeLesson(stageName, stepName).Character
+        ?? throw new InvalidOperationException("The level-up lesson " + stepName + " names no hero");
+
+    private static TutorialHelpUpgradeHeroDefinition FindUpgradeLesson(string stageName, string stepName) =>
+        GameData
+            .All<TutorialStageDefinition>()
+            .FirstOrDefault(candidate => candidate.FileName == stageName)
+            ?.Steps.OfType<TutorialHelpUpgradeHeroDefinition>()
+            .FirstOrDefault(candidate => candidate.AssetName == stepName)
+        ?? throw new InvalidOperationException("No level-up lesson " + stepName + " in " + stageName);
 
     // The tutorial's overlay shown over the stage's interface, with a step's context to lay hints on it.
     private static TutorialStepContext Overlay(PreviewStage stage)

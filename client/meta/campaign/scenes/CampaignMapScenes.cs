@@ -399,13 +399,7 @@ public static class CampaignMapScenes
         var tap = marker.Object.AddComponent<Image>();
         tap.Color = Color.Clear;
         var button = marker.Object.AddComponent<Button>();
-        var badgeMark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(24f))
-            .Active(false);
-        badgeMark.Object.Name = "Marker";
-        var badgeNode = Ui.Box("Badge", badgeMark).Fill().With<BadgeView>(out var badge);
-        badge.Wire(badgeMark.Object, null, null, showCount: false);
-        badge.Set(CampaignBadgePaths.ChapterRewards, BadgeValue.WholeNode);
+        var badgeNode = BadgeMark.Corner(new Vector2(-16f), 24f, out var badge, CampaignBadgePaths.ChapterRewards);
         marker.Add(badgeNode);
         return marker.With<CampaignMapGlobalChapterView>(view =>
         {

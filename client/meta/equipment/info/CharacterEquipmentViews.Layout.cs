@@ -65,19 +65,7 @@ public sealed partial class CharacterEquipmentSlotView
     // The mark in the slot's corner while a free piece could fill it; the hero's id is the slots' view's to give.
     private static Node BadgeLayout(EquipmentType type)
     {
-        var marker = Pin(
-                "Mark",
-                Kit.Art.Frame(KitFrame.Badge),
-                Vector2.One,
-                new Vector2(-12f, -12f),
-                new Vector2(26f),
-                KitTheme.Alert
-            )
-            .Active(false);
-        var node = Ui.Box("Badge", marker).Fill().With<BadgeView>(out var badge);
-        badge.Wire(marker.Object, null, null, showCount: false);
-        badge.Set(BadgePath(type), BadgeValue.WholeNode);
-        return node;
+        return BadgeMark.Corner(new Vector2(-12f), 26f, out _, BadgePath(type), name: "Mark");
     }
 
     /// <summary>The picture of a slot type's piece.</summary>

@@ -84,14 +84,8 @@ public sealed partial class BannerListItemView
         var badges = new List<Meta.Badges.BadgeView>();
         foreach (var path in badgePaths)
         {
-            var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-                .Pin(Vector2.One, new Vector2(-16f, -16f), new Vector2(28f))
-                .Active(false);
-            var badge = Ui.Box("Badge", mark).Fill().With<Meta.Badges.BadgeView>(out var view);
-            view.Wire(mark.Object, null, null, showCount: false);
-            view.Set(path, Meta.Badges.BadgeValue.WholeNode);
+            parts.Add(Meta.Badges.BadgeMark.Corner(new Vector2(-16f), 28f, out var view, path));
             badges.Add(view);
-            parts.Add(badge);
         }
         return Ui.Box("Banner Cell", [.. parts])
             .Preferred(width, Height)

@@ -105,15 +105,7 @@ public sealed partial class ShopItemSimpleView
             .Pin(Vector2.One, new(-10f, -54f), new(120f, 34f));
 
         // The shelf's mark sits on the watch button, so it shows only on goods that an ad pays for.
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-6f, -6f), new Vector2(26f));
-        mark.Object.SetActive(false);
-        mark.Object.Name = "Marker";
-        mark.Component.RaycastTarget = false;
-        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
-        badge.Wire(mark.Object, null, null, showCount: false);
-        badge.Set(ShopBadgePaths.Ads, BadgeValue.WholeNode);
-        adButton.Add(badgeNode);
+        adButton.Add(BadgeMark.Corner(new Vector2(-6f), 26f, out var badge, ShopBadgePaths.Ads));
 
         var card = Ui.Box(
                 "Shop Item",

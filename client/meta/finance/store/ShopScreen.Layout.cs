@@ -43,14 +43,7 @@ public sealed partial class ShopScreen
         label.Component.MaxSize = KitTheme.BodySize;
         var name = label.With<LocText>(out var text);
         // Lit while an ad can pay for one of the shelf's goods; the screen gives the list the shelf's id.
-        var mark = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-4f, -4f), new Vector2(22f));
-        mark.Object.SetActive(false);
-        mark.Object.Name = "Marker";
-        mark.Component.RaycastTarget = false;
-        var badgeNode = Ui.Box("Badge", mark).Fill().With<BadgeView>(out var badge);
-        badge.Wire(mark.Object, null, null, showCount: false);
-        badge.Set(ShopBadgePaths.Ads, BadgeValue.WholeNode);
+        var badgeNode = BadgeMark.Corner(new Vector2(-4f), 22f, out var badge, ShopBadgePaths.Ads);
         return Ui.Box("Tab", plain, lit, name, badgeNode)
             .Preferred(SideWidth, 80f)
             .With<BadgeList>(list => list.Wire(badge))

@@ -143,10 +143,14 @@ public sealed class HeroScreenPreview : ScreenPreview<HeroScreen>
 
 /// <summary>
 /// Opens the level-up of a new player's first hero with two experience items chosen, and under the tutorial's
-/// two lessons of the level-up: pouring in a tonic and raising the level.
+/// two lessons of the level-up, on the hero the tutorial raises: pouring in a tonic and raising the level.
 /// </summary>
 public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
 {
+    // The lessons' bubbles name the hero that the tonic lesson opens, so both pictures show that hero.
+    private static CharacterCoreDefinition LessonHero =>
+        Quellmark.Client.Meta.Tutorial.TutorialPreviews.UpgradeLessonHero("stage_main_gate", "feed_tonics");
+
     public override IEnumerable<SceneDefinition> Scenes() => [HeroUpgradeScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
@@ -165,10 +169,8 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
                 "tutorial",
                 async stage =>
                 {
-                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
-                    await stage
-                        .Manager.Screen<HeroUpgradeScreen>()
-                        .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
+                    HeroPreview.Prepare(stage);
+                    await stage.Manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(LessonHero, null));
                     Quellmark.Client.Meta.Tutorial.TutorialPreviews.PointingStep(
                         stage,
                         stage.ScreenOf(typeof(HeroUpgradeScreen))!,
@@ -181,10 +183,8 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
                 "tonics",
                 async stage =>
                 {
-                    var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
-                    await stage
-                        .Manager.Screen<HeroUpgradeScreen>()
-                        .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
+                    HeroPreview.Prepare(stage);
+                    await stage.Manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(LessonHero, null));
                     Quellmark.Client.Meta.Tutorial.TutorialPreviews.UpgradeLesson(
                         stage,
                         (HeroUpgradeScreen)stage.ScreenOf(typeof(HeroUpgradeScreen))!,

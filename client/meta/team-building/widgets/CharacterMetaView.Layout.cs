@@ -96,9 +96,10 @@ public sealed partial class CharacterMetaView
         var definition = CharacterMetaSmallView.DefinitionParts(withPortrait: false);
         var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(Width - 44f));
         var (starRow, stars) = Stars(28f);
-        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 52f + lift), new Vector2(Width - 20f, 28f));
+        starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 58f + lift), new Vector2(Width - 20f, 28f));
+        // The level stands on the rarity frame's foot (its bar ends 24 above the card's bottom), not across it.
         var (levelNode, level) = Label("Level", KitTheme.SmallSize * grow, KitTheme.GoldLight, TextAlign.Center);
-        levelNode.Dock(RectEdge.Bottom, 14f, band);
+        levelNode.Dock(RectEdge.Bottom, 22f, band);
         var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
         bar.Object.Name = "Health Bar";
         bar.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 88f + lift), new Vector2(Width - 48f, 10f));

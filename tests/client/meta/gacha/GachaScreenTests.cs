@@ -128,6 +128,34 @@ public sealed class GachaScreenTests : IDisposable
         Assert.False(tenPull.ActiveSelf);
     }
 
+    [Fact]
+    public void Looking_at_a_banner_clears_its_cell_without_waiting_for_another_change()
+    {
+        using var badges = new BadgeController(
+            _world.Global,
+            GameBadges.Config(),
+            _world.World.Ads,
+            [new GachaOpenX10BadgeLogic(), new GachaStarterBadgeLogic()]
+        );
+        badges.Initialize();
+        var starter = _world.Banner(GachaBannerType.Starter);
+        var standard = _world.Banner(GachaBannerType.Standard);
+        _world.GivePulls(standard, 10);
+        var screen = _world.OpenGacha(starter);
+        var cell = screen
+            .SceneObject.GetComponentsInChildren<GachaBannerItemView>()
+            .Single(cell => cell.BannerData!.Definition == standard);
+        _world.World.Frames(3);
+        badges.ForceUpdateBadges();
+        Assert.True(Marker(cell.SceneObject).ActiveSelf);
+
+        cell.OnTap();
+        _world.Until(() => screen.CurrentBanner == standard);
+        _world.World.Frames(10);
+        Assert.False(Marker(cell.SceneObject).ActiveSelf);
+        Assert.True(Marker(screen.OpenX10Button.SceneObject).ActiveSelf);
+    }
+
     private static SceneObject Marker(SceneObject root) =>
         root.GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true)
             .Single(image => image.SceneObject.Name == "Marker")

@@ -146,6 +146,9 @@ internal sealed class CardLayer : IDisposable
         return skill;
     }
 
+    /// <summary>Gives the interface kit this layer's window art, for the game's own card template.</summary>
+    public void UseKitArt() => Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_host.Host));
+
     public void Step(int frames = 1) => _host.Step(frames);
 
     public void StepFor(double seconds) => _host.StepFor(TimeSpan.FromSeconds(seconds));

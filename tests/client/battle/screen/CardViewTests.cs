@@ -91,6 +91,38 @@ public sealed class CardViewTests : IDisposable
         Assert.Equal(Math.Min(TagsOnCard(second), 3) > 1, fresh.TagBgTwo!.ActiveSelf);
     }
 
+    // The battle draws the pictures of its heroes' cards while it loads; a card shown in play, of any rank, must
+    // find every picture of its face among them, or its first appearance draws it in the middle of the hand's change.
+    [Fact]
+    public void Every_picture_a_heros_card_shows_is_among_those_drawn_while_the_battle_loads()
+    {
+        _layer.UseKitArt();
+        var database = Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open().Database;
+        var hero = database.All<CharacterCoreDefinition>().MaxBy(hero => hero.FullListOfCards.Count())!;
+        var heroEntity = _layer.Table.AddHero(300, FractionId.Player1);
+        heroEntity.ReplaceCharacter(hero);
+        var listed = CardView.Pictures([hero]);
+        CardView.Template.Instantiate<CardView>(_layer.Cards.SceneObject);
+        var template = _layer.DrawnPictures();
+        var skills = hero.Cards.SelectMany(card => hero.GetCardVariants(card) ?? [card]).Concat(hero.UltCards);
+
+        var id = 20;
+        foreach (var skill in skills.OfType<SkillCardDefinition>().Distinct())
+        {
+            var card = _layer.Table.Card(id++, heroEntity);
+            card.card.Data.CardDefinition = skill;
+            var view = CardView.Template.Instantiate<CardView>(_layer.Cards.SceneObject);
+            view.Init(_layer.Battle, _layer.LocalHand, _layer.Cards, card, _layer.Global, isPrimary: true);
+            view.SceneObject.SetActive(true);
+        }
+        _layer.Step();
+
+        var shown = _layer.DrawnPictures();
+        Assert.True(shown.Count > template.Count + 3, "the cards show pictures of their own");
+        Assert.Empty(shown.Except(template).Except(listed));
+        Assert.Equal(listed.Count, listed.Distinct().Count());
+    }
+
     private static int TagsOnCard(SkillCardDefinition skill) =>
         skill.GetNotHiddenUniqueTags(null).Count(tag => (tag.HiddenType & TagHideType.Card) == 0);
 

@@ -28,9 +28,33 @@ public sealed class ReadCostTests
 
         Assert.Equal(Enumerable.Range(0, heroes), read.Heroes!.Select(hero => hero.Level));
         Assert.Equal(Enumerable.Range(0, heroes), filled.Heroes!.Select(hero => hero.Level));
-        // About 180 bytes a hero: the hero, its share of the list, and the names and type marks of its document.
-        // Copying each name through a buffer of the reader's own made it about 540.
-        Assert.InRange(perHero, 0, 300);
-        Assert.InRange(perHeroFilled, 0, 300);
+        // About 115 bytes a hero: the hero, its share of the list and the type mark of its document. A new string
+        // for each name read made it about 180, and copying each name through a buffer of its own about 540.
+        Assert.InRange(perHero, 0, 150);
+        Assert.InRange(perHeroFilled, 0, 150);
+    }
+
+    // Names are shared once met, but only short ones and only so many: the rest are read as they come.
+    [Fact]
+    public void Many_names_long_names_and_names_beyond_ascii_all_read_back_whole()
+    {
+        var serializer = SerializerSetup.Binary();
+        var names = Enumerable
+            .Range(0, 5000)
+            .Select(i =>
+                i % 3 == 0 ? "clé-" + i
+                : i % 3 == 1 ? new string('n', 70) + i
+                : "k" + i
+            )
+            .ToList();
+        var graph = new Everything { ByName = names.ToDictionary(name => name, name => name.Length) };
+        var bytes = serializer.WriteObject(graph, null);
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var read = serializer.LoadObject<Everything>(bytes, null)!;
+            Assert.Equal(names, read.ByName!.Keys);
+            Assert.All(read.ByName, pair => Assert.Equal(pair.Key.Length, pair.Value));
+        }
     }
 }

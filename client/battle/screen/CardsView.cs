@@ -187,14 +187,14 @@ public sealed partial class CardsView
 
         BattleUIPool.Instance?.AddPoolItem<CardView>(CardCasteln, PoolCount);
         BtReset?.SceneObject.SetActive(IsActiveResetButton);
-        DrawCardPicturesAhead(battleContext);
     }
 
-    // A card's first appearance would otherwise draw its art, its tags' icons and its hero's portrait on the frame
-    // thread, in the middle of the hand's change. The room names every hero of the battle, so their cards' pictures
-    // are drawn on a worker while the battle loads; a picture asked for while it is drawn is waited for, not drawn
-    // twice.
-    private static void DrawCardPicturesAhead(BattleContext battleContext)
+    /// <summary>
+    /// Starts drawing the pictures of the battle's cards on a worker. A card's first appearance would otherwise draw
+    /// its art, its tags' icons and its hero's portrait on the frame thread, in the middle of the hand's change. The
+    /// room names every hero of the battle; a picture asked for while it is drawn is waited for, not drawn twice.
+    /// </summary>
+    public static void DrawCardPicturesAhead(BattleContext battleContext)
     {
         if (!Kit.HasArt || !battleContext.hasBattleHost)
             return;

@@ -205,6 +205,8 @@ public sealed partial class BattleScreen
         _battleTimer.Construct(battle);
         _enemyBounds.Init(actorsStorage, battle);
         _playerBounds.Init(actorsStorage, battle);
+        // The screen is made while the battle loads, a few frames before its cards first show.
+        CardsView.DrawCardPicturesAhead(battle);
     }
 
     protected override void InitializeView()

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orlune.Configs.Contracts;
 using Orlune.UI.Lists;
+using Orlune.UI.Look;
 using Pellar.Entities;
+using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Tweens;
@@ -10,6 +12,7 @@ using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
 using Shared.Definitions.Meta.Missions;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -184,6 +187,19 @@ public sealed partial class CardsView
 
         BattleUIPool.Instance?.AddPoolItem<CardView>(CardCasteln, PoolCount);
         BtReset?.SceneObject.SetActive(IsActiveResetButton);
+    }
+
+    /// <summary>
+    /// Starts drawing the pictures of the battle's cards on a worker. A card's first appearance would otherwise draw
+    /// its art, its tags' icons and its hero's portrait on the frame thread, in the middle of the hand's change. The
+    /// room names every hero of the battle; a picture asked for while it is drawn is waited for, not drawn twice.
+    /// </summary>
+    public static void DrawCardPicturesAhead(BattleContext battleContext)
+    {
+        if (!Kit.HasArt || !battleContext.hasBattleHost)
+            return;
+        var room = battleContext.battleHost.GetModule<BattleRoom>(readOnly: true);
+        Kit.Art.DrawAheadAsync(CardView.Pictures(room.GetAllCharacters())).Forget(nameof(DrawCardPicturesAhead));
     }
 
     public void Clean()

@@ -101,15 +101,22 @@ public static class HeroLooks
 
     public static AtlasRegion? SmallIcon(CharacterCoreDefinition hero) => Picture(hero.SmallIcon, hero, "icon-small");
 
+    /// <summary>The key of the picture <see cref="SmallIcon"/> shows; null when there is none.</summary>
+    public static string? SmallIconKey(CharacterCoreDefinition hero) => PictureKey(hero.SmallIcon, hero, "icon-small");
+
     public static AtlasRegion? MiddleIcon(CharacterCoreDefinition hero) =>
         Picture(hero.MiddleIcon, hero, "icon-middle");
 
     public static AtlasRegion? BigIcon(CharacterCoreDefinition hero) => Picture(hero.BigIcon, hero, "portrait");
 
     /// <summary>A skill's art: the picture it names, else the one drawn for its card or passive.</summary>
-    public static AtlasRegion? SkillArt(SkillDefinition skill)
+    public static AtlasRegion? SkillArt(SkillDefinition skill) =>
+        SkillArtKey(skill) is { } key ? Kit.Art.Picture(key) : null;
+
+    /// <summary>The key of a skill's art, as <see cref="SkillArt"/> finds it; null when there is none.</summary>
+    public static string? SkillArtKey(SkillDefinition skill)
     {
-        if (Picture(skill.Art) is { } named)
+        if (KeyOf(skill.Art) is { } named)
             return named;
         // "card_korvath_lance_2" is drawn as "art/cards/korvath/lance", "passive_korvath_kindling" as
         // "art/passives/korvath/kindling"; the ranks of a card share its art.
@@ -118,7 +125,7 @@ public static class HeroLooks
             return null;
         var words = parts[^1].All(char.IsAsciiDigit) ? parts[2..^1] : parts[2..];
         var folder = parts[0] == "passive" ? "passives" : "cards";
-        return Drawn($"art/{folder}/{parts[1]}/{string.Join('-', words)}");
+        return DrawnKey($"art/{folder}/{parts[1]}/{string.Join('-', words)}");
     }
 
     /// <summary>A tag's or status's icon: the one it names, else the one drawn for it.</summary>
@@ -172,19 +179,28 @@ public static class HeroLooks
 
     /// <summary>A picture named by a holder; null when it names none.</summary>
     public static AtlasRegion? Picture(SpriteGuidHolder? holder) =>
-        holder is { IsSet: true } && holder.Guid is { Length: > 0 } key ? Kit.Art.Picture(key) : null;
+        KeyOf(holder) is { } key ? Kit.Art.Picture(key) : null;
+
+    /// <summary>The key of the picture a holder names; null when it names none.</summary>
+    public static string? KeyOf(SpriteGuidHolder? holder) =>
+        holder is { IsSet: true } && holder.Guid is { Length: > 0 } key ? key : null;
+
+    private static AtlasRegion? Picture(SpriteGuidHolder? holder, CharacterCoreDefinition hero, string picture) =>
+        PictureKey(holder, hero, picture) is { } key ? Kit.Art.Picture(key) : null;
 
     // A hero document "hero_korvath" has its pictures under "art/heroes/korvath/".
-    private static AtlasRegion? Picture(SpriteGuidHolder? holder, CharacterCoreDefinition hero, string picture)
+    private static string? PictureKey(SpriteGuidHolder? holder, CharacterCoreDefinition hero, string picture)
     {
-        if (Picture(holder) is { } named)
+        if (KeyOf(holder) is { } named)
             return named;
         var name = hero.FileName;
         var word = name[(name.IndexOf('_', StringComparison.Ordinal) + 1)..].Replace('_', '-');
-        return word.Length == 0 ? null : Drawn($"art/heroes/{word}/{picture}");
+        return word.Length == 0 ? null : DrawnKey($"art/heroes/{word}/{picture}");
     }
 
     // Only heroes, cards and tags of the shipped cast have drawn pictures; others show none.
-    private static AtlasRegion? Drawn(string key) =>
-        File.Exists(Path.Combine(AppFacts.ContentPath, key + ".svg")) ? Kit.Art.Picture(key) : null;
+    private static AtlasRegion? Drawn(string key) => DrawnKey(key) is { } drawn ? Kit.Art.Picture(drawn) : null;
+
+    private static string? DrawnKey(string key) =>
+        File.Exists(Path.Combine(AppFacts.ContentPath, key + ".svg")) ? key : null;
 }

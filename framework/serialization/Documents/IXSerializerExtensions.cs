@@ -1,3 +1,4 @@
+using MongoDB.Bson.IO;
 using Orlune.Serialization;
 
 /// <summary>
@@ -30,7 +31,7 @@ public static class IXSerializerExtensions
         IXSerializationContext? context
     )
     {
-        using var stream = new MemoryStream(bytes, writable: false);
+        using var stream = Over(bytes);
         var result = serializer.LoadObject(stream, type, context);
         result?.PostRead();
         return result;
@@ -47,7 +48,7 @@ public static class IXSerializerExtensions
     public static T? LoadObject<T>(this IXSerializer serializer, byte[] bytes, IXSerializationContext? context)
         where T : IXSerializable
     {
-        using var stream = new MemoryStream(bytes, writable: false);
+        using var stream = Over(bytes);
         return serializer.LoadObject<T>(stream, context);
     }
 
@@ -64,7 +65,7 @@ public static class IXSerializerExtensions
             obj.PostRead();
             return obj;
         }
-        using var stream = new MemoryStream(bytes, writable: false);
+        using var stream = Over(bytes);
         var result = serializer.Populate(stream, obj, context);
         result?.PostRead();
         return result;
@@ -102,6 +103,11 @@ public static class IXSerializerExtensions
             GiveBack(stream);
         }
     }
+
+    // The reader reads straight from the bytes: over any other stream it copies every element name into a buffer
+    // of its own first, which was more than half of what loading a stored battle allocated.
+    private static ByteBufferStream Over(byte[] bytes) =>
+        new(new ByteArrayBuffer(bytes, isReadOnly: true), ownsBuffer: true);
 
     private static MemoryStream TakeBuffer()
     {

@@ -28,8 +28,11 @@ public static class XReaderExtensions
         return serializer.Deserialize<T>(reader, context);
     }
 
-    /// <summary>Reads the next element's name, reading its type first when the reader has not yet.</summary>
-    public static string ReadName(this IXReader reader) => reader.ReadName(Utf8NameDecoder.Instance);
+    /// <summary>
+    /// Reads the next element's name, reading its type first when the reader has not yet. Names already met on the
+    /// thread come back as the same string.
+    /// </summary>
+    public static string ReadName(this IXReader reader) => reader.ReadName(ElementNames.Instance);
 
     public static void VerifyName(this IXReader reader, string expectedName)
     {

@@ -255,6 +255,30 @@ public sealed partial class CardView
     /// <summary>The tags the card shows, as given to its list.</summary>
     public IReadOnlyList<CardTagView.Data> Tags => _tags;
 
+    /// <summary>
+    /// The pictures the faces of the heroes' cards show: every rank's and the ultimates' art, the tag chips' icons
+    /// and the heroes' portraits, each once.
+    /// </summary>
+    public static IReadOnlyList<string> Pictures(IEnumerable<CharacterCoreDefinition> heroes)
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var hero in heroes)
+        {
+            if (HeroLooks.SmallIconKey(hero) is { } portrait)
+                keys.Add(portrait);
+            var ranks = hero.Cards.SelectMany(card => hero.GetCardVariants(card) ?? [card]);
+            foreach (var card in ranks.Concat(hero.UltCards).OfType<SkillCardDefinition>())
+            {
+                if (HeroLooks.SkillArtKey(card) is { } art)
+                    keys.Add(art);
+                foreach (var tag in card.GetNotHiddenUniqueTags(null))
+                    if (HeroLooks.KeyOf(HeroLooks.TagIconHolder(tag)) is { } icon)
+                        keys.Add(icon);
+            }
+        }
+        return [.. keys];
+    }
+
     /// <summary>Initialises the view for a card entity of the battle.</summary>
     public void Init(
         BattleContext battleContext,

@@ -146,6 +146,20 @@ internal sealed class CardLayer : IDisposable
         return skill;
     }
 
+    /// <summary>Gives the interface kit this layer's window art, for the game's own card template.</summary>
+    public void UseKitArt() => Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_host.Host));
+
+    /// <summary>The keys of the content pictures drawn into this layer's window so far.</summary>
+    public HashSet<string> DrawnPictures() =>
+        UiWorld
+            .For(_host.Host)
+            .Textures.Atlases()
+            .SelectMany(atlas => atlas.PageUse())
+            .SelectMany(page => page.Pictures)
+            .Select(picture => picture.Key)
+            .Where(key => key.StartsWith("art/", StringComparison.Ordinal))
+            .ToHashSet(StringComparer.Ordinal);
+
     public void Step(int frames = 1) => _host.Step(frames);
 
     public void StepFor(double seconds) => _host.StepFor(TimeSpan.FromSeconds(seconds));

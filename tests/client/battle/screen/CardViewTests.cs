@@ -1,7 +1,13 @@
 using System.Numerics;
+using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
+using Shared.Definitions.Skills;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
 
@@ -39,6 +45,104 @@ public sealed class CardViewTests : IDisposable
         view.OnCardAbilityTarget(card, true);
         _layer.StepFor(0.5);
         Assert.Equal(y + view.TargetCardMoveY, view.Transform.LocalPosition.Y, 2);
+    }
+
+    // A view from the pool keeps its last card's face until it is set up again: set up for another card of another
+    // hero, it must show exactly what a view made for that card shows.
+    [Fact]
+    public void A_reused_view_shows_its_new_card_exactly_as_a_fresh_view_does()
+    {
+        _layer.UseKitArt();
+        var database = Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open().Database;
+        var heroes = database.All<CharacterCoreDefinition>().DistinctBy(hero => hero.Element).Take(2).ToList();
+        var skills = database.All<SkillCardDefinition>().ToList();
+        var first = skills.MaxBy(TagsOnCard)!;
+        var second = skills.First(skill => skill.Level != first.Level && TagsOnCard(skill) < TagsOnCard(first));
+        var firstHero = _layer.Table.AddHero(300, FractionId.Player1);
+        firstHero.ReplaceCharacter(heroes[0]);
+        var secondHero = _layer.Table.AddHero(301, FractionId.Player1);
+        secondHero.ReplaceCharacter(heroes[1]);
+        BattleEntity Card(int id, SkillCardDefinition skill, BattleEntity hero)
+        {
+            var card = _layer.Table.Card(id, hero);
+            card.card.Data.CardDefinition = skill;
+            return card;
+        }
+        CardView Made() => CardView.Template.Instantiate<CardView>(_layer.Cards.SceneObject);
+        void SetUp(CardView view, BattleEntity card) =>
+            view.Init(_layer.Battle, _layer.LocalHand, _layer.Cards, card, _layer.Global, isPrimary: true);
+
+        var reused = Made();
+        SetUp(reused, Card(10, first, firstHero));
+        reused.SetTagsVisible(false);
+        _layer.StepFor(0.5);
+        SetUp(reused, Card(11, second, secondHero));
+        var fresh = Made();
+        SetUp(fresh, Card(12, second, secondHero));
+        var blank = Made();
+        foreach (var view in new[] { reused, fresh, blank })
+            view.SceneObject.SetActive(true);
+        _layer.Step();
+
+        Assert.NotEqual(Face(blank), Face(fresh));
+        Assert.Equal(Face(fresh), Face(reused));
+        Assert.Equal(HeroLooks.SkillArt(second), fresh.SkillImage!.Sprite);
+        Assert.NotNull(fresh.CharacterImage!.Sprite);
+        Assert.Equal(Math.Min(TagsOnCard(second), 3) > 1, fresh.TagBgTwo!.ActiveSelf);
+    }
+
+    // The battle draws the pictures of its heroes' cards while it loads; a card shown in play, of any rank, must
+    // find every picture of its face among them, or its first appearance draws it in the middle of the hand's change.
+    [Fact]
+    public void Every_picture_a_heros_card_shows_is_among_those_drawn_while_the_battle_loads()
+    {
+        _layer.UseKitArt();
+        var database = Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open().Database;
+        var hero = database.All<CharacterCoreDefinition>().MaxBy(hero => hero.FullListOfCards.Count())!;
+        var heroEntity = _layer.Table.AddHero(300, FractionId.Player1);
+        heroEntity.ReplaceCharacter(hero);
+        var listed = CardView.Pictures([hero]);
+        CardView.Template.Instantiate<CardView>(_layer.Cards.SceneObject);
+        var template = _layer.DrawnPictures();
+        var skills = hero.Cards.SelectMany(card => hero.GetCardVariants(card) ?? [card]).Concat(hero.UltCards);
+
+        var id = 20;
+        foreach (var skill in skills.OfType<SkillCardDefinition>().Distinct())
+        {
+            var card = _layer.Table.Card(id++, heroEntity);
+            card.card.Data.CardDefinition = skill;
+            var view = CardView.Template.Instantiate<CardView>(_layer.Cards.SceneObject);
+            view.Init(_layer.Battle, _layer.LocalHand, _layer.Cards, card, _layer.Global, isPrimary: true);
+            view.SceneObject.SetActive(true);
+        }
+        _layer.Step();
+
+        var shown = _layer.DrawnPictures();
+        Assert.True(shown.Count > template.Count + 3, "the cards show pictures of their own");
+        Assert.Empty(shown.Except(template).Except(listed));
+        Assert.Equal(listed.Count, listed.Distinct().Count());
+    }
+
+    private static int TagsOnCard(SkillCardDefinition skill) =>
+        skill.GetNotHiddenUniqueTags(null).Count(tag => (tag.HiddenType & TagHideType.Card) == 0);
+
+    // Every object of the view that is on, with what it draws and how opaque it is.
+    private static List<string> Face(CardView view)
+    {
+        var lines = new List<string>();
+        void Visit(SceneObject node, string path)
+        {
+            if (!node.ActiveSelf)
+                return;
+            var image = node.GetComponent<Image>();
+            var text = node.GetComponent<TextLabel>();
+            var alpha = node.GetComponent<CanvasGroup>();
+            lines.Add($"{path} sprite={image?.Sprite} tint={image?.Color} text={text?.Text} alpha={alpha?.Alpha}");
+            for (var i = 0; i < node.Children.Count; i++)
+                Visit(node.Children[i], path + "/" + node.Children[i].Name);
+        }
+        Visit(view.SceneObject, view.SceneObject.Name);
+        return lines;
     }
 
     // A drag lays the hand out on every step; the twin that makes room must still slide to its new place.

@@ -161,7 +161,8 @@ public static partial class BattleCharacterTemplate
         count.Component.Color = Paper;
         var plate = Ui.Image(Ink with { A = 0.8f }).Place(Vector2.Zero, new Vector2(StatusCell));
         plate.Object.Name = "StatusIcon";
-        plate.Add(icon, flash, count);
+        // The flash lights the plate behind the picture, so that a new status's blink never washes its picture out.
+        plate.Add(flash, icon, count);
         var view = plate.Object.AddComponent<EffectView>();
         view.Icon = icon.Component;
         view.CountText = count.Component;

@@ -109,7 +109,16 @@ public sealed class UIRaycastInterceptor
 
     public void OnEndDrag(PointerEventData data) => Redirect(data, UIInputEvent.UIEndDrag, ExecuteEvents.EndDrag);
 
-    public void OnDrag(PointerEventData data) => Redirect(data, UIInputEvent.UIDrag, ExecuteEvents.Drag);
+    public void OnDrag(PointerEventData data)
+    {
+        // Off the piece the pointer's moves go to whatever lies under it and never come here, while the press's
+        // drag events still do. A piece found by its rectangle starts its drag from a move past the catcher's dead
+        // zone, which a small piece or a quick flick leaves behind before any move arrives: the drag hands the
+        // catcher that move too.
+        if (_uiTarget?.GetComponent<IInteractableView>() is not null && !data.Hovered.Contains(SceneObject))
+            Redirect(data, UIInputEvent.UIPointerMove, ExecuteEvents.PointerMove);
+        Redirect(data, UIInputEvent.UIDrag, ExecuteEvents.Drag);
+    }
 
     public void OnSubmit(BaseEventData data) =>
         Pass(new BaseEventData(data.EventSystem), UIInputEvent.Submit, ExecuteEvents.Submit);

@@ -113,6 +113,43 @@ public sealed class FigureArtTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_portrait_shows_its_figure_whole_at_the_top_below_a_band_of_bare_ground()
+    {
+        // Above the figure only the frame's ground shows, one colour a row across the top band inside the gold edge;
+        // ears, antlers or a crest cut by the frame would break the rows.
+        var cropped = new List<string>();
+        var rasterizer = new SvgRasterizer(_cache);
+        foreach (
+            var file in Directory.GetFiles(
+                Path.Combine(AppFacts.ContentPath, "art", "heroes"),
+                "portrait.svg",
+                SearchOption.AllDirectories
+            )
+        )
+        {
+            using var bitmap = rasterizer.Rasterize(file, 1f);
+            var bare = Enumerable
+                .Range(4, 10)
+                .All(y =>
+                {
+                    var first = bitmap.GetPixel(40, y);
+                    return Enumerable
+                        .Range(40, bitmap.Width - 80)
+                        .Select(x => bitmap.GetPixel(x, y))
+                        .All(pixel =>
+                            Math.Abs(pixel.Red - first.Red)
+                                + Math.Abs(pixel.Green - first.Green)
+                                + Math.Abs(pixel.Blue - first.Blue)
+                            < 24
+                        );
+                });
+            if (!bare)
+                cropped.Add(Path.GetFileName(Path.GetDirectoryName(file))!);
+        }
+        Assert.Empty(cropped);
+    }
+
     // The figure's ink at a small size, its feet at the same place for every figure.
     private bool[,] Shape(Skeleton skeleton, SkeletonData rig)
     {

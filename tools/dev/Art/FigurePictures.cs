@@ -98,7 +98,10 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         foreach (var figure in Figures(rigs))
         {
             var folder = Path.Combine(OutputRoot, "art", "heroes", figure.Name);
-            Write(Path.Combine(folder, "portrait.svg"), Portrait(figure, 300, 400, 0.52f, 0.43f, "Idle", 0f));
+            Write(
+                Path.Combine(folder, "portrait.svg"),
+                Portrait(figure, 300, 400, 0.52f, 0.43f, "Idle", 0f, clearTop: 0.04f)
+            );
             Write(Path.Combine(folder, "icon-middle.svg"), Portrait(figure, 160, 160, 0.36f, 0.55f, null, 0f));
             Write(Path.Combine(folder, "icon-small.svg"), Portrait(figure, 64, 64, 0.26f, 0.62f, null, 0f, bold: true));
             Write(Path.Combine(folder, "coin.svg"), Coin(figure));
@@ -143,7 +146,8 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         float headY,
         string? clip,
         float time,
-        bool bold = false
+        bool bold = false,
+        float clearTop = 0f
     )
     {
         var (light, mid, dark, glyph) = Elements[figure.Element];
@@ -163,7 +167,30 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         );
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, clip, time);
         var (_, scale, centre) = Head(skeleton, width * across, 0.45f);
-        AppendFigure(svg, skeleton, width * 0.5f - centre.X * scale, height * headY + centre.Y * scale, scale, "f");
+        var x = width * 0.5f - centre.X * scale;
+        var y = height * headY + centre.Y * scale;
+        // What rises over the head (ears, antlers, a helmet's crest) is lowered into the frame, the face with it,
+        // as far as a tenth of the frame; beyond that the figure is drawn smaller about the face as well.
+        if (clearTop > 0f)
+        {
+            var margin = height * clearTop;
+            var over = margin - FigureTop(skeleton, x, y, scale);
+            if (over > 0f)
+            {
+                var lowered = MathF.Min(over, height * 0.1f);
+                y += lowered;
+                var face = height * headY + lowered;
+                var top = FigureTop(skeleton, x, y, scale);
+                if (top < margin && face > top)
+                {
+                    var shrink = (face - margin) / (face - top);
+                    scale *= shrink;
+                    x = width * 0.5f - centre.X * scale;
+                    y = face + centre.Y * scale;
+                }
+            }
+        }
+        AppendFigure(svg, skeleton, x, y, scale, "f");
         var edge = bold ? 5 : 3;
         svg.Append(
             F(
@@ -301,31 +328,75 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         var index = 0;
         foreach (var (bone, attachment, tint) in FigureRenderer.ShownParts(skeleton))
         {
-            var text = File.ReadAllText(Path.Combine(contentRoot, skeleton.Data.Parts, attachment.Part + ".svg"));
+            var text = File.ReadAllText(PartFile(skeleton, attachment));
             var inner = Inner(text, $"{prefix}{index++}-");
-            var (sin, cos) = MathF.SinCos(attachment.Rotation * (MathF.PI / 180f));
-            // Picture (y down, pivot) to bone, bone to skeleton, skeleton to the picture being written (y down).
-            float pa = cos * attachment.Scale,
-                pb = sin * attachment.Scale,
-                pc = sin * attachment.Scale,
-                pd = -cos * attachment.Scale;
-            float px = attachment.X - pa * attachment.Pivot.X - pb * attachment.Pivot.Y,
-                py = attachment.Y - pc * attachment.Pivot.X - pd * attachment.Pivot.Y;
-            float ba = bone.A * pa + bone.B * pc,
-                bb = bone.A * pb + bone.B * pd,
-                bc = bone.C * pa + bone.D * pc,
-                bd = bone.C * pb + bone.D * pd,
-                bx = bone.A * px + bone.B * py + bone.WorldX,
-                by = bone.C * px + bone.D * py + bone.WorldY;
-            var matrix = F(
-                $"matrix({scale * ba} {-scale * bc} {scale * bb} {-scale * bd} {x + scale * bx} {y - scale * by})"
-            );
+            var m = Placement(bone, attachment, x, y, scale);
+            var matrix = F($"matrix({m.A} {m.B} {m.C} {m.D} {m.E} {m.F})");
             svg.Append($"<g transform=\"{matrix}\">").Append(inner);
             var shade = 1f - (tint.R + tint.G + tint.B) / 3f;
             if (shade > 0.02f)
                 svg.Append($"<g opacity=\"{F($"{shade * 1.2f}")}\">").Append(Inked(inner)).Append("</g>");
             svg.Append("</g>");
         }
+    }
+
+    private string PartFile(Skeleton skeleton, Attachment attachment) =>
+        Path.Combine(contentRoot, skeleton.Data.Parts, attachment.Part + ".svg");
+
+    /// <summary>
+    /// The svg matrix that places a part as <see cref="AppendFigure"/> does: picture (y down, pivot) to bone, bone to
+    /// skeleton, skeleton to the picture being written (y down).
+    /// </summary>
+    private static (float A, float B, float C, float D, float E, float F) Placement(
+        Bone bone,
+        Attachment attachment,
+        float x,
+        float y,
+        float scale
+    )
+    {
+        var (sin, cos) = MathF.SinCos(attachment.Rotation * (MathF.PI / 180f));
+        float pa = cos * attachment.Scale,
+            pb = sin * attachment.Scale,
+            pc = sin * attachment.Scale,
+            pd = -cos * attachment.Scale;
+        float px = attachment.X - pa * attachment.Pivot.X - pb * attachment.Pivot.Y,
+            py = attachment.Y - pc * attachment.Pivot.X - pd * attachment.Pivot.Y;
+        float ba = bone.A * pa + bone.B * pc,
+            bb = bone.A * pb + bone.B * pd,
+            bc = bone.C * pa + bone.D * pc,
+            bd = bone.C * pb + bone.D * pd,
+            bx = bone.A * px + bone.B * py + bone.WorldX,
+            by = bone.C * px + bone.D * py + bone.WorldY;
+        return (scale * ba, -scale * bc, scale * bb, -scale * bd, x + scale * bx, y - scale * by);
+    }
+
+    /// <summary>
+    /// The highest point of the figure placed as <see cref="AppendFigure"/> would place it, by the corners of its
+    /// parts' pictures (y down).
+    /// </summary>
+    private float FigureTop(Skeleton skeleton, float x, float y, float scale)
+    {
+        var top = float.PositiveInfinity;
+        foreach (var (bone, attachment, _) in FigureRenderer.ShownParts(skeleton))
+        {
+            var (width, height) = PictureSize(File.ReadAllText(PartFile(skeleton, attachment)));
+            var m = Placement(bone, attachment, x, y, scale);
+            foreach (var (u, v) in new[] { (0f, 0f), (width, 0f), (0f, height), (width, height) })
+                top = MathF.Min(top, m.B * u + m.D * v + m.F);
+        }
+        return top;
+    }
+
+    private static (float Width, float Height) PictureSize(string text)
+    {
+        var box = ViewBox().Match(text);
+        return box.Success
+            ? (
+                float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture),
+                float.Parse(box.Groups[2].Value, CultureInfo.InvariantCulture)
+            )
+            : (0f, 0f);
     }
 
     /// <summary>The contents of a part's svg element, its ids made unique to this placement.</summary>
@@ -368,6 +439,9 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
 
     [GeneratedRegex("id=\"([^\"]+)\"")]
     private static partial Regex IdAttribute();
+
+    [GeneratedRegex("viewBox=\"[-0-9.]+ [-0-9.]+ ([0-9.]+) ([0-9.]+)\"")]
+    private static partial Regex ViewBox();
 
     [GeneratedRegex("url\\(#([^)]+)\\)")]
     private static partial Regex UrlReference();

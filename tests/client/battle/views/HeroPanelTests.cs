@@ -90,6 +90,23 @@ public sealed class HeroPanelTests : IDisposable
         Assert.Empty(bare);
     }
 
+    [Fact]
+    public void A_new_status_blinks_behind_its_picture_so_the_picture_and_its_turns_stay_on_top()
+    {
+        var kind = GameData.All<StatusCoreDefinition>().First(kind => (kind.HiddenType & TagHideType.OnChar) == 0);
+        var panel = Panel();
+
+        panel.RefreshEffectsView(Statuses([kind], untilTurn: 2), turnId: 0);
+
+        // Children are drawn in order: a flash after the picture would cover it in white at the blink's height.
+        var icon = panel.EffectsView!.Icons.Values.Single();
+        var drawn = icon.SceneObject.Children.ToList();
+        var flash = drawn.IndexOf(icon.BlinkCanvasGroup!.SceneObject);
+        Assert.InRange(flash, 0, drawn.IndexOf(icon.Icon!.SceneObject) - 1);
+        Assert.True(flash < drawn.IndexOf(icon.CountText!.SceneObject));
+        Assert.NotNull(icon.Icon.Sprite);
+    }
+
     [Theory]
     [InlineData(40, 0.4f, 0.6f, false)]
     [InlineData(0, 0f, 1f, true)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Controls;
 using Orlune.UI.Interactable;
 using Orlune.UI.Interactable.Contracts;
 using Pellar.Input;
@@ -129,5 +130,34 @@ public sealed class InteractionControllerTests
         f.Card.Log.Clear();
         f.Driver.TapAt(new Vector2(200, 250));
         Assert.Equal(["tap"], f.Card.Log);
+    }
+
+    /// <summary>
+    /// A full-screen blocker over the table with a catcher above it that lets only the card be pressed, as the
+    /// tutorial lays them: off the card the pointer hovers the blocker, and leaving the card is not passed on.
+    /// </summary>
+    private static void CoverAllButTheCard(Fixture f)
+    {
+        var blocker = Stage.Rect(f.Stage.Canvas, "Blocker", Vector2.Zero, new Vector2(1920, 1080));
+        blocker.SceneObject.AddComponent<Image>().Color = global::Pellar.Graphics.Color.Clear;
+        var cover = Stage.Rect(f.Stage.Canvas, "Catcher", new Vector2(100, 100), new Vector2(200, 300));
+        cover
+            .SceneObject.AddComponent<UIRaycastInterceptor>()
+            .StartUIFilter(f.Card.SceneObject, (kind, _) => kind != UIInputEvent.UIPointerExit);
+        f.Stage.Frame();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(45)]
+    public void Through_a_cover_a_drag_begins_however_few_moves_cross_the_dead_zone_before_the_card_edge(int steps)
+    {
+        using var f = new Fixture();
+        CoverAllButTheCard(f);
+        // From the card's middle its edge is 100 away: one or four moves leave the card with their first move
+        // past the dead zone, which only the slow drag makes on the card.
+        f.Driver.Drag(new Vector2(200, 250), new Vector2(650, 250), steps, holdFrames: 20);
+        Assert.Equal(["drag", "drop on Slot"], f.Card.Log);
     }
 }

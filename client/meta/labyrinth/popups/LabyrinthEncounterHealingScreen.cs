@@ -116,9 +116,6 @@ public sealed class LabyrinthEncounterHealingScreen
         DialogRect?.SizeDelta = DialogSize with { Y = LabyrinthPopups.Chrome + ScrollInset + tiles };
     }
 
-    /// <summary>The dialog's height, which follows the rows of heroes it shows.</summary>
-    public float DialogHeight => DialogRect?.SizeDelta.Y ?? 0f;
-
     /// <summary>Wounded heroes first, the strongest first within each group.</summary>
     public static int Order(CharacterMetaData a, CharacterMetaData b)
     {

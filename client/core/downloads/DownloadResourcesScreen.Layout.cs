@@ -12,7 +12,7 @@ namespace Quellmark.Client.Core.Downloads;
 public sealed partial class DownloadResourcesScreen
 {
     /// <summary>The offer's scene: size and connection above the progress bar, which takes the button's place.</summary>
-    public static SceneDefinition Scene() => DownloadScreensLayout.Scene<DownloadResourcesScreen>(Layout);
+    public static SceneDefinition Scene() => DownloadScreensLayout.Scene<DownloadResourcesScreen>(Layout, 432f);
 
     private static (Node, Action<DownloadResourcesScreen>) Layout()
     {

@@ -12,10 +12,12 @@ public static class DialogBoxHeight
     /// <summary>The box's height for the longest message; a shorter one gets a shorter box, down to the lowest.</summary>
     public const float Tallest = 600f;
 
-    public const float Lowest = 380f;
+    /// <summary>The box of a one-line message: its line with a little room above and below.</summary>
+    public const float Lowest = 304f;
 
-    // What the box holds above and below its message: the heading, the row of buttons and the margins.
-    private const float Chrome = 96f + 48f + Kit.DialogFooterHeight + 64f;
+    // What the box holds above and below its message: the heading, the row of buttons, the margins and a little room
+    // on either side of the text.
+    private const float Chrome = 96f + 48f + Kit.DialogFooterHeight + 48f;
 
     /// <summary>The box's height for a message that asks for the given height at the box's width.</summary>
     public static float For(float messageHeight) => Math.Clamp(messageHeight + Chrome, Lowest, Tallest);

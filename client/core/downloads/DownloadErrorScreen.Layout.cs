@@ -8,8 +8,12 @@ namespace Quellmark.Client.Core.Downloads;
 
 public sealed partial class DownloadErrorScreen
 {
-    /// <summary>The error's scene: what went wrong and the one button that tries again.</summary>
-    public static SceneDefinition Scene() => DownloadScreensLayout.Scene<DownloadErrorScreen>(Layout);
+    /// <summary>
+    /// The error's scene: what went wrong and the one button that tries again, in the box of a short message, as low
+    /// as the other dialogs that tell of a lost connection.
+    /// </summary>
+    public static SceneDefinition Scene() =>
+        DownloadScreensLayout.Scene<DownloadErrorScreen>(Layout, Dialogs.DialogBoxHeight.Lowest);
 
     private static (Node, Action<DownloadErrorScreen>) Layout()
     {

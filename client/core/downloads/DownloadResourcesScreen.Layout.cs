@@ -11,8 +11,26 @@ namespace Quellmark.Client.Core.Downloads;
 
 public sealed partial class DownloadResourcesScreen
 {
+    // The offer: its two lines over the button.
+    private const float OfferHeight = 336f;
+
+    // The download: the two lines and the progress under them, which takes the button's place at the foot.
+    private const float DownloadingHeight = 352f;
+
     /// <summary>The offer's scene: size and connection above the progress bar, which takes the button's place.</summary>
-    public static SceneDefinition Scene() => DownloadScreensLayout.Scene<DownloadResourcesScreen>(Layout);
+    public static SceneDefinition Scene() => DownloadScreensLayout.Scene<DownloadResourcesScreen>(Layout, OfferHeight);
+
+    /// <summary>The box as tall as what it shows: the offer with its button, or the download with its progress.</summary>
+    private void FitBox(bool downloading)
+    {
+        if (_box is null || _body is null)
+            return;
+        _box.SizeDelta = _box.SizeDelta with { Y = downloading ? DownloadingHeight : OfferHeight };
+        _body.OffsetMin = _body.OffsetMin with
+        {
+            Y = downloading ? Kit.DialogMargin : Kit.DialogMargin + Kit.DialogFooterHeight,
+        };
+    }
 
     private static (Node, Action<DownloadResourcesScreen>) Layout()
     {
@@ -40,6 +58,8 @@ public sealed partial class DownloadResourcesScreen
                 screen._downloadProgressText = DownloadScreensLayout.Localized<QvrLocText>(progressText.Component);
                 screen._downloadProgressBar = new UIProgressBar(barRect: fill.Rect(), barRoot: bar.Rect());
                 screen._progressRoot = progress.Object;
+                screen._box = box.Rect();
+                screen._body = box.Object.FindChild("Content")?.GetComponent<RectTransform>();
             }
         );
     }

@@ -45,6 +45,8 @@ public sealed partial class DownloadResourcesScreen
     private UIProgressBar _downloadProgressBar = new();
 
     private SceneObject? _progressRoot;
+    private Pellar.UI.RectTransform? _box;
+    private Pellar.UI.RectTransform? _body;
 
     private IAssetProvider _assetProvider = null!;
     private IAssetBundlesAnalyticsEvents _assetBundlesAnalyticsEvents = null!;
@@ -114,6 +116,7 @@ public sealed partial class DownloadResourcesScreen
     {
         _progressRoot?.SetActive(downloading);
         _confirmButton.SceneObject.SetActive(!downloading);
+        FitBox(downloading);
         UpdateDownloadingProgress(0f);
     }
 

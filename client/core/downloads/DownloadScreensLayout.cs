@@ -12,12 +12,13 @@ namespace Quellmark.Client.Core.Downloads;
 /// <summary>The scene of a download screen: its camera with the screen's layer, and a veiled canvas with its box.</summary>
 internal static class DownloadScreensLayout
 {
-    public static SceneDefinition Scene<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout)
+    /// <param name="height">The box's height: the kit dialog's heading and button rows and the lines it holds.</param>
+    public static SceneDefinition Scene<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout, float height)
         where TScreen : SceneComponent, new() =>
         VeiledScreenScene.Of<TScreen>(() =>
         {
             var (content, wire) = layout();
-            content.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, 480f));
+            content.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(1080f, height));
             return (content, wire);
         });
 

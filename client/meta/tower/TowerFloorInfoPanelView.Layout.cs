@@ -81,20 +81,19 @@ public sealed partial class TowerFloorInfoPanelView
         bottom.Component.ChildAlignment = TextAnchor.MiddleCenter;
         bottom.Preferred(height: 110f);
 
-        var column = Ui.Column(
-            KitTheme.Space(2),
+        Node[] rows =
+        [
             titleRow,
             power,
             enemiesHeader,
             enemiesScroll,
             rewardsHeader,
             rewardsScroll,
-            // What room a tall screen leaves goes above the team, which stays with its battle button at the bottom.
-            Ui.Box("Spare Room").Grow(),
             squadPower,
             squadRow,
-            bottom
-        );
+            bottom,
+        ];
+        var column = Ui.Column(KitTheme.Space(2), rows);
         column.Object.Name = "Info";
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandWidth = true;
@@ -105,6 +104,14 @@ public sealed partial class TowerFloorInfoPanelView
             KitTheme.Space(4)
         );
         column.Fill();
+        // The panel hangs from the top right corner as tall as its rows, so the team follows the rewards with no
+        // empty room between them; the tower shows beneath it.
+        var height =
+            rows.Sum(row => row.Object.GetComponent<LayoutElement>()?.PreferredHeight ?? 0f)
+            + column.Component.Spacing * (rows.Length - 1)
+            + column.Component.Padding.Top
+            + column.Component.Padding.Bottom;
+        content.Rect().Set(Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new Vector2(Width, height));
 
         var (emptyNode, emptyText) = Label("Empty Text", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center);
         emptyText.Text = TowerScreenKeys.NotAvailable;

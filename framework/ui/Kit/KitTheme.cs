@@ -35,9 +35,10 @@ public static class KitTheme
 
     /// <summary>
     /// The veil of a full-screen notice, whose words stand free over the page: deep enough that the page's own
-    /// panels and texts do not read through them.
+    /// panels and texts do not read through them, even the light text of a dialog the notice comes over, and the
+    /// page is only sensed behind it.
     /// </summary>
-    public static readonly Color NoticeVeil = Ink with { A = 0.9f };
+    public static readonly Color NoticeVeil = Ink with { A = 0.98f };
 
     public const float TitleSize = 48f;
     public const float HeadingSize = 32f;

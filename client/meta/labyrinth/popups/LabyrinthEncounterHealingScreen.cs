@@ -100,7 +100,20 @@ public sealed class LabyrinthEncounterHealingScreen
             && Host is Shared.Logic.Meta.Core.MetaHost host
         )
             _teamBuilder = new LabyrinthNotUseFloorRegimeTeamBuilder(regime, _teamBuilderFactory, database, host);
-        _characters.SetData(_teamBuilder?.GetAllCharacters(Order) ?? []);
+        var heroes = _teamBuilder?.GetAllCharacters(Order) ?? [];
+        _characters.SetData(heroes);
+        FitRows(heroes.Count);
+    }
+
+    /// <summary>
+    /// Sizes the dialog to the rows the squad fills, up to <see cref="ShownRows"/>, each whole: a squad of one row
+    /// leaves no empty row above the footer; a larger squad than the shown rows hold scrolls.
+    /// </summary>
+    private void FitRows(int heroes)
+    {
+        var rows = Math.Clamp((heroes + Columns - 1) / Columns, 1, ShownRows);
+        var tiles = rows * RowHeight - KitTheme.Space(1);
+        DialogRect?.SizeDelta = DialogSize with { Y = LabyrinthPopups.Chrome + ScrollInset + tiles };
     }
 
     /// <summary>Wounded heroes first, the strongest first within each group.</summary>
@@ -191,6 +204,22 @@ public sealed class LabyrinthEncounterHealingScreen
 
     private IGameDatabase? Database => (Host as Shared.Logic.Meta.Core.MetaHost)?.Database;
 
+    private const int Columns = 6;
+    private const int ShownRows = 2;
+
+    // The grid lays the tiles out at their own size and is drawn shrunk as a whole: a tile squeezed into a smaller
+    // cell leaves its stars and bar at their full width, spilling out of it.
+    private const float TileScale = 0.7f;
+
+    /// <summary>One row of tiles as drawn: a shrunk tile and the gap under it.</summary>
+    private static float RowHeight => CharacterMetaSmallView.Height * TileScale + KitTheme.Space(1);
+
+    /// <summary>How much shorter the heroes' scroller is than the body: the description stands above it.</summary>
+    private const float ScrollInset = 90f;
+
+    /// <summary>The dialog as first laid out, before it takes the height of the squad's rows.</summary>
+    private static readonly Vector2 DialogSize = new(1080f, 720f);
+
     public static Pellar.Scenes.SceneDefinition Scene() =>
         LabyrinthPopups.Scene<LabyrinthEncounterHealingScreen>(
             () =>
@@ -203,16 +232,14 @@ public sealed class LabyrinthEncounterHealingScreen
                     bold: false
                 );
                 descNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 44f));
-                // The grid lays the tiles out at their own size and is drawn shrunk as a whole: a tile squeezed
-                // into a smaller cell leaves its stars and bar at their full width, spilling out of it.
-                const float scale = 0.7f;
+                const float scale = TileScale;
                 var grid = Ui.Grid(
                     new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
                     new Vector2(KitTheme.Space(1) / scale)
                 );
                 grid.Object.Name = "Heroes";
                 grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-                grid.Component.ConstraintCount = 6;
+                grid.Component.ConstraintCount = Columns;
                 grid.Component.ChildAlignment = TextAnchor.UpperCenter;
                 var top = new Vector2(0.5f, 1f);
                 grid.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
@@ -225,7 +252,13 @@ public sealed class LabyrinthEncounterHealingScreen
                 var scroll = Kit.Scroller("Heroes", grid, sideways: false);
                 scroll
                     .Rect()
-                    .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(-20f, -90f));
+                    .Set(
+                        Vector2.Zero,
+                        Vector2.One,
+                        new Vector2(0.5f),
+                        new Vector2(0f, -40f),
+                        new Vector2(-20f, -ScrollInset)
+                    );
                 return (
                     Ui.Box("Healing", descNode, scroll),
                     screen =>
@@ -236,7 +269,6 @@ public sealed class LabyrinthEncounterHealingScreen
                     }
                 );
             },
-            // Two rows of the squad show whole; a larger squad scrolls.
-            new Vector2(1080f, 720f)
+            DialogSize
         );
 }

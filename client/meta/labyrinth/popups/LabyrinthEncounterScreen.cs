@@ -25,6 +25,7 @@ public abstract class LabyrinthEncounterScreen<TResult> : UIScreenWithResult<TRe
     internal InventoryItemView? CostView;
     internal Button? ConfirmButton;
     internal Orlune.Localization.LocText? Title;
+    internal RectTransform? DialogRect;
 
     public void Wire(Orlune.Localization.LocText title, LabyrinthPopups.Footer footer)
     {
@@ -33,6 +34,7 @@ public abstract class LabyrinthEncounterScreen<TResult> : UIScreenWithResult<TRe
         LockedObject = footer.Locked;
         CostView = footer.Cost;
         ConfirmButton = footer.Confirm;
+        DialogRect = footer.Dialog;
     }
 
     public override ScreenStyle Style => ScreenStyle.Default;

@@ -14,8 +14,23 @@ namespace Quellmark.Client.Meta.Labyrinth;
 /// <summary>The frame every encounter popup is drawn in: a dialog with the encounter's name and the move's footer.</summary>
 public static class LabyrinthPopups
 {
-    /// <summary>The parts of the footer a popup wires to itself.</summary>
-    public sealed record Footer(SceneObject ConfirmPanel, SceneObject Locked, InventoryItemView Cost, Button Confirm);
+    /// <summary>The parts of the footer a popup wires to itself, and the dialog they stand in.</summary>
+    public sealed record Footer(
+        SceneObject ConfirmPanel,
+        SceneObject Locked,
+        InventoryItemView Cost,
+        Button Confirm,
+        RectTransform Dialog
+    );
+
+    // The dialog's frame and margins; and the room of the title above the body and the footer under it together,
+    // the body standing a little above their middle.
+    private const float FrameHeight = 140f;
+    private const float TitleAndFooter = 170f;
+    private const float BodyLift = 30f;
+
+    /// <summary>How much taller a dialog is than the body it holds.</summary>
+    public const float Chrome = FrameHeight + TitleAndFooter;
 
     /// <summary>A popup's scene: its dialog over the veil.</summary>
     public static Pellar.Scenes.SceneDefinition Scene<TScreen>(
@@ -48,7 +63,14 @@ public static class LabyrinthPopups
             TextAlign.Center
         );
         titleNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(size.X - 200f, 52f));
-        body.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(0f, -170f));
+        body.Rect()
+            .Set(
+                Vector2.Zero,
+                Vector2.One,
+                new Vector2(0.5f),
+                new Vector2(0f, BodyLift),
+                new Vector2(0f, -TitleAndFooter)
+            );
         var cost = InventoryItemView.LargePriceTemplate.Instantiate<InventoryItemView>();
         var costNode = new Node(cost.SceneObject).Preferred(200f, 80f);
         var confirm = Kit.MainButton(EncounterKeys.Go.ToString(), 300f).Preferred(300f, 96f);
@@ -67,12 +89,12 @@ public static class LabyrinthPopups
         );
         locked.Component.Wrap = true;
         locked.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(size.X - 160f, 100f));
-        var content = Ui.Box("Body", titleNode, body, panel, locked).Preferred(size.X - 96f, size.Y - 140f);
+        var content = Ui.Box("Body", titleNode, body, panel, locked).Preferred(size.X - 96f, size.Y - FrameHeight);
         var box = Kit.Dialog("", content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
         Kit.DialogClosesScreen(box);
         title = titleText;
-        footer = new Footer(panel.Object, locked.Object, cost, confirm.Component);
+        footer = new Footer(panel.Object, locked.Object, cost, confirm.Component, box.Rect());
         return box;
     }
 }

@@ -116,6 +116,9 @@ public sealed class SystemDialogTests : IDisposable
         Settle();
         var screen = (SystemDialogScreenBase)_stage.ScreenOf(typeof(GameDialogScreen))!;
         var low = screen.Box.Rect.Height;
+        // The one line has no more than its own height of room above and below it.
+        var line = screen.Message.PreferredHeight;
+        Assert.InRange(screen.Message.RectTransform.Rect.Height, line, 3f * line);
         Press<GameDialogScreen>(0);
         Run(shortAnswer);
 

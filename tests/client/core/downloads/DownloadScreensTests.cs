@@ -96,6 +96,13 @@ public sealed class DownloadScreensTests : IDisposable
 
         Assert.Contains("6.17", Texts(offer));
         Assert.DoesNotContain(offer.GetComponentsInChildren<Button>(), b => b.SceneObject.ActiveInHierarchy);
+        // The progress takes the button's place: the box closes up under the bar to its frame's margin, about two
+        // bars high, with no empty row of buttons left at its foot.
+        _headless.Step();
+        var box = DrawnParts.Of(offer, "Dialog");
+        var bar = DrawnParts.Of(offer, "Bar");
+        Assert.True(box.Intersect(bar) == bar, $"the bar at {bar} reaches out of the box at {box}");
+        Assert.InRange(bar.YMin - box.YMin, 0f, 4f * bar.Height);
 
         _assets.Hold.SetResult();
         Assert.True(_headless.Await(show));

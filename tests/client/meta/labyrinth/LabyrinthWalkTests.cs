@@ -178,6 +178,31 @@ public sealed class LabyrinthWalkTests : IDisposable
         TileLayout.AssertTilesApart(spring.SceneObject, spring.Shown.Count());
     }
 
+    // A squad of one row leaves no empty row between its tiles and the footer: the dialog is as tall as the rows it
+    // shows, its tiles whole inside it.
+    [Fact]
+    public void The_spring_closes_up_to_the_one_row_of_a_small_squad()
+    {
+        _world.Walk(0, 6, 11, 12);
+        var panel = OpenFloor();
+        _ = panel.OnSelectHex(13, click: false);
+        var spring = _world.Popup<LabyrinthEncounterHealingScreen>();
+        _world.World.Frames(2);
+
+        Assert.InRange(spring.Shown.Count(), 1, 6);
+        var tiles = spring
+            .SceneObject.GetComponentsInChildren<CharacterMetaHealingView>()
+            .Select(tile => tile.SceneObject.GetRectTransform()!.GetWorldRect())
+            .ToList();
+        var dialog = DrawnParts.Of(spring.SceneObject, "Dialog");
+        var footer = DrawnParts.Of(spring.SceneObject, "Confirm Panel");
+        foreach (var tile in tiles)
+            Assert.True(dialog.Intersect(tile) == tile, $"a tile at {tile} reaches out of the dialog at {dialog}");
+        var lowest = tiles.Min(tile => tile.YMin);
+        var gap = lowest - footer.YMax;
+        Assert.InRange(gap, 0f, tiles[0].Height / 3f);
+    }
+
     // A hero worn down to the labyrinth's floor of health shows greyed as dead among the others, and stays so while
     // it is chosen and let go again.
     [Fact]

@@ -77,6 +77,33 @@ public sealed class TowerLayoutTests
         );
     }
 
+    // The floor panel is as tall as its rows at every aspect: the team follows the rewards one gap under them, and
+    // the panel's frame ends a margin under the battle row, the whole panel inside the window.
+    [Theory]
+    [InlineData("", 1920)]
+    [InlineData("", 1440)]
+    [InlineData("dungeons", 2520)]
+    public void The_floor_panel_holds_the_team_right_under_the_rewards(string state, int width)
+    {
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            state,
+            new PixelSize(width, 1080),
+            screen =>
+            {
+                var root = screen.SceneObject.GetComponentInChildren<TowerFloorInfoPanelView>()!.SceneObject;
+                var panel = DrawnParts.Of(root, "Content");
+                var rewards = DrawnParts.Of(root, "Rewards Scroll");
+                var team = DrawnParts.Of(root, "Team Power");
+                var bottom = DrawnParts.Of(root, "Bottom");
+                var gap = rewards.YMin - team.YMax;
+                Assert.True(gap < team.Height, $"the team stands {gap} under the rewards");
+                Assert.InRange(bottom.YMin - panel.YMin, 0f, bottom.Height / 2f);
+                Assert.True(panel.YMin > 0f, $"the panel at {panel} reaches the window's foot");
+            }
+        );
+    }
+
     // A floor's popup ends a margin under its lowest row, whichever list holds it: the tower floor shows one row of
     // enemies and one of each reward, the dungeon floor two rows of enemies and two of drops. Nothing it shows
     // stands outside its frame.

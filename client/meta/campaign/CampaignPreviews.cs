@@ -13,9 +13,6 @@ public static class CampaignProgress
     public static ShippedProfile Prepare(PreviewStage stage)
     {
         var profile = FinancePreview.Prepare(stage);
-        // Reward cells take their rarity frames from the battle looks.
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
         // A shown screen keeps its per-profile values in a store of its own, apart from any player's.
         if (!Orlune.Pellar.LocalStorage.DevicePreferences.IsOpen)
             Orlune.Pellar.LocalStorage.DevicePreferences.Open(

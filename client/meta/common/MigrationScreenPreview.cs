@@ -26,9 +26,6 @@ public sealed class MigrationScreenPreview : ScreenPreview<MigrationScreen>
     private static Task Open(PreviewStage stage, Func<InventoryItemStack>[] items)
     {
         FinancePreview.Prepare(stage);
-        // The gift tiles draw their items with the battle's look.
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(new ScreensAnalyticEvents(new AnalyticsService([])));
         return stage
             .Manager.Screen<MigrationScreen>()

@@ -14,8 +14,6 @@ internal static class TeamBuildingPreview
     /// <summary>Readies the battle settings and binds the game's data and the toasts.</summary>
     public static void BindToasts(PreviewStage stage, ShippedProfile profile)
     {
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
         toasts.SceneObject.MoveToScene(stage.UiScene);

@@ -29,9 +29,6 @@ public sealed class TeamInfoScreenPreview : ScreenPreview<TeamInfoScreen>
     private static Task Open(PreviewStage stage)
     {
         ShippedProfile.Open();
-        // The cards frame their heroes by rarity, as the game's presentation settings say.
-        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
-            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
         var heroes = GameData
             .All<CharacterDefinition>()
             .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))

@@ -17,8 +17,6 @@ public static class TowerProgress
     public static ShippedProfile Prepare(PreviewStage stage)
     {
         var profile = CampaignProgress.Prepare(stage);
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         stage.Container.BindInstance<IRegimeTeamBuilderFactory>(
             new RegimeTeamBuilderFactory(Contexts.sharedInstance.global, profile.Database)

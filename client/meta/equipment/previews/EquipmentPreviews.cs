@@ -16,8 +16,6 @@ public static class EquipmentPreview
     public static (ShippedProfile Profile, CharacterCoreDefinition Hero) Prepare(PreviewStage stage, bool wear = true)
     {
         var profile = FinancePreview.Prepare(stage);
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         return (profile, EquipmentPreviewData.Fill(profile, wear));

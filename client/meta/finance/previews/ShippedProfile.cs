@@ -48,6 +48,9 @@ public sealed class ShippedProfile : LogicGameApplication
     )
     {
         Quellmark.Client.App.Content.ShippedSprites.UseLoaded(AppFacts.ContentPath);
+        // The game registers the battle's settings at start: texts, frames and tiles take their colours from them.
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            GameBattleConfig.Create().Initialize();
         var database = new GameDatabase();
         database.LoadConfigs(new AddressableStorageProvider(Content()), "preview").GetAwaiter().GetResult();
         var app = new ShippedProfile { Database = database };

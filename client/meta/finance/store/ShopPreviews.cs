@@ -108,8 +108,6 @@ internal static class ShopPreview
     public static ShippedProfile Prepare(PreviewStage stage)
     {
         var profile = FinancePreview.Prepare(stage);
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         stage.Container.BindInstance<IMetaNavigationController>(new StayingNavigation());
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));

@@ -108,9 +108,6 @@ public sealed class HeroDetailsScreenPreview : ScreenPreview<HeroDetailsScreen>
                 stage =>
                 {
                     ShippedProfile.Open();
-                    // The ult levels' figures are dressed in the battle colours, which the game registers at start.
-                    if (!Core.Configs.BattleConfigAsset.IsRegistered)
-                        App.Content.GameBattleConfig.Create().Initialize();
                     return stage.Manager.Screen<HeroDetailsScreen>().Open();
                 }
             ),

@@ -17,8 +17,6 @@ internal static class HeroPreview
     public static Heroes Prepare(PreviewStage stage, out ShippedProfile profile)
     {
         profile = Campaign.CampaignProgress.Prepare(stage);
-        if (!Core.Configs.BattleConfigAsset.IsRegistered)
-            App.Content.GameBattleConfig.Create().Initialize();
         stage.Container.BindInstance(profile.Database);
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());

@@ -16,9 +16,6 @@ public sealed class HeroPanelsScreenPreview : ScreenPreview<HeroPanelsScreen>
                 stage =>
                 {
                     ShippedProfile.Open();
-                    // The heal price frames its currency by rarity, as the game's presentation settings say.
-                    if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
-                        Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
                     return stage.Manager.Screen<HeroPanelsScreen>().Open();
                 }
             ),

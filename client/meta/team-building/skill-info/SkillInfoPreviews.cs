@@ -34,8 +34,6 @@ internal static class SkillInfoPreview
         where TScreen : SkillInfoScreenBase
     {
         ShippedProfile.Open();
-        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
-            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
         var definition = GameData
             .All<CharacterDefinition>()
             .First(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal));

@@ -113,8 +113,19 @@ public sealed class FigureArtTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Every_portrait_shows_its_figure_whole_at_the_top_below_a_band_of_bare_ground()
+    [Theory]
+    // The picture, the scale it is looked at, the rows of the band under the gold edge and the columns left out at
+    // each side for the frame's cut corners.
+    [InlineData("portrait.svg", 1f, 4, 13, 40)]
+    [InlineData("icon-middle.svg", 2f, 9, 20, 40)]
+    [InlineData("icon-small.svg", 4f, 23, 27, 32)]
+    public void Every_hero_picture_shows_its_figure_whole_at_the_top_below_a_band_of_bare_ground(
+        string picture,
+        float scale,
+        int firstRow,
+        int lastRow,
+        int inset
+    )
     {
         // Above the figure only the frame's ground shows, one colour a row across the top band inside the gold edge;
         // ears, antlers or a crest cut by the frame would break the rows.
@@ -123,19 +134,19 @@ public sealed class FigureArtTests : IDisposable
         foreach (
             var file in Directory.GetFiles(
                 Path.Combine(AppFacts.ContentPath, "art", "heroes"),
-                "portrait.svg",
+                picture,
                 SearchOption.AllDirectories
             )
         )
         {
-            using var bitmap = rasterizer.Rasterize(file, 1f);
+            using var bitmap = rasterizer.Rasterize(file, scale);
             var bare = Enumerable
-                .Range(4, 10)
+                .Range(firstRow, lastRow - firstRow + 1)
                 .All(y =>
                 {
-                    var first = bitmap.GetPixel(40, y);
+                    var first = bitmap.GetPixel(inset, y);
                     return Enumerable
-                        .Range(40, bitmap.Width - 80)
+                        .Range(inset, bitmap.Width - 2 * inset)
                         .Select(x => bitmap.GetPixel(x, y))
                         .All(pixel =>
                             Math.Abs(pixel.Red - first.Red)

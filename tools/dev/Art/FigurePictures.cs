@@ -102,8 +102,14 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
                 Path.Combine(folder, "portrait.svg"),
                 Portrait(figure, 300, 400, 0.52f, 0.43f, "Idle", 0f, clearTop: 0.04f)
             );
-            Write(Path.Combine(folder, "icon-middle.svg"), Portrait(figure, 160, 160, 0.36f, 0.55f, null, 0f));
-            Write(Path.Combine(folder, "icon-small.svg"), Portrait(figure, 64, 64, 0.26f, 0.62f, null, 0f, bold: true));
+            Write(
+                Path.Combine(folder, "icon-middle.svg"),
+                Portrait(figure, 160, 160, 0.36f, 0.55f, null, 0f, clearTop: 0.07f)
+            );
+            Write(
+                Path.Combine(folder, "icon-small.svg"),
+                Portrait(figure, 64, 64, 0.26f, 0.62f, null, 0f, bold: true, clearTop: 0.11f)
+            );
             Write(Path.Combine(folder, "coin.svg"), Coin(figure));
             written += 4;
             for (var i = 0; i < figure.Cards.Count; i++)

@@ -51,11 +51,11 @@ public partial class CharacterMetaSmallView
         where TView : CharacterMetaSmallView, new()
     {
         var definition = DefinitionParts();
-        // The level band grows as the tile is drawn smaller, standing clear of the frame's foot, and the stars and
-        // the health bar stand on it.
+        // The level band grows as the tile is drawn smaller, standing on the rarity frame's foot (its bar ends 24
+        // above the tile's bottom) rather than across it, and the stars and the health bar stand on it.
         var grow = 1f / Math.Clamp(drawnAt, 0.5f, 1f);
         var levelSize = KitTheme.SmallSize * grow;
-        var foot = 8f + (grow - 1f) * 12f;
+        var foot = 16f + (grow - 1f) * 12f;
         var band = 30f + (levelSize - KitTheme.SmallSize) * 1.1f;
         var (starRow, stars) = Stars(26f);
         starRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, foot + band + 2f), new Vector2(Width - 16f, 26f));

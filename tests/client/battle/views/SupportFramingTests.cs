@@ -12,9 +12,9 @@ namespace Quellmark.Client.Tests.Battle.Views;
 /// <summary>Where the battle camera settles for a support skill, against where the caster's side stands.</summary>
 public sealed class SupportFramingTests
 {
-    // A hero's figure about its holder: its width either side and its height over the floor.
+    // A hero's figure about its holder: its width either side, and its height over the floor with its panel.
     private const float HalfWidth = 0.6f;
-    private const float Height = 2.4f;
+    private const float Height = 3.2f;
 
     public static TheoryData<string, int, int, bool> Cases()
     {

@@ -11,7 +11,7 @@ namespace Quellmark.Client.Battle.Views;
 /// <summary>
 /// The place a battle is fought in, as seen from the battle camera: a land's four scenery layers under its
 /// environment root, the floor that receives shadows and reflections, the blur plane, the shadow rectangle, two
-/// lights, the seal's glow and the land's rendering settings. Everything hangs under one root.
+/// lights, the light haze and the land's rendering settings. Everything hangs under one root.
 /// </summary>
 public sealed class ArenaSetting
 {
@@ -48,7 +48,7 @@ public sealed class ArenaSetting
 
     public SceneObject BlurPlane { get; }
 
-    /// <summary>The seal's glow over the floor, shown on the high preset only.</summary>
+    /// <summary>The light haze over the far scenery, shown on the high preset only.</summary>
     public SceneObject HighQualityGlow { get; }
 
     public BattleRenderingSettings Settings { get; private set; } = null!;
@@ -61,7 +61,7 @@ public sealed class ArenaSetting
             foreach (var land in Directory.EnumerateDirectories(backgrounds).Order(StringComparer.Ordinal))
             foreach (var layer in (string[])["sky", "far", "mid", "near"])
                 yield return (Path.Combine(land, layer + ".svg"), SceneryScale);
-        yield return (Path.Combine(contentRoot, "art", "effects", "fire-cast.svg"), 1f);
+        yield return (HazeFile(contentRoot), 1f);
     }
 
     /// <summary>
@@ -266,17 +266,19 @@ public sealed class ArenaSetting
         return light;
     }
 
+    // The light haze: soft shafts falling from the key light's side, over the far scenery and under the heroes. It
+    // stands behind the field, reaching from above the camera's view down to the floor.
     private static SceneObject Glow(RenderSystem graphics, ArenaTextures owned)
     {
-        var glow = new SceneObject("Seal Glow");
+        const float Height = 8.4f;
+        var glow = new SceneObject("Light Haze");
         var sprite = glow.AddComponent<SpriteComponent>().Renderer;
         var texture = owned.Get(
-            "seal glow",
+            "light haze",
             () =>
             {
-                var file = Path.Combine(AppFacts.ContentPath, "art", "effects", "fire-cast.svg");
-                using var bitmap = graphics.Pictures.Rasterize(file, 1f);
-                return graphics.Textures.Add("seal glow", bitmap);
+                using var bitmap = graphics.Pictures.Rasterize(HazeFile(AppFacts.ContentPath), 1f);
+                return graphics.Textures.Add("light haze", bitmap);
             }
         );
         sprite.Sprite = new AtlasRegion(
@@ -284,10 +286,15 @@ public sealed class ArenaSetting
             new Rectangle(0, 0, texture.Width, texture.Height),
             UvRect.Full
         );
-        sprite.PixelsPerUnit = texture.Width / 1.3f;
-        sprite.Color = PremultipliedColor.FromStraight(1f, 0.9f, 0.7f, 0.85f);
+        sprite.PixelsPerUnit = texture.Height / Height;
+        sprite.Color = PremultipliedColor.FromStraight(1f, 0.96f, 0.88f, 0.42f);
         sprite.Blend = BlendMode.Additive;
-        glow.Transform.Position = new Vector3(0f, 0.9f, 1.6f);
+        // After the floor, before the blur plane and the heroes.
+        sprite.SortingOrder = -8;
+        glow.Transform.Position = new Vector3(-3.2f, Height / 2f, 6.5f);
+        glow.Transform.LocalScale = new Vector3(1.45f, 1f, 1f);
         return glow;
     }
+
+    private static string HazeFile(string contentRoot) => Path.Combine(contentRoot, "art", "effects", "light-haze.svg");
 }

@@ -70,7 +70,7 @@ internal sealed class ArenaStage
 
     public SceneObject BlurPlane { get; }
 
-    /// <summary>The seal's glow over the floor, shown on the high preset only.</summary>
+    /// <summary>The light haze over the far scenery, shown on the high preset only.</summary>
     public SceneObject HighQualityGlow { get; }
 
     /// <summary>Stops the figures where they stand, so that pictures taken one after another show the same pose.</summary>

@@ -39,10 +39,10 @@ public sealed class ArenaTexturesTests : IDisposable
     [Fact]
     public void A_second_battle_on_the_same_land_draws_nothing_again()
     {
-        Arena("overgrown sky", "seal glow").SceneObject.DestroyImmediate();
-        var again = Arena("overgrown sky", "seal glow");
+        Arena("overgrown sky", "light haze").SceneObject.DestroyImmediate();
+        var again = Arena("overgrown sky", "light haze");
 
-        Assert.Equal(["overgrown sky", "seal glow"], _drawn);
+        Assert.Equal(["overgrown sky", "light haze"], _drawn);
         Assert.Equal(2, _store.Census().Pictures - 1);
         Assert.NotNull(_store.TryGet(again.Get("overgrown sky", () => Draw("twice")).Handle));
     }
@@ -50,25 +50,25 @@ public sealed class ArenaTexturesTests : IDisposable
     [Fact]
     public void Each_picture_is_asked_to_go_up_ahead_once_when_it_is_drawn_and_not_again_for_the_next_battle()
     {
-        Arena("overgrown sky", "seal glow").SceneObject.DestroyImmediate();
-        Arena("overgrown sky", "seal glow");
+        Arena("overgrown sky", "light haze").SceneObject.DestroyImmediate();
+        Arena("overgrown sky", "light haze");
         var asked = new List<TextureHandle>();
         _store.DrainUploadsAhead(asked);
 
-        Assert.Equal(["overgrown sky", "seal glow"], asked.Select(handle => _store.Get(handle).Name));
+        Assert.Equal(["overgrown sky", "light haze"], asked.Select(handle => _store.Get(handle).Name));
     }
 
     [Fact]
     public void A_battle_on_another_land_lets_the_pictures_of_the_last_one_go()
     {
-        var first = Arena("overgrown sky", "seal glow");
+        var first = Arena("overgrown sky", "light haze");
         var sky = first.Get("overgrown sky", () => Draw("twice"));
         first.SceneObject.DestroyImmediate();
 
-        Arena("ember sky", "seal glow");
+        Arena("ember sky", "light haze");
 
         Assert.Null(_store.TryGet(sky.Handle));
-        Assert.Equal(["overgrown sky", "seal glow", "ember sky", "seal glow"], _drawn);
+        Assert.Equal(["overgrown sky", "light haze", "ember sky", "light haze"], _drawn);
         Assert.Equal(2, _store.Census().Pictures - 1);
     }
 

@@ -231,7 +231,7 @@ public sealed class ShippedEffectsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("effects/fire-beam")]
+    [InlineData("effects/fire-wave")]
     [InlineData("effects/air-hit")]
     [InlineData("art/effects/fire-hit")]
     public void A_graph_naming_an_effect_there_is_not_cannot_be_read(string key)

@@ -179,12 +179,9 @@ public sealed class BadgeController : IBadgeController, IInitializable, IDisposa
         if (!_globalContext.hasMetaHost || _globalContext.metaHost.Value is not { } meta)
             return;
         var id = new BadgeId((int)group.Logic, badge.Id);
-        if (dir.Value.GetCount(badge.Id, badge.Inverse) <= 0 || IsViewed(meta, id) || IsViewSent(id))
-            return;
-        SendViewBadge(id, unviewOnLoad).Forget("view badge");
-        // A badge counts as looked at from the moment its request leaves, so its parents let go of it now rather
-        // than at whichever module change comes next.
-        UpdateBadges(_mainDir);
+        // The answer's change of the badge module recomputes the tree, and the parents let go of the badge then.
+        if (dir.Value.GetCount(badge.Id, badge.Inverse) > 0 && !IsViewed(meta, id) && !IsViewSent(id))
+            SendViewBadge(id, unviewOnLoad).Forget("view badge");
     }
 
     // A failed answer is treated like a success: the id leaves the pending list and the next computation works

@@ -5,11 +5,18 @@ using Shared.Core;
 namespace Quellmark.Client.Tests.Fixtures;
 
 /// <summary>
-/// Runs each request directly on one host, as the server would, and completes it with the answer; counts what it ran.
+/// Runs each request directly on one host, as the server would, reports the modules it changed as the client does
+/// when the answer comes back, and completes it with the answer; counts what it ran.
 /// </summary>
 public sealed class HostRequestSender(CoreLogicHost host) : INetworkRequestSender
 {
     public List<RequestBase> Sent { get; } = [];
+
+    /// <summary>
+    /// Whether the changed modules are reported before the caller resumes, as in the game; on unless a test turns
+    /// it off.
+    /// </summary>
+    public bool ReportsChanges { get; set; } = true;
 
     /// <summary>
     /// Runs the request at once; one whose handling waits for a later frame completes when the frames go on, as
@@ -65,6 +72,19 @@ public sealed class HostRequestSender(CoreLogicHost host) : INetworkRequestSende
         }
         var activator = host.Activator;
         request.SetResponse(activator.InstantiateWithDeserialize<ResponseData>(message.Data).Response, activator);
+        // The game's client applies the answer's changed modules and tells their listeners before the caller
+        // resumes; without the report, whatever follows a module (the badge tree, an open screen) would wait for
+        // some later change.
+        ReportChanged(message.SharedRaw);
         request.Success(message, activator);
+    }
+
+    private void ReportChanged(SharedRawData? delta)
+    {
+        if (!ReportsChanges || delta?.Data is not { Count: > 0 } changed)
+            return;
+        var dispatcher = new StaticModuleDispatcher();
+        foreach (var module in changed.Keys)
+            dispatcher.NotifyChangeModule(module, host);
     }
 }

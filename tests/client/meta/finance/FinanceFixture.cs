@@ -142,6 +142,8 @@ public sealed class FinanceFixture : IDisposable
         _clock?.Dispose();
         Stage.Dispose();
         Headless.Dispose();
+        // A screen the test left open keeps its module listeners; the next test's answers must not reach it.
+        new StaticModuleDispatcher().Dispose();
         ProcessReset.Run();
         try
         {

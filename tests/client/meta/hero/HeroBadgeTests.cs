@@ -3,6 +3,7 @@ using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
 using Shared.Definitions.Meta.Items;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
@@ -88,5 +89,36 @@ public sealed class HeroBadgeTests : IDisposable
         Assert.Equal(0, Count(controller, HeroBadgePaths.New, heroes[0]));
         Assert.Equal(0, Count(controller, HeroBadgePaths.Heroes, heroes[0]));
         Assert.Equal(1, Count(controller, HeroBadgePaths.Heroes, heroes[1]));
+    }
+
+    // Nothing recomputes the tree here but the answers themselves: looking at the hero's level answers with the
+    // badge module, spending the experience on the level answers with the heroes and the inventory.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_answer_that_settles_a_hero_s_level_takes_its_mark_off_the_lobby_without_another_change(bool levelUp)
+    {
+        var hero = _world.FirstHero;
+        var id = (int)hero.CharacterDefinition!.Id;
+        foreach (var item in _world.ExperienceItems)
+            _world.World.SetCount(item, 0);
+        var potion = _world.ExperienceItems[^1];
+        _world.Award(new InventoryItemStack(potion, 1));
+        var controller = Start();
+        Assert.Equal(1, Count(controller, HeroBadgePaths.Heroes, id));
+
+        if (levelUp)
+            new Shared.Logic.Meta.Modules.Heroes.UpgradeHeroLevel
+            {
+                Hero = hero.CharacterDefinition,
+                Items = [new InventoryItemStack(potion, 1)],
+            }.Sent();
+        else
+            BadgeController.ViewBadge(new Marker(HeroBadgePaths.Level, id), unviewOnLoad: false);
+
+        // A level bought leaves nothing to show; a level looked at still shows on the hero's own tab.
+        Assert.Equal(levelUp ? 0 : 1, _world.World.Count(potion));
+        Assert.Equal(levelUp ? 0 : 1, Count(controller, HeroBadgePaths.Level, id));
+        Assert.Equal(0, Count(controller, HeroBadgePaths.Heroes, id));
     }
 }

@@ -33,6 +33,39 @@ public sealed class LocalServerRoundTripTests : IDisposable
     }
 
     [Fact]
+    public async Task An_answer_tells_the_listeners_of_each_module_it_changed_before_its_sender_resumes()
+    {
+        await using var device = Device.Start();
+        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        // The game subscribes this dispatcher to the player's host when it makes the host.
+        var dispatcher = new StaticModuleDispatcher();
+        device.ClientHost.Subscribe(dispatcher);
+        var badge = new BadgeId(11, 7);
+        Task<ErrorOrSuccess>? pending = null;
+        var heard = new List<(bool Viewed, bool Resumed)>();
+        Action listener = () =>
+            heard.Add(
+                (
+                    device.ClientHost.GetModule<BadgeModule>(readOnly: true).IsViewed(badge),
+                    pending?.IsCompleted ?? false
+                )
+            );
+        Subscribe<BadgeModule>.AddOnChanged(listener, immediateCall: false);
+        try
+        {
+            pending = ConnectionChannelTests.SendAsync(new BadgeModule.ViewBadge { Id = badge });
+            Assert.True((await pending).IsSuccess);
+
+            Assert.Equal([(true, false)], heard);
+        }
+        finally
+        {
+            Subscribe<BadgeModule>.RemoveOnChanged(listener);
+            device.ClientHost.Unsubscribe(dispatcher);
+        }
+    }
+
+    [Fact]
     public async Task A_cut_link_to_the_device_s_server_resumes_the_session()
     {
         await using var device = Device.Start();

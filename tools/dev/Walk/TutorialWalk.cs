@@ -15,6 +15,7 @@ using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Flow;
@@ -240,7 +241,12 @@ internal sealed class TutorialWalk(
             {
                 if (tutorial.IsActive || ++looks % 4 != 0)
                     return false;
-                if (Campaign?.IsMissionCompleted(mission) == true && Screens?.TopVisibleScreen is MetaGameScreen)
+                // Once won and out of the battle, what opens over the lobby is left to the way back to it.
+                if (
+                    Campaign?.IsMissionCompleted(mission) == true
+                    && _project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
+                    && Screens?.TopVisibleScreen is not (null or BattleResultWinScreen)
+                )
                     return true;
                 if (
                     Screens?.GetScreenOrDefault<CutSceneDialogScreen>() is
@@ -318,9 +324,26 @@ internal sealed class TutorialWalk(
     /// </summary>
     private bool? VisitMode(string button, RunLog errors)
     {
-        if (!BackToLobby(errors) || Screens?.TopVisibleScreen is not MetaGameScreen lobby)
+        if (!BackToLobby(errors))
             return null;
-        if (Named(lobby.SceneObject, button) is not { } target)
+        // The lobby's buttons take taps a moment after it shows.
+        var shown = GameSeconds;
+        SceneObject? target = null;
+        if (
+            !RunUntil(
+                errors,
+                _ =>
+                    (
+                        target = Screens?.TopVisibleScreen is MetaGameScreen lobby
+                            ? Named(lobby.SceneObject, button)
+                            : null
+                    )
+                        is not null
+                    || GameSeconds - shown > 3
+            )
+        )
+            return null;
+        if (target is null)
         {
             output.WriteLine($"tutorial: the lobby shows no {button} to open");
             return false;

@@ -600,9 +600,15 @@ internal sealed class TutorialWalk(
                 )
             : "nothing";
 
-    // The top bar's back arrow where a page shows one, else the keyboard's cancel key.
+    // The top screen's own back button, else the top bar's back arrow where a page shows one, else the keyboard's
+    // cancel key.
     private void Back()
     {
+        if (Screens?.TopVisibleScreen is SceneComponent top && Named(top.SceneObject, "Back") is { } back)
+        {
+            _driver.Tap(back);
+            return;
+        }
         if (_driver.TryFind("Top Bar") is { } bar && bar.GetComponentInChildren<Button>() is { } arrow)
         {
             _driver.Tap(arrow.SceneObject);

@@ -15,6 +15,7 @@ using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Flow;
@@ -36,6 +37,7 @@ internal sealed class TutorialWalk(
     TimeSpan length,
     (int Width, int Height) size,
     string? quitAt,
+    int maxMissions,
     TextWriter output,
     TextWriter error
 )
@@ -147,9 +149,7 @@ internal sealed class TutorialWalk(
     {
         RunUntil(errors, Over);
         if (quitAt is null)
-            foreach (var mode in ModeButtons)
-                if (!VisitMode(mode, errors))
-                    break;
+            VisitModes(errors);
         Close();
         if (quitAt is not null)
         {
@@ -172,6 +172,125 @@ internal sealed class TutorialWalk(
 
     // The lobby's ways into the modes whose first visit has a lesson of its own.
     private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena"];
+
+    // The campaign's way from the lobby into its current mission and back, screen by screen: a new chapter's way
+    // in, the selected mission's battle button, the team's start, the battle's auto button (pressed while the
+    // auto-battle is off) and the result's way back to the lobby.
+    private static readonly (string Scene, string Button)[] MissionPath =
+    [
+        ("ChapterInfoScreen", "Go"),
+        ("CampaignScreen", "Battle"),
+        ("TeamBuildingScreen", "Start"),
+        ("BattleScreen", "Auto"),
+        ("BattleResultWinScreen", "Lobby"),
+        ("BattleResultLoseScreen", "Lobby"),
+    ];
+
+    /// <summary>
+    /// Opens each mode from the lobby for its first visit's lesson, and plays the campaign on, one mission at a
+    /// time up to the given count, while a mode's lesson has not started, opening those modes again after each
+    /// mission.
+    /// </summary>
+    private void VisitModes(RunLog errors)
+    {
+        var left = ModeButtons.ToList();
+        for (var missions = 0; ; missions++)
+        {
+            foreach (var mode in left.ToList())
+            {
+                if (VisitMode(mode, errors) is not { } started)
+                    return;
+                if (started)
+                    left.Remove(mode);
+            }
+            if (left.Count == 0)
+                return;
+            if (missions == maxMissions)
+            {
+                output.WriteLine(
+                    $"tutorial: after {missions} missions {string.Join(", ", left)} started no lesson yet"
+                );
+                return;
+            }
+            if (!PlayMission(errors))
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Plays the campaign's current mission from the lobby by its pointer path, with the auto-battle, and comes back
+    /// to the lobby; false when the walk must stop first.
+    /// </summary>
+    private bool PlayMission(RunLog errors)
+    {
+        if (!BackToLobby(errors))
+            return false;
+        if (
+            Campaign?.GetCurrentChapter() is not { } chapter
+            || chapter.Missions.FirstOrDefault(Campaign.MissionIsCurrent) is not { } mission
+        )
+        {
+            _faults.Add("the campaign offers no mission to play");
+            return false;
+        }
+        output.WriteLine($"tutorial: playing mission {mission.FileName}");
+        var looks = 0;
+        var played = RunUntil(
+            errors,
+            tutorial =>
+            {
+                if (tutorial.IsActive || ++looks % 4 != 0)
+                    return false;
+                // Once won and out of the battle, what opens over the lobby is left to the way back to it.
+                if (
+                    Campaign?.IsMissionCompleted(mission) == true
+                    && _project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
+                    && Screens?.TopVisibleScreen is not (null or BattleResultWinScreen)
+                )
+                    return true;
+                if (
+                    Screens?.GetScreenOrDefault<CutSceneDialogScreen>() is
+                    { State: Orlune.UI.Types.ScreenState.Visible }
+                )
+                    return false;
+                if (
+                    Screens?.TopVisibleScreen is MetaGameScreen home
+                    && Named(home.SceneObject, "Campaign") is { } again
+                )
+                {
+                    _driver.Tap(again);
+                    return false;
+                }
+                foreach (var (scene, name) in MissionPath)
+                    if (InScene(scene, name) is { } button && (name != "Auto" || !AutoBattle))
+                    {
+                        _driver.Tap(button);
+                        return false;
+                    }
+                if (looks % 400 == 0)
+                    output.WriteLine(
+                        $"tutorial: mission {mission.FileName} waits on {Shown(Screens?.TopVisibleScreen)}"
+                    );
+                return false;
+            }
+        );
+        return played;
+    }
+
+    private static bool AutoBattle =>
+        Contexts.sharedInstance.global is { hasAiAutoBattle: true } global && global.aiAutoBattle.Value;
+
+    private static CampaignModule? Campaign =>
+        Contexts.sharedInstance.global.metaHost.Value is Shared.Core.IHost host
+            ? host.GetModule<CampaignModule>(readOnly: true)
+            : null;
+
+    // An interactable button of this name, shown in the loaded scene of this name.
+    private SceneObject? InScene(string scene, string name) =>
+        _headless
+            .Scenes.GetLoaded(scene)
+            ?.RootObjects.Select(root => Named(root, name))
+            .FirstOrDefault(found => found is not null);
 
     /// <summary>
     /// Follows the tutorial frame by frame until <paramref name="done"/> holds; false when the walk must stop
@@ -200,12 +319,54 @@ internal sealed class TutorialWalk(
     }
 
     /// <summary>
-    /// Goes back to the lobby, opens a mode there and plays the lesson that its first visit starts, if one does.
+    /// Goes back to the lobby, opens a mode there and plays the lesson that its first visit starts, if one does:
+    /// true when a stage started, false when none did, none when the walk must stop first.
     /// </summary>
-    private bool VisitMode(string button, RunLog errors)
+    private bool? VisitMode(string button, RunLog errors)
+    {
+        if (!BackToLobby(errors))
+            return null;
+        // The lobby's buttons take taps a moment after it shows.
+        var shown = GameSeconds;
+        SceneObject? target = null;
+        if (
+            !RunUntil(
+                errors,
+                _ =>
+                    (
+                        target = Screens?.TopVisibleScreen is MetaGameScreen lobby
+                            ? Named(lobby.SceneObject, button)
+                            : null
+                    )
+                        is not null
+                    || GameSeconds - shown > 3
+            )
+        )
+            return null;
+        if (target is null)
+        {
+            output.WriteLine($"tutorial: the lobby shows no {button} to open");
+            return false;
+        }
+        var before = _stages.Count;
+        var opened = GameSeconds;
+        _driver.Tap(target);
+        var went = RunUntil(
+            errors,
+            tutorial => _stages.Count > before ? Over(tutorial) : GameSeconds - opened > QuietSeconds
+        );
+        if (!went)
+            return null;
+        if (_stages.Count == before)
+            output.WriteLine($"tutorial: opening {button} started no stage");
+        return _stages.Count > before;
+    }
+
+    /// <summary>Goes back to the lobby, answering the boxes on the way; false when the walk must stop first.</summary>
+    private bool BackToLobby(RunLog errors)
     {
         var looks = 0;
-        var inLobby = RunUntil(
+        return RunUntil(
             errors,
             tutorial =>
             {
@@ -230,23 +391,6 @@ internal sealed class TutorialWalk(
                 return false;
             }
         );
-        if (!inLobby || Screens?.TopVisibleScreen is not MetaGameScreen lobby)
-            return false;
-        if (Named(lobby.SceneObject, button) is not { } target)
-        {
-            output.WriteLine($"tutorial: the lobby shows no {button} to open");
-            return true;
-        }
-        var before = _stages.Count;
-        var opened = GameSeconds;
-        _driver.Tap(target);
-        var went = RunUntil(
-            errors,
-            tutorial => _stages.Count > before ? Over(tutorial) : GameSeconds - opened > QuietSeconds
-        );
-        if (went && _stages.Count == before)
-            output.WriteLine($"tutorial: opening {button} started no stage");
-        return went;
     }
 
     private void Frame()
@@ -456,9 +600,15 @@ internal sealed class TutorialWalk(
                 )
             : "nothing";
 
-    // The top bar's back arrow where a page shows one, else the keyboard's cancel key.
+    // The top screen's own back button, else the top bar's back arrow where a page shows one, else the keyboard's
+    // cancel key.
     private void Back()
     {
+        if (Screens?.TopVisibleScreen is SceneComponent top && Named(top.SceneObject, "Back") is { } back)
+        {
+            _driver.Tap(back);
+            return;
+        }
         if (_driver.TryFind("Top Bar") is { } bar && bar.GetComponentInChildren<Button>() is { } arrow)
         {
             _driver.Tap(arrow.SceneObject);

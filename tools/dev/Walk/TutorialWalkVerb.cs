@@ -21,12 +21,18 @@ public static class TutorialWalkVerb
         var minutes = new Option<double>("--minutes")
         {
             Description = "Game minutes the walk may take.",
-            DefaultValueFactory = _ => 20,
+            DefaultValueFactory = _ => 40,
         };
         var size = VerbWindow.SizeOption("1280x720");
         var quitAt = new Option<string?>("--quit-at")
         {
             Description = "Leave the game as the step of this name begins, to start it again on the same profile.",
+        };
+        var missions = new Option<int>("--missions")
+        {
+            Description =
+                "Campaign missions the walk may play after the first stage to open the modes whose lessons have not started; the first four open the tower.",
+            DefaultValueFactory = _ => 4,
         };
         var command = new Command(
             "tutorial",
@@ -37,6 +43,7 @@ public static class TutorialWalkVerb
             minutes,
             size,
             quitAt,
+            missions,
         };
         command.SetAction(parse =>
         {
@@ -52,6 +59,7 @@ public static class TutorialWalkVerb
                     TimeSpan.FromMinutes(parse.GetValue(minutes)),
                     window,
                     parse.GetValue(quitAt),
+                    parse.GetValue(missions),
                     Console.Out,
                     Console.Error
                 ).Play();

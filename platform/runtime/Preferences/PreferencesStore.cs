@@ -180,12 +180,17 @@ public sealed class PreferencesStore
         Fill(salvaged);
         _dirty = true;
         var read = salvaged.Count - restored;
-        LogSink.Error(
-            $"The preferences file is damaged; it was kept as {keptName}. "
-                + $"{Counted(read, "setting was", "settings were")} read from its whole lines and kept, "
-                + (restored > 0 ? $"{Counted(restored, "was", "were")} taken from the save before it, " : "")
-                + $"{Counted(lost, "line was", "lines were")} lost."
-        );
+        List<string> told = [];
+        if (read > 0)
+            told.Add($"{Counted(read, "setting was", "settings were")} read from its whole lines and kept");
+        if (restored > 0)
+            told.Add(
+                (read > 0 ? Counted(restored, "was", "were") : Counted(restored, "setting was", "settings were"))
+                    + " taken from the save before it"
+            );
+        if (lost > 0)
+            told.Add($"{Counted(lost, "line was", "lines were")} lost");
+        LogSink.Error($"The preferences file is damaged; it was kept as {keptName}. {string.Join(", ", told)}.");
     }
 
     private Dictionary<string, Value>? ReadEarlier()

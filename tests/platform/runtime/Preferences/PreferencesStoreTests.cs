@@ -117,12 +117,13 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     // After two saves the file holds device "first" and volume 4, the earlier copy device "first" and volume 3. The
-    // current file is 117 bytes like the one above.
+    // current file is 117 bytes like the one above and is cut in the device's line, in the volume's line, in the
+    // checksum line or to nothing.
     [Theory]
-    [InlineData(30, 3, "2 were taken from the save before it")] // the device's line cut: nothing whole is left
-    [InlineData(42, 3, "1 was taken from the save before it")] // the volume's line cut
+    [InlineData(30, 3, ". 2 settings were taken from the save before it, 1 line was lost.")]
+    [InlineData(42, 3, "1 setting was read from its whole lines and kept, 1 was taken from the save before it, 1 line")]
     [InlineData(58, 4, "2 settings were read from its whole lines and kept, 1 line was lost")]
-    [InlineData(0, 3, "2 were taken from the save before it")]
+    [InlineData(0, 3, ". 2 settings were taken from the save before it.")]
     public void What_a_damaged_file_lost_is_taken_from_the_save_before_it(int keptBytes, int volume, string said)
     {
         using var log = new CapturedLog();

@@ -8,8 +8,9 @@ namespace Pellar.Preferences;
 /// <summary>
 /// The device's key-value store of small settings: strings, whole numbers and floats by key, kept in one file.
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, and the file ends
-/// with a checksum, so a write cut short leaves the last complete save readable. A file that cannot be read
-/// is kept beside under another name, and the store starts with what its whole lines still hold, or empty. Saves
+/// with a checksum, so a write cut short leaves the last complete save readable. The save it replaces stays beside
+/// it as the earlier copy. A file that cannot be read is kept beside under another name, and the store starts with
+/// what its whole lines still hold, with what they lost taken from the earlier copy, or empty. Saves
 /// may come from several threads; they are written one at a time, so an older save never lands over a newer one.
 /// </summary>
 public sealed class PreferencesStore
@@ -34,6 +35,8 @@ public sealed class PreferencesStore
     public event Action? Changed;
 
     private string TemporaryPath => Path + ".tmp";
+
+    private string EarlierPath => Path + ".earlier";
 
     /// <summary>True when there are changes that <see cref="Save"/> has not written yet.</summary>
     public bool HasUnsavedChanges
@@ -101,6 +104,9 @@ public sealed class PreferencesStore
                     stream.Write(Encoding.UTF8.GetBytes(text));
                     stream.Flush(flushToDisk: true);
                 }
+                // A kill between the two moves leaves the complete temporary file, which the next load takes.
+                if (File.Exists(Path))
+                    File.Move(Path, EarlierPath, overwrite: true);
                 File.Move(TemporaryPath, Path, overwrite: true);
             }
             catch
@@ -158,21 +164,46 @@ public sealed class PreferencesStore
         var keptAs = $"{Path}.unreadable-{Pellar.Time.Clock.UtcNow.ToUnixTimeSeconds()}";
         File.Copy(Path, keptAs, overwrite: true);
         var (salvaged, lost) = Salvage(text);
+        // The guest's login token is among the settings: losing it would start a new player on this device, so
+        // what the damage took is looked for in the save before.
+        var restored = 0;
+        foreach (var (key, value) in ReadEarlier() ?? [])
+            restored += salvaged.TryAdd(key, value) ? 1 : 0;
+        var keptName = System.IO.Path.GetFileName(keptAs);
         if (salvaged.Count == 0)
         {
             LogSink.Error(
-                $"The preferences file could not be read; it was kept as {System.IO.Path.GetFileName(keptAs)} and the settings start over."
+                $"The preferences file could not be read; it was kept as {keptName} and the settings start over."
             );
             return;
         }
-        // The guest's login token is among the settings: losing it would start a new player on this device.
         Fill(salvaged);
         _dirty = true;
-        LogSink.Error(
-            $"The preferences file is damaged; it was kept as {System.IO.Path.GetFileName(keptAs)}. "
-                + $"{Counted(salvaged.Count, "setting was", "settings were")} read from its whole lines and kept, "
-                + $"{Counted(lost, "line was", "lines were")} lost."
-        );
+        var read = salvaged.Count - restored;
+        List<string> told = [];
+        if (read > 0)
+            told.Add($"{Counted(read, "setting was", "settings were")} read from its whole lines and kept");
+        if (restored > 0)
+            told.Add(
+                (read > 0 ? Counted(restored, "was", "were") : Counted(restored, "setting was", "settings were"))
+                    + " taken from the save before it"
+            );
+        if (lost > 0)
+            told.Add($"{Counted(lost, "line was", "lines were")} lost");
+        LogSink.Error($"The preferences file is damaged; it was kept as {keptName}. {string.Join(", ", told)}.");
+    }
+
+    private Dictionary<string, Value>? ReadEarlier()
+    {
+        try
+        {
+            return File.Exists(EarlierPath) ? TryParse(File.ReadAllText(EarlierPath)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogSink.Warning($"The earlier preferences copy {EarlierPath} could not be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>

@@ -116,6 +116,38 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Single(log.Errors);
     }
 
+    // After two saves the file holds device "first" and volume 4, the earlier copy device "first" and volume 3. The
+    // current file is 117 bytes like the one above and is cut in the device's line, in the volume's line, in the
+    // checksum line or to nothing.
+    [Theory]
+    [InlineData(30, 3, ". 2 settings were taken from the save before it, 1 line was lost.")]
+    [InlineData(42, 3, "1 setting was read from its whole lines and kept, 1 was taken from the save before it, 1 line")]
+    [InlineData(58, 4, "2 settings were read from its whole lines and kept, 1 line was lost")]
+    [InlineData(0, 3, ". 2 settings were taken from the save before it.")]
+    public void What_a_damaged_file_lost_is_taken_from_the_save_before_it(int keptBytes, int volume, string said)
+    {
+        using var log = new CapturedLog();
+        var store = SavedWith("first", 3);
+        store.SetInt("Volume", 4);
+        store.Save();
+        var bytes = File.ReadAllBytes(StorePath);
+        File.WriteAllBytes(StorePath, bytes[..keptBytes]);
+
+        var reopened = new PreferencesStore(StorePath);
+
+        Assert.Equal("first", reopened.GetString("PlayerDeviceId"));
+        Assert.Equal(volume, reopened.GetInt("Volume"));
+        Assert.Contains(said, Assert.Single(log.Errors));
+        Assert.Equal(
+            bytes[..keptBytes],
+            File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Path, "prefs.unreadable-*")))
+        );
+        // The recovered settings are written whole, and the next start reads them without a word.
+        reopened.Save();
+        Assert.Equal("first", new PreferencesStore(StorePath).GetString("PlayerDeviceId"));
+        Assert.Single(log.Errors);
+    }
+
     [Fact]
     public void A_line_damaged_in_the_middle_is_lost_and_the_lines_round_it_are_kept()
     {

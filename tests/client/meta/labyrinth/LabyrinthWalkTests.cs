@@ -68,8 +68,9 @@ public sealed class LabyrinthWalkTests : IDisposable
     [Fact]
     public void A_modifier_a_spring_a_hero_and_a_chest_each_give_what_they_hold_for_one_move_s_price_each()
     {
-        // The floor's opening of a hex does not yet survive the redraw that the game's answer brings before the
-        // move resumes: its rune sounds only while the changes wait for a later report.
+        // The lands panel stays subscribed under the floor panel and rebuilds the map's figures on the answer's
+        // change of the labyrinth, before the move resumes; a rebuilt figure takes its first pose silently, so the
+        // hexes' opening sounds are only heard while the changes wait for a later report.
         _world.World.Sender.ReportsChanges = false;
         _world.Walk(0, 6);
         var floor = _world.Floor(0);

@@ -57,9 +57,6 @@ public sealed class TowerAfkRewardsTests : IDisposable
     [Fact]
     public void A_claim_past_a_quarter_sends_one_request_pays_the_predicted_items_and_empties_the_chests()
     {
-        // The tower's change is reported by hand below, after the claim has resumed: the panel's burst does not yet
-        // survive the refresh that the game's answer brings before the claim resumes.
-        _world.World.Sender.ReportsChanges = false;
         _world.Win(_world.Tower, 12);
         _world.Wait(0.6f);
         var screen = _world.OpenTower();
@@ -93,8 +90,6 @@ public sealed class TowerAfkRewardsTests : IDisposable
                 _world.World.Inventory.GetCount(new Shared.Definitions.Meta.Items.InventoryItemStack(stack.Item, 0))
             )
         );
-        // The answer reports the changed tower to the screens, as the client's host does.
-        Shared.Client.Subscribe<Shared.Logic.Meta.Modules.TowerModule>.Instance.Invoke();
         _world.World.Frames(120);
         Assert.Equal(0, _world.Module.CalculateAfkRewardPercentage(_world.Tower));
         // The three chests that held something burst and are gone; the empty one keeps its empty look.

@@ -80,6 +80,8 @@ public sealed class NavigationTargetTests : IDisposable
             _lobby.Run(unlocking);
             Assert.True(unlocking.Result.IsSuccess, $"{mode?.Id} stays locked");
         }
+        // The chapter the world map last showed is a device setting, which tests before this one may have moved on.
+        GlobalMapScreen.LastChapterAnimatedIndex.Value = -1;
     }
 
     public void Dispose() => _lobby.Dispose();

@@ -15,8 +15,6 @@ public sealed class ColorLookupShaderTests(WindowFixture window)
     [Fact]
     public void The_lookup_gives_each_colour_its_graded_one_blending_between_the_grid_and_between_slices()
     {
-        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
-        var textures = window.Window.Renderer.Textures;
         // Inputs on the grid (multiples of 17), between grid points and between blue slices.
         SKColor[] inputs =
         [
@@ -28,47 +26,24 @@ public sealed class ColorLookupShaderTests(WindowFixture window)
             new(0, 0, 25),
             new(200, 60, 130),
         ];
-        var scene = textures.Add("colours", Row(inputs));
         // Turns the channels round: red becomes green, green blue, blue red.
-        var lut = textures.Add("lut", Strip((r, g, b) => new SKColor(b, r, g)));
-        var output = textures.AddTarget("graded", inputs.Length, 1);
-        try
-        {
-            var grade = new Material(shaders.Get("Brimvale/Special/ColorLut")) { Blend = BlendMode.Opaque };
-            grade.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
-            grade.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
-            var frame = new RenderFrame { ScreenSize = window.Window.Size };
-            frame.Add(RenderStep.Blit(scene.Handle, output.Handle, grade));
+        using var graded = Grade(inputs, (r, g, b) => new SKColor(b, r, g));
 
-            using var graded = window.Run(_ =>
-            {
-                window.Window.Present(frame);
-                return window.Window.Renderer.Capture(output.Handle);
-            });
-
-            for (var i = 0; i < inputs.Length; i++)
-            {
-                var (input, got) = (inputs[i], graded.GetPixel(i, 0));
-                var wanted = new SKColor(input.Blue, input.Red, input.Green);
-                var off = Math.Max(
-                    Math.Abs(got.Red - wanted.Red),
-                    Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
-                );
-                Assert.True(off <= 2, $"{input} graded to {got}, not {wanted}");
-            }
-        }
-        finally
+        for (var i = 0; i < inputs.Length; i++)
         {
-            foreach (var texture in new[] { scene, lut, output })
-                textures.Release(texture.Handle);
+            var (input, got) = (inputs[i], graded.GetPixel(i, 0));
+            var wanted = new SKColor(input.Blue, input.Red, input.Green);
+            var off = Math.Max(
+                Math.Abs(got.Red - wanted.Red),
+                Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
+            );
+            Assert.True(off <= 2, $"{input} graded to {got}, not {wanted}");
         }
     }
 
     [Fact]
     public void A_see_through_colour_is_graded_as_its_straight_colour_and_keeps_its_alpha()
     {
-        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
-        var textures = window.Window.Renderer.Textures;
         // Straight colours on the grid at several alphas; the picture holds them premultiplied.
         SKColor[] inputs =
         [
@@ -78,41 +53,45 @@ public sealed class ColorLookupShaderTests(WindowFixture window)
             new(255, 0, 119, 153),
             new(170, 34, 255, 0),
         ];
-        var scene = textures.Add("see-through colours", Row(inputs));
         // Turns the channels round and inverts them: a grade that is not linear, so that grading the premultiplied
         // colour instead of the straight one shows.
-        var lut = textures.Add(
-            "inverting lut",
-            Strip((r, g, b) => new SKColor((byte)(255 - b), (byte)(255 - r), (byte)(255 - g)))
-        );
-        var output = textures.AddTarget("graded see-through", inputs.Length, 1);
+        using var graded = Grade(inputs, (r, g, b) => new SKColor((byte)(255 - b), (byte)(255 - r), (byte)(255 - g)));
+
+        for (var i = 0; i < inputs.Length; i++)
+        {
+            var (input, got) = (inputs[i], graded.GetPixel(i, 0));
+            Assert.Equal(input.Alpha, got.Alpha);
+            if (input.Alpha == 0)
+                continue;
+            var wanted = new SKColor((byte)(255 - input.Blue), (byte)(255 - input.Red), (byte)(255 - input.Green));
+            var off = Math.Max(
+                Math.Abs(got.Red - wanted.Red),
+                Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
+            );
+            Assert.True(off <= 3, $"{input} graded to {got}, not {wanted}");
+        }
+    }
+
+    // The colours drawn as one row through the colour lookup shader with a strip made by grade, read back.
+    private SKBitmap Grade(SKColor[] inputs, Func<byte, byte, byte, SKColor> grade)
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        var scene = textures.Add("colours", Row(inputs));
+        var lut = textures.Add("lut", Strip(grade));
+        var output = textures.AddTarget("graded", inputs.Length, 1);
         try
         {
-            var grade = new Material(shaders.Get("Brimvale/Special/ColorLut")) { Blend = BlendMode.Opaque };
-            grade.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
-            grade.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
+            var material = new Material(shaders.Get("Brimvale/Special/ColorLut")) { Blend = BlendMode.Opaque };
+            material.SetTexture(ShaderProperty.Id("_ColorLutTexture"), lut.Handle);
+            material.SetFloat(ShaderProperty.Id("_LutOpacity"), 1f);
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
-            frame.Add(RenderStep.Blit(scene.Handle, output.Handle, grade));
-
-            using var graded = window.Run(_ =>
+            frame.Add(RenderStep.Blit(scene.Handle, output.Handle, material));
+            return window.Run(_ =>
             {
                 window.Window.Present(frame);
                 return window.Window.Renderer.Capture(output.Handle);
             });
-
-            for (var i = 0; i < inputs.Length; i++)
-            {
-                var (input, got) = (inputs[i], graded.GetPixel(i, 0));
-                Assert.Equal(input.Alpha, got.Alpha);
-                if (input.Alpha == 0)
-                    continue;
-                var wanted = new SKColor((byte)(255 - input.Blue), (byte)(255 - input.Red), (byte)(255 - input.Green));
-                var off = Math.Max(
-                    Math.Abs(got.Red - wanted.Red),
-                    Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
-                );
-                Assert.True(off <= 3, $"{input} graded to {got}, not {wanted}");
-            }
         }
         finally
         {

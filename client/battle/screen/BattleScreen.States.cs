@@ -271,8 +271,8 @@ public sealed partial class BattleScreen
         }
         catch (Exception exception)
         {
+            // Only the cards move the battle on from its turn start: a broken banner must not hold it there.
             Log.LogException(exception);
-            return;
         }
         // A leave confirmed during the banners has stopped the turn loop; the cards must not start it again.
         if (

@@ -651,6 +651,36 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(left, Battle.battleState.Value);
     }
 
+    [Fact]
+    public void An_opening_banner_that_fails_is_logged_and_the_turn_still_goes_on_to_its_cards()
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        var driver = new BattleDriver(sandbox);
+        Run(
+            driver.SendChecked(
+                new BattleStatus.Auth
+                {
+                    Data = driver.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
+                }
+            )
+        );
+        Battle.ReplaceBattleHost(driver.Host);
+        Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
+        var screen = Open();
+        using var log = new LogRecorder();
+        // The first turn's banner weighs the player's team, and the arena holds no side of that name.
+        Battle.ReplacePrimaryFractionId(FractionId.None);
+
+        State(ClientBattleState.TurnStart);
+        TurnStarts(screen);
+        _headless.StepFor(TimeSpan.FromSeconds(15));
+
+        Assert.Contains(log.Errors, error => error.Contains("No information about the 0 fraction"));
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        Assert.Equal(1f, screen.HudAlpha);
+    }
+
     // The tutorial's first battle leaves the screen free while its opening dialog plays and holds the player's first
     // turn; the steps after the hold lock the screen under their overlay and point at the end-turn button.
     private static FixtureDatabase FirstTurnGuide() =>

@@ -253,6 +253,25 @@ public sealed class BattleScreenTests : IDisposable
         Assert.False(Shown(screen, "Auto On"));
     }
 
+    // Only a turn the player may still play has an end-turn button: once the turn is on its way, or the battle is
+    // over, switching auto battle off brings none back.
+    [Theory]
+    [InlineData(ClientBattleState.TurnSend)]
+    [InlineData(ClientBattleState.TurnEnd)]
+    [InlineData(ClientBattleState.End)]
+    public void Switching_auto_battle_off_after_the_turn_is_sent_brings_no_end_turn_button(ClientBattleState state)
+    {
+        Global.ReplaceAiAutoBattle(true);
+        var screen = Open();
+        State(ClientBattleState.Turn);
+        State(state);
+
+        Click(screen, "Auto");
+
+        Assert.False(Global.aiAutoBattle.Value);
+        Assert.False(Shown(screen, "End Turn"));
+    }
+
     [Fact]
     public void Auto_battle_lights_the_face_of_the_auto_button_under_its_label_and_breathes_until_it_is_switched_off()
     {

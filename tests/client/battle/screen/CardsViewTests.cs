@@ -205,6 +205,46 @@ public sealed class CardsViewTests : IDisposable
     }
 
     [Fact]
+    public void The_two_sides_play_their_changes_at_the_same_time_and_each_side_one_change_after_another()
+    {
+        var first = _layer.HandCard(1, 0);
+        var second = _layer.HandCard(2, 1);
+        var enemy = _layer.HandCard(3, 0, hero: _layer.Table.EnemyHero);
+        InstanceId[] order = [first.instanceId.Value, second.instanceId.Value];
+        Queue(
+            new CardCreateViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = order,
+                Card = first.card.Data,
+            },
+            new CardCreateViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = order,
+                Card = second.card.Data,
+            },
+            new CardCreateViewAction
+            {
+                FractionId = FractionId.Player2,
+                CardsOrder = [enemy.instanceId.Value],
+                Card = enemy.card.Data,
+            }
+        );
+
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.StepFor(0.06);
+
+        // The other side's card comes in with the first, while the second waits for the first to have come in.
+        Assert.True(_layer.View(first).Visible);
+        Assert.True(_layer.View(enemy).Visible);
+        Assert.False(_layer.View(second).Visible);
+        _layer.StepFor(2);
+        Assert.True(_layer.View(second).Visible);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
+    [Fact]
     public void A_card_entity_made_again_with_its_id_replaces_its_old_view()
     {
         var card = _layer.HandCard(1, 0);

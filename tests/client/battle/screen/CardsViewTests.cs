@@ -3,6 +3,7 @@ using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 using Shared.Logic.Battle.State;
@@ -242,6 +243,55 @@ public sealed class CardsViewTests : IDisposable
         _layer.StepFor(2);
         Assert.True(_layer.View(second).Visible);
         Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
+    [Fact]
+    public void A_sort_lines_the_cards_up_by_level_then_by_a_repeated_cards_id_and_lays_the_hand_out_in_its_order()
+    {
+        var repeated = CardLayer.Skill("repeated", SkillLevel.Level1);
+        var single = CardLayer.Skill("single", SkillLevel.Level1);
+        var strong = CardLayer.Skill("strong", SkillLevel.Level2);
+        var first = _layer.HandCard(1, 0, repeated);
+        var other = _layer.HandCard(2, 1, single);
+        var twin = _layer.HandCard(3, 2, repeated);
+        var best = _layer.HandCard(4, 3, strong);
+        var hand = new[] { first, other, twin, best };
+        InstanceId[] dealt = [.. hand.Select(card => card.instanceId.Value)];
+        InstanceId[] sorted = [.. new[] { best, other, first, twin }.Select(card => card.instanceId.Value)];
+        var (starts, ends) = (0, 0);
+        _layer.Cards.SortCardsStart = () => starts++;
+        _layer.Cards.SortCardsEnd = () => ends++;
+        Queue(
+            new CardsStartSortViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = dealt,
+                CardsToSort = [.. hand.Select(card => card.card.Data)],
+            },
+            new CardsSortViewAction { FractionId = FractionId.Player1, CardsOrder = dealt },
+            new CardsEndSortViewAction { FractionId = FractionId.Player1, CardsOrder = sorted }
+        );
+
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.StepFor(0.55);
+
+        // Higher level first; of the equal levels the repeated card's id orders them, the higher id first, and the
+        // two copies keep the order they came in.
+        Assert.Equal(1, starts);
+        Assert.Equal(0, ends);
+        var row = sorted.Select(id => _layer.Cards.GetCardView(id)!.Transform.Position).ToList();
+        Assert.Equal(
+            Enumerable.Range(0, 4).Select(i => new Vector3(-i * CardLayer.HolderStep, 200f, 0f)),
+            row.Select(place => new Vector3(MathF.Round(place.X), MathF.Round(place.Y), place.Z))
+        );
+        _layer.StepFor(2);
+        Assert.Equal(1, ends);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        for (var i = 0; i < sorted.Length; i++)
+            Assert.Equal(
+                new Vector3(-i * CardLayer.HolderStep, 0f, 0f),
+                _layer.Cards.GetCardView(sorted[i])!.Transform.Position
+            );
     }
 
     [Fact]

@@ -295,6 +295,62 @@ public sealed class CardsViewTests : IDisposable
     }
 
     [Fact]
+    public void A_replaced_card_goes_and_its_replacement_stands_in_its_place_at_once()
+    {
+        var swapped = _layer.HandCard(1, 0);
+        var keep = _layer.HandCard(2, 1);
+        var fresh = _layer.HandCard(3, 0);
+        Queue(
+            new CardReplaceViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [fresh.instanceId.Value, keep.instanceId.Value],
+                SwapCard = swapped.instanceId.Value,
+                NewCard = fresh.card.Data,
+            }
+        );
+
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.Step();
+
+        var view = _layer.View(fresh);
+        Assert.Null(_layer.Cards.GetCardView(swapped.instanceId.Value));
+        Assert.True(view.Visible && view.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, view.Transform.Position);
+        _layer.StepFor(1);
+        Assert.Equal(1f, view.CanvasGroup!.Alpha);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
+    [Fact]
+    public void The_players_new_ult_card_rises_at_the_centre_grown_then_goes_to_its_place_and_readies_its_hero()
+    {
+        var ult = _layer.HandCard(1, 2, CardLayer.Skill("ult", SkillLevel.Ult));
+        var hero = _layer.Table.Hero;
+        Queue(
+            new CardCreateViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [(InstanceId)7, (InstanceId)8, ult.instanceId.Value],
+                Card = ult.card.Data,
+            }
+        );
+
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.StepFor(0.6);
+
+        var view = _layer.View(ult);
+        Assert.Equal(CharacterUltEffectType.Idle, hero.characterUltEffect.Value);
+        Assert.Equal(0f, view.Transform.Position.X, 1);
+        Assert.Equal(0f, view.Transform.Position.Y, 1);
+        Assert.Equal(2f, view.Transform.LocalScale.X, 2);
+        _layer.StepFor(2);
+        Assert.Equal(-2 * CardLayer.HolderStep, view.Transform.Position.X, 1);
+        Assert.Equal(1f, view.Transform.LocalScale.X, 2);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
+    [Fact]
     public void A_card_entity_made_again_with_its_id_replaces_its_old_view()
     {
         var card = _layer.HandCard(1, 0);

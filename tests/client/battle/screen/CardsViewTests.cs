@@ -351,6 +351,37 @@ public sealed class CardsViewTests : IDisposable
     }
 
     [Fact]
+    public void A_card_raised_in_rank_shows_its_new_face_and_a_rank_change_of_an_unknown_card_only_warns()
+    {
+        var card = _layer.HandCard(1, 0, CardLayer.Skill("rank0"));
+        var raised = CardLayer.Skill("rank1", SkillLevel.Level1);
+        card.card.Data.CardDefinition = raised;
+        using var log = new LogRecorder();
+        Queue(
+            new CardRankChangedViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [card.instanceId.Value],
+                CardId = (InstanceId)99,
+                NewCardDefinition = raised,
+            },
+            new CardRankChangedViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [card.instanceId.Value],
+                CardId = card.instanceId.Value,
+                NewCardDefinition = raised,
+            }
+        );
+
+        EnterCardPhase();
+
+        Assert.Contains(log.Warnings, warning => warning.Contains("No card #99!", StringComparison.Ordinal));
+        Assert.Same(raised, _layer.View(card).Card);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
+    [Fact]
     public void A_card_entity_made_again_with_its_id_replaces_its_old_view()
     {
         var card = _layer.HandCard(1, 0);

@@ -17,9 +17,9 @@ namespace Quellmark.Client.Battle.Views;
 /// </summary>
 public static class HeroProjectileTemplates
 {
-    public const string VelmiraBolt = EffectTemplates.KeyPrefix + "velmira-bolt";
-    public const string MavrelRoot = EffectTemplates.KeyPrefix + "mavrel-root";
-    public const string QuessaUndertow = EffectTemplates.KeyPrefix + "quessa-undertow";
+    public const string VelmiraBolt = EffectTemplates.KeyPrefix + "velmira/cinder_bolt";
+    public const string MavrelRoot = EffectTemplates.KeyPrefix + "mavrel/root_snare";
+    public const string QuessaUndertow = EffectTemplates.KeyPrefix + "quessa/undertow";
 
     // Pictures stand this much nearer the camera than the point they are on, as the element effects do.
     private const float Before = -0.4f;

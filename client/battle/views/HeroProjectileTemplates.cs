@@ -82,7 +82,7 @@ public static class HeroProjectileTemplates
         system.MaxParticles = 48;
         system.StartLifetime = new ParticleRange(0.3f, 0.6f);
         system.StartSpeed = new ParticleRange(0.2f, 0.9f);
-        system.StartSize = new ParticleRange(0.12f, 0.26f);
+        system.StartSize = new ParticleRange(0.25f, 0.45f);
         system.Gravity = new Vector3(0f, -1.5f, 0f);
         system.Emission.RateOverTime = 60f;
         system.Shape.Shape = EmitterShape.Sphere;
@@ -148,7 +148,7 @@ public static class HeroProjectileTemplates
             system.Duration = 0.2f;
             system.StartLifetime = new ParticleRange(0.45f, 0.7f);
             system.StartSpeed = new ParticleRange(3f, 5.5f);
-            system.StartSize = new ParticleRange(0.14f, 0.3f);
+            system.StartSize = new ParticleRange(0.25f, 0.45f);
             system.Emission.RateOverTime = 0f;
             system.Emission.Bursts.Add(new ParticleBurst(0f, 18));
         }
@@ -157,7 +157,7 @@ public static class HeroProjectileTemplates
             system.Duration = 0.55f;
             system.StartLifetime = new ParticleRange(0.3f, 0.5f);
             system.StartSpeed = new ParticleRange(1f, 2.5f);
-            system.StartSize = new ParticleRange(0.08f, 0.18f);
+            system.StartSize = new ParticleRange(0.16f, 0.3f);
             system.Emission.RateOverTime = 40f;
         }
         system.OverLifetime.Color = Fade(Color.White, Color.White, fadeFrom: 0.6f);
@@ -171,16 +171,18 @@ public static class HeroProjectileTemplates
         var root = new SceneObject(QuessaUndertow);
         var view = root.AddComponent<QuessaProjectile>();
         // A near target takes a low swell; a far one a higher arc that sags before it lands.
-        view.SplineNear = Swell(root, "Near", (0.5f, new Vector3(0f, 1.1f, 0f)));
-        view.SplineFar = Swell(root, "Far", (0.3f, new Vector3(0f, 1.9f, 0f)), (0.7f, new Vector3(0f, 1.5f, 0f)));
+        view.SplineNear = Swell(root, "Near", (0.5f, new Vector3(0f, 0.8f, 0f)));
+        view.SplineFar = Swell(root, "Far", (0.3f, new Vector3(0f, 1.3f, 0f)), (0.7f, new Vector3(0f, 1f, 0f)));
         view.UseSplineFarDistance = 5.5f;
         view.UpdateEndPoint = true;
-        var drops = Stream(root, "Drops", "quessa-drop", rate: 70f, size: (0.16f, 0.34f), spread: 0.22f);
-        var spray = Stream(root, "Spray", "quessa-drop", rate: 40f, size: (0.06f, 0.14f), spread: 0.45f);
+        var drops = Stream(root, "Drops", "quessa-drop", rate: 150f, size: (0.32f, 0.5f), spread: 0.15f);
+        var spray = Stream(root, "Spray", "quessa-drop", rate: 70f, size: (0.14f, 0.26f), spread: 0.45f);
+        // The spray glows over the water; its drops' ink adds nothing.
+        spray.Particles.Renderer.Blend = BlendMode.Additive;
         view.ParticlesFollowBezier = [drops.Follower, spray.Follower];
         view.ParticleSystemFlipList = [drops.Particles, spray.Particles];
-        // The last drops set off at 0.35 s and take 0.45 s: the water has all come down when the effect ends.
-        view.Duration = 0.8f;
+        // The last drops set off at 0.35 s and take at most 0.5 s: the water has all come down when the effect ends.
+        view.Duration = 0.85f;
         return new Node(root);
     }
 
@@ -230,9 +232,9 @@ public static class HeroProjectileTemplates
         system.Space = SimulationSpace.World;
         system.Looping = false;
         system.Duration = 0.35f;
-        system.MaxParticles = 64;
-        // A drop's whole life is its way along the curve.
-        system.StartLifetime = 0.45f;
+        system.MaxParticles = 96;
+        // A drop's whole life is its way along the curve; drops born together spread along it by their lives.
+        system.StartLifetime = new ParticleRange(0.36f, 0.5f);
         system.StartSpeed = 0f;
         system.StartSize = new ParticleRange(size.Min, size.Max);
         system.Emission.RateOverTime = rate;

@@ -30,10 +30,10 @@ public static class EffectTemplates
 
     /// <summary>The keys of every effect there is.</summary>
     public static IEnumerable<string> Keys =>
-        Elements.SelectMany(element => Looks.Keys.Select(kind => KeyPrefix + element + "-" + kind));
+        Elements.SelectMany(element => Looks.Keys.Select(kind => KeyPrefix + element + "-" + kind)).Concat(Others.Keys);
 
     /// <summary>Whether <paramref name="key"/> names an effect.</summary>
-    public static bool Has(string key) => Parse(key) is not null;
+    public static bool Has(string key) => Parse(key) is not null || Others.ContainsKey(key);
 
     /// <summary>The effect of that key, as an effect node holds it; the same object every time.</summary>
     public static VfxBase Find(string key)
@@ -46,6 +46,8 @@ public static class EffectTemplates
     /// <summary>The template of the effect of that key.</summary>
     public static Template Template(string key)
     {
+        if (Others.TryGetValue(key, out var build))
+            return new Template(key, build);
         var (element, kind) = Parse(key) ?? throw new KeyNotFoundException($"there is no effect '{key}'");
         var look = Looks[kind];
         var picture = element + "-" + look.Picture;
@@ -99,7 +101,7 @@ public static class EffectTemplates
 
     // The clip of a flash: the picture grows from a part of its size past its full size, showing at once up to its
     // peak opacity and fading out over the second half, rising as it goes; at its end the effect ends.
-    private static AnimationClip Grow(string name, float length, float from, float to, float rise, float peak = 1f)
+    internal static AnimationClip Grow(string name, float length, float from, float to, float rise, float peak = 1f)
     {
         Curve Scale() => new(new Keyframe(0f, from), new Keyframe(length * 0.35f, 1f), new Keyframe(length, to));
         var clip = new AnimationClip
@@ -206,6 +208,10 @@ public static class EffectTemplates
         return new Node(root);
     }
 
+    /// <summary>A flash of the picture that plays the clip, as the element effects' flashes do.</summary>
+    internal static Node Mark(string key, string picture, float width, AnimationClip clip) =>
+        Flash(key, picture, new Look(picture, width, clip));
+
     private static Node Projectile(string key, string picture, Look look)
     {
         var root = new SceneObject(key);
@@ -241,4 +247,13 @@ public static class EffectTemplates
         picture.Alpha = alpha;
         return picture;
     }
+
+    // Effects of no element, each made by a class of its own: single heroes' shots and the statuses' marks.
+    private static readonly Dictionary<string, Func<Node>> Others = new[]
+    {
+        HeroProjectileTemplates.Builds,
+        StatusMarkTemplates.Builds,
+    }
+        .SelectMany(builds => builds)
+        .ToDictionary(build => build.Key, build => build.Value, StringComparer.Ordinal);
 }

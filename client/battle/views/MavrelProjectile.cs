@@ -40,6 +40,9 @@ public sealed class MavrelProjectile : VfxBase
 
     public List<ParticleComponent> ParticleSystemFlipList { get; set; } = [];
 
+    /// <summary>Seconds since the walk started.</summary>
+    public float Elapsed => _progress;
+
     protected override void AnimationStart(AnimationEntity node)
     {
         _flying = false;

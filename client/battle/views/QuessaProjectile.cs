@@ -40,6 +40,9 @@ public sealed class QuessaProjectile : VfxBase
 
     public List<ParticleComponent> ParticleSystemFlipList { get; set; } = [];
 
+    /// <summary>Seconds since the stream started.</summary>
+    public float Elapsed => _progress;
+
     /// <summary>The curve in use for the current flight, or none between flights.</summary>
     public SplineComponent? ActiveSpline => _activeSpline?.Spline;
 

@@ -26,15 +26,18 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
     private static readonly string[] Moments = [Moving, Effect, Number, Bar, Return];
 
     // The moments of the battle's effects, on either side's turns: a shot halfway to its target (from the left, and
-    // mirrored from the right), a heal or shield at its fullest, an ultimate's surge round its caster, and a burst on
-    // a hero struck.
+    // mirrored from the right), a heal or shield at its fullest, an ultimate's surge round its caster, a burst on
+    // a hero struck, a single hero's own shot on its way (a bolt, a root, a stream), and a status's mark at its
+    // fullest on the hero it is put on.
     public const string Flight = "flight";
     public const string MirroredFlight = "mirrored-flight";
     public const string Help = "help";
     public const string Surge = "surge";
     public const string Burst = "burst";
+    public const string HeroShot = "hero-shot";
+    public const string Mark = "mark";
 
-    private static readonly string[] EffectMoments = [Flight, MirroredFlight, Help, Surge, Burst];
+    private static readonly string[] EffectMoments = [Flight, MirroredFlight, Help, Surge, Burst, HeroShot, Mark];
 
     private const int MostTurns = 4;
 
@@ -201,8 +204,17 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
             var name = effect.SceneObject.Name;
             if (effect is BasicProjectileVfx { Progress: > 0.3f and < 0.7f })
                 seen.Add(effect.Transform.LocalScale.X < 0f ? MirroredFlight : Flight);
+            if (
+                effect
+                is VelmiraProjectile { Progress: > 0.4f and < 0.6f }
+                    or MavrelProjectile { Elapsed: > 0.25f and < 0.4f }
+                    or QuessaProjectile { Elapsed: > 0.4f and < 0.55f }
+            )
+                seen.Add(HeroShot);
             if (effect is not CommonVfxView common)
                 continue;
+            if (name.StartsWith("effects/status-", StringComparison.Ordinal) && common.PlayTime is > 0.25f and < 0.45f)
+                seen.Add(Mark);
             if (
                 (name.EndsWith("-heal", StringComparison.Ordinal) || name.EndsWith("-shield", StringComparison.Ordinal))
                 && common.PlayTime is > 0.3f and < 0.5f

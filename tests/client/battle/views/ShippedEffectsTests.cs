@@ -16,7 +16,7 @@ namespace Quellmark.Client.Tests.Battle.Views;
 /// The game's skill graphs played with the battle's own effect pool and effects, frame by frame: what each effect is,
 /// where it stands, which way it faces, and when it goes back.
 /// </summary>
-public sealed class ShippedEffectsTests : IDisposable
+public sealed partial class ShippedEffectsTests : IDisposable
 {
     private const float Step = 1f / 30f;
 
@@ -106,10 +106,19 @@ public sealed class ShippedEffectsTests : IDisposable
 
     private static Transform Picture(VfxBase effect) => effect.Transform;
 
+    /// <summary>
+    /// Plays the graph of <paramref name="key"/> from a caster on <paramref name="side"/> to one target (a foe for an
+    /// attack, else an ally) until it ends; <paramref name="prepare"/> may give the processor its records before it
+    /// runs, and <paramref name="everyFrame"/> sees every frame once the frame's nodes have run. A tag graph plays on the
+    /// target as its current hero.
+    /// </summary>
     private (Watched Pool, FakeHeroActor Caster, FakeHeroActor Target, int Ended) Play(
         string key,
         FractionId side,
-        VisualEffectType effect = VisualEffectType.Attack
+        VisualEffectType effect = VisualEffectType.Attack,
+        Action<AnimationEntity>? prepare = null,
+        Action<Watched>? everyFrame = null,
+        bool onTarget = false
     )
     {
         var contexts = new Contexts();
@@ -141,11 +150,12 @@ public sealed class ShippedEffectsTests : IDisposable
         var actors = new ActorsData
         {
             Caster = caster,
-            Current = caster,
+            Current = onTarget ? target : caster,
             AllCharacters = [caster, target],
             Targets = [new EffectActorData(target, effect)],
         };
         var processor = controller.CreateProcessor(graph, actors);
+        prepare?.Invoke(processor);
         var ended = 0;
         processor.AddProcessorEndAction(_ => ended++);
         controller.RunProcessor(processor, 0f);
@@ -158,6 +168,7 @@ public sealed class ShippedEffectsTests : IDisposable
             processors.Execute();
             foreach (var use in pool.Uses.Where(use => use.Taken >= 0 && use.Start == default))
                 use.Start = use.Instance.Transform.Position;
+            everyFrame?.Invoke(pool);
         }
         return (pool, caster, target, ended);
     }
@@ -223,10 +234,19 @@ public sealed class ShippedEffectsTests : IDisposable
 
         Assert.Same(effect, EffectTemplates.Find(key));
         Assert.Equal(key, effect.SceneObject.Template?.Name);
-        var picture = Assert.Single(effect.SceneObject.GetComponentsInChildren<EffectPicture>(includeInactive: true));
-        Assert.True(
-            File.Exists(Path.Combine(ContentRoot, "art", "effects", picture.Picture + ".svg")),
-            picture.Picture
+        var pictures = effect
+            .SceneObject.GetComponentsInChildren<EffectPicture>(includeInactive: true)
+            .Select(picture => picture.Picture)
+            .Concat(
+                effect
+                    .SceneObject.GetComponentsInChildren<EffectParticles>(includeInactive: true)
+                    .Select(particles => particles.Picture)
+            )
+            .ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(
+            pictures,
+            picture => Assert.True(File.Exists(Path.Combine(ContentRoot, "art", "effects", picture + ".svg")), picture)
         );
     }
 

@@ -84,6 +84,7 @@ internal static class DesktopProject
             container,
             new AppProjectContextInstaller(),
             analytics,
+            new Quellmark.Client.Analytics.CrashReports.CrashReportsProjectContextInstaller(),
             new CoreProjectContextInstaller(
                 start?.Config ?? GameClientConfig.Holder(),
                 start?.BattleConfig ?? BattleGraphSettings.AddTo(GameBattleConfig.Create(), AppFacts.ContentPath)

@@ -89,7 +89,15 @@ public static class Program
         try
         {
             var project = new Pellar.Injection.Container();
-            using var host = new Host(new WindowBackend(new WindowOptions()), new HostOptions { Container = project });
+            var window = new WindowBackend(new WindowOptions());
+            using var host = new Host(window, new HostOptions { Container = project });
+            var background = new BackgroundWatch(
+                () => window.Window.IsMinimized,
+                () =>
+                    project.TryResolve<Shared.Client.IAppEventsListener>()
+                    as Quellmark.Client.App.Platform.AppEventsListener
+            );
+            host.FrameStarting += background.Poll;
             start.KeysNamed.GetAwaiter().GetResult();
             start.WindowOpened(host);
             ProjectContext.Configure(

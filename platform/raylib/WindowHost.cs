@@ -78,6 +78,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>True once the user has asked the window to close.</summary>
     public bool CloseRequested => RaylibApi.WindowShouldClose();
 
+    /// <summary>True while the window is minimised: the desktop's form of an application in the background.</summary>
+    public bool IsMinimized => RaylibApi.IsWindowMinimized();
+
     /// <summary>True for the frame in which the window's size changed.</summary>
     public bool Resized { get; private set; }
 

@@ -128,10 +128,12 @@ public sealed class AppAnalyticsEvents(IAnalyticsService analytics, IQualityCont
             }
         });
 
-    public void SendLogin(IMetaHost metaHost, string serverEnvironment, LoginSourceData loginSourceData) =>
+    /// <summary>The login's events; a failure of the day's hero snapshot is reported and does not stop them.</summary>
+    public void SendLogin(IMetaHost metaHost, string serverEnvironment, LoginSourceData loginSourceData)
+    {
+        TrySendHeroesOnceADay(metaHost);
         ListenerGuard.Run(() =>
         {
-            SendHeroesOnceADay(metaHost);
             var id = HostId(metaHost);
             CrashReporter.SetUserId(id);
             analytics.SetUserId(id);
@@ -162,6 +164,7 @@ public sealed class AppAnalyticsEvents(IAnalyticsService analytics, IQualityCont
             AbTestStart.Value = true;
             analytics.LogEvent("ABTest_Start", AUserProps.DeviceId());
         });
+    }
 
     public void TrySendHeroesOnceADay(IMetaHost metaHost) => ListenerGuard.Run(() => SendHeroesOnceADay(metaHost));
 

@@ -19,8 +19,6 @@ public abstract class BaseAnimationActor : SceneComponent, IAnimationActor
 
     public abstract FractionId FractionId { get; }
 
-    protected AnimationDispatcher Dispatcher => _dispatcher;
-
     public abstract float GetDuration(AnimationEntity node);
 
     public void Play(AnimationEntity node) => OnPlay(node);

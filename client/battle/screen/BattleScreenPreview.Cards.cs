@@ -376,27 +376,6 @@ public sealed partial class BattleScreenPreview
 
     private static readonly Vector2 FigureBox = new(340f, 420f);
 
-    // The caster on the left and its target on the right, facing each other on the ground under the banner.
-    private static async Task Duel(PreviewStage stage, CharacterDefinition caster, CharacterDefinition target)
-    {
-        var left = Ui.Box("Caster").Pin(new Vector2(0.32f, 0.2f), Vector2.Zero, new Vector2(340f, 420f));
-        var right = Ui.Box("Target").Pin(new Vector2(0.68f, 0.2f), Vector2.Zero, new Vector2(340f, 420f));
-        var holders = new[]
-        {
-            left.Object.AddComponent<MetaCharacterRootView>(),
-            right.Object.AddComponent<MetaCharacterRootView>(),
-        };
-        var canvas = Ui.Canvas("Preview Heroes", left, right).Set(c => c.SortingOrder = -900).With<ScreenFit>().Object;
-        canvas.MoveToScene(stage.UiScene);
-        // The target's side faces the other way.
-        right.Object.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var assets = new ShippedPreviewAssets();
-        foreach (var holder in holders)
-            holder.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.Default);
-        await holders[0].LoadCharacter(assets, caster);
-        await holders[1].LoadCharacter(assets, target);
-    }
-
     private static AbilityData? PreviewAbility() =>
         GameData
             .All<AbilityCoreDefinition>()

@@ -98,9 +98,6 @@ public sealed partial class Character
     [Inject]
     public void Construct(IUISoundPlayer soundPlayer) => _soundPlayer = soundPlayer;
 
-    /// <summary>Draws the fly texts' scatter; replaceable so a run can be repeated.</summary>
-    public void SetRandom(Random random) => _random = random;
-
     public override void Link(BattleEntity entity, BattleContext context, IProcessorController processorController)
     {
         base.Link(entity, context, processorController);

@@ -49,9 +49,6 @@ public sealed partial class CommonVfxView : VfxBase
     /// <summary>Seconds since the instance was switched on.</summary>
     public float PlayTime => _playTime;
 
-    /// <summary>Sets the random source the spline offsets are drawn from.</summary>
-    public void SetRandom(Random random) => _random = random;
-
     public void SetAnimator(Animator? animator) => Animator = animator;
 
     public void SetAnimationSource(AnimationPlayerSource source) => AnimationSource = source;

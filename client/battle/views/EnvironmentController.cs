@@ -19,8 +19,6 @@ public sealed class EnvironmentController(IAnimationActorsStorage actorsStorage)
 
     public ArenaScene? CurrentArenaScene => _currentArenaScene;
 
-    public IReadOnlyList<ICameraPersistentAnimation> CameraAnimations => _cameraAnimations;
-
     public void RegisterArenaScene(
         string arenaName,
         ArenaScene arenaScene,

@@ -75,8 +75,6 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
 
     public ScrollRect? EnemiesScroll => _enemiesScrollRect;
 
-    public bool IsOpened => _isMissionInfoOpened;
-
     public void Construct(
         GlobalContext? globalContext,
         IScreenManager? screenManager,

@@ -62,12 +62,8 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
 
     public IEnumerable<GameItemViewModel> ClearRewards => _rewardsClear.Elements().Select(view => view.Data);
 
-    public bool TallRewards => _rewardsThreeRows?.Enabled ?? false;
-
     /// <summary>The mission shown.</summary>
     public CampaignMissionDefinition? Mission => _currMission;
-
-    public int TaskCount => _tasksParent?.ActiveSelf == true ? _tasks.Count : 0;
 
     public Task SetupScreen(Args args)
     {

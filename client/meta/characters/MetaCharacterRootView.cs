@@ -17,8 +17,6 @@ public sealed class MetaCharacterRootView : FigureHolder<MetaCharacterView>
 
     public bool IsLoaded => Instance is not null;
 
-    public MetaCharacterViewPointType PointType => _pointType;
-
     protected override string NoCastelnError => "No meta character casteln";
 
     protected override bool ForgetsTemplateOnFailure => true;

@@ -32,14 +32,8 @@ public sealed class DialogSpeakerView : SceneComponent
     private float _lastAlpha;
     private Color _tint = Color.White;
 
-    /// <summary>The figure's emotions, each the name of one of its clips.</summary>
-    public IReadOnlyList<string> Emotions => _emotions;
-
     /// <summary>The alpha last written to the figure.</summary>
     public float Alpha => _lastAlpha;
-
-    /// <summary>The colour tint last written to the figure.</summary>
-    public Color Tint => _tint;
 
     public MetaCharacterView? Character => _metaCharacterView;
 

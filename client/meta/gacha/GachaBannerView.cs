@@ -41,11 +41,7 @@ public sealed partial class GachaBannerView : SceneComponent
 
     public int InfoPanelLength => _infoPanel.Length;
 
-    public SceneObject? TimerPanel => _timerPanel;
-
     public LocText? TitleText => _titleText;
-
-    public IReadOnlyList<HeroInfoStruct> InfoPanel => _infoPanel;
 
     public void Construct(GlobalContext globalContext)
     {
@@ -156,8 +152,6 @@ public sealed partial class GachaBannerView : SceneComponent
         LocText rarityName
     )
     {
-        public LocText HeroName => heroName;
-
         public void SetState(CharacterCoreDefinition? hero)
         {
             heroInfoPanel.SetActive(hero is not null);

@@ -52,8 +52,6 @@ public sealed class GachaHeroPresentationView : SceneComponent
 
     public Image? Flash => _flashFx;
 
-    public Image? Backdrop => _bgColored;
-
     public void Wire(
         Image bg,
         Image bgColored,

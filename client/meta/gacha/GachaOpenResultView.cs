@@ -61,8 +61,6 @@ public sealed partial class GachaOpenResultView
 
     public CharacterMetaData? Hero { get; private set; }
 
-    public SceneObject? AnimRoot => _animRoot;
-
     public IReadOnlyList<RarityInfo> Rarities => _rarity;
 
     /// <summary>Where the sounds play; the tile plays none without it.</summary>

@@ -80,8 +80,6 @@ public sealed partial class GachaOpenScreen
 
     public SceneObject StarterRecordedObject => _starterRecordedObject;
 
-    public SceneObject ConfirmHeader => _confirmHeader;
-
     public LocText StarterSummonResultsText => _starterSummonResultsText;
 
     /// <summary>True once the roll's heroes were received and the panel shows them.</summary>

@@ -132,8 +132,6 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
 
     public ScreenRegime ScreenRegime => ScreenRegime.Gacha;
 
-    public Args? CurrentArgs => _args;
-
     public GachaBannerDefinition? CurrentBanner => _currentBannerDefinition;
 
     public UISimpleList<GachaBannerItemView, GachaBannerData> BannersList => _bannersList;

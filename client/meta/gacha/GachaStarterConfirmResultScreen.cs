@@ -92,8 +92,6 @@ public sealed partial class GachaStarterConfirmResultScreen
 
     public Button CurrentResultButton => _currentResultButton;
 
-    public LocText StarterSummonResultsText => _starterSummonResultsText;
-
     [Inject]
     public void Construct(GlobalContext globalContext)
     {

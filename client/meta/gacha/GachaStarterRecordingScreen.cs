@@ -74,8 +74,6 @@ public sealed partial class GachaStarterRecordingScreen : UIScreen, IUIScreenSet
 
     public Button RecordNewButton => _recordNewButton;
 
-    public LocText DescriptionText => _descriptionText;
-
     public UISimpleList<CharacterMetaSmallView, CharacterMetaData?> CurrentResults => _currentResults;
 
     [Inject]

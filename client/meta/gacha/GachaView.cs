@@ -51,8 +51,6 @@ public sealed class GachaView : SceneComponent
     /// <summary>Picks the order and the effects of the lights; a new generator unless a caller sets one.</summary>
     public IRandom Random { get; set; } = new SystemRandom();
 
-    public Image? Fader => _fader;
-
     public IReadOnlyList<GachaCharacterAppearView> Items => _randomItem;
 
     public void Wire(

@@ -32,8 +32,6 @@ public sealed partial class HeroPathButton : SceneComponent
     private readonly SubscriptionSet _subscriptions = new();
     private bool _completing;
 
-    public ILocString? Hint => _text.Text;
-
     protected override void OnCreated()
     {
         _button.Clicked += OnClick;

@@ -83,10 +83,6 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
 
     public string NameText => _nameText?.Text?.ToString() ?? string.Empty;
 
-    public string DescriptionText => _descriptionText?.Text?.ToString() ?? string.Empty;
-
-    public bool ShowsBattle => _battleDescription?.ActiveSelf ?? false;
-
     public (bool Left, bool Middle, bool Right) Arrows =>
         (
             _leftDirection?.ActiveSelf ?? false,

@@ -115,10 +115,6 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     public IEnumerable<GameItemViewModel> ClearRewards => RewardsView?.ClearRewards ?? [];
 
-    public IEnumerable<GameItemViewModel> ChestRewards => RewardsView?.ChestRewards ?? [];
-
-    public bool ShowsBossRewards => RewardsView?.ShowsBossRewards ?? false;
-
     public IEnumerable<CharacterMetaData?> Heroes => TeamView?.Heroes ?? [];
 
     public IEnumerable<SkillPassiveMetaData> AllModifiers => AllModifiersView?.Skills ?? [];

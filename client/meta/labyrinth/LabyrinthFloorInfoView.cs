@@ -31,11 +31,7 @@ public sealed class LabyrinthFloorInfoView : SceneComponent
     private GlobalContext? _globalContext;
     private LabyrinthFloorDefinition? _floorDefinition;
 
-    public bool ShowsBoss => _bossRoot?.ActiveSelf ?? false;
-
     public CampaignCharacterViewData? Boss => _boss?.Data;
-
-    public int RewardsCount => _rewards.Count;
 
     public void Construct(GlobalContext? globalContext) => _globalContext = globalContext;
 

@@ -59,12 +59,6 @@ public sealed class LabyrinthFloorItemView : UIListItem<LabyrinthFloorItemView.F
 
     public static Template Template { get; } = new(nameof(LabyrinthFloorItemView), Layout);
 
-    public bool ShowsLocked => _lockedObject?.ActiveSelf ?? false;
-
-    public bool ShowsSelected => _selectedObject?.ActiveSelf ?? false;
-
-    public string RewardsCount => _rewardsCountText.FirstOrDefault()?.Text?.ToString() ?? string.Empty;
-
     protected override void OnCreated() => _button?.Clicked += OnTap;
 
     protected override void SetData(FloorData data)

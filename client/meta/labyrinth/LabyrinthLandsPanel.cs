@@ -77,8 +77,6 @@ public sealed partial class LabyrinthLandsPanel
 
     public LabyrinthView? LabyrinthView => _labyrinthScreen?.LabyrinthView;
 
-    public bool IsOpened => _opened;
-
     public bool IsSelectFloorFlow => _selectFloorFlow;
 
     public float Alpha => _canvasGroup?.Alpha ?? 1f;

@@ -39,9 +39,7 @@ public sealed class RegimesController(
         var regime = screen == NavigationScreen.CampaignTeamBuilding ? Definition?.Campaign : RegimeOf(screen);
         if (regime is null)
             return true;
-        var host = MetaHost;
-        return RegimesOf(host).GetState(regime) != RegimeState.Locked
-            || _conditionsController.Check(host, regime.ActivateCondition);
+        return regime.IsUnlockedOrCanUnlock(MetaHost, _conditionsController);
     }
 
     // A mode the game data lacks cannot be new to anyone.
@@ -59,7 +57,7 @@ public sealed class RegimesController(
             // A mode the game data lacks has nothing to announce.
             foreach (var regime in Definition?.RegimesToPromote() ?? [])
             {
-                if (regime is null || !CanPromote(host, regime))
+                if (regime is null || !regime.CanPromoteNow(host, _conditionsController))
                     continue;
                 await PromoteRegime(regime);
                 promoted = true;
@@ -67,10 +65,6 @@ public sealed class RegimesController(
             return promoted;
         }
     }
-
-    private bool CanPromote(IMetaHost host, RegimeDefinition regime) =>
-        RegimesOf(host).GetState(regime) == RegimeState.Locked
-        && _conditionsController.Check(host, regime.ActivateCondition);
 
     private async Task PromoteRegime(RegimeDefinition regime)
     {

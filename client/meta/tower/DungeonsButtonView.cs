@@ -30,7 +30,4 @@ public sealed class DungeonsButtonView : SceneComponent
             return;
         _dungeonIcon.Sprite = holder is null ? null : HeroLooks.Picture(holder);
     }
-
-    /// <summary>Presses the button as a tap would.</summary>
-    public void Press() => OnClick?.Invoke();
 }

@@ -50,8 +50,6 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
 
     public IEnumerable<CampaignCharacterViewData> Enemies => _enemies.Elements().Select(view => view.Data);
 
-    public bool TallRewards => _rewardsMaxRows?.Enabled ?? false;
-
     /// <summary>Whether the enemies alone need more rows than the popup shows.</summary>
     public bool EnemyRowsOverflow { get; private set; }
 

@@ -56,8 +56,6 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
 
     public IEnumerable<GameItemViewModel> Items => _afkRewards.Elements().Select(view => view.Data);
 
-    public bool Scrolls => _itemsScroll?.ScrollEnabled ?? false;
-
     public bool ShowsHeaderTime => _headerTime?.ActiveSelf ?? false;
 
     public bool CanClaim => _claimButton?.Interactable ?? false;

@@ -16,10 +16,6 @@ public sealed class TowerAfkRewardsTooltip : SceneComponent
     private CancellationTokenSource? _cts;
     private ITutorialProcessor? _tutorialProcessor;
 
-    public bool IsShown => _collectRewardTooltip?.SceneObject.ActiveSelf ?? false;
-
-    public bool IsWaiting => _cts is not null;
-
     /// <summary>Seconds from the request to the bubble's fade-in.</summary>
     public float ShowDelay
     {

@@ -29,8 +29,6 @@ public sealed class TowerCharacterView : UIListItem<TowerCharacterViewData, Acti
     /// <summary>The tile at its natural size; lists copy it.</summary>
     public static Template Template { get; } = new(nameof(TowerCharacterView), Layout);
 
-    public bool ShowsBoss => _bossMark?.ActiveSelf ?? false;
-
     public void Click()
     {
         if (Args is { } callback && Data is { } data)

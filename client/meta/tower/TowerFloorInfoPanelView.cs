@@ -90,8 +90,6 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     public bool ShowsCost => _costParent?.ActiveSelf ?? false;
 
-    public bool ShowsInfo => _infoContainer?.ActiveSelf ?? false;
-
     public int CostCount => _cost.Count;
 
     public IEnumerable<TowerCharacterViewData> Enemies => _enemies.Elements().Select(view => view.Data);

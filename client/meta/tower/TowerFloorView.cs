@@ -38,8 +38,6 @@ public sealed partial class TowerFloorView : UIListItem<TowerFloorViewData, Acti
 
     public bool ShowsRightSpacer => _rightSpacer?.ActiveSelf ?? false;
 
-    public bool ShowsInfo => _infoContainer?.ActiveSelf ?? false;
-
     public bool ShowsSelector => _selector?.ActiveSelf ?? false;
 
     public void Click()

@@ -14,8 +14,6 @@ public sealed class TapVfxInstanceView : SceneComponent
     /// <summary>Seconds of real time between being asked to go and going.</summary>
     public float KillTimeout { get; set; } = 1f;
 
-    public bool IsDying => _killTimer > 0f;
-
     public void Kill(Action<TapVfxInstanceView>? afterKill)
     {
         _afterKill = afterKill;

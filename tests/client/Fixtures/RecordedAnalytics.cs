@@ -29,8 +29,15 @@ public sealed class RecordedAnalytics : IAnalyticsService
 
     public Task Stop(CancellationToken ct) => Task.CompletedTask;
 
-    public void LogEvent(string eventName, bool isFromLastSession, AnalyticsParamsList? eventParams) =>
+    /// <summary>An event of this name fails as a reporter's failure would, and is not recorded.</summary>
+    public string? Refused { get; set; }
+
+    public void LogEvent(string eventName, bool isFromLastSession, AnalyticsParamsList? eventParams)
+    {
+        if (eventName == Refused)
+            throw new InvalidOperationException("the reporter refused " + eventName);
         Events.Add((eventName, eventParams ?? new AnalyticsParamsList()));
+    }
 
     public void LogEvent(string eventName, AnalyticsParamsList? eventParams) => LogEvent(eventName, false, eventParams);
 

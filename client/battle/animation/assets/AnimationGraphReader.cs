@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Reflection;
+using Orlune.Pellar.Sound;
 using Pellar.Assets;
 using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Sound;
 using YamlDotNet.RepresentationModel;
 
 namespace Quellmark.Client.Battle.Animation;
@@ -138,6 +140,8 @@ public static class AnimationGraphReader
                 ? EffectTemplates.Find(key)
                 : throw new InvalidDataException($"{graph}: the effect '{key}' is not found");
         }
+        if (type == typeof(SoundRef))
+            return Sound(((YamlScalarNode)node).Value ?? string.Empty, graph);
         if (type == typeof(List<float>))
             return ((YamlSequenceNode)node).Children.Select(item => Parse<float>(item)).ToList();
         var text = ((YamlScalarNode)node).Value ?? string.Empty;
@@ -152,6 +156,22 @@ public static class AnimationGraphReader
         if (type == typeof(int))
             return int.Parse(text, CultureInfo.InvariantCulture);
         throw new InvalidDataException($"{graph}: a value of {type.Name} cannot be written in a graph file");
+    }
+
+    // A sound is written as its list's folder and its name, as under the sounds folder: "hits/fire-heavy".
+    private static SoundRef Sound(string text, string graph)
+    {
+        var slash = text.IndexOf('/', StringComparison.Ordinal);
+        if (slash <= 0)
+            throw new InvalidDataException($"{graph}: the sound '{text}' names no folder");
+        try
+        {
+            return GameSounds.Ref(text[..slash], text[(slash + 1)..]);
+        }
+        catch (ArgumentException error)
+        {
+            throw new InvalidDataException($"{graph}: the sound '{text}' is not found", error);
+        }
     }
 
     private static T Parse<T>(YamlNode node)

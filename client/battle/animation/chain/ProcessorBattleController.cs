@@ -55,7 +55,7 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         var state = _battle.battleState.Value;
         if (state is not (ClientBattleState.TurnAnimation or ClientBattleState.PreviewAnimation))
             return;
-        if (!_battle.hasTurnResponse || _battle.turnResponse.Value is not { } response)
+        if (_battle.GetTurnStartData() is not { } response)
             return;
         var local = _battle.IsPrimaryFraction(response.FractionId);
         var steps = response.Actions ?? [];

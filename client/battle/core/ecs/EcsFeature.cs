@@ -28,8 +28,6 @@ public sealed class EcsFeature
 
     public int SortingOrder { get; }
 
-    public bool IsStarted => _started;
-
     public void Add(ISystem[]? systems)
     {
         if (systems is null || systems.Length == 0)

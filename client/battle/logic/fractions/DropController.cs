@@ -2,6 +2,7 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Core.Notices;
 using Shared.Definitions.Meta.Items;
 
 namespace Quellmark.Client.Battle.Logic;
@@ -34,7 +35,7 @@ public sealed class DropController(IScreenManager screenManager) : IDropControll
             {
                 while (_drops.TryDequeue(out var drop))
                 {
-                    await screenManager.Screen<BattleDropScreen>().OpenAndWait(new BattleDropScreen.Args(drop));
+                    await screenManager.ShowBattleDrop(drop);
                     _lifetime.Token.ThrowIfCancellationRequested();
                 }
             }

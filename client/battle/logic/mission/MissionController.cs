@@ -3,6 +3,7 @@ using Orlune.UI.Contracts;
 using Pellar.Entities;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Battle.AI;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Configs;
@@ -67,7 +68,10 @@ public sealed class MissionController(
             _ = FinishAfter(Present(step, processed), step);
     }
 
-    /// <summary>The wave counter: waves reached, all waves, and whether the last reached wave holds the boss.</summary>
+    /// <summary>
+    /// The wave counter: waves reached, all waves, and whether the last reached wave holds the boss; a boss wave
+    /// takes the camera's boss look and the mission's boss music.
+    /// </summary>
     public void UpdateMissionWave()
     {
         var mission = battle.mission.Value;
@@ -87,6 +91,7 @@ public sealed class MissionController(
             hasBoss = boss is not null && wave.Enemies.Contains(boss);
         }
         battle.ReplaceMissionWave((reached, total, hasBoss));
+        animation.SetBossCamera(hasBoss);
         if (hasBoss && !string.IsNullOrEmpty(mission.BossMusic))
             sound.PlayMusic(mission.BossMusic);
     }

@@ -3,8 +3,10 @@ using Quellmark.Client.Battle.Core;
 using Quellmark.Client.Battle.Logic.Mission;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Loading;
+using Quellmark.Client.Meta.Pvp;
 using Shared.Client;
 using Shared.Contract;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
 
@@ -12,12 +14,14 @@ namespace Quellmark.Client.Battle.Logic.States;
 
 /// <summary>
 /// Opens the battle: reports the local sides ready, waits for the host to start the battle, lifts the loading
-/// screen unless a mission opens with a dialog, and lets the first turn begin through the end of a turn.
+/// screen unless a mission opens with a dialog and an arena battle's versus intro, and lets the first turn begin
+/// through the end of a turn.
 /// </summary>
 public sealed class StartBattleState(
     GlobalContext global,
     BattleContext battle,
     ILoadingScreen loadingScreen,
+    IPvpVersusScreen pvpVersusScreen,
     ITurnController turnController,
     IEnvironmentController environment,
     IBattleAnalyticsEvents analytics,
@@ -49,6 +53,8 @@ public sealed class StartBattleState(
             var mission = battle.hasMission ? battle.mission.Value : null;
             if (!mission.OpensWithDialog(battle.metaHost.Value))
                 _ = loadingScreen.HideAsync();
+            if (battle.battleRegime.Value.RegimeType == RegimeType.Pvp)
+                _ = HideVersus();
             var arena = battle.Arena();
             turnController.StartBattle();
             turnController.ShowSlots(arena.TurnFraction);
@@ -66,6 +72,20 @@ public sealed class StartBattleState(
             battle.ReplaceBattleStartTime(host.CurrentTime);
             battle.ReplaceIsAutoBattle(true);
             analytics.ProcessBattleStart();
+        }
+        catch (OperationCanceledException) when (frames.Lifetime.IsCancellationRequested) { }
+        catch (Exception exception)
+        {
+            Log.LogException(exception);
+        }
+    }
+
+    // The arena's versus intro, shown over the loading, leaves as the first turn comes.
+    private async Task HideVersus()
+    {
+        try
+        {
+            await pvpVersusScreen.HideAsync(frames.Lifetime);
         }
         catch (OperationCanceledException) when (frames.Lifetime.IsCancellationRequested) { }
         catch (Exception exception)

@@ -30,8 +30,6 @@ public sealed class AnimationSync
 
     public AnimationSyncType Type => _type;
 
-    public SkeletonAnimation? SkeletonAnimation => _skeletonAnimation;
-
     public Animator? Animator => _animator;
 
     /// <summary>Every animation name the entry offers.</summary>

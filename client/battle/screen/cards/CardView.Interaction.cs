@@ -32,8 +32,6 @@ public sealed partial class CardView
     /// <summary>The neighbour the dragged card would merge with, while one is marked.</summary>
     public CardView? MergePartner => _prevCardMerge;
 
-    public bool IsInteractable => _isInteractable;
-
     /// <summary>Whether the local player may handle the card now: its side is theirs and it is that side's turn.</summary>
     public bool IsOwner =>
         Context is { } context

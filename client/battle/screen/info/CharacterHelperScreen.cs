@@ -105,9 +105,6 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         private set;
     } = [];
 
-    /// <summary>Whether the hero's picture is turned to face left, as the other side's heroes stand.</summary>
-    public bool Mirrored => _characterRoot is { } root && root.LocalScale.X < 0f;
-
     /// <summary>
     /// Opens the information of a hero of the battle, without waiting for it, while the local player may play: in
     /// the turn state on the player's own turn. Elsewhere nothing opens; the answer tells whether it did.

@@ -40,9 +40,6 @@ public sealed partial class TableView
 
     public HandHoldersView? RemoteHand => _remoteHand;
 
-    /// <summary>The hand places a sort plays on.</summary>
-    public HandHoldersView? AnimationHand => _animationHand;
-
     public TableHoldersView? LocalTable => _localTable;
 
     public TableHoldersView? RemoteTable => _remoteTable;

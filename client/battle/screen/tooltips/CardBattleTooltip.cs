@@ -32,7 +32,7 @@ public sealed partial class CardBattleTooltip : UITooltipBase
         {
             _header.SceneObject.SetActive(true);
             if (_headerNeedColor && BattleConfigAsset.IsRegistered)
-                _header.Label.Color = BattleConfigAsset.Instance.GetColorAtSkillCard(model.Color);
+                _header.Label.Color = model.Color.ToColor();
             _header.Text = model.LocName;
         }
         _text?.Text = model.LocDesc;

@@ -58,8 +58,6 @@ public sealed class CampaignMapView : DraggedMapView
 
     public bool Dragging => _dragging;
 
-    public float Velocity => _velocity;
-
     /// <summary>The camera's place along the map.</summary>
     public float CameraX => Cam.SceneObject.Transform.LocalPosition.X;
 

@@ -19,9 +19,6 @@ public sealed partial class CampaignCharacterView : UIListItem<CampaignCharacter
     private Button? _button;
     private CharacterMetaSmallView? _character;
 
-    /// <summary>Whether the boss mark shows.</summary>
-    public bool ShowsBoss => _goIsBoss?.ActiveSelf ?? false;
-
     public void ItemClick()
     {
         if (Args is { } callback && Data is { } data)

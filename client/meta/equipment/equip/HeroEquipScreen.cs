@@ -60,10 +60,6 @@ public sealed partial class HeroEquipScreen : UIScreen, IUIScreenSetup<HeroEquip
     /// <summary>The pieces listed, in the order shown.</summary>
     public IReadOnlyList<EquipmentMetaData> Equipments => _equipments;
 
-    public bool SortLevelDescending => _sortLevelDescending;
-
-    public CharacterEquipmentsView EquipmentsView => _equipmentsView;
-
     public CharacterEquipmentInfoPanel InfoPanel => _equipmentInfoPanel;
 
     public int SelectedIndex => _equipmentsList.SelectIndex;

@@ -133,8 +133,6 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
 
     public bool NoSelection => _containers is null || _containers.All(stack => stack.Amount <= 0);
 
-    public bool SortLevelDescending => _sortLevelDescending;
-
     /// <summary>The row of the piece's main stat.</summary>
     public EquipmentStatView MainStat => _mainStat;
 

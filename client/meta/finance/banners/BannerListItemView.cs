@@ -34,8 +34,6 @@ public sealed partial class BannerListItemView : UIListItem<BannerListItemViewDa
     /// <summary>The banner this cell shows.</summary>
     public IBannerDefinition? Banner { get; private set; }
 
-    public bool ShowsTimer => _timers.Length > 0 && _timers[0].SceneObject.ActiveSelf;
-
     /// <summary>Whether the cell's mark of that badge path is lit.</summary>
     public bool ShowsMark(string path) =>
         _badges.Any(badge => badge.Path == path && badge.SceneObject.Children.Any(mark => mark.ActiveSelf));

@@ -66,8 +66,6 @@ public sealed partial class CalendarsScreen : UIScreen
     /// <summary>The collect started by the last selection; done at once when none was due.</summary>
     public Task Collecting => _collecting;
 
-    public bool ShowsTimer => _timer?.SceneObject.ActiveSelf == true;
-
     private MetaHost? Host => MetaHostAccess.Host(_globalContext) as MetaHost;
 
     protected override void InitializeView()

@@ -42,8 +42,6 @@ public abstract class BaseOfferView : SceneComponent, IBannerView
 
     public Action? TimeOut { get; set; }
 
-    public bool ShowsTimer => _timerPanel?.ActiveSelf == true;
-
     public void WireBase(
         LocText title,
         LocText description,

@@ -51,8 +51,6 @@ public sealed class OfferWaterfallItemView : SceneComponent
 
     public bool ShowsSold => _soldFrame?.ActiveSelf == true;
 
-    public int RewardCount => _rewards.Count;
-
     public void Wire(
         Button purchase,
         Button free,

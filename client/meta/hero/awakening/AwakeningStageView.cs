@@ -49,10 +49,6 @@ public sealed class AwakeningStageView : UIListItem<AwakeningStageView.Dto, Acti
 
     public Button? Button => _button;
 
-    public UIProgressBar ProgressBar => _progressBar;
-
-    public Animator? FillAnimator => _progressBarFillAnimator;
-
     public void Wire(
         Button? button,
         UIProgressBar progressBar,

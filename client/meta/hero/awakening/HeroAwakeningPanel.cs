@@ -75,13 +75,9 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
 
     public CanvasGroup? UpgradeButtonGroup => _upgradeBtParent;
 
-    public CanvasGroup? RequiredResourcesGroup => _requiredResParent;
-
     public CanvasGroup? AwakenTextGroup => _awakenTextCanvasGroup;
 
     public SceneObject? LockParent => _lockParent;
-
-    public SceneObject? UpgradeCostParent => _upgradeCostParent;
 
     public LocText? TitleText => _tittleText;
 

@@ -53,8 +53,6 @@ public sealed class MasteryNodeView : SceneComponent
 
     public Image? Icon => _icon;
 
-    public SceneObject? Selector => _selector;
-
     public SceneObject? ConnecterParent => _connecterParent;
 
     public Animator? FillAnimator => _progressBarFillAnimator;

@@ -89,17 +89,9 @@ public sealed partial class MasteryPanel : SceneComponent
 
     public CanvasGroup? UpgradeButtonGroup => _upgradeBtParent;
 
-    public SceneObject? UpgradeCostParent => _upgradeCostParent;
-
-    public CanvasGroup? RequiredResourcesGroup => _requiredResParent;
-
     public CharacterStatView? CombatPowerStat => _combatPowerStat;
 
     public CharacterStatView? Stat => _stat;
-
-    public UISimpleList<GameItemView, GameItemViewModel> RequiredResources => _requiredResources;
-
-    public UISimpleList<InventoryItemView, InventoryItemStack> UpgradeCost => _upgradeCost;
 
     /// <summary>Takes the services the panel loads its trees with and reads the player from.</summary>
     public void Construct(IAssetProvider? assetProvider, GlobalContext? globalContext)

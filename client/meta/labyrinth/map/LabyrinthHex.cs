@@ -44,8 +44,6 @@ public sealed class LabyrinthHex : SceneComponent
 
     public LabyrinthHexEncounterBase? Encounter => _encounter;
 
-    public SceneObject? Portal => _portal;
-
     public Vector2 InitPosition => _initPosition;
 
     public Vector3 Offset => _encounter?.Offset ?? Vector3.Zero;

@@ -125,8 +125,6 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
 
     public LabyrinthFloorDefinition? Floor => _floor;
 
-    public bool IsDragging => _drag;
-
     public LabyrinthHex? CharacterHex => _characterCurrentHex;
 
     protected override void OnCreated()

@@ -28,8 +28,6 @@ public sealed class LabyrinthCharacterView : UIListItem<LabyrinthCharacterViewDa
 
     public static Template Template { get; } = new(nameof(LabyrinthCharacterView), Layout);
 
-    public bool ShowsBoss => _goIsBoss?.ActiveSelf ?? false;
-
     public bool IsGreyed => _materialReplace?.IsReplaced ?? false;
 
     protected override void OnCreated() => _button?.Clicked += ItemClick;

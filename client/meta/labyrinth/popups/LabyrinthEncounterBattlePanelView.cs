@@ -77,8 +77,6 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
 
     public bool ShowsBattle => _btBattle?.SceneObject.ActiveSelf ?? false;
 
-    public bool ShowsLocked => _lockBattle?.ActiveSelf ?? false;
-
     public string Title => _txtTitle?.Text?.ToString() ?? string.Empty;
 
     protected override void OnCreated()

@@ -46,8 +46,6 @@ public sealed class LabyrinthEncounterChestScreen
         public bool Confirm { get; set; }
     }
 
-    public int RewardsCount => _rewards.Count;
-
     public bool ShowsRewards => _rewardsParent?.ActiveSelf ?? false;
 
     public string ChestName => _chestName?.Text?.ToString() ?? string.Empty;

@@ -41,8 +41,6 @@ public abstract class LabyrinthEncounterScreen<TResult> : UIScreenWithResult<TRe
 
     public bool ShowsConfirm => ConfirmPanel?.ActiveSelf ?? false;
 
-    public bool ShowsLocked => LockedObject?.ActiveSelf ?? false;
-
     protected GlobalContext? GlobalContext => _globalContext;
 
     protected override void InitializeView() => ConfirmButton?.Clicked += OnConfirmTap;

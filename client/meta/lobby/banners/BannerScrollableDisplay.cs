@@ -48,12 +48,6 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
             ? _availableBanners[_activeBannerIndex]
             : null;
 
-    public SceneObject? ViewRoot => _viewRoot;
-
-    public Button? PrevButton => _prevButton;
-
-    public Button? NextButton => _nextButton;
-
     public bool AutoChange
     {
         get => _autoChange;

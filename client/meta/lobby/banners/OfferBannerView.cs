@@ -33,8 +33,6 @@ public sealed class OfferBannerView : BaseMetaBannerView
 
     public override float DisplayTime => Definition?.MetaBannerDisplayTime ?? 1f;
 
-    public SceneObject? TimerPanel => _timerPanel;
-
     public void Wire(Button button, LocText nameText, SceneObject timerPanel, UIDisplayTimer timerBlock)
     {
         _button = button;

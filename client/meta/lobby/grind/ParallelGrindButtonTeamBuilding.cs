@@ -53,8 +53,6 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
 
     public IReadOnlyList<CampaignMissionStarViewData> StarsData => _starsData;
 
-    public bool StarsShown => _starsContainer.ActiveSelf;
-
     public void Wire(
         Button?[] buttons,
         AnimViewState locked,

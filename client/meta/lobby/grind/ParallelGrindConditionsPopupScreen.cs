@@ -27,8 +27,6 @@ public sealed partial class ParallelGrindConditionsPopupScreen
 
     public override ScreenStyle Style => ScreenStyle.Default;
 
-    public int TaskCount => _tasks.Count;
-
     public Task SetupScreen(Args args)
     {
         _args = args;

@@ -23,8 +23,6 @@ public sealed class QuestAwardTooltip : SceneComponent
     private RectTransform? _targetRt;
     private const float ArrowGap = 70f;
 
-    public bool IsShown => SceneObject.ActiveSelf;
-
     public RectTransform? Target => _targetRt;
 
     public void Show(RectTransform target, IEnumerable<InventoryItemStack> rewards)

@@ -27,8 +27,6 @@ public sealed partial class QuestRewardsGaugeView : SceneComponent
     /// <summary>The step views, lowest step first.</summary>
     public IReadOnlyList<QuestRewardView> Views => _views;
 
-    public Button ClaimAllButton => _claimAllButton;
-
     public Action<QuestData>? ClaimAllClick { get; set; }
 
     /// <summary>The screen or panel whose lock keeps claims from overlapping.</summary>

@@ -118,6 +118,18 @@ public sealed class LoginAnalyticsEventsTests : IDisposable
         Assert.Equal(1, sent["Assists"]);
     }
 
+    [Fact]
+    public void A_failing_hero_snapshot_does_not_keep_the_login_from_being_told()
+    {
+        TenHeroesUsedInTurn();
+        _analytics.Refused = "HeroCollection";
+        Pass(TimeSpan.FromDays(2));
+
+        Login();
+
+        Assert.Single(_analytics.Named("Login"));
+    }
+
     public static TheoryData<LoginSourceType, int?> Sources =>
         new()
         {

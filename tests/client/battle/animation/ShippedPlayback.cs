@@ -3,14 +3,15 @@ using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Battle.Animation;
 
 /// <summary>
 /// The playback of the game's own graphs: where the shipped content lies, and a processor controller with every
-/// node kind those graphs use, whose camera reset does nothing, and whose effects end as they are played unless a
-/// pool is given.
+/// node kind those graphs use, whose camera reset does nothing, whose effects end as they are played unless a
+/// pool is given, and whose sounds end at once, told to the sound service if one is given.
 /// </summary>
 internal static class ShippedPlayback
 {
@@ -23,7 +24,8 @@ internal static class ShippedPlayback
         BattleContext battle,
         AnimationActorsStorage storage,
         BattleConfigAsset settings,
-        IVfxPool? effects = null
+        IVfxPool? effects = null,
+        ISoundService? sound = null
     ) =>
         new(
             contexts.animation,
@@ -45,6 +47,7 @@ internal static class ShippedPlayback
                 ),
                 new CameraTargetNodeController(contexts.animation, battle, settings),
                 new CameraFollowTargetNodeController(contexts.animation),
+                new SfxNodeController(sound ?? CallRecorder<ISoundService>.Create().Proxy),
             ])
         )
         {

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Orlune.Pellar.Sound;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Tests.Battle.Animation;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
@@ -25,6 +28,7 @@ public sealed partial class ShippedEffectsTests : IDisposable
 
     private readonly HeadlessHost _headless = new(new PixelSize(320, 180), TimeSpan.FromSeconds(Step));
     private readonly SceneObject _root = new("Battle");
+    private readonly List<(int List, int Sound)> _sounds = [];
 
     public ShippedEffectsTests() => _root.MoveToScene(_headless.Scenes.CreateScene("battle"));
 
@@ -136,7 +140,21 @@ public sealed partial class ShippedEffectsTests : IDisposable
         );
         pool.Initialize();
         var storage = new AnimationActorsStorage(new TestCameraActor());
-        var controller = Controller(contexts, contexts.battle, storage, BattleGraphSettings.Create(ContentRoot), pool);
+        var sound = CallRecorder<ISoundService>.Create();
+        sound.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(ISoundService.PlaySoundFx) && args![0] is SoundRef played)
+                _sounds.Add((played.List, played.Sound));
+            return null;
+        };
+        var controller = Controller(
+            contexts,
+            contexts.battle,
+            storage,
+            BattleGraphSettings.Create(ContentRoot),
+            pool,
+            sound.Proxy
+        );
         var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
         var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
         processors.Initialize();
@@ -222,6 +240,38 @@ public sealed partial class ShippedEffectsTests : IDisposable
         if (shown is not null)
             Assert.Equal(target.GetPoint(TargetPointType.Target).Position, pool.Uses[1].End);
         Assert.All(pool.Uses, use => Assert.True(use.Returned > use.Taken, use.Effect + " never went back"));
+    }
+
+    [Theory]
+    [InlineData("graphs/skills/fire/melee_strike", new[] { "hits/fire-heavy" })]
+    [InlineData("graphs/skills/water/ranged_volley", new[] { "casts/water", "hits/water-light" })]
+    [InlineData("graphs/skills/earth/beam", new[] { "casts/earth", "hits/earth-heavy" })]
+    [InlineData("graphs/skills/earth/support", new[] { "casts/earth", "hits/earth-heal" })]
+    [InlineData("graphs/skills/fire/ultimate", new[] { "casts/ult", "hits/fire-crit" })]
+    public void A_skill_sounds_its_cast_as_it_starts_and_its_element_as_the_blow_lands(string graph, string[] heard)
+    {
+        var (_, _, _, ended) = Play(graph, FractionId.Player1);
+
+        Assert.Equal(1, ended);
+        Assert.Equal(heard.Select(Sound), _sounds);
+    }
+
+    [Theory]
+    [InlineData("hits/air-light")]
+    [InlineData("fire-light")]
+    [InlineData("sounds/hits/fire-light")]
+    public void A_graph_naming_a_sound_there_is_not_cannot_be_read(string key)
+    {
+        var text =
+            $"nodes:\n  - {{ name: start, class: Start, play: [thud] }}\n  - {{ name: thud, class: Sfx, Sound: {key}, end: [done] }}\n  - {{ name: done, class: End }}\n";
+        var error = Assert.Throws<InvalidDataException>(() => AnimationGraphReader.Read(text, "graphs/test"));
+        Assert.Contains(key, error.Message);
+    }
+
+    private static (int List, int Sound) Sound(string key)
+    {
+        var sound = GameSounds.Ref(key[..key.IndexOf('/')], key[(key.IndexOf('/') + 1)..]);
+        return (sound.List, sound.Sound);
     }
 
     public static TheoryData<string> Effects() => [.. EffectTemplates.Keys];

@@ -167,13 +167,13 @@ public sealed class TowerScreenTests : IDisposable
         var nextIcon = screen.NextButton!.Icon;
         Assert.NotEqual(previousIcon, nextIcon);
 
-        screen.PrevButton.Press();
+        Tap(screen.PrevButton);
         _world.World.Frames(20);
         Assert.Same(dungeons[1], screen.Shown);
         Assert.Equal(previousIcon, Icon(screen, dungeons[1]));
 
-        screen.NextButton.Press();
-        screen.NextButton.Press();
+        Tap(screen.NextButton);
+        Tap(screen.NextButton);
         _world.World.Frames(40);
         Assert.Same(dungeons[2], screen.Shown);
         Assert.Equal(nextIcon, Icon(screen, dungeons[2]));
@@ -234,7 +234,7 @@ public sealed class TowerScreenTests : IDisposable
         Assert.True(screen.FloorInfoPanel!.ShowsFloorLockDungeon);
         Assert.False(screen.FloorInfoPanel.ShowsBattleButton);
 
-        screen.PrevButton!.Press();
+        Tap(screen.PrevButton!);
         _world.World.Frames(30);
         Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
         Assert.True(schedule.ShowsActiveTexts);
@@ -360,4 +360,8 @@ public sealed class TowerScreenTests : IDisposable
 
         Assert.Equal(cleared, TowerView.ClearOfEdge(below, 238f, floors, lowest), 3);
     }
+
+    // A tap on the dungeon button's own button, as the player gives it.
+    private static void Tap(DungeonsButtonView view) =>
+        view.SceneObject.GetComponentInChildren<Button>()!.OnPointerClick(null!);
 }

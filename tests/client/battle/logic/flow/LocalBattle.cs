@@ -15,6 +15,7 @@ using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
@@ -106,6 +107,9 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     public (ILoadingScreen Proxy, CallRecorder<ILoadingScreen> Recorder) Loading { get; } =
         CallRecorder<ILoadingScreen>.Create();
 
+    public (IPvpVersusScreen Proxy, CallRecorder<IPvpVersusScreen> Recorder) Versus { get; } =
+        CallRecorder<IPvpVersusScreen>.Create();
+
     public List<RequestBase> Sent { get; } = [];
 
     public (IEnvironmentController Proxy, CallRecorder<IEnvironmentController> Recorder) Environment { get; } =
@@ -183,6 +187,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
                 _contexts.global,
                 battle,
                 Loading.Proxy,
+                Versus.Proxy,
                 turns,
                 CallRecorder<IEnvironmentController>.Create().Proxy,
                 analytics,

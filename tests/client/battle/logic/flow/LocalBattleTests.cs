@@ -103,6 +103,24 @@ public sealed class LocalBattleTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(BattleWorld.ArenaRegime, new[] { "HideAsync" })]
+    [InlineData(BattleWorld.MissionRegime, new string[0])]
+    public async Task An_arena_battle_takes_its_versus_intro_away_as_its_first_turn_comes(string regime, string[] told)
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission, regime))
+        {
+            battle.Open();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn);
+
+            Assert.Equal(told, battle.Versus.Recorder.Calls);
+        }
+        contexts.battle.Reset();
+    }
+
     [Fact]
     public async Task Auto_battle_plays_the_players_turns_through_the_local_ai_until_the_battle_is_over()
     {

@@ -2,6 +2,7 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
@@ -323,13 +324,19 @@ public sealed class BattleResultScreensTests : IDisposable
     }
 
     [Fact]
-    public void The_drop_banner_shows_the_items_and_closes_itself()
+    public void The_drops_of_a_turn_show_one_banner_at_a_time_each_closing_itself()
     {
-        var shown = _world.World.Stage.Manager.ShowBattleDrop([_world.Loud(7), _world.Quiet(2)]);
+        using var drops = new DropController(_world.World.Stage.Manager);
+        drops.ShowDrop([_world.Loud(7), _world.Quiet(2)]);
+        drops.ShowDrop([_world.Quiet(3)]);
+
         var screen = _world.Shown<BattleDropScreen>();
         Assert.Equal([7, 2], screen.ItemsShown.Select(tile => tile.Amount));
-
-        _world.World.Run(shown);
+        for (var i = 0; i < 600 && screen.ItemsShown.Count != 1; i++)
+            _world.World.Headless.Host.RunFrame();
+        Assert.Equal([3], screen.ItemsShown.Select(tile => tile.Amount));
+        for (var i = 0; i < 600 && screen.State != ScreenState.Hidden; i++)
+            _world.World.Headless.Host.RunFrame();
 
         Assert.Equal(ScreenState.Hidden, screen.State);
     }

@@ -39,7 +39,7 @@ public sealed partial class FigurePictures(string contentRoot, SvgRasterizer ras
         IReadOnlyList<string> Passives
     );
 
-    /// <summary>Every hero, enemy and boss document of the battle content whose figure is drawn.</summary>
+    /// <summary>Every hero, enemy, boss and summon document of the battle content whose figure is drawn.</summary>
     public IReadOnlyList<Figure> Figures(IReadOnlyList<SkeletonData> rigs)
     {
         var figures = new List<Figure>();
@@ -57,6 +57,9 @@ public sealed partial class FigurePictures(string contentRoot, SvgRasterizer ras
                 ? e.Groups[1].Value.ToLowerInvariant()
                 : "earth";
             var (rig, skin) = FindFigure(rigs, name);
+            // A summon without a figure of its own fights in the one its document borrows, and is drawn in it.
+            if (rig is null && BorrowedFigure().Match(document) is { Success: true } borrowed)
+                (rig, skin) = FindFigure(rigs, borrowed.Groups[1].Value.Replace('_', '-'));
             if (rig is null)
                 continue;
             var key = match.Groups[2].Value;
@@ -530,8 +533,11 @@ public sealed partial class FigurePictures(string contentRoot, SvgRasterizer ras
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
-    [GeneratedRegex("^name: *((?:hero|enemy|boss)_([a-z0-9_]+)) *$", RegexOptions.Multiline)]
+    [GeneratedRegex("^name: *((?:hero|enemy|boss|summon)_([a-z0-9_]+)) *$", RegexOptions.Multiline)]
     private static partial Regex DocumentName();
+
+    [GeneratedRegex("^_casteln: *\\S*/([a-z0-9_-]+) *$", RegexOptions.Multiline)]
+    private static partial Regex BorrowedFigure();
 
     [GeneratedRegex("^_element: *(\\w+)", RegexOptions.Multiline)]
     private static partial Regex ElementField();

@@ -168,7 +168,7 @@ public sealed class FigureArtTests : IDisposable
     {
         // The card's frame covers the art's top edge; a head, ears or a crest there would be cut. The blow's weapon
         // may rise out of it.
-        var cut = HeadsReaching("cards", "*.svg", (_, y) => y < 15f);
+        var cut = HeadsReaching("cards", "*.svg", (_, y) => y < 24f);
         Assert.True(cut.Count == 0, "heads cut by the card's top: " + string.Join(", ", cut));
     }
 

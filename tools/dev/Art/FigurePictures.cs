@@ -264,7 +264,7 @@ public sealed partial class FigurePictures(string contentRoot, SvgRasterizer ras
             scale,
             (width * 0.38f, height * 0.3f),
             height * 0.1f,
-            _ => height * 0.06f,
+            _ => height * 0.1f,
             headOnly: true
         );
         scale = fitted;

@@ -114,18 +114,26 @@ public static class HeroLooks
         SkillArtKey(skill) is { } key ? Kit.Art.Picture(key) : null;
 
     /// <summary>The key of a skill's art, as <see cref="SkillArt"/> finds it; null when there is none.</summary>
-    public static string? SkillArtKey(SkillDefinition skill)
+    public static string? SkillArtKey(SkillDefinition skill) => KeyOf(skill.Art) ?? DrawnSkillKey(skill.FileName);
+
+    /// <summary>
+    /// The art drawn for a card or passive of this name: "card_korvath_lance_2" as "art/cards/korvath/lance",
+    /// "card_bramble_hexer_rot_1" as "art/cards/bramble-hexer/rot", "passive_korvath_kindling" as
+    /// "art/passives/korvath/kindling"; the ranks of a card share its art. A figure's name may hold several words,
+    /// so each place the name can part between figure and skill is tried.
+    /// </summary>
+    internal static string? DrawnSkillKey(string name)
     {
-        if (KeyOf(skill.Art) is { } named)
-            return named;
-        // "card_korvath_lance_2" is drawn as "art/cards/korvath/lance", "passive_korvath_kindling" as
-        // "art/passives/korvath/kindling"; the ranks of a card share its art.
-        var parts = skill.FileName.Split('_');
-        if (parts.Length < 3)
-            return null;
-        var words = parts[^1].All(char.IsAsciiDigit) ? parts[2..^1] : parts[2..];
+        var parts = name.Split('_');
+        var end = parts[^1].All(char.IsAsciiDigit) ? parts.Length - 1 : parts.Length;
         var folder = parts[0] == "passive" ? "passives" : "cards";
-        return DrawnKey($"art/{folder}/{parts[1]}/{string.Join('-', words)}");
+        for (var split = 2; split < end; split++)
+        {
+            var (figure, skill) = (string.Join('-', parts[1..split]), string.Join('-', parts[split..end]));
+            if (DrawnKey($"art/{folder}/{figure}/{skill}") is { } key)
+                return key;
+        }
+        return null;
     }
 
     /// <summary>A tag's or status's icon: the one it names, else the one drawn for it.</summary>

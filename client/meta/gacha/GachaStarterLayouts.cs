@@ -11,6 +11,9 @@ namespace Quellmark.Client.Meta.Gacha;
 /// <summary>The parts the starter screens share: a titled row of a roll's hero tiles.</summary>
 public static class GachaStarterLayouts
 {
+    /// <summary>The height of a <see cref="HeroRow"/>: its title over a tile at full height, within its margins.</summary>
+    public const float RowHeight = 44f + KitTheme.Step + CharacterMetaSmallView.Height + 2 * 2 * KitTheme.Step;
+
     /// <summary>A panel with its title over a row of hero tiles, and the list that fills the row.</summary>
     public static (Node<Image> Panel, UISimpleList<CharacterMetaSmallView, CharacterMetaData?> List) HeroRow(
         string title
@@ -24,8 +27,7 @@ public static class GachaStarterLayouts
         // The row holds a tile at its full height: a shorter row squeezes the tile and its stars run over the face.
         row.Preferred(height: CharacterMetaSmallView.Height);
         var first = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(row.Object);
-        var panel = Kit.Panel(Kit.Stack(1, heading, row).Fill(KitTheme.Space(2)))
-            .Preferred(height: 44f + KitTheme.Space(1) + CharacterMetaSmallView.Height + 2 * KitTheme.Space(2));
+        var panel = Kit.Panel(Kit.Stack(1, heading, row).Fill(KitTheme.Space(2))).Preferred(height: RowHeight);
         panel.Object.Name = title;
         return (panel, new UISimpleList<CharacterMetaSmallView, CharacterMetaData?>(first, null));
     }

@@ -19,8 +19,9 @@ public sealed partial class GachaStarterRecordingScreen
     {
         var (latest, latestList) = GachaStarterLayouts.HeroRow(GachaKeys.LatestRoll.ToString());
         var (recorded, recordedList) = GachaStarterLayouts.HeroRow(GachaKeys.RecordedRoll.ToString());
+        // The note stands where the recorded roll will, as tall as its row, so the dialog is as full either way.
         var empty = Kit.Panel(Kit.Body(GachaKeys.NothingRecorded.ToString(), TextAlign.Center).Fill(KitTheme.Space(2)))
-            .Preferred(height: 200f);
+            .Preferred(height: GachaStarterLayouts.RowHeight);
         empty.Object.Name = "Nothing Recorded";
         var desc = Kit.Body("", TextAlign.Center).Preferred(height: 110f);
         desc.Object.Name = "Description";

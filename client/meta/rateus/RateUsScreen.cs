@@ -81,7 +81,7 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
         _rewardRow.SetActive(rewards.Count > 0);
         _dialog.SizeDelta = DialogSize with { Y = rewards.Count > 0 ? DialogSize.Y : QuestionOnlyHeight };
         if (rewards.Count > 0)
-            _rewardView.Show(rewards[0].CreateViewModel(null).Build());
+            _rewardView.Show(rewards[0].CreateViewModel(null).Amount(rewards[0].Amount).Build());
         await base.OnOpenAsync();
         // The base opening resets the answer to the review; a prompt closed some other way must not lead there.
         SetResult(Result.DoNothing);

@@ -99,7 +99,9 @@ public sealed class FigureArtTests : IDisposable
     public void The_portraits_coins_and_card_and_passive_art_are_drawn_from_the_present_parts()
     {
         var fresh = Path.Combine(_cache, "drawn");
-        var written = new FigurePictures(AppFacts.ContentPath, fresh).WriteAll(_sheets.Rigs());
+        var written = new FigurePictures(AppFacts.ContentPath, new SvgRasterizer(_cache), fresh).WriteAll(
+            _sheets.Rigs()
+        );
 
         Assert.True(written > 100, $"only {written} pictures were drawn");
         foreach (var file in Directory.GetFiles(Path.Combine(fresh, "art"), "*.svg", SearchOption.AllDirectories))
@@ -159,6 +161,87 @@ public sealed class FigureArtTests : IDisposable
                 cropped.Add(Path.GetFileName(Path.GetDirectoryName(file))!);
         }
         Assert.Empty(cropped);
+    }
+
+    [Fact]
+    public void Every_card_shows_its_heroes_head_whole_below_the_frame()
+    {
+        // The card's frame covers the art's top edge; a head, ears or a crest there would be cut. The blow's weapon
+        // may rise out of it.
+        var cut = HeadsReaching("cards", "*.svg", (_, y) => y < 24f);
+        Assert.True(cut.Count == 0, "heads cut by the card's top: " + string.Join(", ", cut));
+    }
+
+    [Theory]
+    // The round face's centre and the radius its picture is clipped to.
+    [InlineData("heroes", "coin.svg", 64f, 62f, 42f)]
+    [InlineData("passives", "*.svg", 64f, 64f, 44f)]
+    public void Every_coin_and_seal_shows_its_heros_ears_antlers_and_crests_inside_the_rim(
+        string folder,
+        string pattern,
+        float cx,
+        float cy,
+        float radius
+    )
+    {
+        // Over the upper half-radius of the face, nothing of the head comes within two units of the rim that clips it.
+        var cut = HeadsReaching(
+            folder,
+            pattern,
+            (x, y) =>
+                y < cy - radius / 2f - 1f
+                && Math.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) is var r
+                && r > radius - 2f
+                && r < radius
+        );
+        Assert.True(cut.Count == 0, "heads cut by the rim: " + string.Join(", ", cut));
+    }
+
+    /// <summary>
+    /// The pictures under <c>art/</c><paramref name="folder"/> in which the head's parts show at a point that
+    /// <paramref name="edge"/> takes in (in the picture's units): each is drawn as shipped and with its head hidden,
+    /// and the two compared. A picture whose head shows nowhere is listed too, as its head is not marked.
+    /// </summary>
+    private List<string> HeadsReaching(string folder, string pattern, Func<float, float, bool> edge)
+    {
+        const float scale = 2f;
+        var reaching = new List<string>();
+        var rasterizer = new SvgRasterizer(_cache);
+        var hidden = Path.Combine(_cache, "headless");
+        Directory.CreateDirectory(hidden);
+        // The pictures drawn from a figure stand in a folder of the figure's name, as its portrait does.
+        var figures = Directory
+            .GetDirectories(Path.Combine(AppFacts.ContentPath, "art", "heroes"))
+            .Select(Path.GetFileName)
+            .ToHashSet();
+        var files = Directory
+            .GetFiles(Path.Combine(AppFacts.ContentPath, "art", folder), pattern, SearchOption.AllDirectories)
+            .Where(file => figures.Contains(Path.GetFileName(Path.GetDirectoryName(file))))
+            .ToList();
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var name = Path.GetRelativePath(Path.Combine(AppFacts.ContentPath, "art", folder), file);
+            var headless = Path.Combine(hidden, name.Replace(Path.DirectorySeparatorChar, '-'));
+            File.WriteAllText(headless, File.ReadAllText(file).Replace("<g class=\"head\"", "<g opacity=\"0\""));
+            using var shown = rasterizer.Rasterize(file, scale);
+            using var bare = rasterizer.Rasterize(headless, scale);
+            bool differs = false,
+                reaches = false;
+            for (var y = 0; y < shown.Height; y++)
+            for (var x = 0; x < shown.Width; x++)
+            {
+                SKColor a = shown.GetPixel(x, y),
+                    b = bare.GetPixel(x, y);
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) < 24)
+                    continue;
+                differs = true;
+                reaches |= edge((x + 0.5f) / scale, (y + 0.5f) / scale);
+            }
+            if (reaches || !differs)
+                reaching.Add(name + (differs ? "" : " (no head)"));
+        }
+        return reaching;
     }
 
     // The figure's ink at a small size, its feet at the same place for every figure.

@@ -39,7 +39,7 @@ public static class ArtVerb
             if (draw)
             {
                 using var rigs = new FigureSheets(AppFacts.ContentPath, new SvgRasterizer(cache));
-                drawn = new FigurePictures(AppFacts.ContentPath).WriteAll(rigs.Rigs());
+                drawn = new FigurePictures(AppFacts.ContentPath, new SvgRasterizer(cache)).WriteAll(rigs.Rigs());
             }
             var sheets = new ArtSheets(AppFacts.ContentPath, new SvgRasterizer(cache));
             var written = sheets.WriteAll(folder);

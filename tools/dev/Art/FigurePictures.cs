@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Pellar.Rendering;
 using Pellar.Skeletons;
 
 namespace Quellmark.Dev.Art;
@@ -8,8 +9,9 @@ namespace Quellmark.Dev.Art;
 /// <summary>
 /// Writes the pictures that are drawn from a figure's own parts: its portrait and two icons, its coin, the art of
 /// each of its cards and passives. Each is an SVG that places the posed parts, so a redrawn part redraws them all.
+/// The rasterizer draws the parts only to find their outlines, which the pictures keep clear of their edges.
 /// </summary>
-public sealed partial class FigurePictures(string contentRoot, string? outputRoot = null)
+public sealed partial class FigurePictures(string contentRoot, SvgRasterizer rasterizer, string? outputRoot = null)
 {
     private const string Ink = "#171226";
 
@@ -37,7 +39,7 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         IReadOnlyList<string> Passives
     );
 
-    /// <summary>Every hero, enemy and boss document of the battle content whose figure is drawn.</summary>
+    /// <summary>Every hero, enemy, boss and summon document of the battle content whose figure is drawn.</summary>
     public IReadOnlyList<Figure> Figures(IReadOnlyList<SkeletonData> rigs)
     {
         var figures = new List<Figure>();
@@ -55,6 +57,9 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
                 ? e.Groups[1].Value.ToLowerInvariant()
                 : "earth";
             var (rig, skin) = FindFigure(rigs, name);
+            // A summon without a figure of its own fights in the one its document borrows, and is drawn in it.
+            if (rig is null && BorrowedFigure().Match(document) is { Success: true } borrowed)
+                (rig, skin) = FindFigure(rigs, borrowed.Groups[1].Value.Replace('_', '-'));
             if (rig is null)
                 continue;
             var key = match.Groups[2].Value;
@@ -173,29 +178,18 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         );
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, clip, time);
         var (_, scale, centre) = Head(skeleton, width * across, 0.45f);
-        var x = width * 0.5f - centre.X * scale;
-        var y = height * headY + centre.Y * scale;
-        // What rises over the head (ears, antlers, a helmet's crest) is lowered into the frame, the face with it,
-        // as far as a tenth of the frame; beyond that the figure is drawn smaller about the face as well.
+        var (x, y) = (width * 0.5f - centre.X * scale, height * headY + centre.Y * scale);
+        // What rises over the head (ears, antlers, a helmet's crest) stays below the frame's top.
         if (clearTop > 0f)
-        {
-            var margin = height * clearTop;
-            var over = margin - FigureTop(skeleton, x, y, scale);
-            if (over > 0f)
-            {
-                var lowered = MathF.Min(over, height * 0.1f);
-                y += lowered;
-                var face = height * headY + lowered;
-                var top = FigureTop(skeleton, x, y, scale);
-                if (top < margin && face > top)
-                {
-                    var shrink = (face - margin) / (face - top);
-                    scale *= shrink;
-                    x = width * 0.5f - centre.X * scale;
-                    y = face + centre.Y * scale;
-                }
-            }
-        }
+            (x, y, scale) = Fit(
+                skeleton,
+                centre,
+                scale,
+                (width * 0.5f, height * headY),
+                height * 0.1f,
+                _ => height * clearTop,
+                headOnly: false
+            );
         AppendFigure(svg, skeleton, x, y, scale, "f");
         var edge = bold ? 5 : 3;
         svg.Append(
@@ -217,8 +211,18 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         svg.Append($"<circle cx=\"64\" cy=\"62\" r=\"44\" fill=\"{dark}\" stroke=\"#94601c\" stroke-width=\"4\"/>");
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, null, 0f);
         var (_, scale, centre) = Head(skeleton, 128 * 0.34f, 0.45f);
+        // Ears, antlers and crests keep inside the face's rim.
+        var (x, y, fitted) = Fit(
+            skeleton,
+            centre,
+            scale,
+            (64f, 66f),
+            10f,
+            u => RoundCeiling(u, 64f, 62f, 39f),
+            headOnly: true
+        );
         svg.Append("<g clip-path=\"url(#face)\">");
-        AppendFigure(svg, skeleton, 64 - centre.X * scale, 66 + centre.Y * scale, scale, "c");
+        AppendFigure(svg, skeleton, x, y, fitted, "c");
         svg.Append("</g>");
         svg.Append(
             F(
@@ -253,8 +257,17 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
             slash.Attachment = null;
         var (head, scale, centre) = Head(skeleton, width * (ultimate ? 0.34f : 0.4f), 0.3f);
         var hand = skeleton.FindBone("hand-front") ?? head;
-        var left = width * 0.38f - centre.X * scale;
-        var top = height * 0.3f + centre.Y * scale;
+        // The card's frame covers the art's edge: the head keeps below it, the blow's weapon may leave it.
+        var (left, top, fitted) = Fit(
+            skeleton,
+            centre,
+            scale,
+            (width * 0.38f, height * 0.3f),
+            height * 0.1f,
+            _ => height * 0.1f,
+            headOnly: true
+        );
+        scale = fitted;
         var strike = hand.WorldPosition;
         var burstX = Math.Clamp(left + strike.X * scale + 20, 40, width - 30);
         var burstY = Math.Clamp(top - strike.Y * scale, 40, height - 40);
@@ -298,13 +311,22 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
         svg.Append($"<circle cx=\"64\" cy=\"64\" r=\"44\" fill=\"url(#seal)\" stroke=\"{Ink}\" stroke-width=\"3\"/>");
         var skeleton = FigureSheets.Pose(figure.Rig, figure.Skin, null, 0f);
         var (_, scale, centre) = Head(skeleton, 128 * 0.3f, 0.45f);
+        var (x, y, fitted) = Fit(
+            skeleton,
+            centre,
+            scale,
+            (58f, 70f),
+            10f,
+            u => RoundCeiling(u, 64f, 64f, 40f),
+            headOnly: true
+        );
         svg.Append("<g clip-path=\"url(#face)\" opacity=\"0.9\">");
-        AppendFigure(svg, skeleton, 58 - centre.X * scale, 70 + centre.Y * scale, scale, "p");
+        AppendFigure(svg, skeleton, x, y, fitted, "p");
         svg.Append("</g>");
-        var x = index % 2 == 0 ? 98 : 30;
+        var mark = index % 2 == 0 ? 98 : 30;
         svg.Append(
             F(
-                $"<g transform=\"translate({x} 98)\"><circle r=\"17\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"
+                $"<g transform=\"translate({mark} 98)\"><circle r=\"17\" fill=\"{mid}\" stroke=\"{Ink}\" stroke-width=\"3\"/><path d=\"{glyph}\" fill=\"{light}\" stroke=\"{Ink}\" stroke-width=\"2.5\" stroke-linejoin=\"round\"/></g>"
             )
         );
         return svg.Append("</svg>\n").ToString();
@@ -338,7 +360,9 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
             var inner = Inner(text, $"{prefix}{index++}-");
             var m = Placement(bone, attachment, x, y, scale);
             var matrix = F($"matrix({m.A} {m.B} {m.C} {m.D} {m.E} {m.F})");
-            svg.Append($"<g transform=\"{matrix}\">").Append(inner);
+            // The head's parts are marked, so that a look at a picture can tell them from the rest.
+            var mark = OnHead(skeleton, bone) ? " class=\"head\"" : "";
+            svg.Append($"<g{mark} transform=\"{matrix}\">").Append(inner);
             var shade = 1f - (tint.R + tint.G + tint.B) / 3f;
             if (shade > 0.02f)
                 svg.Append($"<g opacity=\"{F($"{shade * 1.2f}")}\">").Append(Inked(inner)).Append("</g>");
@@ -378,20 +402,101 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
     }
 
     /// <summary>
-    /// The highest point of the figure placed as <see cref="AppendFigure"/> would place it, by the corners of its
-    /// parts' pictures (y down).
+    /// Where a figure whose face is centred on <paramref name="face"/> stands once it keeps below the picture's
+    /// <paramref name="ceiling"/> (for a point across the picture, the highest point the figure may reach there): it
+    /// is lowered with its face by up to <paramref name="lowest"/>, and beyond that drawn smaller about the face.
+    /// With <paramref name="headOnly"/> only the head's own parts are kept clear, so a raised weapon may leave it.
     /// </summary>
-    private float FigureTop(Skeleton skeleton, float x, float y, float scale)
+    private (float X, float Y, float Scale) Fit(
+        Skeleton skeleton,
+        System.Numerics.Vector2 centre,
+        float scale,
+        (float X, float Y) face,
+        float lowest,
+        Func<float, float> ceiling,
+        bool headOnly
+    )
     {
-        var top = float.PositiveInfinity;
+        var x = face.X - centre.X * scale;
+        var y = face.Y + centre.Y * scale;
+        var over = Outline(skeleton, x, y, scale, headOnly).Max(c => ceiling(c.X) - c.Y);
+        if (over <= 0f)
+            return (x, y, scale);
+        var lowered = MathF.Min(over, lowest);
+        y += lowered;
+        var faceY = face.Y + lowered;
+        // Drawn smaller, a point comes nearer the face across the picture as well as up it, so a ceiling that is not
+        // flat may take a second step.
+        for (var step = 0; step < 4; step++)
+        {
+            var shrink = 1f;
+            foreach (var (u, v) in Outline(skeleton, x, y, scale, headOnly))
+                if (ceiling(u) - v > 0.01f && faceY > ceiling(u))
+                    shrink = MathF.Min(shrink, (faceY - ceiling(u)) / (faceY - v));
+            if (shrink >= 1f)
+                break;
+            scale *= shrink;
+            x = face.X - centre.X * scale;
+            y = faceY + centre.Y * scale;
+        }
+        return (x, y, scale);
+    }
+
+    /// <summary>
+    /// The highest point a round face centred at (<paramref name="cx"/>, <paramref name="cy"/>) of radius
+    /// <paramref name="radius"/> lets a figure reach at <paramref name="u"/> across: its rim over the face's top
+    /// half-radius, and that height beside it, where the sides cut the figure's shoulders in any case.
+    /// </summary>
+    private static float RoundCeiling(float u, float cx, float cy, float radius)
+    {
+        var dx = u - cx;
+        var cap = cy - radius * 0.5f;
+        return MathF.Abs(dx) < radius ? MathF.Min(cap, cy - MathF.Sqrt(radius * radius - dx * dx)) : cap;
+    }
+
+    /// <summary>
+    /// The outline of the figure's parts placed as <see cref="AppendFigure"/> would place them (y down); with
+    /// <paramref name="headOnly"/>, of the parts the head bone and the bones under it carry.
+    /// </summary>
+    private IEnumerable<(float X, float Y)> Outline(Skeleton skeleton, float x, float y, float scale, bool headOnly)
+    {
         foreach (var (bone, attachment, _) in FigureRenderer.ShownParts(skeleton))
         {
-            var (width, height) = PictureSize(File.ReadAllText(PartFile(skeleton, attachment)));
+            if (headOnly && !OnHead(skeleton, bone))
+                continue;
             var m = Placement(bone, attachment, x, y, scale);
-            foreach (var (u, v) in new[] { (0f, 0f), (width, 0f), (0f, height), (width, height) })
-                top = MathF.Min(top, m.B * u + m.D * v + m.F);
+            foreach (var (u, v) in PartOutline(PartFile(skeleton, attachment)))
+                yield return (m.A * u + m.C * v + m.E, m.B * u + m.D * v + m.F);
         }
-        return top;
+    }
+
+    private readonly Dictionary<string, (float U, float V)[]> _outlines = [];
+
+    /// <summary>The inked points of a part's picture that border on bare ones, in the picture's own units.</summary>
+    private (float U, float V)[] PartOutline(string file)
+    {
+        if (_outlines.TryGetValue(file, out var known))
+            return known;
+        var (width, height) = PictureSize(File.ReadAllText(file));
+        using var bitmap = rasterizer.Rasterize(file);
+        bool Inked(int px, int py) =>
+            px >= 0 && py >= 0 && px < bitmap.Width && py < bitmap.Height && bitmap.GetPixel(px, py).Alpha > 16;
+        var points = new List<(float, float)>();
+        for (var py = 0; py < bitmap.Height; py++)
+        for (var px = 0; px < bitmap.Width; px++)
+            if (Inked(px, py) && !(Inked(px - 1, py) && Inked(px + 1, py) && Inked(px, py - 1) && Inked(px, py + 1)))
+                points.Add(((px + 0.5f) * width / bitmap.Width, (py + 0.5f) * height / bitmap.Height));
+        return _outlines[file] = [.. points];
+    }
+
+    /// <summary>Whether the head bone or one under it carries the bone; a figure without a head is all head.</summary>
+    private static bool OnHead(Skeleton skeleton, Bone bone)
+    {
+        var head = skeleton.FindBone("head");
+        for (Bone? b = bone; b is not null && head is not null; b = b.Parent)
+            if (b == head)
+                return true;
+        return head is null;
     }
 
     private static (float Width, float Height) PictureSize(string text)
@@ -428,8 +533,11 @@ public sealed partial class FigurePictures(string contentRoot, string? outputRoo
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
-    [GeneratedRegex("^name: *((?:hero|enemy|boss)_([a-z0-9_]+)) *$", RegexOptions.Multiline)]
+    [GeneratedRegex("^name: *((?:hero|enemy|boss|summon)_([a-z0-9_]+)) *$", RegexOptions.Multiline)]
     private static partial Regex DocumentName();
+
+    [GeneratedRegex("^_casteln: *\\S*/([a-z0-9_-]+) *$", RegexOptions.Multiline)]
+    private static partial Regex BorrowedFigure();
 
     [GeneratedRegex("^_element: *(\\w+)", RegexOptions.Multiline)]
     private static partial Regex ElementField();

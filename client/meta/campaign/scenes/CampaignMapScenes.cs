@@ -383,8 +383,14 @@ public static class CampaignMapScenes
         );
         var number = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Center, "Number")
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 36f));
+        // The crest's picture is drawn inside the marker's box; a long name keeps one line inside the crest's rim,
+        // set a little smaller where it must.
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
-        nameNode.Pin(new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(270f, 70f));
+        nameNode.Component.Wrap = false;
+        nameNode.Component.BestFit = true;
+        nameNode.Component.MinSize = KitTheme.SmallSize;
+        nameNode.Component.MaxSize = KitTheme.BodySize;
+        nameNode.Pin(new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(236f, 70f));
         var fill = Ui.Image(KitTheme.Gold).Fill(2f);
         fill.Object.Name = "Progress Fill";
         fill.Component.Type = ImageType.Filled;

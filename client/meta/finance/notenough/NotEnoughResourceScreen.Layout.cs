@@ -17,6 +17,12 @@ public sealed partial class NotEnoughResourceScreen
 {
     public static SceneDefinition Scene() => ScreenScenes.Popup<NotEnoughResourceScreen>(Layout);
 
+    private static readonly Vector2 DialogSize = new(1000f, 560f);
+
+    // The "or" between the tiles and the answers, with its gap, stands only over the ad's choice; without it the
+    // dialog is that much shorter, so no band stands empty over a plain purchase's buttons.
+    internal const float WithoutAdHeight = 560f - 48f - KitTheme.Step * 3;
+
     // The message, then what the purchase costs and what it gives with an arrow between, then the answers.
     private static Node Layout(out Action<NotEnoughResourceScreen> wire)
     {
@@ -54,12 +60,13 @@ public sealed partial class NotEnoughResourceScreen
         var body = Kit.Stack(3, message, tiles, adSeparator);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ItemKeys.NotEnoughTitle.ToString(), body, cancel, confirm, buy, ad);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1000f, 560f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
         Kit.DialogClosesScreen(box);
         ad.Add(adIcon);
 
         wire = screen =>
         {
+            screen._dialog = box.Rect();
             screen._message = message.Object.GetOrAddComponent<LocText>();
             screen._itemsList = new(tile.Object.GetComponent<GameItemView>()!, null);
             screen._separator = arrow;

@@ -232,6 +232,13 @@ public sealed class GachaStarterTests : IDisposable
         var box = dialog.GetRectTransform().GetWorldRect();
         var button = recording.RecordButton.SceneObject.GetRectTransform().GetWorldRect();
         Assert.True(button.YMin >= box.YMin, "the record button stands below the dialog");
+        // With nothing recorded yet the words still close up to the button: no empty band stands between them.
+        var words = recording.DescriptionText.SceneObject.GetRectTransform().GetWorldRect();
+        var gap = Math.Max(words.YMin, button.YMin) - Math.Min(words.YMax, button.YMax);
+        Assert.True(
+            gap < Orlune.UI.Look.KitTheme.Space(6),
+            $"{gap} units stand empty between the words and the button"
+        );
     }
 
     private static string StripTags(string? text) =>

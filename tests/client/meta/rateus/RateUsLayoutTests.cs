@@ -23,6 +23,23 @@ public sealed class RateUsLayoutTests
         Assert.InRange(without, 0f, 64f);
     }
 
+    // The reward's tile showed the resource and not how much of it the rating gives.
+    [Fact]
+    public void The_reward_tile_says_how_much_the_rating_gives()
+    {
+        var texts = new List<string>();
+        PreviewWindow.Show(
+            new RateUsScreenPreview(),
+            "",
+            new PixelSize(1920, 1080),
+            screen =>
+                texts.AddRange(
+                    screen.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false).Select(l => l.Text)
+                )
+        );
+        Assert.Contains("50", texts);
+    }
+
     // How far the answers stand under the question's text, on the screen.
     private static float GapUnderTheQuestion(string state)
     {

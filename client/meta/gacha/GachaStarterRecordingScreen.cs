@@ -74,6 +74,8 @@ public sealed partial class GachaStarterRecordingScreen : UIScreen, IUIScreenSet
 
     public Button RecordNewButton => _recordNewButton;
 
+    public LocText DescriptionText => _descriptionText;
+
     public UISimpleList<CharacterMetaSmallView, CharacterMetaData?> CurrentResults => _currentResults;
 
     [Inject]

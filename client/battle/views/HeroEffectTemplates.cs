@@ -169,7 +169,10 @@ public static class HeroEffectTemplates
         var sword = new SceneObject("Blade", root).AddComponent<BonePoint>();
         sword.Skeleton = skeleton;
         sword.Bones = [("hilt", 0f)];
-        Picture(sword.SceneObject, "Picture", "tirrel-sword", 1.1f).Alpha = 1f;
+        // The sword hangs from its hilt, where the chain is fastened, its blade through the foe.
+        var blade = Picture(sword.SceneObject, "Picture", "tirrel-sword", 0.6f);
+        blade.Alpha = 1f;
+        blade.Transform.LocalPosition = new Vector3(0f, -0.55f, 0f);
         var chain = Ribbon(root, "Chain", "tirrel-chain", Vector3.One);
         chain.Line.Renderer.StartWidth = 0.2f;
         chain.Line.Renderer.EndWidth = 0.2f;
@@ -198,7 +201,7 @@ public static class HeroEffectTemplates
             var blade = new SceneObject("Blade" + k, root).AddComponent<BonePoint>();
             blade.Skeleton = skeleton;
             blade.Bones = [("tip" + k, 0f)];
-            pictures.Add(Picture(blade.SceneObject, "Picture", "zolvey-harpoon", 0.95f));
+            pictures.Add(Picture(blade.SceneObject, "Picture", "zolvey-harpoon", 0.75f));
             curves.Add(Fade("Blade" + k + "/Picture", nameof(EffectPicture), HarpoonThrow, from: 0.06f * (k - 1)));
         }
         view.Animator = Animate(
@@ -226,6 +229,8 @@ public static class HeroEffectTemplates
         ribbon.Renderer = line.Renderer;
         ribbon.Tint = tint;
         ribbon.Spline = spline ? holder.AddComponent<SplineComponent>() : null;
+        // A ribbon on a spline is shown by its effect's clip; until the clip starts it is unseen.
+        ribbon.Alpha = spline ? 0f : 1f;
         return (line, ribbon.Spline);
     }
 

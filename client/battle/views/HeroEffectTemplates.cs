@@ -18,24 +18,24 @@ namespace Quellmark.Client.Battle.Views;
 /// </summary>
 public static class HeroEffectTemplates
 {
-    public const string UlvieThreads = EffectTemplates.KeyPrefix + "ulvie-threads";
-    public const string KorvathLance = EffectTemplates.KeyPrefix + "korvath-lance";
-    public const string GorlmawMawBeam = EffectTemplates.KeyPrefix + "gorlmaw-maw-beam";
-    public const string TirrelChain = EffectTemplates.KeyPrefix + "tirrel-chain";
-    public const string TirrelSwordChain = EffectTemplates.KeyPrefix + "tirrel-sword-chain";
-    public const string ZolveyHarpoons = EffectTemplates.KeyPrefix + "zolvey-harpoons";
+    public const string UlvieThread = EffectTemplates.KeyPrefix + "ulvie/thread";
+    public const string KorvathLance = EffectTemplates.KeyPrefix + "korvath/lance";
+    public const string GorlmawBeam = EffectTemplates.KeyPrefix + "gorlmaw/beam";
+    public const string TirrelChain = EffectTemplates.KeyPrefix + "tirrel/chain";
+    public const string TirrelUlt = EffectTemplates.KeyPrefix + "tirrel/ult";
+    public const string ZolveyHarpoon = EffectTemplates.KeyPrefix + "zolvey/harpoon";
 
     // Ribbons and pictures draw over the heroes they reach, as the element effects do.
     private const int Order = 10;
 
     private static readonly Dictionary<string, Func<string, Node>> Builds = new(StringComparer.Ordinal)
     {
-        [UlvieThreads] = Threads,
+        [UlvieThread] = Threads,
         [KorvathLance] = Lance,
-        [GorlmawMawBeam] = MawBeam,
+        [GorlmawBeam] = MawBeam,
         [TirrelChain] = Chain,
-        [TirrelSwordChain] = SwordChain,
-        [ZolveyHarpoons] = Harpoons,
+        [TirrelUlt] = SwordChain,
+        [ZolveyHarpoon] = Harpoons,
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<VfxBase>> Firsts = new(StringComparer.Ordinal);

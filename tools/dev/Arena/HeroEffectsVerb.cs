@@ -28,12 +28,12 @@ public static class HeroEffectsVerb
     // Each hero effect with its caster's rig and skin and the number of foes its skill reaches.
     private static readonly (string Effect, string Rig, string Skin, int Foes)[] Effects =
     [
-        (HeroEffectTemplates.UlvieThreads, "floating", "ulvie", 2),
+        (HeroEffectTemplates.UlvieThread, "floating", "ulvie", 2),
         (HeroEffectTemplates.KorvathLance, "biped", "korvath", 2),
-        (HeroEffectTemplates.GorlmawMawBeam, "brute", "gorlmaw", 2),
+        (HeroEffectTemplates.GorlmawBeam, "brute", "gorlmaw", 2),
         (HeroEffectTemplates.TirrelChain, "biped", "tirrel", 1),
-        (HeroEffectTemplates.TirrelSwordChain, "biped", "tirrel", 1),
-        (HeroEffectTemplates.ZolveyHarpoons, "biped", "zolvey", 3),
+        (HeroEffectTemplates.TirrelUlt, "biped", "tirrel", 1),
+        (HeroEffectTemplates.ZolveyHarpoon, "biped", "zolvey", 3),
     ];
 
     private static readonly (string Rig, string Skin, Vector3 At)[] Foes =
@@ -118,7 +118,7 @@ public static class HeroEffectsVerb
                 var view = HeroEffectTemplates.Template(effect).Instantiate<VfxBase>();
                 view.SceneObject.MoveToScene(stage.Scene);
                 view.Play(Node(animation, view, caster, foes, right));
-                var name = effect[EffectTemplates.KeyPrefix.Length..] + (right ? "-mirrored" : "");
+                var name = effect[EffectTemplates.KeyPrefix.Length..].Replace('/', '-') + (right ? "-mirrored" : "");
                 var frames = 0;
                 while (!TurnPictures.AtFullest(view) && !view.IsDespawned && frames++ < 300)
                     host.RunFrame();

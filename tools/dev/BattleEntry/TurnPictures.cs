@@ -218,7 +218,7 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
         seen.AddRange(
             PlayingEffects()
                 .Where(effect => HeroEffectTemplates.Has(effect.SceneObject.Name) && AtFullest(effect))
-                .Select(effect => effect.SceneObject.Name[EffectTemplates.KeyPrefix.Length..])
+                .Select(effect => effect.SceneObject.Name[EffectTemplates.KeyPrefix.Length..].Replace('/', '-'))
         );
         var first = EffectMoments
             .Where(seen.Contains)

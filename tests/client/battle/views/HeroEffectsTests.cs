@@ -264,7 +264,7 @@ public sealed class HeroEffectsTests : IDisposable
     )
     {
         var played = Play(
-            "graphs/skills/heroes/ulvie/frost_thread",
+            "graphs/ulvie/thread",
             side,
             effect =>
                 effect is UlvieLaserVfx threads
@@ -280,8 +280,8 @@ public sealed class HeroEffectsTests : IDisposable
         );
 
         // One thread pair per target: both draw the same two threads.
-        Assert.Equal(2, played.Of(HeroEffectTemplates.UlvieThreads).Length);
-        var threads = played.Of(HeroEffectTemplates.UlvieThreads)[0];
+        Assert.Equal(2, played.Of(HeroEffectTemplates.UlvieThread).Length);
+        var threads = played.Of(HeroEffectTemplates.UlvieThread)[0];
         Assert.Equal(1, played.Ended);
         var (caster, near, far) = (played.Caster, played.Targets[0], played.Targets[1]);
         var drawn = threads.Drawn[^1];
@@ -312,7 +312,7 @@ public sealed class HeroEffectsTests : IDisposable
     )
     {
         var played = Play(
-            "graphs/skills/heroes/korvath/ember_lance",
+            "graphs/korvath/lance",
             side,
             effect =>
                 effect is KorvathLaserVfx lance
@@ -344,7 +344,7 @@ public sealed class HeroEffectsTests : IDisposable
     public void Gorlmaws_beam_leaves_his_jaw_and_sweeps_from_the_first_foe_to_the_second(FractionId side)
     {
         var played = Play(
-            "graphs/skills/heroes/gorlmaw/maw_beam",
+            "graphs/gorlmaw/beam",
             side,
             effect =>
                 effect is GorlmawLaserVfx beam
@@ -359,7 +359,7 @@ public sealed class HeroEffectsTests : IDisposable
             5.5f
         );
 
-        var beam = Effect(played, HeroEffectTemplates.GorlmawMawBeam, "effects/earth-hit", 2);
+        var beam = Effect(played, HeroEffectTemplates.GorlmawBeam, "effects/earth-hit", 2);
         var (first, second) = (played.Targets[0], played.Targets[1]);
         Assert.All(beam.Drawn, drawn => AssertNear(played.Caster.At(TargetPointType.Point3), drawn[0]));
         AssertNear(first.At(TargetPointType.Target), beam.Drawn[0][1]);
@@ -377,7 +377,7 @@ public sealed class HeroEffectsTests : IDisposable
     public void Tirrels_chain_runs_from_his_hand_to_his_foe_bouncing_and_lets_go_before_the_blow_lands(FractionId side)
     {
         var played = Play(
-            "graphs/skills/heroes/tirrel/gaol_chain",
+            "graphs/tirrel/chain",
             side,
             effect =>
                 effect is TirrelChainStunVfx chain
@@ -406,7 +406,7 @@ public sealed class HeroEffectsTests : IDisposable
     )
     {
         var played = Play(
-            "graphs/skills/heroes/tirrel/sword_on_a_chain",
+            "graphs/tirrel/ult",
             side,
             effect =>
                 effect is TirrelUltimateSwordChain sword
@@ -417,7 +417,7 @@ public sealed class HeroEffectsTests : IDisposable
             4.5f
         );
 
-        var sword = Effect(played, HeroEffectTemplates.TirrelSwordChain, "effects/fire-hit", 1);
+        var sword = Effect(played, HeroEffectTemplates.TirrelUlt, "effects/fire-hit", 1);
         var caster = played.Caster;
         var hand = caster.Animation.SkeletonToWorld(caster.Animation.Skeleton.FindSlot("weapon")!.Bone.WorldPosition);
         Assert.All(sword.Drawn, drawn => AssertNear(hand, drawn[0]));
@@ -435,7 +435,7 @@ public sealed class HeroEffectsTests : IDisposable
     public void Zolveys_three_harpoons_plunge_onto_the_foes_he_strikes(FractionId side, int foes)
     {
         var played = Play(
-            "graphs/skills/heroes/zolvey/triple_harpoon",
+            "graphs/zolvey/harpoon",
             side,
             effect =>
                 effect is ZolveyRangeVfx harpoons
@@ -449,8 +449,8 @@ public sealed class HeroEffectsTests : IDisposable
             [.. new[] { 3.5f, 5f, 6.5f }.Take(foes)]
         );
 
-        var harpoons = Effect(played, HeroEffectTemplates.ZolveyHarpoons, "effects/water-hit", foes);
-        Assert.Single(played.Of(HeroEffectTemplates.ZolveyHarpoons));
+        var harpoons = Effect(played, HeroEffectTemplates.ZolveyHarpoon, "effects/water-hit", foes);
+        Assert.Single(played.Of(HeroEffectTemplates.ZolveyHarpoon));
         var landed = harpoons.Drawn[^1];
         var struck = new[] { 0, 1, foes == 3 ? 2 : 1 };
         for (var k = 0; k < 3; k++)

@@ -164,7 +164,7 @@ public static class HeroEffectTemplates
         view.AnimationNameToPlay = "strike";
         view.SpawnSwordPoint = TargetPointType.Target;
         var skeleton = new SceneObject("Sword", root).AddComponent<SkeletonAnimation>();
-        skeleton.Initialize(SwordRig, pictures: null!);
+        skeleton.Initialize(SwordRig, NoParts);
         view.SwordSkeletonAnimation = skeleton;
         var sword = new SceneObject("Blade", root).AddComponent<BonePoint>();
         sword.Skeleton = skeleton;
@@ -192,7 +192,7 @@ public static class HeroEffectTemplates
         view.AnimationNameToPlay = "throw";
         view.AnimatorTrigger = "Cast";
         var skeleton = new SceneObject("Harpoons", root).AddComponent<SkeletonAnimation>();
-        skeleton.Initialize(HarpoonRig, pictures: null!);
+        skeleton.Initialize(HarpoonRig, NoParts);
         view.SkeletonAnimation = skeleton;
         var curves = new List<ClipCurve>();
         var pictures = new List<EffectPicture>();
@@ -339,7 +339,10 @@ public static class HeroEffectTemplates
         Events = [new ClipEvent { Time = 0f, Method = CommonVfxView.AnimationEndEventName }],
     };
 
-    // Rig units per world unit of the effects' own skeletons.
+    // The effects' own skeletons have no slots and draw nothing themselves: their pictures ride their bones.
+    private static RigPictures NoParts => null!;
+
+    // World units per rig unit of the effects' own skeletons.
     private const float Units = 0.01f;
 
     private static readonly EventData[] SwordEvents =

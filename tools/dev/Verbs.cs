@@ -15,6 +15,7 @@ public static class Verbs
         yield return Tour.ScreenVerb.Create();
         yield return Tour.TourVerb.Create();
         yield return Arena.ArenaVerb.Create();
+        yield return Arena.HeroEffectsVerb.Create();
         yield return Battle.BattleVerb.Create();
         yield return BattleEntry.BattleEntryVerb.Create();
         yield return Career.CareerVerb.Create();

@@ -114,6 +114,27 @@ public static partial class BattleCharacterTemplate
         // Where the camera closes in when the hero casts: the chest, a little ahead of the hero, so the hero and
         // the way it faces both stay in the picture.
         var camera = Point(view, "CameraSkill", new Vector3(width * 0.35f, height * 0.6f, 0f));
+        // Where the hero's beams and chains leave its body: the jaw, the weapon hand and the hand behind, kept on
+        // their bones as the hero moves.
+        var jaw = OnBone(root, "Jaw", animation, ("head", 0.5f), ("body", 1f));
+        // A rig drawn without a hand has it at its forearm's end.
+        var weaponHand = OnBone(
+            root,
+            "WeaponHand",
+            animation,
+            ("hand-front", 0f),
+            ("forearm-front", 1f),
+            ("head", 0.5f)
+        );
+        var backHand = OnBone(
+            root,
+            "BackHand",
+            animation,
+            ("hand-back", 0f),
+            ("forearm-back", 1f),
+            ("hand-front", 0f),
+            ("head", 0.5f)
+        );
 
         var actor = root.AddComponent<CharacterActor>();
         actor.Animation = animation;
@@ -130,6 +151,10 @@ public static partial class BattleCharacterTemplate
             new TargetPoint { Type = TargetPointType.CameraSkill2, Transform = camera },
             new TargetPoint { Type = TargetPointType.CameraSkill3, Transform = camera },
             new TargetPoint { Type = TargetPointType.CameraSkill4, Transform = camera },
+            new TargetPoint { Type = TargetPointType.Point3, Transform = jaw },
+            new TargetPoint { Type = TargetPointType.Point2, Transform = weaponHand },
+            new TargetPoint { Type = TargetPointType.Point6, Transform = backHand },
+            new TargetPoint { Type = TargetPointType.Point7, Transform = weaponHand },
         ];
 
         var hero = root.AddComponent<Character>();
@@ -142,6 +167,20 @@ public static partial class BattleCharacterTemplate
         hero.CharacterInfoViewCasteln = InfoPanel(enemy: false);
         hero.FlyTextTemplate = flyText;
         return new Node(root);
+    }
+
+    private static Transform OnBone(
+        SceneObject parent,
+        string name,
+        SkeletonAnimation skeleton,
+        params (string Bone, float Along)[] choices
+    )
+    {
+        var point = new SceneObject(name, parent).AddComponent<BonePoint>();
+        point.Skeleton = skeleton;
+        point.Bones = choices;
+        point.Follow();
+        return point.Transform;
     }
 
     private static Transform Point(SceneObject parent, string name, Vector3 at)

@@ -33,11 +33,14 @@ public static class EffectTemplates
         Elements.SelectMany(element => Looks.Keys.Select(kind => KeyPrefix + element + "-" + kind)).Concat(Others.Keys);
 
     /// <summary>Whether <paramref name="key"/> names an effect.</summary>
-    public static bool Has(string key) => Parse(key) is not null || Others.ContainsKey(key);
+    public static bool Has(string key) =>
+        Parse(key) is not null || Others.ContainsKey(key) || HeroEffectTemplates.Has(key);
 
     /// <summary>The effect of that key, as an effect node holds it; the same object every time.</summary>
     public static VfxBase Find(string key)
     {
+        if (HeroEffectTemplates.Has(key))
+            return HeroEffectTemplates.Find(key);
         if (!Has(key))
             throw new KeyNotFoundException($"there is no effect '{key}'");
         return Firsts.GetOrAdd(key, k => new Lazy<VfxBase>(() => Template(k).Instantiate<VfxBase>())).Value;

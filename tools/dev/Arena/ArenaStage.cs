@@ -32,7 +32,8 @@ internal sealed class ArenaStage
 
     private readonly List<SkeletonAnimation> _figures = [];
 
-    public ArenaStage(Host host, string land)
+    /// <summary>Stands the arena of <paramref name="land"/>; without <paramref name="figures"/>, the floor is left empty.</summary>
+    public ArenaStage(Host host, string land, bool figures = true)
     {
         var graphics = RenderSystem.For(host.Loop);
         var scene = host.Scenes.CreateScene("Arena " + land);
@@ -57,10 +58,13 @@ internal sealed class ArenaStage
         HighQualityGlow = setting.HighQualityGlow;
         Settings = setting.Settings;
 
+        Scene = scene;
         var pictures = RigPictures.For(graphics, 3f);
-        foreach (var (rig, skin, x, z) in Cast)
+        foreach (var (rig, skin, x, z) in figures ? Cast : [])
             Figure(rig, skin, x, z, pictures).MoveToScene(scene);
     }
+
+    public Scene Scene { get; }
 
     public Camera Camera { get; }
 

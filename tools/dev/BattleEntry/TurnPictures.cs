@@ -71,8 +71,9 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
 
     public int Saved => _best.Count + _effectPictures.Count;
 
-    /// <summary>The effect moments pictured, in the order of <see cref="EffectMoments"/>.</summary>
-    public IEnumerable<string> EffectsCaught => EffectMoments.Where(_effectsCaught.Contains);
+    /// <summary>The effect moments pictured, in the order of <see cref="EffectMoments"/>, then the heroes' own effects.</summary>
+    public IEnumerable<string> EffectsCaught =>
+        EffectMoments.Where(_effectsCaught.Contains).Concat(_effectsCaught.Except(EffectMoments).Order());
 
     /// <summary>The moments the kept pictures show, in the order a melee turn plays them.</summary>
     public IEnumerable<string> Caught =>
@@ -225,7 +226,17 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
             if (name.EndsWith("-hit", StringComparison.Ordinal) && common.PlayTime is > 0.08f and < 0.2f)
                 seen.Add(Burst);
         }
-        var first = EffectMoments.Where(moment => seen.Contains(moment) && _effectsCaught.Add(moment)).ToList();
+        // A hero's own beam, chain or harpoons at its fullest, once for each, named by its effect.
+        seen.AddRange(
+            PlayingEffects()
+                .Where(effect => HeroEffectTemplates.Has(effect.SceneObject.Name) && AtFullest(effect))
+                .Select(effect => effect.SceneObject.Name[EffectTemplates.KeyPrefix.Length..].Replace('/', '-'))
+        );
+        var first = EffectMoments
+            .Where(seen.Contains)
+            .Concat(seen.Except(EffectMoments))
+            .Where(moment => _effectsCaught.Add(moment))
+            .ToList();
         if (first.Count == 0)
             return;
         var moments = string.Join("+", first);
@@ -233,6 +244,19 @@ internal sealed class TurnPictures(UiDriver driver, DirectoryInfo? folder, strin
         driver.SavePicture(file).Dispose();
         _effectPictures.Add((moments, file));
     }
+
+    // A beam at its widest or half way through its sweep, a chain shown whole, a sword or harpoons landed.
+    public static bool AtFullest(VfxBase effect) =>
+        effect switch
+        {
+            UlvieLaserVfx threads => threads.LaserFar.FirstOrDefault()?.Renderer.StartWidth >= threads.Width * 0.8f,
+            GorlmawLaserVfx beam => beam.ProgressAnim is > 0.4f and < 0.6f,
+            TirrelUltimateSwordChain sword => sword.SwordSkeletonAnimation?.State.GetCurrent(0)?.TrackTime > 0.35f,
+            ZolveyRangeVfx harpoons => harpoons.SkeletonAnimation?.State.GetCurrent(0)?.TrackTime > 0.4f,
+            _ => effect
+                .SceneObject.GetComponentsInChildren<EffectLine>()
+                .Any(line => line.SceneObject.ActiveInHierarchy && line.Alpha >= 0.95f),
+        };
 
     private static IEnumerable<(InstanceId Id, Character Hero, Vector3 Position)> Heroes(BattleContext battle)
     {

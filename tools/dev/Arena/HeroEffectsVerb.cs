@@ -1,0 +1,219 @@
+using System.CommandLine;
+using System.Numerics;
+using Orlune.Pellar.LocalStorage;
+using Pellar.Hosting;
+using Pellar.Logging;
+using Pellar.Preferences;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.Skeletons;
+using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Rendering.Quality;
+using Quellmark.Desktop;
+using Quellmark.Dev.BattleEntry;
+using Quellmark.Dev.Tour;
+using Shared.Logic.Battle.Actions;
+using SkiaSharp;
+
+namespace Quellmark.Dev.Arena;
+
+/// <summary>
+/// The "hero-effects" verb: stands the overgrown arena in a real window with a caster and three foes, plays each
+/// hero's own effect from the caster as its skill does, from the left and mirrored from the right, and saves a
+/// picture of it at its fullest; then that it has gone back once done.
+/// </summary>
+public static class HeroEffectsVerb
+{
+    // Each hero effect with its caster's rig and skin and the number of foes its skill reaches.
+    private static readonly (string Effect, string Rig, string Skin, int Foes)[] Effects =
+    [
+        (HeroEffectTemplates.UlvieThread, "floating", "ulvie", 2),
+        (HeroEffectTemplates.KorvathLance, "biped", "korvath", 2),
+        (HeroEffectTemplates.GorlmawBeam, "brute", "gorlmaw", 2),
+        (HeroEffectTemplates.TirrelChain, "biped", "tirrel", 1),
+        (HeroEffectTemplates.TirrelUlt, "biped", "tirrel", 1),
+        (HeroEffectTemplates.ZolveyHarpoon, "biped", "zolvey", 3),
+    ];
+
+    private static readonly (string Rig, string Skin, Vector3 At)[] Foes =
+    [
+        ("biped", "husk-sentinel", new Vector3(2.4f, 0f, 0.2f)),
+        ("biped", "bramble-hexer", new Vector3(4.4f, 0f, 0.6f)),
+        ("biped", "drowned-oarsman", new Vector3(3.4f, 0f, 2.4f)),
+    ];
+
+    private static readonly Vector3 CasterAt = new(-3.2f, 0f, 0.4f);
+
+    public static Command Create()
+    {
+        var output = new Option<DirectoryInfo>("--out") { Description = "Folder for the pictures.", Required = true };
+        var size = VerbWindow.SizeOption("1280x720");
+        var command = new Command(
+            "hero-effects",
+            "Pictures each hero's own effect mid-play on the arena, from either side; prints pictures and errors last."
+        )
+        {
+            output,
+            size,
+        };
+        command.SetAction(result => Run(result.GetValue(output)!, result.GetValue(size)!, Console.Out, Console.Error));
+        return command;
+    }
+
+    private static int Run(DirectoryInfo folder, string sizeText, TextWriter output, TextWriter error)
+    {
+        if (VerbWindow.ReadSize(sizeText, "hero-effects", error) is not { } size)
+            return 2;
+        if (VirtualDisplay.Prepare(size, "hero-effects", error) is { } exit)
+            return exit;
+        folder.Create();
+        var preferences = Directory.CreateTempSubdirectory("hero-effects-");
+        var log = new LogRecorder();
+        try
+        {
+            using (LogSink.Attach(log))
+                return Picture(folder, size, preferences.FullName, output, log);
+        }
+        finally
+        {
+            preferences.Delete(recursive: true);
+        }
+    }
+
+    private static int Picture(
+        DirectoryInfo folder,
+        (int Width, int Height) size,
+        string preferences,
+        TextWriter output,
+        LogRecorder log
+    )
+    {
+        using var host = new Host(VerbWindow.Backend(size, "Quellmark hero effects"));
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(preferences, "prefs.json")));
+        var quality = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));
+        quality.Initialize();
+        quality.ApplyQualitySetting();
+        var stage = new ArenaStage(host, "overgrown", figures: false);
+        stage.Settings.UpdateAllSettings();
+        var pictures = RigPictures.For(RenderSystem.For(host.Loop), 3f);
+        var animation = new Contexts().animation;
+        var faults = new List<string>();
+        var saved = 0;
+        foreach (var (effect, rig, skin, count) in Effects)
+        {
+            foreach (var right in new[] { false, true })
+            {
+                var mirror = right ? -1f : 1f;
+                var caster = Hero(stage.Scene, rig, skin, CasterAt * new Vector3(mirror, 1f, 1f), right, pictures);
+                var foes = Foes.Take(count)
+                    .Select(foe =>
+                        Hero(stage.Scene, foe.Rig, foe.Skin, foe.At * new Vector3(mirror, 1f, 1f), !right, pictures)
+                    )
+                    .ToArray();
+                Frames(host, 4);
+                caster.Animation!.State.SetAnimation(0, "Skill2", loop: false);
+                caster.Animation.State.AddAnimation(0, "Idle_Fight", loop: true);
+                Frames(host, 20);
+                var view = HeroEffectTemplates.Template(effect).Instantiate<VfxBase>();
+                view.SceneObject.MoveToScene(stage.Scene);
+                view.Play(Node(animation, view, caster, foes, right));
+                var name = effect[EffectTemplates.KeyPrefix.Length..].Replace('/', '-') + (right ? "-mirrored" : "");
+                var frames = 0;
+                while (!TurnPictures.AtFullest(view) && !view.IsDespawned && frames++ < 300)
+                    host.RunFrame();
+                if (view.IsDespawned)
+                    faults.Add(name + " ended before it showed whole");
+                else
+                {
+                    using var picture = Capture(host);
+                    Save(picture, folder, name);
+                    output.WriteLine($"hero-effects: {name}.png");
+                    saved++;
+                }
+                for (frames = 0; !view.IsDespawned && frames < 600; frames++)
+                    host.RunFrame();
+                if (!view.IsDespawned)
+                    faults.Add(name + " never ended");
+                view.SceneObject.Destroy();
+                foreach (var hero in foes.Prepend(caster))
+                    hero.SceneObject.Destroy();
+            }
+        }
+        faults.AddRange(log.Errors);
+        foreach (var fault in faults)
+            output.WriteLine("hero-effects: " + fault);
+        output.WriteLine($"pictures={saved} errors={faults.Count}");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static CharacterActor Hero(
+        Scene scene,
+        string rigName,
+        string skin,
+        Vector3 at,
+        bool facingLeft,
+        RigPictures pictures
+    )
+    {
+        var rig = RigReader.Load(rigName);
+        pictures.Load(rig, skin: skin);
+        var root = BattleCharacterTemplate.Create(skin, rig, pictures, skin, []).Instantiate();
+        root.Transform.Position = at;
+        if (facingLeft)
+            root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        root.MoveToScene(scene);
+        var actor = root.GetComponent<CharacterActor>()!;
+        actor.Animation!.State.SetAnimation(0, "Idle_Fight", loop: true);
+        return actor;
+    }
+
+    // The effect node's view of one use, as a skill graph's node gives it: every foe its target, the first served.
+    private static AnimationEntity Node(
+        AnimationContext animation,
+        VfxBase view,
+        CharacterActor caster,
+        CharacterActor[] foes,
+        bool right
+    )
+    {
+        var node = animation.CreateEntity();
+        node.AddAnimationNode(view.SceneObject.Name, false);
+        node.AddActors([caster]);
+        node.AddTargets([.. foes]);
+        node.AddVfxOwner(caster);
+        node.AddVfxTarget(foes[0]);
+        node.AddVfxOwnerSide(right ? SideType.Right : SideType.Left);
+        node.AddActorsData(
+            new ActorsData
+            {
+                Caster = caster,
+                Current = caster,
+                Targets = [.. foes.Select(foe => new EffectActorData(foe, VisualEffectType.Attack))],
+            }
+        );
+        return node;
+    }
+
+    private static void Frames(Host host, int count)
+    {
+        for (var i = 0; i < count; i++)
+            host.RunFrame();
+    }
+
+    private static SKBitmap Capture(Host host)
+    {
+        var capture = RenderSystem.For(host.Loop).Pipeline.CaptureNextFrame();
+        for (var i = 0; i < 10 && !capture.IsCompleted; i++)
+            host.RunFrame();
+        return capture.GetAwaiter().GetResult();
+    }
+
+    private static void Save(SKBitmap picture, DirectoryInfo folder, string name)
+    {
+        using var image = SKImage.FromBitmap(picture);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(Path.Combine(folder.FullName, name + ".png"));
+        data.SaveTo(file);
+    }
+}

@@ -120,6 +120,7 @@ public sealed class ArenaSetting
         settings.EnvironmentRootObj = environment;
         settings.BlurPlaneObj = blurPlane;
         settings.HighQualityVfx = [glow];
+        settings.BackdropVfx = [glow.GetComponent<SpriteComponent>()!.Renderer];
         return new ArenaSetting(root, environment, blurPlane, glow) { Settings = settings };
     }
 

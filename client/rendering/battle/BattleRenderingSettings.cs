@@ -150,6 +150,14 @@ public sealed partial class BattleRenderingSettings : SceneComponent
     /// <summary>Effect objects shown only on the high preset.</summary>
     public SceneObject?[] HighQualityVfx { get; set; } = [];
 
+    /// <summary>
+    /// Still effects laid over the scenery, such as a light haze: kept in the camera's backdrop picture with the
+    /// scenery while the battle is not focused, so that a full-screen layer costs one copy rather than a draw each
+    /// frame. While it is focused they draw among the transparent things, as the blur behind the focus reads the
+    /// picture before those and must not take them in.
+    /// </summary>
+    public WorldRenderer?[] BackdropVfx { get; set; } = [];
+
     public bool UpdateInEditor { get; set; }
 
     public bool UpdateCutSceneSettings { get; set; }
@@ -260,6 +268,9 @@ public sealed partial class BattleRenderingSettings : SceneComponent
         ShaderGlobals.Values.SetFloat(BattleShaderGlobals.BattleFocusProgress, ProgressFocus);
         var focused = ProgressFocus != 0f;
         BlurSettings.SetActive(focused);
+        foreach (var vfx in BackdropVfx)
+            if (vfx is not null)
+                vfx.Backdrop = !focused;
         if (!UseInMeta && BlurPlaneObj.Exists())
             BlurPlaneObj.SetActive(focused);
     }

@@ -22,6 +22,9 @@ public sealed class ReflectionPass : GameRenderPass
     private static readonly int CharacterReflectionTexture = ShaderProperty.Id("_CharacterReflectionBuffer");
     private static readonly int BlurPropertyId = ShaderProperty.Id("_GaussianLodBlurSettings");
 
+    /// <summary>The heights between which the projection shader fades the heroes out, as x and y.</summary>
+    public static readonly int FadeRangeId = ShaderProperty.Id("_ReflectionProjSettings");
+
     /// <summary>
     /// How the floors read the buffer: x the distance between their reads in texels of the level read (0 for a
     /// single read), y the weight of a side read and z of the middle one along each axis, w the level read.
@@ -193,10 +196,11 @@ public sealed class ReflectionPass : GameRenderPass
 
     // The floor that shows the mirrored heroes: the buffer is read across the picture turned about its middle, so
     // the heroes' place in the buffer, widened by what the blur, the drawing's edge pixels and the floor's filtered
-    // read spread, turned about the middle, is the part of the picture where the floor can show them.
+    // read spread, turned about the middle, is the part of the picture where the floor can show them. Only their
+    // parts below the height where the fade ends count: above it they leave the buffer clear.
     private Vector4 Reached(Matrix4x4 mirrored, Matrix4x4 view, TargetDescriptor picture)
     {
-        if (FloorPart.Drawn(_heroes, mirrored) is not { } drawn)
+        if (FloorPart.Drawn(_heroes, mirrored, FadedOutAbove()) is not { } drawn)
             return FloorPart.Everything;
         if (drawn.IsEmpty)
             return FloorPart.Nothing;
@@ -210,6 +214,16 @@ public sealed class ReflectionPass : GameRenderPass
         var (x, y) = (2f * texels / Math.Max(1, buffer.Width), 2f * texels / Math.Max(1, buffer.Height));
         var seen = RectangleF.FromLTRB(-drawn.Right - x, drawn.Top - y, -drawn.Left + x, drawn.Bottom + y);
         return FloorPart.OfView(seen, view);
+    }
+
+    /// <summary>
+    /// The height above the floor from which the projection shader draws the heroes wholly faded out, by the range
+    /// of "_ReflectionProjSettings" (<see cref="FadeRangeId"/>): nothing of them shows in the buffer above it.
+    /// </summary>
+    public static float FadedOutAbove()
+    {
+        var range = ShaderGlobals.Values.GetVector(FadeRangeId);
+        return MathF.Max(range.Y, range.X + 0.001f);
     }
 
     public override void Dispose()

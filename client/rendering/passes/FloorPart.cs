@@ -82,22 +82,46 @@ public static class FloorPart
     }
 
     /// <summary>
-    /// The clip-space rectangle that <paramref name="list"/>'s points fill when drawn through
-    /// <paramref name="transform"/>; empty for an empty list, and null when a point lies behind the eye.
+    /// The clip-space rectangle that <paramref name="list"/>'s triangles fill when drawn through
+    /// <paramref name="transform"/>, counting only their parts at most <paramref name="highest"/> above the floor, as
+    /// a reflection that fades out by that height shows them; empty for an empty list, and null when a point lies
+    /// behind the eye. Each point of a triangle that reaches higher lies straight between its corners taken down to
+    /// that height where above it and its corners raised to it, so the bounds of those hold it.
     /// </summary>
-    public static RectangleF? Drawn(DrawList list, Matrix4x4 transform)
+    public static RectangleF? Drawn(DrawList list, Matrix4x4 transform, float highest = float.PositiveInfinity)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var vertex in list.Vertices)
+        var indices = list.Indices;
+        var vertices = list.Vertices;
+        Span<Vector3> corners = stackalloc Vector3[3];
+        for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            var clip = Vector4.Transform(new Vector4(vertex.Position, 1f), transform);
-            if (clip.W <= 1e-6f)
-                return null;
-            var point = new Vector2(clip.X, clip.Y) / clip.W;
-            min = Vector2.Min(min, point);
-            max = Vector2.Max(max, point);
+            var cut = false;
+            for (var k = 0; k < 3; k++)
+            {
+                corners[k] = vertices[(int)indices[i + k]].Position;
+                cut |= corners[k].Y > highest;
+            }
+            foreach (var corner in corners)
+            {
+                if (!Take(corner with { Y = MathF.Min(corner.Y, highest) }, transform, ref min, ref max))
+                    return null;
+                if (cut && !Take(corner with { Y = highest }, transform, ref min, ref max))
+                    return null;
+            }
         }
         return min.X > max.X ? RectangleF.Empty : RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);
+    }
+
+    // Widens the bounds by where a point lands in clip space; false when it lies behind the eye.
+    private static bool Take(Vector3 point, Matrix4x4 transform, ref Vector2 min, ref Vector2 max)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1f), transform);
+        if (clip.W <= 1e-6f)
+            return false;
+        var at = new Vector2(clip.X, clip.Y) / clip.W;
+        (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        return true;
     }
 
     // Where the line of sight through a point of clip space meets the floor, as world x and z; null when it meets

@@ -26,6 +26,7 @@ public sealed class BattleRenderingSettingsTests : IDisposable
     private readonly SceneObject _environment = new("Environment");
     private readonly SceneObject _blurPlane = new("Blur Plane");
     private readonly SceneObject _glow = new("Glow");
+    private readonly SpriteRenderer _haze = new();
 
     public BattleRenderingSettingsTests()
     {
@@ -85,6 +86,7 @@ public sealed class BattleRenderingSettingsTests : IDisposable
         settings.EnvironmentRootObj = _environment;
         settings.BlurPlaneObj = _blurPlane;
         settings.HighQualityVfx = [_glow, null];
+        settings.BackdropVfx = [_haze, null];
         settings.MultiplyColorFocus = new Color(0.5f, 0.5f, 0.5f);
         settings.PowerIdleChromAberration = 0.2f;
         settings.PowerUltChromAberration = 1f;
@@ -127,6 +129,8 @@ public sealed class BattleRenderingSettingsTests : IDisposable
     {
         var settings = Arena();
         Assert.False(_blurPlane.ActiveSelf);
+        // Unfocused, the haze is kept with the scenery's picture; the blur behind a focus must not take it in.
+        Assert.True(_haze.Backdrop);
 
         settings.TurnOnFocus(BattleRenderingSettings.FadeFocusDuration);
         _host.Step(2);
@@ -136,6 +140,7 @@ public sealed class BattleRenderingSettingsTests : IDisposable
         Assert.Equal(1f, settings.ProgressFocus);
         Assert.Equal(1f, ShaderGlobals.Values.GetFloat(BattleShaderGlobals.BattleFocusProgress));
         Assert.True(new BlurSettings().IsEnable);
+        Assert.False(_haze.Backdrop);
         Assert.Equal(
             new Vector4(0.5f, 0.5f, 0.5f, 0f),
             ShaderGlobals.Values.GetVector(BattleShaderGlobals.EnvFocusMultiplyColor)
@@ -145,6 +150,7 @@ public sealed class BattleRenderingSettingsTests : IDisposable
         _host.Step();
         Assert.False(_blurPlane.ActiveSelf);
         Assert.False(new BlurSettings().IsEnable);
+        Assert.True(_haze.Backdrop);
     }
 
     [Fact]

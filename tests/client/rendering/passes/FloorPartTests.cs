@@ -106,4 +106,43 @@ public sealed class FloorPartTests
         );
         Assert.Null(FloorPart.Drawn(behind, View));
     }
+
+    [Fact]
+    public void Cut_at_a_height_a_list_is_drawn_within_the_bounds_of_its_parts_below_it_and_no_wider()
+    {
+        // A figure three units tall, leaning to the right as it rises, and a low one that stays under the cut.
+        var list = new DrawList();
+        var white = PremultipliedColor.White;
+        Vector3[] leaning = [new(-3f, 0f, 2f), new(-2f, 0f, 2f), new(0f, 3f, 3f), new(-1f, 3f, 3f)];
+        Vector3[] low = [new(2f, 0f, 1f), new(3f, 0f, 1f), new(3f, 0.5f, 1f), new(2f, 0.5f, 1f)];
+        foreach (var quad in new[] { leaning, low })
+            list.AddMesh(default, [.. quad.Select(p => new Vertex(p, Vector2.Zero, white))], [0, 1, 2, 0, 2, 3]);
+        const float Cut = 1.3f;
+
+        var whole = FloorPart.Drawn(list, View)!.Value;
+        var drawn = FloorPart.Drawn(list, View, Cut)!.Value;
+
+        // Every point of the quads at or below the cut lies inside; sampled over each triangle.
+        var (highest, lowest) = (float.MinValue, float.MaxValue);
+        foreach (var quad in new[] { leaning, low })
+        foreach (var (a, b, c) in new[] { (quad[0], quad[1], quad[2]), (quad[0], quad[2], quad[3]) })
+            for (var u = 0f; u <= 1f; u += 0.05f)
+            for (var v = 0f; u + v <= 1f; v += 0.05f)
+            {
+                var point = a + (b - a) * u + (c - a) * v;
+                if (point.Y > Cut)
+                    continue;
+                var at = Vector4.Transform(new Vector4(point, 1f), View);
+                var (x, y) = (at.X / at.W, at.Y / at.W);
+                Assert.InRange(x, drawn.Left - 1e-4f, drawn.Right + 1e-4f);
+                Assert.InRange(y, drawn.Top - 1e-4f, drawn.Bottom + 1e-4f);
+                (highest, lowest) = (MathF.Max(highest, y), MathF.Min(lowest, y));
+            }
+        // About as tall as those points, not as the whole figure: the corners raised to the cut of a leaning figure
+        // stand a little wider than the cut itself.
+        Assert.True(drawn.Height < 1.25f * (highest - lowest), $"cut {drawn} for points {lowest} to {highest}");
+        Assert.True(drawn.Height < 0.6f * whole.Height, $"cut {drawn} against the whole {whole}");
+        // Nothing above the cut: the same bounds as without one.
+        Assert.Equal(whole, FloorPart.Drawn(list, View, 10f));
+    }
 }

@@ -46,6 +46,8 @@ public sealed class FloorPicturesTests
         Shadow2DSettings.SetEnable(true);
         Shadow2DSettings.SetEnableSoft(true);
         ReflectionSettings.SetEnable(true);
+        // The heroes' reflection fades out by the height the arenas give it.
+        ShaderGlobals.Values.SetVector(ReflectionPass.FadeRangeId, new Vector4(0.1f, 1.3f, 0f, 0f));
         return stage;
     }
 

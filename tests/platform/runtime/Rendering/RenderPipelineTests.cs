@@ -436,6 +436,7 @@ public class RenderPipelineTests
             { "picture rewritten", true },
             { "a pass drew on the picture before the world", true },
             { "backdrop hidden and shown", true },
+            { "renderer in front joins the backdrop", true },
             { "global value no backdrop shader reads", false },
             { "renderer in front moved", false },
         };
@@ -508,6 +509,9 @@ public class RenderPipelineTests
                 scenery.Enabled = false;
                 pipeline.Build(frame, size);
                 scenery.Enabled = true;
+                break;
+            case "renderer in front joins the backdrop":
+                hero.Backdrop = true;
                 break;
             case "global value no backdrop shader reads":
                 ShaderGlobals.Values.SetFloat("_Elsewhere", 3f);

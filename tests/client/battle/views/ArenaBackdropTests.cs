@@ -1,0 +1,101 @@
+using System.Drawing;
+using Orlune.Pellar.LocalStorage;
+using Pellar;
+using Pellar.Graphics;
+using Pellar.Hosting;
+using Pellar.Preferences;
+using Pellar.Rendering;
+using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Rendering.Quality;
+using Quellmark.Client.Tests.App.Login;
+
+namespace Quellmark.Client.Tests.Battle.Views;
+
+/// <summary>What of the real arena the battle camera keeps in its backdrop picture.</summary>
+[Collection(DevicePreferencesCollection.Name)]
+public sealed class ArenaBackdropTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("arena-backdrop-").FullName;
+
+    public ArenaBackdropTests()
+    {
+        ProcessReset.Run();
+        ShaderGlobals.Reset();
+        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
+        new QualityController(
+            new QualityConfigAsset
+            {
+                Presets =
+                [
+                    new() { QualityPreset = QualityPreset.Low },
+                    new() { QualityPreset = QualityPreset.High, QualityLevel = 1 },
+                ],
+            },
+            new Device()
+        ).Initialize();
+    }
+
+    public void Dispose()
+    {
+        ShaderGlobals.Reset();
+        ProcessReset.Run();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_light_haze_is_drawn_with_the_scenery_unless_the_battle_is_focused()
+    {
+        using var headless = new HeadlessHost(new PixelSize(640, 360));
+        var graphics = RenderSystem.For(headless.Loop);
+        var camera = new Camera("battle") { WorldMatrix = ArenaCamera() };
+        graphics.Pipeline.AddCamera(camera);
+        var arena = ArenaSetting.Build(graphics, "overgrown");
+        arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
+        var haze = arena.HighQualityGlow.GetComponent<SpriteComponent>()!.Renderer.Sprite.Texture;
+        var frame = new RenderFrame();
+
+        // The kind of draw that takes the haze's picture: drawn without depth over the clear with the scenery, or
+        // depth-tested among the transparent things.
+        DepthMode? HazeDrawn()
+        {
+            headless.Step();
+            graphics.Pipeline.Build(frame, new Size(640, 360));
+            var steps = frame.Steps.Where(step =>
+                step.Kind == RenderStepKind.Draw && step.List!.Commands.ToArray().Any(c => c.State.Texture == haze)
+            );
+            return Assert.Single(steps).Depth;
+        }
+
+        Assert.Equal(DepthMode.None, HazeDrawn());
+        arena.Settings.TurnOnFocusImmediately();
+        Assert.Equal(DepthMode.TestOnly, HazeDrawn());
+        arena.Settings.TurnOffFocusImmediately();
+        Assert.Equal(DepthMode.None, HazeDrawn());
+        arena.Root.DestroyImmediate();
+    }
+
+    private sealed class Device : IGraphicsDevice
+    {
+        public int ProcessorFrequency => int.MaxValue;
+
+        public int ProcessorCount => 8;
+
+        public int GraphicsMemorySize => int.MaxValue;
+
+        public string OperatingSystem => "Linux";
+
+        public float Dpi => 96f;
+
+        public IReadOnlyList<string> QualityLevelNames => ["Low", "High"];
+
+        public void SetQualityLevel(int level) { }
+
+        public void SetTargetFrameRate(int frameRate) { }
+
+        public void SetRenderScale(float renderScale) { }
+    }
+
+    // The resting battle camera: at the arena's eye height, behind the field, looking along z.
+    private static System.Numerics.Matrix4x4 ArenaCamera() =>
+        System.Numerics.Matrix4x4.CreateTranslation(0f, ArenaSetting.CameraHeight, -ArenaSetting.CameraDistance);
+}

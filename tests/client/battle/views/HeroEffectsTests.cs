@@ -264,7 +264,7 @@ public sealed class HeroEffectsTests : IDisposable
     )
     {
         var played = Play(
-            "graphs/ulvie/thread",
+            "graphs/skills/heroes/ulvie/thread",
             side,
             effect =>
                 effect is UlvieLaserVfx threads
@@ -312,7 +312,7 @@ public sealed class HeroEffectsTests : IDisposable
     )
     {
         var played = Play(
-            "graphs/korvath/lance",
+            "graphs/skills/heroes/korvath/lance",
             side,
             effect =>
                 effect is KorvathLaserVfx lance
@@ -344,7 +344,7 @@ public sealed class HeroEffectsTests : IDisposable
     public void Gorlmaws_beam_leaves_his_jaw_and_sweeps_from_the_first_foe_to_the_second(FractionId side)
     {
         var played = Play(
-            "graphs/gorlmaw/beam",
+            "graphs/skills/heroes/gorlmaw/beam",
             side,
             effect =>
                 effect is GorlmawLaserVfx beam
@@ -377,7 +377,7 @@ public sealed class HeroEffectsTests : IDisposable
     public void Tirrels_chain_runs_from_his_hand_to_his_foe_bouncing_and_lets_go_before_the_blow_lands(FractionId side)
     {
         var played = Play(
-            "graphs/tirrel/chain",
+            "graphs/skills/heroes/tirrel/chain",
             side,
             effect =>
                 effect is TirrelChainStunVfx chain
@@ -406,7 +406,7 @@ public sealed class HeroEffectsTests : IDisposable
     )
     {
         var played = Play(
-            "graphs/tirrel/ult",
+            "graphs/skills/heroes/tirrel/ult",
             side,
             effect =>
                 effect is TirrelUltimateSwordChain sword
@@ -435,7 +435,7 @@ public sealed class HeroEffectsTests : IDisposable
     public void Zolveys_three_harpoons_plunge_onto_the_foes_he_strikes(FractionId side, int foes)
     {
         var played = Play(
-            "graphs/zolvey/harpoon",
+            "graphs/skills/heroes/zolvey/harpoon",
             side,
             effect =>
                 effect is ZolveyRangeVfx harpoons

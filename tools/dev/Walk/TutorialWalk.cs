@@ -17,6 +17,7 @@ using Quellmark.Client.App;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
@@ -374,13 +375,15 @@ internal sealed class TutorialWalk(
                     return true;
                 if (!tutorial.IsActive && ++looks % 8 == 0)
                 {
-                    // A box's one main button answers it: the lock notice of a mode not open yet, for one.
+                    // A box's or a notice's one main button answers it: the lock notice of a mode not open yet,
+                    // or the arena's calibration notice on a first visit.
                     if (
-                        Screens?.TopVisibleScreen is GameDialogScreen box
+                        Screens?.TopVisibleScreen is (GameDialogScreen or DialogFullscreenScreen) and var notice
+                        && notice is SceneComponent box
                         && Named(box.SceneObject, DialogButton) is { } ok
                     )
                     {
-                        output.WriteLine($"tutorial: answered {Shown(box)}");
+                        output.WriteLine($"tutorial: answered {Shown(notice)}");
                         _driver.Tap(ok);
                     }
                     else

@@ -150,7 +150,10 @@ internal sealed class TutorialWalk(
     {
         RunUntil(errors, Over);
         if (quitAt is null)
+        {
             VisitModes(errors);
+            LookAround(errors);
+        }
         Close();
         if (quitAt is not null)
         {
@@ -216,6 +219,63 @@ internal sealed class TutorialWalk(
             if (!PlayMission(errors))
                 return;
         }
+    }
+
+    // The lobby's other ways in, which a newcomer opens once to look around when the lessons are over.
+    private static readonly string[] LookAroundButtons =
+    [
+        "Campaign",
+        "Heroes",
+        "Team",
+        "Labyrinth",
+        "Shop",
+        "Offers",
+        "Inventory",
+        "Quests",
+        "Briefing",
+    ];
+
+    // Game seconds a newcomer looks at what a way in opened before going back.
+    private const double LookSeconds = 5;
+
+    /// <summary>
+    /// Opens each of the lobby's other ways in from the lobby, looks at what it shows and goes back; a way in that
+    /// stalls, fails or leaves no way back fails the walk as a step does.
+    /// </summary>
+    private void LookAround(RunLog errors)
+    {
+        foreach (var button in LookAroundButtons)
+        {
+            if (!BackToLobby(errors))
+                return;
+            var shown = GameSeconds;
+            SceneObject? target = null;
+            if (
+                !RunUntil(
+                    errors,
+                    _ =>
+                        (
+                            target = Screens?.TopVisibleScreen is MetaGameScreen lobby
+                                ? Named(lobby.SceneObject, button)
+                                : null
+                        )
+                            is not null
+                        || GameSeconds - shown > 3
+                )
+            )
+                return;
+            if (target is null)
+            {
+                output.WriteLine($"tutorial: the lobby shows no {button} to open");
+                continue;
+            }
+            var opened = GameSeconds;
+            _driver.Tap(target);
+            if (!RunUntil(errors, _ => GameSeconds - opened > LookSeconds))
+                return;
+            output.WriteLine($"tutorial: {button} opened {Screens?.TopVisibleScreen?.GetType().Name ?? "nothing"}");
+        }
+        BackToLobby(errors);
     }
 
     /// <summary>

@@ -174,6 +174,8 @@ internal sealed class TutorialWalk(
 
     private const string DialogButton = "Main Button";
 
+    private const string DialogCloseButton = "Dialog Close";
+
     // The lobby's ways into the modes whose first visit has a lesson of its own.
     private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena"];
 
@@ -663,11 +665,14 @@ internal sealed class TutorialWalk(
                 )
             : "nothing";
 
-    // The top screen's own back button, else the top bar's back arrow where a page shows one, else the keyboard's
-    // cancel key.
+    // The top screen's own back button, else the close corner of the dialog it shows (a new chapter's popup, for
+    // one), else the top bar's back arrow where a page shows one, else the keyboard's cancel key.
     private void Back()
     {
-        if (Screens?.TopVisibleScreen is SceneComponent top && Named(top.SceneObject, "Back") is { } back)
+        if (
+            Screens?.TopVisibleScreen is SceneComponent top
+            && (Named(top.SceneObject, "Back") ?? Named(top.SceneObject, DialogCloseButton)) is { } back
+        )
         {
             _driver.Tap(back);
             return;

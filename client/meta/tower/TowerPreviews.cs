@@ -54,7 +54,10 @@ public static class TowerProgress
     }
 }
 
-/// <summary>Opens the tower: a new climber, one twelve floors up with a chest most of the way full, and the dungeons.</summary>
+/// <summary>
+/// Opens the tower: a new climber, one twelve floors up with a chest most of the way full, and the dungeons; and each
+/// of them under the lesson that its first visit shows.
+/// </summary>
 public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() =>
@@ -65,7 +68,22 @@ public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
             new PreparedState("", stage => Open(stage, floors: 0, share: 0f, TowerScreen.DisplayMode.Tower)),
             new PreparedState("climbed", stage => Open(stage, floors: 12, share: 0.8f, TowerScreen.DisplayMode.Tower)),
             new PreparedState("dungeons", stage => Open(stage, floors: 3, share: 0f, TowerScreen.DisplayMode.Dungeons)),
+            new PreparedState(
+                "lesson",
+                stage => Lesson(stage, TowerScreen.DisplayMode.Tower, "stage_mode_tower", "tower")
+            ),
+            new PreparedState(
+                "dungeons_lesson",
+                stage => Lesson(stage, TowerScreen.DisplayMode.Dungeons, "stage_mode_dungeons", "dungeons")
+            ),
         ];
+
+    private static async Task Lesson(PreviewStage stage, TowerScreen.DisplayMode mode, string lesson, string step)
+    {
+        await Open(stage, floors: 0, share: 0f, mode);
+        if (stage.ScreenOf(typeof(TowerScreen)) is TowerScreen screen)
+            Tutorial.TutorialPreviews.PointingStep(stage, screen, lesson, step);
+    }
 
     private static Task Open(PreviewStage stage, int floors, float share, TowerScreen.DisplayMode mode)
     {

@@ -43,8 +43,8 @@ public static class TutorialPreviews
     }
 
     /// <summary>
-    /// Shows a pointing step of a stage as the player meets it on the screen: its arrow on its target and its
-    /// bubble where the step puts it.
+    /// Shows a pointing step of a stage as the player meets it on the screen: its focus and its arrow on its target
+    /// and its bubble where the step puts it.
     /// </summary>
     public static void PointingStep(PreviewStage stage, UIScreen screen, string stageName, string stepName)
     {
@@ -57,8 +57,10 @@ public static class TutorialPreviews
                 ?.Steps.OfType<TutorialStepSimpleActionDefinition>()
                 .FirstOrDefault(candidate => candidate.AssetName == stepName)
             ?? throw new InvalidOperationException("No pointing step " + stepName + " in " + stageName);
-        var target = step.Target?.FindElement(screen);
+        var target = step.WithTarget ? step.Target?.FindElement(screen) : null;
         var context = Overlay(stage);
+        if (step.WithFocus && target is not null)
+            context.CreateFocus(new TutorialFocusData(target, step.Focus) { Animation = false });
         if (step.WithArrow && step.TutorialArrow is { } arrow)
             context.AddArrow(new TutorialArrowData(target, arrow));
         if (step.WithText && step.Text is { } text)

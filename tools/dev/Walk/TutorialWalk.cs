@@ -17,6 +17,7 @@ using Quellmark.Client.App;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
@@ -149,7 +150,10 @@ internal sealed class TutorialWalk(
     {
         RunUntil(errors, Over);
         if (quitAt is null)
+        {
             VisitModes(errors);
+            LookAround(errors);
+        }
         Close();
         if (quitAt is not null)
         {
@@ -169,6 +173,8 @@ internal sealed class TutorialWalk(
     }
 
     private const string DialogButton = "Main Button";
+
+    private const string DialogCloseButton = "Dialog Close";
 
     // The lobby's ways into the modes whose first visit has a lesson of its own.
     private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena"];
@@ -215,6 +221,63 @@ internal sealed class TutorialWalk(
             if (!PlayMission(errors))
                 return;
         }
+    }
+
+    // The lobby's other ways in, which a newcomer opens once to look around when the lessons are over.
+    private static readonly string[] LookAroundButtons =
+    [
+        "Campaign",
+        "Heroes",
+        "Team",
+        "Labyrinth",
+        "Shop",
+        "Offers",
+        "Inventory",
+        "Quests",
+        "Briefing",
+    ];
+
+    // Game seconds a newcomer looks at what a way in opened before going back.
+    private const double LookSeconds = 5;
+
+    /// <summary>
+    /// Opens each of the lobby's other ways in from the lobby, looks at what it shows and goes back; a way in that
+    /// stalls, fails or leaves no way back fails the walk as a step does.
+    /// </summary>
+    private void LookAround(RunLog errors)
+    {
+        foreach (var button in LookAroundButtons)
+        {
+            if (!BackToLobby(errors))
+                return;
+            var shown = GameSeconds;
+            SceneObject? target = null;
+            if (
+                !RunUntil(
+                    errors,
+                    _ =>
+                        (
+                            target = Screens?.TopVisibleScreen is MetaGameScreen lobby
+                                ? Named(lobby.SceneObject, button)
+                                : null
+                        )
+                            is not null
+                        || GameSeconds - shown > 3
+                )
+            )
+                return;
+            if (target is null)
+            {
+                output.WriteLine($"tutorial: the lobby shows no {button} to open");
+                continue;
+            }
+            var opened = GameSeconds;
+            _driver.Tap(target);
+            if (!RunUntil(errors, _ => GameSeconds - opened > LookSeconds))
+                return;
+            output.WriteLine($"tutorial: {button} opened {Screens?.TopVisibleScreen?.GetType().Name ?? "nothing"}");
+        }
+        BackToLobby(errors);
     }
 
     /// <summary>
@@ -374,13 +437,15 @@ internal sealed class TutorialWalk(
                     return true;
                 if (!tutorial.IsActive && ++looks % 8 == 0)
                 {
-                    // A box's one main button answers it: the lock notice of a mode not open yet, for one.
+                    // A box's or a notice's one main button answers it: the lock notice of a mode not open yet,
+                    // or the arena's calibration notice on a first visit.
                     if (
-                        Screens?.TopVisibleScreen is GameDialogScreen box
+                        Screens?.TopVisibleScreen is (GameDialogScreen or DialogFullscreenScreen) and var notice
+                        && notice is SceneComponent box
                         && Named(box.SceneObject, DialogButton) is { } ok
                     )
                     {
-                        output.WriteLine($"tutorial: answered {Shown(box)}");
+                        output.WriteLine($"tutorial: answered {Shown(notice)}");
                         _driver.Tap(ok);
                     }
                     else
@@ -600,11 +665,14 @@ internal sealed class TutorialWalk(
                 )
             : "nothing";
 
-    // The top screen's own back button, else the top bar's back arrow where a page shows one, else the keyboard's
-    // cancel key.
+    // The top screen's own back button, else the close corner of the dialog it shows (a new chapter's popup, for
+    // one), else the top bar's back arrow where a page shows one, else the keyboard's cancel key.
     private void Back()
     {
-        if (Screens?.TopVisibleScreen is SceneComponent top && Named(top.SceneObject, "Back") is { } back)
+        if (
+            Screens?.TopVisibleScreen is SceneComponent top
+            && (Named(top.SceneObject, "Back") ?? Named(top.SceneObject, DialogCloseButton)) is { } back
+        )
         {
             _driver.Tap(back);
             return;

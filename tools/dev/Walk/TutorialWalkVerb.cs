@@ -18,10 +18,10 @@ public static class TutorialWalkVerb
         {
             Description = "Keep the profile in this folder; an empty folder is made and removed otherwise.",
         };
-        var minutes = new Option<double>("--minutes")
+        var minutes = new Option<double?>("--minutes")
         {
-            Description = "Game minutes the walk may take.",
-            DefaultValueFactory = _ => 40,
+            Description =
+                "Game minutes the walk may take; when not given, 40 for the first stage and four missions, and 5 more for each mission after them.",
         };
         var size = VerbWindow.SizeOption("1280x720");
         var quitAt = new Option<string?>("--quit-at")
@@ -54,12 +54,14 @@ public static class TutorialWalkVerb
             Directory.CreateDirectory(folder);
             try
             {
+                var played = parse.GetValue(missions);
+                var length = parse.GetValue(minutes) ?? 40 + 5 * Math.Max(0, played - 4);
                 return new TutorialWalk(
                     folder,
-                    TimeSpan.FromMinutes(parse.GetValue(minutes)),
+                    TimeSpan.FromMinutes(length),
                     window,
                     parse.GetValue(quitAt),
-                    parse.GetValue(missions),
+                    played,
                     Console.Out,
                     Console.Error
                 ).Play();

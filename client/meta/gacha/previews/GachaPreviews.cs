@@ -88,7 +88,10 @@ internal static class GachaPreview
     }
 }
 
-/// <summary>The summoning page: a new player on the starter banner, and the standard banner with scrolls to pull.</summary>
+/// <summary>
+/// The summoning page: a new player on the starter banner, the standard banner with scrolls to pull, and the first
+/// visit's lesson.
+/// </summary>
 public sealed class GachaScreenPreview : ScreenPreview<GachaScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() =>
@@ -133,6 +136,16 @@ public sealed class GachaScreenPreview : ScreenPreview<GachaScreen>
                                 SelectBanner = GachaPreview.Banner(profile, GachaBannerType.Character),
                             }
                         );
+                }
+            ),
+            new PreparedState(
+                "lesson",
+                async stage =>
+                {
+                    GachaPreview.Prepare(stage);
+                    await stage.Manager.Screen<GachaScreen>().Open(new GachaScreen.Args());
+                    if (stage.ScreenOf(typeof(GachaScreen)) is GachaScreen screen)
+                        Tutorial.TutorialPreviews.PointingStep(stage, screen, "stage_mode_summon", "summon");
                 }
             ),
         ];

@@ -17,7 +17,7 @@ namespace Quellmark.Client.Meta.Pvp;
 
 /// <summary>
 /// The arena hub of players at each stage: a first visit in calibration, a promotion series, scored play inside a
-/// league, and the seasonal top league with and without a rank on the leaderboard.
+/// league, the seasonal top league with and without a rank on the leaderboard, and the first visit's lesson.
 /// </summary>
 public sealed class PvpMainScreenPreview : ScreenPreview<PvpMainScreen>
 {
@@ -61,6 +61,15 @@ public sealed class PvpMainScreenPreview : ScreenPreview<PvpMainScreen>
                 }
             ),
             new PreparedState("versus", Versus),
+            new PreparedState(
+                "lesson",
+                async stage =>
+                {
+                    await Open(stage, null);
+                    if (stage.ScreenOf(typeof(PvpMainScreen)) is PvpMainScreen screen)
+                        Tutorial.TutorialPreviews.PointingStep(stage, screen, "stage_mode_arena", "arena");
+                }
+            ),
         ];
 
     // The intro over the hub as a battle loads: the player's team against the same heroes in the other order.

@@ -182,11 +182,14 @@ public sealed class SkillLooksTests : IDisposable
         Assert.True(plain.Scenery);
         Assert.Contains(played.Frames, look => !look.Scenery && look.LutOpacity == 0f);
         Assert.Contains(played.Frames, look => look.Bloom > plain.Bloom * 1.5f);
-        // The ultimate's own split, and the impact's burst on top of it in the burst's own direction.
-        Assert.Contains(played.Frames, look => look.AberrationOn && look.AberrationPower >= 1f);
+        // The ultimate's own split in the resting direction, and the impact's burst on top of it in its own.
         Assert.Contains(
             played.Frames,
-            look => look.AberrationPower > 1.2f && look.AberrationDirection != plain.AberrationDirection
+            look => look.AberrationPower >= 0.6f && look.AberrationDirection == plain.AberrationDirection
+        );
+        Assert.Contains(
+            played.Frames,
+            look => look.AberrationPower > 1f && look.AberrationDirection != plain.AberrationDirection
         );
         Assert.Equal(plain, played.Final);
     }

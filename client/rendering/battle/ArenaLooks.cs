@@ -112,7 +112,8 @@ public static class ArenaLooks
         settings.IntensityBloomValue = look.BloomIntensity;
         settings.IntensityUltBloom = look.BloomIntensity * 2f;
         settings.PowerIdleChromAberration = 0.15f;
-        settings.PowerUltChromAberration = 1f;
+        // The ultimate's steady split stays mild: its impact's burst comes on top of it.
+        settings.PowerUltChromAberration = 0.6f;
         settings.DirectionDefaultChromAberration = new Vector2(1f, 0.2f);
         settings.PresetChromAberration = Bursts();
         settings.TextureNoise = made("grain " + land, () => NoiseTextures.Create(textures, "grain " + land));
@@ -153,9 +154,9 @@ public static class ArenaLooks
             new(
                 new Curve(
                     new Keyframe(0f, 0f),
-                    new Keyframe(0.05f, 2f),
+                    new Keyframe(0.05f, 1.6f),
                     new Keyframe(0.15f, 0.2f),
-                    new Keyframe(0.22f, 2f),
+                    new Keyframe(0.22f, 1.6f),
                     new Keyframe(0.4f, 0f)
                 ),
                 new Vector2(-1f, 0.3f)

@@ -199,6 +199,9 @@ public sealed class SkillLooksTests : IDisposable
     [InlineData("graphs/skills/fire/support")]
     [InlineData("graphs/skills/water/ranged_volley")]
     [InlineData("graphs/skills/earth/beam")]
+    [InlineData("graphs/skills/heroes/korvath/lance")]
+    [InlineData("graphs/skills/heroes/velmira/cinder_bolt")]
+    [InlineData("graphs/skills/heroes/quessa/undertow")]
     public void A_cast_from_afar_focuses_the_arena_on_its_heroes_and_lets_go_once_the_records_have_landed(string key)
     {
         var played = Play(key);
@@ -235,6 +238,8 @@ public sealed class SkillLooksTests : IDisposable
     [InlineData("graphs/skills/water/ultimate", 45)]
     [InlineData("graphs/skills/earth/beam", 8)]
     [InlineData("graphs/skills/water/melee_strike", 14)]
+    [InlineData("graphs/skills/heroes/tirrel/ult", 20)]
+    [InlineData("graphs/skills/heroes/tirrel/ult", 45)]
     public void A_skill_skipped_part_way_leaves_the_plain_arena(string key, int skipAt)
     {
         var played = Play(key, skipAt);

@@ -14,7 +14,7 @@ namespace Quellmark.Client.Battle.Views;
 /// from its first point to its last, tinted and faded through <see cref="Alpha"/> so that clips can fade it. Given a
 /// spline, the ribbon follows the spline as it is laid each frame.
 /// </summary>
-public sealed class EffectLine : SceneComponent
+public sealed class EffectLine : SceneComponent, IFadingPart
 {
     // Points a ribbon is drawn through along its spline.
     private const int Samples = 16;

@@ -8,7 +8,7 @@ namespace Quellmark.Client.Battle.Views;
 /// One picture of an effect, drawn by the sprite beside it at a set width in the world, and faded through
 /// <see cref="Alpha"/> so that the effect's clips can fade it. It takes its picture when it is first shown.
 /// </summary>
-public sealed class EffectPicture : SceneComponent
+public sealed class EffectPicture : SceneComponent, IFadingPart
 {
     private float _alpha = 1f;
     private bool _drawn;

@@ -3,9 +3,17 @@ using Pellar.Scenes;
 
 namespace Quellmark.Client.Battle.Views;
 
+/// <summary>A part of an effect that its clips fade in and out.</summary>
+public interface IFadingPart
+{
+    /// <summary>How opaque the part is drawn, from 0 to 1.</summary>
+    float Alpha { get; set; }
+}
+
 /// <summary>
-/// Sets an effect's clip back to its start, its picture unseen, when the effect goes back to its pool, so that a copy
-/// ended early (a skipped turn stops its effects) plays its clip whole at its next use.
+/// Sets an effect's clip back to its start, every part its clip fades unseen, when the effect goes back to its pool,
+/// so that a copy ended early (a skipped turn stops its effects) plays its clip whole at its next use and shows
+/// nothing of its last use before then.
 /// </summary>
 public sealed class EffectRewind : SceneComponent
 {
@@ -13,12 +21,12 @@ public sealed class EffectRewind : SceneComponent
 
     public Animator? Animator { get; set; }
 
-    public EffectPicture? Picture { get; set; }
+    public List<IFadingPart> Parts { get; set; } = [];
 
     protected override void OnDisabled()
     {
         Animator?.Play(StartState);
-        if (Picture is not null)
-            Picture.Alpha = 0f;
+        foreach (var part in Parts)
+            part.Alpha = 0f;
     }
 }

@@ -207,7 +207,7 @@ public static class EffectTemplates
         view.SetAnimator(animator);
         var rewind = root.AddComponent<EffectRewind>();
         rewind.Animator = animator;
-        rewind.Picture = Picture(root, picture, look, alpha: 0f);
+        rewind.Parts = [Picture(root, picture, look, alpha: 0f)];
         return new Node(root);
     }
 

@@ -93,7 +93,7 @@ public static class HeroEffectTemplates
             Fade("Beam", nameof(EffectLine), 0.5f),
             Fade("SecondHit", nameof(EffectPicture), 0.5f, from: 0.12f)
         );
-        view.Animator = [Animate(root, KorvathLaserVfx.CastTrigger, clip, second)];
+        view.Animator = [Animate(root, KorvathLaserVfx.CastTrigger, clip)];
         return new Node(root);
     }
 
@@ -195,21 +195,15 @@ public static class HeroEffectTemplates
         skeleton.Initialize(HarpoonRig, NoParts);
         view.SkeletonAnimation = skeleton;
         var curves = new List<ClipCurve>();
-        var pictures = new List<EffectPicture>();
         for (var k = 1; k <= 3; k++)
         {
             var blade = new SceneObject("Blade" + k, root).AddComponent<BonePoint>();
             blade.Skeleton = skeleton;
             blade.Bones = [("tip" + k, 0f)];
-            pictures.Add(Picture(blade.SceneObject, "Picture", "zolvey-harpoon", 0.75f));
+            Picture(blade.SceneObject, "Picture", "zolvey-harpoon", 0.75f);
             curves.Add(Fade("Blade" + k + "/Picture", nameof(EffectPicture), HarpoonThrow, from: 0.06f * (k - 1)));
         }
-        view.Animator = Animate(
-            root,
-            "Cast",
-            Clip("zolvey-harpoons", HarpoonThrow + 0.05f, [.. curves]),
-            [.. pictures]
-        );
+        view.Animator = Animate(root, "Cast", Clip("zolvey-harpoons", HarpoonThrow + 0.05f, [.. curves]));
         return new Node(root);
     }
 
@@ -272,21 +266,22 @@ public static class HeroEffectTemplates
         };
 
     // The root's animator: at the trigger (or at once without one) it plays the clip, then a state whose first
-    // moment ends the effect. Going back to the pool sets it back to wait, with its pictures unseen.
-    private static Animator Animate(
-        SceneObject root,
-        string? trigger,
-        AnimationClip clip,
-        params EffectPicture[] pictures
-    )
+    // moment ends the effect. Going back to the pool sets it back to wait, with every part the clip fades unseen.
+    private static Animator Animate(SceneObject root, string? trigger, AnimationClip clip)
     {
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controllers.GetOrAdd(clip.Name, _ => Controller(trigger, clip));
         var rewind = root.AddComponent<EffectRewind>();
         rewind.Animator = animator;
-        rewind.Picture = pictures.FirstOrDefault();
+        rewind.Parts = [.. clip.Curves.Where(curve => curve.Property == "Alpha").Select(curve => Faded(root, curve))];
         return animator;
     }
+
+    private static IFadingPart Faded(SceneObject root, ClipCurve curve) =>
+        root.Find(curve.Path)
+            ?.GetComponents<IFadingPart>()
+            .FirstOrDefault(part => part.GetType().Name == curve.Component)
+        ?? throw new InvalidOperationException($"{root.Name}: the clip fades no part at '{curve.Path}'");
 
     private static readonly ConcurrentDictionary<string, AnimatorController> Controllers = new(StringComparer.Ordinal);
 

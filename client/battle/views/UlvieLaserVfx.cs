@@ -48,7 +48,12 @@ public sealed class UlvieLaserVfx : VfxBase
                 line.Renderer.SetPoints([near, p]);
         }
         else
+        {
+            // Nothing to draw: the lines lose the points of their last use, and the effect ends in its next frame.
+            foreach (var line in LaserFar.Concat(LaserNear))
+                line.Renderer.SetPoints([]);
             _timeMax = -1f;
+        }
         Step(0f);
     }
 

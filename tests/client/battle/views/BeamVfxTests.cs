@@ -105,6 +105,36 @@ public sealed class BeamVfxTests : IDisposable
     }
 
     [Fact]
+    public void Threads_handed_out_again_for_more_targets_than_they_serve_draw_nothing_of_their_last_use_and_end()
+    {
+        var view = (UlvieLaserVfx)HeroEffectTemplates.Template(HeroEffectTemplates.UlvieThread).Instantiate<VfxBase>();
+        view.SceneObject.MoveToScene(_scene);
+        var (back, front) = (Foe(5f, 2f), Foe(4f, 1f));
+        view.Play(Node(back, back, front));
+        _headless.Step(1);
+        view.Stop(BusyFlag.All);
+        // The pool switches it off as it takes it back and on as it hands it out.
+        view.SceneObject.SetActive(false);
+        view.SceneObject.SetActive(true);
+        var node = Node(back, back, front, Foe(6f));
+        var stops = 0;
+        view.AddEventListener(node, (_, _, type, _) => stops += type == AnimationEventType.Stop ? 1 : 0);
+
+        view.Play(node);
+
+        Assert.All(
+            view.LaserFar.Concat(view.LaserNear),
+            line =>
+                Assert.False(
+                    line.Renderer.Points.Count > 1 && line.Renderer.StartWidth > 0f,
+                    "a thread of the last use is still drawn"
+                )
+        );
+        _headless.Step(1);
+        Assert.Equal(1, stops);
+    }
+
+    [Fact]
     public void The_two_lines_reach_the_nearer_and_the_farther_target_and_end_with_the_width_curve()
     {
         LineComponent far = null!;

@@ -28,6 +28,9 @@ public sealed class HeroEffectsTests : IDisposable
     private readonly HeadlessHost _headless = new(new PixelSize(320, 180), TimeSpan.FromSeconds(Step));
     private readonly SceneObject _root = new("Battle");
 
+    // When set, the turn is skipped once in the first frame after which this holds of the effects' uses.
+    private Func<IReadOnlyList<Use>, bool>? _skipWhen;
+
     public HeroEffectsTests() => _root.MoveToScene(_headless.Scenes.CreateScene("battle"));
 
     public void Dispose() => _headless.Dispose();
@@ -234,6 +237,11 @@ public sealed class HeroEffectsTests : IDisposable
             foreach (var use in pool.Uses.Where(use => use.Returned < 0))
                 if (draws(use.Instance) is { } drawn)
                     use.Drawn.Add(drawn);
+            if (_skipWhen?.Invoke(pool.Uses) == true)
+            {
+                _skipWhen = null;
+                controller.SkipProcessors();
+            }
         }
         return new Played(pool.Uses, caster, targets, ended);
     }
@@ -460,5 +468,51 @@ public sealed class HeroEffectsTests : IDisposable
             // The throw is posed from the first frame after the start, the harpoons still unseen before it.
             Assert.True(harpoons.Drawn[1][k].Y > foe.Y + 1f, $"harpoon {k + 1} did not come from above");
         }
+    }
+
+    /// <summary>The pictures and ribbons an effect's clip fades in and out.</summary>
+    private static float[] Fades(VfxBase effect) =>
+        [
+            .. effect.SceneObject.GetComponentsInChildren<EffectPicture>(includeInactive: true).Select(p => p.Alpha),
+            .. effect
+                .SceneObject.GetComponentsInChildren<EffectLine>(includeInactive: true)
+                .Where(line => line.Spline is not null)
+                .Select(line => line.Alpha),
+        ];
+
+    [Theory]
+    [InlineData("graphs/skills/heroes/korvath/lance", HeroEffectTemplates.KorvathLance, 2)]
+    [InlineData("graphs/skills/heroes/gorlmaw/beam", HeroEffectTemplates.GorlmawBeam, 2)]
+    [InlineData("graphs/skills/heroes/tirrel/chain", HeroEffectTemplates.TirrelChain, 1)]
+    [InlineData("graphs/skills/heroes/zolvey/harpoon", HeroEffectTemplates.ZolveyHarpoon, 3)]
+    public void A_hero_effect_skipped_while_it_shows_goes_back_to_its_pool_with_nothing_of_it_left_to_show(
+        string graphKey,
+        string effect,
+        int foes
+    )
+    {
+        // The turn is skipped while every picture and ribbon of the effect shows.
+        _skipWhen = uses =>
+            uses.Any(use =>
+                use.Effect == effect
+                && use.Returned < 0
+                && Fades(use.Instance) is { Length: > 0 } fades
+                && fades.All(alpha => alpha > 0.2f)
+            );
+
+        var played = Play(graphKey, FractionId.Player1, _ => null, [.. new[] { 3.5f, 5f, 6.5f }.Take(foes)]);
+
+        Assert.Null(_skipWhen);
+        Assert.Equal(1, played.Ended);
+        Assert.All(
+            played.Of(effect),
+            use =>
+            {
+                Assert.True(use.Instance.IsDespawned, effect + " stayed out");
+                Assert.False(use.Instance.SceneObject.ActiveInHierarchy);
+                // Taken again, it shows nothing of its last use before its clip starts again.
+                Assert.All(Fades(use.Instance), alpha => Assert.Equal(0f, alpha));
+            }
+        );
     }
 }

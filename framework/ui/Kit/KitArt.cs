@@ -161,9 +161,19 @@ public sealed class KitArt
             var image = Ui.Image(color, Draw(key, BackdropScale(enlarged), own: true));
             if (!_backdrops.TryGetValue(key, out var holders))
                 _backdrops[key] = holders = [];
+            // A screen that comes back asks again for a backdrop drawn already; its images gone meanwhile are
+            // dropped here, or the list would grow by one with every visit.
+            holders.RemoveAll(Unshown);
             holders.Add(new WeakReference<SceneObject>(image.Object));
             return image;
         }
+    }
+
+    /// <summary>How many images hold the backdrop at <paramref name="key"/>, those gone but not yet dropped included.</summary>
+    internal int BackdropHolders(string key)
+    {
+        lock (_gate)
+            return _backdrops.TryGetValue(key, out var holders) ? holders.Count : 0;
     }
 
     /// <summary>
@@ -193,13 +203,16 @@ public sealed class KitArt
     {
         foreach (var (key, holders) in _backdrops)
         {
-            holders.RemoveAll(holder => !holder.TryGetTarget(out var image) || image.IsDestroyed);
+            holders.RemoveAll(Unshown);
             if (holders.Count > 0 || _kept.Contains(key) || !_atlas.Release(key))
                 continue;
             _pictures.TryRemove(key, out _);
             _backdrops.Remove(key);
         }
     }
+
+    private static bool Unshown(WeakReference<SceneObject> holder) =>
+        !holder.TryGetTarget(out var image) || image.IsDestroyed;
 
     /// <summary>
     /// Draws the pictures at <paramref name="keys"/> that are not drawn yet on a worker thread, one after another, as

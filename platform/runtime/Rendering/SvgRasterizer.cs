@@ -15,6 +15,11 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
     // Raised when the way rasters are drawn changes, so that old ones in the cache are not reused.
     private const int RasterFormat = 1;
 
+    // A first start writes some seven hundred rasters while the player is already moving on, so the encoder trades
+    // size for speed: one row filter and light compression take about a third of the processor time of the
+    // thorough default, for files about a third larger. Reading them back costs the same.
+    private static readonly SKPngEncoderOptions CacheEncoding = new(SKPngEncoderFilterFlags.Sub, zLibLevel: 3);
+
     private readonly object _writesGate = new();
     private Task _writes = Task.CompletedTask;
 
@@ -209,8 +214,12 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
     {
         Directory.CreateDirectory(CacheFolder);
         var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        using (var image = SKImage.FromBitmap(raster))
-        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
+        using (var pixels = raster.PeekPixels())
+        using (
+            var data =
+                pixels.Encode(CacheEncoding)
+                ?? throw new IOException($"a {raster.Width}x{raster.Height} raster could not be encoded")
+        )
         using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
         {
             data.SaveTo(stream);

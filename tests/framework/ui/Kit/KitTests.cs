@@ -209,6 +209,31 @@ public sealed class KitTests : IDisposable
     }
 
     [Fact]
+    public void A_backdrop_asked_for_on_every_visit_holds_only_its_live_images()
+    {
+        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(folder, "lobby.svg"),
+                """<svg xmlns="http://www.w3.org/2000/svg" width="1200" height="4"><rect width="1200" height="4" fill="#ff0000"/></svg>"""
+            );
+            var art = new KitArt(new TextureStore(), new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+            var other = art.Backdrop("lobby", Color.White); // a second screen showing it all along
+
+            for (var visit = 0; visit < 5; visit++)
+                art.Backdrop("lobby", Color.White).Object.Destroy();
+
+            Assert.Equal(2, art.BackdropHolders("lobby"));
+            Assert.False(other.Object.IsDestroyed);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_backdrop_drawn_ahead_on_a_worker_is_the_one_its_image_shows_and_unshown_ones_go_first()
     {
         var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;

@@ -194,18 +194,27 @@ public sealed class ContentFilesTests : IDisposable
         var file = Path.Combine(_folder, "tile.svg");
         File.WriteAllText(
             file,
-            "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64'><rect width='64' height='64' fill='#ff00ff'/></svg>"
+            "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64'><rect width='64' height='32' fill='#ff00ff'/><rect y='32' width='64' height='32' fill='#2080ff' fill-opacity='0.5'/></svg>"
         );
         var cache = Path.Combine(_folder, "cache");
         var rasterizer = new SvgRasterizer(cache, writeBehind: true);
 
+        SKColor translucent;
         using (var raster = rasterizer.Rasterize(file))
+        {
+            translucent = raster.GetPixel(32, 48);
             raster.Erase(SKColors.Black);
+        }
         await rasterizer.CacheWritten;
 
         using var kept = SKBitmap.Decode(Assert.Single(Directory.GetFiles(cache, "*.png")));
-        Assert.Equal(new SKColor(255, 0, 255), kept.GetPixel(32, 32));
+        Assert.Equal(new SKColor(255, 0, 255), kept.GetPixel(32, 16));
         Assert.Empty(Directory.GetFiles(cache, "*.tmp"));
+        // Read back from the cache, a translucent area is what was drawn, its colour not darkened by its alpha.
+        using var again = rasterizer.Rasterize(file);
+        var read = again.GetPixel(32, 48);
+        Assert.Equal(translucent.Alpha, read.Alpha);
+        Assert.InRange(Math.Abs(read.Red - translucent.Red) + Math.Abs(read.Blue - translucent.Blue), 0, 4);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

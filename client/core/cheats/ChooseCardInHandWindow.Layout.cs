@@ -17,6 +17,10 @@ public sealed partial class ChooseCardInHandWindow
     private const float ArtSize = 148f;
     private const float Inset = 10f;
     private const float CardGap = 8f;
+    private const float BarThickness = 8f;
+
+    // The strip under the cards on offer that holds their scroll bar.
+    private const float BarRoom = BarThickness + KitTheme.Step;
 
     private static readonly Color Selected = new(0f, 1f, 0f, 1f);
 
@@ -89,6 +93,7 @@ public sealed partial class ChooseCardInHandWindow
         node.Object.GetOrAddComponent<RectTransform>();
         var frame = Kit.Framed(KitFrame.Input).Fill();
         var viewport = Ui.Box("Viewport").Fill(KitTheme.Step);
+        viewport.Rect().OffsetMin += new Vector2(0f, BarRoom);
         viewport.Object.AddComponent<RectMask>();
         viewport.Object.AddComponent<Image>().Color = Color.Clear;
         var content = Ui.Row(CardGap);
@@ -98,13 +103,24 @@ public sealed partial class ChooseCardInHandWindow
         content.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         content.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         viewport.Add(content);
-        node.Add(frame, viewport);
+        var handle = Ui.Image(KitTheme.GoldDark).Fill();
+        handle.Object.Name = "Handle";
+        var track = Ui.Image(KitTheme.PanelTop, null).Dock(RectEdge.Bottom, KitTheme.Step, BarThickness);
+        track.Rect().SizeDelta = new Vector2(-2f * KitTheme.Space(2), BarThickness);
+        track.Object.Name = "Scrollbar";
+        track.Add(handle);
+        var bar = track.Object.AddComponent<Scrollbar>();
+        bar.HandleRect = handle.Rect();
+        bar.Direction = SlideDirection.LeftToRight;
+        bar.TargetGraphic = handle.Component;
+        node.Add(frame, viewport, track);
         var scroll = node.Component;
+        scroll.HorizontalScrollbar = bar;
         scroll.Vertical = false;
         scroll.Viewport = viewport.Rect();
         scroll.Content = content.Rect();
         scroll.MovementType = MovementType.Clamped;
-        node.Preferred(height: CardHeight + 4 * CardGap);
+        node.Preferred(height: CardHeight + 4 * CardGap + BarRoom);
         return (node, content);
     }
 

@@ -71,7 +71,8 @@ public sealed partial class GetRewardsScreen
         var scroll = Kit.Scroller("Rewards", rows, sideways: true, new Vector2(KitTheme.Space(3), 0f));
         scroll.Fill(KitTheme.Space(2));
 
-        var panel = Ui.Box("Tiles Panel", Kit.Framed(KitFrame.Panel).Fill(), scroll)
+        var bar = ScrollBar(scroll.Component);
+        var panel = Ui.Box("Tiles Panel", Kit.Framed(KitFrame.Panel).Fill(), scroll, bar)
             .Preferred(ViewportWidth + KitTheme.Space(4), PanelHeight(2));
 
         var take = Kit.MainButton(GlobalKeys.Continue.ToString());
@@ -96,10 +97,28 @@ public sealed partial class GetRewardsScreen
             screen._firstRowList = new(firstTile.Object.GetComponent<GameItemView>()!, null);
             screen._secondRowList = new(secondTile.Object.GetComponent<GameItemView>()!, null);
             screen._scrRectRewards = scroll.Component;
+            screen._scrollBar = bar.Object;
             screen._scrollRayCastImage = scroll.Component.Viewport!.SceneObject.GetComponent<Image>()!;
             screen._rectMask = scroll.Component.Viewport.SceneObject.GetComponent<RectMask>()!;
         };
         return column;
+    }
+
+    // A thin bar under the rows that scroll: the tile cut at the frame's edge alone does not say there are more.
+    private static Node ScrollBar(ScrollRect scroll)
+    {
+        var handle = Ui.Image(KitTheme.GoldDark).Fill();
+        handle.Object.Name = "Handle";
+        var track = Ui.Image(KitTheme.PanelTop with { A = 0.6f }, null).Dock(RectEdge.Bottom, 10f, 8f);
+        track.Rect().SizeDelta = new Vector2(-2f * KitTheme.Space(4), 8f);
+        track.Object.Name = "Rewards Scrollbar";
+        track.Add(handle);
+        var bar = track.Object.AddComponent<Scrollbar>();
+        bar.HandleRect = handle.Rect();
+        bar.Direction = SlideDirection.LeftToRight;
+        bar.TargetGraphic = handle.Component;
+        scroll.HorizontalScrollbar = bar;
+        return track;
     }
 
     private static Node<HorizontalLayoutGroup> TileRow(string name, Node tile)

@@ -61,6 +61,9 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
     private RectMask _rectMask = null!;
 
     [FromLayout]
+    private SceneObject _scrollBar = null!;
+
+    [FromLayout]
     private SceneObject _leagueItem = null!;
 
     [FromLayout]
@@ -139,6 +142,7 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
             _scrRectRewards.Enabled = scrolls;
             _scrollRayCastImage.RaycastTarget = scrolls;
             _rectMask.Enabled = scrolls;
+            _scrollBar.SetActive(scrolls);
             AlignRows(scrolls);
             FitPanel(items.Length > SingleRowMax ? 2 : 1);
         }

@@ -354,7 +354,7 @@ public sealed partial class GachaOpenScreen
         foreach (var root in loader.Scene?.RootObjects.ToList() ?? [])
         {
             if (window is { Height: > 0f } shape)
-                GachaScene.FitWidth(root, shape.Width / shape.Height);
+                GachaScene.Fit(root, shape.Width / shape.Height);
             _gachaView ??= root.GetComponentInChildren<GachaView>(includeInactive: true);
             _gachaHeroView ??= root.GetComponentInChildren<GachaHeroPresentationView>(includeInactive: true);
             root.Transform.Position += new System.Numerics.Vector3(-5000f, 0f, 0f);

@@ -53,15 +53,19 @@ public static class GachaScene
         );
 
     /// <summary>
-    /// Widens the stage to a window wider than the reference shape, so its sky, backdrops and flashes reach the
-    /// window's sides; everything else stands on the middle and keeps its place.
+    /// Fits the stage to the window's shape. A window wider than the reference shape widens the stage, so its sky,
+    /// backdrops and flashes reach the window's sides; a narrower one shows the whole reference width, drawn smaller
+    /// with the interface over it, and lengthens the sky to fill the height. Everything else stands on the middle.
     /// </summary>
-    public static void FitWidth(SceneObject root, float aspect)
+    public static void Fit(SceneObject root, float aspect)
     {
         var width = MathF.Max(Width, Height * aspect);
+        var height = MathF.Max(Height, Width / aspect);
         foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true))
             if (canvas.SceneObject.GetComponent<RectTransform>() is { } rect)
-                rect.SizeDelta = new Vector2(width, Height);
+                rect.SizeDelta = new Vector2(width, height);
+        foreach (var camera in root.GetComponentsInChildren<CameraComponent>(includeInactive: true))
+            camera.Camera.OrthographicSize = height / 2f;
     }
 
     private static Color RarityColor(int rarity) => HeroLooks.Rarity((RarityType)rarity).Backlight with { A = 1f };

@@ -370,7 +370,8 @@ public static class CampaignMapScenes
         glow.Component.PreserveAspect = false;
         currentNode.Add(glow);
         var open = Look("Open", KitTheme.PanelTop, out var openNode);
-        var lockedGroup = Look("Locked", new Color(0.22f, 0.2f, 0.3f, 0.92f), out var lockedNode);
+        // The locked look is opaque, so the map's trees do not show through it; its lock is drawn light on the dark.
+        var lockedGroup = Look("Locked", new Color(0.22f, 0.2f, 0.3f), out var lockedNode);
         lockedNode.Add(
             Pin(
                 "Lock",
@@ -378,7 +379,7 @@ public static class CampaignMapScenes
                 new Vector2(1f, 1f),
                 new Vector2(-30f, -30f),
                 new Vector2(40f),
-                KitTheme.Ink
+                KitTheme.MutedText
             )
         );
         var number = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Center, "Number")

@@ -52,6 +52,7 @@ public sealed class NoticeScreensTests : IDisposable
             return;
         Assert.Equal(second > 0, Part(screen, "Second Row").ActiveSelf);
         Assert.Equal(scrolls, screen.Scrolls);
+        Assert.Equal(scrolls, Part(screen, "Rewards Scrollbar").ActiveSelf);
     }
 
     [Fact]

@@ -112,4 +112,29 @@ public sealed class GachaViewsTests : IDisposable
             screen.Rows.Select(row => row.Count)
         );
     }
+
+    // A wide window widens the stage; a narrow one keeps the whole reference width in view and lengthens the sky, so
+    // the seal behind the hero is not pushed off the right edge.
+    [Theory]
+    [InlineData(4f / 3f, 1920f, 1440f)]
+    [InlineData(16f / 9f, 1920f, 1080f)]
+    [InlineData(21f / 9f, 2520f, 1080f)]
+    public void The_reveal_stage_fits_the_window_so_its_reference_width_is_always_in_view(
+        float aspect,
+        float width,
+        float height
+    )
+    {
+        var root = GachaScene.Definition().Roots.Single()().Object;
+
+        GachaScene.Fit(root, aspect);
+
+        var canvas = root.GetComponentInChildren<Pellar.UI.Canvas>(includeInactive: true)!
+            .SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        var camera = root.GetComponentInChildren<Pellar.Rendering.CameraComponent>(includeInactive: true)!.Camera;
+        Assert.Equal(width, canvas.SizeDelta.X, 0.01f);
+        Assert.Equal(height, canvas.SizeDelta.Y, 0.01f);
+        Assert.Equal(height / 2f, camera.OrthographicSize, 0.01f);
+        Assert.True(camera.OrthographicSize * 2f * aspect >= GachaScene.Width - 0.01f);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class ArenaBackdropTests : IDisposable
                     new() { QualityPreset = QualityPreset.High, QualityLevel = 1 },
                 ],
             },
-            new Device()
+            new RoomyDevice()
         ).Initialize();
     }
 
@@ -72,27 +72,6 @@ public sealed class ArenaBackdropTests : IDisposable
         arena.Settings.TurnOffFocusImmediately();
         Assert.Equal(DepthMode.None, HazeDrawn());
         arena.Root.DestroyImmediate();
-    }
-
-    private sealed class Device : IGraphicsDevice
-    {
-        public int ProcessorFrequency => int.MaxValue;
-
-        public int ProcessorCount => 8;
-
-        public int GraphicsMemorySize => int.MaxValue;
-
-        public string OperatingSystem => "Linux";
-
-        public float Dpi => 96f;
-
-        public IReadOnlyList<string> QualityLevelNames => ["Low", "High"];
-
-        public void SetQualityLevel(int level) { }
-
-        public void SetTargetFrameRate(int frameRate) { }
-
-        public void SetRenderScale(float renderScale) { }
     }
 
     // The resting battle camera: at the arena's eye height, behind the field, looking along z.

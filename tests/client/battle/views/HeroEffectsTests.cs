@@ -110,28 +110,6 @@ public sealed class HeroEffectsTests : IDisposable
           - { name: weapon, bone: hand }
         """;
 
-    private sealed class OneGraph(AnimationGraphData graph) : IAnimationGraphAssets
-    {
-        public IReadOnlyList<AnimationGraphData> Graphs => [graph];
-
-        public AnimationGraphData? TurnStartGraph => null;
-
-        public AnimationGraphData? TurnEndGraph => null;
-
-        public Task InitializeAsync() => Task.CompletedTask;
-    }
-
-    private sealed class NoViews : IBattleViewFactory
-    {
-        public IView? CreateView(Pellar.Assets.AssetReference reference) => null;
-
-        public void DestroyView(IView? view) { }
-
-        public Task InitializeAsync() => Task.CompletedTask;
-
-        public IReadOnlyList<AnimationGraphData> GetActorGraphs(CharacterCoreDefinition hero) => [];
-    }
-
     /// <summary>One effect's use: what it is, the frames it was taken and returned on, and what it drew meanwhile.</summary>
     private sealed class Use(string effect, VfxBase instance, int taken)
     {

@@ -34,28 +34,6 @@ public sealed partial class ShippedEffectsTests : IDisposable
 
     public void Dispose() => _headless.Dispose();
 
-    private sealed class OneGraph(AnimationGraphData graph) : IAnimationGraphAssets
-    {
-        public IReadOnlyList<AnimationGraphData> Graphs => [graph];
-
-        public AnimationGraphData? TurnStartGraph => null;
-
-        public AnimationGraphData? TurnEndGraph => null;
-
-        public Task InitializeAsync() => Task.CompletedTask;
-    }
-
-    private sealed class NoViews : IBattleViewFactory
-    {
-        public IView? CreateView(Pellar.Assets.AssetReference reference) => null;
-
-        public void DestroyView(IView? view) { }
-
-        public Task InitializeAsync() => Task.CompletedTask;
-
-        public IReadOnlyList<AnimationGraphData> GetActorGraphs(CharacterCoreDefinition hero) => [];
-    }
-
     /// <summary>One effect's use: what it is, where it stood and faced when it went back, and the order of events.</summary>
     private sealed record Use(string Effect, VfxBase Instance)
     {

@@ -42,7 +42,7 @@ public sealed class BattleRenderingSettingsTests : IDisposable
                     new() { QualityPreset = QualityPreset.High, QualityLevel = 1 },
                 ],
             },
-            new Device()
+            new RoomyDevice()
         );
         _quality.Initialize();
         _scene = _host.Scenes.CreateScene("arena");
@@ -56,27 +56,6 @@ public sealed class BattleRenderingSettingsTests : IDisposable
         ShaderGlobals.Reset();
         ProcessReset.Run();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    private sealed class Device : IGraphicsDevice
-    {
-        public int ProcessorFrequency => int.MaxValue;
-
-        public int ProcessorCount => 8;
-
-        public int GraphicsMemorySize => int.MaxValue;
-
-        public string OperatingSystem => "Linux";
-
-        public float Dpi => 96f;
-
-        public IReadOnlyList<string> QualityLevelNames => ["Low", "High"];
-
-        public void SetQualityLevel(int level) { }
-
-        public void SetTargetFrameRate(int frameRate) { }
-
-        public void SetRenderScale(float renderScale) { }
     }
 
     private BattleRenderingSettings Arena()

@@ -84,6 +84,57 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.InRange(ScreenX(map, selected + 1, size), 0f, panelLeft);
     }
 
+    // What a marker draws on screen: the union of its visible pictures and texts.
+    private static (float Left, float Right) DrawnSpan(CampaignMapView map, int index)
+    {
+        var parts = map.Missions[index]
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Graphic>()
+            .Where(graphic => graphic.SceneObject.ActiveInHierarchy && graphic.Color.A > 0f)
+            .Select(graphic => ScreenGeometry.ScreenRect(graphic.SceneObject.GetRectTransform()))
+            .ToList();
+        Assert.NotEmpty(parts);
+        return (parts.Min(rect => rect.XMin), parts.Max(rect => rect.XMax));
+    }
+
+    // Halfway through each eight-mission chapter, the panel opens on its fifth mission: the rest of the road, to its
+    // last mission, stands whole between the screen's left edge and the panel at every window shape.
+    [Theory]
+    [InlineData(1, 1440, 1080)]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(1, 2520, 1080)]
+    [InlineData(2, 1440, 1080)]
+    [InlineData(2, 1920, 1080)]
+    [InlineData(2, 2520, 1080)]
+    [InlineData(3, 1440, 1080)]
+    [InlineData(3, 1920, 1080)]
+    [InlineData(3, 2520, 1080)]
+    public void Halfway_through_a_chapter_the_panel_covers_none_of_the_missions_left_to_play(
+        int chapter,
+        int width,
+        int height
+    )
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Complete(_world.Chapters.Take(chapter).Sum(c => c.Missions.Count) + 4);
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        Assert.Same(_world.Chapters[chapter], screen.CurrentChapter);
+        var panelLeft = ScreenGeometry.ScreenRect(screen.MissionInfoPanelView!.PanelRect!).X;
+
+        Assert.Equal(4, map.SelectedIndex);
+        var last = _world.Chapters[chapter].Missions.Count - 1;
+        Assert.True(last > map.SelectedIndex);
+        for (var i = map.SelectedIndex; i <= last; i++)
+        {
+            var (left, right) = DrawnSpan(map, i);
+            Assert.True(
+                left >= 0f && right <= panelLeft,
+                $"mission {i + 1} is drawn over {left:0}..{right:0}, the panel starts at {panelLeft:0}"
+            );
+        }
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]

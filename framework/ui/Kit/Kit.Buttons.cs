@@ -14,11 +14,11 @@ public static partial class Kit
 {
     /// <summary>The screen's one main action: warm gold, large, in the dark outlined bold face.</summary>
     public static Node<Button> MainButton(string text, float width = 320f) =>
-        FramedButton("Main Button", KitFrame.MainButton, text, width, KitTheme.HeadingSize);
+        FramedButton("Main Button", KitFrame.MainButton, text, width, KitTheme.HeadingSize, MainLabelInset);
 
     /// <summary>Any other action: a dark button with a gold edge.</summary>
     public static Node<Button> PlainButton(string text, float width = 280f) =>
-        FramedButton("Plain Button", KitFrame.PlainButton, text, width, KitTheme.BodySize);
+        FramedButton("Plain Button", KitFrame.PlainButton, text, width, KitTheme.BodySize, KitTheme.Step);
 
     /// <summary>A round gold-ringed button that shows only an icon, such as back, close or settings.</summary>
     public static Node<Button> IconButton(Icons icon, float size = KitTheme.IconButtonSize)
@@ -47,7 +47,18 @@ public static partial class Kit
         return node;
     }
 
-    private static Node<Button> FramedButton(string name, KitFrame frame, string text, float width, float textSize)
+    // The main button's large bold label, best-fit to its width, would otherwise reach over the frame's rim and
+    // bevel at both ends of a narrow button.
+    private const float MainLabelInset = 1.5f * KitTheme.Step;
+
+    private static Node<Button> FramedButton(
+        string name,
+        KitFrame frame,
+        string text,
+        float width,
+        float textSize,
+        float inset
+    )
     {
         var node = Ui.Button(name, global::Pellar.Graphics.Color.White);
         var image = node.Object.GetComponent<Image>()!;
@@ -56,7 +67,8 @@ public static partial class Kit
         image.SliceBorder = frame.SliceBorder;
         image.PixelsPerUnit = KitTheme.PixelsPerUnit;
         StyleStates(node.Component, image);
-        var label = Label(text, textSize, bold: true, KitTheme.Text, TextAlign.Center, "Label").Fill(KitTheme.Step);
+        var label = Label(text, textSize, bold: true, KitTheme.Text, TextAlign.Center, "Label").Fill();
+        label.Rect().SizeDelta = new Vector2(-2f * inset, -2f * KitTheme.Step);
         label.Component.BestFit = true;
         label.Component.MinSize = KitTheme.SmallSize;
         label.Component.MaxSize = textSize;

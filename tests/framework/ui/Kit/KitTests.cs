@@ -458,6 +458,25 @@ public sealed class KitTests : IDisposable
         Assert.Empty(stage.Errors);
     }
 
+    // The main button's large bold word best-fits smaller on a narrow button rather than running over the frame's
+    // rim and bevel, which take about 12 units at each end of its picture.
+    [Theory]
+    [InlineData("Upgrade", 150f)]
+    [InlineData("Receive the set", 260f)]
+    [InlineData("Continue", 320f)]
+    public void A_main_button_keeps_its_label_clear_of_the_rim(string text, float width)
+    {
+        const float rim = 12f;
+        var button = Look.Kit.MainButton(text, width);
+        Ui.Canvas("Canvas", button).Object.MoveToScene(_stage.Host.Scenes.CreateScene("buttons"));
+        _stage.Step(1);
+        var label = button.Object.GetComponentInChildren<TextLabel>()!;
+
+        Assert.False(label.Layout.Overflows, $"\"{text}\" leaves its label");
+        Assert.InRange(label.Layout.Width, 1f, width - 2f * rim);
+        Assert.InRange(label.Layout.FontSize, KitTheme.SmallSize, KitTheme.HeadingSize);
+    }
+
     [Fact]
     public void An_unavailable_button_refuses_taps_and_dims_its_label()
     {

@@ -1,5 +1,7 @@
 using Pellar.Hosting;
+using Pellar.Logging;
 using Pellar.Rendering;
+using Quellmark.Dev.Tour;
 using SkiaSharp;
 
 namespace Quellmark.Dev.Arena;
@@ -7,6 +9,37 @@ namespace Quellmark.Dev.Arena;
 /// <summary>How the arena verbs run frames and take and keep the pictures of them.</summary>
 internal static class ArenaPictures
 {
+    /// <summary>
+    /// Runs the pictures of <paramref name="verb"/> in a window of <paramref name="sizeText"/> on a display of its
+    /// own, into <paramref name="folder"/>: <paramref name="picture"/> gets the size, a preferences folder that is
+    /// removed afterwards and the recorder of what the engine logs meanwhile.
+    /// </summary>
+    public static int Run(
+        string verb,
+        DirectoryInfo folder,
+        string sizeText,
+        TextWriter error,
+        Func<(int Width, int Height), string, LogRecorder, int> picture
+    )
+    {
+        if (VerbWindow.ReadSize(sizeText, verb, error) is not { } size)
+            return 2;
+        if (VirtualDisplay.Prepare(size, verb, error) is { } exit)
+            return exit;
+        folder.Create();
+        var preferences = Directory.CreateTempSubdirectory(verb + "-");
+        var log = new LogRecorder();
+        try
+        {
+            using (LogSink.Attach(log))
+                return picture(size, preferences.FullName, log);
+        }
+        finally
+        {
+            preferences.Delete(recursive: true);
+        }
+    }
+
     public static void Frames(Host host, int count)
     {
         for (var i = 0; i < count; i++)

@@ -57,25 +57,14 @@ public static class ArenaVerb
         return command;
     }
 
-    private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error)
-    {
-        if (VerbWindow.ReadSize(sizeText, "arena", error) is not { } size)
-            return 2;
-        if (VirtualDisplay.Prepare(size, "arena", error) is { } exit)
-            return exit;
-        folder.Create();
-        var preferences = Directory.CreateTempSubdirectory("arena-");
-        var log = new LogRecorder();
-        try
-        {
-            using (LogSink.Attach(log))
-                return Picture(folder, size, land, preferences.FullName, output, log);
-        }
-        finally
-        {
-            preferences.Delete(recursive: true);
-        }
-    }
+    private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error) =>
+        ArenaPictures.Run(
+            verb: "arena",
+            folder,
+            sizeText,
+            error,
+            (size, preferences, log) => Picture(folder, size, land, preferences, output, log)
+        );
 
     private static int Picture(
         DirectoryInfo folder,

@@ -62,25 +62,14 @@ public static class HeroEffectsVerb
         return command;
     }
 
-    private static int Run(DirectoryInfo folder, string sizeText, TextWriter output, TextWriter error)
-    {
-        if (VerbWindow.ReadSize(sizeText, "hero-effects", error) is not { } size)
-            return 2;
-        if (VirtualDisplay.Prepare(size, "hero-effects", error) is { } exit)
-            return exit;
-        folder.Create();
-        var preferences = Directory.CreateTempSubdirectory("hero-effects-");
-        var log = new LogRecorder();
-        try
-        {
-            using (LogSink.Attach(log))
-                return Picture(folder, size, preferences.FullName, output, log);
-        }
-        finally
-        {
-            preferences.Delete(recursive: true);
-        }
-    }
+    private static int Run(DirectoryInfo folder, string sizeText, TextWriter output, TextWriter error) =>
+        ArenaPictures.Run(
+            verb: "hero-effects",
+            folder,
+            sizeText,
+            error,
+            (size, preferences, log) => Picture(folder, size, preferences, output, log)
+        );
 
     private static int Picture(
         DirectoryInfo folder,

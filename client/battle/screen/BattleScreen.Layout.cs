@@ -554,56 +554,12 @@ public sealed partial class BattleScreen
 
     // A banner that grows in and fades in, holds, and fades out, then rests: a state that always ends.
     private static AnimatorState PopState(string name, float length) =>
-        new()
-        {
-            Name = name,
-            Clip = new AnimationClip
-            {
-                Name = name,
-                Length = length,
-                Curves =
-                [
-                    new ClipCurve
-                    {
-                        Component = nameof(CanvasGroup),
-                        Property = nameof(CanvasGroup.Alpha),
-                        Curve = new Curve(
-                            new Keyframe(0f, 0f),
-                            new Keyframe(0.2f, 1f),
-                            new Keyframe(length - 0.3f, 1f),
-                            new Keyframe(length, 0f)
-                        ),
-                    },
-                    new ClipCurve
-                    {
-                        Component = "Transform",
-                        Property = "LocalScale.X",
-                        Curve = new Curve(
-                            new Keyframe(0f, 0.85f),
-                            new Keyframe(0.25f, 1f),
-                            new Keyframe(length, 1.04f)
-                        ),
-                    },
-                    new ClipCurve
-                    {
-                        Component = "Transform",
-                        Property = "LocalScale.Y",
-                        Curve = new Curve(
-                            new Keyframe(0f, 0.85f),
-                            new Keyframe(0.25f, 1f),
-                            new Keyframe(length, 1.04f)
-                        ),
-                    },
-                ],
-            },
-            Transitions =
+        BannerStates.FadeThrough(
+            name,
+            length,
             [
-                new AnimatorTransition
-                {
-                    To = "Idle",
-                    HasExitTime = true,
-                    ExitTime = 1f,
-                },
-            ],
-        };
+                BannerStates.Scale("X", new Keyframe(0f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(length, 1.04f)),
+                BannerStates.Scale("Y", new Keyframe(0f, 0.85f), new Keyframe(0.25f, 1f), new Keyframe(length, 1.04f)),
+            ]
+        );
 }

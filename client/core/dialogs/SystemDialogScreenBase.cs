@@ -68,9 +68,9 @@ public abstract partial class SystemDialogScreenBase
     {
         _txtTitle.Text = args.TitleText;
         _txtText.Text = args.MessageText;
-        SetButton(_btOk, _txtOk, args.Button1Text);
-        SetButton(_btCancel, _txtCancel, args.Button2Text);
-        SetButton(_btReset, _txtReset, args.Button3Text);
+        _btOk.ShowLabelled(_txtOk, args.Button1Text);
+        _btCancel.ShowLabelled(_txtCancel, args.Button2Text);
+        _btReset.ShowLabelled(_txtReset, args.Button3Text);
         SetResult(DialogResult.Cancel);
         foreach (var close in _closeButton)
             close.SetActive(args.WithCloseButton);
@@ -96,13 +96,6 @@ public abstract partial class SystemDialogScreenBase
     {
         ScreenLocker?.RemoveUnlocker(LockTag);
         return Task.CompletedTask;
-    }
-
-    private static void SetButton(Button button, LocText label, ILocString? text)
-    {
-        if (text is not null)
-            label.Text = text;
-        button.SceneObject.SetActive(text is not null);
     }
 
     /// <summary>What a box shows; a null button text hides that button.</summary>

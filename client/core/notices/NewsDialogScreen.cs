@@ -5,6 +5,7 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
 using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
 
@@ -61,21 +62,14 @@ public sealed partial class NewsDialogScreen
     {
         _txtTitle.Text = args.Header;
         _txtText.Text = args.Message;
-        SetButton(_btOk, _txtOk, args.Confirm);
-        SetButton(_btOk2, _txtOk2, args.Confirm2);
-        SetButton(_btCancel, _txtCancel, args.Cancel);
+        _btOk.ShowLabelled(_txtOk, args.Confirm);
+        _btOk2.ShowLabelled(_txtOk2, args.Confirm2);
+        _btCancel.ShowLabelled(_txtCancel, args.Cancel);
         NoticeSprites.Set(_image, args.Image);
         _image.SceneObject.SetActive(args.Image is not null);
         SetResult(NewsDialogResult.Cancel);
         LayoutRebuilder.ForceRebuildLayoutImmediate(_root);
         return Task.CompletedTask;
-    }
-
-    private static void SetButton(Button button, LocText label, ILocString? text)
-    {
-        button.SceneObject.SetActive(text is not null);
-        if (text is not null)
-            label.Text = text;
     }
 
     /// <summary>What the dialog shows; a null button text hides that button, a null image the picture.</summary>

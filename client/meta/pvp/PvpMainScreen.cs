@@ -345,12 +345,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     public async Task ShowHeroPanel(CharacterMetaData? hero, bool isAssist)
     {
         using var held = Lock();
-        if (hero is not null && TeamBuilder is { } builder)
-        {
-            var index = builder.GetTeamIndex(hero, isAssist);
-            if (index != (isAssist ? _assists : _team).SelectIndex)
-                SetHeroSelect(isAssist, index);
-        }
+        TeamBuildingExtensions.SelectHeroSlot(_team, _assists, TeamBuilder, hero, isAssist);
         await _teamBuildingPanel.OpenHeroPanel(
             new TeamBuildingPanelView.Args
             {
@@ -368,12 +363,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     {
         using var held = Lock();
         if (force && _team.Count > 0)
-        {
-            _team.SetSelect(-1);
-            _assists.SetSelect(-1);
-            foreach (var item in _team.Elements().Concat(_assists.Elements()))
-                item.PlayAnimation(false, true);
-        }
+            TeamBuildingExtensions.ClearSelection(_team, _assists);
         _btTeamBuildingBgClose.SceneObject.SetActive(false);
         await _teamBuildingPanel.CloseHeroPanel(force);
     }

@@ -151,6 +151,34 @@ public static class TeamBuildingExtensions
         other.SetSelect(selectedIdx == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
     }
 
+    /// <summary>Marks the slot of the hero a panel opens on, unless its row marks it already; no hero marks none.</summary>
+    public static void SelectHeroSlot(
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> team,
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> assists,
+        IRegimeTeamBuilder? builder,
+        CharacterMetaData? hero,
+        bool isAssist
+    )
+    {
+        if (hero is null || builder is null)
+            return;
+        var index = builder.GetTeamIndex(hero, isAssist);
+        if (index != (isAssist ? assists : team).SelectIndex)
+            SelectSlot(team, assists, isAssist, index);
+    }
+
+    /// <summary>Clears the marks of both rows and settles every slot's selection at once.</summary>
+    public static void ClearSelection(
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> team,
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> assists
+    )
+    {
+        team.SetSelect(-1);
+        assists.SetSelect(-1);
+        foreach (var item in team.Elements().Concat(assists.Elements()))
+            item.PlayAnimation(false, true);
+    }
+
     /// <summary>A long press on a slot of the row: opens the hero screen on its hero, as <see cref="GoToHeroScreen"/> does.</summary>
     public static void GoToSlotHero(
         this Orlune.UI.Contracts.IScreenManager screenManager,

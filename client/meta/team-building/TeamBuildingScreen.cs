@@ -616,12 +616,7 @@ public sealed partial class TeamBuildingScreen
     public async Task ShowHeroPanel(CharacterMetaData? hero, bool isAssist)
     {
         using var held = Lock();
-        if (hero is not null && TeamBuilder is { } builder)
-        {
-            var index = builder.GetTeamIndex(hero, isAssist);
-            if (index != (isAssist ? _assists : _team).SelectIndex)
-                SetHeroSelect(isAssist, index);
-        }
+        TeamBuildingExtensions.SelectHeroSlot(_team, _assists, TeamBuilder, hero, isAssist);
         try
         {
             await _teamBuildingPanel.OpenHeroPanel(
@@ -646,12 +641,7 @@ public sealed partial class TeamBuildingScreen
     {
         using var held = Lock();
         if (force)
-        {
-            _team.SetSelect(-1);
-            _assists.SetSelect(-1);
-            foreach (var item in _team.Elements().Concat(_assists.Elements()))
-                item.PlayAnimation(false, true);
-        }
+            TeamBuildingExtensions.ClearSelection(_team, _assists);
         _btTeamBuildingBgClose.SceneObject.SetActive(false);
         await _teamBuildingPanel.CloseHeroPanel(force);
     }

@@ -209,12 +209,4 @@ public sealed class UISpriteSheetAnimation : SceneComponent, IMeshModifier
             _indices.Add(i);
         }
     }
-
-    /// <summary>The texture rectangle of a frame, from its cell's top-left corner to its bottom-right one.</summary>
-    public (Vector2 Min, Vector2 Max) FrameUv(int frame)
-    {
-        var uvScale = new Vector2(1f / Dimensions.X, 1f / Dimensions.Y);
-        var origin = new Vector2(frame % Dimensions.X, frame / Dimensions.X) * uvScale;
-        return (origin, origin + uvScale);
-    }
 }

@@ -12,8 +12,6 @@ namespace Pellar.Text;
 public sealed class TextMesh
 {
     private readonly List<TextQuad> _quads = [];
-    private int[] _outline = [];
-    private int[] _fill = [];
 
     /// <summary>The atlas generation the glyphs came from; a mesh from an older one must be built again.</summary>
     public int Generation { get; internal set; }
@@ -21,24 +19,6 @@ public sealed class TextMesh
     public int QuadCount => _quads.Count;
 
     public Span<TextQuad> Quads => CollectionsMarshal.AsSpan(_quads);
-
-    /// <summary>The index of a character's outline quad and glyph quad, each -1 where it has none.</summary>
-    public (int Outline, int Fill) CharacterQuads(int character) => (_outline[character], _fill[character]);
-
-    /// <summary>Moves, turns or scales every quad of a character (its outline too) by a transform of the box's space.</summary>
-    public void TransformCharacter(int character, Matrix3x2 transform)
-    {
-        foreach (var index in (ReadOnlySpan<int>)[_outline[character], _fill[character]])
-        {
-            if (index < 0)
-                continue;
-            ref var quad = ref Quads[index];
-            quad.TopLeft = Vector2.Transform(quad.TopLeft, transform);
-            quad.TopRight = Vector2.Transform(quad.TopRight, transform);
-            quad.BottomRight = Vector2.Transform(quad.BottomRight, transform);
-            quad.BottomLeft = Vector2.Transform(quad.BottomLeft, transform);
-        }
-    }
 
     /// <summary>
     /// Adds the quads to a draw list, moved by <paramref name="offset"/> and tinted by <paramref name="tint"/>
@@ -66,22 +46,7 @@ public sealed class TextMesh
         }
     }
 
-    internal void Reset(int characterCount)
-    {
-        _quads.Clear();
-        if (_outline.Length != characterCount)
-        {
-            _outline = new int[characterCount];
-            _fill = new int[characterCount];
-        }
-        Array.Fill(_outline, -1);
-        Array.Fill(_fill, -1);
-    }
+    internal void Reset() => _quads.Clear();
 
-    internal void Add(in TextQuad quad, bool outline)
-    {
-        if (quad.Character >= 0)
-            (outline ? _outline : _fill)[quad.Character] = _quads.Count;
-        _quads.Add(quad);
-    }
+    internal void Add(in TextQuad quad) => _quads.Add(quad);
 }

@@ -23,7 +23,7 @@ public static class TextMeshBuilder
     {
         options ??= new TextDrawOptions();
         var mesh = reuse ?? new TextMesh();
-        mesh.Reset(layout.CharacterCount);
+        mesh.Reset();
         mesh.Generation = atlas.Generation;
         atlas.RasteriseMissing(layout, options.OutlineWidth);
         if (options.OutlineWidth > 0f)
@@ -47,7 +47,7 @@ public static class TextMeshBuilder
                 options.OutlineWidth
             );
             var color = options.OutlineColor.Faded(character.Color.A / 255f);
-            AddGlyph(mesh, glyph, character, i, atlas.Scale, color, outline: true);
+            AddGlyph(mesh, glyph, character, atlas.Scale, color);
         }
         foreach (var decoration in layout.Decorations)
         {
@@ -68,11 +68,11 @@ public static class TextMeshBuilder
             if (character.Kind == CharacterKind.Glyph)
             {
                 var glyph = atlas.Get(character.Face, character.Glyph, character.Size, character.Italic, 0f);
-                AddGlyph(mesh, glyph, character, i, atlas.Scale, color, outline: false);
+                AddGlyph(mesh, glyph, character, atlas.Scale, color);
             }
             else if (character.Kind == CharacterKind.Sprite)
             {
-                AddSprite(mesh, character, i, atlas.Scale, options, color);
+                AddSprite(mesh, character, atlas.Scale, options, color);
             }
         }
         foreach (var decoration in layout.Decorations)
@@ -83,10 +83,8 @@ public static class TextMeshBuilder
         TextMesh mesh,
         GlyphSprite glyph,
         in CharacterInfo character,
-        int index,
         float scale,
-        PremultipliedColor color,
-        bool outline
+        PremultipliedColor color
     )
     {
         if (glyph.IsEmpty)
@@ -94,13 +92,12 @@ public static class TextMeshBuilder
         var pen = new Vector2(MathF.Round(character.Origin.X * scale), MathF.Round(character.Origin.Y * scale));
         var topLeft = (pen + new Vector2(glyph.OffsetX, glyph.OffsetY)) / scale;
         var size = new Vector2(glyph.Region.Width, glyph.Region.Height) / scale;
-        mesh.Add(Quad(glyph.Region.Texture, topLeft, topLeft + size, glyph.Region.Uv, color, index), outline);
+        mesh.Add(Quad(glyph.Region.Texture, topLeft, topLeft + size, glyph.Region.Uv, color));
     }
 
     private static void AddSprite(
         TextMesh mesh,
         in CharacterInfo character,
-        int index,
         float scale,
         TextDrawOptions options,
         PremultipliedColor color
@@ -112,11 +109,11 @@ public static class TextMeshBuilder
         if (character.Sprite is { } name && options.Sprites?.Invoke(name) is { } region)
         {
             // A sprite keeps its own colours; only the text's fading reaches it.
-            mesh.Add(Quad(region.Texture, min, max, region.Uv, PremultipliedColor.White.Faded(alpha), index), false);
+            mesh.Add(Quad(region.Texture, min, max, region.Uv, PremultipliedColor.White.Faded(alpha)));
             return;
         }
         var white = AtlasRegion.White;
-        mesh.Add(Quad(white.Texture, min, max, white.Uv, color.Faded(PlaceholderAlpha), index), false);
+        mesh.Add(Quad(white.Texture, min, max, white.Uv, color.Faded(PlaceholderAlpha)));
     }
 
     private static void AddRect(TextMesh mesh, RectangleF area, float scale, PremultipliedColor color)
@@ -126,7 +123,7 @@ public static class TextMeshBuilder
         var bottom = Math.Max(MathF.Round(area.Bottom * scale), min.Y * scale + 1f) / scale;
         var max = new Vector2(Snap(new Vector2(area.Right, 0f), scale).X, bottom);
         var white = AtlasRegion.White;
-        mesh.Add(Quad(white.Texture, min, max, white.Uv, color, -1), false);
+        mesh.Add(Quad(white.Texture, min, max, white.Uv, color));
     }
 
     private static PremultipliedColor Premultiply(Color32 c) =>
@@ -140,8 +137,7 @@ public static class TextMeshBuilder
         Vector2 min,
         Vector2 max,
         UvRect uv,
-        PremultipliedColor color,
-        int character
+        PremultipliedColor color
     ) =>
         new()
         {
@@ -152,6 +148,5 @@ public static class TextMeshBuilder
             BottomLeft = new Vector2(min.X, max.Y),
             Uv = uv,
             Color = color,
-            Character = character,
         };
 }

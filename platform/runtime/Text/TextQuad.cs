@@ -5,7 +5,7 @@ namespace Pellar.Text;
 
 /// <summary>
 /// One textured quad of a text's mesh with its corners in the box's space (top-left, top-right, bottom-right,
-/// bottom-left) and the character it belongs to (-1 for underlines and strike-throughs).
+/// bottom-left).
 /// </summary>
 public struct TextQuad
 {
@@ -16,5 +16,4 @@ public struct TextQuad
     public Vector2 BottomLeft;
     public UvRect Uv;
     public PremultipliedColor Color;
-    public int Character;
 }

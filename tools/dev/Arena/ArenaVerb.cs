@@ -19,6 +19,7 @@ using Quellmark.Client.Rendering.Sharpening;
 using Quellmark.Desktop;
 using Quellmark.Dev.Tour;
 using SkiaSharp;
+using static Quellmark.Dev.Arena.ArenaPictures;
 
 namespace Quellmark.Dev.Arena;
 
@@ -56,25 +57,14 @@ public static class ArenaVerb
         return command;
     }
 
-    private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error)
-    {
-        if (VerbWindow.ReadSize(sizeText, "arena", error) is not { } size)
-            return 2;
-        if (VirtualDisplay.Prepare(size, "arena", error) is { } exit)
-            return exit;
-        folder.Create();
-        var preferences = Directory.CreateTempSubdirectory("arena-");
-        var log = new LogRecorder();
-        try
-        {
-            using (LogSink.Attach(log))
-                return Picture(folder, size, land, preferences.FullName, output, log);
-        }
-        finally
-        {
-            preferences.Delete(recursive: true);
-        }
-    }
+    private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error) =>
+        ArenaPictures.Run(
+            verb: "arena",
+            folder,
+            sizeText,
+            error,
+            (size, preferences, log) => Picture(folder, size, land, preferences, output, log)
+        );
 
     private static int Picture(
         DirectoryInfo folder,
@@ -99,10 +89,10 @@ public static class ArenaVerb
         Frames(host, 2);
 
         stage.Settings.UpdateAllSettings();
-        using var look = Capture(host);
+        using var look = Capture(host, settle: 2);
         Save(look, folder, "look");
         AllOff();
-        using var plain = Capture(host);
+        using var plain = Capture(host, settle: 2);
         Save(plain, folder, "plain");
         var screen = new Size(plain.Width, plain.Height);
         var floor = stage.FloorUnderHeroes(screen);
@@ -132,10 +122,10 @@ public static class ArenaVerb
         foreach (var (name, on, area) in effects)
         {
             on();
-            using var lit = Capture(host);
+            using var lit = Capture(host, settle: 2);
             Save(lit, folder, name);
             AllOff();
-            using var off = Capture(host);
+            using var off = Capture(host, settle: 2);
             var inside = MeanDifference(plain, lit, area);
             var outside = MeanDifferenceOutside(plain, lit, area);
             var restored = MaxDifference(plain, off);
@@ -149,14 +139,14 @@ public static class ArenaVerb
         stage.Settings.UpdateAllSettings();
         stage.Settings.TurnOnFocus(0.5f);
         Until(host, () => !stage.Settings.IsAnimating);
-        Save(Capture(host), folder, "focus");
+        Save(Capture(host, settle: 2), folder, "focus");
         figures.Add($"focus_blur_plane={(stage.BlurPlane.ActiveSelf ? 1 : 0)}");
         stage.Settings.TurnOffFocusImmediately();
         Until(host, () => !stage.Settings.IsAnimating);
 
         stage.Settings.TurnOnUltimateFocus();
         Until(host, () => !stage.Settings.IsAnimating);
-        Save(Capture(host), folder, "ultimate");
+        Save(Capture(host, settle: 2), folder, "ultimate");
         var hidden = !stage.EnvironmentRoot.ActiveSelf;
         stage.Settings.TurnOffUltimateFocus();
         Until(host, () => !stage.Settings.IsAnimating);
@@ -166,7 +156,7 @@ public static class ArenaVerb
         Until(host, () => !stage.Settings.IsAnimating);
         var backAfterSkip = stage.EnvironmentRoot.ActiveSelf;
         // Back in the picture too, not only in the scene: the sky shows as it did before the ultimate.
-        using var afterUltimate = Capture(host);
+        using var afterUltimate = Capture(host, settle: 2);
         Save(afterUltimate, folder, "after-ultimate");
         var skyChanged = MeanDifference(look, afterUltimate, [sky]);
         figures.Add(
@@ -178,7 +168,7 @@ public static class ArenaVerb
         quality.SetQualityPreset(QualityPreset.Low);
         stage.Settings.ResetAllSettings();
         Frames(host, SettleFrames);
-        using var low = Capture(host);
+        using var low = Capture(host, settle: 2);
         Save(low, folder, "low");
         var graphics = RenderSystem.For(host.Loop);
         // As the game does when it quits; the next start reads the preset back from the file.
@@ -219,34 +209,11 @@ public static class ArenaVerb
         SharpenSettings.SetSettings(0f, 0f);
     }
 
-    private static void Frames(Host host, int count)
-    {
-        for (var i = 0; i < count; i++)
-            host.RunFrame();
-    }
-
     private static void Until(Host host, Func<bool> done)
     {
         for (var i = 0; i < 2_000 && !done(); i++)
             host.RunFrame();
         Frames(host, 2);
-    }
-
-    private static SKBitmap Capture(Host host)
-    {
-        Frames(host, 2);
-        var capture = RenderSystem.For(host.Loop).Pipeline.CaptureNextFrame();
-        for (var i = 0; i < 10 && !capture.IsCompleted; i++)
-            host.RunFrame();
-        return capture.GetAwaiter().GetResult();
-    }
-
-    private static void Save(SKBitmap picture, DirectoryInfo folder, string name)
-    {
-        using var image = SKImage.FromBitmap(picture);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(Path.Combine(folder.FullName, name + ".png"));
-        data.SaveTo(file);
     }
 
     private static double MeanDifference(SKBitmap a, SKBitmap b, Rectangle[] areas)

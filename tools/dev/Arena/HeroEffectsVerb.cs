@@ -15,6 +15,7 @@ using Quellmark.Dev.BattleEntry;
 using Quellmark.Dev.Tour;
 using Shared.Logic.Battle.Actions;
 using SkiaSharp;
+using static Quellmark.Dev.Arena.ArenaPictures;
 
 namespace Quellmark.Dev.Arena;
 
@@ -61,25 +62,14 @@ public static class HeroEffectsVerb
         return command;
     }
 
-    private static int Run(DirectoryInfo folder, string sizeText, TextWriter output, TextWriter error)
-    {
-        if (VerbWindow.ReadSize(sizeText, "hero-effects", error) is not { } size)
-            return 2;
-        if (VirtualDisplay.Prepare(size, "hero-effects", error) is { } exit)
-            return exit;
-        folder.Create();
-        var preferences = Directory.CreateTempSubdirectory("hero-effects-");
-        var log = new LogRecorder();
-        try
-        {
-            using (LogSink.Attach(log))
-                return Picture(folder, size, preferences.FullName, output, log);
-        }
-        finally
-        {
-            preferences.Delete(recursive: true);
-        }
-    }
+    private static int Run(DirectoryInfo folder, string sizeText, TextWriter output, TextWriter error) =>
+        ArenaPictures.Run(
+            verb: "hero-effects",
+            folder,
+            sizeText,
+            error,
+            (size, preferences, log) => Picture(folder, size, preferences, output, log)
+        );
 
     private static int Picture(
         DirectoryInfo folder,
@@ -193,27 +183,5 @@ public static class HeroEffectsVerb
             }
         );
         return node;
-    }
-
-    private static void Frames(Host host, int count)
-    {
-        for (var i = 0; i < count; i++)
-            host.RunFrame();
-    }
-
-    private static SKBitmap Capture(Host host)
-    {
-        var capture = RenderSystem.For(host.Loop).Pipeline.CaptureNextFrame();
-        for (var i = 0; i < 10 && !capture.IsCompleted; i++)
-            host.RunFrame();
-        return capture.GetAwaiter().GetResult();
-    }
-
-    private static void Save(SKBitmap picture, DirectoryInfo folder, string name)
-    {
-        using var image = SKImage.FromBitmap(picture);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(Path.Combine(folder.FullName, name + ".png"));
-        data.SaveTo(file);
     }
 }

@@ -1,17 +1,10 @@
 using System.Numerics;
-using Orlune.Core.Utils;
-using Orlune.Pellar.Core;
-using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
-using Pellar.Application;
 using Pellar.Hosting;
-using Pellar.Injection;
 using Pellar.Input;
 using Pellar.Testing;
 using Pellar.UI;
-using Quellmark.Client.App;
 using Quellmark.Client.App.States;
-using Quellmark.Desktop;
 
 namespace Quellmark.Dev.Monkey;
 
@@ -32,8 +25,6 @@ internal sealed class MonkeyRun(
 {
     private static readonly TimeSpan LockLimit = TimeSpan.FromSeconds(30);
 
-    // Game seconds that frames may run ahead at once after a slow stretch.
-    private const double MaxBurst = 0.5;
     private const int ActionsShown = 20;
     private const int LoginFrames = 20_000;
     private const string LogFileName = "monkey.log";
@@ -42,47 +33,26 @@ internal sealed class MonkeyRun(
     private readonly Queue<string> _lastActions = new();
     private readonly HashSet<string> _screens = [];
     private readonly List<string> _faults = [];
-    private HeadlessHost _headless = null!;
+    private HeadlessGame _game = null!;
     private UiDriver _driver = null!;
-    private Container _project = null!;
     private int _actions;
     private double _lockedSince = double.NaN;
-    private double _allowed;
     private bool _loggingIn;
-    private long _lastReal;
 
     public int Play()
     {
         using var errors = new RunLog(Path.Combine(dataFolder, LogFileName));
-        using (var folder = DataFolder.Claim(dataFolder))
-        {
-            AppFacts.PersistentDataPath = folder.Path;
-            AppFacts.IsPlaying = true;
-            PellarAppConstants.Initialize();
-            DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
-            _project = new Container();
-            using (_headless = new HeadlessHost(new PixelSize(1280, 720), container: _project, start: start))
+        HeadlessGame.Run(
+            dataFolder,
+            new PixelSize(1280, 720),
+            start,
+            game =>
             {
-                ProjectContext.Configure(() =>
-                    DesktopProject.Install(_project, _headless.Host, DesktopOptions.Parse([]), () => { })
-                );
-                GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
-                _headless.Scenes.Define(Desktop.Program.FirstScene());
-                _headless.Scenes.Define(Desktop.Program.MainScene());
-                _ = _headless.Scenes.LoadAsync(GameLoader.InitializeSceneName);
-                _driver = new UiDriver(_headless.Host);
-                _started = _headless.Clock.GetTimestamp();
-                _lastReal = TimeProvider.System.GetTimestamp();
-                try
-                {
-                    Monkey(errors);
-                }
-                finally
-                {
-                    DevicePreferences.Flush();
-                }
+                _game = game;
+                _driver = game.Driver;
+                Monkey(errors);
             }
-        }
+        );
         _faults.AddRange(errors.Errors.Select(text => "logged: " + text));
         if (_faults.Count > 0)
         {
@@ -96,9 +66,7 @@ internal sealed class MonkeyRun(
         return _faults.Count == 0 ? 0 : 1;
     }
 
-    private long _started;
-
-    private double GameSeconds => TimeSpan.FromTicks(_headless.Clock.GetTimestamp() - _started).TotalSeconds;
+    private double GameSeconds => _game.GameSeconds;
 
     private void Monkey(RunLog errors)
     {
@@ -153,35 +121,16 @@ internal sealed class MonkeyRun(
     private void Frame()
     {
         _driver.Step();
-        Pace();
-        foreach (var scene in _headless.Scenes.LoadedScenes)
+        // Game time runs ahead of the wall clock by the speed factor while the player can act.
+        _game.Pace(speed, waiting: _loggingIn);
+        foreach (var scene in _game.Headless.Scenes.LoadedScenes)
             _screens.Add(scene.Name);
         WatchLock();
     }
 
-    private IGameStateMachine? States => _project.TryResolve<IGameStateMachine>();
+    private IGameStateMachine? States => _game.Project.TryResolve<IGameStateMachine>();
 
-    // The servers, file reads and rasters work in real time while the game waits for them with timeouts on its own
-    // clock. Game time may run ahead of the wall clock by the speed factor while the player can act, and follows
-    // it while input is locked or the servers are at work, which is when the game waits for such work.
-    private void Pace()
-    {
-        while (true)
-        {
-            var now = TimeProvider.System.GetTimestamp();
-            var factor = Locked || _loggingIn || !ThreadPoolActivity.IsIdle() ? 1.0 : speed;
-            _allowed = Math.Min(
-                _allowed + TimeProvider.System.GetElapsedTime(_lastReal, now).TotalSeconds * factor,
-                GameSeconds + MaxBurst
-            );
-            _lastReal = now;
-            if (GameSeconds <= _allowed)
-                return;
-            Task.Delay(TimeSpan.FromMilliseconds(1), TimeProvider.System).Wait();
-        }
-    }
-
-    private bool Locked => _project.TryResolve<IScreenLocker>() is { IsLocked: true };
+    private bool Locked => _game.Locked;
 
     private void WatchLock()
     {
@@ -286,7 +235,7 @@ internal sealed class MonkeyRun(
     {
         var size = _driver.World.ScreenSize;
         var found = new List<Selectable>();
-        foreach (var scene in _headless.Scenes.LoadedScenes)
+        foreach (var scene in _game.Headless.Scenes.LoadedScenes)
         foreach (var root in scene.RootObjects)
         foreach (var selectable in root.GetComponentsInChildren<Selectable>())
         {

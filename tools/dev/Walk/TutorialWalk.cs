@@ -1,19 +1,13 @@
 using System.Numerics;
 using System.Text;
-using Orlune.Core.Utils;
-using Orlune.Pellar.Core;
-using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Screens;
-using Pellar.Application;
 using Pellar.Hosting;
-using Pellar.Injection;
 using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Testing;
 using Pellar.UI;
-using Quellmark.Client.App;
 using Quellmark.Client.App.States;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
@@ -22,7 +16,6 @@ using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Tutorial;
-using Quellmark.Desktop;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
@@ -59,58 +52,33 @@ internal sealed class TutorialWalk(
     private readonly List<string> _faults = [];
     private readonly List<WalkedStep> _steps = [];
     private readonly HashSet<TutorialStageDefinition> _stages = [];
-    private HeadlessHost _headless = null!;
+    private HeadlessGame _game = null!;
     private UiDriver _driver = null!;
-    private Container _project = null!;
-    private long _started;
     private WalkedStep? _current;
     private double _quietSince = double.NaN;
-    private double _allowed;
-    private long _lastReal;
     private bool _loggingIn = true;
     private bool _quit;
 
     // How many times faster than the wall clock game time may run while the game waits on nothing but the player.
     private const double Speed = 4;
 
-    // Game seconds that frames may run ahead at once after a slow stretch.
-    private const double MaxBurst = 0.5;
-
-    private double GameSeconds => TimeSpan.FromTicks(_headless.Clock.GetTimestamp() - _started).TotalSeconds;
+    private double GameSeconds => _game.GameSeconds;
 
     public int Play()
     {
         using var errors = new RunLog(Path.Combine(dataFolder, LogFileName));
-        using (var folder = DataFolder.Claim(dataFolder))
-        {
-            AppFacts.PersistentDataPath = folder.Path;
-            AppFacts.IsPlaying = true;
-            PellarAppConstants.Initialize();
-            DevicePreferences.Open(Path.Combine(folder.Path, Desktop.Program.PreferencesFileName));
-            _project = new Container();
-            using (_headless = new HeadlessHost(new PixelSize(size.Width, size.Height), container: _project))
+        HeadlessGame.Run(
+            dataFolder,
+            new PixelSize(size.Width, size.Height),
+            null,
+            game =>
             {
-                ProjectContext.Configure(() =>
-                    DesktopProject.Install(_project, _headless.Host, DesktopOptions.Parse([]), () => { })
-                );
-                GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
-                _headless.Scenes.Define(Desktop.Program.FirstScene());
-                _headless.Scenes.Define(Desktop.Program.MainScene());
-                _ = _headless.Scenes.LoadAsync(GameLoader.InitializeSceneName);
-                _driver = new UiDriver(_headless.Host);
-                _started = _headless.Clock.GetTimestamp();
-                _lastReal = TimeProvider.System.GetTimestamp();
-                try
-                {
-                    if (ReachLobby())
-                        Walk(errors);
-                }
-                finally
-                {
-                    DevicePreferences.Flush();
-                }
+                _game = game;
+                _driver = game.Driver;
+                if (ReachLobby())
+                    Walk(errors);
             }
-        }
+        );
         _faults.AddRange(errors.Errors.Select(text => "logged: " + text));
         foreach (var fault in _faults)
             error.WriteLine("tutorial: " + fault);
@@ -126,7 +94,7 @@ internal sealed class TutorialWalk(
             // A second start on the profile finds the first start's events in the file, so the lobby state is asked.
             if (
                 FirstLogin.EnteredLobby(dataFolder)
-                && _project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
+                && _game.Project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
             )
             {
                 _loggingIn = false;
@@ -307,7 +275,7 @@ internal sealed class TutorialWalk(
                 // Once won and out of the battle, what opens over the lobby is left to the way back to it.
                 if (
                     Campaign?.IsMissionCompleted(mission) == true
-                    && _project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
+                    && _game.Project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
                     && Screens?.TopVisibleScreen is not (null or BattleResultWinScreen)
                 )
                     return true;
@@ -350,8 +318,8 @@ internal sealed class TutorialWalk(
 
     // An interactable button of this name, shown in the loaded scene of this name.
     private SceneObject? InScene(string scene, string name) =>
-        _headless
-            .Scenes.GetLoaded(scene)
+        _game
+            .Headless.Scenes.GetLoaded(scene)
             ?.RootObjects.Select(root => Named(root, name))
             .FirstOrDefault(found => found is not null);
 
@@ -461,35 +429,15 @@ internal sealed class TutorialWalk(
     private void Frame()
     {
         _driver.Step();
-        Pace();
-    }
-
-    // The servers, file reads and rasters work in real time while the game waits for them with timeouts on its own
-    // clock: game time runs ahead of the wall clock only while input is free and the pool is idle.
-    private void Pace()
-    {
-        while (true)
-        {
-            var now = TimeProvider.System.GetTimestamp();
-            var locked = _project.TryResolve<IScreenLocker>() is { IsLocked: true };
-            var factor = locked || _loggingIn || !ThreadPoolActivity.IsIdle() ? 1.0 : Speed;
-            _allowed = Math.Min(
-                _allowed + TimeProvider.System.GetElapsedTime(_lastReal, now).TotalSeconds * factor,
-                GameSeconds + MaxBurst
-            );
-            _lastReal = now;
-            if (GameSeconds <= _allowed)
-                return;
-            Task.Delay(TimeSpan.FromMilliseconds(1), TimeProvider.System).Wait();
-        }
+        _game.Pace(Speed, waiting: _loggingIn);
     }
 
     private ITutorialProcessor? Tutorial =>
-        _headless.Scenes.GetLoaded(MainSceneName)?.Container?.TryResolve<ITutorialProcessor>();
+        _game.Headless.Scenes.GetLoaded(MainSceneName)?.Container?.TryResolve<ITutorialProcessor>();
 
-    private TutorialView? Overlay => _project.TryResolve<ITutorialBehavior>() as TutorialView;
+    private TutorialView? Overlay => _game.Project.TryResolve<ITutorialBehavior>() as TutorialView;
 
-    private IScreenManager? Screens => _project.TryResolve<IScreenManager>();
+    private IScreenManager? Screens => _game.Project.TryResolve<IScreenManager>();
 
     private static TutorialStageState? StateOf(TutorialStageDefinition stage) =>
         Contexts.sharedInstance.global.metaHost.Value is Shared.Core.IHost host
@@ -590,7 +538,7 @@ internal sealed class TutorialWalk(
             _driver.TapAt(ScreenPoint(0.5f, 0.45f));
             return;
         }
-        if (!tutorial.IsActive || _project.TryResolve<IScreenLocker>() is { IsLocked: true })
+        if (!tutorial.IsActive || _game.Locked)
             return;
         if (!overlay.AreHintsShown)
             return;

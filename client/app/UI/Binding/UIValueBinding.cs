@@ -72,7 +72,7 @@ public sealed class UIValueBinding
         public void UpdateView() => _toggle.IsOn = _getter();
     }
 
-    private sealed class StringValueBinding : IValueBinding
+    private class StringValueBinding : IValueBinding
     {
         private readonly InputField _input;
         private readonly Func<string> _getter;
@@ -88,21 +88,14 @@ public sealed class UIValueBinding
         public void UpdateView() => _input.Text = _getter();
     }
 
-    private sealed class IntValueBinding : IValueBinding
-    {
-        private readonly InputField _input;
-        private readonly Func<int> _getter;
-
-        public IntValueBinding(UIValueBinding owner, InputField input, Func<int> getter, Action<int> setter)
-        {
-            _input = input;
-            _getter = getter;
-            input.ClearValueChanged();
-            input.ValueChanged += value => owner.FromUser(() => setter(ParseInt(value)));
-        }
-
-        public void UpdateView() => _input.Text = _getter().ToString(CultureInfo.InvariantCulture);
-    }
+    // A text input whose text is the number written out invariantly, and read back as 0 when it is none.
+    private sealed class IntValueBinding(UIValueBinding owner, InputField input, Func<int> getter, Action<int> setter)
+        : StringValueBinding(
+            owner,
+            input,
+            () => getter().ToString(CultureInfo.InvariantCulture),
+            text => setter(ParseInt(text))
+        );
 
     /// <summary>The text as a whole number, 0 when it is none.</summary>
     public static int ParseInt(string? text) =>

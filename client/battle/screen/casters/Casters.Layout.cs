@@ -204,47 +204,10 @@ public static class CastersLayout
 
     // The banner fades in while it widens from the middle, holds, and fades out: a state that always ends.
     private static AnimatorState ShowState() =>
-        new()
-        {
-            Name = UltShowState,
-            Clip = new AnimationClip
-            {
-                Name = UltShowState,
-                Length = UltShowSeconds,
-                Curves =
-                [
-                    new ClipCurve
-                    {
-                        Component = nameof(CanvasGroup),
-                        Property = nameof(CanvasGroup.Alpha),
-                        Curve = new Curve(
-                            new Keyframe(0f, 0f),
-                            new Keyframe(0.2f, 1f),
-                            new Keyframe(UltShowSeconds - 0.3f, 1f),
-                            new Keyframe(UltShowSeconds, 0f)
-                        ),
-                    },
-                    new ClipCurve
-                    {
-                        Component = "Transform",
-                        Property = "LocalScale.Y",
-                        Curve = new Curve(
-                            new Keyframe(0f, 0.6f),
-                            new Keyframe(0.2f, 1f),
-                            new Keyframe(UltShowSeconds, 1f)
-                        ),
-                    },
-                ],
-                Events = [new ClipEvent { Time = UltShowSeconds, Method = nameof(SkillUltCasterView.Hide) }],
-            },
-            Transitions =
-            [
-                new AnimatorTransition
-                {
-                    To = "Idle",
-                    HasExitTime = true,
-                    ExitTime = 1f,
-                },
-            ],
-        };
+        BannerStates.FadeThrough(
+            UltShowState,
+            UltShowSeconds,
+            [BannerStates.Scale("Y", new Keyframe(0f, 0.6f), new Keyframe(0.2f, 1f), new Keyframe(UltShowSeconds, 1f))],
+            new ClipEvent { Time = UltShowSeconds, Method = nameof(SkillUltCasterView.Hide) }
+        );
 }

@@ -25,87 +25,53 @@ public sealed class StartBattlesQuestTargetProcessor : IQuestTargetProcessor<Sta
 }
 
 /// <summary>A task whose target only opens one regime's button in the lobby; the regime is read when pressed.</summary>
-public abstract class RegimeTargetProcessor<T> : IQuestTargetProcessor<T>
+public abstract class RegimeTargetProcessor<T>(Func<RegimesDefinition, RegimeDefinition?> regime)
+    : IQuestTargetProcessor<T>
     where T : CoreQuestTargetDefinition
 {
-    protected abstract RegimeDefinition? Regime(RegimesDefinition regimes);
-
     public Task MakeHelperAction(QuestTaskData task, IScenarioGotoController scenario, T? target) =>
-        scenario.GotoRegime(Regime(RegimesDefinition.Instance), target?.Type ?? default);
+        scenario.GotoRegime(regime(RegimesDefinition.Instance), target?.Type ?? default);
 }
 
-public sealed class CompletePvpQuestTargetProcessor : RegimeTargetProcessor<CompletePvpQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Leagues;
-}
+public sealed class CompletePvpQuestTargetProcessor()
+    : RegimeTargetProcessor<CompletePvpQuestTargetDefinition>(regimes => regimes.Leagues);
 
-public sealed class GainPvpDivisionQuestTargetProcessor : RegimeTargetProcessor<GainPvpDivisionQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Leagues;
-}
+public sealed class GainPvpDivisionQuestTargetProcessor()
+    : RegimeTargetProcessor<GainPvpDivisionQuestTargetDefinition>(regimes => regimes.Leagues);
 
-public sealed class GainPvpLeagueQuestTargetProcessor : RegimeTargetProcessor<GainPvpLeagueQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Leagues;
-}
+public sealed class GainPvpLeagueQuestTargetProcessor()
+    : RegimeTargetProcessor<GainPvpLeagueQuestTargetDefinition>(regimes => regimes.Leagues);
 
-public sealed class CompletePvpCalibrateQuestTargetProcessor
-    : RegimeTargetProcessor<CompletePvpCalibrateQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Leagues;
-}
+public sealed class CompletePvpCalibrateQuestTargetProcessor()
+    : RegimeTargetProcessor<CompletePvpCalibrateQuestTargetDefinition>(regimes => regimes.Leagues);
 
-public sealed class VisitLabyrinthQuestTargetProcessor : RegimeTargetProcessor<VisitLabyrinthQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Labyrinth;
-}
+public sealed class VisitLabyrinthQuestTargetProcessor()
+    : RegimeTargetProcessor<VisitLabyrinthQuestTargetDefinition>(regimes => regimes.Labyrinth);
 
-public sealed class StartLabyrinthFloorQuestTargetProcessor
-    : RegimeTargetProcessor<StartLabyrinthFloorQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Labyrinth;
-}
+public sealed class StartLabyrinthFloorQuestTargetProcessor()
+    : RegimeTargetProcessor<StartLabyrinthFloorQuestTargetDefinition>(regimes => regimes.Labyrinth);
 
-public sealed class CompleteLabyrinthFloorQuestTargetProcessor
-    : RegimeTargetProcessor<CompleteLabyrinthFloorQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Labyrinth;
-}
+public sealed class CompleteLabyrinthFloorQuestTargetProcessor()
+    : RegimeTargetProcessor<CompleteLabyrinthFloorQuestTargetDefinition>(regimes => regimes.Labyrinth);
 
-public sealed class CollectLabyrinthFloorClearRewardQuestTargetProcessor
-    : RegimeTargetProcessor<CollectLabyrinthFloorClearRewardQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Labyrinth;
-}
+public sealed class CollectLabyrinthFloorClearRewardQuestTargetProcessor()
+    : RegimeTargetProcessor<CollectLabyrinthFloorClearRewardQuestTargetDefinition>(regimes => regimes.Labyrinth);
 
-public sealed class CompleteAnyLabyrinthFloorQuestTargetProcessor
-    : RegimeTargetProcessor<CompleteAnyLabyrinthFloorQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Labyrinth;
-}
+public sealed class CompleteAnyLabyrinthFloorQuestTargetProcessor()
+    : RegimeTargetProcessor<CompleteAnyLabyrinthFloorQuestTargetDefinition>(regimes => regimes.Labyrinth);
 
-public sealed class CompleteAnyTowerFloorQuestTargetProcessor
-    : RegimeTargetProcessor<CompleteAnyTowerFloorQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Tower;
-}
+public sealed class CompleteAnyTowerFloorQuestTargetProcessor()
+    : RegimeTargetProcessor<CompleteAnyTowerFloorQuestTargetDefinition>(regimes => regimes.Tower);
 
-public sealed class ReachTowerFloorQuestTargetProcessor : RegimeTargetProcessor<ReachTowerFloorQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Tower;
-}
+public sealed class ReachTowerFloorQuestTargetProcessor()
+    : RegimeTargetProcessor<ReachTowerFloorQuestTargetDefinition>(regimes => regimes.Tower);
 
-public sealed class CompleteCampaignQuestTargetProcessor : RegimeTargetProcessor<CompleteCampaignQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Campaign;
-}
+public sealed class CompleteCampaignQuestTargetProcessor()
+    : RegimeTargetProcessor<CompleteCampaignQuestTargetDefinition>(regimes => regimes.Campaign);
 
 /// <summary>Replays of campaign missions open the campaign's button; the processor's name is older than its target's.</summary>
-public sealed class ReplayCampaignMissionQuestTargetProcessor
-    : RegimeTargetProcessor<ReplayAnyCampaignMissionQuestTargetDefinition>
-{
-    protected override RegimeDefinition? Regime(RegimesDefinition regimes) => regimes.Campaign;
-}
+public sealed class ReplayCampaignMissionQuestTargetProcessor()
+    : RegimeTargetProcessor<ReplayAnyCampaignMissionQuestTargetDefinition>(regimes => regimes.Campaign);
 
 public sealed class CompleteCampaignMissionQuestTargetProcessor
     : IQuestTargetProcessor<CompleteCampaignMissionQuestTargetDefinition>
@@ -158,50 +124,32 @@ public sealed class StartParallelGrindTargetProcessor : IQuestTargetProcessor<St
     ) => scenario.GotoGrind(QuestTargetType.StartParallelGrind);
 }
 
-public sealed class PlayBattleInAnyDungeonTargetProcessor
-    : IQuestTargetProcessor<PlayBattleInAnyDungeonTargetDefinition>
+/// <summary>A task done in any dungeon: the dungeons' screen opens on none in particular.</summary>
+public abstract class AnyDungeonTargetProcessor<T> : IQuestTargetProcessor<T>
+    where T : CoreQuestTargetDefinition
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        PlayBattleInAnyDungeonTargetDefinition? target
-    ) => scenario.GotoDungeon(null);
+    public Task MakeHelperAction(QuestTaskData task, IScenarioGotoController scenario, T? target) =>
+        scenario.GotoDungeon(null);
 }
 
-public sealed class WinBattleInAnyDungeonTargetProcessor : IQuestTargetProcessor<WinBattleInAnyDungeonTargetDefinition>
+/// <summary>A task done in the dungeon its target names: the dungeons' screen opens on that one.</summary>
+public abstract class DungeonTargetProcessor<T> : IQuestTargetProcessor<T>
+    where T : DungeonQuestTargetDefinition
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        WinBattleInAnyDungeonTargetDefinition? target
-    ) => scenario.GotoDungeon(null);
+    public Task MakeHelperAction(QuestTaskData task, IScenarioGotoController scenario, T? target) =>
+        scenario.GotoDungeon(target?.Dungeon);
 }
+
+public sealed class PlayBattleInAnyDungeonTargetProcessor
+    : AnyDungeonTargetProcessor<PlayBattleInAnyDungeonTargetDefinition>;
+
+public sealed class WinBattleInAnyDungeonTargetProcessor
+    : AnyDungeonTargetProcessor<WinBattleInAnyDungeonTargetDefinition>;
 
 public sealed class PlayBattleInSpecificDungeonTargetProcessor
-    : IQuestTargetProcessor<PlayBattleInSpecificDungeonTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        PlayBattleInSpecificDungeonTargetDefinition? target
-    ) => scenario.GotoDungeon(target?.Dungeon);
-}
+    : DungeonTargetProcessor<PlayBattleInSpecificDungeonTargetDefinition>;
 
 public sealed class WinBattleInSpecificDungeonTargetProcessor
-    : IQuestTargetProcessor<WinBattleInSpecificDungeonTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        WinBattleInSpecificDungeonTargetDefinition? target
-    ) => scenario.GotoDungeon(target?.Dungeon);
-}
+    : DungeonTargetProcessor<WinBattleInSpecificDungeonTargetDefinition>;
 
-public sealed class ReachDungeonLevelTargetProcessor : IQuestTargetProcessor<ReachDungeonLevelTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        ReachDungeonLevelTargetDefinition? target
-    ) => scenario.GotoDungeon(target?.Dungeon);
-}
+public sealed class ReachDungeonLevelTargetProcessor : DungeonTargetProcessor<ReachDungeonLevelTargetDefinition>;

@@ -45,34 +45,22 @@ public sealed class GainAnyResourcesQuestTargetProcessor : IQuestTargetProcessor
     ) => scenario.ShowResourceTooltip((target?.Items.FirstOrDefault()).AsItemStack(1));
 }
 
-public sealed class LevelUpEquipmentQuestTargetProcessor : IQuestTargetProcessor<LevelUpEquipmentQuestTargetDefinition>
+/// <summary>A task done on equipment: the inventory opens on its equipment tab.</summary>
+public abstract class EquipmentInventoryTargetProcessor<T> : IQuestTargetProcessor<T>
+    where T : CoreQuestTargetDefinition
 {
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        LevelUpEquipmentQuestTargetDefinition? target
-    ) => scenario.GotoInventory(InventoryCategory.Equipment);
+    public Task MakeHelperAction(QuestTaskData task, IScenarioGotoController scenario, T? target) =>
+        scenario.GotoInventory(InventoryCategory.Equipment);
 }
+
+public sealed class LevelUpEquipmentQuestTargetProcessor
+    : EquipmentInventoryTargetProcessor<LevelUpEquipmentQuestTargetDefinition>;
 
 public sealed class LevelUpEquipmentToLevelQuestTargetProcessor
-    : IQuestTargetProcessor<LevelUpEquipmentToLevelQuestTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        LevelUpEquipmentToLevelQuestTargetDefinition? target
-    ) => scenario.GotoInventory(InventoryCategory.Equipment);
-}
+    : EquipmentInventoryTargetProcessor<LevelUpEquipmentToLevelQuestTargetDefinition>;
 
 public sealed class UseEquipToUpgradeQuestTargetProcessor
-    : IQuestTargetProcessor<UseEquipToUpgradeQuestTargetDefinition>
-{
-    public Task MakeHelperAction(
-        QuestTaskData task,
-        IScenarioGotoController scenario,
-        UseEquipToUpgradeQuestTargetDefinition? target
-    ) => scenario.GotoInventory(InventoryCategory.Equipment);
-}
+    : EquipmentInventoryTargetProcessor<UseEquipToUpgradeQuestTargetDefinition>;
 
 /// <summary>The first shop tab of the game data that sells for a hero coin.</summary>
 public sealed class BuyUsingHeroCoinsQuestTargetProcessor

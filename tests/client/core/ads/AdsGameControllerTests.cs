@@ -233,63 +233,15 @@ public sealed class AdsGameControllerTests : IDisposable
         }
     }
 
-    private sealed class RecordingDialog : ISystemDialog
+    private sealed class RecordingDialog : AnsweringSystemDialog
     {
         public List<string> Titles { get; } = [];
 
-        private Task<DialogResult> Show(ILocString title)
+        protected override Task<DialogResult> Show(ILocString title, ILocString message)
         {
             Titles.Add(((ILocKey)title).Placeholder);
             return Task.FromResult(DialogResult.Cancel);
         }
-
-        public Task<DialogResult> ShowAsync(
-            ILocString titleText,
-            ILocString messageText,
-            ILocString? closeText,
-            DialogType dialogType = DialogType.Game,
-            CancellationToken ct = default
-        ) => Show(titleText);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString titleText,
-            ILocString messageText,
-            ILocString? closeText,
-            bool withCloseButton,
-            DialogType dialogType = DialogType.Game,
-            CancellationToken ct = default
-        ) => Show(titleText);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString titleText,
-            ILocString messageText,
-            ILocString? okText,
-            ILocString? cancelText,
-            DialogType dialogType = DialogType.Game,
-            CancellationToken ct = default
-        ) => Show(titleText);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString titleText,
-            ILocString messageText,
-            ILocString? okText,
-            ILocString? cancelText,
-            bool withCloseButton,
-            DialogType dialogType = DialogType.Game,
-            CancellationToken ct = default
-        ) => Show(titleText);
-
-        public Task<DialogResult> ShowAsync(
-            ILocString titleText,
-            ILocString messageText,
-            ILocString? okText,
-            ILocString? cancelText,
-            ILocString? resetText,
-            DialogType dialogType = DialogType.Game,
-            CancellationToken ct = default
-        ) => Show(titleText);
-
-        public void Close() { }
     }
 
     private sealed class RecordingAnalytics : IAnalyticsService

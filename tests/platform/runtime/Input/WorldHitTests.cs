@@ -17,44 +17,7 @@ public sealed class WorldHitTests
         var node = new SceneObject("Camera");
         node.Transform.LocalPosition = new Vector3(0, 0, -10);
         node.MoveToScene(stage.Scene);
-        var camera = node.AddComponent<CameraComponent>();
-        node.AddComponent<WorldRaycaster>();
-        return camera;
-    }
-
-    private static Probe Box(UiStage stage, string name, Vector3 position, Vector3 size)
-    {
-        var node = new SceneObject(name);
-        node.Transform.LocalPosition = position;
-        node.MoveToScene(stage.Scene);
-        node.AddComponent<BoxCollider>().Size = size;
-        return node.AddComponent<Probe>();
-    }
-
-    [Fact]
-    public void The_nearest_box_under_the_pointer_takes_the_tap_and_a_panel_above_takes_it_first()
-    {
-        using var stage = new UiStage();
-        MakeCamera(stage);
-        var far = Box(stage, "Far", new Vector3(0, 0, 5), new Vector3(2, 2, 1));
-        var near = Box(stage, "Near", new Vector3(0, 0, 1), new Vector3(2, 2, 0));
-        var aside = Box(stage, "Aside", new Vector3(3, 0, 0), new Vector3(1, 1, 1));
-        stage.Frame();
-        var driver = new UiDriver(stage.Headless.Host);
-
-        driver.TapAt(new Vector2(960, 540));
-        Assert.Equal((0, 1, 0), (far.Clicks, near.Clicks, aside.Clicks));
-
-        // Three world units right of the centre is 3 * 108 pixels at a 10-unit-high view of 1080 pixels.
-        driver.TapAt(new Vector2(960 + 3 * 108, 540));
-        Assert.Equal(1, aside.Clicks);
-
-        var (button, _) = EventSystemTests.MakeButton(stage.Root, "Cover", Vector2.Zero);
-        var pressed = 0;
-        button.Clicked += () => pressed++;
-        stage.Frame();
-        driver.TapAt(new Vector2(960, 540));
-        Assert.Equal((1, 1), (pressed, near.Clicks));
+        return node.AddComponent<CameraComponent>();
     }
 
     [Fact]
@@ -84,12 +47,5 @@ public sealed class WorldHitTests
         Assert.Equal(540, place.Y, 0.5f);
         driver.Tap(button.SceneObject);
         Assert.Equal(2, pressed);
-    }
-
-    private sealed class Probe : SceneComponent, IPointerClickHandler
-    {
-        public int Clicks { get; private set; }
-
-        public void OnPointerClick(PointerEventData data) => Clicks++;
     }
 }

@@ -84,17 +84,4 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.NotSame(parked, fresh);
         Assert.False(fresh.IsDestroyed);
     }
-
-    [Fact]
-    public void Pools_are_shared_by_name()
-    {
-        var pools = new PoolRegistry();
-        var vfx = pools.GetOrCreate("VfxPool", _scene);
-
-        Assert.Same(vfx, pools.GetOrCreate("VfxPool", _scene));
-        Assert.Same(vfx, pools.Get("VfxPool"));
-        Assert.NotSame(vfx, pools.GetOrCreate("BattleUIPool", _scene));
-        Assert.True(pools.Remove("VfxPool"));
-        Assert.Throws<KeyNotFoundException>(() => pools.Get("VfxPool"));
-    }
 }

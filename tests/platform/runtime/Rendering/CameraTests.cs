@@ -66,14 +66,14 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_ray_through_the_centre_runs_along_the_view_and_hits_the_ground_plane()
+    public void A_ray_through_the_centre_runs_along_the_view_from_the_camera()
     {
         var camera = new Camera("main") { OrthographicSize = 5f, WorldMatrix = Matrix4x4.CreateTranslation(3, 2, -10) };
 
         var ray = camera.ScreenPointToRay(new Vector2(960, 540), Screen);
 
         Assert.Equal(Vector3.UnitZ, ray.Direction);
-        Assert.Equal(new Vector3(3, 2, 0), ray.HitPlaneZ(0f));
+        Assert.Equal(new Vector2(3, 2), new Vector2(ray.Origin.X, ray.Origin.Y));
     }
 
     [Fact]

@@ -55,27 +55,18 @@ public class TextMeshTests
     }
 
     [Fact]
-    public void Outlines_come_before_every_glyph_and_move_with_their_character()
+    public void Outlines_come_before_every_glyph()
     {
         var atlas = new GlyphAtlas(new TextureStore());
         var mesh = TextMeshBuilder.Build(Layout("ab"), atlas, Outlined);
 
-        var (outlineA, fillA) = mesh.CharacterQuads(0);
-        var (outlineB, fillB) = mesh.CharacterQuads(1);
-        Assert.True(Math.Max(outlineA, outlineB) < Math.Min(fillA, fillB));
-        Assert.Equal(Outlined.OutlineColor, mesh.Quads[outlineA].Color);
-
-        var before = mesh.Quads[fillB].TopLeft;
-        var outlineBefore = mesh.Quads[outlineB].TopLeft;
-        mesh.TransformCharacter(0, Matrix3x2.CreateTranslation(0f, -10f));
-
-        Assert.Equal(before, mesh.Quads[fillB].TopLeft);
-        Assert.Equal(outlineBefore, mesh.Quads[outlineB].TopLeft);
-        Assert.Equal(
-            -10f,
-            mesh.Quads[fillA].TopLeft.Y - TextMeshBuilder.Build(Layout("ab"), atlas).Quads[0].TopLeft.Y,
-            3
-        );
+        var colors = mesh.Quads.ToArray().Select(quad => quad.Color).ToArray();
+        Assert.Equal(4, colors.Length);
+        Assert.All(colors[..2], color => Assert.Equal(Outlined.OutlineColor, color));
+        Assert.All(colors[2..], color => Assert.NotEqual(Outlined.OutlineColor, color));
+        // Each outline is its glyph grown by the outline width, so it stands about the glyph it belongs to.
+        Assert.True(mesh.Quads[0].TopLeft.X < mesh.Quads[2].TopLeft.X);
+        Assert.True(mesh.Quads[1].TopLeft.X < mesh.Quads[3].TopLeft.X);
     }
 
     [Fact]
@@ -123,9 +114,9 @@ public class TextMeshTests
         atlas.SetScale(0.5f);
 
         var mesh = TextMeshBuilder.Build(Layout("<u>x</u>", 22f), atlas);
+        // The glyph, then the line.
+        Assert.Equal(2, mesh.QuadCount);
         var line = mesh.Quads[^1];
-
-        Assert.Equal(-1, line.Character);
         Assert.True((line.BottomLeft.Y - line.TopLeft.Y) * 0.5f >= 1f);
     }
 

@@ -35,19 +35,8 @@ public sealed class AttackReleaseTagProcessor(IBattleHub hub)
             return;
         if (definition.DispellUsed)
             DispelReleased(definition, arguments, context);
-        // No attack definition is handed on: the rules of the attack kinds do not act on a release.
-        var damage = new DamageArguments
-        {
-            TargetData = arguments.TargetData,
-            SkillData = arguments.Card.SkillData,
-            DamageInfo = info,
-            Caster = caster,
-            GroupId = arguments.GroupId,
-            TagIndex = arguments.TagIndex,
-            TargetIndex = arguments.TargetIndex,
-        };
-        hub.CalculateDamage(damage, context);
-        damage.DamageInfo.Log(context, context.GameDatabase);
+        // No attack kind is handed on: the rules of the attack kinds do not act on a release.
+        var damage = AttackTagProcessor.Calculate(hub, null, arguments, info, context);
         var hit = AttackTagProcessor.Hit(arguments, damage, damage.DamageInfo.CalculateDamage(context.GameDatabase), 0);
         hit.IsCrit = false;
         hit.DamageInfo = context.GatherStatistics ? damage.DamageInfo : null;

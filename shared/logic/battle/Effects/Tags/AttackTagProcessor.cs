@@ -27,19 +27,7 @@ public sealed class AttackTagProcessor(IBattleHub hub)
         );
         if (info is null)
             return;
-        var damage = new DamageArguments
-        {
-            Data = definition,
-            TargetData = arguments.TargetData,
-            SkillData = arguments.Card.SkillData,
-            DamageInfo = info,
-            Caster = caster,
-            GroupId = arguments.GroupId,
-            TagIndex = arguments.TagIndex,
-            TargetIndex = arguments.TargetIndex,
-        };
-        hub.CalculateDamage(damage, context);
-        damage.DamageInfo.Log(context, context.GameDatabase);
+        var damage = Calculate(hub, definition, arguments, info, context);
         if (arguments.SkillTag.Split < 2 || context.GatherStatistics)
             ApplyWhole(arguments, damage, context);
         else
@@ -114,6 +102,31 @@ public sealed class AttackTagProcessor(IBattleHub hub)
             context.ApplyActionWithChild(hit, last ? damage.ChildActions : [], string.Empty);
             rest -= perHit;
         }
+    }
+
+    /// <summary>Runs the damage rules over a hit of the tag being performed and logs the formula they leave.</summary>
+    internal static DamageArguments Calculate(
+        IBattleHub hub,
+        AttackCoreDefinition? kind,
+        PerformTagArguments arguments,
+        DamageInfo info,
+        BattleArenaContext context
+    )
+    {
+        var damage = new DamageArguments
+        {
+            Data = kind,
+            TargetData = arguments.TargetData,
+            SkillData = arguments.Card.SkillData,
+            DamageInfo = info,
+            Caster = arguments.Caster,
+            GroupId = arguments.GroupId,
+            TagIndex = arguments.TagIndex,
+            TargetIndex = arguments.TargetIndex,
+        };
+        hub.CalculateDamage(damage, context);
+        damage.DamageInfo.Log(context, context.GameDatabase);
+        return damage;
     }
 
     internal static AttackActionData Hit(

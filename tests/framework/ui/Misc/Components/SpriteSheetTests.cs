@@ -73,9 +73,14 @@ public sealed class SpriteSheetTests : IDisposable
     public void Frames_run_left_to_right_from_the_top_row()
     {
         _sheet.Dimensions = (4, 2);
+        _sheet.Play();
+        _sheet.Step(5 / 8f);
+        Assert.Equal(5, _sheet.CurrentFrame);
 
         // Frame 5 is column 1 of the lower row; texture v runs from 0 at the top row to 1 at the bottom one.
-        Assert.Equal((new Vector2(0.25f, 0.5f), new Vector2(0.5f, 1f)), _sheet.FrameUv(5));
+        var uvs = _sheet.SceneObject.GetComponent<Image>()!.GetMesh().Vertices.ToArray().Select(v => v.Uv).ToArray();
+        Assert.Equal(new Vector2(0.25f, 0.5f), uvs.Aggregate(Vector2.Min));
+        Assert.Equal(new Vector2(0.5f, 1f), uvs.Aggregate(Vector2.Max));
     }
 
     [Fact]

@@ -189,6 +189,8 @@ internal static class DesktopProject
             yield return picture;
         foreach (var picture in Quellmark.Client.Battle.Views.EffectPictures.Pictures(AppFacts.ContentPath))
             yield return picture;
+        foreach (var picture in Quellmark.Client.Battle.Views.EffectRibbons.Pictures(AppFacts.ContentPath))
+            yield return picture;
         foreach (var picture in Quellmark.Client.Meta.Tower.TowerScenes.Pictures(AppFacts.ContentPath))
             yield return picture;
     }

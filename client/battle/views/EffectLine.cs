@@ -1,7 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Pellar.Application;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -18,8 +15,6 @@ public sealed class EffectLine : SceneComponent, IFadingPart
 {
     // Points a ribbon is drawn through along its spline.
     private const int Samples = 16;
-
-    private static readonly ConditionalWeakTable<RenderSystem, ConcurrentDictionary<string, TextureHandle>> Loaded = [];
 
     private float _alpha = 1f;
     private bool _drawn;
@@ -56,7 +51,7 @@ public sealed class EffectLine : SceneComponent, IFadingPart
         if (_drawn || Renderer is not { } line || Picture.Length == 0)
             return;
         _drawn = true;
-        line.Texture = TextureOf(RenderSystem.For(Frame.Loop), Picture);
+        line.Texture = EffectRibbons.For(RenderSystem.For(Frame.Loop)).Texture(Picture);
     }
 
     protected override void OnLateUpdate() => FollowSpline();
@@ -71,18 +66,4 @@ public sealed class EffectLine : SceneComponent, IFadingPart
             points[i] = Spline.GetPoint(i / (Samples - 1f));
         Renderer.SetPoints(points);
     }
-
-    // A ribbon's picture is a texture of its own, as the ribbon stretches the whole of its texture along itself.
-    private static TextureHandle TextureOf(RenderSystem graphics, string name) =>
-        Loaded
-            .GetValue(graphics, _ => new ConcurrentDictionary<string, TextureHandle>(StringComparer.Ordinal))
-            .GetOrAdd(
-                name,
-                key =>
-                {
-                    var file = Path.Combine(AppFacts.ContentPath, "art", "effects", key + ".svg");
-                    using var bitmap = graphics.Pictures.Rasterize(file, EffectPictures.Scale);
-                    return graphics.Textures.Add("effects/" + key, bitmap).Handle;
-                }
-            );
 }

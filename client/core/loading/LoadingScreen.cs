@@ -3,6 +3,7 @@ using Orlune.UI.ConnectionBlocker;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Pellar.Rendering;
 using Quellmark.Client.App;
 using Quellmark.Client.Core.Sound;
 
@@ -10,7 +11,9 @@ namespace Quellmark.Client.Core.Loading;
 
 /// <summary>
 /// Brings the loading cover up and down. While it is up the music is faded out, screen transitions are off and
-/// the connection blocker stays closed, so that nothing flickers over it.
+/// the connection blocker stays closed, so that nothing flickers over it. While it shows its bar the picture
+/// cache's warm-up waits, so that it does not compete with what the loading draws; it goes on once the cover is
+/// gone, or while the login screens lie over it with its bar hidden.
 /// </summary>
 public sealed class LoadingScreen : ILoadingScreen
 {
@@ -21,6 +24,8 @@ public sealed class LoadingScreen : ILoadingScreen
     private readonly IBlockerView _blockerView;
     private readonly ITransitionScreen _transitionScreen;
     private readonly IScreenManager _screenManager;
+    private IDisposable? _warmUpHold;
+    private bool _shown;
 
     public LoadingScreen(
         LoadingView view,
@@ -49,6 +54,8 @@ public sealed class LoadingScreen : ILoadingScreen
         if (IsVisible)
             return;
         AppLogger.Log("Loading show");
+        _shown = true;
+        HoldWarmUpWhileLoading();
         _screenManager.TransitionsEnabled = false;
         _soundService.FadeMusic(0f, 1f);
         _view.SetVersion(VersionService.FullVersionString);
@@ -64,15 +71,40 @@ public sealed class LoadingScreen : ILoadingScreen
     public async Task HideAsync(bool instant = false, CancellationToken ct = default)
     {
         AppLogger.Log("Loading hide");
-        _soundService.FadeMusic(1f, 1f);
-        await _view.Hide(instant);
-        _blockerView.EnableOpening(ScreenLockTag);
-        if (!instant)
-            await Frame.Next(ct);
-        _screenManager.TransitionsEnabled = true;
+        try
+        {
+            _soundService.FadeMusic(1f, 1f);
+            await _view.Hide(instant);
+            _blockerView.EnableOpening(ScreenLockTag);
+            if (!instant)
+                await Frame.Next(ct);
+            _screenManager.TransitionsEnabled = true;
+        }
+        finally
+        {
+            // The first frames under the leaving cover draw the screens below for the first time: the warm-up waits
+            // until they are shown.
+            _shown = false;
+            HoldWarmUpWhileLoading();
+        }
     }
 
-    public void SetContentVisible(bool v) => _view.SetContentVisible(v);
+    public void SetContentVisible(bool v)
+    {
+        _view.SetContentVisible(v);
+        HoldWarmUpWhileLoading();
+    }
+
+    private void HoldWarmUpWhileLoading()
+    {
+        if (_shown && IsBarVisible)
+        {
+            _warmUpHold ??= RenderSystem.For(Frame.Loop).Pictures.HoldWarmUp();
+            return;
+        }
+        _warmUpHold?.Dispose();
+        _warmUpHold = null;
+    }
 
     public void Report(float value) => _view.SetProgress(value);
 }

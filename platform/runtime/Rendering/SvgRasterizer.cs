@@ -23,6 +23,10 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
     private readonly object _writesGate = new();
     private Task _writes = Task.CompletedTask;
 
+    private readonly Lock _holdGate = new();
+    private int _holds;
+    private TaskCompletionSource _warmUpResumed = new();
+
     public string CacheFolder { get; } = cacheFolder;
 
     /// <summary>The picture in <paramref name="file"/> at <paramref name="scale"/> times its own size.</summary>
@@ -44,15 +48,16 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
     /// <summary>
     /// Draws into the cache, one after another on a worker thread, each picture of <paramref name="files"/> at its
     /// scale that the cache does not hold yet, so that its first use only reads it back. A picture that cannot be
-    /// drawn is passed over: its first use reports it, naming the file.
+    /// drawn is passed over: its first use reports it, naming the file. While a <see cref="HoldWarmUp">hold</see> is
+    /// kept, the picture being drawn is finished and the next one waits.
     /// </summary>
     public Task WarmAsync(IEnumerable<(string File, float Scale)> files, CancellationToken cancellation = default) =>
         Task.Run(
-            () =>
+            async () =>
             {
                 foreach (var (file, scale) in files)
                 {
-                    cancellation.ThrowIfCancellationRequested();
+                    await WarmUpAllowed().WaitAsync(cancellation).ConfigureAwait(false);
                     try
                     {
                         var size = RasterSize.Scaled(scale);
@@ -68,6 +73,55 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
             },
             cancellation
         );
+
+    /// <summary>
+    /// Holds the warm-up back until the returned hold is disposed, so that it leaves the processor to a loading that
+    /// draws what it needs now; holds nest, and the warm-up goes on once the last is let go. Drawing asked for by
+    /// <see cref="Rasterize(string, float)"/> is never held.
+    /// </summary>
+    public IDisposable HoldWarmUp()
+    {
+        lock (_holdGate)
+        {
+            if (_holds++ == 0)
+                _warmUpResumed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+        return new WarmUpHold(this);
+    }
+
+    /// <summary>Whether a hold keeps the warm-up back now.</summary>
+    public bool IsWarmUpHeld
+    {
+        get
+        {
+            lock (_holdGate)
+                return _holds > 0;
+        }
+    }
+
+    private Task WarmUpAllowed()
+    {
+        lock (_holdGate)
+            return _holds == 0 ? Task.CompletedTask : _warmUpResumed.Task;
+    }
+
+    private void LetGo()
+    {
+        TaskCompletionSource? resumed = null;
+        lock (_holdGate)
+        {
+            if (--_holds == 0)
+                resumed = _warmUpResumed;
+        }
+        resumed?.TrySetResult();
+    }
+
+    private sealed class WarmUpHold(SvgRasterizer owner) : IDisposable
+    {
+        private SvgRasterizer? _owner = owner;
+
+        public void Dispose() => Interlocked.Exchange(ref _owner, null)?.LetGo();
+    }
 
     /// <summary>
     /// Draws a tiny picture and throws it away. The first picture drawn in a process pays for loading the drawing

@@ -80,6 +80,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private double _workBeforeFrame;
     private string? _opening;
     private int _openingFramesLeft;
+
+    // The frames of the battle being entered, and how long each entry took with its longest frame.
+    private const double SlowEntryFrameMilliseconds = 50;
+    private long _entryStart;
+    private readonly List<(double Wall, double Thread, double Process)> _entryFrames = [];
+    private readonly List<(int Battle, double Took, double Worst)> _entries = [];
     private Pellar.Rendering.TextureStore? _textures;
     private Pellar.Rendering.RenderFrame? _frame;
     private FrameSteps? _steps;
@@ -157,12 +163,45 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline);
     }
 
-    public override void Entering(int battle) => Enter($"battle {battle + 1} entry");
+    public override void Entering(int battle)
+    {
+        Enter($"battle {battle + 1} entry");
+        _entryStart = TimeProvider.System.GetTimestamp();
+        _entryFrames.Clear();
+    }
 
     public override void Fighting(int battle)
     {
         _fighting = true;
+        ReportEntry(battle);
         Enter($"battle {battle + 1}");
+    }
+
+    // A battle's entry, from the lobby's start button to the first turn: how long its loading took, and its longest
+    // frames with the frame thread's and the whole process's processor time in each.
+    private void ReportEntry(int battle)
+    {
+        if (_entryStart == 0)
+            return;
+        var took = TimeProvider.System.GetElapsedTime(_entryStart).TotalMilliseconds;
+        var worst = _entryFrames.Count > 0 ? _entryFrames.Max(frame => frame.Wall) : 0;
+        _entries.Add((battle + 1, took, worst));
+        var slow = _entryFrames
+            .Select((frame, index) => (frame, index))
+            .Where(entry => entry.frame.Wall > SlowEntryFrameMilliseconds)
+            .Select(entry =>
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{entry.index}:{entry.frame.Wall:0}/{entry.frame.Thread:0}/{entry.frame.Process:0}"
+                )
+            );
+        _progress?.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"bench: battle {battle + 1} entry entry_ms={took:0} frames={_entryFrames.Count} worst_frame_ms={worst:0} frame_thread_max_ms={(_entryFrames.Count > 0 ? _entryFrames.Max(frame => frame.Thread) : 0):0} process_cpu_max_ms={(_entryFrames.Count > 0 ? _entryFrames.Max(frame => frame.Process) : 0):0} slow_frames(wall/thread/process)=\"{string.Join(",", slow)}\""
+            )
+        );
+        _entryStart = 0;
     }
 
     public override void Returned(int battle)
@@ -242,6 +281,14 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         }
         if (!_lobbyReached)
             return;
+        if (_entryStart != 0)
+            _entryFrames.Add(
+                (
+                    frame,
+                    ThreadClock.Milliseconds() - _workBeforeFrame,
+                    ThreadClock.ProcessMilliseconds() - _processBeforeFrame
+                )
+            );
         if (frame > _worstFrame)
             (_worstFrame, _worstStage) = (frame, _stage);
         if (frame > StallMilliseconds)
@@ -305,6 +352,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             figures += string.Create(
                 CultureInfo.InvariantCulture,
                 $" process_peak_mb={self.PeakWorkingSet64 / (1024.0 * 1024):0} sampled_peak_mb={_peak.Process:0} sampled_peak_in=\"{_peak.Stage}\" sampled_peak_managed_mb={_peak.Managed:0} sampled_peak_texture_mb={_peak.Textures:0}"
+            );
+        if (_entries.Count > 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" entry_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Took:0}")))}\" entry_worst_frame_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Worst:0}")))}\""
             );
         var openings = _openings.OrderByDescending(opening => opening.Value).ToArray();
         if (openings.Length > 0)

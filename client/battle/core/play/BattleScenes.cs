@@ -42,8 +42,8 @@ public static class BattleScenes
 
     /// <summary>
     /// An arena scene: the look of the land the battle is fought in, shown as a battle arena, with the actors
-    /// that the graphs play on its scenery and its rendering. Its loading also packs the effects' pictures, so that no
-    /// effect draws its picture within a frame of play.
+    /// that the graphs play on its scenery and its rendering. Its loading also packs the effects' pictures and draws
+    /// their ribbons, so that no effect draws a picture within a frame of play.
     /// </summary>
     public static SceneDefinition Arena(string name, string land, bool isMainScene) =>
         new(name, () => ArenaRoot(land, isMainScene))
@@ -51,7 +51,8 @@ public static class BattleScenes
             Prepare = () =>
                 Task.WhenAll(
                     ArenaSetting.PrepareAsync(RenderSystem.For(Frame.Loop), land),
-                    EffectPictures.For(RenderSystem.For(Frame.Loop)).PrepareAsync()
+                    EffectPictures.For(RenderSystem.For(Frame.Loop)).PrepareAsync(),
+                    EffectRibbons.For(RenderSystem.For(Frame.Loop)).PrepareAsync()
                 ),
         };
 

@@ -64,6 +64,35 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(Game, Pixel(Render()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_picture_warm_up_waits_while_the_cover_shows_and_goes_on_once_it_has_left(bool instant)
+    {
+        var pictures = RenderSystem.For(_headless.Loop).Pictures;
+        var before = pictures.IsWarmUpHeld;
+
+        _headless.Await(_loading.ShowAsync(instant, Ct));
+        _headless.Await(_loading.ShowAsync(instant, Ct));
+        var shown = pictures.IsWarmUpHeld;
+        var hide = _loading.HideAsync(instant, Ct);
+        var leaving = pictures.IsWarmUpHeld;
+        _headless.Await(hide);
+
+        Assert.Equal((false, true, false), (before, shown, pictures.IsWarmUpHeld));
+        // The screens below are drawn for the first time under the leaving cover: the warm-up waits for that too.
+        Assert.True(instant || leaving, "the warm-up went on as the cover began to leave");
+        // A second cover holds it again, but not while the login screens lie over it with its bar hidden.
+        _headless.Await(_loading.ShowAsync(instant, Ct));
+        var again = pictures.IsWarmUpHeld;
+        _loading.SetContentVisible(false);
+        var underLogin = pictures.IsWarmUpHeld;
+        _loading.SetContentVisible(true);
+        var loadingOn = pictures.IsWarmUpHeld;
+        _headless.Await(_loading.HideAsync(instant, Ct));
+        Assert.Equal((true, false, true, false), (again, underLogin, loadingOn, pictures.IsWarmUpHeld));
+    }
+
     [Fact]
     public void A_frame_in_the_middle_of_a_hide_blends_both_pictures_and_the_capture_stops_afterwards()
     {

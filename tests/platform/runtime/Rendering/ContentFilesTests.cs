@@ -189,6 +189,58 @@ public sealed class ContentFilesTests : IDisposable
     }
 
     [Fact]
+    public async Task A_held_warm_up_draws_nothing_until_its_last_hold_is_let_go_while_asked_pictures_still_draw()
+    {
+        var files = Enumerable
+            .Range(0, 3)
+            .Select(i =>
+            {
+                var file = Path.Combine(_folder, $"tile{i}.svg");
+                File.WriteAllText(
+                    file,
+                    $"<svg xmlns='http://www.w3.org/2000/svg' width='{8 + i}' height='8'><rect width='8' height='8' fill='#00ff00'/></svg>"
+                );
+                return file;
+            })
+            .ToArray();
+        var cache = Path.Combine(_folder, "cache");
+        var rasterizer = new SvgRasterizer(cache);
+        var first = rasterizer.HoldWarmUp();
+        var second = rasterizer.HoldWarmUp();
+        var reached = new TaskCompletionSource();
+
+        var warming = rasterizer.WarmAsync(Listed(files, reached), TestContext.Current.CancellationToken);
+        await reached.Task.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+        await Task.Delay(200, TestContext.Current.CancellationToken);
+        var whileHeld = Cached();
+        rasterizer.Rasterize(files[2]).Dispose();
+        var askedWhileHeld = Cached();
+        first.Dispose();
+        first.Dispose();
+        await Task.Delay(200, TestContext.Current.CancellationToken);
+        var withOneHold = Cached();
+        Assert.True(rasterizer.IsWarmUpHeld);
+        second.Dispose();
+        await warming.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+
+        Assert.Equal((0, 1, 1, 3), (whileHeld, askedWhileHeld, withOneHold, Cached()));
+        Assert.False(rasterizer.IsWarmUpHeld);
+        Assert.False(warming.IsFaulted);
+
+        int Cached() => Directory.Exists(cache) ? Directory.GetFiles(cache, "*.png").Length : 0;
+    }
+
+    // The pictures to warm, telling when the warm-up has come to the first of them.
+    private static IEnumerable<(string File, float Scale)> Listed(string[] files, TaskCompletionSource reached)
+    {
+        foreach (var file in files)
+        {
+            reached.TrySetResult();
+            yield return (file, 1f);
+        }
+    }
+
+    [Fact]
     public async Task A_drawn_picture_reaches_the_cache_whole_after_its_caller_has_freed_and_overdrawn_it()
     {
         var file = Path.Combine(_folder, "tile.svg");

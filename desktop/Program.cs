@@ -64,13 +64,15 @@ public static class Program
         AppFacts.IsPlaying = true;
         CompileAhead(AppFacts.CachePath);
         PellarAppConstants.Initialize();
-        // The views made before the texts load (the loading view, the overlays) read the code's keys already; they
-        // are named, and the work that reads them begun, beside the window's opening, ending before the first view.
-        var start = DesktopStart.Begin();
         // Each change is written at once, so a flag set just before the process is killed is still set at the next start.
+        // The preferences are read before the start's workers begin: read beside them, the few lines took the frame
+        // thread five times as long, and the window opened that much later.
         using var preferencesWriter = new Pellar.Preferences.PreferencesWriter(
             DevicePreferences.Open(Path.Combine(folder.Path, PreferencesFileName))
         );
+        // The views made before the texts load (the loading view, the overlays) read the code's keys already; they
+        // are named, and the work that reads them begun, beside the window's opening, ending before the first view.
+        var start = DesktopStart.Begin();
         if (options.Developer)
             PellarApplication.DeveloperLaunch = true;
         if (options.SingleMission)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellar.Animation;
 using Pellar.Frames;
 using Pellar.Particles;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
@@ -22,6 +23,7 @@ public abstract partial class VfxBase : BaseAnimationActor
 {
     private readonly List<VfxPropertyBlock> _flipped = [];
     private bool _despawned;
+    private bool _shaded;
     private IVfxPool? _vfxPool;
 
     public override string AnimationName { get; set; } = string.Empty;
@@ -123,7 +125,17 @@ public abstract partial class VfxBase : BaseAnimationActor
         AnimationStart(node);
     }
 
-    protected override void OnEnabled() => _despawned = false;
+    /// <summary>Whether the effect's pictures take the battle's effect fill colour; a backdrop does not.</summary>
+    protected virtual bool TakesFill => true;
+
+    protected override void OnEnabled()
+    {
+        _despawned = false;
+        if (_shaded || !TakesFill || SceneObject.Scene is not { } scene)
+            return;
+        _shaded = true;
+        EffectShading.Apply(SceneObject, RenderSystem.For(scene.Manager.Loop).Shaders);
+    }
 
     protected abstract void AnimationStart(AnimationEntity node);
 

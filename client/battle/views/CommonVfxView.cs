@@ -342,8 +342,6 @@ public sealed partial class CommonVfxView : VfxBase
         {
             part.SceneObject.SetActive(true);
             var copy = Template.Copy(part.SceneObject, part.SceneObject.Parent);
-            if (copy.Scene is { } scene)
-                EffectShading.Apply(copy, RenderSystem.For(scene.Manager.Loop).Shaders);
             if (copy.GetComponent<DetachableVfxPartView>() is { } view)
                 _currentObjectsSaveAfterDestroy.Add(view);
             part.SceneObject.SetActive(false);

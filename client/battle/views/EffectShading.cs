@@ -27,13 +27,15 @@ public static class EffectShading
 
     /// <summary>
     /// Gives every renderer of <paramref name="root"/> and its children, shown or not, that draws with the default
-    /// shader the effect material of its blending; a renderer with a material of its own keeps it.
+    /// shader the effect material of its blending; a renderer with a material of its own keeps it. An effect runs it
+    /// at every play, so that parts copied for the play are shaded too; renderers shaded before are passed over.
     /// </summary>
     public static void Apply(SceneObject root, ShaderLibrary shaders)
     {
         if (RendererLinks.Find(root) is { Material: null } renderer)
             renderer.Material = For(shaders, renderer.Blend);
-        foreach (var child in root.Children)
-            Apply(child, shaders);
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
+            Apply(children[i], shaders);
     }
 }

@@ -23,7 +23,6 @@ public abstract partial class VfxBase : BaseAnimationActor
 {
     private readonly List<VfxPropertyBlock> _flipped = [];
     private bool _despawned;
-    private bool _shaded;
     private IVfxPool? _vfxPool;
 
     public override string AnimationName { get; set; } = string.Empty;
@@ -123,19 +122,15 @@ public abstract partial class VfxBase : BaseAnimationActor
         _vfxPool = node.hasVfxPool ? node.vfxPool.Value : null;
         AnimationName = node.hasAnimationNode ? node.animationNode.Animation : string.Empty;
         AnimationStart(node);
+        // After the start, so that parts copied for this play, which outlive the effect, are shaded too.
+        if (TakesFill && SceneObject.Scene is { } scene)
+            EffectShading.Apply(SceneObject, RenderSystem.For(scene.Manager.Loop).Shaders);
     }
 
     /// <summary>Whether the effect's pictures take the battle's effect fill colour; a backdrop does not.</summary>
     protected virtual bool TakesFill => true;
 
-    protected override void OnEnabled()
-    {
-        _despawned = false;
-        if (_shaded || !TakesFill || SceneObject.Scene is not { } scene)
-            return;
-        _shaded = true;
-        EffectShading.Apply(SceneObject, RenderSystem.For(scene.Manager.Loop).Shaders);
-    }
+    protected override void OnEnabled() => _despawned = false;
 
     protected abstract void AnimationStart(AnimationEntity node);
 

@@ -31,9 +31,9 @@ public sealed class BackgroundVfx : VfxBase
 
     public PointOwner SearchSpawnPointOn { get; set; } = PointOwner.Target;
 
-    protected override bool TakesFill => false;
-
     public TargetPointType PointToSpawn { get; set; } = TargetPointType.Target;
+
+    protected override bool TakesFill => false;
 
     protected override void AnimationStart(AnimationEntity node)
     {

@@ -33,6 +33,8 @@ public sealed class BackgroundVfx : VfxBase
 
     public TargetPointType PointToSpawn { get; set; } = TargetPointType.Target;
 
+    protected override bool TakesFill => false;
+
     protected override void AnimationStart(AnimationEntity node)
     {
         IAnimationTarget? holder = SearchSpawnPointOn switch

@@ -13,8 +13,7 @@ namespace Quellmark.Client.Battle.Views;
 /// <c>art/effects/&lt;element&gt;-&lt;kind&gt;</c> (the surge, an ultimate's gathering, draws the cast's). A graph's
 /// effect node names one by its key; the node keeps the template's first copy, which no scene holds, and the effect
 /// pool makes the copies that play. Flashes, bursts, heals and shields are common effect views whose clip grows and
-/// fades the picture and ends the effect; the projectile flies from its hero to its target, and the beam stretches
-/// from one to the other. Each is mirrored for a hero on the right, and stands a little before its point, so that it
+/// fades the picture and ends the effect; the projectile flies from its hero to its target. Each is mirrored for a hero on the right, and stands a little before its point, so that it
 /// shows over the hero it is on.
 /// </summary>
 public static class EffectTemplates
@@ -54,13 +53,7 @@ public static class EffectTemplates
         var (element, kind) = Parse(key) ?? throw new KeyNotFoundException($"there is no effect '{key}'");
         var look = Looks[kind];
         var picture = element + "-" + look.Picture;
-        return new Template(
-            key,
-            () =>
-                look.Stretched ? Beam(key, picture, look)
-                : look.Clip is null ? Projectile(key, picture, look)
-                : Flash(key, picture, look)
-        );
+        return new Template(key, () => look.Clip is null ? Projectile(key, picture, look) : Flash(key, picture, look));
     }
 
     private static (string Element, string Kind)? Parse(string key)
@@ -76,19 +69,12 @@ public static class EffectTemplates
     }
 
     /// <summary>
-    /// How an effect of one kind looks: its picture, its width, and the clip it plays (none: it flies, or, stretched,
-    /// it reaches from its hero to its target as a beam).
+    /// How an effect of one kind looks: its picture, its width, and the clip it plays (none: it flies).
     /// </summary>
     /// <remarks>
     /// A burst stands on the hero struck, so it is mirrored for a hero struck on the left: it faces as it is dealt.
     /// </remarks>
-    private sealed record Look(
-        string Picture,
-        float Width,
-        AnimationClip? Clip,
-        bool OnStruck = false,
-        bool Stretched = false
-    );
+    private sealed record Look(string Picture, float Width, AnimationClip? Clip, bool OnStruck = false);
 
     private static readonly Dictionary<string, Look> Looks = new(StringComparer.Ordinal)
     {
@@ -99,7 +85,6 @@ public static class EffectTemplates
         ["heal"] = new("heal", 1.5f, Grow("heal", 0.9f, from: 0.6f, to: 1f, rise: 0.7f)),
         ["shield"] = new("shield", 2.1f, Grow("shield", 0.9f, from: 0.7f, to: 1.05f, rise: 0f, peak: 0.85f)),
         ["projectile"] = new("projectile", 1.2f, null),
-        ["beam"] = new("beam", 2f, null, Stretched: true),
     };
 
     // The clip of a flash: the picture grows from a part of its size past its full size, showing at once up to its
@@ -222,18 +207,6 @@ public static class EffectTemplates
         view.Duration = 0.32f;
         view.FlipForEnemy = true;
         Picture(root, picture, look, alpha: 1f);
-        return new Node(root);
-    }
-
-    private static Node Beam(string key, string picture, Look look)
-    {
-        var root = new SceneObject(key);
-        var view = root.AddComponent<StraightBeamVfx>();
-        view.Duration = 0.55f;
-        view.Before = Before;
-        view.Picture = Picture(root, picture, look, alpha: 0f);
-        // The beam itself stands before its points; its picture lies on it.
-        view.Picture.Transform.LocalPosition = Vector3.Zero;
         return new Node(root);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellar.Animation;
 using Pellar.Frames;
 using Pellar.Particles;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Animation;
@@ -121,7 +122,13 @@ public abstract partial class VfxBase : BaseAnimationActor
         _vfxPool = node.hasVfxPool ? node.vfxPool.Value : null;
         AnimationName = node.hasAnimationNode ? node.animationNode.Animation : string.Empty;
         AnimationStart(node);
+        // After the start, so that parts copied for this play, which outlive the effect, are shaded too.
+        if (TakesFill && SceneObject.Scene is { } scene)
+            EffectShading.Apply(SceneObject, RenderSystem.For(scene.Manager.Loop).Shaders);
     }
+
+    /// <summary>Whether the effect's pictures take the battle's effect fill colour; a backdrop does not.</summary>
+    protected virtual bool TakesFill => true;
 
     protected override void OnEnabled() => _despawned = false;
 

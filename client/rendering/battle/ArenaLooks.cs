@@ -9,7 +9,9 @@ namespace Quellmark.Client.Rendering.Battle;
 
 /// <summary>
 /// The look of each land's arena scene: the light of its grade, its bloom, how the focus darkens it, the reflection
-/// of its floor and its four aberration bursts (a jolt, a sweep, a long quake and a double beat).
+/// of its floor, its four aberration bursts (a jolt, a sweep, a long quake and a double beat) and the three colours
+/// its skills may fill their effects with: a warm white flash, the land's own tint (its element's colour, gold for
+/// the plain arena) and a dark silhouette.
 /// </summary>
 public static class ArenaLooks
 {
@@ -20,8 +22,16 @@ public static class ArenaLooks
         Color FocusColor,
         float BloomThreshold,
         float BloomIntensity,
-        float ReflectionOpacity
+        float ReflectionOpacity,
+        Color Tint
     );
+
+    // The warm white of the game's text; a flash keeps a trace of the effect's own colours, so that it reads as light
+    // on the effect rather than a cut-out.
+    private static readonly Color Flash = new(0.965f, 0.937f, 0.875f, 0.9f);
+
+    // The ink of the game's outlines, so that a silhouette belongs to the picture on every land.
+    private static readonly Color Silhouette = new(0.09f, 0.071f, 0.149f, 0.92f);
 
     private static readonly Dictionary<string, Look> Lands = new(StringComparer.Ordinal)
     {
@@ -32,7 +42,8 @@ public static class ArenaLooks
             new(0.6f, 0.54f, 0.74f),
             0.72f,
             1.1f,
-            0.45f
+            0.45f,
+            new(1f, 0.914f, 0.659f, 0.7f)
         ),
         ["drowned"] = new(
             new(0.8f, 0.92f, 1.12f),
@@ -41,7 +52,8 @@ public static class ArenaLooks
             new(0.5f, 0.6f, 0.76f),
             0.74f,
             1.0f,
-            0.6f
+            0.6f,
+            new(0.384f, 0.784f, 1f, 0.7f)
         ),
         ["ember"] = new(
             new(0.92f, 0.8f, 0.9f),
@@ -50,7 +62,8 @@ public static class ArenaLooks
             new(0.68f, 0.5f, 0.52f),
             0.68f,
             1.25f,
-            0.35f
+            0.35f,
+            new(1f, 0.541f, 0.298f, 0.7f)
         ),
         ["overgrown"] = new(
             new(0.84f, 0.94f, 0.92f),
@@ -59,7 +72,8 @@ public static class ArenaLooks
             new(0.54f, 0.64f, 0.58f),
             0.76f,
             1.0f,
-            0.4f
+            0.4f,
+            new(0.608f, 0.878f, 0.416f, 0.7f)
         ),
     };
 
@@ -127,9 +141,9 @@ public static class ArenaLooks
         settings.LumMaskLevelsOutHighNoise = 90f;
         settings.BlurLutSharpen = 1.5f;
         settings.PowerSharpen = 0.25f;
-        settings.VfxFillColor1 = new Color(1f, 0.95f, 0.8f);
-        settings.VfxFillColor2 = new Color(0.4f, 0.8f, 1f);
-        settings.VfxFillColor3 = new Color(1f, 0.55f, 0.3f);
+        settings.VfxFillColor1 = Flash;
+        settings.VfxFillColor2 = look.Tint;
+        settings.VfxFillColor3 = Silhouette;
     }
 
     private static PresetChromaticAberration[] Bursts() =>

@@ -52,58 +52,6 @@ public sealed class BeamVfxTests : IDisposable
     private static SplineComponent Spline(SceneObject root) =>
         new SceneObject("Spline", root).AddComponent<SplineComponent>();
 
-    // Where the two ends of a stretched picture lie in the world.
-    private static (Vector3 First, Vector3 Last) Ends(EffectPicture picture)
-    {
-        var world = picture.Transform.LocalToWorld;
-        return (
-            Vector3.Transform(new Vector3(-picture.Width / 2f, 0f, 0f), world),
-            Vector3.Transform(new Vector3(picture.Width / 2f, 0f, 0f), world)
-        );
-    }
-
-    // Beams toward the right and the left, level and reaching across depth: the picture is stretched from the caster's
-    // point to the target's, drawn a little before both, and the effect ends once it has faded.
-    [Theory]
-    [InlineData(-3f, 1.2f, 0f, 3.5f, 1.4f, 0f)]
-    [InlineData(-2.1f, 1.6f, 1.3f, 4.7f, 1.1f, 0.2f)]
-    [InlineData(3f, 1.2f, 2.6f, -5.3f, 1.0f, 0.2f)]
-    public void A_straight_beam_reaches_from_the_casters_point_to_the_targets_and_ends(
-        float fromX,
-        float fromY,
-        float fromZ,
-        float toX,
-        float toY,
-        float toZ
-    )
-    {
-        var from = new Vector3(fromX, fromY, fromZ);
-        var to = new Vector3(toX, toY, toZ);
-        _caster.GetPoint(TargetPointType.Target).Position = from;
-        var foe = new FakeHeroActor("Foe");
-        foe.GetPoint(TargetPointType.Target).Position = to;
-        var view = (StraightBeamVfx)EffectTemplates.Template("effects/earth-beam").Instantiate<VfxBase>();
-        view.SceneObject.MoveToScene(_scene);
-        var node = Node(foe, foe);
-        var stops = 0;
-        view.AddEventListener(node, (_, _, type, _) => stops += type == AnimationEventType.Stop ? 1 : 0);
-
-        view.Play(node);
-        _headless.Step(2);
-
-        var (first, last) = Ends(view.Picture!);
-        var before = new Vector3(0f, 0f, view.Before);
-        Assert.True(Vector3.Distance(from + before, first) < 0.001f, $"{first} is not at {from + before}");
-        Assert.True(Vector3.Distance(to + before, last) < 0.001f, $"{last} is not at {to + before}");
-        Assert.True(view.Before < 0f);
-        // The picture keeps facing the camera: its face's normal stays along the view's depth.
-        var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, view.Picture!.Transform.LocalToWorld));
-        Assert.True(MathF.Abs(normal.Z) > 0.9f, $"the beam's face turned to {normal}");
-        Assert.True(view.Picture!.Alpha > 0f, $"the beam is drawn at {view.Picture.Alpha}");
-        _headless.Step(8);
-        Assert.Equal(1, stops);
-    }
-
     [Fact]
     public void Threads_handed_out_again_for_more_targets_than_they_serve_draw_nothing_of_their_last_use_and_end()
     {

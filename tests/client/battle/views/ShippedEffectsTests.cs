@@ -223,7 +223,7 @@ public sealed partial class ShippedEffectsTests : IDisposable
     [Theory]
     [InlineData("graphs/skills/fire/melee_strike", new[] { "hits/fire-heavy" })]
     [InlineData("graphs/skills/water/ranged_volley", new[] { "casts/water", "hits/water-light" })]
-    [InlineData("graphs/skills/earth/beam", new[] { "casts/earth", "hits/earth-heavy" })]
+    [InlineData("graphs/skills/heroes/gorlmaw/beam", new[] { "casts/earth", "hits/earth-heavy" })]
     [InlineData("graphs/skills/earth/support", new[] { "casts/earth", "hits/earth-heal" })]
     [InlineData("graphs/skills/fire/ultimate", new[] { "casts/ult", "hits/fire-crit" })]
     public void A_skill_sounds_its_cast_as_it_starts_and_its_element_as_the_blow_lands(string graph, string[] heard)

@@ -73,10 +73,12 @@ public sealed class SkillLooksTests : IDisposable
         bool AberrationOn,
         Vector2 AberrationDirection,
         float LutOpacity,
-        bool Scenery
+        bool Scenery,
+        Vector4 EffectFill
     );
 
-    private sealed record Played(Look Plain, List<Look> Frames, Look Final, int Ended);
+    /// <summary>The looks of a skill played; <paramref name="Flash"/> is the arena's first fill colour, its flash.</summary>
+    private sealed record Played(Look Plain, List<Look> Frames, Look Final, int Ended, Vector4 Flash);
 
     private static Look Now(ArenaSetting arena)
     {
@@ -89,7 +91,8 @@ public sealed class SkillLooksTests : IDisposable
             aberration.IsActive,
             aberration.Dir,
             MathF.Round(new ColorLutSettings().Opacity, 3),
-            arena.EnvironmentRoot.ActiveSelf
+            arena.EnvironmentRoot.ActiveSelf,
+            ShaderGlobals.Values.GetVector(BattleShaderGlobals.VfxColorFill)
         );
     }
 
@@ -143,7 +146,8 @@ public sealed class SkillLooksTests : IDisposable
             frames.Add(Now(arena));
         }
         _host.StepUntil(() => !arena.Settings.IsAnimating, 100);
-        return new Played(plain, frames, Now(arena), ended);
+        var flash = arena.Settings.VfxFillColor1;
+        return new Played(plain, frames, Now(arena), ended, new Vector4(flash.R, flash.G, flash.B, flash.A));
     }
 
     public static TheoryData<string> Elements() => ["earth", "fire", "water"];
@@ -173,11 +177,44 @@ public sealed class SkillLooksTests : IDisposable
         Assert.Equal(plain, played.Final);
     }
 
+    // The release flashes the effects in the land's warm white for a beat, a few frames, and the fill goes off
+    // again long before the scene comes back; skipped while the flash is on, the skill still clears it.
+    [Theory]
+    [InlineData("graphs/skills/earth/ultimate")]
+    [InlineData("graphs/skills/fire/ultimate")]
+    [InlineData("graphs/skills/water/ultimate")]
+    [InlineData("graphs/skills/heroes/tirrel/ult")]
+    public void An_ultimate_s_release_flashes_its_effects_white_for_a_beat_and_clears_the_fill_also_when_skipped(
+        string key
+    )
+    {
+        var played = Play(key);
+
+        Assert.Equal(Vector4.Zero, played.Plain.EffectFill);
+        Assert.True(played.Flash.W > 0.5f, $"the arena's flash {played.Flash} is too faint to show");
+        var flashed = played.Frames.FindAll(look => look.EffectFill != Vector4.Zero);
+        Assert.InRange(flashed.Count, 2, 8);
+        Assert.All(flashed, look => Assert.Equal(played.Flash, look.EffectFill));
+        var first = played.Frames.FindIndex(look => look.EffectFill != Vector4.Zero);
+        Assert.Equal(
+            flashed.Count,
+            played.Frames.Skip(first).TakeWhile(look => look.EffectFill != Vector4.Zero).Count()
+        );
+        Assert.False(played.Frames[first].Scenery);
+        Assert.Equal(played.Plain, played.Final);
+
+        var skipped = Play(key, skipAt: first + 1);
+
+        Assert.Equal(1, skipped.Ended);
+        Assert.Equal(played.Flash, skipped.Frames[first].EffectFill);
+        Assert.Equal(skipped.Plain, skipped.Final);
+    }
+
     [Theory]
     [InlineData("graphs/skills/earth/ranged_volley")]
     [InlineData("graphs/skills/fire/support")]
     [InlineData("graphs/skills/water/ranged_volley")]
-    [InlineData("graphs/skills/earth/beam")]
+    [InlineData("graphs/skills/heroes/gorlmaw/beam")]
     [InlineData("graphs/skills/heroes/korvath/lance")]
     [InlineData("graphs/skills/heroes/velmira/cinder_bolt")]
     [InlineData("graphs/skills/heroes/quessa/undertow")]
@@ -215,7 +252,7 @@ public sealed class SkillLooksTests : IDisposable
     [InlineData("graphs/skills/fire/ultimate", 20)]
     [InlineData("graphs/skills/earth/ultimate", 32)]
     [InlineData("graphs/skills/water/ultimate", 45)]
-    [InlineData("graphs/skills/earth/beam", 8)]
+    [InlineData("graphs/skills/heroes/gorlmaw/beam", 8)]
     [InlineData("graphs/skills/water/melee_strike", 14)]
     [InlineData("graphs/skills/heroes/tirrel/ult", 20)]
     [InlineData("graphs/skills/heroes/tirrel/ult", 45)]

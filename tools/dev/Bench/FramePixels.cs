@@ -14,7 +14,7 @@ namespace Quellmark.Dev.Bench;
 /// target drawn into and not yet read (each a flush) are counted per frame. The frame that shades the most is kept
 /// as a table.
 /// </summary>
-internal sealed class FramePixels(TextureStore textures)
+public sealed class FramePixels(TextureStore textures)
 {
     private readonly List<double> _frameTotals = [];
     private readonly List<int> _frameFlushes = [];
@@ -43,9 +43,19 @@ internal sealed class FramePixels(TextureStore textures)
             step.CollectReads(_read);
             var levels = 0.0;
             foreach (var id in _read)
-                if (_pending.Remove(id))
+                // A shader may name the target it draws into among its pictures, for a variant that reads it or for
+                // a later step: that is no read of this step's own drawing.
+                if (id != step.Target?.Id && _pending.Remove(id))
                 {
                     flushes++;
+                    rows.Add(
+                        (
+                            $"{i, 3}   flush",
+                            -1,
+                            -1,
+                            $"waits for what was drawn into {TargetName(new TextureHandle(id))}"
+                        )
+                    );
                     if (textures.TryGet(new TextureHandle(id)) is { MipMaps: true } read)
                         levels += LevelArea(read);
                 }
@@ -93,6 +103,7 @@ internal sealed class FramePixels(TextureStore textures)
         }
         _frameTotals.Add(total);
         _frameFlushes.Add(flushes);
+        (LastPixels, LastFlushes) = (total, flushes);
         foreach (var (part, pixels) in parts)
         {
             if (!_byPart.TryGetValue(part, out var list))
@@ -120,6 +131,12 @@ internal sealed class FramePixels(TextureStore textures)
                 );
         _table = table.ToString();
     }
+
+    /// <summary>The pixels the last frame counted shaded.</summary>
+    public double LastPixels { get; private set; }
+
+    /// <summary>The reads of the last frame counted that waited for a target drawn into earlier in it.</summary>
+    public int LastFlushes { get; private set; }
 
     /// <summary>The busiest frame's table, one line per part, then each part's median over the frames that had it.</summary>
     public string Table =>

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using Quellmark.Dev.Bench;
+using SkiaSharp;
 
 namespace Quellmark.Dev.Tests;
 
@@ -105,6 +106,45 @@ public sealed class FramePixelsTests
         Assert.Equal(20000, Pixels(RenderStep.Blit(source, null, properties: new PropertyBlock())));
         // A copy onto a view of another size is drawn, not moved.
         Assert.Equal(5000, Pixels(RenderStep.Blit(source, null, viewport: new Rectangle(0, 0, 100, 50))));
+    }
+
+    [Fact]
+    public void The_floor_s_clear_share_counts_only_the_texels_its_receiver_covered()
+    {
+        var picture = _textures.AddTarget("floor picture", 20, 10).Handle;
+        var receiver = new Material(
+            Shader.Parse(
+                "arena/floor-receiver",
+                "floor-receiver.glsl",
+                "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n"
+            )
+        );
+        // The receiver covers the picture's left half; of that, the top row of texels is painted.
+        var list = new DrawList();
+        list.AddQuad(
+            TextureHandle.White,
+            new RectangleF(0, 0, 10, 10),
+            UvRect.Full,
+            PremultipliedColor.White,
+            receiver
+        );
+        var painted = new SKBitmap(new SKImageInfo(20, 10, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        painted.Erase(SKColors.Transparent);
+        for (var x = 0; x < 20; x++)
+            painted.SetPixel(x, 0, SKColors.White);
+        // The right half, painted all over, lies outside what the receiver drew.
+        for (var y = 0; y < 10; y++)
+        for (var x = 10; x < 20; x++)
+            painted.SetPixel(x, y, SKColors.White);
+        // The floor's parts, which its shader folds the quad into, reach over the whole floor.
+        ShaderGlobals.Values.SetVector(ShaderProperty.Id("_FloorShadowPart"), new Vector4(-1e9f, -1e9f, 1e9f, 1e9f));
+        ShaderGlobals.Values.SetVector(
+            ShaderProperty.Id("_FloorReflectionPart"),
+            new Vector4(-1e9f, -1e9f, 1e9f, 1e9f)
+        );
+        var pixels = new FramePixels(_textures, _ => painted.Copy());
+        pixels.Count(Frame(RenderStep.Draw(picture, list, RenderStep.PixelSpace(20, 10))));
+        Assert.Contains("battle_floor_clear_pct_median=90 ", pixels.Figures(Screen.Width * Screen.Height));
     }
 
     [Fact]

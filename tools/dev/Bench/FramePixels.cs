@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Pellar.Rendering;
+using SkiaSharp;
 
 namespace Quellmark.Dev.Bench;
 
@@ -14,8 +15,11 @@ namespace Quellmark.Dev.Bench;
 /// target drawn into and not yet read (each a flush) are counted per frame. The frame that shades the most is kept
 /// as a table.
 /// </summary>
-public sealed class FramePixels(TextureStore textures)
+public sealed class FramePixels(TextureStore textures, Func<TextureHandle, SKBitmap>? capture = null)
 {
+    private const int FramesBetweenCaptures = 30;
+    private readonly List<double> _floorClear = [];
+    private int _counted;
     private readonly List<double> _frameTotals = [];
     private readonly List<int> _frameFlushes = [];
     private readonly Dictionary<string, List<double>> _byPart = new(StringComparer.Ordinal);
@@ -101,6 +105,8 @@ public sealed class FramePixels(TextureStore textures)
             var part = $"{row.Part[4..]} {row.Detail}";
             parts[part] = parts.GetValueOrDefault(part) + row.Pixels;
         }
+        if (capture is not null && _counted++ % FramesBetweenCaptures == 0 && FloorClear(frame) is { } floorClear)
+            _floorClear.Add(floorClear);
         _frameTotals.Add(total);
         _frameFlushes.Add(flushes);
         (LastPixels, LastFlushes) = (total, flushes);
@@ -116,7 +122,7 @@ public sealed class FramePixels(TextureStore textures)
         var table = new StringBuilder();
         table.AppendLine(
             CultureInfo.InvariantCulture,
-            $"bench: pixels of the busiest frame: {total / screen:0.00} screens, {flushes} flushes, {frame.Steps.Count} steps"
+            $"bench: pixels of the busiest frame: {total / screen:0.00} screens, {flushes} flushes, {frame.Steps.Count} steps, floor's shadow part {Part(FloorShadowPart)}, reflection part {Part(FloorReflectionPart)}"
         );
         table.AppendLine(
             "bench: pixels step/part                                             draws      pixels  screens  share  what"
@@ -157,7 +163,7 @@ public sealed class FramePixels(TextureStore textures)
     public string Figures(double screen) =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $" battle_screens_shaded_median={Median(_frameTotals) / screen:0.00} battle_screens_shaded_max={(_frameTotals.Count == 0 ? 0 : _frameTotals.Max()) / screen:0.00} battle_flushes_median={(_frameFlushes.Count == 0 ? 0 : _frameFlushes.Order().ElementAt((_frameFlushes.Count - 1) / 2))}"
+            $" battle_floor_clear_pct_median={100 * Median(_floorClear):0} battle_screens_shaded_median={Median(_frameTotals) / screen:0.00} battle_screens_shaded_max={(_frameTotals.Count == 0 ? 0 : _frameTotals.Max()) / screen:0.00} battle_flushes_median={(_frameFlushes.Count == 0 ? 0 : _frameFlushes.Order().ElementAt((_frameFlushes.Count - 1) / 2))}"
         );
 
     // The area of every triangle of a draw step, cut to its view, summed by the shader each command draws with, in
@@ -226,6 +232,66 @@ public sealed class FramePixels(TextureStore textures)
                 );
         }
         return found;
+    }
+
+    // The share of the floor's picture, among the texels its receiver covered this frame, that came out fully
+    // clear: the floor lays that picture over the screen through the same fold, so this share of the floor's pixels
+    // on the screen blends nothing. Null where the frame drew no such picture.
+    private double? FloorClear(RenderFrame frame)
+    {
+        foreach (var step in frame.Steps)
+        {
+            if (
+                step.Kind != RenderStepKind.Draw
+                || step.Target is not { } target
+                || step.List!.Commands.Length != 1
+                || step.List.Commands[0].State.Material?.Shader.Name != "arena/floor-receiver"
+            )
+                continue;
+            using var picture = capture!(target);
+            var viewport = step.Viewport.IsEmpty
+                ? new System.Drawing.Rectangle(0, 0, picture.Width, picture.Height)
+                : step.Viewport;
+            var corners = new List<Vector2>();
+            var vertices = step.List.Vertices;
+            foreach (var index in step.List.Indices)
+            {
+                var clip = Vector4.Transform(FloorFold(vertices[(int)index].Position), step.Transform);
+                if (clip.W <= 1e-6f)
+                    return null;
+                // Targets keep their first row at the top.
+                corners.Add(
+                    new Vector2(
+                        viewport.X + (clip.X / clip.W + 1) / 2 * viewport.Width,
+                        viewport.Y + (1 - clip.Y / clip.W) / 2 * viewport.Height
+                    )
+                );
+            }
+            var (covered, clear) = (0, 0);
+            var pixels = picture.GetPixelSpan();
+            for (var y = viewport.Top; y < viewport.Bottom; y++)
+            for (var x = viewport.Left; x < viewport.Right; x++)
+            {
+                var centre = new Vector2(x + 0.5f, y + 0.5f);
+                var inside = false;
+                for (var t = 0; t + 2 < corners.Count && !inside; t += 3)
+                    inside = Inside(centre, corners[t], corners[t + 1], corners[t + 2]);
+                if (!inside)
+                    continue;
+                covered++;
+                if (pixels[(y * picture.Width + x) * 4 + 3] == 0)
+                    clear++;
+            }
+            return covered == 0 ? null : (double)clear / covered;
+        }
+        return null;
+    }
+
+    private static bool Inside(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        var (ab, bc, ca) = (Side(a, b, point), Side(b, c, point), Side(c, a, point));
+        return ab >= 0 && bc >= 0 && ca >= 0 || ab <= 0 && bc <= 0 && ca <= 0;
     }
 
     // The floor's vertex shader folds its quad into the union of the parts the shadows and the reflection can reach.

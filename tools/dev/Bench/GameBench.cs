@@ -135,9 +135,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _textures = graphics.Textures;
         _frame = graphics.Frame;
         _steps = new FrameSteps(_textures);
-        if (_countPixels)
-            _pixels = new FramePixels(_textures);
         _window = (host.Backend as WindowBackend)?.Window;
+        if (_countPixels)
+            _pixels = new FramePixels(
+                _textures,
+                _window is { } shown ? target => shown.Renderer.Capture(target) : null
+            );
         if (_timeSteps && _window is { } timed)
             timed.StepTimed = _steps.Timed;
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);

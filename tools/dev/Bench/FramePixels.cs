@@ -77,7 +77,16 @@ public sealed class FramePixels(TextureStore textures, Func<TextureHandle, SKBit
                 case RenderStepKind.Draw:
                     notes.Clear();
                     foreach (var (name, draws, pixels) in Covered(step, viewport, notes))
-                        rows.Add(($"{i, 3} draw into {target}", draws, pixels, name));
+                        // A shader that lays its vertices itself (the shadow map's projection) draws where the
+                        // list's positions do not say; such draws count nothing here.
+                        rows.Add(
+                            (
+                                $"{i, 3} draw into {target}",
+                                draws,
+                                pixels,
+                                pixels > 0 ? name : $"{name} (none counted: off its view, or laid by its shader)"
+                            )
+                        );
                     foreach (var note in notes)
                         rows.Add(($"{i, 3}   one command", -1, -1, note));
                     break;

@@ -46,6 +46,11 @@ public static class BenchVerb
             Description =
                 "With --game, has the renderer finish each step of a battle frame before the next and prints each step's median time; the frames themselves run slower.",
         };
+        var pixels = new Option<bool>("--pixels")
+        {
+            Description =
+                "With --game, counts the pixels each step of a battle frame shades and prints the busiest frame's table and each part's median.",
+        };
         var battles = new Option<int>("--battles")
         {
             Description = "With --game, how many battles to play one after another.",
@@ -68,6 +73,7 @@ public static class BenchVerb
         command.Options.Add(skip);
         command.Options.Add(ahead);
         command.Options.Add(steps);
+        command.Options.Add(pixels);
         command.SetAction(parse =>
             parse.GetValue(meta)
                 ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
@@ -78,6 +84,7 @@ public static class BenchVerb
                     parse.GetValue(skip),
                     parse.GetValue(ahead),
                     parse.GetValue(steps),
+                    parse.GetValue(pixels),
                     Console.Out,
                     Console.Error
                 )
@@ -92,6 +99,7 @@ public static class BenchVerb
         bool skip,
         bool ahead,
         bool timeSteps,
+        bool countPixels,
         TextWriter output,
         TextWriter error
     )
@@ -112,7 +120,7 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
-            var bench = new GameBench(battles, profile, output, skip, timeSteps);
+            var bench = new GameBench(battles, profile, output, skip, timeSteps, countPixels);
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)
             {

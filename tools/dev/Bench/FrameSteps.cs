@@ -55,7 +55,8 @@ internal sealed class FrameSteps(TextureStore textures)
             var stepWaits = 0;
             var stepLevels = 0;
             foreach (var id in _read)
-                if (_pending.Remove(id))
+                // A shader that names its own target among its pictures does not wait for this step's drawing.
+                if (id != step.Target?.Id && _pending.Remove(id))
                 {
                     stepWaits++;
                     // Smaller levels are made again as the target is read, one draw each.

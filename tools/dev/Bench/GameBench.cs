@@ -90,6 +90,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private Pellar.Rendering.RenderFrame? _frame;
     private FrameSteps? _steps;
     private readonly bool _timeSteps;
+    private FramePixels? _pixels;
+    private readonly bool _countPixels;
 
     // The processor time of the whole process in each battle frame, and in one reference frame: with a software GL
     // it holds the drawing threads' work, which a busy machine stretches less than wall time.
@@ -112,11 +114,13 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         bool profile = false,
         TextWriter? progress = null,
         bool skip = false,
-        bool timeSteps = false
+        bool timeSteps = false,
+        bool countPixels = false
     )
     {
         _battles = battles;
         _timeSteps = timeSteps;
+        _countPixels = countPixels;
         SkipTurnAnimations = skip;
         _progress = progress;
         if (profile)
@@ -138,6 +142,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _frame = graphics.Frame;
         _steps = new FrameSteps(_textures);
         _window = (host.Backend as WindowBackend)?.Window;
+        if (_countPixels)
+            _pixels = new FramePixels(
+                _textures,
+                _window is { } shown ? target => shown.Renderer.Capture(target) : null
+            );
         if (_timeSteps && _window is { } timed)
             timed.StepTimed = _steps.Timed;
         host.Loop.AddSystem(this, FramePhase.Render, int.MinValue);
@@ -232,6 +241,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         Enter("reference frame");
         _progress?.Write(_steps?.Listing);
         _progress?.Write(_steps?.Timings);
+        _progress?.Write(_pixels?.Table);
         var window = ((WindowBackend)host.Backend).Window;
         window.StepTimed = null;
         var processBefore = ThreadClock.ProcessMilliseconds();
@@ -314,6 +324,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
                 // The frame just drawn, counted between frames: outside the time measured.
                 _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
+                _pixels?.Count(_frame!);
             }
         }
     }
@@ -371,6 +382,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             $" assemblies_compiled_ahead={CompiledAhead()} compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
         );
         figures += _steps?.Figures();
+        figures += _pixels?.Figures((double)_frame!.ScreenSize.Width * _frame.ScreenSize.Height);
         return figures
             + string.Create(
                 CultureInfo.InvariantCulture,

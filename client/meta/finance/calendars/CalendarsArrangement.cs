@@ -55,6 +55,9 @@ public sealed class CalendarsArrangement : SceneComponent
     /// </summary>
     public float ColumnWidth { get; set; }
 
+    /// <summary>How far inside the banner's edges its name and story stand while they lie in it.</summary>
+    public float CaptionInset { get; set; }
+
     /// <summary>The least scale the days beside the banner are drawn at to give the column its width.</summary>
     public float DaysLeastScale { get; set; } = 1f;
 
@@ -189,10 +192,16 @@ public sealed class CalendarsArrangement : SceneComponent
             name.FontSize = under ? KitTheme.HeadingSize : KitTheme.TitleSize;
         if (under)
             return;
-        Move(_caption, _banner, 1);
+        Move(_caption, _banner, 2);
         _caption
             .GetComponent<RectTransform>()!
-            .Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+            .Set(
+                Vector2.Zero,
+                new Vector2(1f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, CaptionInset),
+                new Vector2(-2f * CaptionInset, 0f)
+            );
     }
 
     // Beside the banner the panel keeps to its weeks, up to the whole height; over the days it keeps the first two
@@ -242,7 +251,7 @@ public sealed class CalendarsArrangement : SceneComponent
         if (_art is null || _captionRect is null || _caption is null || _banner is null)
             return;
         var over = _caption.Parent == _banner && _caption.ActiveInHierarchy;
-        var bottom = over ? _captionRect.Rect.Height : 0f;
+        var bottom = over ? _captionRect.Rect.Height + CaptionInset : 0f;
         if (MathF.Abs(_art.OffsetMin.Y - bottom) > 0.01f)
             _art.OffsetMin = _art.OffsetMin with { Y = bottom };
     }

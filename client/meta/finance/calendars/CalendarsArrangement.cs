@@ -235,12 +235,18 @@ public sealed class CalendarsArrangement : SceneComponent
         if (_daysScroll is null || _daysHolderRect is null)
             return;
         var scale = _daysScale;
-        var room = _daysHolderRect.Rect.Size;
+        var size = _daysHolderRect.Rect.Size * (1f / scale - 1f);
+        // The arrangement looks every frame; the rows are touched only when their room or scale has changed.
+        if (
+            _daysScroll.SceneObject.Transform.LocalScale.X == scale
+            && Vector2.Distance(_daysScroll.SizeDelta, size) < 0.01f
+        )
+            return;
         _daysScroll.AnchorMin = Vector2.Zero;
         _daysScroll.AnchorMax = Vector2.One;
         _daysScroll.Pivot = scale < 1f ? Vector2.One : new Vector2(0.5f);
         _daysScroll.AnchoredPosition = Vector2.Zero;
-        _daysScroll.SizeDelta = room * (1f / scale - 1f);
+        _daysScroll.SizeDelta = size;
         _daysScroll.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 

@@ -45,6 +45,14 @@ public sealed partial class CutSceneDialogScreen
     private const float LineLeft = 290f;
     private const float LineRightMargin = 50f;
 
+    // The name plate at the top of the line's room, a little left of the line so its frame does not crowd the
+    // text's first letter; the line under it, clear of the hint along the panel's foot.
+    private const float PlateInset = 16f;
+    private const float NameTop = 20f;
+    private const float NameHeight = 58f;
+    private const float LineTop = NameTop + NameHeight + 12f;
+    private const float LineBottom = 24f;
+
     /// <summary>
     /// The screen over its background: the background and its speakers, the dialog panel with the name plate,
     /// icon and line, the auto, speed and skip buttons, and the veil that covers the changes of the whole screen.
@@ -193,8 +201,10 @@ public sealed partial class CutSceneDialogScreen
         var icon = Pin("Icon", null, new Vector2(0.5f), Vector2.Zero, new Vector2(176f));
         iconFrame.Add(icon);
 
-        // A framed plate in the panel's own rim, so the name reads as part of the box it sits on.
-        var plate = Kit.Framed(KitFrame.Panel).Pin(new Vector2(0f, 1f), new Vector2(280f, 34f), new Vector2(360f, 64f));
+        // The name stands on a plate inside the panel, over the line it speaks: on the panel's rim it would stand
+        // against the legs of whoever is on the stage above.
+        var plate = Kit.Framed(KitFrame.Panel)
+            .Pin(new Vector2(0f, 1f), new Vector2(LineLeft - PlateInset, -NameTop), new Vector2(360f, NameHeight));
         plate.Object.Name = "Name Plate";
         plate.Component.RaycastTarget = false;
         var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
@@ -206,9 +216,9 @@ public sealed partial class CutSceneDialogScreen
         lineNode.Component.VerticalAlignment = TextVerticalAlign.Top;
         var lineBox = Ui.Box("Text", lineNode.Fill())
             .Pin(
-                new Vector2(0f, 0.5f),
-                new Vector2(LineLeft, -4f),
-                new Vector2(PanelWidth - LineLeft - LineRightMargin, 150f)
+                new Vector2(0f, 1f),
+                new Vector2(LineLeft, -LineTop),
+                new Vector2(PanelWidth - LineLeft - LineRightMargin, PanelHeight - LineTop - LineBottom)
             );
         var lineGroup = lineBox.Object.AddComponent<CanvasGroup>();
         lineGroup.BlocksRaycasts = false;

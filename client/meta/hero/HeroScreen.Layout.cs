@@ -33,6 +33,11 @@ public sealed partial class HeroScreen
     private const float TabScale = 0.9f;
     private const float UltLevelsHeight = 470f;
 
+    // The hero's card on the tabs without the figure: drawn larger than in the roster, centred in the room under
+    // the name.
+    private const float TabCardScale = 1.6f;
+    private const float TabCardY = -90f;
+
     // The level, bar, stars and raise buttons under the figure, which only the details tab shows.
     private SceneObject? _detailsFoot;
     private const float TabStripWidth = 6 * HeroSubTabView.Width + 5 * KitTheme.Step;
@@ -255,12 +260,14 @@ public sealed partial class HeroScreen
                 new Vector2(CharacterX, KitTheme.Space(4)),
                 new Vector2(560f, 300f)
             );
-        var node = Ui.Box("Hero", holder, heading, foot).Fill();
+        var (card, cardNode) = TabCard();
+        var node = Ui.Box("Hero", holder, heading, foot, cardNode).Fill();
         return (
             node,
             screen =>
             {
                 screen._detailsFoot = foot.Object;
+                screen._tabCard = card;
                 screen._characterHolder = holder.Object;
                 screen._heading = heading.Object;
                 screen._characterRoot = characterRoot;
@@ -285,6 +292,29 @@ public sealed partial class HeroScreen
                 screen._txtMax = max.Object;
             }
         );
+    }
+
+    // Where the tab's panel takes the figure's place, the hero's roster card stands under the name instead, with
+    // its portrait, stars and level, so the page keeps its hero in view. The heading above it shows the name.
+    private static (CharacterMetaBigView View, Node Node) TabCard()
+    {
+        var card = CharacterMetaBigView.Template.Instantiate<CharacterMetaBigView>(null);
+        card.Setup(new CharacterMetaBigView.Params(null, ActiveStarsOnly: _ => false));
+        card.SceneObject.Name = "Tab Card";
+        card.SceneObject.FindChild("Name")?.SetActive(false);
+        card.SceneObject.FindChild("Badge")?.SetActive(false);
+        var node = new Node(card.SceneObject);
+        node.Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(CharacterX, TabCardY),
+                new Vector2(CharacterMetaBigView.Width, CharacterMetaBigView.Height)
+            );
+        node.Object.Transform.LocalScale = new Vector3(TabCardScale, TabCardScale, 1f);
+        node.Active(false);
+        return (card, node);
     }
 
     // The details: power and the main stats with the all-stats button, the hero's cards, then its passives.

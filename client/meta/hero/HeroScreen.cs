@@ -138,6 +138,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     // The name and role over the figure; they go where the figure goes.
     private SceneObject? _heading;
 
+    // The hero's card that stands in the figure's place on the tabs that hide the figure.
+    private CharacterMetaBigView? _tabCard;
+
     [FromLayout]
     private MetaCharacterRootView _characterRoot = null!;
 
@@ -613,6 +616,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         foreach (var badge in _heroBadges)
             badge.SetId((int)definition.Id);
         ShowHeading(definition);
+        _tabCard?.SetData(hero, 0);
         _newBadge?.View(false);
         FillSelectors();
         var steps = new List<Task>();
@@ -658,6 +662,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         SetActive(_bgShadows, _currentTab is HeroScreenSubTabs.Awakening or HeroScreenSubTabs.Mastery);
         var figureShown = _currentTab is HeroScreenSubTabs.Details or HeroScreenSubTabs.Equipment;
         _characterHolder.SetActive(figureShown);
+        _tabCard?.SceneObject.SetActive(!figureShown);
         // Without the figure the name keeps its own place.
         if (!figureShown && _heading?.GetComponent<RectTransform>() is { } heading)
             heading.AnchoredPosition = heading.AnchoredPosition with { X = CharacterX };

@@ -24,7 +24,12 @@ public sealed class CalendarsArrangement : SceneComponent
     private SceneObject? _daysHolder;
     private SceneObject? _footer;
     private LayoutElement? _daysRoom;
+    private RectTransform? _daysHolderRect;
+    private RectTransform? _daysScroll;
+    private RectTransform? _art;
+    private RectTransform? _captionRect;
     private int _days;
+    private float _daysScale = 1f;
 
     /// <summary>Whether the days now stand beside the banner.</summary>
     public bool Beside { get; private set; }
@@ -43,6 +48,21 @@ public sealed class CalendarsArrangement : SceneComponent
 
     /// <summary>The least width left for the column of the banner and today's reward beside the days.</summary>
     public float SideWidth { get; set; }
+
+    /// <summary>
+    /// The width the column beside the days is given where the window allows it: the days are drawn smaller, down to
+    /// <see cref="DaysLeastScale"/>, so that the banner and its story read at a width like this.
+    /// </summary>
+    public float ColumnWidth { get; set; }
+
+    /// <summary>How far inside the banner's edges its name and story stand while they lie in it.</summary>
+    public float CaptionInset { get; set; }
+
+    /// <summary>The least scale the days beside the banner are drawn at to give the column its width.</summary>
+    public float DaysLeastScale { get; set; } = 1f;
+
+    /// <summary>The scale the days are drawn at: below one only while they stand beside the banner.</summary>
+    public float DaysScale => _daysScale;
 
     /// <summary>The room between the column and the days.</summary>
     public float Gap { get; set; }
@@ -77,7 +97,11 @@ public sealed class CalendarsArrangement : SceneComponent
         _daysHolder = daysHolder;
         _footer = footer;
         _daysRoom = daysHolder.GetComponent<LayoutElement>();
-        Place(beside: false, storyUnder: false, 0f);
+        _daysHolderRect = daysHolder.GetComponent<RectTransform>();
+        _daysScroll = daysHolder.FindChild("Days Scroll")?.GetComponent<RectTransform>();
+        _art = banner.FindChild("Artwork")?.GetComponent<RectTransform>();
+        _captionRect = caption.GetComponent<RectTransform>();
+        Place(beside: false, storyUnder: false, 0f, 1f);
     }
 
     /// <summary>
@@ -98,11 +122,21 @@ public sealed class CalendarsArrangement : SceneComponent
         var room = _body.Rect.Size;
         if (room.X <= 0.001f || room.Y <= 0.001f)
             return;
-        var column = room.X - DaysWidth - Gap;
+        var scale = Math.Clamp((room.X - Gap - ColumnWidth) / DaysWidth, DaysLeastScale, 1f);
+        var column = room.X - DaysWidth * scale - Gap;
         var beside = room.Y < StackedHeight(_days) && column >= SideWidth;
+        if (!beside)
+            scale = 1f;
         var storyUnder = beside && column < StoryOverArtWidth;
-        if (beside != Beside || storyUnder != StoryUnderArt || (storyUnder && MathF.Abs(column - _column) > 0.5f))
-            Place(beside, storyUnder, column);
+        if (
+            beside != Beside
+            || storyUnder != StoryUnderArt
+            || MathF.Abs(scale - _daysScale) > 0.001f
+            || (storyUnder && MathF.Abs(column - _column) > 0.5f)
+        )
+            Place(beside, storyUnder, column, scale);
+        FitDays();
+        FitArt();
     }
 
     private float _column;
@@ -111,10 +145,11 @@ public sealed class CalendarsArrangement : SceneComponent
 
     protected override void OnLateUpdate() => Arrange();
 
-    private void Place(bool beside, bool storyUnder, float column)
+    private void Place(bool beside, bool storyUnder, float column, float scale)
     {
         if (_header is null || _beside is null || _side is null || _body is null)
             return;
+        _daysScale = scale;
         Beside = beside;
         StoryUnderArt = storyUnder;
         _column = column;
@@ -157,10 +192,16 @@ public sealed class CalendarsArrangement : SceneComponent
             name.FontSize = under ? KitTheme.HeadingSize : KitTheme.TitleSize;
         if (under)
             return;
-        Move(_caption, _banner, 1);
+        Move(_caption, _banner, 2);
         _caption
             .GetComponent<RectTransform>()!
-            .Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+            .Set(
+                Vector2.Zero,
+                new Vector2(1f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, CaptionInset),
+                new Vector2(-2f * CaptionInset, 0f)
+            );
     }
 
     // Beside the banner the panel keeps to its weeks, up to the whole height; over the days it keeps the first two
@@ -171,10 +212,10 @@ public sealed class CalendarsArrangement : SceneComponent
             return;
         if (Beside)
         {
-            _daysRoom.MinWidth = DaysWidth;
+            _daysRoom.MinWidth = DaysWidth * _daysScale;
             _daysRoom.FlexibleWidth = 0f;
             _daysRoom.MinHeight = 0f;
-            _daysRoom.PreferredHeight = AllWeeks(_days);
+            _daysRoom.PreferredHeight = AllWeeks(_days) * _daysScale;
             _daysRoom.FlexibleHeight = 0f;
         }
         else
@@ -185,6 +226,40 @@ public sealed class CalendarsArrangement : SceneComponent
             _daysRoom.PreferredHeight = -1f;
             _daysRoom.FlexibleHeight = CalendarsScreen.DaysGrow(_days) ? 1f : 0f;
         }
+    }
+
+    // The days are laid out at their full size and drawn at the arrangement's scale from the panel's top right
+    // corner, so that drawn, they fill the room their panel is given.
+    private void FitDays()
+    {
+        if (_daysScroll is null || _daysHolderRect is null)
+            return;
+        var scale = _daysScale;
+        var size = _daysHolderRect.Rect.Size * (1f / scale - 1f);
+        // The arrangement looks every frame; the rows are touched only when their room or scale has changed.
+        if (
+            _daysScroll.SceneObject.Transform.LocalScale.X == scale
+            && Vector2.Distance(_daysScroll.SizeDelta, size) < 0.01f
+        )
+            return;
+        _daysScroll.AnchorMin = Vector2.Zero;
+        _daysScroll.AnchorMax = Vector2.One;
+        _daysScroll.Pivot = scale < 1f ? Vector2.One : new Vector2(0.5f);
+        _daysScroll.AnchoredPosition = Vector2.Zero;
+        _daysScroll.SizeDelta = size;
+        _daysScroll.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    // Where the name and story lie in the banner they lie under the artwork, not over it: the artwork takes the
+    // banner's room above them and covers it at its own proportions.
+    private void FitArt()
+    {
+        if (_art is null || _captionRect is null || _caption is null || _banner is null)
+            return;
+        var over = _caption.Parent == _banner && _caption.ActiveInHierarchy;
+        var bottom = over ? _captionRect.Rect.Height + CaptionInset : 0f;
+        if (MathF.Abs(_art.OffsetMin.Y - bottom) > 0.01f)
+            _art.OffsetMin = _art.OffsetMin with { Y = bottom };
     }
 
     private static void Move(SceneObject? part, SceneObject parent, int index)

@@ -30,9 +30,17 @@ public sealed partial class CalendarsScreen
     // The least width of the column that stands beside the days on a wide window.
     private const float BesideWidth = 280f;
 
+    // The width the column beside the days is given where the days, drawn a little smaller, leave it: the banner's
+    // artwork, its name and its story read there on a 16:9 window.
+    private const float ColumnWidth = 520f;
+    private const float DaysLeastScale = 0.8f;
+
     // Below this width the column keeps the artwork whole at its own proportions and sets the name and story under
     // it: over a slice of the artwork they would hide all of it.
     private const float StoryOverArtWidth = 560f;
+
+    // The width of the banner frame's rim, inside which the name and story stand.
+    private const float BannerRim = 6f;
 
     // The calendars' artworks are drawn at these proportions.
     private const float ArtAspect = 1000f / 380f;
@@ -113,6 +121,9 @@ public sealed partial class CalendarsScreen
         var arrangement = body.Object.AddComponent<CalendarsArrangement>();
         arrangement.DaysWidth = DaysPerRow * DaySize + (DaysPerRow - 1) * KitTheme.Space(2) + 4f * KitTheme.Step;
         arrangement.SideWidth = BesideWidth;
+        arrangement.ColumnWidth = ColumnWidth;
+        arrangement.CaptionInset = BannerRim;
+        arrangement.DaysLeastScale = DaysLeastScale;
         arrangement.StoryOverArtWidth = StoryOverArtWidth;
         arrangement.ArtAspect = ArtAspect;
         arrangement.Gap = KitTheme.Space(4);
@@ -187,14 +198,23 @@ public sealed partial class CalendarsScreen
         caption.Component.ChildForceExpandWidth = true;
         caption.Component.ChildForceExpandHeight = false;
         caption.Component.Padding = new Padding(32f, 32f, 8f, 16f);
-        caption.Object.AddComponent<Image>().Color = new Color(0.06f, 0.05f, 0.12f, 0.6f);
+        caption.Object.AddComponent<Image>().Color = new Color(0.06f, 0.05f, 0.12f, 0.85f);
         caption.Object.GetComponent<Image>()!.RaycastTarget = false;
-        caption.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
+        caption
+            .Rect()
+            .Set(
+                Vector2.Zero,
+                new Vector2(1f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0f, BannerRim),
+                new Vector2(-2f * BannerRim, 0f)
+            );
         caption.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.RaycastTarget = false;
         frame.Component.Color = new Color(1f, 1f, 1f, 0.35f);
-        var box = Ui.Box("Banner", art, caption, frame);
+        // The name and story stand over the frame, inside its rim: the frame's tint would dull their colours.
+        var box = Ui.Box("Banner", art, frame, caption);
         box.Object.AddComponent<RectMask>();
         var view = box.Object.AddComponent<CalendarBannerView>();
         view.Wire(art.Object, name, desc);

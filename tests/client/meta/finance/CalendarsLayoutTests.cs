@@ -144,6 +144,39 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // The name and story never lie over the artwork, whose sign and figures stand along its foot; and beside the
+    // days the column is wide enough for the story to read in a few lines, the days drawn smaller to make room.
+    [Theory]
+    [InlineData(1920, "month")]
+    [InlineData(1440, "month")]
+    [InlineData(1440, "")]
+    [InlineData(2520, "month")]
+    [InlineData(2520, "")]
+    public void The_story_stands_under_the_artwork_in_a_column_that_reads(int width, string state) =>
+        Shown(
+            width,
+            state,
+            screen =>
+            {
+                var banner = DrawnParts.Of(screen.SceneObject, "Banner");
+                var art = DrawnParts.Of(BannerOf(screen), "Artwork");
+                var arrangement = screen.SceneObject.GetComponentInChildren<CalendarsArrangement>()!;
+                var caption = DrawnParts.Of(screen.SceneObject, "Caption");
+                Assert.True(caption.YMax <= art.YMin + Slack, $"the story at {caption} lies over the artwork {art}");
+                Assert.True(banner.Width >= 480f, $"the banner at {banner} is a narrow strip");
+                if (arrangement.Beside)
+                    Assert.InRange(arrangement.DaysScale, 0.8f, 1f);
+                else
+                    Assert.Equal(1f, arrangement.DaysScale);
+            }
+        );
+
+    private static Pellar.Scenes.SceneObject BannerOf(CalendarsScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .First(part => part.SceneObject.Name == "Banner")
+            .SceneObject;
+
     // Each day's name stands over its tile, the week's larger last tile as well as the others.
     [Fact]
     public void Every_day_s_name_stands_clear_above_its_reward_tile() =>

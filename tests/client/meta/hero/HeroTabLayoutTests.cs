@@ -1,0 +1,70 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Types;
+using Pellar.Hosting;
+using Pellar.UI;
+using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.Hero.Previews;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+
+namespace Quellmark.Client.Tests.Meta.Heroes;
+
+/// <summary>The hero page's tabs as its preview states show them, in windows of three shapes.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class HeroTabLayoutTests
+{
+    // The tabs whose panel sends the figure away show the hero's card in its place: under the name, clear of the
+    // panel, inside the window.
+    [Theory]
+    [InlineData(1920, "ultimate", "Ultimate")]
+    [InlineData(1920, "awakening", "Awakening")]
+    [InlineData(1440, "ultimate", "Ultimate")]
+    [InlineData(1440, "mastery", "Mastery")]
+    [InlineData(2520, "awakening", "Awakening")]
+    [InlineData(2520, "mastery", "Mastery")]
+    public void A_tab_without_the_figure_shows_the_hero_s_card_under_the_name_beside_its_panel(
+        int width,
+        string state,
+        string panelName
+    ) =>
+        Shown(
+            width,
+            state,
+            screen =>
+            {
+                var card = DrawnParts.Of(screen.SceneObject, "Tab Card");
+                var heading = DrawnParts.Of(screen.SceneObject, "Heading");
+                var panel = Shown(screen)
+                    .Where(part => part.SceneObject.Name == panelName)
+                    .Select(part => part.GetWorldRect())
+                    .MaxBy(rect => rect.Width * rect.Height);
+                var whole = screen.SceneObject.GetComponent<RectTransform>()!.GetWorldRect();
+                Assert.True(card.YMax <= heading.YMin + 0.5f, $"the card at {card} covers the name at {heading}");
+                Assert.True(card.XMax <= panel.XMin, $"the card at {card} runs under the panel at {panel}");
+                Assert.True(
+                    card.XMin >= whole.XMin && card.YMin >= whole.YMin,
+                    $"the card at {card} leaves the window at {whole}"
+                );
+            }
+        );
+
+    // Where the figure stands, the card does not.
+    [Theory]
+    [InlineData("")]
+    [InlineData("equipment")]
+    public void A_tab_with_the_figure_shows_no_card(string state) =>
+        Shown(
+            1920,
+            state,
+            screen =>
+            {
+                Assert.DoesNotContain(Shown(screen), part => part.SceneObject.Name == "Tab Card");
+            }
+        );
+
+    private static List<RectTransform> Shown(HeroScreen screen) =>
+        screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
+
+    private static void Shown(int width, string state, Action<HeroScreen> check) =>
+        PreviewWindow.Show(new HeroScreenPreview(), state, new PixelSize(width, 1080), check);
+}

@@ -295,13 +295,12 @@ public sealed partial class HeroScreen
     }
 
     // Where the tab's panel takes the figure's place, the hero's roster card stands under the name instead, with
-    // its portrait, stars and level, so the page keeps its hero in view. The heading above it shows the name.
+    // its portrait, name, stars and level, so the page keeps its hero in view. Its "new" mark is the heading's.
     private static (CharacterMetaBigView View, Node Node) TabCard()
     {
         var card = CharacterMetaBigView.Template.Instantiate<CharacterMetaBigView>(null);
         card.Setup(new CharacterMetaBigView.Params(null, ActiveStarsOnly: _ => false));
         card.SceneObject.Name = "Tab Card";
-        card.SceneObject.FindChild("Name")?.SetActive(false);
         card.SceneObject.FindChild("Badge")?.SetActive(false);
         var node = new Node(card.SceneObject);
         node.Rect()

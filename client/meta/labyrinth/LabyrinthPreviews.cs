@@ -59,7 +59,8 @@ public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
         [
             new PreparedState("", stage => Open(stage, walk: false)),
             new PreparedState("walking", stage => Open(stage, walk: true)),
-            new PreparedState("lesson", stage => Lesson(stage, floor: false, "stage_mode_labyrinth", "go_down")),
+            new PreparedState("lesson", stage => Lesson(stage, floor: false, "stage_mode_labyrinth", "halls")),
+            new PreparedState("lesson_start", stage => Lesson(stage, floor: false, "stage_mode_labyrinth", "go_down")),
             new PreparedState(
                 "floor_lesson",
                 stage => Lesson(stage, floor: true, "stage_mode_labyrinth_floor", "next_steps")

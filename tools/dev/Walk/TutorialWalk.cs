@@ -177,7 +177,7 @@ internal sealed class TutorialWalk(
     private const string DialogCloseButton = "Dialog Close";
 
     // The lobby's ways into the modes whose first visit has a lesson of its own.
-    private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena"];
+    private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena", "Labyrinth"];
 
     // The campaign's way from the lobby into its current mission and back, screen by screen: a new chapter's way
     // in, the selected mission's battle button, the team's start, the battle's auto button (pressed while the

@@ -59,7 +59,28 @@ public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
         [
             new PreparedState("", stage => Open(stage, walk: false)),
             new PreparedState("walking", stage => Open(stage, walk: true)),
+            new PreparedState("lesson", stage => Lesson(stage, floor: false, "stage_mode_labyrinth", "halls")),
+            new PreparedState("lesson_start", stage => Lesson(stage, floor: false, "stage_mode_labyrinth", "go_down")),
+            new PreparedState(
+                "floor_lesson",
+                stage => Lesson(stage, floor: true, "stage_mode_labyrinth_floor", "next_steps")
+            ),
         ];
+
+    // A first visit's lesson over the lands, or over the floor the player has just started.
+    private static async Task Lesson(PreviewStage stage, bool floor, string lesson, string step)
+    {
+        var profile = LabyrinthProgress.Prepare(stage);
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
+        if (floor)
+            LabyrinthProgress.Walk(profile, 0);
+        await stage.Manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(profile));
+        if (stage.ScreenOf(typeof(LabyrinthScreen)) is not LabyrinthScreen screen)
+            return;
+        if (floor)
+            await screen.OpenFloorPanel(forceOpen: true);
+        Tutorial.TutorialPreviews.PointingStep(stage, screen, lesson, step);
+    }
 
     private static Task Open(PreviewStage stage, bool walk)
     {

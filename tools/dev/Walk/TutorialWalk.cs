@@ -145,7 +145,7 @@ internal sealed class TutorialWalk(
     private const string DialogCloseButton = "Dialog Close";
 
     // The lobby's ways into the modes whose first visit has a lesson of its own.
-    private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena"];
+    private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena", "Labyrinth"];
 
     // The campaign's way from the lobby into its current mission and back, screen by screen: a new chapter's way
     // in, the selected mission's battle button, the team's start, the battle's auto button (pressed while the
@@ -355,28 +355,33 @@ internal sealed class TutorialWalk(
     /// </summary>
     private bool? VisitMode(string button, RunLog errors)
     {
-        if (!BackToLobby(errors))
-            return null;
-        // The lobby's buttons take taps a moment after it shows.
-        var shown = GameSeconds;
         SceneObject? target = null;
-        if (
-            !RunUntil(
-                errors,
-                _ =>
-                    (
-                        target = Screens?.TopVisibleScreen is MetaGameScreen lobby
-                            ? Named(lobby.SceneObject, button)
-                            : null
-                    )
-                        is not null
-                    || GameSeconds - shown > 3
+        // A notice that a mission's end leaves for the lobby (a new chapter, a mode that opens) may come over it
+        // after it showed, so the way back is walked again once before the button counts as missing.
+        for (var attempt = 0; attempt < 2 && target is null; attempt++)
+        {
+            if (!BackToLobby(errors))
+                return null;
+            // The lobby's buttons take taps a moment after it shows.
+            var shown = GameSeconds;
+            if (
+                !RunUntil(
+                    errors,
+                    _ =>
+                        (
+                            target = Screens?.TopVisibleScreen is MetaGameScreen lobby
+                                ? Named(lobby.SceneObject, button)
+                                : null
+                        )
+                            is not null
+                        || GameSeconds - shown > 3
+                )
             )
-        )
-            return null;
+                return null;
+        }
         if (target is null)
         {
-            output.WriteLine($"tutorial: the lobby shows no {button} to open");
+            output.WriteLine($"tutorial: the lobby shows no {button} to open under {Shown(Screens?.TopVisibleScreen)}");
             return false;
         }
         var before = _stages.Count;
@@ -569,6 +574,15 @@ internal sealed class TutorialWalk(
         switch (tutorial.CurrentStep)
         {
             case TutorialWaitCloseScreenDefinition:
+                // The screen's own close corner, as a player closes it; the keyboard's cancel key where it has none.
+                if (
+                    Screens?.TopVisibleScreen is SceneComponent shown
+                    && (Named(shown.SceneObject, DialogCloseButton) ?? Named(shown.SceneObject, "Close")) is { } close
+                )
+                {
+                    _driver.Tap(close);
+                    break;
+                }
                 _driver.World.Input.KeyPressed(Key.Escape);
                 _driver.Step();
                 break;
@@ -614,12 +628,18 @@ internal sealed class TutorialWalk(
             : "nothing";
 
     // The top screen's own back button, else the close corner of the dialog it shows (a new chapter's popup, for
-    // one), else the top bar's back arrow where a page shows one, else the keyboard's cancel key.
+    // one), else the labyrinth floor's way back to its lands, else the top bar's back arrow where a page shows one,
+    // else the keyboard's cancel key.
     private void Back()
     {
         if (
             Screens?.TopVisibleScreen is SceneComponent top
-            && (Named(top.SceneObject, "Back") ?? Named(top.SceneObject, DialogCloseButton)) is { } back
+            && (
+                Named(top.SceneObject, "Back")
+                ?? Named(top.SceneObject, DialogCloseButton)
+                ?? Named(top.SceneObject, "Floors")
+            )
+                is { } back
         )
         {
             _driver.Tap(back);

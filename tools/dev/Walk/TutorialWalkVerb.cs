@@ -31,7 +31,7 @@ public static class TutorialWalkVerb
         var missions = new Option<int>("--missions")
         {
             Description =
-                "Campaign missions the walk may play after the first stage to open the modes whose lessons have not started; the first four open the tower.",
+                "Campaign missions the walk may play after the first stage to open the modes whose lessons have not started; the first four open the tower, thirteen the labyrinth.",
             DefaultValueFactory = _ => 4,
         };
         var command = new Command(

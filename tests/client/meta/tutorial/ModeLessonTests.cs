@@ -3,6 +3,7 @@ using Pellar.Hosting;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Gacha;
+using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Meta.Triggers;
@@ -37,6 +38,11 @@ public sealed class ModeLessonTests
             "stage_mode_arena",
             "arena",
             ["Power", "Ability Choice", "Auto Team", "Leagues", "Fight", "Free Fight"]
+        ),
+        ["labyrinth"] = (
+            "stage_mode_labyrinth",
+            "halls",
+            ["Start", "Show Info", "Floors List", "Back", "Info", "Title"]
         ),
     };
 
@@ -119,6 +125,9 @@ public sealed class ModeLessonTests
                 break;
             case "summon":
                 world.Run(manager.Screen<GachaScreen>().Open(new GachaScreen.Args()));
+                break;
+            case "labyrinth":
+                world.Run(manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(world.Profile)));
                 break;
             default:
                 // The arena's own opening notices are not what is measured here.

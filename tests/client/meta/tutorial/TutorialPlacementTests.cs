@@ -2,6 +2,7 @@ using Orlune.UI.Screens;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Tutorial;
@@ -31,6 +32,41 @@ public sealed class TutorialPlacementTests
         foreach (var part in new[] { "Summon", "Carousel", "Modes", "Profile", "Resources" })
             AssertClear(bubble, lobby, part);
     }
+
+    // At 4:3 and 21:9 the line, placed by the screen's proportions, stood over the winning hero, far from the
+    // button its arrow points at.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_victory_line_stands_beside_its_arrow_clear_of_the_hero_and_the_panels_at_every_shape(
+        int width,
+        int height
+    ) =>
+        PreviewWindow.Show(
+            new BattleResultWinScreenPreview(),
+            "tutorial",
+            new PixelSize(width, height),
+            (BattleResultWinScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var bubble = ScreenGeometry.ScreenRect(
+                    stage
+                        .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialText>())
+                        .Single(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null)
+                        .SceneObject.GetRectTransform()
+                );
+                foreach (var part in new[] { "Hero Holder", "Mission Panel", "Reward Row", "Heroes", "Buttons" })
+                    AssertClear(bubble, screen, part);
+                var lobby = ScreenGeometry.ScreenRect(
+                    TutorialTargetLookup.FindDeepChild(screen.SceneObject, "Lobby")!.GetRectTransform()
+                );
+                var gap = Math.Max(
+                    Math.Max(lobby.XMin - bubble.XMax, bubble.XMin - lobby.XMax),
+                    Math.Max(lobby.YMin - bubble.YMax, bubble.YMin - lobby.YMax)
+                );
+                Assert.True(gap < height * 0.1f, $"the bubble {bubble} stands {gap} px from its button {lobby}");
+            }
+        );
 
     [Fact]
     public void The_level_up_line_leaves_the_readout_the_tonics_and_the_buttons_free()

@@ -250,18 +250,27 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
         if (!File.Exists(path))
             return null;
         // A damaged entry (a cut write, a disk error) is drawn again and replaced, as nothing else depends on it.
-        var decoded = SKBitmap.Decode(path);
-        if (decoded is null)
-        {
-            Logging.LogSink.Warning(
-                $"The cached raster {Path.GetFileName(path)} of picture '{Path.GetFileName(file)}' is damaged and is drawn again."
-            );
+        // Only a whole decode counts: a file cut short still opens, and its lost rows would show as holes.
+        if (DecodeWhole(path) is { } raster)
+            return raster;
+        Logging.LogSink.Warning(
+            $"The cached raster {Path.GetFileName(path)} of picture '{Path.GetFileName(file)}' is damaged and is drawn again."
+        );
+        return null;
+    }
+
+    private static SKBitmap? DecodeWhole(string path)
+    {
+        using var codec = SKCodec.Create(path);
+        if (codec is null)
             return null;
-        }
-        var converted = TextureStore.ToPremultipliedRgba(decoded);
-        if (!ReferenceEquals(converted, decoded))
-            decoded.Dispose();
-        return converted;
+        var raster = new SKBitmap(
+            new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        if (codec.GetPixels(raster.Info, raster.GetPixels()) == SKCodecResult.Success)
+            return raster;
+        raster.Dispose();
+        return null;
     }
 
     private void WriteCached(string path, SKBitmap raster)

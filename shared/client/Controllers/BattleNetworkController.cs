@@ -31,6 +31,9 @@ public sealed class BattleNetworkController(
         if (!response.PlayRemotely)
         {
             // A battle the device runs: the in-process battle server starts from the same state as the client's host.
+            // A late request of a battle stopped before may have made the server a host again, under the old
+            // battle's id; that host would take this state but answer for the old battle, so it goes first.
+            _builtInServerBattle.DestroyHost<IBattleHost>();
             var result = await new BattleStatus.SetActualState { ActualState = response.BattleHostData }.Sent();
             result.ThrowOnError();
         }

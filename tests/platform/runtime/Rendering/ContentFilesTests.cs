@@ -138,28 +138,31 @@ public sealed class ContentFilesTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(cache, "*.png").Length);
     }
 
-    [Fact]
-    public void A_damaged_cache_entry_is_drawn_again()
+    [Theory]
+    [InlineData("garbage")]
+    // A cut-short file still opens as a picture: its lost rows would come back transparent.
+    [InlineData("cut short")]
+    public void A_damaged_cache_entry_is_drawn_again(string damage)
     {
         var file = Path.Combine(_folder, "dot.svg");
         File.WriteAllText(
             file,
-            "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#00ff00'/></svg>"
+            "<svg xmlns='http://www.w3.org/2000/svg' width='64' height='64'><rect width='64' height='64' fill='#00ff00'/><circle cx='32' cy='32' r='20' fill='#0000ff'/></svg>"
         );
         var cache = Path.Combine(_folder, "cache");
         var rasterizer = new SvgRasterizer(cache);
         rasterizer.Rasterize(file).Dispose();
         var entry = Directory.GetFiles(cache, "*.png")[0];
-        File.WriteAllBytes(entry, [1, 2, 3]);
+        var whole = File.ReadAllBytes(entry);
+        File.WriteAllBytes(entry, damage == "garbage" ? [1, 2, 3] : whole[..(whole.Length * 2 / 3)]);
         using var log = new CapturedLog();
 
         using (var raster = rasterizer.Rasterize(file))
-            Assert.Equal(new SKColor(0, 255, 0), raster.GetPixel(1, 1));
+            Assert.Equal(new SKColor(0, 255, 0), raster.GetPixel(1, 62));
 
         // Said, not silent, and the entry is whole again for the next start.
         Assert.Contains(log.Warnings, w => w.Contains("dot.svg") && w.Contains("damaged"));
-        using var reread = SKBitmap.Decode(entry);
-        Assert.Equal(new SKColor(0, 255, 0), reread.GetPixel(1, 1));
+        Assert.Equal(whole, File.ReadAllBytes(entry));
     }
 
     [Fact]

@@ -78,6 +78,37 @@ public sealed class BattleNetworkControllerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_late_request_of_a_stopped_battle_does_not_leave_its_host_to_answer_the_next_battle()
+    {
+        await using var device = Device.Start(_world.Database);
+        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        var controller = Controller(device);
+        await controller
+            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
+            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        var stopped = device.Registry.GetHost<IBattleHost>().Id;
+        controller.StopBattle();
+
+        // A request of that battle still on its way reaches the device's server after the stop and makes it a host.
+        var late = new SharedMessage
+        {
+            Id = Guid.NewGuid().ToString("D"),
+            Route = new SharedMessageRoute(null, "BattleHost", new BattleStatus.BattleWait().MethodName, stopped),
+        };
+        await device.Battle.Send(late, stopped, string.Empty, CancellationToken.None);
+        Assert.Equal(stopped, device.Battle.GetHost<IBattleHost>()!.Id);
+
+        await controller
+            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
+            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+
+        var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
+        var server = (CoreLogicHost)device.Battle.GetHost<IBattleHost>()!;
+        Assert.NotEqual(stopped, client.Id);
+        Assert.Equal((client.Id, client.GetHash()), (server.Id, server.GetHash()));
+    }
+
+    [Fact]
     public void Stopping_without_a_battle_does_nothing()
     {
         var device = Device.Start(_world.Database);

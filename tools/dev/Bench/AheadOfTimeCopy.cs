@@ -9,11 +9,13 @@ namespace Quellmark.Dev.Bench;
 /// images are taken only from the same build as the tool's own copies (the same module identity), so a stale game
 /// build is refused rather than measured.
 /// </summary>
-internal static class AheadOfTimeCopy
+public static class AheadOfTimeCopy
 {
     /// <summary>
     /// Makes the copy beside the tool's folder (so that the content is still found by walking up) and returns its
-    /// path and how many assemblies carry machine code made ahead of time.
+    /// path and how many assemblies carry machine code made ahead of time. Each run has a copy of its own, named
+    /// after its process, so two benches started from one checkout never delete each other's; copies left by runs
+    /// that were killed are removed.
     /// </summary>
     public static (string Folder, int Images) Make(string toolFolder, string gameFolder)
     {
@@ -22,7 +24,8 @@ internal static class AheadOfTimeCopy
                 $"the game's Release build is missing ({gameFolder}); build desktop/Quellmark.Desktop.csproj -c Release"
             );
         var tool = new DirectoryInfo(toolFolder.TrimEnd(Path.DirectorySeparatorChar));
-        var copy = Path.Combine(tool.Parent!.FullName, tool.Name + "-ahead");
+        RemoveStale(tool.Parent!.FullName, tool.Name);
+        var copy = Path.Combine(tool.Parent.FullName, $"{tool.Name}{CopySuffix}{Environment.ProcessId}");
         if (Directory.Exists(copy))
             Directory.Delete(copy, recursive: true);
         CopyTree(tool.FullName, copy);
@@ -44,6 +47,40 @@ internal static class AheadOfTimeCopy
                 "the game's Release build holds no code compiled ahead of time (it is made on Linux x64 only)"
             );
         return (copy, images);
+    }
+
+    private const string CopySuffix = "-ahead-";
+
+    /// <summary>Deletes the copies beside the tool's folder whose runs no longer exist.</summary>
+    public static void RemoveStale(string parent, string toolName)
+    {
+        foreach (var folder in Directory.EnumerateDirectories(parent, toolName + CopySuffix + "*"))
+        {
+            var owner = Path.GetFileName(folder)[(toolName.Length + CopySuffix.Length)..];
+            if (!int.TryParse(owner, out var id) || IsRunning(id))
+                continue;
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // Another run removed it first.
+            }
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Whether the assembly carries machine code beside its IL.</summary>

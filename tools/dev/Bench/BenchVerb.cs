@@ -61,7 +61,13 @@ public static class BenchVerb
             Description =
                 "With --game, runs the game's code as its Release executable ships it, compiled ahead of time, taken from the game's Release build of the same code.",
         };
+        var drawStates = new Option<string?>("--draw-states")
+        {
+            Description =
+                "With --game, writes the draw states the game's frames used to this file, one a line: the list the game's start draws ahead (content/shaders/draw-states.txt).",
+        };
         command.Options.Add(meta);
+        command.Options.Add(drawStates);
         command.Options.Add(game);
         command.Options.Add(battles);
         command.Options.Add(profile);
@@ -78,6 +84,7 @@ public static class BenchVerb
                     parse.GetValue(skip),
                     parse.GetValue(ahead),
                     parse.GetValue(steps),
+                    parse.GetValue(drawStates),
                     Console.Out,
                     Console.Error
                 )
@@ -92,6 +99,7 @@ public static class BenchVerb
         bool skip,
         bool ahead,
         bool timeSteps,
+        string? drawStates,
         TextWriter output,
         TextWriter error
     )
@@ -112,7 +120,14 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
-            var bench = new GameBench(battles, profile, output, skip, timeSteps);
+            var bench = new GameBench(
+                battles,
+                profile,
+                output,
+                skip,
+                timeSteps,
+                drawStates is null ? null : Path.GetFullPath(drawStates)
+            );
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)
             {

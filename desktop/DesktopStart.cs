@@ -116,16 +116,16 @@ internal sealed class DesktopStart
         WarmDrawStates(host);
     }
 
-    /// <summary>The draw states a battle's frames use, written down by the game bench, next to the shaders.</summary>
-    public const string DrawStatesFile = "draw-states.txt";
-
     // The first frames of a start, under its cover, draw ahead the states a battle draws with, so that the first
     // battle's opening does not build their pixel code while its loading bar stands still.
     private static void WarmDrawStates(Host host)
     {
         if (host.Backend is not Pellar.Raylib.WindowBackend { Window: var window })
             return;
-        var file = Path.Combine(Pellar.Rendering.RenderSystem.For(host.Loop).Shaders.Folder, DrawStatesFile);
+        var file = Path.Combine(
+            Pellar.Rendering.RenderSystem.For(host.Loop).Shaders.Folder,
+            Pellar.Raylib.WindowHost.DrawStatesFile
+        );
         if (File.Exists(file))
             window.WarmDrawStates(File.ReadLines(file));
     }

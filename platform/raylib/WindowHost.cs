@@ -88,6 +88,9 @@ public sealed class WindowHost : IDisposable
             .. lines.Where(line => line.Length > 0 && !line.StartsWith('#')).Select(DrawStateRecord.Parse),
         ]);
 
+    /// <summary>The file beside the shaders that lists the draw states a battle's frames use.</summary>
+    public const string DrawStatesFile = "draw-states.txt";
+
     /// <summary>How many states handed to <see cref="WarmDrawStates"/> wait to be drawn.</summary>
     public int DrawStatesWaitingToWarm => _backend.StatesWaitingToWarm;
 

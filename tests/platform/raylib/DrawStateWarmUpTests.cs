@@ -72,6 +72,35 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
         AssertSame(screenBefore, screenAfter);
     }
 
+    [Fact]
+    public void The_states_listed_for_the_start_name_the_shaders_and_keywords_there_are_and_all_draw_ahead()
+    {
+        var backend = (GlRenderBackend)window.Window.Renderer;
+        var listed = File.ReadLines(Path.Combine(backend.Shaders.Folder, WindowHost.DrawStatesFile))
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .ToList();
+        var states = listed.Select(DrawStateRecord.Parse).ToList();
+        foreach (var state in states)
+            Assert.Empty(state.Keywords.Except(backend.Shaders.Get(state.Shader).DeclaredKeywords));
+        Assert.Contains(states, state => state.Shader == "Brimvale/Special/Bloom");
+        Assert.Contains(states, state => state.Shader == "arena/floor-receiver");
+
+        using var scene = new Scene(window);
+        var warmedBefore = backend.StatesWarmed.Count;
+        window.Run(_ =>
+        {
+            window.Window.WarmDrawStates(listed);
+            for (var frames = 0; frames < 200 && window.Window.DrawStatesWaitingToWarm > 0; frames++)
+                window.Window.Present(scene.Frame);
+        });
+
+        Assert.Equal(0, window.Window.DrawStatesWaitingToWarm);
+        Assert.Equal(
+            listed.Order(StringComparer.Ordinal),
+            backend.StatesWarmed.Skip(warmedBefore).Select(state => state.ToString()).Order(StringComparer.Ordinal)
+        );
+    }
+
     [Theory]
     [InlineData("sprite\t\tPremultiplied\tNone")]
     [InlineData("sprite\t\tBrightest\tNone\tWindow\t")]

@@ -13,8 +13,13 @@ namespace Pellar.Raylib;
 internal sealed partial class GlRenderBackend
 {
     // What the states drawn ahead may take of one frame; a state's first draw can take longer on its own, so one is
-    // always drawn.
-    private const double WarmBudgetMilliseconds = 25;
+    // always drawn in a frame that has room. A frame whose own work already took as long as the uploads ahead allow
+    // draws none: the start's first frames build the interface, and a state there would add to a long frame.
+    private const double WarmBudgetMilliseconds = 15;
+
+    // The frame thread's time the states drawn ahead took in this frame, and whether any was drawn.
+    private double _warmSpent;
+    private bool _warmedThisFrame;
 
     // Units past this are not told apart: no program reads as many.
     private const int NotedUnits = 16;
@@ -122,22 +127,27 @@ internal sealed partial class GlRenderBackend
     // Draws states into the window waiting ahead, just before a clear of the whole window hides them.
     private void WarmWindowStates() => WarmStates(window: true);
 
+    // Called as a frame begins.
+    private void BeginWarmFrame() => (_warmSpent, _warmedThisFrame) = (0, false);
+
     private void WarmStates(bool window)
     {
         if (_toWarm.Count == 0)
             return;
         var start = FrameThreadClock.Milliseconds();
+        if (!_warmedThisFrame && _workAtLastFrame > 0 && start - _workAtLastFrame >= AheadAllowanceMilliseconds)
+            return;
         var waiting = _toWarm.Count;
         for (var i = 0; i < waiting; i++)
         {
-            if (i > 0 && FrameThreadClock.Milliseconds() - start > WarmBudgetMilliseconds)
+            if (_warmedThisFrame && _warmSpent + FrameThreadClock.Milliseconds() - start > WarmBudgetMilliseconds)
                 break;
             var state = _toWarm.Dequeue();
             if ((state.Target == DrawTargetKind.Window) != window)
                 _toWarm.Enqueue(state);
             else
             {
-                _warming = true;
+                _warming = _warmedThisFrame = true;
                 try
                 {
                     Warm(state);
@@ -148,6 +158,7 @@ internal sealed partial class GlRenderBackend
                 }
             }
         }
+        _warmSpent += FrameThreadClock.Milliseconds() - start;
         if (_toWarm.Count == 0)
             ReleaseStandIns();
     }

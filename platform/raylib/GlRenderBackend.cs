@@ -92,6 +92,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         _drawCalls = 0;
         _triangles = 0;
         _uploads = 0;
+        BeginWarmFrame();
         Rlgl.DrawRenderBatchActive();
         FreeReleased();
         Rlgl.DisableBackfaceCulling();

@@ -113,6 +113,21 @@ internal sealed class DesktopStart
     {
         _overlayPictures = DesktopProject.BeginArt(host);
         ArtBegun = true;
+        WarmDrawStates(host);
+    }
+
+    // The first frames of a start, under its cover, draw ahead the states a battle draws with, so that the first
+    // battle's opening does not build their pixel code while its loading bar stands still.
+    private static void WarmDrawStates(Host host)
+    {
+        if (host.Backend is not Pellar.Raylib.WindowBackend { Window: var window })
+            return;
+        var file = Path.Combine(
+            Pellar.Rendering.RenderSystem.For(host.Loop).Shaders.Folder,
+            Pellar.Raylib.WindowHost.DrawStatesFile
+        );
+        if (File.Exists(file))
+            window.WarmDrawStates(File.ReadLines(file));
     }
 
     /// <summary>Starts the work; the content and data folders must be known by then.</summary>

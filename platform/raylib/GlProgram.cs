@@ -9,9 +9,11 @@ internal sealed unsafe class GlProgram : IDisposable
 {
     private readonly Dictionary<int, int> _locations = [];
 
-    private GlProgram(uint id)
+    private GlProgram(uint id, Shader shader, IReadOnlyList<string> keywords)
     {
         Id = id;
+        Shader = shader;
+        Keywords = keywords;
         Mvp = Locate("mvp");
         Texture0 = Locate("texture0");
         ClipRect = Locate("clipRect");
@@ -23,6 +25,11 @@ internal sealed unsafe class GlProgram : IDisposable
     }
 
     public uint Id { get; }
+
+    public Shader Shader { get; }
+
+    /// <summary>The keywords the variant was compiled with, those its shader declares, in order.</summary>
+    public IReadOnlyList<string> Keywords { get; }
 
     public int Mvp { get; }
 
@@ -49,7 +56,7 @@ internal sealed unsafe class GlProgram : IDisposable
     }
 
     /// <summary>Compiles and links a variant; a failure throws with the file's name and the compiler's message.</summary>
-    public static GlProgram Compile(Shader shader, IEnumerable<string> keywords)
+    public static GlProgram Compile(Shader shader, IReadOnlyList<string> keywords)
     {
         var (vertexSource, fragmentSource) = shader.Variant(keywords);
         var vertex = CompileStage(shader, "vertex", vertexSource, GlConstants.VertexShader);
@@ -58,7 +65,7 @@ internal sealed unsafe class GlProgram : IDisposable
         var program = Rlgl.LoadShaderProgram(vertex, fragment);
         if (program == 0)
             throw new ShaderException(shader.File, $"does not link: {GlLog.Take()}");
-        return new GlProgram(program);
+        return new GlProgram(program, shader, keywords);
     }
 
     private static uint CompileStage(Shader shader, string stage, string source, int type)

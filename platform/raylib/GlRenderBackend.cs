@@ -92,6 +92,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         _drawCalls = 0;
         _triangles = 0;
         _uploads = 0;
+        BeginWarmFrame();
         Rlgl.DrawRenderBatchActive();
         FreeReleased();
         Rlgl.DisableBackfaceCulling();
@@ -107,6 +108,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             switch (step.Kind)
             {
                 case RenderStepKind.Clear:
+                    if (_target is null && viewport == new Rectangle(Point.Empty, _targetSize))
+                        WarmWindowStates();
                     Clear(step.ClearColor, viewport);
                     DepthCleared(viewport);
                     if (_target is null && _screenDepthCleared)
@@ -141,6 +144,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                 stepStart = end;
             }
         }
+        WarmTargetStates();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
         Rlgl.DisableDepthTest();
@@ -204,10 +208,11 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                 : _sprite;
             // A change of blending makes the window library flush its own batch, which unbinds the program and
             // textures; so blending is set first.
-            SetBlend(state.Material?.Blend ?? state.Blend);
+            var blend = state.Material?.Blend ?? state.Blend;
+            SetBlend(blend);
             Rlgl.EnableShader(program.Id);
             Rlgl.SetUniformMatrix(program.Mvp, mvp);
-            BindTexture(MainSlot, program.Texture0, state.Texture);
+            BindTexture(MainSlot, program.Texture0, state.Texture, MainUniform);
             SetClipAndMask(program, state);
             var slot = FirstMaterialSlot;
             SetValues(program, ShaderGlobals.Values, ref slot);
@@ -217,6 +222,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                 SetValues(program, block, ref slot);
             Rlgl.EnableVertexArray(_vao);
             Rlgl.DrawVertexArray(command.IndexStart, command.IndexCount);
+            NoteState(program, blend, depth);
             _drawCalls++;
             _triangles += command.IndexCount / 3;
         }
@@ -323,7 +329,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         SetVec2(program.ClipSoftness, softness);
         if (state.Mask is { } mask)
         {
-            BindTexture(MaskSlot, program.MaskTexture, mask.Mask.Texture);
+            BindTexture(MaskSlot, program.MaskTexture, mask.Mask.Texture, MaskUniform);
             SetVec4(program.MaskRect, new Vector4(mask.Rect.Left, mask.Rect.Top, mask.Rect.Right, mask.Rect.Bottom));
             var uv = mask.Mask.Uv;
             SetVec4(program.MaskUv, new Vector4(uv.U0, uv.V0, uv.U1, uv.V1));
@@ -331,7 +337,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         }
         else
         {
-            BindTexture(MaskSlot, program.MaskTexture, TextureHandle.White);
+            BindTexture(MaskSlot, program.MaskTexture, TextureHandle.White, MaskUniform);
             SetFloat(program.MaskEnabled, 0f);
         }
     }
@@ -356,7 +362,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                     Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(value.Matrix));
                     break;
                 case ShaderValueKind.Texture:
-                    BindTexture(slot++, location, value.Texture);
+                    BindTexture(slot++, location, value.Texture, id);
                     break;
                 case ShaderValueKind.VectorArray when value.Vectors is { Length: > 0 } vectors:
                     fixed (Vector4* first = vectors)
@@ -366,7 +372,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         }
     }
 
-    private void BindTexture(int slot, int location, TextureHandle handle)
+    private void BindTexture(int slot, int location, TextureHandle handle, int uniform)
     {
         // The window library binds a texture on the active slot to upload it or make its levels, and leaves none
         // bound: so the slot is chosen first, or a first upload would unbind what an earlier slot holds. The texture
@@ -376,6 +382,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         if (texture.MipMapsStale)
             texture.GenerateMipMaps(Textures.Get(handle).MipMapLevels);
         Rlgl.EnableTexture(texture.Id);
+        NoteUnit(slot, location, uniform, Textures.Get(handle));
         if (location >= 0)
         {
             var unit = slot;
@@ -467,6 +474,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
             if (!texture.IsRenderTarget)
                 throw new InvalidOperationException($"{texture} is not a render target");
             _target = GlTextureOf(handle);
+            _targetKind = texture.HasDepth ? DrawTargetKind.TargetWithDepth : DrawTargetKind.Target;
             Rlgl.EnableFramebuffer(_target.Framebuffer);
             _targetSize = new Size(texture.Width, texture.Height);
             _targetIsTexture = true;
@@ -475,6 +483,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         {
             Rlgl.DisableFramebuffer();
             _target = null;
+            _targetKind = DrawTargetKind.Window;
             _targetSize = ScreenSize;
             _targetIsTexture = false;
         }

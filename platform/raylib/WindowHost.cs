@@ -72,6 +72,28 @@ public sealed class WindowHost : IDisposable
         set => _backend.StepTimed = value;
     }
 
+    /// <summary>
+    /// The programs and draw states drawn with since the window opened, a line of text each: what
+    /// <see cref="WarmDrawStates"/> takes on a later start.
+    /// </summary>
+    public IReadOnlyList<string> DrawStatesDrawn() => [.. _backend.StatesDrawn.Select(state => state.ToString())];
+
+    /// <summary>
+    /// Has the renderer draw the given states ahead, a few in each of the coming frames, so that a first opening
+    /// meets none of them new: a software driver builds a draw's pixel code the first time it meets each state.
+    /// Blank lines and lines starting with '#' are passed over; any other line that is not a draw state throws.
+    /// </summary>
+    public void WarmDrawStates(IEnumerable<string> lines) =>
+        _backend.WarmAhead([
+            .. lines.Where(line => line.Length > 0 && !line.StartsWith('#')).Select(DrawStateRecord.Parse),
+        ]);
+
+    /// <summary>The file beside the shaders that lists the draw states a battle's frames use.</summary>
+    public const string DrawStatesFile = "draw-states.txt";
+
+    /// <summary>How many states handed to <see cref="WarmDrawStates"/> wait to be drawn.</summary>
+    public int DrawStatesWaitingToWarm => _backend.StatesWaitingToWarm;
+
     /// <summary>The drawable size in pixels.</summary>
     public Size Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
 

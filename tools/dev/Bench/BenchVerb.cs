@@ -66,7 +66,13 @@ public static class BenchVerb
             Description =
                 "With --game, runs the game's code as its Release executable ships it, compiled ahead of time, taken from the game's Release build of the same code.",
         };
+        var drawStates = new Option<string?>("--draw-states")
+        {
+            Description =
+                "With --game, writes the draw states the game's frames used to this file, one a line: the list the game's start draws ahead (content/shaders/draw-states.txt).",
+        };
         command.Options.Add(meta);
+        command.Options.Add(drawStates);
         command.Options.Add(game);
         command.Options.Add(battles);
         command.Options.Add(profile);
@@ -85,6 +91,7 @@ public static class BenchVerb
                     parse.GetValue(ahead),
                     parse.GetValue(steps),
                     parse.GetValue(pixels),
+                    parse.GetValue(drawStates),
                     Console.Out,
                     Console.Error
                 )
@@ -100,6 +107,7 @@ public static class BenchVerb
         bool ahead,
         bool timeSteps,
         bool countPixels,
+        string? drawStates,
         TextWriter output,
         TextWriter error
     )
@@ -120,7 +128,15 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
-            var bench = new GameBench(battles, profile, output, skip, timeSteps, countPixels);
+            var bench = new GameBench(
+                battles,
+                profile,
+                output,
+                skip,
+                timeSteps,
+                countPixels,
+                drawStates is null ? null : Path.GetFullPath(drawStates)
+            );
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)
             {

@@ -115,10 +115,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         TextWriter? progress = null,
         bool skip = false,
         bool timeSteps = false,
-        bool countPixels = false
+        bool countPixels = false,
+        string? drawStates = null
     )
     {
         _battles = battles;
+        _drawStates = drawStates;
         _timeSteps = timeSteps;
         _countPixels = countPixels;
         SkipTurnAnimations = skip;
@@ -128,6 +130,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     }
 
     public bool Complete { get; private set; }
+
+    // Where the draw states the battles' frames used are written, one a line, for the game's start to draw ahead.
+    private readonly string? _drawStates;
 
     // The battles go by at the game's highest speed, so that fifty of them fit into a sitting; a frame costs the
     // same at every speed.
@@ -244,6 +249,15 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _progress?.Write(_pixels?.Table);
         var window = ((WindowBackend)host.Backend).Window;
         window.StepTimed = null;
+        if (_drawStates is not null)
+            File.WriteAllLines(
+                _drawStates,
+                [
+                    "# The draw states the game's frames used through a bench's battles, one a line; the start draws them ahead.",
+                    "# Written by: quellmark-dev bench --game --battles=2 --skip --draw-states=FILE",
+                    .. window.DrawStatesDrawn().Order(StringComparer.Ordinal),
+                ]
+            );
         var processBefore = ThreadClock.ProcessMilliseconds();
         _reference = ReferenceFrame.MeasureMilliseconds(window, ReferenceFrames);
         _referenceProcess =

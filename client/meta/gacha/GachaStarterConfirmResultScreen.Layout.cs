@@ -58,14 +58,26 @@ public sealed partial class GachaStarterConfirmResultScreen
         return box;
     }
 
-    // Makes a set's panel a button, with a gold frame that shows while the set is chosen.
+    // How much of its light a set keeps while the other one is chosen.
+    internal const float UnchosenAlpha = 0.5f;
+
+    // Makes a set's panel a button that fades while the other set is chosen, with a marking that shows while it
+    // is: a warm light behind its heroes and a broad gold frame round it, bright on the outside.
     private static (Button Button, SceneObject Selector) Choice(Node<Image> panel)
     {
         var button = panel.Object.AddComponent<Button>();
         button.TargetGraphic = panel.Component;
-        // An outline only: the tile frame, filled and tinted gold, covered the set it marked.
-        var selector = TeamBuilding.CharacterMetaSmallView.Outline("Selector", KitTheme.Gold, -6f).Active(false);
+        panel.Object.AddComponent<CanvasGroup>();
+        var light = Ui.Image(KitTheme.Gold with { A = 0.16f }).Fill(4f);
+        light.Object.Name = "Chosen Light";
+        light.Component.RaycastTarget = false;
+        // Outlines only: the tile frame, filled and tinted gold, covered the set it marked.
+        var outer = TeamBuilding.CharacterMetaSmallView.Outline("Chosen Edge", KitTheme.GoldLight, -10f);
+        var inner = TeamBuilding.CharacterMetaSmallView.Outline("Chosen Frame", KitTheme.Gold, -4f);
+        var selector = Ui.Box("Selector", light, inner, outer).Fill().Active(false);
         panel.Add(selector);
+        // The light stands behind the set's title and heroes; the frame is drawn over the panel's own rim.
+        selector.Object.SiblingIndex = 0;
         return (button, selector.Object);
     }
 }

@@ -139,6 +139,8 @@ public sealed partial class GachaStarterConfirmResultScreen
         _chooseHint.SetActive(true);
         _recordedResultSelector.SetActive(false);
         _currentResultSelector.SetActive(false);
+        Light(_recordedResultButton, 1f);
+        Light(_currentResultButton, 1f);
         if (Data is { } data && _args.Banner is { } banner)
         {
             _starterSummonResultsText.Text = GachaOpenKeys.StarterCounter[
@@ -172,7 +174,11 @@ public sealed partial class GachaStarterConfirmResultScreen
         _chooseHint.SetActive(false);
         _recordedResultSelector.SetActive(recorded);
         _currentResultSelector.SetActive(!recorded);
+        Light(_recordedResultButton, recorded ? 1f : UnchosenAlpha);
+        Light(_currentResultButton, recorded ? UnchosenAlpha : 1f);
     }
+
+    private static void Light(Button set, float alpha) => set.SceneObject.GetComponent<CanvasGroup>()?.Alpha = alpha;
 
     /// <summary>Asks to confirm and, once confirmed, receives the chosen set and closes with the server's answer.</summary>
     public async Task OnReceiveSelected()

@@ -225,9 +225,10 @@ internal sealed class TutorialWalk(
                     errors,
                     _ =>
                         (
-                            target = Screens?.TopVisibleScreen is MetaGameScreen lobby
-                                ? Named(lobby.SceneObject, button)
-                                : null
+                            target =
+                                Screens?.TopVisibleScreen is MetaGameScreen lobby && TakesTaps
+                                    ? Named(lobby.SceneObject, button)
+                                    : null
                         )
                             is not null
                         || GameSeconds - shown > 3
@@ -369,9 +370,10 @@ internal sealed class TutorialWalk(
                     errors,
                     _ =>
                         (
-                            target = Screens?.TopVisibleScreen is MetaGameScreen lobby
-                                ? Named(lobby.SceneObject, button)
-                                : null
+                            target =
+                                Screens?.TopVisibleScreen is MetaGameScreen lobby && TakesTaps
+                                    ? Named(lobby.SceneObject, button)
+                                    : null
                         )
                             is not null
                         || GameSeconds - shown > 3
@@ -443,6 +445,12 @@ internal sealed class TutorialWalk(
     private TutorialView? Overlay => _game.Project.TryResolve<ITutorialBehavior>() as TutorialView;
 
     private IScreenManager? Screens => _game.Project.TryResolve<IScreenManager>();
+
+    // The lobby shows under the loading screen while a battle's end fades out, and takes no taps while a request
+    // holds the screens; a button tapped then does nothing, as it would for a player.
+    private bool TakesTaps =>
+        _game.Project.TryResolve<Quellmark.Client.Core.Loading.ILoadingScreen>() is not { IsVisible: true }
+        && _game.Project.TryResolve<IScreenLocker>() is not { IsLocked: true };
 
     private static TutorialStageState? StateOf(TutorialStageDefinition stage) =>
         Contexts.sharedInstance.global.metaHost.Value is Shared.Core.IHost host

@@ -91,6 +91,7 @@ public sealed class BattleResultSequence(
             notifications.Unlock(NotificationLockSource.Battle);
             var args = BuildResult(response, lastProgress);
             RecordOutcome(args);
+            HideHeroPanels(battle);
             var action = await ShowResult(args);
             LeaveWith(action, response, args.IsWin);
         }
@@ -99,6 +100,17 @@ public sealed class BattleResultSequence(
             Log.LogException(exception);
             _ = flowController.ExitBattle(enterMeta: true);
         }
+    }
+
+    /// <summary>
+    /// Fades out the panels over the heroes on the field: their numbers and bars would read through the result's
+    /// veil, behind the best hero and beside the rewards, as if the battle were still going on.
+    /// </summary>
+    public static void HideHeroPanels(BattleContext battle)
+    {
+        foreach (var entity in battle.GetGroup(BattleMatcher.View).GetEntities())
+            if (entity.view.Value is Views.Character { CharacterInfoView: { } panel })
+                panel.Hide(disable: true);
     }
 
     /// <summary>Shows the victory or the defeat over the arena and waits for where the player goes next.</summary>

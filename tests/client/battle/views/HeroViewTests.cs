@@ -338,6 +338,23 @@ public sealed class HeroViewTests : IDisposable
     }
 
     [Fact]
+    public void Before_a_result_shows_every_hero_panel_on_the_field_fades_out_and_switches_off()
+    {
+        var heroes = new[] { HeroEntity(1, new Vector3(-1f, 0f, 0f)), HeroEntity(2, new Vector3(1f, 0f, 0f)) };
+        var panels = heroes.Select(hero => ((Character)hero.view.Value).CharacterInfoView!).ToList();
+        foreach (var panel in panels)
+            panel.CanvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+
+        Quellmark.Client.Battle.Logic.Result.BattleResultSequence.HideHeroPanels(Battle);
+
+        Assert.All(panels, panel => Assert.True(panel.SceneObject.ActiveSelf));
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        Assert.All(panels, panel => Assert.False(panel.SceneObject.ActiveSelf));
+        // The heroes themselves stay on the field behind the veil.
+        Assert.All(heroes, hero => Assert.True(((Character)hero.view.Value).SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_resurrected_hero_comes_back_only_after_its_death_switched_it_off()
     {
         var hero = HeroEntity(1, new Vector3(-1f, 0f, 0f), CharacterStateType.Death);

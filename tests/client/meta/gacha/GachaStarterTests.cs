@@ -55,6 +55,19 @@ public sealed class GachaStarterTests : IDisposable
             reveal.StarterReceiveGreenButton.SceneObject.ActiveSelf
         );
 
+    // How bright the recorded and the latest set stand.
+    private static (float Recorded, float Latest) Lights(GachaStarterConfirmResultScreen confirm) =>
+        (Light(confirm.RecordedResultButton), Light(confirm.CurrentResultButton));
+
+    private static float Light(Pellar.UI.Button set) => set.SceneObject.GetComponent<Pellar.UI.CanvasGroup>()!.Alpha;
+
+    // Whether the recorded and the latest set show their chosen marking.
+    private static (bool Recorded, bool Latest) Marked(GachaStarterConfirmResultScreen confirm) =>
+        (Selector(confirm.RecordedResultButton), Selector(confirm.CurrentResultButton));
+
+    private static bool Selector(Pellar.UI.Button set) =>
+        set.SceneObject.Children.Single(child => child.Name == "Selector").ActiveSelf;
+
     [Fact]
     public void Roll_record_roll_to_the_last_try_and_receive_the_recorded_set_once()
     {
@@ -84,8 +97,16 @@ public sealed class GachaStarterTests : IDisposable
         reveal.StarterReceiveGreenButton.OnPointerClick(null!);
         var confirm = _world.WaitFor<GachaStarterConfirmResultScreen>();
         Assert.False(confirm.ReceiveSelectedButton.SceneObject.ActiveSelf);
+        Assert.Equal((1f, 1f), Lights(confirm));
         confirm.RecordedResultButton.OnPointerClick(null!);
         Assert.True(confirm.RecordedSelected);
+        // The chosen set keeps its light and its marking; the other one fades.
+        Assert.Equal((1f, 0.5f), Lights(confirm));
+        Assert.Equal((true, false), Marked(confirm));
+        confirm.CurrentResultButton.OnPointerClick(null!);
+        Assert.Equal((0.5f, 1f), Lights(confirm));
+        Assert.Equal((false, true), Marked(confirm));
+        confirm.RecordedResultButton.OnPointerClick(null!);
         confirm.ReceiveSelectedButton.OnPointerClick(null!);
         _world.Until(() => reveal.IsConfirmMode);
 

@@ -8,6 +8,9 @@ public sealed class BattleStorageStubService : IBattleStorageService
 {
     private const int BufferCapacity = 1024;
 
+    /// <summary>Added to the file's name when a damaged file is kept aside.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
     private static readonly LogCat Logger = new("stub");
 
     // The meta and the battle server run their hosts on two threads and both reach this store.
@@ -58,9 +61,13 @@ public sealed class BattleStorageStubService : IBattleStorageService
         }
         catch (Exception error)
         {
-            // A damaged file only costs the checks of unfinished battles; start afresh.
-            Logger.LogWarning("Battle storage unreadable, starting empty: " + error.Message);
-            File.Delete(path);
+            // A damaged file only costs the checks of unfinished battles, so the storage starts afresh; the file is
+            // kept beside it for a look rather than deleted.
+            var kept = path + UnreadableSuffix;
+            File.Move(path, kept, overwrite: true);
+            Logger.LogWarning(
+                $"Battle storage unreadable, starting empty; the file was kept as {kept}: {error.Message}"
+            );
             return _data = new BattleStorageStubData();
         }
     }

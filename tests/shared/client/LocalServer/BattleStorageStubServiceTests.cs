@@ -64,15 +64,26 @@ public sealed class BattleStorageStubServiceTests : IDisposable
         Assert.Equal(expected, bytes);
     }
 
-    [Fact]
-    public async Task A_file_cut_short_is_dropped_and_every_battle_reads_as_unknown()
+    public static TheoryData<string> Damages => ["cut short", "garbage"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public async Task A_damaged_file_is_kept_aside_and_every_battle_reads_as_unknown(string damage)
     {
         await new BattleStorageStubService().CreateOrUpdateData(new BattleStorageData("battle_1", 5, null, false));
         var path = BattleStorageStubService.BattleStorageDataFile;
-        File.WriteAllBytes(path, File.ReadAllBytes(path)[..9]);
+        byte[] damaged = damage == "cut short" ? File.ReadAllBytes(path)[..9] : [0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF];
+        File.WriteAllBytes(path, damaged);
 
-        Assert.Null(await new BattleStorageStubService().GetInfo("battle_1"));
+        var storage = new BattleStorageStubService();
+        Assert.Null(await storage.GetInfo("battle_1"));
         Assert.False(File.Exists(path));
+        Assert.Equal(damaged, File.ReadAllBytes(path + BattleStorageStubService.UnreadableSuffix));
+
+        // The next battle's record starts the file again, and the kept copy stays as it was.
+        await storage.CreateOrUpdateData(new BattleStorageData("battle_2", 6, null, false));
+        Assert.NotNull(await new BattleStorageStubService().GetInfo("battle_2"));
+        Assert.Equal(damaged, File.ReadAllBytes(path + BattleStorageStubService.UnreadableSuffix));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pellar.Time;
 using Shared.Client.Tests.Channels;
 using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Definitions.Core;
@@ -10,6 +11,8 @@ using Shared.Logic.Battle.State;
 
 namespace Shared.Client.Tests.Controllers;
 
+// One test holds the battle server's answers through the process's game delays, so none of these runs beside others.
+[Collection(ProcessClockCollection.Name)]
 public sealed class BattleNetworkControllerTests : IDisposable
 {
     private readonly FixtureDatabase _world = TestApp.BattleContent();
@@ -105,6 +108,51 @@ public sealed class BattleNetworkControllerTests : IDisposable
         var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
         var server = (CoreLogicHost)device.Battle.GetHost<IBattleHost>()!;
         Assert.NotEqual(stopped, client.Id);
+        Assert.Equal((client.Id, client.GetHash()), (server.Id, server.GetHash()));
+    }
+
+    [Fact]
+    public async Task A_request_of_a_stopped_battle_still_queued_when_the_next_starts_never_reaches_the_server()
+    {
+        await using var device = Device.Start(_world.Database);
+        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        var controller = Controller(device);
+        await controller
+            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
+            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        var stopped = device.Registry.GetHost<IBattleHost>().Id;
+        using var log = new LogLines();
+        var answers = new HeldAnswers();
+        using var holding = GameDelay.Use(answers);
+        device.Battle.AnswerDelay = HeldAnswers.Delay;
+
+        // The channel sends one request at a time: while the answer to the first is held, the second stays queued.
+        var answered = ConnectionChannelTests.SendAsync(new BattleStatus.BattleWait());
+        await answers.Holding.WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        var late = ConnectionChannelTests.SendAsync(new BattleStatus.BattleWait());
+        controller.StopBattle();
+        var afterStop = log.Lines.Count;
+        device.Battle.AnswerDelay = TimeSpan.Zero;
+        var next = controller.CreateSinglePlayerBattle(Mission(), CancellationToken.None);
+        // The next battle's state now waits behind the late request.
+        var setState = new BattleStatus.SetActualState().MethodName;
+        await ConnectionChannelTests.Till(() =>
+            log.Lines.Any(line => line.Contains("Queue Send", StringComparison.Ordinal) && line.Contains(setState))
+        );
+        answers.Release();
+        await next.WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+
+        // Neither is left waiting; the answer to the first was not loaded into the next battle.
+        Assert.IsType<ConnectionFailedException>((await answered).AsError);
+        Assert.IsType<ConnectionFailedException>((await late).AsError);
+        var reached = log
+            .Lines.Skip(afterStop)
+            .Where(line => line.Contains("BattleServer", StringComparison.Ordinal))
+            .Where(line => line.Contains("] Received ", StringComparison.Ordinal));
+        Assert.Contains(reached, line => line.Contains(setState, StringComparison.Ordinal));
+        Assert.DoesNotContain(reached, line => line.Contains(stopped, StringComparison.Ordinal));
+        var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
+        var server = (CoreLogicHost)device.Battle.GetHost<IBattleHost>()!;
         Assert.Equal((client.Id, client.GetHash()), (server.Id, server.GetHash()));
     }
 
@@ -242,6 +290,27 @@ public sealed class BattleNetworkControllerTests : IDisposable
             },
         };
         return await Network.LoggedIn(server, content: _world.Database);
+    }
+
+    /// <summary>Holds every wait of <see cref="Delay"/> until released; any other wait runs on the clock.</summary>
+    private sealed class HeldAnswers : IGameDelaySource
+    {
+        public static readonly TimeSpan Delay = TimeSpan.FromSeconds(7.25);
+
+        private readonly TaskCompletionSource _holding = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task Holding => _holding.Task;
+
+        public void Release() => _released.TrySetResult();
+
+        Task IGameDelaySource.Delay(TimeSpan delay, CancellationToken cancellation)
+        {
+            if (delay != Delay)
+                return Task.Delay(delay, Clock.Provider, cancellation);
+            _holding.TrySetResult();
+            return _released.Task.WaitAsync(cancellation);
+        }
     }
 
     /// <summary>Counts the subscriptions a caller makes and hands them to the client's dispatcher.</summary>

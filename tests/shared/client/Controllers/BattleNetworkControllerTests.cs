@@ -42,20 +42,30 @@ public sealed class BattleNetworkControllerTests : IDisposable
             ],
         };
 
+    // The device's network, started on its built-in servers.
+    private async Task<Device> Running()
+    {
+        var device = Device.Start(_world.Database);
+        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        return device;
+    }
+
+    private Task Create(BattleNetworkController controller) =>
+        controller
+            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
+            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+
     private static BattleNetworkController Controller(Device device, CountingSubscriber? subscriber = null) =>
         new(device.Registry, device.Battle, device.Meta, subscriber ?? new CountingSubscriber(device.App.Dispatcher));
 
     [Fact]
     public async Task A_mission_on_the_device_brings_the_battle_server_to_the_clients_state_and_stop_removes_it()
     {
-        await using var device = Device.Start(_world.Database);
-        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        await using var device = await Running();
         var subscriber = new CountingSubscriber(device.App.Dispatcher);
         var controller = Controller(device, subscriber);
 
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
 
         var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
         Assert.NotEqual(BattleState.WaitingPlayers, client.GetModule<BattleArena>(readOnly: true).State);
@@ -74,21 +84,16 @@ public sealed class BattleNetworkControllerTests : IDisposable
         Assert.Null(device.Registry.TryGetHost<IBattleHost>());
         Assert.Throws<InvalidOperationException>(() => device.Battle.GetHost<IBattleHost>());
         // The next battle can be made once the last one is stopped.
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
         Assert.NotNull(device.Registry.TryGetHost<IBattleHost>());
     }
 
     [Fact]
     public async Task A_late_request_of_a_stopped_battle_does_not_leave_its_host_to_answer_the_next_battle()
     {
-        await using var device = Device.Start(_world.Database);
-        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        await using var device = await Running();
         var controller = Controller(device);
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
         var stopped = device.Registry.GetHost<IBattleHost>().Id;
         controller.StopBattle();
 
@@ -101,9 +106,7 @@ public sealed class BattleNetworkControllerTests : IDisposable
         await device.Battle.Send(late, stopped, string.Empty, CancellationToken.None);
         Assert.Equal(stopped, device.Battle.GetHost<IBattleHost>()!.Id);
 
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
 
         var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
         var server = (CoreLogicHost)device.Battle.GetHost<IBattleHost>()!;
@@ -114,12 +117,9 @@ public sealed class BattleNetworkControllerTests : IDisposable
     [Fact]
     public async Task A_request_of_a_stopped_battle_still_queued_when_the_next_starts_never_reaches_the_server()
     {
-        await using var device = Device.Start(_world.Database);
-        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        await using var device = await Running();
         var controller = Controller(device);
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
         var stopped = device.Registry.GetHost<IBattleHost>().Id;
         using var log = new LogLines();
         var answers = new HeldAnswers();
@@ -133,14 +133,14 @@ public sealed class BattleNetworkControllerTests : IDisposable
         controller.StopBattle();
         var afterStop = log.Lines.Count;
         device.Battle.AnswerDelay = TimeSpan.Zero;
-        var next = controller.CreateSinglePlayerBattle(Mission(), CancellationToken.None);
+        var next = Create(controller);
         // The next battle's state now waits behind the late request.
         var setState = new BattleStatus.SetActualState().MethodName;
         await ConnectionChannelTests.Till(() =>
             log.Lines.Any(line => line.Contains("Queue Send", StringComparison.Ordinal) && line.Contains(setState))
         );
         answers.Release();
-        await next.WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await next;
 
         // Neither is left waiting; the answer to the first was not loaded into the next battle.
         Assert.IsType<ConnectionFailedException>((await answered).AsError);

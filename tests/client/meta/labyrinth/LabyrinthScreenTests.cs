@@ -58,6 +58,28 @@ public sealed class LabyrinthScreenTests : IDisposable
     }
 
     [Fact]
+    public void Each_floor_of_the_lands_shows_the_emblems_of_the_sets_its_boss_drops()
+    {
+        var screen = _world.Open();
+        var lands = screen.LandsPanel!;
+
+        foreach (var floor in _world.Regime.Floors)
+        {
+            lands.SetFloor(floor);
+            var dropped = floor
+                .BossHex!.Mission!.Drop!.FixedRewards.Select(reward => reward.Item)
+                .OfType<Shared.Definitions.Meta.Equipment.EquipmentContainerDefinition>()
+                .SelectMany(gear => gear.Settings.EquipmentSets)
+                .Select(set => set.Icon!.Guid)
+                .Distinct()
+                .ToList();
+            Assert.NotEmpty(dropped);
+            Assert.True(lands.ShowsObtainableSets);
+            Assert.Equal(dropped, lands.ObtainableSets.Select(set => set.SetIcon!.Guid));
+        }
+    }
+
+    [Fact]
     public void A_step_onto_an_empty_hex_pays_once_and_a_second_tap_meanwhile_is_dropped()
     {
         _world.Walk(0);

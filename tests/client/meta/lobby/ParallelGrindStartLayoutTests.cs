@@ -1,6 +1,5 @@
 using Orlune.UI.Look;
 using Pellar.Hosting;
-using Pellar.UI;
 using Quellmark.Client.Meta.Lobby.Grind;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -24,15 +23,10 @@ public sealed class ParallelGrindStartLayoutTests
             new PixelSize(width, 1080),
             screen =>
             {
-                var frame = screen
-                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
-                    .First(part => part.SceneObject.Name == "Dialog");
-                var dialog = frame.GetWorldRect();
-                var scale = dialog.Height / frame.Rect.Height;
-                var foot = dialog.YMin + (Kit.DialogMargin + Kit.DialogFooterHeight) * scale;
                 var bonus = DrawnParts.Of(screen.SceneObject, "Cp Bonus");
+                DrawnParts.AssertRowsEndAboveTheButtons(screen.SceneObject, [bonus], KitTheme.Space(3));
+                var dialog = DrawnParts.Of(screen.SceneObject, "Dialog");
                 var runs = DrawnParts.Of(screen.SceneObject, "Runs");
-                Assert.Equal(KitTheme.Space(3) * scale, bonus.YMin - foot, 1f);
                 Assert.True(runs.YMax <= dialog.YMax, $"the run count at {runs} leaves the dialog at {dialog}");
             }
         );

@@ -104,8 +104,12 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
         var states = listed.Select(DrawStateRecord.Parse).ToList();
         foreach (var state in states)
             Assert.Empty(state.Keywords.Except(backend.Shaders.Get(state.Shader).DeclaredKeywords));
+        Assert.Equal(listed.Count, listed.Distinct(StringComparer.Ordinal).Count());
+        // The battle's passes, the effects that play in its turns, and the focus's blur.
         Assert.Contains(states, state => state.Shader == "Brimvale/Special/Bloom");
         Assert.Contains(states, state => state.Shader == "arena/floor-receiver");
+        Assert.Contains(states, state => state.Shader == "effect");
+        Assert.Contains(states, state => state.Shader == "Brimvale/Special/GaussianLodBlur");
 
         using var scene = new Scene(window);
         var warmedBefore = backend.StatesWarmed.Count;

@@ -118,9 +118,10 @@ internal sealed class DesktopStart
 
     // The states the game draws with, the start's own first, are drawn ahead before the window's first frame, so
     // that neither the start-up cover, the login screens nor the first battle's opening builds their pixel code in
-    // one of its frames: on a new player's first start a single state's first draw takes up to a third of a second,
-    // and all of them one to two seconds, which the still dark window absorbs; once the driver's cache holds them
-    // they take a few milliseconds. Those the allowance leaves go a few a frame under the start-up cover.
+    // one of its frames: on a new player's first start a single state's first draw takes up to 0.4 s (the bloom's
+    // blur) and all of them about 3 s, spent while the window is still dark instead of in the cover's frames, with
+    // the start's workers going on beside it; once the driver's cache holds them they take under 0.1 s together.
+    // Those the allowance leaves go a few a frame under the start-up cover.
     private const double WarmBeforeFirstFrameMilliseconds = 4000;
 
     private static void WarmDrawStates(Host host)

@@ -116,8 +116,14 @@ internal sealed class DesktopStart
         WarmDrawStates(host);
     }
 
-    // The first frames of a start, under its cover, draw ahead the states a battle draws with, so that the first
-    // battle's opening does not build their pixel code while its loading bar stands still.
+    // The states the game draws with, the start's own first, are drawn ahead before the window's first frame, so
+    // that neither the start-up cover, the login screens nor the first battle's opening builds their pixel code in
+    // one of its frames: on a new player's first start a single state's first draw takes up to 0.4 s (the bloom's
+    // blur) and all of them about 3 s, spent while the window is still dark instead of in the cover's frames, with
+    // the start's workers going on beside it; once the driver's cache holds them they take under 0.1 s together.
+    // Those the allowance leaves go a few a frame under the start-up cover.
+    private const double WarmBeforeFirstFrameMilliseconds = 4000;
+
     private static void WarmDrawStates(Host host)
     {
         if (host.Backend is not Pellar.Raylib.WindowBackend { Window: var window })
@@ -127,7 +133,7 @@ internal sealed class DesktopStart
             Pellar.Raylib.WindowHost.DrawStatesFile
         );
         if (File.Exists(file))
-            window.WarmDrawStates(File.ReadLines(file));
+            window.WarmDrawStates(File.ReadLines(file), WarmBeforeFirstFrameMilliseconds);
     }
 
     /// <summary>Starts the work; the content and data folders must be known by then.</summary>

@@ -46,6 +46,11 @@ internal sealed partial class GlRenderBackend
     internal IReadOnlyList<DrawStateRecord> StatesWarmed => _warmed;
 
     private readonly List<DrawStateRecord> _warmed = [];
+
+    /// <summary>The frame thread's milliseconds each state drawn ahead took, in the order of <see cref="StatesWarmed"/>.</summary>
+    internal IReadOnlyList<double> WarmMilliseconds => _warmMilliseconds;
+
+    private readonly List<double> _warmMilliseconds = [];
     private bool _warming;
 
     /// <summary>When set, every draw of the frames adds its state here, whether met before or not.</summary>
@@ -55,13 +60,36 @@ internal sealed partial class GlRenderBackend
     internal int StatesWaitingToWarm => _toWarm.Count;
 
     /// <summary>
-    /// Draws the given states ahead in the coming frames, those into a target at the end of any frame and those
-    /// into the window just before a frame clears the whole window, which hides them.
+    /// Draws the given states ahead, in the order given: at once for as long as <paramref name="nowMilliseconds"/>
+    /// allows, which only a caller that has shown no frame yet may ask, for nothing is shown meanwhile; the rest in
+    /// the coming frames, those into a target at the end of any frame and those into the window just before a frame
+    /// clears the whole window, which hides them.
     /// </summary>
-    internal void WarmAhead(IEnumerable<DrawStateRecord> states)
+    internal void WarmAhead(IEnumerable<DrawStateRecord> states, double nowMilliseconds = 0)
     {
         foreach (var state in states)
             _toWarm.Enqueue(state);
+        if (nowMilliseconds > 0)
+            WarmNow(nowMilliseconds);
+    }
+
+    // Before the first frame a state's first draw holds up no picture, however long the driver takes to build it
+    // (up to a third of a second for the bloom's blur on a new player's first start): so as many as the time allows
+    // are drawn then, the window among them, and the window is cleared after them.
+    private void WarmNow(double milliseconds)
+    {
+        var start = FrameThreadClock.Milliseconds();
+        while (_toWarm.Count > 0 && FrameThreadClock.Milliseconds() - start < milliseconds)
+            WarmOne(_toWarm.Dequeue());
+        Bind(null);
+        Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        if (_toWarm.Count == 0)
+            ReleaseStandIns();
     }
 
     // Called as a texture is bound for a draw: which kind of texture the unit holds, if the program reads it.
@@ -147,20 +175,28 @@ internal sealed partial class GlRenderBackend
                 _toWarm.Enqueue(state);
             else
             {
-                _warming = _warmedThisFrame = true;
-                try
-                {
-                    Warm(state);
-                }
-                finally
-                {
-                    _warming = false;
-                }
+                _warmedThisFrame = true;
+                WarmOne(state);
             }
         }
         _warmSpent += FrameThreadClock.Milliseconds() - start;
         if (_toWarm.Count == 0)
             ReleaseStandIns();
+    }
+
+    private void WarmOne(DrawStateRecord state)
+    {
+        var began = FrameThreadClock.Milliseconds();
+        _warming = true;
+        try
+        {
+            Warm(state);
+        }
+        finally
+        {
+            _warming = false;
+        }
+        _warmMilliseconds.Add(FrameThreadClock.Milliseconds() - began);
     }
 
     private void Warm(DrawStateRecord state)

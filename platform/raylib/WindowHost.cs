@@ -76,17 +76,52 @@ public sealed class WindowHost : IDisposable
     /// The programs and draw states drawn with since the window opened, a line of text each: what
     /// <see cref="WarmDrawStates"/> takes on a later start.
     /// </summary>
-    public IReadOnlyList<string> DrawStatesDrawn() => [.. _backend.StatesDrawn.Select(state => state.ToString())];
+    public IReadOnlyList<string> DrawStatesDrawn(int from = 0) =>
+        [.. _backend.StatesDrawn.Skip(from).Select(state => state.ToString())];
 
     /// <summary>
-    /// Has the renderer draw the given states ahead, a few in each of the coming frames, so that a first opening
-    /// meets none of them new: a software driver builds a draw's pixel code the first time it meets each state.
-    /// Blank lines and lines starting with '#' are passed over; any other line that is not a draw state throws.
+    /// Runs <paramref name="frames"/> and gives the states every draw of them was made with, drawn before or not, a
+    /// line each as <see cref="DrawStatesDrawn"/> writes them.
     /// </summary>
-    public void WarmDrawStates(IEnumerable<string> lines) =>
-        _backend.WarmAhead([
-            .. lines.Where(line => line.Length > 0 && !line.StartsWith('#')).Select(DrawStateRecord.Parse),
-        ]);
+    public IReadOnlySet<string> DrawStatesWhile(Action frames)
+    {
+        var states = new HashSet<DrawStateRecord>();
+        _backend.StatesListened = states;
+        try
+        {
+            frames();
+        }
+        finally
+        {
+            _backend.StatesListened = null;
+        }
+        return states.Select(state => state.ToString()).ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>How many states <see cref="DrawStatesDrawn"/> lists, and how many were drawn ahead so far.</summary>
+    public (int Drawn, int Warmed) DrawStateCounts => (_backend.StatesDrawn.Count, _backend.StatesWarmed.Count);
+
+    /// <summary>The states drawn ahead so far with the frame thread's milliseconds each took, a line of text each.</summary>
+    public IReadOnlyList<(string State, double Milliseconds)> DrawStatesWarmed(int from = 0) =>
+        [
+            .. _backend
+                .StatesWarmed.Zip(_backend.WarmMilliseconds)
+                .Skip(from)
+                .Select(warm => (warm.First.ToString(), warm.Second)),
+        ];
+
+    /// <summary>
+    /// Has the renderer draw the given states ahead, in the order listed, so that a first opening meets none of them
+    /// new: a software driver builds a draw's pixel code the first time it meets each state. Before the window's
+    /// first frame, <paramref name="nowMilliseconds"/> lets them be drawn at once for up to that long; what is left,
+    /// or all of them without it, goes a few in each of the coming frames. Blank lines and lines starting with '#'
+    /// are passed over; any other line that is not a draw state throws.
+    /// </summary>
+    public void WarmDrawStates(IEnumerable<string> lines, double nowMilliseconds = 0) =>
+        _backend.WarmAhead(
+            [.. lines.Where(line => line.Length > 0 && !line.StartsWith('#')).Select(DrawStateRecord.Parse)],
+            nowMilliseconds
+        );
 
     /// <summary>The file beside the shaders that lists the draw states a battle's frames use.</summary>
     public const string DrawStatesFile = "draw-states.txt";

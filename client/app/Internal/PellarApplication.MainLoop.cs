@@ -124,17 +124,9 @@ public sealed partial class PellarApplication
         {
             return await _loginController.CheckPlatformConflict();
         }
-        catch (OperationCanceledException)
+        catch (Exception failure) when (failure is not OperationCanceledException)
         {
-            throw;
-        }
-        catch (NetworkException failure)
-        {
-            await HandleNetworkError(failure, ct);
-        }
-        catch (Exception failure)
-        {
-            await HandleNetworkError(new ClientErrorException(failure), ct);
+            await HandleFailure(failure, ct);
         }
         return null;
     }

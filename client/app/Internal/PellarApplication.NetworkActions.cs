@@ -49,6 +49,10 @@ public sealed partial class PellarApplication
         return Task.CompletedTask;
     }
 
+    // A failure of the game's own code ends the pass like a network failure, as a client error.
+    private Task HandleFailure(Exception failure, CancellationToken ct) =>
+        HandleNetworkError(failure as NetworkException ?? new ClientErrorException(failure), ct);
+
     public Task HandleNetworkError(NetworkException exception, CancellationToken ct)
     {
         if (_networkException is not null)

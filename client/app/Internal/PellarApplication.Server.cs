@@ -76,17 +76,9 @@ public sealed partial class PellarApplication
             }
             await HandleNetworkError(new NetworkException(ErrorCodes.ServerMaintenanceModeError), ct);
         }
-        catch (OperationCanceledException)
+        catch (Exception failure) when (failure is not OperationCanceledException)
         {
-            throw;
-        }
-        catch (NetworkException failure)
-        {
-            await HandleNetworkError(failure, ct);
-        }
-        catch (Exception failure)
-        {
-            await HandleNetworkError(new ClientErrorException(failure), ct);
+            await HandleFailure(failure, ct);
         }
         return false;
     }

@@ -7,6 +7,7 @@ using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
+using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Hero;
 
@@ -20,6 +21,13 @@ public sealed partial class HeroStatsScreen
         public static LocKey Advanced = new("ui.hero.stats.advanced", "Advanced");
     }
 
+    private const float HeadingHeight = 44f;
+
+    // The advanced block, the taller one: its heading, then a row for each stat (combat power first) at its own
+    // height, a step apart.
+    private static float BlockHeight =>
+        HeadingHeight + CharacterStatTypeKeys.Stats.Count * (CharacterStatView.Height + KitTheme.Step);
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<HeroStatsScreen>(Layout);
 
     // Two columns in a dialog: the basic block at the left, the advanced one at the right.
@@ -30,9 +38,10 @@ public sealed partial class HeroStatsScreen
         var columns = Ui.Row(KitTheme.Space(4), basic, advanced);
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(Texts.Title.ToString(), columns);
-        // Tall enough for the advanced block's heading, combat power and nine stats at their own height: a
-        // shorter dialog squeezed its rows out of line with the basic block's.
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, 840f));
+        // As tall as the advanced block: a shorter dialog squeezed its rows out of line with the basic block's, a
+        // taller one left an empty band under them.
+        var height = Kit.DialogHeaderHeight + BlockHeight + Kit.DialogMargin;
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1280f, height));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -46,7 +55,7 @@ public sealed partial class HeroStatsScreen
 
     private static (Node Node, CharacterStatView Cp, CharacterStatView First) Block(string title, string name)
     {
-        var heading = Kit.Heading(title).Preferred(CharacterStatView.Width, 44f);
+        var heading = Kit.Heading(title).Preferred(CharacterStatView.Width, HeadingHeight);
         var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
         var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
         var rows = Ui.Column(KitTheme.Space(1));

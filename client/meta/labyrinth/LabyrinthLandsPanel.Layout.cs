@@ -54,7 +54,8 @@ public sealed partial class LabyrinthLandsPanel
 
         var setsRow = Ui.Row(KitTheme.Space(1));
         setsRow.Object.Name = "Sets List";
-        setsRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        // The emblems stand at the row's far end, clear of a pointer at the start button below the row's middle.
+        setsRow.Component.ChildAlignment = TextAnchor.MiddleRight;
         setsRow.Component.ChildForceExpandWidth = false;
         var setItem = LabyrinthObtainableSetView.Template.Instantiate<LabyrinthObtainableSetView>(setsRow.Object);
         var setsCaption = Kit.Caption(LandsKeys.Sets.ToString()).Preferred(200f, 56f);

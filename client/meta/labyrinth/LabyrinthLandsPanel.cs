@@ -89,6 +89,11 @@ public sealed partial class LabyrinthLandsPanel
 
     public IEnumerable<LabyrinthFloorItemView> Floors => _floorsList.Elements();
 
+    public bool ShowsObtainableSets => _obtainableSetsObject?.ActiveSelf ?? false;
+
+    public IEnumerable<LabyrinthObtainableSetView.LabyrinthSetData> ObtainableSets =>
+        _obtainableSets.Elements().Select(view => view.Data);
+
     public void Construct(
         GlobalContext? globalContext,
         ISystemDialog? systemDialog,

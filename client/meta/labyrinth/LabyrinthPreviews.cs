@@ -1,6 +1,9 @@
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
 using Pellar.Scenes;
+using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.Tower;
 using Shared.Definitions.Meta.Labyrinth;
@@ -53,12 +56,13 @@ public static class LabyrinthProgress
 public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() =>
-        [LabyrinthScreen.Scene(), LabyrinthFloorInfoScreen.Scene()];
+        [LabyrinthScreen.Scene(), LabyrinthFloorInfoScreen.Scene(), SystemDialogScreenBase.Scene<GameDialogScreen>()];
 
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, walk: false)),
             new PreparedState("walking", stage => Open(stage, walk: true)),
+            new PreparedState("info", Info),
             new PreparedState("lesson", stage => Lesson(stage, floor: false, "stage_mode_labyrinth", "halls")),
             new PreparedState("lesson_start", stage => Lesson(stage, floor: false, "stage_mode_labyrinth", "go_down")),
             new PreparedState(
@@ -80,6 +84,18 @@ public sealed class LabyrinthScreenPreview : ScreenPreview<LabyrinthScreen>
         if (floor)
             await screen.OpenFloorPanel(forceOpen: true);
         Tutorial.TutorialPreviews.PointingStep(stage, screen, lesson, step);
+    }
+
+    // The lands' explanation of the labyrinth, over the lands.
+    private static async Task Info(PreviewStage stage)
+    {
+        stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
+        await Open(stage, walk: false);
+        if (stage.ScreenOf(typeof(LabyrinthScreen)) is not LabyrinthScreen { LandsPanel: { } lands })
+            return;
+        await Frame.Until(() => !lands.IsSelectFloorFlow);
+        lands.OnInfoClick();
+        await Frame.Until(() => stage.ScreenOf(typeof(GameDialogScreen)) is { State: ScreenState.Visible });
     }
 
     private static Task Open(PreviewStage stage, bool walk)

@@ -22,30 +22,12 @@ public static class RandomExtensions
     /// Both ends can come out, each with half the weight of the values between them, since the draw is rounded.
     /// Equal bounds draw nothing.
     /// </summary>
-    public static int NextInclusive(this IRandom rand, int min, int max)
-    {
-        if (min == max)
-            return min;
-        if (max < min)
-            (min, max) = (max, min);
-        var k = rand.RandomK();
-        var span = (float)max - (float)min;
-        var scaled = k * span;
-        return MathEx.RoundToInt(scaled + (float)min);
-    }
+    public static int NextInclusive(this IRandom rand, int min, int max) =>
+        min == max ? min : MathEx.RoundToInt(rand.NextInclusive((float)min, (float)max));
 
     /// <summary>As the 32-bit form; the arithmetic stays in single precision.</summary>
-    public static long NextInclusive(this IRandom rand, long min, long max)
-    {
-        if (min == max)
-            return min;
-        if (max < min)
-            (min, max) = (max, min);
-        var k = rand.RandomK();
-        var span = (float)max - (float)min;
-        var scaled = k * span;
-        return MathEx.RoundToLong(scaled + (float)min);
-    }
+    public static long NextInclusive(this IRandom rand, long min, long max) =>
+        min == max ? min : MathEx.RoundToLong(rand.NextInclusive((float)min, (float)max));
 
     /// <summary>
     /// A draw between the bounds divided by <paramref name="step"/>, scaled back by it and only then rounded, so

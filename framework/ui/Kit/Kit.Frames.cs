@@ -106,6 +106,9 @@ public static partial class Kit
     /// <summary>The room between a dialog's frame and its content at the sides and the bottom.</summary>
     public const float DialogMargin = KitTheme.Step * 6;
 
+    /// <summary>The room that a dialog's title takes between its frame's top and its content.</summary>
+    public const float DialogHeaderHeight = KitTheme.Step * 12;
+
     /// <summary>
     /// A dialog: an ornate frame with its title, a close button at its corner, its content, and
     /// its buttons along the bottom. Without buttons the content reaches down to the frame's margin, so a
@@ -122,7 +125,7 @@ public static partial class Kit
         var body = Ui.Box("Content", content.Fill()).Fill();
         var foot = buttons.Length > 0 ? DialogMargin + DialogFooterHeight : DialogMargin;
         body.Rect().OffsetMin = new Vector2(DialogMargin, foot);
-        body.Rect().OffsetMax = new Vector2(-DialogMargin, -KitTheme.Space(12));
+        body.Rect().OffsetMax = new Vector2(-DialogMargin, -DialogHeaderHeight);
         frame.Add(heading, body);
         if (buttons.Length > 0)
         {

@@ -158,6 +158,11 @@ public sealed partial class ConnectionChannel
             var transport = _transport;
             if (transport is null)
                 return;
+            if (IsOfAnEndedBattle(info.Route))
+            {
+                Drop(info, message);
+                return;
+            }
             info.SendingTime = Clock.UtcNow.UtcTicks;
             message.PreHash = GetRequestHash(message);
             var expected = _expectedResponseReceived;
@@ -173,6 +178,23 @@ public sealed partial class ConnectionChannel
             await expected.WaitAsync(token);
             return;
         }
+    }
+
+    /// <summary>
+    /// Whether the request was made for a battle that is no longer the current one. Sent now, it would make the
+    /// battle server a host under the old battle's id again, ahead of the next battle's own state.
+    /// </summary>
+    private bool IsOfAnEndedBattle(SharedMessageRoute route) =>
+        ISharedLogicService.IsBattleHost(route)
+        && !string.IsNullOrEmpty(route.TargetId)
+        && route.TargetId != _sharedLogicService.TryGetHost<IBattleHost>()?.Id;
+
+    // Its caller learns that the request will never be sent instead of waiting for an answer.
+    private void Drop(RequestSendInfo info, SharedMessage message)
+    {
+        NetLogger.LogWarning($"Dropped {message}: its battle has ended");
+        _pendingRequests.TryRemove(message.Id!, out _);
+        info.Request.Failure(new ConnectionFailedException());
     }
 
     // A retry keeps the message id but is written, stamped and hashed afresh.
@@ -243,6 +265,14 @@ public sealed partial class ConnectionChannel
             request = (RequestBase)
                 LogicHostMetaData.InstantiateRequest(GetRequestActivator(), message.Route, data.Request);
         cache?.TryAdd(id, message);
+        if (expected && IsOfAnEndedBattle(info!.Route))
+        {
+            // Applied to the battle that followed, it would load the ended battle's state into it.
+            NetLogger.LogWarning($"Ignored the answer {message}: its battle has ended");
+            request.Failure(new ConnectionFailedException());
+            _expectedResponseReceived.FireEvent();
+            return;
+        }
         request.SetResponse(data.Response, GetRequestActivator());
         if (request is Status.Auth && request.GetResult().IsSuccess)
         {

@@ -22,4 +22,19 @@ public static class DrawnParts
         Assert.InRange((top.YMin - rows.YMax) / top.Height, 0f, 0.2f);
         Assert.True(rows.Height > top.Height, $"the {list} is {rows.Height} high under a {above} {top.Height} high");
     }
+
+    /// <summary>
+    /// Fails unless the lowest of <paramref name="rows"/> ends <paramref name="gap"/> layout units above the room
+    /// that the kit dialog of <paramref name="root"/> keeps for its buttons: a dialog as tall as its content.
+    /// </summary>
+    public static void AssertRowsEndAboveTheButtons(SceneObject root, IEnumerable<Rect> rows, float gap)
+    {
+        var frame = root.GetComponentsInChildren<RectTransform>(includeInactive: false)
+            .First(part => part.SceneObject!.Name == "Dialog");
+        var dialog = frame.GetWorldRect();
+        var scale = dialog.Height / frame.Rect.Height;
+        var foot = dialog.YMin + (Orlune.UI.Look.Kit.DialogMargin + Orlune.UI.Look.Kit.DialogFooterHeight) * scale;
+        var lowest = rows.Min(row => row.YMin);
+        Assert.Equal(gap * scale, lowest - foot, 1f);
+    }
 }

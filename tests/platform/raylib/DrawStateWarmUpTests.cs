@@ -46,7 +46,29 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
     }
 
     [Fact]
-    public void Drawing_states_ahead_changes_no_kept_picture_nor_how_the_next_frames_draw()
+    public void Before_a_frame_the_states_are_drawn_at_once_in_the_order_listed_window_and_targets_alike()
+    {
+        using var scene = new Scene(window);
+        var backend = (GlRenderBackend)window.Window.Renderer;
+        // Neither in the order of their text nor the window's apart from the targets'.
+        var listed = StatesOf(scene.Frame).OrderByDescending(line => line[^1]).ThenBy(line => line.Length).ToList();
+        Assert.Contains(listed.SkipWhile(line => !line.Contains("\tWindow\t")), line => !line.Contains("\tWindow\t"));
+
+        var warmedBefore = backend.StatesWarmed.Count;
+        var waiting = window.Run(_ =>
+        {
+            window.Window.WarmDrawStates(listed, nowMilliseconds: 60_000);
+            return window.Window.DrawStatesWaitingToWarm;
+        });
+
+        Assert.Equal(0, waiting);
+        Assert.Equal(listed, backend.StatesWarmed.Skip(warmedBefore).Select(state => state.ToString()));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60_000)]
+    public void Drawing_states_ahead_changes_no_kept_picture_nor_how_the_next_frames_draw(double nowMilliseconds)
     {
         using var scene = new Scene(window);
         var states = StatesOf(scene.Frame);
@@ -58,7 +80,7 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
 
         var (keptAfter, outputAfter, screenAfter) = window.Run(_ =>
         {
-            window.Window.WarmDrawStates(states);
+            window.Window.WarmDrawStates(states, nowMilliseconds);
             for (var frames = 0; frames < 20 && window.Window.DrawStatesWaitingToWarm > 0; frames++)
                 window.Window.Present(scene.Frame);
             // The frame after the last states went ahead draws as the one before the first.
@@ -82,8 +104,12 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
         var states = listed.Select(DrawStateRecord.Parse).ToList();
         foreach (var state in states)
             Assert.Empty(state.Keywords.Except(backend.Shaders.Get(state.Shader).DeclaredKeywords));
+        Assert.Equal(listed.Count, listed.Distinct(StringComparer.Ordinal).Count());
+        // The battle's passes, the effects that play in its turns, and the focus's blur.
         Assert.Contains(states, state => state.Shader == "Brimvale/Special/Bloom");
         Assert.Contains(states, state => state.Shader == "arena/floor-receiver");
+        Assert.Contains(states, state => state.Shader == "effect");
+        Assert.Contains(states, state => state.Shader == "Brimvale/Special/GaussianLodBlur");
 
         using var scene = new Scene(window);
         var warmedBefore = backend.StatesWarmed.Count;

@@ -42,6 +42,11 @@ public static class ArenaVerb
             Description = "The land whose arena to stand: arena, drowned, ember or overgrown.",
             DefaultValueFactory = _ => "arena",
         };
+        var drawStates = new Option<string?>("--draw-states")
+        {
+            Description =
+                "Adds the draw states the arena's look, focus, ultimate and low preset used to this file, one a line: the list the game's start draws ahead (content/shaders/draw-states.txt).",
+        };
         var command = new Command(
             "arena",
             "Pictures an arena's rendering effects one by one; prints their figures last."
@@ -50,32 +55,57 @@ public static class ArenaVerb
             output,
             size,
             land,
+            drawStates,
         };
         command.SetAction(result =>
-            Run(result.GetValue(output)!, result.GetValue(size)!, result.GetValue(land)!, Console.Out, Console.Error)
+            Run(
+                result.GetValue(output)!,
+                result.GetValue(size)!,
+                result.GetValue(land)!,
+                result.GetValue(drawStates) is { } file ? Path.GetFullPath(file) : null,
+                Console.Out,
+                Console.Error
+            )
         );
         return command;
     }
 
-    private static int Run(DirectoryInfo folder, string sizeText, string land, TextWriter output, TextWriter error) =>
+    private static int Run(
+        DirectoryInfo folder,
+        string sizeText,
+        string land,
+        string? drawStates,
+        TextWriter output,
+        TextWriter error
+    ) =>
         ArenaPictures.Run(
             verb: "arena",
             folder,
             sizeText,
             error,
-            (size, preferences, log) => Picture(folder, size, land, preferences, output, log)
+            (size, preferences, log) => Picture(folder, size, land, drawStates, preferences, output, log)
         );
 
     private static int Picture(
         DirectoryInfo folder,
         (int Width, int Height) size,
         string land,
+        string? drawStates,
         string preferences,
         TextWriter output,
         LogRecorder log
     )
     {
         using var host = new Host(VerbWindow.Backend(size, "Quellmark arena"));
+        // The states of the looks a battle shows, not of the effects switched on alone, which no battle does.
+        var window = ((Pellar.Raylib.WindowBackend)host.Backend).Window;
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        SKBitmap Shown(Func<SKBitmap> frames)
+        {
+            SKBitmap picture = null!;
+            shown.UnionWith(window.DrawStatesWhile(() => picture = frames()));
+            return picture;
+        }
         var store = Path.Combine(preferences, "prefs.json");
         DevicePreferences.Use(new PreferencesStore(store));
         var quality = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));
@@ -84,12 +114,14 @@ public static class ArenaVerb
         var stage = new ArenaStage(host, land);
         var figures = new List<string>();
         var faults = new List<string>();
-        Frames(host, SettleFrames);
-        stage.Freeze();
-        Frames(host, 2);
-
-        stage.Settings.UpdateAllSettings();
-        using var look = Capture(host, settle: 2);
+        using var look = Shown(() =>
+        {
+            Frames(host, SettleFrames);
+            stage.Freeze();
+            Frames(host, 2);
+            stage.Settings.UpdateAllSettings();
+            return Capture(host, settle: 2);
+        });
         Save(look, folder, "look");
         AllOff();
         using var plain = Capture(host, settle: 2);
@@ -136,27 +168,31 @@ public static class ArenaVerb
                 faults.Add($"{name} switched off leaves the frame changed by up to {restored}");
         }
 
-        stage.Settings.UpdateAllSettings();
-        stage.Settings.TurnOnFocus(0.5f);
-        Until(host, () => !stage.Settings.IsAnimating);
-        Save(Capture(host, settle: 2), folder, "focus");
-        figures.Add($"focus_blur_plane={(stage.BlurPlane.ActiveSelf ? 1 : 0)}");
-        stage.Settings.TurnOffFocusImmediately();
-        Until(host, () => !stage.Settings.IsAnimating);
+        var (hidden, back, backAfterSkip) = (false, false, false);
+        using var afterUltimate = Shown(() =>
+        {
+            stage.Settings.UpdateAllSettings();
+            stage.Settings.TurnOnFocus(0.5f);
+            Until(host, () => !stage.Settings.IsAnimating);
+            Save(Capture(host, settle: 2), folder, "focus");
+            figures.Add($"focus_blur_plane={(stage.BlurPlane.ActiveSelf ? 1 : 0)}");
+            stage.Settings.TurnOffFocusImmediately();
+            Until(host, () => !stage.Settings.IsAnimating);
 
-        stage.Settings.TurnOnUltimateFocus();
-        Until(host, () => !stage.Settings.IsAnimating);
-        Save(Capture(host, settle: 2), folder, "ultimate");
-        var hidden = !stage.EnvironmentRoot.ActiveSelf;
-        stage.Settings.TurnOffUltimateFocus();
-        Until(host, () => !stage.Settings.IsAnimating);
-        var back = stage.EnvironmentRoot.ActiveSelf;
-        stage.Settings.TurnOnUltimateFocus();
-        stage.Settings.TurnOffUltimateFocus();
-        Until(host, () => !stage.Settings.IsAnimating);
-        var backAfterSkip = stage.EnvironmentRoot.ActiveSelf;
-        // Back in the picture too, not only in the scene: the sky shows as it did before the ultimate.
-        using var afterUltimate = Capture(host, settle: 2);
+            stage.Settings.TurnOnUltimateFocus();
+            Until(host, () => !stage.Settings.IsAnimating);
+            Save(Capture(host, settle: 2), folder, "ultimate");
+            hidden = !stage.EnvironmentRoot.ActiveSelf;
+            stage.Settings.TurnOffUltimateFocus();
+            Until(host, () => !stage.Settings.IsAnimating);
+            back = stage.EnvironmentRoot.ActiveSelf;
+            stage.Settings.TurnOnUltimateFocus();
+            stage.Settings.TurnOffUltimateFocus();
+            Until(host, () => !stage.Settings.IsAnimating);
+            backAfterSkip = stage.EnvironmentRoot.ActiveSelf;
+            // Back in the picture too, not only in the scene: the sky shows as it did before the ultimate.
+            return Capture(host, settle: 2);
+        });
         Save(afterUltimate, folder, "after-ultimate");
         var skyChanged = MeanDifference(look, afterUltimate, [sky]);
         figures.Add(
@@ -165,11 +201,16 @@ public static class ArenaVerb
         if (!hidden || !back || !backAfterSkip || skyChanged > 2)
             faults.Add("the ultimate does not hide the scenery and bring it back, also when skipped at once");
 
-        quality.SetQualityPreset(QualityPreset.Low);
-        stage.Settings.ResetAllSettings();
-        Frames(host, SettleFrames);
-        using var low = Capture(host, settle: 2);
+        using var low = Shown(() =>
+        {
+            quality.SetQualityPreset(QualityPreset.Low);
+            stage.Settings.ResetAllSettings();
+            Frames(host, SettleFrames);
+            return Capture(host, settle: 2);
+        });
         Save(low, folder, "low");
+        if (drawStates is not null)
+            Bench.DrawStateList.Add(drawStates, [], shown);
         var graphics = RenderSystem.For(host.Loop);
         // As the game does when it quits; the next start reads the preset back from the file.
         DevicePreferences.Flush();

@@ -69,10 +69,16 @@ public static class BenchVerb
         var drawStates = new Option<string?>("--draw-states")
         {
             Description =
-                "With --game, writes the draw states the game's frames used to this file, one a line: the list the game's start draws ahead (content/shaders/draw-states.txt).",
+                "With --game, adds the draw states the game's frames used to this file, one a line, the start's first: the list the game's start draws ahead (content/shaders/draw-states.txt).",
+        };
+        var preset = new Option<Quellmark.Client.Rendering.Quality.QualityPreset>("--preset")
+        {
+            Description = "With --game, the quality preset the lobby and the battles are played on.",
+            DefaultValueFactory = _ => Quellmark.Client.Rendering.Quality.QualityPreset.High,
         };
         command.Options.Add(meta);
         command.Options.Add(drawStates);
+        command.Options.Add(preset);
         command.Options.Add(game);
         command.Options.Add(battles);
         command.Options.Add(profile);
@@ -92,6 +98,7 @@ public static class BenchVerb
                     parse.GetValue(steps),
                     parse.GetValue(pixels),
                     parse.GetValue(drawStates),
+                    parse.GetValue(preset),
                     Console.Out,
                     Console.Error
                 )
@@ -108,6 +115,7 @@ public static class BenchVerb
         bool timeSteps,
         bool countPixels,
         string? drawStates,
+        Quellmark.Client.Rendering.Quality.QualityPreset preset,
         TextWriter output,
         TextWriter error
     )
@@ -135,7 +143,8 @@ public static class BenchVerb
                 skip,
                 timeSteps,
                 countPixels,
-                drawStates is null ? null : Path.GetFullPath(drawStates)
+                drawStates is null ? null : Path.GetFullPath(drawStates),
+                preset
             );
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)

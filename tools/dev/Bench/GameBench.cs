@@ -12,8 +12,8 @@ using Shared.Definitions.Regimes;
 namespace Quellmark.Dev.Bench;
 
 /// <summary>
-/// Measures the running game while a battle-entry run plays its battles, on the <c>High</c> preset with no frame
-/// cap: the work of each frame (the host's run of it, from its start through its input, update and presented picture
+/// Measures the running game while a battle-entry run plays its battles, on the <c>High</c> preset (or the one
+/// asked) with no frame cap: the work of each frame (the host's run of it, from its start through its input, update and presented picture
 /// to the end of its end-of-frame work, leaving out the run's own checks between frames), the game's own update
 /// within it (from the frame's start to its render phase), the longest frame once the lobby stands, the longest frame of each
 /// scene's first opening from the window's first frame on (with the time the frame thread spent compiling methods
@@ -86,6 +86,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private long _entryStart;
     private readonly List<(double Wall, double Thread, double Process)> _entryFrames = [];
     private readonly List<(int Battle, double Took, double Worst)> _entries = [];
+    private int _frameIndex;
+    private (int Drawn, int Warmed) _statesAtFrameStart;
     private Pellar.Rendering.TextureStore? _textures;
     private Pellar.Rendering.RenderFrame? _frame;
     private FrameSteps? _steps;
@@ -116,10 +118,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         bool skip = false,
         bool timeSteps = false,
         bool countPixels = false,
-        string? drawStates = null
+        string? drawStates = null,
+        QualityPreset preset = QualityPreset.High
     )
     {
         _battles = battles;
+        _preset = preset;
         _drawStates = drawStates;
         _timeSteps = timeSteps;
         _countPixels = countPixels;
@@ -131,8 +135,13 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     public bool Complete { get; private set; }
 
-    // Where the draw states the battles' frames used are written, one a line, for the game's start to draw ahead.
+    // Where the draw states the frames used are written, one a line, for the game's start to draw ahead; and how
+    // many of them the start drew before the lobby.
     private readonly string? _drawStates;
+    private int _statesBeforeLobby;
+
+    // The preset the lobby and the battles are played on.
+    private readonly QualityPreset _preset;
 
     // The battles go by at the game's highest speed, so that fifty of them fit into a sitting; a frame costs the
     // same at every speed.
@@ -169,7 +178,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     public override void LobbyReached(Host host, Container project)
     {
-        project.Resolve<IQualityController>().SetQualityPreset(QualityPreset.High);
+        _statesBeforeLobby = _window?.DrawStateCounts.Drawn ?? 0;
+        project.Resolve<IQualityController>().SetQualityPreset(_preset);
         // The preset caps the frame rate; a capped frame would measure its wait.
         Pellar.Rendering.RenderSystem.For(host.Loop).TargetFrameRate = 0;
         _lobbyReached = true;
@@ -250,14 +260,17 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var window = ((WindowBackend)host.Backend).Window;
         window.StepTimed = null;
         if (_drawStates is not null)
-            File.WriteAllLines(
-                _drawStates,
-                [
-                    "# The draw states the game's frames used through a bench's battles, one a line; the start draws them ahead.",
-                    "# Written by: quellmark-dev bench --game --battles=2 --skip --draw-states=FILE",
-                    .. window.DrawStatesDrawn().Order(StringComparer.Ordinal),
-                ]
-            );
+        {
+            var drawn = window.DrawStatesDrawn();
+            DrawStateList.Add(_drawStates, drawn.Take(_statesBeforeLobby), drawn.Skip(_statesBeforeLobby));
+        }
+        var ahead = window.DrawStatesWarmed();
+        _progress?.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"bench: drawn ahead states={ahead.Count} total_ms={ahead.Sum(warm => warm.Milliseconds):0} slowest=\"{string.Join(" | ", ahead.OrderByDescending(warm => warm.Milliseconds).Take(8).Select(warm => string.Create(CultureInfo.InvariantCulture, $"{ShortState(warm.State)} {warm.Milliseconds:0}ms")))}\""
+            )
+        );
         var processBefore = ThreadClock.ProcessMilliseconds();
         _reference = ReferenceFrame.MeasureMilliseconds(window, ReferenceFrames);
         _referenceProcess =
@@ -274,6 +287,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     private void StartFrame()
     {
+        _frameIndex++;
+        _statesAtFrameStart = _window?.DrawStateCounts ?? default;
         _frameStart = TimeProvider.System.GetTimestamp();
         _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _workBeforeFrame = ThreadClock.Milliseconds();
@@ -291,6 +306,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var collections = GC.CollectionCount(0) - _collectionsBeforeFrame;
         var paused = (GC.GetTotalPauseDuration() - _pausedBeforeFrame).TotalMilliseconds;
         SampleMemory();
+        if (frame > SlowEntryFrameMilliseconds)
+            ReportSlowFrame(frame, ThreadClock.Milliseconds() - _workBeforeFrame);
         if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
         {
             var work = ThreadClock.Milliseconds() - _workBeforeFrame;
@@ -341,6 +358,28 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 _pixels?.Count(_frame!);
             }
         }
+    }
+
+    // A frame over the slow line, with what it first drew: the scene opening then, and the draw states it met for the
+    // first time and those it drew ahead, each of which a software driver builds pixel code for on its first draw.
+    private void ReportSlowFrame(double frame, double thread)
+    {
+        var (drawn, warmed) = _statesAtFrameStart;
+        var firstDrawn = _window?.DrawStatesDrawn(drawn) ?? [];
+        var drawnAhead = _window?.DrawStatesWarmed(warmed) ?? [];
+        _progress?.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"bench: slow frame={_frameIndex} ms={frame:0} thread_ms={thread:0} stage=\"{_stage}\" opening=\"{_opening}\" first_drawn={firstDrawn.Count} drawn_ahead={drawnAhead.Count} states=\"{string.Join(" | ", firstDrawn.Select(ShortState))}\" ahead=\"{string.Join(" | ", drawnAhead.Select(warm => string.Create(CultureInfo.InvariantCulture, $"{ShortState(warm.State)} {warm.Milliseconds:0}ms")))}\""
+            )
+        );
+    }
+
+    // A draw state's line without its texture units: the program, its keywords, the blend and the target.
+    private static string ShortState(string line)
+    {
+        var fields = line.Split('\t');
+        return fields.Length < 5 ? line : $"{fields[0]}[{fields[1]}] {fields[2]} {fields[4]}";
     }
 
     /// <summary>

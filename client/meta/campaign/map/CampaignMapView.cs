@@ -112,9 +112,7 @@ public sealed class CampaignMapView : DraggedMapView
     // narrow screen the view moves right until the sign shows whole, as far as the map allows.
     private void ShowNextSign()
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
-        var beyond = corners[2].X - MapOrigin.X + SelectedXOffset - ViewportToMapX(1f);
+        var beyond = NextSignRight() + SelectedXOffset - ViewportToMapX(1f);
         if (beyond > 0f)
             SetAndClampCamPos(CameraX + beyond);
     }
@@ -259,7 +257,8 @@ public sealed class CampaignMapView : DraggedMapView
     // The panel's left edge moved: stop all motion, widen the range by what the panel covers, and keep the selected
     // mission left of the panel while it opens. The next mission is kept clear of the panel too where the screen has
     // room for both, as on a narrow screen the panel would otherwise hide where the road goes on, and so is each
-    // mission after it that still fits between the screen's left edge and the panel.
+    // mission after it, and then a finished chapter's next-chapter sign, that still fits between the screen's left
+    // edge and the panel.
     private bool ClampCamOnMissionInfoPanelChange()
     {
         var left = PanelScreenLeft();
@@ -279,22 +278,19 @@ public sealed class CampaignMapView : DraggedMapView
         {
             var selected = MarkerX(_selectedIndex);
             var d = selected + SelectedXOffset - panelLeft;
-            if (_selectedIndex + 1 < Missions.Length)
+            // The view moves no further than keeps the selected mission as far from the screen's left edge.
+            var room = selected - SelectedXOffset - ViewportToMapX(0f);
+            var first = true;
+            foreach (var ahead in AheadOf(_selectedIndex))
             {
-                // The view moves no further than keeps the selected mission as far from the screen's left edge.
-                var room = selected - SelectedXOffset - ViewportToMapX(0f);
-                d = MathF.Max(d, MathF.Min(MarkerX(_selectedIndex + 1) + SelectedXOffset - panelLeft, room));
-                for (
-                    var next = _selectedIndex + 2;
-                    next < Missions.Length && Missions[next].SceneObject.ActiveSelf;
-                    next++
-                )
-                {
-                    var clear = MarkerX(next) + SelectedXOffset - panelLeft;
-                    if (clear > room)
-                        break;
+                var clear = ahead + SelectedXOffset - panelLeft;
+                if (first)
+                    d = MathF.Max(d, MathF.Min(clear, room));
+                else if (clear > room)
+                    break;
+                else
                     d = MathF.Max(d, clear);
-                }
+                first = false;
             }
             if (d > 0f)
                 newX += d;
@@ -302,6 +298,24 @@ public sealed class CampaignMapView : DraggedMapView
         SetAndClampCamPos(newX);
         _prevPanelXMin = left;
         return true;
+    }
+
+    // The map-space x of what lies ahead of mission <paramref name="selected"/>, in road order: each shown mission
+    // after it, then the right edge of a finished chapter's next-chapter sign.
+    private IEnumerable<float> AheadOf(int selected)
+    {
+        for (var next = selected + 1; next < Missions.Length && Missions[next].SceneObject.ActiveSelf; next++)
+            yield return MarkerX(next);
+        if (BtNext.SceneObject.ActiveSelf)
+            yield return NextSignRight();
+    }
+
+    // The map-space x of the next-chapter sign's right edge.
+    private float NextSignRight()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
+        return corners[2].X - MapOrigin.X;
     }
 
     // A marker's x relative to the map's own origin.

@@ -11,7 +11,8 @@ namespace Quellmark.Client.Meta.Dialogs.Previews;
 
 /// <summary>
 /// Opens the story dialog that starts the campaign: its first line with one speaker, and a later line with the
-/// second speaker answering; and the last chapter's opening, whose enemy speaks from the right.
+/// second speaker answering; the last chapter's opening, whose enemy speaks from the right; and the labyrinth's first
+/// floor's opening, in its drowned halls.
 /// </summary>
 public sealed class CutSceneDialogScreenPreview : ScreenPreview<CutSceneDialogScreen>
 {
@@ -23,6 +24,7 @@ public sealed class CutSceneDialogScreenPreview : ScreenPreview<CutSceneDialogSc
             new PreparedState("", stage => Open(stage, "dialog_chapter_0_open", 0)),
             new PreparedState("answer", stage => Open(stage, "dialog_chapter_0_open", 2)),
             new PreparedState("foe", stage => Open(stage, "dialog_chapter_3_open", 1)),
+            new PreparedState("labyrinth", stage => Open(stage, "dialog_labyrinth_floor_1_open", 1)),
         ];
 
     private static async Task Open(PreviewStage stage, string dialogName, int frame)

@@ -13,12 +13,16 @@ namespace Quellmark.Client.Meta.Finance.Resources;
 
 public sealed partial class GameResourceView
 {
+    // The countdown's frame: two of its borders tall, wide enough for hours, minutes and seconds.
+    private const float TimerWidth = 124f;
+    private const float TimerHeight = 36f;
+
     /// <summary>The counter, as top bars copy it.</summary>
     public static Template Template { get; } = new("GameResourceView", () => Layout());
 
     /// <summary>
     /// A framed pill that is one button: the resource's icon, its amount, and a plus that tells the tap opens a way
-    /// to get more; the refill countdown hangs under the pill.
+    /// to get more; the refill countdown sits in a small frame on the pill's lower edge.
     /// </summary>
     public static Node Layout(UIGameResourcesType resource = UIGameResourcesType.None)
     {
@@ -37,17 +41,22 @@ public sealed partial class GameResourceView
         line.Component.Padding = new Padding(KitTheme.Space(1), KitTheme.Space(1), 0f, 0f);
         pill.Add(line.Fill());
 
-        var countdown = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Good, TextAlign.Center, "Timer");
-        countdown
-            .Rect()
+        // The countdown's own small frame straddles the pill's lower edge, so it stays clear of whatever lies under
+        // the pill: a top bar's bottom rule is only a few units below it.
+        var countdown = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Good, TextAlign.Center, "Countdown").Fill();
+        var tag = Kit.Framed(KitFrame.Resource);
+        tag.Object.Name = "Timer";
+        tag.Component.RaycastTarget = false;
+        tag.Rect()
             .Set(
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0f, -2f),
-                new(200f, 30f)
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new(TimerWidth, TimerHeight)
             );
-        pill.Add(countdown);
+        tag.Add(countdown);
+        pill.Add(tag);
 
         var button = pill.Object.AddComponent<Button>();
         button.TargetGraphic = pill.Component;
@@ -57,7 +66,7 @@ public sealed partial class GameResourceView
                 view._infoButton = button;
                 view._currencyIcon = icon.Component;
                 view._numText = amount.Object.GetOrAddComponent<LocText>();
-                var timer = countdown.Object.AddComponent<UIDisplayTimer>();
+                var timer = tag.Object.AddComponent<UIDisplayTimer>();
                 timer.ProgressBar = new UIProgressBar(
                     text: countdown.Component,
                     format: UIProgressBar.ProgressBarFormat.Timer

@@ -18,7 +18,18 @@ public sealed partial class HeroesFilterScreen
         public static Orlune.Localization.Public.LocKey Clear = new("ui.heroes.filter.clear", "Clear");
     }
 
+    private const float Width = 720f;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<HeroesFilterScreen>(Layout);
+
+    // As tall as its rows, a row gap and the answers, so no empty band stands over the buttons.
+    private static float DialogHeight(int rows) =>
+        Kit.DialogHeaderHeight
+        + rows * FilterElementView.Height
+        + (rows - 1) * KitTheme.Step
+        + KitTheme.Space(3)
+        + Kit.DialogMargin
+        + Kit.DialogFooterHeight;
 
     // A dialog with a toggle row per element, and Clear beside Apply.
     private static Node Layout(out Action<HeroesFilterScreen> wire)
@@ -31,13 +42,15 @@ public sealed partial class HeroesFilterScreen
         var apply = Kit.MainButton(Texts.Apply.ToString(), 280f);
         apply.Object.Name = "Apply";
         var box = Kit.Dialog(Texts.Title.ToString(), rows, clear, apply);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(720f, 620f));
+        box.Rect()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, DialogHeight(3)));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
             screen._filters = new UISimpleList<FilterElementView, FilterElementViewData>(first, null);
             screen._btApplyFilter = apply.Component;
             screen._btClearFilter = clear.Component;
+            screen._dialog = box.Rect();
         };
         return box;
     }

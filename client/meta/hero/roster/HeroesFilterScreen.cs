@@ -30,6 +30,9 @@ public sealed partial class HeroesFilterScreen
     [FromLayout]
     private Button _btClearFilter = null!;
 
+    [FromLayout]
+    private RectTransform _dialog = null!;
+
     private Args? _args;
 
     public override ScreenStyle Style => ScreenStyle.Default;
@@ -64,6 +67,7 @@ public sealed partial class HeroesFilterScreen
                 .Filter.OrderBy(pair => (int)pair.Key.ElementId)
                 .Select(pair => new FilterElementViewData(pair.Key, pair.Value, null))
         );
+        _dialog.SizeDelta = _dialog.SizeDelta with { Y = DialogHeight(_args.Filter.Count) };
     }
 
     public void OnResetFilter()

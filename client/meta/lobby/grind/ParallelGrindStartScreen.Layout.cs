@@ -13,6 +13,14 @@ namespace Quellmark.Client.Meta.Lobby.Grind;
 
 public sealed partial class ParallelGrindStartScreen
 {
+    private const float LineHeight = 48f;
+    private const float BonusHeight = 40f;
+    private const int GapSteps = 3;
+
+    // The rows a stack's gap apart: the run count as tall as its buttons, the cost and the total time, the bonus.
+    private const float BodyHeight =
+        KitTheme.ButtonHeight + 2 * LineHeight + BonusHeight + 3 * GapSteps * KitTheme.Step;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindStartScreen>(Layout);
 
     // The run count with its steppers and the clear and max buttons, then the cost against what is held, the total
@@ -43,14 +51,14 @@ public sealed partial class ParallelGrindStartScreen
         costIcon.Component.PreserveAspect = true;
         costIcon.Object.SetActive(false);
         var current = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Left, "Held")
-            .Preferred(260f, 48f);
+            .Preferred(260f, LineHeight);
         var remaining = Kit.Caption("", TextAlign.Left).Preferred(260f, 36f);
         var costRow = Ui.Row(KitTheme.Space(2), costIcon, current, remaining);
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         costRow.Component.ChildForceExpandWidth = false;
 
         var time = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.GoldLight, TextAlign.Left, "Time")
-            .Preferred(240f, 48f);
+            .Preferred(240f, LineHeight);
         var timeRow = Ui.Row(
             KitTheme.Space(2),
             Kit.Caption(ParallelGrindKeys.TotalTime.ToString(), TextAlign.Right).Preferred(200f, 44f),
@@ -59,16 +67,19 @@ public sealed partial class ParallelGrindStartScreen
         timeRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         timeRow.Component.ChildForceExpandWidth = false;
         var bonus = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Center, "Cp Bonus")
-            .Preferred(600f, 40f);
+            .Preferred(600f, BonusHeight);
 
         var info = Kit.IconButton(Icons.Info, 72f);
         info.Pin(new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(72f));
         var cancel = Kit.PlainButton(Quellmark.Client.Core.Localization.GlobalKeys.Cancel.ToString());
         var confirm = Kit.MainButton(ParallelGrindKeys.Start.ToString());
-        var body = Kit.Stack(3, countRow, costRow, timeRow, bonus);
+        var body = Kit.Stack(GapSteps, countRow, costRow, timeRow, bonus);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, cancel, confirm);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 680f));
+        // As tall as its rows, a row gap and the answers: a taller dialog left an empty band over the buttons.
+        var height =
+            Kit.DialogHeaderHeight + BodyHeight + KitTheme.Space(GapSteps) + Kit.DialogMargin + Kit.DialogFooterHeight;
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, height));
         Kit.DialogClosesScreen(box);
         box.Add(info);
 

@@ -1,12 +1,9 @@
 using System.Drawing;
-using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Graphics;
 using Pellar.Hosting;
-using Pellar.Preferences;
 using Pellar.Rendering;
 using Quellmark.Client.Battle.Views;
-using Quellmark.Client.Rendering.Quality;
 using Quellmark.Client.Tests.App.Login;
 
 namespace Quellmark.Client.Tests.Battle.Views;
@@ -15,32 +12,9 @@ namespace Quellmark.Client.Tests.Battle.Views;
 [Collection(DevicePreferencesCollection.Name)]
 public sealed class ArenaBackdropTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("arena-backdrop-").FullName;
+    private readonly LowAndHighQuality _quality = new("arena-backdrop-");
 
-    public ArenaBackdropTests()
-    {
-        ProcessReset.Run();
-        ShaderGlobals.Reset();
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        new QualityController(
-            new QualityConfigAsset
-            {
-                Presets =
-                [
-                    new() { QualityPreset = QualityPreset.Low },
-                    new() { QualityPreset = QualityPreset.High, QualityLevel = 1 },
-                ],
-            },
-            new RoomyDevice()
-        ).Initialize();
-    }
-
-    public void Dispose()
-    {
-        ShaderGlobals.Reset();
-        ProcessReset.Run();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _quality.Dispose();
 
     [Fact]
     public void The_light_haze_is_drawn_with_the_scenery_unless_the_battle_is_focused()

@@ -178,6 +178,41 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.InRange(ScreenX(map, _world.Chapters[0].Missions.Count - 1, size), 0f, width);
     }
 
+    // A finished chapter opened on one of its missions: the mission panel leaves the next-chapter sign whole between
+    // the screen's left edge and the panel, with the selected mission still in view. (At 4:3 the prologue's first
+    // mission, its other two and the sign do not all fit beside the panel; the road to the chosen mission wins.)
+    [Theory]
+    [InlineData(0, 1920)]
+    [InlineData(0, 2520)]
+    [InlineData(2, 1440)]
+    [InlineData(2, 1920)]
+    [InlineData(2, 2520)]
+    public void A_finished_chapter_keeps_its_next_chapter_sign_clear_of_the_mission_panel(int mission, int width)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, 1080);
+        _world.Complete(_world.Chapters[0].Missions.Count);
+        var screen = _world.OpenCampaign(
+            new CampaignScreen.Args { MissionDefinition = _world.Chapters[0].Missions[mission] }
+        );
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var size = new System.Drawing.Size(width, 1080);
+        var panelLeft = ScreenGeometry.ScreenRect(screen.MissionInfoPanelView!.PanelRect!).X;
+
+        Assert.Equal(mission, map.SelectedIndex);
+        Assert.True(map.BtNext.SceneObject.ActiveInHierarchy);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        map.BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
+        var signLeft = map.Cam.Camera.WorldToScreenPoint(corners[0], size).X;
+        var signRight = map.Cam.Camera.WorldToScreenPoint(corners[2], size).X;
+        Assert.True(
+            signLeft >= 0f && signRight <= panelLeft,
+            $"the sign stands over {signLeft:0}..{signRight:0}, the panel starts at {panelLeft:0}"
+        );
+        var (left, right) = DrawnSpan(map, mission);
+        Assert.True(left >= 0f && right <= panelLeft, $"the selected mission is drawn over {left:0}..{right:0}");
+    }
+
     [Fact]
     public void Past_the_last_chapter_the_next_button_shows_the_end_notice_once_and_then_the_world_map()
     {

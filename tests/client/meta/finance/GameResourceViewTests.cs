@@ -53,7 +53,7 @@ public sealed class GameResourceViewTests : IDisposable
         Announce();
 
         Assert.True(Timer(energy).ActiveSelf);
-        Assert.Matches(@"\d", Timer(energy).GetComponent<TextLabel>()!.Text);
+        Assert.Matches(@"\d", Timer(energy).GetComponentInChildren<TextLabel>()!.Text);
     }
 
     // What the client does when the server reports a change of the player's inventory.
@@ -84,7 +84,11 @@ public sealed class GameResourceViewTests : IDisposable
 
     private static string Amount(GameResourceView view) => Part(view, "Amount").GetComponent<TextLabel>()!.Text;
 
-    private static Pellar.Scenes.SceneObject Timer(GameResourceView view) => Part(view, "Timer");
+    private static Pellar.Scenes.SceneObject Timer(GameResourceView view) =>
+        view
+            .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Single(part => part.SceneObject.Name == "Timer")
+            .SceneObject;
 
     private static Pellar.Scenes.SceneObject Part(GameResourceView view, string name) =>
         view

@@ -3,6 +3,7 @@ using Pellar.UI;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Labyrinth.Map;
@@ -38,13 +39,44 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(1f, lands.Alpha, 2);
         Assert.Contains(GameEventTrigger.OpenLabyrinthScreen, _world.Triggers.Handled);
 
-        _world.World.Run(lands.OnStartTap());
+        var starting = lands.OnStartTap();
+        _world.World.UntilShown(typeof(CutSceneDialogScreen));
+
+        // The floor's opening story plays first; the floor shows once it is over.
+        Assert.Equal(1, _world.Starts);
+        var story = _world.World.Stage.Manager.GetScreenOrDefault<CutSceneDialogScreen>();
+        Assert.Equal(Orlune.UI.Types.ScreenState.Visible, story?.State);
+        Assert.Equal(_world.Floor(0).StartCutscene!.Id, story!.Dialog?.Id);
+        Assert.Same(lands, screen.CurrentPanel);
+        story.SkipDialogue();
+        _world.World.Run(starting);
         _world.World.Frames(60);
 
-        Assert.Equal(1, _world.Starts);
         Assert.Same(screen.FloorPanel, screen.CurrentPanel);
         Assert.Equal([1, 6, 5], screen.FloorPanel!.HexCards.Select(card => card.Data.Index));
         Assert.True(screen.FloorPanel.ShowsHexesList);
+    }
+
+    [Fact]
+    public void Each_floor_of_the_lands_shows_the_emblems_of_the_sets_its_boss_drops()
+    {
+        var screen = _world.Open();
+        var lands = screen.LandsPanel!;
+
+        foreach (var floor in _world.Regime.Floors)
+        {
+            lands.SetFloor(floor);
+            var dropped = floor
+                .BossHex!.Mission!.Drop!.FixedRewards.Select(reward => reward.Item)
+                .OfType<Shared.Definitions.Meta.Equipment.EquipmentContainerDefinition>()
+                .SelectMany(gear => gear.Settings.EquipmentSets)
+                .Select(set => set.Icon!.Guid)
+                .Distinct()
+                .ToList();
+            Assert.NotEmpty(dropped);
+            Assert.True(lands.ShowsObtainableSets);
+            Assert.Equal(dropped, lands.ObtainableSets.Select(set => set.SetIcon!.Guid));
+        }
     }
 
     [Fact]

@@ -399,8 +399,10 @@ public sealed class LabyrinthWalkTests : IDisposable
         );
         Assert.Equal(goldBefore + gold.Amount, Count(gold.Item!));
 
-        // The floor's own restart button, confirmed, puts the squad back at the start; the chest stays taken.
+        // The floor's own restart button, confirmed, tells the floor's story again and puts the squad back at the
+        // start; the chest stays taken.
         Tap(driver, Named(screen.FloorPanel!.SceneObject, "Restart"));
+        _world.SkipStory(driver);
         driver.WaitUntil(
             () => _world.Starts == 2 && _world.Run.CurrentHex == 0 && screen.CurrentPanel == screen.FloorPanel,
             what: "the floor to start again"
@@ -471,6 +473,7 @@ public sealed class LabyrinthWalkTests : IDisposable
     {
         var screen = _world.Open();
         Tap(driver, Named(screen.LandsPanel!.SceneObject, "Start"));
+        _world.SkipStory(driver);
         driver.WaitUntil(() => screen.CurrentPanel == screen.FloorPanel, what: "the floor to open");
         Step(driver, 6, () => Tap(driver, Named(_world.Popup<LabyrinthEncounterEmptyScreen>().SceneObject, "Confirm")));
         Step(

@@ -66,6 +66,7 @@ public sealed class LabyrinthWorld : IDisposable
                 LabyrinthEncounterModifierScreenSingle.Scene(),
                 LabyrinthEncounterModifierScreenMulti.Scene(),
                 GetRewardsScreen.Scene(),
+                Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen.Scene(),
             }
         )
             World.Headless.Scenes.Define(scene);
@@ -76,6 +77,23 @@ public sealed class LabyrinthWorld : IDisposable
         container.BindInstance<IGameTriggersObserver>(Triggers);
         container.BindInstance<ISystemDialog>(new Confirming());
         container.BindInstance<ISystemNotification>(new Quiet());
+        // The shipped art, so that a floor's opening story plays with its speakers and its halls.
+        container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets(catalog =>
+                Quellmark.Client.Meta.Dialogs.DialogTemplates.AddTo(catalog, Pellar.Application.AppFacts.ContentPath)
+            )
+        );
+    }
+
+    /// <summary>Steps frames until the floor's opening story shows, and skips it by its own button.</summary>
+    public void SkipStory(Pellar.Testing.UiDriver driver)
+    {
+        World.UntilShown(typeof(Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen));
+        var story = World.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen))!;
+        driver.WaitUntil(() => driver.TryFind("Skip")?.ActiveInHierarchy == true, what: "the story's skip button");
+        driver.Step(30);
+        driver.Tap("Skip");
+        driver.WaitUntil(() => story.State == Orlune.UI.Types.ScreenState.Hidden, what: "the story to close");
     }
 
     public FinanceFixture World { get; }

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Hosting;
-using Pellar.Preferences;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Quellmark.Client.Rendering.Aberration;
@@ -19,10 +17,9 @@ namespace Quellmark.Client.Tests.Rendering.Battle;
 [Collection(DevicePreferencesCollection.Name)]
 public sealed class BattleRenderingSettingsTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("battle-rendering-").FullName;
     private readonly HeadlessHost _host = new(frameStep: TimeSpan.FromSeconds(0.05));
+    private readonly LowAndHighQuality _quality = new("battle-rendering-");
     private readonly Scene _scene;
-    private readonly QualityController _quality;
     private readonly SceneObject _environment = new("Environment");
     private readonly SceneObject _blurPlane = new("Blur Plane");
     private readonly SceneObject _glow = new("Glow");
@@ -30,21 +27,6 @@ public sealed class BattleRenderingSettingsTests : IDisposable
 
     public BattleRenderingSettingsTests()
     {
-        ProcessReset.Run();
-        ShaderGlobals.Reset();
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        _quality = new QualityController(
-            new QualityConfigAsset
-            {
-                Presets =
-                [
-                    new() { QualityPreset = QualityPreset.Low },
-                    new() { QualityPreset = QualityPreset.High, QualityLevel = 1 },
-                ],
-            },
-            new RoomyDevice()
-        );
-        _quality.Initialize();
         _scene = _host.Scenes.CreateScene("arena");
         foreach (var thing in new[] { _environment, _blurPlane, _glow })
             thing.MoveToScene(_scene);
@@ -53,9 +35,7 @@ public sealed class BattleRenderingSettingsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        ShaderGlobals.Reset();
-        ProcessReset.Run();
-        Directory.Delete(_folder, recursive: true);
+        _quality.Dispose();
     }
 
     private BattleRenderingSettings Arena()
@@ -165,7 +145,7 @@ public sealed class BattleRenderingSettingsTests : IDisposable
     [Fact]
     public void On_the_low_preset_the_idle_aberration_is_off_presets_alone_do_not_switch_it_on_and_the_costly_effects_hide()
     {
-        _quality.SetQualityPreset(QualityPreset.Low);
+        _quality.Controller.SetQualityPreset(QualityPreset.Low);
         var settings = Arena();
         var aberration = new ChromaticAberrationSettings();
         Assert.False(aberration.IsActive);

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Hosting;
-using Pellar.Preferences;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
@@ -31,37 +29,16 @@ public sealed class SkillLooksTests : IDisposable
 {
     private const float Step = 1f / 30f;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("skill-looks-").FullName;
     private readonly HeadlessHost _host = new(new PixelSize(320, 180), TimeSpan.FromSeconds(Step));
-    private readonly QualityController _quality;
+    private readonly LowAndHighQuality _quality = new("skill-looks-");
     private readonly Scene _scene;
 
-    public SkillLooksTests()
-    {
-        ProcessReset.Run();
-        ShaderGlobals.Reset();
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        _quality = new QualityController(
-            new QualityConfigAsset
-            {
-                Presets =
-                [
-                    new() { QualityPreset = QualityPreset.Low },
-                    new() { QualityPreset = QualityPreset.High, QualityLevel = 1 },
-                ],
-            },
-            new RoomyDevice()
-        );
-        _quality.Initialize();
-        _scene = _host.Scenes.CreateScene("arena");
-    }
+    public SkillLooksTests() => _scene = _host.Scenes.CreateScene("arena");
 
     public void Dispose()
     {
         _host.Dispose();
-        ShaderGlobals.Reset();
-        ProcessReset.Run();
-        Directory.Delete(_folder, recursive: true);
+        _quality.Dispose();
     }
 
     /// <summary>What the arena's looks show at one moment, as the passes and the shaders read them.</summary>
@@ -267,7 +244,7 @@ public sealed class SkillLooksTests : IDisposable
     [Fact]
     public void On_the_low_preset_a_blow_leaves_the_aberration_off_and_only_an_ultimate_switches_it_on()
     {
-        _quality.SetQualityPreset(QualityPreset.Low);
+        _quality.Controller.SetQualityPreset(QualityPreset.Low);
 
         var blow = Play("graphs/skills/fire/melee_strike");
         Assert.All(blow.Frames, look => Assert.False(look.AberrationOn));

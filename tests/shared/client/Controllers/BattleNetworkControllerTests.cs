@@ -1,3 +1,4 @@
+using Pellar.Time;
 using Shared.Client.Tests.Channels;
 using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Definitions.Core;
@@ -10,6 +11,8 @@ using Shared.Logic.Battle.State;
 
 namespace Shared.Client.Tests.Controllers;
 
+// One test holds the battle server's answers through the process's game delays, so none of these runs beside others.
+[Collection(ProcessClockCollection.Name)]
 public sealed class BattleNetworkControllerTests : IDisposable
 {
     private readonly FixtureDatabase _world = TestApp.BattleContent();
@@ -39,20 +42,30 @@ public sealed class BattleNetworkControllerTests : IDisposable
             ],
         };
 
+    // The device's network, started on its built-in servers.
+    private async Task<Device> Running()
+    {
+        var device = Device.Start(_world.Database);
+        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        return device;
+    }
+
+    private Task Create(BattleNetworkController controller) =>
+        controller
+            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
+            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+
     private static BattleNetworkController Controller(Device device, CountingSubscriber? subscriber = null) =>
         new(device.Registry, device.Battle, device.Meta, subscriber ?? new CountingSubscriber(device.App.Dispatcher));
 
     [Fact]
     public async Task A_mission_on_the_device_brings_the_battle_server_to_the_clients_state_and_stop_removes_it()
     {
-        await using var device = Device.Start(_world.Database);
-        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        await using var device = await Running();
         var subscriber = new CountingSubscriber(device.App.Dispatcher);
         var controller = Controller(device, subscriber);
 
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
 
         var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
         Assert.NotEqual(BattleState.WaitingPlayers, client.GetModule<BattleArena>(readOnly: true).State);
@@ -71,21 +84,16 @@ public sealed class BattleNetworkControllerTests : IDisposable
         Assert.Null(device.Registry.TryGetHost<IBattleHost>());
         Assert.Throws<InvalidOperationException>(() => device.Battle.GetHost<IBattleHost>());
         // The next battle can be made once the last one is stopped.
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
         Assert.NotNull(device.Registry.TryGetHost<IBattleHost>());
     }
 
     [Fact]
     public async Task A_late_request_of_a_stopped_battle_does_not_leave_its_host_to_answer_the_next_battle()
     {
-        await using var device = Device.Start(_world.Database);
-        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        await using var device = await Running();
         var controller = Controller(device);
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
         var stopped = device.Registry.GetHost<IBattleHost>().Id;
         controller.StopBattle();
 
@@ -98,13 +106,53 @@ public sealed class BattleNetworkControllerTests : IDisposable
         await device.Battle.Send(late, stopped, string.Empty, CancellationToken.None);
         Assert.Equal(stopped, device.Battle.GetHost<IBattleHost>()!.Id);
 
-        await controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        await Create(controller);
 
         var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
         var server = (CoreLogicHost)device.Battle.GetHost<IBattleHost>()!;
         Assert.NotEqual(stopped, client.Id);
+        Assert.Equal((client.Id, client.GetHash()), (server.Id, server.GetHash()));
+    }
+
+    [Fact]
+    public async Task A_request_of_a_stopped_battle_still_queued_when_the_next_starts_never_reaches_the_server()
+    {
+        await using var device = await Running();
+        var controller = Controller(device);
+        await Create(controller);
+        var stopped = device.Registry.GetHost<IBattleHost>().Id;
+        using var log = new LogLines();
+        var answers = new HeldAnswers();
+        using var holding = GameDelay.Use(answers);
+        device.Battle.AnswerDelay = HeldAnswers.Delay;
+
+        // The channel sends one request at a time: while the answer to the first is held, the second stays queued.
+        var answered = ConnectionChannelTests.SendAsync(new BattleStatus.BattleWait());
+        await answers.Holding.WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        var late = ConnectionChannelTests.SendAsync(new BattleStatus.BattleWait());
+        controller.StopBattle();
+        var afterStop = log.Lines.Count;
+        device.Battle.AnswerDelay = TimeSpan.Zero;
+        var next = Create(controller);
+        // The next battle's state now waits behind the late request.
+        var setState = new BattleStatus.SetActualState().MethodName;
+        await ConnectionChannelTests.Till(() =>
+            log.Lines.Any(line => line.Contains("Queue Send", StringComparison.Ordinal) && line.Contains(setState))
+        );
+        answers.Release();
+        await next;
+
+        // Neither is left waiting; the answer to the first was not loaded into the next battle.
+        Assert.IsType<ConnectionFailedException>((await answered).AsError);
+        Assert.IsType<ConnectionFailedException>((await late).AsError);
+        var reached = log
+            .Lines.Skip(afterStop)
+            .Where(line => line.Contains("BattleServer", StringComparison.Ordinal))
+            .Where(line => line.Contains("] Received ", StringComparison.Ordinal));
+        Assert.Contains(reached, line => line.Contains(setState, StringComparison.Ordinal));
+        Assert.DoesNotContain(reached, line => line.Contains(stopped, StringComparison.Ordinal));
+        var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
+        var server = (CoreLogicHost)device.Battle.GetHost<IBattleHost>()!;
         Assert.Equal((client.Id, client.GetHash()), (server.Id, server.GetHash()));
     }
 
@@ -242,6 +290,27 @@ public sealed class BattleNetworkControllerTests : IDisposable
             },
         };
         return await Network.LoggedIn(server, content: _world.Database);
+    }
+
+    /// <summary>Holds every wait of <see cref="Delay"/> until released; any other wait runs on the clock.</summary>
+    private sealed class HeldAnswers : IGameDelaySource
+    {
+        public static readonly TimeSpan Delay = TimeSpan.FromSeconds(7.25);
+
+        private readonly TaskCompletionSource _holding = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task Holding => _holding.Task;
+
+        public void Release() => _released.TrySetResult();
+
+        Task IGameDelaySource.Delay(TimeSpan delay, CancellationToken cancellation)
+        {
+            if (delay != Delay)
+                return Task.Delay(delay, Clock.Provider, cancellation);
+            _holding.TrySetResult();
+            return _released.Task.WaitAsync(cancellation);
+        }
     }
 
     /// <summary>Counts the subscriptions a caller makes and hands them to the client's dispatcher.</summary>

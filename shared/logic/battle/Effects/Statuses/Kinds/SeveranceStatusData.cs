@@ -5,28 +5,15 @@ namespace Shared.Logic.Battle.Effects.Statuses;
 /// severance reads the record's own share; merged applications only lengthen it.
 /// </summary>
 [XSerializable("2A35D348-38D5-4305-B30C-80D8D1745790", GenerateCode = false)]
-public sealed class SeveranceStatusData : StatusData
+public sealed class SeveranceStatusData : NumberStatusData<float>
 {
     public float DamageReduce { get; set; }
 
-    public override void Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context)
-    {
-        writer.WriteField(serializer, nameof(DamageReduce), DamageReduce, context);
-        WriteBaseFields(writer, serializer, context);
-        StatusKindFields.WriteDisabled(this, writer, serializer, context);
-    }
+    private protected override string NumberName => nameof(DamageReduce);
 
-    public override bool ReadField(
-        string fieldName,
-        IXReader reader,
-        IXBsonSerializer serializer,
-        IXSerializationContext? context
-    )
+    private protected override float Number
     {
-        if (fieldName != nameof(DamageReduce))
-            return ReadBaseField(fieldName, reader, serializer, context)
-                || StatusKindFields.ReadDisabled(this, fieldName, reader, serializer, context);
-        DamageReduce = reader.ReadField<float>(serializer, context);
-        return true;
+        get => DamageReduce;
+        set => DamageReduce = value;
     }
 }

@@ -11,7 +11,7 @@ namespace Quellmark.Dev.Bench;
 /// can be read, so each such read waits for the work before it; these reads, not the pixels, set much of the cost.
 /// The frame with the most such reads is kept as a listing.
 /// </summary>
-internal sealed class FrameSteps(TextureStore textures)
+public sealed class FrameSteps(TextureStore textures)
 {
     private readonly List<int> _steps = [];
     private readonly List<int> _switches = [];

@@ -103,6 +103,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     // processor with it are counted, and the processor time of the others is told apart.
     private Pellar.Rendering.SvgRasterizer? _pictures;
     private int _battleFramesWarming;
+    private bool _warmUpEndSeen;
+    private readonly long _created = TimeProvider.System.GetTimestamp();
+
+    private double SinceStart() => TimeProvider.System.GetElapsedTime(_created).TotalMilliseconds;
+
     private readonly List<double> _battleProcessWorkQuiet = [];
 
     // What the frame thread allocated in each battle frame, and the collections that fell in battle frames with
@@ -195,6 +200,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     {
         _fighting = true;
         ReportEntry(battle);
+        _progress?.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"bench: battle {battle + 1} fighting from {SinceStart():0} ms")
+        );
         Enter($"battle {battle + 1}");
     }
 
@@ -298,6 +306,16 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var collections = GC.CollectionCount(0) - _collectionsBeforeFrame;
         var paused = (GC.GetTotalPauseDuration() - _pausedBeforeFrame).TotalMilliseconds;
         SampleMemory();
+        if (!_warmUpEndSeen && _pictures is { IsWarmingUp: false } && _lobbyReached)
+        {
+            _warmUpEndSeen = true;
+            _progress?.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"bench: the picture warm-up was found done at {SinceStart():0} ms, in {_stage}"
+                )
+            );
+        }
         if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
         {
             var work = ThreadClock.Milliseconds() - _workBeforeFrame;

@@ -22,6 +22,7 @@ public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, null)),
+            new PreparedState("summon", stage => Open(stage, "shop_summon")),
             new PreparedState("exchange", stage => Open(stage, "shop_exchange")),
         ];
 

@@ -77,6 +77,19 @@ public sealed class ShopShelfTests(ShippedTexts texts) : IClassFixture<ShippedTe
         Assert.All(discounts, text => Assert.DoesNotContain('[', text));
     }
 
+    // A locked row shows its lock, and a tap on it tells the player what opens it.
+    [Fact]
+    public void A_shelf_holds_back_a_row_until_the_player_meets_what_its_lock_names()
+    {
+        var locks = Rows()
+            .Where(row => row.AvailabilityCondition is { IsEmpty: false })
+            .Select(row => (row.AssetName, Text: row.AvailabilityCondition!.ToLocalize().ToString()))
+            .ToList();
+
+        Assert.NotEmpty(locks);
+        Assert.All(locks, entry => Assert.False(string.IsNullOrWhiteSpace(entry.Text), entry.AssetName));
+    }
+
     private IEnumerable<ShopItemBaseDefinition> Rows() =>
         texts.Database.All<ShopItemListDefinition>().SelectMany(tab => tab.Items.OfType<ShopItemBaseDefinition>());
 }

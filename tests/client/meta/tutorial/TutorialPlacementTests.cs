@@ -148,6 +148,31 @@ public sealed class TutorialPlacementTests
         AssertMessageFits(text);
     }
 
+    // At 4:3 the battle's lines stood over the wave counter.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_battle_s_line_leaves_the_wave_counter_and_the_battle_buttons_free_at_every_shape(
+        int width,
+        int height
+    ) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "tutorial",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var text = ShownText(stage.UiScene);
+                var bubble = ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());
+                AssertInside(bubble, width, height);
+                foreach (var part in new[] { "Element Info", "Wave", "Auto", "Speed", "Pause" })
+                    AssertClear(bubble, screen, part);
+                AssertMessageFits(text);
+            },
+            settle: 10
+        );
+
     private static TutorialText ShownText(Scene scene) =>
         scene
             .RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialText>())

@@ -13,6 +13,7 @@ using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Dialogs;
+using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Tutorial;
@@ -267,9 +268,13 @@ internal sealed class TutorialWalk(
         BackToLobby(errors);
     }
 
+    // Game minutes one mission may take, its lost tries and the energy bought for them included.
+    private const double MissionMinutes = 30;
+
     /// <summary>
     /// Plays the campaign's current mission from the lobby by its pointer path, with the auto-battle, and comes back
-    /// to the lobby; false when the walk must stop first.
+    /// to the lobby; false when the walk must stop first. A mission lost is tried again; when the energy for a try
+    /// runs short, the offer to cover it is taken, as a newcomer with crystals does.
     /// </summary>
     private bool PlayMission(RunLog errors)
     {
@@ -285,12 +290,24 @@ internal sealed class TutorialWalk(
         }
         output.WriteLine($"tutorial: playing mission {mission.FileName}");
         var looks = 0;
+        var began = GameSeconds;
         var played = RunUntil(
             errors,
             tutorial =>
             {
+                if (GameSeconds - began > MissionMinutes * 60)
+                {
+                    _faults.Add(
+                        $"mission {mission.FileName} was not won after {MissionMinutes:0} game minutes; it waits on {Shown(Screens?.TopVisibleScreen)}"
+                    );
+                    return false;
+                }
                 if (tutorial.IsActive || ++looks % 4 != 0)
                     return false;
+                if (looks % 400 == 0)
+                    output.WriteLine(
+                        $"tutorial: mission {mission.FileName} waits on {Shown(Screens?.TopVisibleScreen)}"
+                    );
                 // Once won and out of the battle, what opens over the lobby is left to the way back to it.
                 if (
                     Campaign?.IsMissionCompleted(mission) == true
@@ -311,16 +328,21 @@ internal sealed class TutorialWalk(
                     _driver.Tap(again);
                     return false;
                 }
+                if (
+                    Screens?.TopVisibleScreen is NotEnoughResourceScreen offer
+                    && Named(offer.SceneObject, DialogButton) is { } buy
+                )
+                {
+                    output.WriteLine($"tutorial: took the offer of {Shown(offer)}");
+                    _driver.Tap(buy);
+                    return false;
+                }
                 foreach (var (scene, name) in MissionPath)
                     if (InScene(scene, name) is { } button && (name != "Auto" || !AutoBattle))
                     {
                         _driver.Tap(button);
                         return false;
                     }
-                if (looks % 400 == 0)
-                    output.WriteLine(
-                        $"tutorial: mission {mission.FileName} waits on {Shown(Screens?.TopVisibleScreen)}"
-                    );
                 return false;
             }
         );

@@ -5,10 +5,12 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Labyrinth.Map;
+using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Tutorial;
 
@@ -59,6 +61,44 @@ public sealed class LabyrinthLessonTests
 
         lesson.Play("list_shown");
         Assert.True(world.Until(() => panel.ShowsHexesList, 300), "the hexes list did not come back");
+    }
+
+    [Fact]
+    public void A_floor_that_shows_while_a_follow_up_runs_hands_its_trigger_over_once_that_ends()
+    {
+        using var world = new ShippedLobby();
+        // The lands' lesson whose last tap started the floor is still closing.
+        var triggers = new BusyTriggers { Locked = true };
+        world.Stage.Container.BindInstance<IGameTriggersObserver>(triggers);
+        LabyrinthProgress.Walk(world.Profile, 0);
+        world.Run(world.Stage.Manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(world.Profile)));
+        var screen = Assert.IsType<LabyrinthScreen>(world.Top);
+        world.Run(screen.OpenFloorPanel(forceOpen: true));
+        world.Frames(30);
+        Assert.DoesNotContain(GameEventTrigger.OpenLabyrinthFloorScreen, triggers.Lost);
+
+        triggers.Locked = false;
+        world.Frames(5);
+        Assert.Equal(
+            [GameEventTrigger.OpenLabyrinthFloorScreen],
+            triggers.TakenUp.Where(trigger => trigger == GameEventTrigger.OpenLabyrinthFloorScreen)
+        );
+    }
+
+    /// <summary>A triggers pipeline that loses what it is handed while it is locked, as the game's does.</summary>
+    private sealed class BusyTriggers : IGameTriggersObserver
+    {
+        public bool Locked { get; set; }
+
+        public List<GameEventTrigger> TakenUp { get; } = [];
+
+        public List<GameEventTrigger> Lost { get; } = [];
+
+        public List<ITriggeredGameAction> HandleAction(GameEventTrigger trigger)
+        {
+            (Locked ? Lost : TakenUp).Add(trigger);
+            return [];
+        }
     }
 
     // Each line the labyrinth's lessons show over the floor information and the floor, by its stage and step, with

@@ -330,7 +330,7 @@ internal sealed class TutorialWalk(
                 }
                 if (
                     Screens?.TopVisibleScreen is NotEnoughResourceScreen offer
-                    && Named(offer.SceneObject, DialogButton) is { } buy
+                    && (BuyButton(offer.SceneObject) ?? Named(offer.SceneObject, DialogButton)) is { } buy
                 )
                 {
                     output.WriteLine($"tutorial: took the offer of {Shown(offer)}");
@@ -348,6 +348,19 @@ internal sealed class TutorialWalk(
         );
         return played;
     }
+
+    // The shortage offer's purchase when it also offers an ad: the plain button that shows the price. The game has no
+    // ads to show here, so the ad's main button would only bring the notice that none is available.
+    private static SceneObject? BuyButton(SceneObject offer) =>
+        offer
+            .GetComponentsInChildren<Button>()
+            .Select(button => button.SceneObject)
+            .FirstOrDefault(button =>
+                button.Name == "Plain Button"
+                && button.ActiveInHierarchy
+                && button.GetComponent<Button>() is { Interactable: true }
+                && button.Children.Any(child => child.Name == "Cost Panel" && child.ActiveInHierarchy)
+            );
 
     private static bool AutoBattle =>
         Contexts.sharedInstance.global is { hasAiAutoBattle: true } global && global.aiAutoBattle.Value;

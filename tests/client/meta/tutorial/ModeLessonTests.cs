@@ -151,12 +151,12 @@ public sealed class ModeLessonTests
         return world.Top ?? throw new InvalidOperationException("The " + mode + " screen did not open");
     }
 
-    private static TutorialText? ShownBubble(ShippedLobby world) =>
+    internal static TutorialText? ShownBubble(ShippedLobby world) =>
         world
             .Stage.UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialText>())
             .FirstOrDefault(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null);
 
-    private static void AssertClear(Rect bubble, UIScreen screen, string part)
+    internal static void AssertClear(Rect bubble, UIScreen screen, string part)
     {
         var target =
             TutorialTargetLookup.FindDeepChild(screen.SceneObject, part)

@@ -81,7 +81,9 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     /// <summary>
     /// When set, each step is carried out to its end before the next one is given, and its time in milliseconds is
     /// handed here with the step's index in the frame: what each step costs on its own, for measuring. A renderer that
-    /// works ahead of the frame thread loses that overlap, so the frame as a whole takes longer.
+    /// works ahead of the frame thread loses that overlap, so the frame as a whole takes longer. Before the first step
+    /// it is handed index -1 and no time, once the work left from before the frame is finished: the moment the first
+    /// step's time counts from.
     /// </summary>
     public Action<int, double>? StepTimed { get; set; }
 
@@ -89,6 +91,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     {
         var timed = StepTimed;
         var stepStart = timed is not null && GlEntryPoints.Finish() ? Stopwatch.GetTimestamp() : 0;
+        if (stepStart != 0)
+            timed!(-1, 0);
         _drawCalls = 0;
         _triangles = 0;
         _uploads = 0;

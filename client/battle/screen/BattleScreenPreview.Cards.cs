@@ -119,7 +119,8 @@ public sealed partial class BattleScreenPreview
     /// <summary>
     /// The player's turn plays out over both sides in their places: the front hero has stepped up to the foremost
     /// creature and is caught at the blow of its card, with the strip over the arena naming hero and skill. For an
-    /// ultimate the scenery has gone dark behind the figures, the hero strikes from its place and its banner comes in.
+    /// ultimate the scenery has gone dark behind the figures, the hero strikes from its place and its banner comes in
+    /// while the bars are away.
     /// </summary>
     private static async Task Cast(PreviewStage stage, BattleScreen screen, bool ultimate)
     {
@@ -144,9 +145,13 @@ public sealed partial class BattleScreenPreview
         screen.OnSkillCast(hero, card, ultimate);
         if (!ultimate)
             return;
-        // The ultimate turns the scenery black and hides it; the figures and their bars stand on the dark.
+        // The ultimate turns the scenery black and hides it; the figures stand on the dark, and their bars have made
+        // way for the banner, as the ultimate's graph fades them while it stands.
         foreach (var root in stage.UiScene.RootObjects.Where(root => root.Name == ArenaName))
             root.SetActive(false);
+        foreach (var figure in figures)
+            if (figure.Bars.GetComponentInChildren<Views.CharacterInfoView>() is { CanvasGroup: { } group })
+                group.Alpha = 0f;
         screen.ShowUltCaster();
     }
 

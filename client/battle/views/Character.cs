@@ -428,7 +428,12 @@ public sealed partial class Character
             panel.Transform.Rotation = point.Rotation;
             _characterInfoView = panel.GetComponent<CharacterInfoView>();
             if (_characterInfoView is not null)
+            {
                 _characterInfoView.Figure = FigureSize;
+                // The panel is the hero's UI group, which the animation graphs fade out and back in.
+                if (PropertyBlock is { } block)
+                    block.CharacterUiGroup = _characterInfoView.CanvasGroup;
+            }
         }
     }
 

@@ -194,10 +194,30 @@ public sealed partial class LabyrinthFloorPanel
         return Task.CompletedTask;
     }
 
-    public void AfterShow() => _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenLabyrinthFloorScreen);
+    // The floor's first lesson starts on this trigger. The lands' lesson whose last tap started the floor may still be
+    // closing when the floor shows, and a trigger handed over while a follow-up runs is lost, so it waits for them
+    // while the floor stays shown; a showing again in the meantime hands it over once, not twice.
+    public void AfterShow() => RaiseShown(++_showing).Forget(callingMethodName: nameof(RaiseShown));
+
+    // Counts the floor's showings; a closing counts too, so that a wait it outlives hands nothing over.
+    private int _showing;
+
+    private async Task RaiseShown(int showing)
+    {
+        if (_gameTriggersObserver is not { } triggers)
+            return;
+        while (triggers.Locked)
+        {
+            await Frame.Next();
+            if (showing != _showing)
+                return;
+        }
+        triggers.HandleAction(GameEventTrigger.OpenLabyrinthFloorScreen);
+    }
 
     public void OnClose()
     {
+        _showing++;
         _args = null;
         Subscribe<LabyrinthModule>.Changed -= UpdateView;
         LabyrinthView?.StopDragView();

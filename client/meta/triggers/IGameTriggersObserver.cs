@@ -6,4 +6,7 @@ namespace Quellmark.Client.Meta.Triggers;
 public interface IGameTriggersObserver
 {
     List<ITriggeredGameAction> HandleAction(GameEventTrigger trigger);
+
+    /// <summary>Whether a follow-up is under way, so that a trigger handed over now is taken up by none.</summary>
+    bool Locked => false;
 }

@@ -55,24 +55,42 @@ public sealed class SvgRasterizer(string cacheFolder, bool writeBehind = false)
         Task.Run(
             async () =>
             {
-                foreach (var (file, scale) in files)
+                Interlocked.Increment(ref _warmUps);
+                try
                 {
-                    await WarmUpAllowed().WaitAsync(cancellation).ConfigureAwait(false);
-                    try
-                    {
-                        var size = RasterSize.Scaled(scale);
-                        var bytes = ReadSource(file);
-                        var cached = Path.Combine(CacheFolder, Key(bytes, size) + ".png");
-                        if (File.Exists(cached))
-                            continue;
-                        using var raster = Draw(file, bytes, size);
-                        WriteCached(cached, raster);
-                    }
-                    catch (Exception e) when (e is SvgException or IOException or UnauthorizedAccessException) { }
+                    await WarmEach(files, cancellation).ConfigureAwait(false);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _warmUps);
                 }
             },
             cancellation
         );
+
+    /// <summary>Whether a warm-up is drawing pictures, or waiting on a hold to go on with them.</summary>
+    public bool IsWarmingUp => Volatile.Read(ref _warmUps) > 0;
+
+    private int _warmUps;
+
+    private async Task WarmEach(IEnumerable<(string File, float Scale)> files, CancellationToken cancellation)
+    {
+        foreach (var (file, scale) in files)
+        {
+            await WarmUpAllowed().WaitAsync(cancellation).ConfigureAwait(false);
+            try
+            {
+                var size = RasterSize.Scaled(scale);
+                var bytes = ReadSource(file);
+                var cached = Path.Combine(CacheFolder, Key(bytes, size) + ".png");
+                if (File.Exists(cached))
+                    continue;
+                using var raster = Draw(file, bytes, size);
+                WriteCached(cached, raster);
+            }
+            catch (Exception e) when (e is SvgException or IOException or UnauthorizedAccessException) { }
+        }
+    }
 
     /// <summary>
     /// Holds the warm-up back until the returned hold is disposed, so that it leaves the processor to a loading that

@@ -20,12 +20,16 @@ public static class PreviewWindow
     )
         where TScreen : UIScreen => Show(preview, state, window, (TScreen screen, PreviewStage _) => check(screen));
 
-    /// <summary>As the other, with the stage too, for a check that looks at what the state put beside the screen.</summary>
+    /// <summary>
+    /// As the other, with the stage too, for a check that looks at what the state put beside the screen; the
+    /// <paramref name="settle"/> frames after the state's work let what it laid last take its place.
+    /// </summary>
     public static void Show<TScreen>(
         ScreenPreview<TScreen> preview,
         string state,
         PixelSize window,
-        Action<TScreen, PreviewStage> check
+        Action<TScreen, PreviewStage> check,
+        int settle = 0
     )
         where TScreen : UIScreen
     {
@@ -40,6 +44,8 @@ public static class PreviewWindow
         // A state that goes on after the screen stands, loading figures or dealing cards, is given time to end.
         headless.StepUntil(() => opening.IsCompleted, 600);
         Assert.True(opening.IsCompleted);
+        for (var i = 0; i < settle; i++)
+            headless.Host.RunFrame();
         check(Assert.IsType<TScreen>(stage.ScreenOf(typeof(TScreen))), stage);
     }
 }

@@ -135,10 +135,12 @@ public static class ArenaVerb
             Rectangle.FromLTRB(0, 0, plain.Width / 8, plain.Height),
             Rectangle.FromLTRB(plain.Width * 7 / 8, 0, plain.Width, plain.Height),
         };
-        var effects = new (string Name, Action On, Rectangle[] Area)[]
+        // The aberration moves the channels apart, further towards the sides: what that changes in a picture is as
+        // much the land's own detail as the distance moved, so its change is weighed against the detail it moved.
+        var effects = new (string Name, Action On, Rectangle[] Area, bool Shift)[]
         {
-            ("bloom", () => BloomSettings.SetEnable(true), [sky]),
-            ("lut", () => ColorLutSettings.SetEnable(true), [all]),
+            ("bloom", () => BloomSettings.SetEnable(true), [sky], false),
+            ("lut", () => ColorLutSettings.SetEnable(true), [all], false),
             (
                 "aberration",
                 () =>
@@ -146,12 +148,13 @@ public static class ArenaVerb
                     ChromaticAberrationSettings.SetSettings(2f, new Vector2(1f, 0.2f), false);
                     ChromaticAberrationSettings.SetActive(true);
                 },
-                edges
+                edges,
+                true
             ),
-            ("shadow", () => Shadow2DSettings.SetEnable(true), [floor]),
-            ("reflection", () => ReflectionSettings.SetEnable(true), [floor]),
+            ("shadow", () => Shadow2DSettings.SetEnable(true), [floor], false),
+            ("reflection", () => ReflectionSettings.SetEnable(true), [floor], false),
         };
-        foreach (var (name, on, area) in effects)
+        foreach (var (name, on, area, shift) in effects)
         {
             on();
             using var lit = Capture(host, settle: 2);
@@ -162,7 +165,20 @@ public static class ArenaVerb
             var outside = MeanDifferenceOutside(plain, lit, area);
             var restored = MaxDifference(plain, off);
             figures.Add($"{name}_in={inside:0.00} {name}_out={outside:0.00} {name}_restored={restored}");
-            if (inside <= outside || inside < 0.5)
+            if (inside < 0.5)
+                faults.Add($"{name} hardly changes its area ({inside:0.00})");
+            if (shift)
+            {
+                var (detailIn, detailOut) = (
+                    MeanDetail(plain, area, inside: true),
+                    MeanDetail(plain, area, inside: false)
+                );
+                var (movedIn, movedOut) = (inside / Math.Max(detailIn, 0.01), outside / Math.Max(detailOut, 0.01));
+                figures.Add($"{name}_moved_in={movedIn:0.00} {name}_moved_out={movedOut:0.00}");
+                if (movedIn <= movedOut)
+                    faults.Add($"{name} moves its area ({movedIn:0.00}) no further than the rest ({movedOut:0.00})");
+            }
+            else if (inside <= outside)
                 faults.Add($"{name} changes its area ({inside:0.00}) no more than the rest ({outside:0.00})");
             if (restored > 2)
                 faults.Add($"{name} switched off leaves the frame changed by up to {restored}");
@@ -281,6 +297,26 @@ public static class ArenaVerb
             if (areas.Any(r => r.Contains(x, y)))
                 continue;
             sum += Difference(a.GetPixel(x, y), b.GetPixel(x, y));
+            count++;
+        }
+        return count == 0 ? 0 : (double)sum / count;
+    }
+
+    /// <summary>
+    /// The picture's own detail in the areas or outside them: how much each pixel differs from its neighbours across
+    /// and down, which is what a shift of a pixel or two changes it by.
+    /// </summary>
+    private static double MeanDetail(SKBitmap a, Rectangle[] areas, bool inside)
+    {
+        long sum = 0;
+        long count = 0;
+        for (var y = 1; y < a.Height - 1; y += 2)
+        for (var x = 1; x < a.Width - 1; x += 2)
+        {
+            if (areas.Any(r => r.Contains(x, y)) != inside)
+                continue;
+            var centre = a.GetPixel(x, y);
+            sum += Difference(centre, a.GetPixel(x + 1, y)) + Difference(centre, a.GetPixel(x, y + 1));
             count++;
         }
         return count == 0 ? 0 : (double)sum / count;

@@ -11,7 +11,7 @@ namespace Quellmark.Dev.Bench;
 /// can be read, so each such read waits for the work before it; these reads, not the pixels, set much of the cost.
 /// The frame with the most such reads is kept as a listing.
 /// </summary>
-internal sealed class FrameSteps(TextureStore textures)
+public sealed class FrameSteps(TextureStore textures)
 {
     private readonly List<int> _steps = [];
     private readonly List<int> _switches = [];
@@ -19,6 +19,32 @@ internal sealed class FrameSteps(TextureStore textures)
     private readonly List<int> _drawCalls = [];
     private readonly List<int> _uploads = [];
     private readonly List<int> _levels = [];
+
+    // The frames that drew a battle effect through the effects' own shader.
+    private int _framesWithEffects;
+
+    // The frames whose drawing of the heroes into the shadow map and the reflection was the same as the frame
+    // before's, to the bit: those pictures could have been kept.
+    private int _framesHeroesStill;
+    private List<int> _lastHeroes = [];
+
+    private bool IsHeroPicture(TextureHandle target) =>
+        textures.TryGet(target)?.Name is "_ShadowMap" or "_FloorPictures" or "_ReflectionBuffer";
+
+    private static int Digest(DrawList list)
+    {
+        var hash = new HashCode();
+        foreach (var vertex in list.Vertices)
+        {
+            hash.Add(vertex.Position);
+            hash.Add(vertex.Uv);
+            hash.Add(vertex.Color);
+        }
+        foreach (var command in list.Commands)
+            hash.Add(command.State.Texture);
+        return hash.ToHashCode();
+    }
+
     private readonly HashSet<int> _pending = [];
     private readonly List<int> _read = [];
     private string _listing = "";
@@ -26,13 +52,30 @@ internal sealed class FrameSteps(TextureStore textures)
     private readonly List<double> _frameTimes = [];
     private readonly Dictionary<string, List<double>> _stepTimes = new(StringComparer.Ordinal);
 
-    /// <summary>Takes the time of one step of the frame being drawn, the renderer having finished it on its own.</summary>
+    /// <summary>
+    /// Takes the time of one step of the frame being drawn, the renderer having finished it on its own, with the
+    /// processor time the whole process used meanwhile: with a software GL, its drawing threads' work on the step.
+    /// Index -1 marks the frame's start.
+    /// </summary>
     public void Timed(int index, double milliseconds)
     {
-        if (index == 0)
+        var process = ThreadClock.ProcessMilliseconds();
+        if (index < 0)
+        {
             _frameTimes.Clear();
-        _frameTimes.Add(milliseconds);
+            _frameProcessTimes.Clear();
+        }
+        else
+        {
+            _frameTimes.Add(milliseconds);
+            _frameProcessTimes.Add(process - _processAtLastStep);
+        }
+        _processAtLastStep = process;
     }
+
+    private readonly List<double> _frameProcessTimes = [];
+    private readonly Dictionary<string, List<double>> _stepProcessTimes = new(StringComparer.Ordinal);
+    private double _processAtLastStep;
 
     /// <summary>Counts a frame the backend has drawn, with the textures it uploaded on the way.</summary>
     public void Count(RenderFrame frame, int uploads)
@@ -42,6 +85,8 @@ internal sealed class FrameSteps(TextureStore textures)
         var waits = 0;
         var drawCalls = 0;
         var levels = 0;
+        var effects = false;
+        var heroes = new List<int>();
         var listing = new StringBuilder();
         TextureHandle? last = null;
         for (var i = 0; i < frame.Steps.Count; i++)
@@ -72,6 +117,10 @@ internal sealed class FrameSteps(TextureStore textures)
                 _ => 0,
             };
             drawCalls += calls;
+            if (step.Kind == RenderStepKind.Draw && DrawsEffects(step.List!))
+                effects = true;
+            if (step.Kind == RenderStepKind.Draw && step.Target is { } drawn && IsHeroPicture(drawn))
+                heroes.Add(HashCode.Combine(i, Digest(step.List!)));
             if (step.Target is { } target && step.Kind != RenderStepKind.ClearDepth)
                 _pending.Add(target.Id);
             if (_frameTimes.Count == frame.Steps.Count)
@@ -81,8 +130,9 @@ internal sealed class FrameSteps(TextureStore textures)
                     $"{i, 3} {step.Kind, -10} into {Name(step.Target)}"
                 );
                 if (!_stepTimes.TryGetValue(label, out var times))
-                    _stepTimes[label] = times = [];
+                    (_stepTimes[label], _stepProcessTimes[label]) = (times = [], []);
                 times.Add(_frameTimes[i]);
+                _stepProcessTimes[label].Add(_frameProcessTimes[i]);
             }
             listing.Append(
                 CultureInfo.InvariantCulture,
@@ -103,6 +153,11 @@ internal sealed class FrameSteps(TextureStore textures)
         _drawCalls.Add(drawCalls);
         _uploads.Add(uploads);
         _levels.Add(levels);
+        if (effects)
+            _framesWithEffects++;
+        if (heroes.Count > 0 && heroes.SequenceEqual(_lastHeroes))
+            _framesHeroesStill++;
+        _lastHeroes = heroes;
         if (waits > _mostWaits)
         {
             _mostWaits = waits;
@@ -114,8 +169,9 @@ internal sealed class FrameSteps(TextureStore textures)
     public string Listing => _listing;
 
     /// <summary>
-    /// Each step's median time on its own, by its place in the frame, its kind and its target, over the frames that
-    /// had a step of that kind there; one line each, none when the steps were not timed.
+    /// Each step's median time on its own and the median processor time of the process meanwhile, by its place in
+    /// the frame, its kind and its target, over the frames that had a step of that kind there; one line each, none
+    /// when the steps were not timed.
     /// </summary>
     public string Timings =>
         string.Concat(
@@ -124,7 +180,7 @@ internal sealed class FrameSteps(TextureStore textures)
                 .Select(step =>
                     string.Create(
                         CultureInfo.InvariantCulture,
-                        $"bench: step_ms {step.Key, -52} median={MedianOf(step.Value):0.000} frames={step.Value.Count}\n"
+                        $"bench: step_ms {step.Key, -52} median={MedianOf(step.Value):0.000} process_cpu_median={MedianOf(_stepProcessTimes[step.Key]):0.000} frames={step.Value.Count}\n"
                     )
                 )
         );
@@ -134,8 +190,16 @@ internal sealed class FrameSteps(TextureStore textures)
     public string Figures() =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $" battle_steps_median={Median(_steps)} battle_target_switches_median={Median(_switches)} battle_target_waits_median={Median(_waits)} battle_target_waits_max={Math.Max(_mostWaits, 0)} battle_step_calls_median={Median(_drawCalls)} battle_levels_made_median={Median(_levels)} battle_uploads_median={Median(_uploads)} battle_frames_uploading_pct={(_uploads.Count == 0 ? 0 : 100.0 * _uploads.Count(count => count > 0) / _uploads.Count):0}"
+            $" battle_steps_median={Median(_steps)} battle_target_switches_median={Median(_switches)} battle_target_waits_median={Median(_waits)} battle_target_waits_max={Math.Max(_mostWaits, 0)} battle_step_calls_median={Median(_drawCalls)} battle_levels_made_median={Median(_levels)} battle_uploads_median={Median(_uploads)} battle_frames_uploading_pct={(_uploads.Count == 0 ? 0 : 100.0 * _uploads.Count(count => count > 0) / _uploads.Count):0} battle_frames_with_effects_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesWithEffects / _steps.Count):0} battle_frames_heroes_still_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesHeroesStill / _steps.Count):0.0}"
         );
+
+    private static bool DrawsEffects(DrawList list)
+    {
+        foreach (var command in list.Commands)
+            if (command.State.Material?.Shader.Name == "effect")
+                return true;
+        return false;
+    }
 
     // The shaders a list draws with, in order, each with the number of its commands in a row.
     private static List<string> Materials(DrawList list)

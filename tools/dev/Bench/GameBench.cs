@@ -101,6 +101,17 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private double _processBeforeFrame;
     private double _referenceProcess;
 
+    // A first start draws the pictures into the raster cache on a worker; the battle frames that share the
+    // processor with it are counted, and the processor time of the others is told apart.
+    private Pellar.Rendering.SvgRasterizer? _pictures;
+    private int _battleFramesWarming;
+    private bool _warmUpEndSeen;
+    private readonly long _created = TimeProvider.System.GetTimestamp();
+
+    private double SinceStart() => TimeProvider.System.GetElapsedTime(_created).TotalMilliseconds;
+
+    private readonly List<double> _battleProcessWorkQuiet = [];
+
     // What the frame thread allocated in each battle frame, and the collections that fell in battle frames with
     // their pauses: what the battle's own work leaves for the collector, and what the collector then costs a frame.
     private readonly List<double> _battleAllocations = [];
@@ -154,6 +165,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var graphics = Pellar.Rendering.RenderSystem.For(host.Loop);
         _textures = graphics.Textures;
         _frame = graphics.Frame;
+        _pictures = graphics.Pictures;
         _steps = new FrameSteps(_textures);
         _window = (host.Backend as WindowBackend)?.Window;
         if (_countPixels)
@@ -198,6 +210,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     {
         _fighting = true;
         ReportEntry(battle);
+        _progress?.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"bench: battle {battle + 1} fighting from {SinceStart():0} ms")
+        );
         Enter($"battle {battle + 1}");
     }
 
@@ -308,6 +323,16 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         SampleMemory();
         if (frame > SlowEntryFrameMilliseconds)
             ReportSlowFrame(frame, ThreadClock.Milliseconds() - _workBeforeFrame);
+        if (!_warmUpEndSeen && _pictures is { IsWarmingUp: false } && _lobbyReached)
+        {
+            _warmUpEndSeen = true;
+            _progress?.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"bench: the picture warm-up was found done at {SinceStart():0} ms, in {_stage}"
+                )
+            );
+        }
         if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
         {
             var work = ThreadClock.Milliseconds() - _workBeforeFrame;
@@ -345,7 +370,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
             _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
             _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
-            _battleProcessWork.Add(ThreadClock.ProcessMilliseconds() - _processBeforeFrame);
+            var process = ThreadClock.ProcessMilliseconds() - _processBeforeFrame;
+            _battleProcessWork.Add(process);
+            if (_pictures?.IsWarmingUp == true)
+                _battleFramesWarming++;
+            else
+                _battleProcessWorkQuiet.Add(process);
             _battleAllocations.Add(allocated / 1024.0);
             _battleCollections += collections;
             _battlePauseTotal += paused;
@@ -394,7 +424,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} battle_alloc_median_kb={Percentile(_battleAllocations, 0.5):0.0} battle_alloc_p95_kb={Percentile(_battleAllocations, 0.95):0.0} battle_alloc_mean_kb={(_battleAllocations.Count > 0 ? _battleAllocations.Average() : 0):0.0} battle_collections={_battleCollections} battle_collection_pause_total_ms={_battlePauseTotal:0.0} battle_collection_frame_pause_max_ms={_battlePauseLongest:0.0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_frames_pictures_warming={_battleFramesWarming} battle_process_cpu_quiet_median_ms={Percentile(_battleProcessWorkQuiet, 0.5):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} battle_alloc_median_kb={Percentile(_battleAllocations, 0.5):0.0} battle_alloc_p95_kb={Percentile(_battleAllocations, 0.95):0.0} battle_alloc_mean_kb={(_battleAllocations.Count > 0 ? _battleAllocations.Average() : 0):0.0} battle_collections={_battleCollections} battle_collection_pause_total_ms={_battlePauseTotal:0.0} battle_collection_frame_pause_max_ms={_battlePauseLongest:0.0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
         );
         if (_early is { } early)
             figures += string.Create(

@@ -13,6 +13,7 @@ using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Dialogs;
+using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Tutorial;
@@ -52,6 +53,9 @@ internal sealed class TutorialWalk(
     private readonly List<string> _faults = [];
     private readonly List<WalkedStep> _steps = [];
     private readonly HashSet<TutorialStageDefinition> _stages = [];
+
+    // The stages begun and not yet recorded as completed, with the game second each began at.
+    private readonly Dictionary<TutorialStageDefinition, double> _unfinished = [];
     private HeadlessGame _game = null!;
     private UiDriver _driver = null!;
     private WalkedStep? _current;
@@ -82,7 +86,9 @@ internal sealed class TutorialWalk(
         _faults.AddRange(errors.Errors.Select(text => "logged: " + text));
         foreach (var fault in _faults)
             error.WriteLine("tutorial: " + fault);
-        output.WriteLine($"steps={_steps.Count} stages={_stages.Count} errors={_faults.Count}");
+        output.WriteLine(
+            $"steps={_steps.Count} stages={_stages.Count} finished={_stages.Count - _unfinished.Count} errors={_faults.Count}"
+        );
         return _faults.Count == 0 ? 0 : 1;
     }
 
@@ -131,6 +137,7 @@ internal sealed class TutorialWalk(
                 _faults.Add($"no step {quitAt} began");
             return;
         }
+        NoteFinished();
         if (_stages.Count == 0)
             _faults.Add("no tutorial stage started");
         if (GameSeconds >= length.TotalSeconds)
@@ -144,8 +151,20 @@ internal sealed class TutorialWalk(
 
     private const string DialogCloseButton = "Dialog Close";
 
-    // The lobby's ways into the modes whose first visit has a lesson of its own.
-    private static readonly string[] ModeButtons = ["Summon", "Tower", "Dungeons", "Arena", "Labyrinth"];
+    // The lobby's ways into the modes whose first visit has lessons of their own, and the lessons, in the order a
+    // newcomer who does what they ask meets them: the labyrinth's first lesson ends by leading the squad onto a
+    // floor, whose showing begins the floor's own lesson.
+    private static readonly (string Button, string[] Lessons)[] ModeLessons =
+    [
+        ("Summon", ["stage_mode_summon"]),
+        ("Tower", ["stage_mode_tower"]),
+        ("Dungeons", ["stage_mode_dungeons"]),
+        ("Arena", ["stage_mode_arena"]),
+        ("Labyrinth", ["stage_mode_labyrinth", "stage_mode_labyrinth_floor"]),
+    ];
+
+    // Game seconds the walk waits, once a mode's lesson has ended, for the next lesson of that mode to begin.
+    private const double NextLessonSeconds = 60;
 
     // The campaign's way from the lobby into its current mission and back, screen by screen: a new chapter's way
     // in, the selected mission's battle button, the team's start, the battle's auto button (pressed while the
@@ -167,7 +186,7 @@ internal sealed class TutorialWalk(
     /// </summary>
     private void VisitModes(RunLog errors)
     {
-        var left = ModeButtons.ToList();
+        var left = ModeLessons.Select(mode => mode.Button).ToList();
         for (var missions = 0; ; missions++)
         {
             foreach (var mode in left.ToList())
@@ -249,9 +268,13 @@ internal sealed class TutorialWalk(
         BackToLobby(errors);
     }
 
+    // Game minutes one mission may take, its lost tries and the energy bought for them included.
+    private const double MissionMinutes = 30;
+
     /// <summary>
     /// Plays the campaign's current mission from the lobby by its pointer path, with the auto-battle, and comes back
-    /// to the lobby; false when the walk must stop first.
+    /// to the lobby; false when the walk must stop first. A mission lost is tried again; when the energy for a try
+    /// runs short, the offer to cover it is taken, as a newcomer with crystals does.
     /// </summary>
     private bool PlayMission(RunLog errors)
     {
@@ -267,12 +290,24 @@ internal sealed class TutorialWalk(
         }
         output.WriteLine($"tutorial: playing mission {mission.FileName}");
         var looks = 0;
+        var began = GameSeconds;
         var played = RunUntil(
             errors,
             tutorial =>
             {
+                if (GameSeconds - began > MissionMinutes * 60)
+                {
+                    _faults.Add(
+                        $"mission {mission.FileName} was not won after {MissionMinutes:0} game minutes; it waits on {Shown(Screens?.TopVisibleScreen)}"
+                    );
+                    return false;
+                }
                 if (tutorial.IsActive || ++looks % 4 != 0)
                     return false;
+                if (looks % 400 == 0)
+                    output.WriteLine(
+                        $"tutorial: mission {mission.FileName} waits on {Shown(Screens?.TopVisibleScreen)}"
+                    );
                 // Once won and out of the battle, what opens over the lobby is left to the way back to it.
                 if (
                     Campaign?.IsMissionCompleted(mission) == true
@@ -293,21 +328,39 @@ internal sealed class TutorialWalk(
                     _driver.Tap(again);
                     return false;
                 }
+                if (
+                    Screens?.TopVisibleScreen is NotEnoughResourceScreen offer
+                    && (BuyButton(offer.SceneObject) ?? Named(offer.SceneObject, DialogButton)) is { } buy
+                )
+                {
+                    output.WriteLine($"tutorial: took the offer of {Shown(offer)}");
+                    _driver.Tap(buy);
+                    return false;
+                }
                 foreach (var (scene, name) in MissionPath)
                     if (InScene(scene, name) is { } button && (name != "Auto" || !AutoBattle))
                     {
                         _driver.Tap(button);
                         return false;
                     }
-                if (looks % 400 == 0)
-                    output.WriteLine(
-                        $"tutorial: mission {mission.FileName} waits on {Shown(Screens?.TopVisibleScreen)}"
-                    );
                 return false;
             }
         );
         return played;
     }
+
+    // The shortage offer's purchase when it also offers an ad: the plain button that shows the price. The game has no
+    // ads to show here, so the ad's main button would only bring the notice that none is available.
+    private static SceneObject? BuyButton(SceneObject offer) =>
+        offer
+            .GetComponentsInChildren<Button>()
+            .Select(button => button.SceneObject)
+            .FirstOrDefault(button =>
+                button.Name == "Plain Button"
+                && button.ActiveInHierarchy
+                && button.GetComponent<Button>() is { Interactable: true }
+                && button.Children.Any(child => child.Name == "Cost Panel" && child.ActiveInHierarchy)
+            );
 
     private static bool AutoBattle =>
         Contexts.sharedInstance.global is { hasAiAutoBattle: true } global && global.aiAutoBattle.Value;
@@ -388,17 +441,32 @@ internal sealed class TutorialWalk(
         }
         var before = _stages.Count;
         var opened = GameSeconds;
+        var lessons = ModeLessons.Single(mode => mode.Button == button).Lessons;
         _driver.Tap(target);
         var went = RunUntil(
             errors,
-            tutorial => _stages.Count > before ? Over(tutorial) : GameSeconds - opened > QuietSeconds
+            tutorial =>
+                _stages.Count == before ? GameSeconds - opened > QuietSeconds
+                : lessons.All(Begun) ? Over(tutorial, QuietSeconds)
+                : Over(tutorial, NextLessonSeconds)
         );
         if (!went)
             return null;
         if (_stages.Count == before)
+        {
             output.WriteLine($"tutorial: opening {button} started no stage");
-        return _stages.Count > before;
+            return false;
+        }
+        // Every lesson of the mode must begin and end completed on this first visit.
+        foreach (var lesson in lessons)
+            if (!Begun(lesson))
+                _faults.Add($"opening {button} never began the lesson {lesson}");
+            else if (_unfinished.Keys.FirstOrDefault(stage => stage.FileName == lesson) is { } open)
+                _faults.Add($"the lesson {lesson} of {button} began but never finished: it stands {StateOf(open)}");
+        return true;
     }
+
+    private bool Begun(string lesson) => _stages.Any(stage => stage.FileName == lesson);
 
     /// <summary>Goes back to the lobby, answering the boxes on the way; false when the walk must stop first.</summary>
     private bool BackToLobby(RunLog errors)
@@ -458,7 +526,9 @@ internal sealed class TutorialWalk(
             : null;
 
     // The tutorial is over once no stage has run for a while after one ran.
-    private bool Over(ITutorialProcessor tutorial)
+    private bool Over(ITutorialProcessor tutorial) => Over(tutorial, QuietSeconds);
+
+    private bool Over(ITutorialProcessor tutorial, double quietSeconds)
     {
         if (tutorial.IsActive || _stages.Count == 0)
         {
@@ -467,7 +537,7 @@ internal sealed class TutorialWalk(
         }
         if (double.IsNaN(_quietSince))
             _quietSince = GameSeconds;
-        return GameSeconds - _quietSince >= QuietSeconds;
+        return GameSeconds - _quietSince >= quietSeconds;
     }
 
     /// <summary>Notes the step that runs now and what the overlay shows for it.</summary>
@@ -482,12 +552,19 @@ internal sealed class TutorialWalk(
             if (stage is not null && step is not null)
             {
                 // A stage begins at its first step, also when a start on a profile left halfway runs it again.
-                if (_stages.Add(stage) && !ReferenceEquals(step, stage.Steps.FirstOrDefault(first => !first.Skip)))
-                    _faults.Add($"stage {stage.FileName} began at step {step.AssetName}");
+                if (_stages.Add(stage))
+                {
+                    output.WriteLine($"tutorial: lesson {stage.FileName} began");
+                    _unfinished[stage] = GameSeconds;
+                    if (!ReferenceEquals(step, stage.Steps.FirstOrDefault(first => !first.Skip)))
+                        _faults.Add($"stage {stage.FileName} began at step {step.AssetName}");
+                }
                 _current = new WalkedStep(stage, step, GameSeconds);
                 _quit = step.AssetName == quitAt;
             }
         }
+        if (looking)
+            NoteFinished();
         if (_current is null)
             return;
         if (GameSeconds - _current.Started > StepLimit.TotalSeconds)
@@ -523,6 +600,19 @@ internal sealed class TutorialWalk(
         }
         if (overlay.IsAnyTapShown)
             _current.Shown.Add("any-tap");
+    }
+
+    // Prints each begun stage once the tutorial's record shows it completed.
+    private void NoteFinished()
+    {
+        foreach (var (stage, began) in _unfinished)
+            if (StateOf(stage) is TutorialStageState.Completed)
+            {
+                output.WriteLine(
+                    $"tutorial: lesson {stage.FileName} finished {GameSeconds - began:0.0} s after it began"
+                );
+                _unfinished.Remove(stage);
+            }
     }
 
     private void Close()

@@ -93,16 +93,19 @@ public sealed partial class ShopItemSimpleView
         var lockIcon = Kit.Icon(Icons.Lock, 64f).Pin(new Vector2(0.5f, 0f), new(0f, 24f), new(64f));
         var locked = Ui.Box("Locked", lockVeil, lockIcon).Fill();
 
-        var bonusIcon = Ui.Image(Color.White).Preferred(32f, 32f);
+        var bonusIcon = Ui.Image(Color.White).Preferred(28f, 28f);
         bonusIcon.Component.PreserveAspect = true;
         var bonusText = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Ink, TextAlign.Center, "Bonus");
+        // Dark letters on a bright badge need no outline of their own.
+        bonusText.Component.OutlineWidth = 0f;
         var bonusRow = Ui.Row(KitTheme.Space(1), bonusIcon, bonusText.Wide());
         bonusRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var bonus = Ui.Box("Bonus", Kit.Framed(KitFrame.Badge, KitTheme.Good).Fill(), bonusRow.Fill(4f))
-            .Pin(new Vector2(0f, 1f), new(10f, -54f), new(120f, 34f));
+            .Pin(new Vector2(0f, 1f), new(10f, -54f), new(128f, 38f));
         var bestText = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Ink, TextAlign.Center, "Best Price");
+        bestText.Component.OutlineWidth = 0f;
         var best = Ui.Box("Best Price", Kit.Framed(KitFrame.Badge, KitTheme.Gold).Fill(), bestText.Fill(4f))
-            .Pin(Vector2.One, new(-10f, -54f), new(120f, 34f));
+            .Pin(Vector2.One, new(-10f, -54f), new(128f, 38f));
 
         // The shelf's mark sits on the watch button, so it shows only on goods that an ad pays for.
         adButton.Add(BadgeMark.Corner(new Vector2(-6f), 26f, out var badge, ShopBadgePaths.Ads));

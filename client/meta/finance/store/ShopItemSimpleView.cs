@@ -120,6 +120,9 @@ public sealed partial class ShopItemSimpleView : UIListItem<ShopItemSimpleViewDa
 
         if (!available)
         {
+            // A locked row promises no bonus and no best price until it opens.
+            _bonusPanel.SetActive(false);
+            _bestPricePanel.SetActive(false);
             ShowItem(definition, active: false);
             return;
         }

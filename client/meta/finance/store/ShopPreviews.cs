@@ -1,6 +1,7 @@
 using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;
@@ -22,6 +23,8 @@ public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, null)),
+            new PreparedState("summon", stage => Open(stage, "shop_summon")),
+            new PreparedState("market-end", OpenAtEnd),
             new PreparedState("exchange", stage => Open(stage, "shop_exchange")),
         ];
 
@@ -32,6 +35,20 @@ public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
             ? null
             : profile.Database.All<ShopItemListDefinition>().First(list => list.FileName == tabName);
         return stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args { TabOnOpen = tab });
+    }
+
+    // The market scrolled to its end, where the rows still locked wait.
+    private static async Task OpenAtEnd(PreviewStage stage)
+    {
+        await Open(stage, null);
+        if (
+            stage.ScreenOf(typeof(ShopScreen))?.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true)
+            is not { } scroll
+        )
+            return;
+        if (scroll.Content is { } content)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        scroll.VerticalNormalizedPosition = 0f;
     }
 }
 

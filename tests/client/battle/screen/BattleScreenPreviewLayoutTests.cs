@@ -53,6 +53,50 @@ public sealed class BattleScreenPreviewLayoutTests
         );
     }
 
+    // While the ultimate's banner stands over the arena, at any shape of the window, no bars show through it or over
+    // it: the band lies across the heads of one row or another, and the caster's picture over the first of them.
+    [Theory]
+    [InlineData(2520, 1080)]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void The_ultimate_s_banner_stands_with_no_bars_shown(int width, int height)
+    {
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "ultimate",
+            new PixelSize(width, height),
+            (BattleScreen _, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var panels = stage
+                    .UiScene.RootObjects.SelectMany(root =>
+                        root.GetComponentsInChildren<CharacterInfoView>(includeInactive: false)
+                    )
+                    .ToList();
+                Assert.Equal(7, panels.Count);
+                foreach (var panel in panels)
+                    Assert.Equal(0f, ShownAlpha(panel.SceneObject));
+            }
+        );
+    }
+
+    // How opaque an object draws: the alpha of every group from it up to its canvas.
+    private static float ShownAlpha(SceneObject node)
+    {
+        var alpha = 1f;
+        for (var up = node; up is not null; up = up.Parent)
+        {
+            if (up.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
+                    break;
+            }
+            if (up.GetComponent<Canvas>() is { } canvas && canvas.RootCanvas == canvas)
+                break;
+        }
+        return alpha;
+    }
+
     // The badge, the bar and the number over it: what must stay clear.
     private static Rect Bars(CharacterInfoView panel)
     {

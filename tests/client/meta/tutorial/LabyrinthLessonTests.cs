@@ -1,10 +1,16 @@
 using System.Numerics;
+using Pellar.Hosting;
+using Pellar.UI;
+using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Labyrinth.Map;
+using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Tutorial;
 
@@ -32,36 +38,12 @@ public sealed class LabyrinthLessonTests
         var squad = view.CharacterHex!;
         var atSquad = Settled(world, view);
 
-        var steps = GameData
-            .All<TutorialStageDefinition>()
-            .Single(stage => stage.FileName == "stage_mode_labyrinth_floor")
-            .Steps.ToDictionary(step => step.AssetName);
-        var context = new TutorialStepContext(world.Overlay, [], null, TestContext.Current.CancellationToken);
-        var panelStep = new TutorialStepProcessorSwitchLabyrinthFloorBottomPanelCanShow(world.Stage.Manager);
-        var moveStep = new TutorialStepProcessorMoveToLabyrinthHex(world.Stage.Manager, Contexts.sharedInstance.global);
-        void Play(string name)
-        {
-            var task = steps[name] switch
-            {
-                TutorialStepSwitchLabyrinthFloorBottomPanelCanShowDefinition step => panelStep.Process(
-                    step,
-                    context,
-                    TestContext.Current.CancellationToken
-                ),
-                TutorialStepMoveToLabyrinthHexDefinition step => moveStep.Process(
-                    step,
-                    context,
-                    TestContext.Current.CancellationToken
-                ),
-                var other => throw new InvalidOperationException("Not a labyrinth step: " + other.GetType().Name),
-            };
-            world.Run(task);
-        }
+        var lesson = new LessonSteps(world, "stage_mode_labyrinth_floor");
 
-        Play("list_hidden");
+        lesson.Play("list_hidden");
         Assert.False(panel.ShowsHexesList, "the hexes list stayed over the map");
 
-        Play("to_keeper");
+        lesson.Play("to_keeper");
         var atKeeper = Settled(world, view);
         Assert.True(
             Offset(atKeeper, keeper).Length() < Offset(atSquad, keeper).Length() / 2f,
@@ -69,7 +51,7 @@ public sealed class LabyrinthLessonTests
         );
         Assert.False(panel.ShowsHexesList, "the hexes list came back while the map showed the keeper");
 
-        Play("to_squad");
+        lesson.Play("to_squad");
         var back = Settled(world, view);
         Assert.True(
             Vector2.Distance(back.Position, atSquad.Position) < 1f,
@@ -77,8 +59,185 @@ public sealed class LabyrinthLessonTests
         );
         Assert.Same(squad, view.CharacterHex);
 
-        Play("list_shown");
+        lesson.Play("list_shown");
         Assert.True(world.Until(() => panel.ShowsHexesList, 300), "the hexes list did not come back");
+    }
+
+    [Fact]
+    public void A_floor_that_shows_while_a_follow_up_runs_hands_its_trigger_over_once_that_ends()
+    {
+        using var world = new ShippedLobby();
+        // The lands' lesson whose last tap started the floor is still closing.
+        var triggers = new BusyTriggers { Locked = true };
+        world.Stage.Container.BindInstance<IGameTriggersObserver>(triggers);
+        LabyrinthProgress.Walk(world.Profile, 0);
+        world.Run(world.Stage.Manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(world.Profile)));
+        var screen = Assert.IsType<LabyrinthScreen>(world.Top);
+        world.Run(screen.OpenFloorPanel(forceOpen: true));
+        world.Frames(30);
+        Assert.DoesNotContain(GameEventTrigger.OpenLabyrinthFloorScreen, triggers.Lost);
+
+        triggers.Locked = false;
+        world.Frames(5);
+        Assert.Equal(
+            [GameEventTrigger.OpenLabyrinthFloorScreen],
+            triggers.TakenUp.Where(trigger => trigger == GameEventTrigger.OpenLabyrinthFloorScreen)
+        );
+    }
+
+    /// <summary>A triggers pipeline that loses what it is handed while it is locked, as the game's does.</summary>
+    private sealed class BusyTriggers : IGameTriggersObserver
+    {
+        public bool Locked { get; set; }
+
+        public List<GameEventTrigger> TakenUp { get; } = [];
+
+        public List<GameEventTrigger> Lost { get; } = [];
+
+        public List<ITriggeredGameAction> HandleAction(GameEventTrigger trigger)
+        {
+            (Locked ? Lost : TakenUp).Add(trigger);
+            return [];
+        }
+    }
+
+    // Each line the labyrinth's lessons show over the floor information and the floor, by its stage and step, with
+    // the steps played before it, the parts of the screen it must leave free and the frame it may stand in or
+    // beside but not across.
+    private static readonly Dictionary<string, (string Stage, string[] Before, string[] Free, string? Frame)> Lines =
+        new()
+        {
+            ["floor_holds"] = ("stage_mode_labyrinth", [], ["Header", "Tabs", "Dialog Close"], "Dialog"),
+            ["keeper"] = (
+                "stage_mode_labyrinth_floor",
+                ["list_hidden", "to_keeper"],
+                ["Floors", "Floor Title", "Restart"],
+                null
+            ),
+            ["next_steps"] = (
+                "stage_mode_labyrinth_floor",
+                ["list_hidden", "to_keeper", "to_squad", "list_shown"],
+                ["Floors", "Floor Title", "Restart", "Floor Info", "Team", "Modifiers", "Navigate", "Hexes List"],
+                null
+            ),
+        };
+
+    public static TheoryData<string, int, int> Placements()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var line in Lines.Keys)
+        foreach (var (width, height) in new[] { (1280, 720), (960, 720), (1680, 720) })
+            data.Add(line, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_labyrinth_line_stands_in_the_window_clear_of_what_it_speaks_of(string line, int width, int height)
+    {
+        using var world = new ShippedLobby(new PixelSize(width, height));
+        var (stage, before, free, frame) = Lines[line];
+        var onFloor = stage == "stage_mode_labyrinth_floor";
+        if (onFloor)
+            LabyrinthProgress.Walk(world.Profile, 0);
+        world.Run(world.Stage.Manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(world.Profile)));
+        var screen = Assert.IsType<LabyrinthScreen>(world.Top);
+        if (onFloor)
+            world.Run(screen.OpenFloorPanel(forceOpen: true));
+        else
+            world.Run(screen.OnShowInfo());
+        world.Frames(10);
+        var lesson = new LessonSteps(world, stage);
+        foreach (var step in before)
+            lesson.Play(step);
+        var shown = world.Top ?? throw new InvalidOperationException("No screen shows");
+
+        world.Overlay.Show();
+        var context = new TutorialStepContext(world.Overlay, [], null, TestContext.Current.CancellationToken);
+        var text = new TutorialStepProcessorSimpleAction(world.Stage.Manager, new ShippedPreviewAssets()).Process(
+            lesson.Step<TutorialStepSimpleActionDefinition>(line),
+            context,
+            TestContext.Current.CancellationToken
+        );
+        TutorialText? bubble = null;
+        Assert.True(world.Until(() => (bubble = ModeLessonTests.ShownBubble(world)) is not null, 300), "no bubble");
+        world.Frames(10);
+
+        var rect = ScreenGeometry.ScreenRect(bubble!.SceneObject.GetRectTransform());
+        Assert.True(
+            rect.XMin >= -1f && rect.YMin >= -1f && rect.XMax <= width + 1f && rect.YMax <= height + 1f,
+            $"the bubble {rect} reaches out of the window"
+        );
+        foreach (var part in free)
+            ModeLessonTests.AssertClear(rect, shown, part);
+        if (frame is not null)
+        {
+            var edges = ScreenGeometry.ScreenRect(
+                TutorialTargetLookup.FindDeepChild(shown.SceneObject, frame)!.GetRectTransform()
+            );
+            var within =
+                rect.XMin >= edges.XMin - 1f
+                && rect.YMin >= edges.YMin - 1f
+                && rect.XMax <= edges.XMax + 1f
+                && rect.YMax <= edges.YMax + 1f;
+            Assert.True(
+                within || !Overlaps(rect, edges, 1f),
+                $"the bubble {rect} lies across the edge of {frame} {edges}"
+            );
+        }
+        // The rewards it speaks of, and any other item shown.
+        foreach (var tile in shown.SceneObject.GetComponentsInChildren<GameItemView>())
+            if (tile.SceneObject.ActiveInHierarchy)
+                Assert.False(
+                    Overlaps(rect, ScreenGeometry.ScreenRect(tile.SceneObject.GetRectTransform())),
+                    $"the bubble {rect} covers the item {tile.SceneObject.Name}"
+                );
+        Assert.False(text.IsCompleted, "the line ended before it was read");
+    }
+
+    // Whether the two boxes share more than a sliver of the given width.
+    private static bool Overlaps(Rect a, Rect b, float sliver = 0f) =>
+        a.XMin < b.XMax - sliver && b.XMin < a.XMax - sliver && a.YMin < b.YMax - sliver && b.YMin < a.YMax - sliver;
+
+    /// <summary>Plays a labyrinth lesson's own steps by name with the real step processors.</summary>
+    private sealed class LessonSteps(ShippedLobby world, string stage)
+    {
+        private readonly Dictionary<string, TutorialStepBaseDefinition> _steps = GameData
+            .All<TutorialStageDefinition>()
+            .Single(candidate => candidate.FileName == stage)
+            .Steps.ToDictionary(step => step.AssetName);
+        private readonly TutorialStepContext _context = new(
+            world.Overlay,
+            [],
+            null,
+            TestContext.Current.CancellationToken
+        );
+        private readonly TutorialStepProcessorSwitchLabyrinthFloorBottomPanelCanShow _panelStep = new(
+            world.Stage.Manager
+        );
+        private readonly TutorialStepProcessorMoveToLabyrinthHex _moveStep = new(
+            world.Stage.Manager,
+            Contexts.sharedInstance.global
+        );
+
+        public T Step<T>(string name)
+            where T : TutorialStepBaseDefinition => Assert.IsType<T>(_steps[name]);
+
+        public void Play(string name)
+        {
+            var token = TestContext.Current.CancellationToken;
+            var task = _steps[name] switch
+            {
+                TutorialStepSwitchLabyrinthFloorBottomPanelCanShowDefinition step => _panelStep.Process(
+                    step,
+                    _context,
+                    token
+                ),
+                TutorialStepMoveToLabyrinthHexDefinition step => _moveStep.Process(step, _context, token),
+                var other => throw new InvalidOperationException("Not a labyrinth step: " + other.GetType().Name),
+            };
+            world.Run(task);
+        }
     }
 
     // Where the map's root stands and how large it is drawn, once its glide has ended.

@@ -46,6 +46,9 @@ public sealed class ModeLessonTests
         ),
     };
 
+    // The arena's line sits on the window's foot: at 16:9 the team panel's fresh-draw choice stands right above it.
+    private static readonly HashSet<string> OnTheFoot = ["arena"];
+
     public static TheoryData<string, int, int> Visits()
     {
         var data = new TheoryData<string, int, int>();
@@ -82,9 +85,14 @@ public sealed class ModeLessonTests
         world.Frames(10);
 
         var bubble = ScreenGeometry.ScreenRect(text!.SceneObject.GetRectTransform());
+        // A margin from the window's edges, so that the bubble's frame is never cut by them.
+        var margin = height * 0.015f;
         Assert.True(
-            bubble.XMin >= -1f && bubble.YMin >= -1f && bubble.XMax <= width + 1f && bubble.YMax <= height + 1f,
-            $"the bubble {bubble} reaches out of the window"
+            bubble.XMin >= margin
+                && bubble.YMin >= (OnTheFoot.Contains(mode) ? -1f : margin)
+                && bubble.XMax <= width - margin
+                && bubble.YMax <= height - margin,
+            $"the bubble {bubble} comes within {margin} px of the window's edge"
         );
         foreach (var part in free)
             AssertClear(bubble, screen, part);
@@ -143,12 +151,12 @@ public sealed class ModeLessonTests
         return world.Top ?? throw new InvalidOperationException("The " + mode + " screen did not open");
     }
 
-    private static TutorialText? ShownBubble(ShippedLobby world) =>
+    internal static TutorialText? ShownBubble(ShippedLobby world) =>
         world
             .Stage.UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialText>())
             .FirstOrDefault(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null);
 
-    private static void AssertClear(Rect bubble, UIScreen screen, string part)
+    internal static void AssertClear(Rect bubble, UIScreen screen, string part)
     {
         var target =
             TutorialTargetLookup.FindDeepChild(screen.SceneObject, part)

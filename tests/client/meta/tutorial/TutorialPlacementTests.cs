@@ -123,6 +123,84 @@ public sealed class TutorialPlacementTests
         }
     }
 
+    // At 4:3 and 21:9 the line stood flush with the window's bottom edge.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void The_tonic_line_stands_between_the_level_up_window_and_the_screen_s_foot_at_every_shape(
+        int width,
+        int height
+    )
+    {
+        using var world = new ShippedLobby(new PixelSize(width, height));
+        var hero = TutorialPreviews.UpgradeLessonHero("stage_main_gate", "feed_tonics");
+        world.Run(world.Stage.Manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(hero, null)));
+        world.Frames(10);
+        var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        TutorialPreviews.UpgradeLesson(world.Stage, screen, "stage_main_gate", "feed_tonics");
+        world.Frames(5);
+
+        var text = ShownText(world.Stage.UiScene);
+        var bubble = ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());
+        AssertInside(bubble, width, height);
+        AssertClear(bubble, screen, "Dialog");
+        AssertMessageFits(text);
+    }
+
+    // At 4:3 the battle's lines stood over the wave counter.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_battle_s_line_leaves_the_wave_counter_and_the_battle_buttons_free_at_every_shape(
+        int width,
+        int height
+    ) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "tutorial",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var text = ShownText(stage.UiScene);
+                var bubble = ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());
+                AssertInside(bubble, width, height);
+                foreach (var part in new[] { "Element Info", "Wave", "Auto", "Speed", "Pause" })
+                    AssertClear(bubble, screen, part);
+                AssertMessageFits(text);
+            },
+            settle: 10
+        );
+
+    private static TutorialText ShownText(Scene scene) =>
+        scene
+            .RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialText>())
+            .Single(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null);
+
+    // A bubble keeps a margin from the window's edges, so that its frame is never cut by them.
+    private static void AssertInside(Rect bubble, int width, int height)
+    {
+        var margin = height * 0.015f;
+        Assert.True(
+            bubble.XMin >= margin
+                && bubble.YMin >= margin
+                && bubble.XMax <= width - margin
+                && bubble.YMax <= height - margin,
+            $"the bubble {bubble} comes within {margin} px of the window's edge"
+        );
+    }
+
+    private static void AssertMessageFits(TutorialText text)
+    {
+        var label = text.TextLabel!.SceneObject.GetComponent<TextLabel>()!;
+        var box = label.RectTransform.Rect;
+        Assert.True(
+            label.PreferredHeight <= box.Height + 0.5f,
+            $"the message needs {label.PreferredHeight} of its box's {box.Height}"
+        );
+    }
+
     // Lays the step over the screen as the player meets it and answers its bubble's box on the screen.
     private static Rect Bubble(ShippedLobby world, UIScreen screen, string step)
     {

@@ -211,11 +211,13 @@ public sealed class ContentFilesTests : IDisposable
         var first = rasterizer.HoldWarmUp();
         var second = rasterizer.HoldWarmUp();
         var reached = new TaskCompletionSource();
+        var busyBefore = rasterizer.IsWarmingUp;
 
         var warming = rasterizer.WarmAsync(Listed(files, reached), TestContext.Current.CancellationToken);
         await reached.Task.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
         await Task.Delay(200, TestContext.Current.CancellationToken);
         var whileHeld = Cached();
+        var busyWhileHeld = rasterizer.IsWarmingUp;
         rasterizer.Rasterize(files[2]).Dispose();
         var askedWhileHeld = Cached();
         first.Dispose();
@@ -228,6 +230,8 @@ public sealed class ContentFilesTests : IDisposable
 
         Assert.Equal((0, 1, 1, 3), (whileHeld, askedWhileHeld, withOneHold, Cached()));
         Assert.False(rasterizer.IsWarmUpHeld);
+        // A held warm-up still counts as warming up; one that has drawn its list does not.
+        Assert.Equal((false, true, false), (busyBefore, busyWhileHeld, rasterizer.IsWarmingUp));
         Assert.False(warming.IsFaulted);
 
         int Cached() => Directory.Exists(cache) ? Directory.GetFiles(cache, "*.png").Length : 0;

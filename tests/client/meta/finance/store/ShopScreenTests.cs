@@ -212,4 +212,51 @@ public sealed class ShopScreenTests : IDisposable
         Assert.All(Marks(), good => Assert.False(good.Marked));
         Assert.Empty(MarkedTabs());
     }
+
+    [Fact]
+    public void A_good_shows_its_bonus_or_best_price_while_on_sale_and_neither_while_locked()
+    {
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(3);
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        // Per good on show: its name, whether it is locked, and the texts of the bonus and best-price marks shown.
+        (string Good, bool Locked, string? Bonus, string? Best)[] Cards()
+        {
+            _world.Frames(3);
+            return
+            [
+                .. screen
+                    .SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
+                    .Select(card =>
+                        (
+                            card.Data.Item.Definition!.AssetName,
+                            Part(card, "Locked") is not null,
+                            Part(card, "Bonus"),
+                            Part(card, "Best Price")
+                        )
+                    ),
+            ];
+        }
+
+        // The market's end, where the goods still locked wait.
+        var scroll = screen.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true)!;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(scroll.Content!);
+        scroll.VerticalNormalizedPosition = 0f;
+        var locked = Cards().Where(card => card.Locked).ToList();
+        Assert.NotEmpty(locked);
+        Assert.All(locked, card => Assert.Equal((null, null), (card.Bonus, card.Best)));
+
+        screen.Tabs.SetSelect(
+            _world.Profile.Database.All<ShopItemListDefinition>().First(tab => tab.FileName == "shop_summon")
+        );
+        var summoning = Cards();
+        Assert.Contains(("summon_one", false, "+1 free", null), summoning);
+        Assert.Contains(("summon_ten", false, null, "Best value"), summoning);
+    }
+
+    // The text of the card's part when the part shows, else null.
+    private static string? Part(ShopItemSimpleView card, string name) =>
+        card.SceneObject.Children.FirstOrDefault(child => child.Name == name) is { ActiveInHierarchy: true } part
+            ? string.Concat(part.GetComponentsInChildren<TextLabel>().Select(label => label.Text))
+            : null;
 }

@@ -7,6 +7,7 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
@@ -26,7 +27,7 @@ internal static class BattleResultSamples
         bool major = true
     )
     {
-        ShippedProfile.Open();
+        var profile = ShippedProfile.Open();
         // A reward tile's tap opens the item popup through the project container.
         Quellmark.Client.App.ProjectContext.Configure(() => stage.Container);
         stage.Container.BindInstance(Contexts.sharedInstance.global);
@@ -44,6 +45,8 @@ internal static class BattleResultSamples
             : GameData
                 .All<CampaignMissionDefinition>()
                 .First(m => m is { MissionType: CampaignMissionType.Minor, IsEnemies: true });
+        if (isWin && mission is not null)
+            WinTasks(profile, mission);
         return new BattleResultArgs
         {
             BestCharacter = team[0].CharacterDefinition,
@@ -57,6 +60,13 @@ internal static class BattleResultSamples
             LastPvpProgress = mode == RegimeType.Pvp ? new LeaguesProgress { Type = StageProgressType.Scoring } : null,
             IsWin = isWin,
         };
+    }
+
+    // The sample team wins with every task of the mission met, and the finish records them before the screen opens.
+    private static void WinTasks(ShippedProfile profile, MissionDefinition mission)
+    {
+        var data = profile.Host.GetModule<MissionTasksModule>(readOnly: false).GetOrAddMissionTasksData(mission);
+        data.Tasks = [.. mission.Tasks.Select(_ => new MissionTaskData { State = MissionTaskState.WaitForReward })];
     }
 
     /// <summary>A drop of two items.</summary>

@@ -1,4 +1,5 @@
 using Orlune.Core.RandGen;
+using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
 using Orlune.UI.Interactable;
 using Orlune.UI.Preview;
@@ -605,6 +606,39 @@ public sealed class BattleScreenTests : IDisposable
         panel.OnHealthPredict(boss, 500);
 
         Assert.True(health.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_damage_total_pops_in_with_the_first_hit_counts_up_and_folds_away_at_nothing()
+    {
+        var screen = Open();
+        var events = new BattleEventSystems(_contexts);
+        events.ActivateReactiveSystems();
+        var panel = Named(screen, "Total Damage");
+        var group = panel.GetComponent<CanvasGroup>()!;
+        var amount = Find(panel, "Amount")!.GetComponent<TextLabel>()!;
+        void Total(int value, double seconds)
+        {
+            Battle.ReplacePlayerTotalDamage(value);
+            events.Execute();
+            _headless.StepFor(TimeSpan.FromSeconds(seconds));
+        }
+        Assert.Equal((0f, 0f), (group.Alpha, panel.Transform.LocalScale.X));
+
+        Total(150, 1);
+        Assert.Equal((1f, 1f), (group.Alpha, panel.Transform.LocalScale.X));
+        Assert.Equal(150.AsLocPretty().ToString(), amount.Text);
+
+        Total(2400, 0.1);
+        var counting = amount.Text;
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        Assert.NotEqual(2400.AsLocPretty().ToString(), counting);
+        Assert.Equal(2400.AsLocPretty().ToString(), amount.Text);
+        Assert.Equal((1f, 1f), (group.Alpha, panel.Transform.LocalScale.X));
+
+        Total(0, 1);
+        Assert.Equal((0f, 0f), (group.Alpha, panel.Transform.LocalScale.X));
+        events.DeactivateReactiveSystems();
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Orlune.Localization;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;
@@ -189,6 +190,27 @@ public sealed class BattleTooltipsTests : IDisposable
             Orlune.Localization.Public.Localize.Reset();
             parent.Destroy();
         }
+    }
+
+    [Fact]
+    public void A_newer_ability_message_starts_the_wait_to_close_anew()
+    {
+        var headless = _stage.World.Headless;
+        var parent = new Pellar.Scenes.SceneObject("Screen");
+        parent.MoveToScene(_stage.World.Stage.UiScene);
+        var rect = parent.AddComponent<Pellar.UI.RectTransform>();
+        var message = AbilityMessageBattleTooltip.Template.Instantiate<AbilityMessageBattleTooltip>(parent);
+        var text = "Not yet".AsLocString();
+
+        message.Show(rect, text);
+        headless.StepFor(TimeSpan.FromSeconds(1.5));
+        message.Show(rect, text);
+        headless.StepFor(TimeSpan.FromSeconds(1.5));
+        Assert.True(message.SceneObject.ActiveSelf, "the first message's wait closed the second");
+
+        headless.StepFor(TimeSpan.FromSeconds(1));
+        Assert.False(message.SceneObject.ActiveSelf);
+        parent.Destroy();
     }
 
     [Theory]

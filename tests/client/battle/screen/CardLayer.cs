@@ -166,7 +166,9 @@ internal sealed class CardLayer : IDisposable
 
     public void Dispose()
     {
-        Cards.Clean();
+        // A test may have destroyed the card layer itself, with everything under it.
+        if (!Cards.SceneObject.IsDestroyed)
+            Cards.Clean();
         // Requests still held are failed and their continuations run here, so that no test leaves the card lock taken.
         Table.Sender.FailAll();
         _host.Step(3);

@@ -159,6 +159,38 @@ public sealed class CardsViewTests : IDisposable
     }
 
     [Fact]
+    public void A_card_layer_destroyed_mid_playback_ends_it_without_playing_the_rest_or_asking_for_the_turn()
+    {
+        var dropped = _layer.HandCard(1, 0);
+        var kept = _layer.HandCard(2, 1);
+        var later = new CardDestroyViewAction
+        {
+            FractionId = FractionId.Player1,
+            CardsOrder = [],
+            CardId = kept.instanceId.Value,
+        };
+        Queue(
+            new CardsDropViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [kept.instanceId.Value],
+                DropCards = [dropped.card.Data],
+            },
+            later
+        );
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.Step();
+        Assert.True(_layer.Cards.IsAnimationInProgress);
+
+        _layer.Cards.SceneObject.Destroy();
+        _layer.StepFor(2);
+
+        Assert.False(_layer.Cards.IsAnimationInProgress);
+        Assert.Contains(later, Battle.cardViewActions.Value);
+        Assert.Equal(ClientBattleState.CardsAnimation, Battle.battleState.Value);
+    }
+
+    [Fact]
     public void A_destroy_of_a_card_without_a_view_does_not_stop_the_next_action()
     {
         var card = _layer.HandCard(1, 0);

@@ -390,9 +390,11 @@ public sealed partial class BattleScreenPreview
             ? new AbilityData { Definition = definition, CurrentCooldown = 0 }
             : null;
 
-    // The developer's card-hand window over the dealt hand, with the heroes' cards on offer and one selected.
+    // The developer's buttons, and the card-hand window over the dealt hand, with the heroes' cards on offer and one
+    // selected.
     private static void OpenDeveloperCards(BattleContext battle, BattleScreen screen)
     {
+        Quellmark.Client.Core.Cheats.DeveloperBattleButtons.AddTo(screen, battle);
         var heroes = battle.GetFractionCardsHand(FractionId.Player1).Where(card => card.hasCard).ToList();
         var hand = heroes.Select(card =>
             Quellmark.Client.Core.Cheats.ChooseCardInHandWindow.Describe(

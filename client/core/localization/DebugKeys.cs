@@ -43,6 +43,7 @@ public static class DebugKeys
     public static LocKey AllowDuplicates = "Allow duplicate heroes";
     public static LocKey DeleteProfile = "Delete Profile";
     public static LocKey CardsInHand = "Cards";
+    public static LocKey NextArenaScene = "Next scene";
     public static LocKey DeleteProfileQuestion =
         "Delete this device's profile and every saved setting of the game, then quit?";
 }

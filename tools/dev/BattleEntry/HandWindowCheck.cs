@@ -21,7 +21,7 @@ internal sealed class HandWindowCheck(UiDriver driver, Action<string> save, List
 
     public void Run(BattleContext battle, bool developer, string prefix)
     {
-        var button = driver.TryFind(DeveloperHandButton.ButtonName);
+        var button = driver.TryFind(DeveloperBattleButtons.CardsButtonName);
         if (!developer)
         {
             if (button is not null)

@@ -70,7 +70,7 @@ public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<B
         Container.BindInterfaces<Views.VfxPool>();
         Container.BindInterfaces<AnimationGraphAssets>();
         Container.BindInterfaces<AssetPreloader>();
-        Container.BindInterfaces<Quellmark.Client.Core.Cheats.DeveloperHandButton>();
+        Container.BindInterfaces<Quellmark.Client.Core.Cheats.DeveloperBattleButtons>();
 
         Container.RegisterEcsFeature(BattleEcs.Feature.Animation);
         Container.RegisterEcsFeature(BattleEcs.Feature.Logic);

@@ -14,6 +14,7 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Cheats;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Meta.Campaign;
@@ -77,7 +78,11 @@ public sealed class BattleScreenTests : IDisposable
 
     private GlobalContext Global => _contexts.global;
 
-    private BattleScreen Open(RegimeDefinition? regime = null, MissionDefinition? mission = null)
+    private BattleScreen Open(
+        RegimeDefinition? regime = null,
+        MissionDefinition? mission = null,
+        IEnvironmentController? environment = null
+    )
     {
         Global.ReplaceRegime(regime ?? Regime<CampaignRegimeDefinition>(timeScale: true));
         if (mission is not null)
@@ -90,7 +95,7 @@ public sealed class BattleScreenTests : IDisposable
         _stage.Container.BindInstance(Global);
         _stage.Container.BindInstance<IAnimationActorsStorage>(actors);
         _stage.Container.BindInstance(new CharacterActorStorageProvider(actors));
-        _stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
+        _stage.Container.BindInstance(environment ?? new EnvironmentController(actors));
         _stage.Container.BindInstance(_dialog.Proxy);
         _stage.Container.BindInstance(_flow.Proxy);
         Run(_stage.Manager.Screen<BattleScreen>().Open());
@@ -407,6 +412,39 @@ public sealed class BattleScreenTests : IDisposable
         var screen = Open(Regime<CampaignRegimeDefinition>(timeScale: false));
 
         Assert.False(Shown(screen, "Speed"));
+    }
+
+    [Fact]
+    public void The_developers_next_scene_button_hides_the_hud_while_the_arena_moves_on_and_does_nothing_once_it_ended()
+    {
+        var (environment, switches) = CallRecorder<IEnvironmentController>.Create();
+        var shown = new TaskCompletionSource();
+        switches.Answer = (name, _) => name == nameof(IEnvironmentController.ShowNextArenaScene) ? shown.Task : null;
+        var screen = Open(environment: environment);
+        State(ClientBattleState.TurnStart);
+        State(ClientBattleState.Turn);
+        _headless.StepFor(TimeSpan.FromSeconds(0.3));
+        Assert.Equal(1f, screen.HudAlpha);
+        DeveloperBattleButtons.AddTo(screen, Battle);
+        DeveloperBattleButtons.AddTo(screen, Battle);
+        Assert.Single(screen.SceneObject.Children, child => child.Name == DeveloperBattleButtons.SceneButtonName);
+        Assert.False(Shown(screen, "Blocker"));
+
+        Click(screen, DeveloperBattleButtons.SceneButtonName);
+        _headless.StepFor(TimeSpan.FromSeconds(0.3));
+        Assert.Equal(1, switches.Calls.Count(call => call == nameof(IEnvironmentController.ShowNextArenaScene)));
+        Assert.True(Shown(screen, "Blocker"));
+        Assert.Equal(0f, screen.HudAlpha);
+
+        shown.SetResult();
+        _headless.StepFor(TimeSpan.FromSeconds(0.3));
+        Assert.False(Shown(screen, "Blocker"));
+        Assert.Equal(1f, screen.HudAlpha);
+
+        State(ClientBattleState.End);
+        Click(screen, DeveloperBattleButtons.SceneButtonName);
+        _headless.StepFor(TimeSpan.FromSeconds(0.3));
+        Assert.Equal(1, switches.Calls.Count(call => call == nameof(IEnvironmentController.ShowNextArenaScene)));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Orlune.UI.Controls;
 using Pellar.Hosting;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -86,7 +87,7 @@ internal sealed class CardLayer : IDisposable
             "Card",
             () =>
             {
-                var front = new Node("Front");
+                var front = new Node("Front").With<Image>(out _);
                 var enemy = new Node("Enemy Front");
                 var back = new Node("Back");
                 var rotate = new Node("Turn", front, enemy, back);
@@ -98,9 +99,13 @@ internal sealed class CardLayer : IDisposable
                 return new Node("Card", body, highlight, plus, wobble, drop)
                     .Place(Vector2.Zero, new Vector2(80f, 100f))
                     .With<CanvasGroup>(out var alpha)
+                    .With<UIMaterialReplace>(out var grey)
                     .With<CardView>(view =>
                     {
                         view.CanvasGroup = alpha;
+                        grey.Objects = [new(front.Object, includeChildren: true)];
+                        grey.Material = Grey;
+                        view.MaterialReplace = grey;
                         view.PrimaryPlayerFront = front.Object;
                         view.EnemyPlayerFront = enemy.Object;
                         view.BackObject = back.Object;
@@ -116,6 +121,11 @@ internal sealed class CardLayer : IDisposable
                     });
             }
         );
+
+    // The look of a card that cannot be played now.
+    private static readonly Material Grey = new(
+        Shader.Parse("grey", "grey.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+    );
 
     /// <summary>A card of a skill for the local hero at the hand position, as the battle client core makes it.</summary>
     public BattleEntity HandCard(int id, int index, SkillCardDefinition? skill = null, BattleEntity? hero = null)

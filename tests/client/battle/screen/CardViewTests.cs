@@ -7,6 +7,8 @@ using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
+using Shared.Fixtures;
+using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
@@ -306,6 +308,57 @@ public sealed class CardViewTests : IDisposable
         _layer.Battle.ReplaceBattleState(Quellmark.Client.Battle.Logic.ClientBattleState.Turn);
         Tap(_layer.View(card));
         Assert.True(card.isCardTap);
+    }
+
+    // The drop ability marks the cards it may take before it starts waiting for a tap; once the battle's events have
+    // run, the cards it may not take are grey, and they take their colour back when the aim is left.
+    [Fact]
+    public async Task While_a_drop_is_aimed_only_the_cards_it_may_take_keep_their_colour()
+    {
+        using var world = new ContentBuilder()
+            .Battle()
+            .Item(
+                nameof(Shared.Definitions.Battle.AbilityCoreDefinition),
+                "drop",
+                "_abilityLogic: DropCard",
+                "_dropCardMode: Manual",
+                "_dropCardRarity: [Bronze]"
+            )
+            .Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        var server = new BattleDriver(sandbox);
+        await server.SendChecked(
+            new Shared.Logic.Battle.Modules.BattleStatus.Auth
+            {
+                Data = server.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
+            }
+        );
+        server
+            .Host.GetModule<Shared.Logic.Battle.Arena.BattleArena>(readOnly: false)
+            .GetAtFraction(FractionId.Player1)
+            .Ability = AbilityData.CreateFromDefinition(
+            world.Get<Shared.Definitions.Battle.AbilityCoreDefinition>("drop")
+        );
+        _layer.Battle.ReplaceBattleHost(server.Host);
+        _layer.Battle.ReplaceGameDatabase(world.Database);
+        _layer.Battle.ReplaceAbilityUseActive(false);
+        var bronze = _layer.HandCard(1, 0, CardLayer.Skill("bronze", SkillLevel.Level0));
+        var silver = _layer.HandCard(2, 1, CardLayer.Skill("silver", SkillLevel.Level1));
+        bool Grey(BattleEntity card) => _layer.View(card).MaterialReplace!.IsReplaced;
+        var events = new BattleEventSystems(_layer.Table.Contexts);
+        events.ActivateReactiveSystems();
+        events.Initialize();
+        Assert.False(Grey(bronze) || Grey(silver));
+
+        Quellmark.Client.Battle.Logic.CardExtension.AbilityUse(_layer.Battle, null);
+        events.Execute();
+        Assert.True(_layer.Battle.abilityUseActive.Value);
+        Assert.Equal((false, true), (Grey(bronze), Grey(silver)));
+
+        Quellmark.Client.Battle.Logic.CardExtension.AbilityUseCancel(_layer.Battle);
+        events.Execute();
+        Assert.Equal((false, false), (Grey(bronze), Grey(silver)));
+        events.DeactivateReactiveSystems();
     }
 
     private static void Tap(CardView view) =>

@@ -46,7 +46,7 @@ public sealed class ModeLessonTests
         ["labyrinth"] = (
             "stage_mode_labyrinth",
             "halls",
-            ["Start", "Show Info", "Floors List", "Back", "Info", "Title"]
+            ["Lands", "Start", "Show Info", "Floors List", "Back", "Info", "Title"]
         ),
     };
 

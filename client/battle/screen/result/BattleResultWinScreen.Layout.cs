@@ -84,7 +84,11 @@ public sealed partial class BattleResultWinScreen
                 "Labyrinth Finish"
             )
             .Preferred(-1f, 96f);
-        var leftPanel = Kit.Panel(Ui.Column(KitTheme.Space(2), campaign, pvp.Node, floorDone).Fill(KitTheme.Space(3)));
+        // The panel keeps the height that a mission's tasks fill; the arena's rating and a cleared floor's line, far
+        // shorter, stand in its middle rather than at its top over an empty half.
+        var held = Ui.Column(KitTheme.Space(2), campaign, pvp.Node, floorDone);
+        held.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var leftPanel = Kit.Panel(held.Fill(KitTheme.Space(3)));
         leftPanel.Object.Name = "Mission Panel";
         leftPanel
             .Rect()

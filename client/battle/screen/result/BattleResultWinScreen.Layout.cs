@@ -108,7 +108,9 @@ public sealed partial class BattleResultWinScreen
         column.Component.ChildForceExpandHeight = false;
         var rightPanel = Kit.Panel(column);
         rightPanel.Object.Name = "Result Panel";
-        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 620f));
+        // As tall as the rewards and the team need, so that one line of a lesson fits between its foot and the
+        // buttons.
+        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 590f));
 
         var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
         statistics.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(60f, 40f), new(KitTheme.IconButtonSize));

@@ -34,7 +34,7 @@ public sealed class TutorialPlacementTests
     }
 
     // At 4:3 and 21:9 the line, placed by the screen's proportions, stood over the winning hero, far from the
-    // button its arrow points at.
+    // button its arrow points at; at 16:9 and 21:9 it crossed the foot of the rewards' panel.
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
@@ -55,7 +55,17 @@ public sealed class TutorialPlacementTests
                         .Single(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null)
                         .SceneObject.GetRectTransform()
                 );
-                foreach (var part in new[] { "Hero Holder", "Mission Panel", "Reward Row", "Heroes", "Buttons" })
+                foreach (
+                    var part in new[]
+                    {
+                        "Hero Holder",
+                        "Mission Panel",
+                        "Result Panel",
+                        "Reward Row",
+                        "Heroes",
+                        "Buttons",
+                    }
+                )
                     AssertClear(bubble, screen, part);
                 var lobby = ScreenGeometry.ScreenRect(
                     TutorialTargetLookup.FindDeepChild(screen.SceneObject, "Lobby")!.GetRectTransform()

@@ -84,7 +84,11 @@ public sealed partial class BattleResultWinScreen
                 "Labyrinth Finish"
             )
             .Preferred(-1f, 96f);
-        var leftPanel = Kit.Panel(Ui.Column(KitTheme.Space(2), campaign, pvp.Node, floorDone).Fill(KitTheme.Space(3)));
+        // The panel keeps the height that a mission's tasks fill; the arena's rating and a cleared floor's line, far
+        // shorter, stand in its middle rather than at its top over an empty half.
+        var held = Ui.Column(KitTheme.Space(2), campaign, pvp.Node, floorDone);
+        held.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var leftPanel = Kit.Panel(held.Fill(KitTheme.Space(3)));
         leftPanel.Object.Name = "Mission Panel";
         leftPanel
             .Rect()
@@ -104,7 +108,9 @@ public sealed partial class BattleResultWinScreen
         column.Component.ChildForceExpandHeight = false;
         var rightPanel = Kit.Panel(column);
         rightPanel.Object.Name = "Result Panel";
-        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 620f));
+        // As tall as the rewards and the team need, so that one line of a lesson fits between its foot and the
+        // buttons.
+        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 590f));
 
         var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
         statistics.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(60f, 40f), new(KitTheme.IconButtonSize));

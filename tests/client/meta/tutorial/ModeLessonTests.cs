@@ -33,7 +33,11 @@ public sealed class ModeLessonTests
             "dungeons",
             ["Dungeon Schedule", "Squad", "Battle", "Resources", "Previous Dungeon", "Next Dungeon"]
         ),
-        ["summon"] = ("stage_mode_summon", "summon", ["Details", "Roll Starter", "Summon X1", "Summon X10", "Counter"]),
+        ["summon"] = (
+            "stage_mode_summon",
+            "summon",
+            ["Banner Container", "Banner List", "Details", "Roll Starter", "Summon X1", "Summon X10", "Counter"]
+        ),
         ["arena"] = (
             "stage_mode_arena",
             "arena",
@@ -42,7 +46,7 @@ public sealed class ModeLessonTests
         ["labyrinth"] = (
             "stage_mode_labyrinth",
             "halls",
-            ["Start", "Show Info", "Floors List", "Back", "Info", "Title"]
+            ["Lands", "Start", "Show Info", "Floors List", "Back", "Info", "Title"]
         ),
     };
 

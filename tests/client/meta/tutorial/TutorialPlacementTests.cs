@@ -34,7 +34,7 @@ public sealed class TutorialPlacementTests
     }
 
     // At 4:3 and 21:9 the line, placed by the screen's proportions, stood over the winning hero, far from the
-    // button its arrow points at.
+    // button its arrow points at; at 16:9 and 21:9 it crossed the foot of the rewards' panel.
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
@@ -55,7 +55,17 @@ public sealed class TutorialPlacementTests
                         .Single(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null)
                         .SceneObject.GetRectTransform()
                 );
-                foreach (var part in new[] { "Hero Holder", "Mission Panel", "Reward Row", "Heroes", "Buttons" })
+                foreach (
+                    var part in new[]
+                    {
+                        "Hero Holder",
+                        "Mission Panel",
+                        "Result Panel",
+                        "Reward Row",
+                        "Heroes",
+                        "Buttons",
+                    }
+                )
                     AssertClear(bubble, screen, part);
                 var lobby = ScreenGeometry.ScreenRect(
                     TutorialTargetLookup.FindDeepChild(screen.SceneObject, "Lobby")!.GetRectTransform()
@@ -68,10 +78,17 @@ public sealed class TutorialPlacementTests
             }
         );
 
-    [Fact]
-    public void The_level_up_line_leaves_the_readout_the_tonics_and_the_buttons_free()
+    // The line stood a few pixels under the window's top edge.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void The_level_up_line_leaves_the_readout_the_tonics_and_the_buttons_free_inside_the_window(
+        int width,
+        int height
+    )
     {
-        using var world = new ShippedLobby();
+        using var world = new ShippedLobby(new PixelSize(width, height));
         var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
         var hero = heroes.GetHero(heroes.AllHeroes.First().Id)!;
         world.Run(
@@ -84,6 +101,7 @@ public sealed class TutorialPlacementTests
 
         var bubble = Bubble(world, screen, "level_up");
 
+        AssertInside(bubble, width, height);
         foreach (
             var part in new[] { "Current Level", "Next Level", "Experience Bar", "Experience Items", "Upgrade", "Auto" }
         )

@@ -104,15 +104,13 @@ public sealed partial class ShopItemSimpleView : UIListItem<ShopItemSimpleViewDa
         _remainingGo.SetActive(item.RemainingCount.HasValue);
         _name.Text = definition.LocName.ToString().AsLocString();
 
-        // A locked row cannot be bought, so the refill of its limit counts down to nothing: it shows no countdown.
-        var available = item.IsAvailable;
-        var counts = definition.LimitResetByTimer && available;
-        _timerGo.SetActive(counts);
-        if (counts)
+        _timerGo.SetActive(definition.LimitResetByTimer);
+        if (definition.LimitResetByTimer)
             _timer.Range = data.TimeLeft;
         else
             _timer.Stop();
 
+        var available = item.IsAvailable;
         _goActiveState.SetActive(available && item.CanBuy);
         _goSoldState.SetActive(available && !item.CanBuy);
         _goLockedState.SetActive(!available);

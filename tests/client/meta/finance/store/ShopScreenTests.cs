@@ -214,14 +214,13 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_good_shows_its_bonus_or_best_price_while_on_sale_and_neither_nor_a_countdown_while_locked()
+    public void A_good_shows_its_bonus_or_best_price_while_on_sale_and_neither_while_locked()
     {
         _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
         _world.Frames(3);
         var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
-        // Per good on show: its name, whether it is locked, the texts of the bonus and best-price marks shown, and
-        // whether a countdown to the refill of its limit shows.
-        (string Good, bool Locked, string? Bonus, string? Best, bool Counts)[] Cards()
+        // Per good on show: its name, whether it is locked, and the texts of the bonus and best-price marks shown.
+        (string Good, bool Locked, string? Bonus, string? Best)[] Cards()
         {
             _world.Frames(3);
             return
@@ -233,8 +232,7 @@ public sealed class ShopScreenTests : IDisposable
                             card.Data.Item.Definition!.AssetName,
                             Part(card, "Locked") is not null,
                             Part(card, "Bonus"),
-                            Part(card, "Best Price"),
-                            Part(card, "Timer") is not null
+                            Part(card, "Best Price")
                         )
                     ),
             ];
@@ -245,19 +243,15 @@ public sealed class ShopScreenTests : IDisposable
         LayoutRebuilder.ForceRebuildLayoutImmediate(scroll.Content!);
         scroll.VerticalNormalizedPosition = 0f;
         var locked = Cards().Where(card => card.Locked).ToList();
-        // Some of them refill their limit on a timer, which a row on sale counts down to.
-        Assert.Contains(
-            screen.SceneObject.GetComponentsInChildren<ShopItemSimpleView>(),
-            card => !card.Data.Item.IsAvailable && card.Data.Item.Definition!.LimitResetByTimer
-        );
-        Assert.All(locked, card => Assert.Equal((null, null, false), (card.Bonus, card.Best, card.Counts)));
+        Assert.NotEmpty(locked);
+        Assert.All(locked, card => Assert.Equal((null, null), (card.Bonus, card.Best)));
 
         screen.Tabs.SetSelect(
             _world.Profile.Database.All<ShopItemListDefinition>().First(tab => tab.FileName == "shop_summon")
         );
         var summoning = Cards();
-        Assert.Contains(("summon_one", false, "+1 free", null, false), summoning);
-        Assert.Contains(("summon_ten", false, null, "Best value", true), summoning);
+        Assert.Contains(("summon_one", false, "+1 free", null), summoning);
+        Assert.Contains(("summon_ten", false, null, "Best value"), summoning);
     }
 
     // The text of the card's part when the part shows, else null.

@@ -68,10 +68,14 @@ public sealed class TutorialPlacementTests
             }
         );
 
-    [Fact]
-    public void The_level_up_line_leaves_the_readout_the_tonics_and_the_buttons_free()
+    // The line stood on the lobby's top bar, over the energy counter, at every shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void The_level_up_line_leaves_the_readout_the_tonics_the_buttons_and_the_top_bar_free(int width, int height)
     {
-        using var world = new ShippedLobby();
+        using var world = new ShippedLobby(new PixelSize(width, height));
         var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
         var hero = heroes.GetHero(heroes.AllHeroes.First().Id)!;
         world.Run(
@@ -81,13 +85,26 @@ public sealed class TutorialPlacementTests
         );
         world.Frames(10);
         var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        var lobby = (MetaGameScreen)world.Stage.ScreenOf(typeof(MetaGameScreen))!;
 
         var bubble = Bubble(world, screen, "level_up");
 
+        AssertInside(bubble, width, height);
         foreach (
-            var part in new[] { "Current Level", "Next Level", "Experience Bar", "Experience Items", "Upgrade", "Auto" }
+            var part in new[]
+            {
+                "Dialog",
+                "Current Level",
+                "Next Level",
+                "Experience Bar",
+                "Experience Items",
+                "Upgrade",
+                "Auto",
+            }
         )
             AssertClear(bubble, screen, part);
+        foreach (var part in new[] { "Resources", "Profile" })
+            AssertClear(bubble, lobby, part);
     }
 
     // The arrow stood over the upgrade button and its nod reached the first tonic's count.

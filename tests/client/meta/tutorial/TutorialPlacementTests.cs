@@ -165,18 +165,23 @@ public sealed class TutorialPlacementTests
         AssertMessageFits(text);
     }
 
-    // At 4:3 the battle's lines stood over the wave counter.
+    // At 4:3 the battle's lines stood over the wave counter. The auto lesson's arrow points at the Auto button, so
+    // its line must leave the button in view.
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1440, 1080)]
-    [InlineData(2520, 1080)]
+    [InlineData("tutorial", 1920, 1080)]
+    [InlineData("tutorial", 1440, 1080)]
+    [InlineData("tutorial", 2520, 1080)]
+    [InlineData("auto_lesson", 1920, 1080)]
+    [InlineData("auto_lesson", 1440, 1080)]
+    [InlineData("auto_lesson", 2520, 1080)]
     public void The_battle_s_line_leaves_the_wave_counter_and_the_battle_buttons_free_at_every_shape(
+        string lesson,
         int width,
         int height
     ) =>
         PreviewWindow.Show(
             new BattleScreenPreview(),
-            "tutorial",
+            lesson,
             new PixelSize(width, height),
             (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
             {

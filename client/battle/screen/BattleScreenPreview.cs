@@ -70,20 +70,21 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 stage =>
                     Open(stage, ClientBattleState.TurnAnimation, FractionId.Player1, boss: false, then: Scene.Ultimate)
             ),
-            new PreparedState(
-                "tutorial",
-                async stage =>
-                {
-                    await Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false);
-                    Meta.Tutorial.TutorialPreviews.PointingStep(
-                        stage,
-                        stage.ScreenOf(typeof(BattleScreen))!,
-                        "stage_main_gate",
-                        "ultimates"
-                    );
-                }
-            ),
+            new PreparedState("tutorial", stage => Lesson(stage, "ultimates")),
+            new PreparedState("auto_lesson", stage => Lesson(stage, "auto_battle")),
         ];
+
+    // A step of the first battle's lessons over the player's turn.
+    private static async Task Lesson(PreviewStage stage, string step)
+    {
+        await Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false);
+        Meta.Tutorial.TutorialPreviews.PointingStep(
+            stage,
+            stage.ScreenOf(typeof(BattleScreen))!,
+            "stage_main_gate",
+            step
+        );
+    }
 
     /// <summary>What the prepared state goes on to show once the HUD stands.</summary>
     private enum Scene

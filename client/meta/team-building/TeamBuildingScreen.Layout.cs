@@ -361,7 +361,7 @@ public sealed partial class TeamBuildingScreen
     }
 
     // A framed button with its name beside the bolt: the bolt alone reads as energy, not as fighting the mission
-    // many times over.
+    // many times over. The lock sits on the frame's corner, where it leaves the name's last letters clear.
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
     {
         var button = Kit.PlainButton(ParallelGrindKeys.MultiBattle.ToString(), GrindWidth);
@@ -373,7 +373,7 @@ public sealed partial class TeamBuildingScreen
         button.Add(Kit.Icon(Icons.Energy, 40f).Pin(new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(40f)));
         var locked = Ui.Box(
                 "Locked",
-                Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock)).Pin(Vector2.One, new(-8f, -8f), new(32f))
+                Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock)).Pin(Vector2.One, new(4f, 4f), new(24f))
             )
             .Fill()
             .With<AnimViewState>(out var lockedState);

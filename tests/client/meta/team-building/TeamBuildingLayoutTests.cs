@@ -50,6 +50,35 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The lock of a multi-battle not yet open stood over the last letter of the button's name.
+    [Fact]
+    public void The_multi_battle_lock_stays_clear_of_the_button_s_name()
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "dungeon",
+            new PixelSize(1920, 1080),
+            screen =>
+            {
+                var button = screen
+                    .SceneObject.GetComponentsInChildren<Button>(includeInactive: false)
+                    .Single(candidate => candidate.SceneObject.Name == "Multi Battle")
+                    .SceneObject;
+                // Measured whether or not the floor is open yet: the lock stands where the button shows it.
+                var lockIcon = Drawn(button.Children.Single(child => child.Name == "Locked").Children.Single());
+                var name = button.GetComponentInChildren<TextLabel>(includeInactive: false)!;
+                var box = Drawn(name.SceneObject);
+                var across = box.Width / name.SceneObject.GetRectTransform()!.Rect.Width;
+                Assert.True(name.PreferredWidth * across <= box.Width, $"'{name.Text}' is wider than its room {box}");
+                var textRight = box.Center.X + name.PreferredWidth * across / 2f;
+                Assert.True(
+                    textRight <= lockIcon.XMin,
+                    $"'{name.Text}' ends at {textRight}, under the lock {lockIcon}"
+                );
+            }
+        );
+    }
+
     // The chosen-hero panel at the foot of the screen holds every trait chip of every hero, on wide and square screens.
     [Theory]
     [InlineData(1920, 1080)]

@@ -78,15 +78,12 @@ public sealed class TutorialPlacementTests
             }
         );
 
-    // The line stood a few pixels under the window's top edge.
+    // The line stood on the lobby's top bar, over the energy counter, at every shape.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
     [InlineData(1680, 720)]
-    public void The_level_up_line_leaves_the_readout_the_tonics_and_the_buttons_free_inside_the_window(
-        int width,
-        int height
-    )
+    public void The_level_up_line_leaves_the_readout_the_tonics_the_buttons_and_the_top_bar_free(int width, int height)
     {
         using var world = new ShippedLobby(new PixelSize(width, height));
         var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
@@ -98,14 +95,26 @@ public sealed class TutorialPlacementTests
         );
         world.Frames(10);
         var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        var lobby = (MetaGameScreen)world.Stage.ScreenOf(typeof(MetaGameScreen))!;
 
         var bubble = Bubble(world, screen, "level_up");
 
         AssertInside(bubble, width, height);
         foreach (
-            var part in new[] { "Current Level", "Next Level", "Experience Bar", "Experience Items", "Upgrade", "Auto" }
+            var part in new[]
+            {
+                "Dialog",
+                "Current Level",
+                "Next Level",
+                "Experience Bar",
+                "Experience Items",
+                "Upgrade",
+                "Auto",
+            }
         )
             AssertClear(bubble, screen, part);
+        foreach (var part in new[] { "Resources", "Profile" })
+            AssertClear(bubble, lobby, part);
     }
 
     // The arrow stood over the upgrade button and its nod reached the first tonic's count.
@@ -166,18 +175,23 @@ public sealed class TutorialPlacementTests
         AssertMessageFits(text);
     }
 
-    // At 4:3 the battle's lines stood over the wave counter.
+    // At 4:3 the battle's lines stood over the wave counter. The auto lesson's arrow points at the Auto button, so
+    // its line must leave the button in view.
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1440, 1080)]
-    [InlineData(2520, 1080)]
+    [InlineData("tutorial", 1920, 1080)]
+    [InlineData("tutorial", 1440, 1080)]
+    [InlineData("tutorial", 2520, 1080)]
+    [InlineData("auto_lesson", 1920, 1080)]
+    [InlineData("auto_lesson", 1440, 1080)]
+    [InlineData("auto_lesson", 2520, 1080)]
     public void The_battle_s_line_leaves_the_wave_counter_and_the_battle_buttons_free_at_every_shape(
+        string lesson,
         int width,
         int height
     ) =>
         PreviewWindow.Show(
             new BattleScreenPreview(),
-            "tutorial",
+            lesson,
             new PixelSize(width, height),
             (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
             {

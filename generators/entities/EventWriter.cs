@@ -173,27 +173,12 @@ internal static class EventWriter
             text.Append("                if (!listenerEntity.has")
                 .Append(listener.Name)
                 .Append(")\n                {\n                    continue;\n                }\n");
-            text.Append("                _listenerBuffer.Clear();\n");
-            text.Append("                _listenerBuffer.AddRange(listenerEntity.").Append(ln).Append(".value);\n");
-            text.Append("                foreach (var listener in _listenerBuffer)\n                {\n");
-            text.Append("                    listener.On")
-                .Append(name)
-                .Append("(e, ")
-                .Append(Values(kind, "component"))
-                .Append(");\n");
-            text.Append("                }\n            }\n");
+            AppendListenerCalls(text, "                ", "listenerEntity", ln, name, kind);
+            text.Append("            }\n");
         }
         else
         {
-            text.Append("            _listenerBuffer.Clear();\n");
-            text.Append("            _listenerBuffer.AddRange(e.").Append(ln).Append(".value);\n");
-            text.Append("            foreach (var listener in _listenerBuffer)\n            {\n");
-            text.Append("                listener.On")
-                .Append(name)
-                .Append("(e, ")
-                .Append(Values(kind, "component"))
-                .Append(");\n");
-            text.Append("            }\n");
+            AppendListenerCalls(text, "            ", "e", ln, name, kind);
         }
         text.Append("        }\n");
         // The buffers let go of what they held, so that a listener gone since (a closed screen) is not kept until
@@ -203,5 +188,33 @@ internal static class EventWriter
             text.Append("        _entityBuffer.Clear();\n");
         }
         text.Append("        _listenerBuffer.Clear();\n    }\n}\n\n");
+    }
+
+    // Calls each listener held by the listener component of `holder`, through a copy of the list, so that a
+    // listener may remove itself (or another) while it is called.
+    private static void AppendListenerCalls(
+        StringBuilder text,
+        string indent,
+        string holder,
+        string listenerComponent,
+        string name,
+        KindModel kind
+    )
+    {
+        text.Append(indent).Append("_listenerBuffer.Clear();\n");
+        text.Append(indent)
+            .Append("_listenerBuffer.AddRange(")
+            .Append(holder)
+            .Append('.')
+            .Append(listenerComponent)
+            .Append(".value);\n");
+        text.Append(indent).Append("foreach (var listener in _listenerBuffer)\n").Append(indent).Append("{\n");
+        text.Append(indent)
+            .Append("    listener.On")
+            .Append(name)
+            .Append("(e, ")
+            .Append(Values(kind, "component"))
+            .Append(");\n");
+        text.Append(indent).Append("}\n");
     }
 }

@@ -1,5 +1,4 @@
 using Pellar.Assets;
-using Pellar.Graphics;
 
 namespace Orlune.Configs.Sheets;
 
@@ -15,16 +14,4 @@ public sealed class SheetsSettings : DataAsset
     public SheetFormatSettings FormatSettings => _formatSettings;
 
     public bool SkipClientTypes => _skipClientTypes;
-}
-
-/// <summary>How the writer colours headers and protected cells, which column it sorts by, and whether it colours enumerations.</summary>
-public sealed class SheetFormatSettings
-{
-    public Color HeaderColor { get; set; } = new(0.858f, 0.858f, 0.858f, 1f);
-
-    public Color ProtectedColor { get; set; } = new(0.972f, 0.972f, 0.972f, 1f);
-
-    public int? SortByColumnIndex { get; set; }
-
-    public bool WithEnumColors { get; set; }
 }

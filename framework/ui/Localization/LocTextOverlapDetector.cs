@@ -17,8 +17,6 @@ public sealed class LocTextOverlapDetector : SceneComponent, IPointerClickHandle
     /// <summary>The overflow canvas, hidden at start-up.</summary>
     public SceneObject? OverflowCanvas { get; set; }
 
-    public bool TextDoesNotFit => _textDoesNotFit;
-
     protected override void OnCreated()
     {
         _textArea = SceneObject.GetComponentInParent<LocTextBase>(includeInactive: true);

@@ -1,12 +1,5 @@
 namespace Shared.Client;
 
-/// <summary>Where the build's bundles come from.</summary>
-public enum BundleProfile
-{
-    BuiltIn = 0,
-    Remote = 1,
-}
-
 /// <summary>What the bundle library needs of the build's version information.</summary>
 public interface IVersionService
 {

@@ -5,17 +5,3 @@ public interface ITransportCreationArgs
 {
     TransportType Type { get; }
 }
-
-/// <summary>Makes the transports of one type.</summary>
-public interface ITransportConnectionCreateHandler
-{
-    TransportType Type { get; }
-
-    ITransportConnection CreateTransport(ITransportCreationArgs args);
-}
-
-/// <summary>Makes a transport of whatever type the arguments name.</summary>
-public interface ITransportConnectionFactory
-{
-    ITransportConnection CreateTransport(ITransportCreationArgs args);
-}

@@ -14,6 +14,3 @@ public abstract class AdminLogicRequest
     /// <summary>Tells the hosting server to keep the player connected while it applies the request.</summary>
     public virtual bool SkipKickPlayer => false;
 }
-
-/// <summary>An admin request addressed to one player's meta state.</summary>
-public abstract class AdminPlayerRequest : AdminLogicRequest;

@@ -5,11 +5,3 @@ public interface IAuthProvider
 {
     Task<AuthorizationData> GetAuthorizationData(SharedMessage message, CancellationToken cancellation);
 }
-
-/// <summary>The answer of a login: the account's text id and its numeric id.</summary>
-public sealed class AuthorizationData
-{
-    public string? ProfileId;
-
-    public long InnerId;
-}

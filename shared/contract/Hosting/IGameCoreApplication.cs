@@ -17,6 +17,3 @@ public interface IGameCoreApplication : IDisposable
     /// <summary>The running logic version.</summary>
     SharedVersion Version { get; }
 }
-
-/// <summary>The logic application root: the hosting contract together with the activator of logic objects.</summary>
-public interface IGameApplication : IGameCoreApplication, ILogicActivator;

@@ -18,25 +18,3 @@ public sealed class MasteryVisualDefinition : GameItemSingleton<MasteryVisualDef
     public AssetReference? GetTreeViewAsset(MasteryTreeDefinition config) =>
         (_treeVisualDatas ?? []).FirstOrDefault(tree => ReferenceEquals(tree.TreeConfig, config))?.TreeCasteln;
 }
-
-/// <summary>The view asset of one mastery tree.</summary>
-[Serializable]
-public sealed class MasteryTreeVisualData
-{
-    private MasteryTreeDefinition? _treeConfig;
-    private AssetReference _treeCasteln;
-
-    public MasteryTreeDefinition? TreeConfig => _treeConfig;
-    public AssetReference TreeCasteln => _treeCasteln;
-}
-
-/// <summary>The sprite shown for one stat in mastery trees.</summary>
-[Serializable]
-public sealed class MasteryStatVisualData
-{
-    private CharacterStatType _stat;
-    private SpriteGuidHolder? _sprite;
-
-    public CharacterStatType Stat => _stat;
-    public SpriteGuidHolder? Sprite => _sprite;
-}

@@ -16,8 +16,6 @@ public sealed class SheetContext(object? sheet, bool skipClientTypes, ISheetRefe
 
     public object? Sheet => _sheet;
 
-    public SheetTypeSchemaFactory SchemaFactory => _schemaFactory;
-
     public ISheetsConverterProvider ConverterProvider =>
         _converterProviderInternal ??= new SheetsConverterProvider(_skipClientTypes, references);
 

@@ -35,11 +35,3 @@ public sealed class ArenaDefinition : GameItemBase
     /// <summary>The scenes to load for a battle of the regime, ending in the regime's logic scene.</summary>
     public string?[] GetScenes(RegimeDefinition regime) => GetScenes(regime.Settings.LogicScene);
 }
-
-/// <summary>The kind of an environment scene.</summary>
-public enum ArenaSceneType
-{
-    Battle = 0,
-    Dialog = 1,
-    Lobby = 2,
-}

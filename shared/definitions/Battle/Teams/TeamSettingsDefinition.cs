@@ -28,17 +28,3 @@ public sealed class TeamSettingsDefinition : GameItemBase
             ?? (rows.Count > 0 ? rows[0] : throw new InvalidOperationException($"{this} has no card-slot rows"));
     }
 }
-
-/// <summary>The table slots and hand cards of a side with a number of alive heroes.</summary>
-public sealed class CharactersCardsSlots
-{
-    private int _charactersCount;
-    private int _slotsCount;
-    private int _cardsCount;
-
-    public int CharactersCount => _charactersCount;
-
-    public int SlotsCount => _slotsCount;
-
-    public int CardsCount => _cardsCount;
-}

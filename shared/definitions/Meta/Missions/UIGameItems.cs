@@ -19,17 +19,3 @@ public sealed class UIGameItems : GameItemSingleton<UIGameItems>
     public GameResourceDefinition? GetResource(UIGameResourcesType type) =>
         _gameResources.TryGetValue(type, out var resource) ? resource : null;
 }
-
-/// <summary>The kinds of resource counter of the client.</summary>
-public enum UIGameResourcesType
-{
-    None = 0,
-    Soft = 1,
-    Hard = 2,
-    PvpTickets = 3,
-    LeaguePoints = 4,
-    Energy = 5,
-    Gacha = 6,
-    LabyrinthEnergy = 7,
-    DungeonTickets = 8,
-}

@@ -1,5 +1,3 @@
-using Orlune.Localization.Public;
-
 namespace Shared.Definitions.Meta.Summon;
 
 /// <summary>
@@ -21,46 +19,4 @@ public sealed class GachaBannerStarterDefinition
     public IReadOnlyList<GachaBannerStarterRarityDefinition> StarterRarities => _starterRarities;
 
     public IReadOnlyList<GachaBannerStarterCharactersDefinition> StarterCharacters => _starterCharacters;
-}
-
-/// <summary>A rarity combination of the starter pool, with its number of copies in the pool.</summary>
-public sealed class GachaBannerStarterRarityDefinition
-{
-    private int _countInPool;
-    private GachaBannerStarterRarityCountDefinition[] _rarities = [];
-
-    public int CountInPool => _countInPool;
-
-    public IReadOnlyList<GachaBannerStarterRarityCountDefinition> Rarities => _rarities;
-}
-
-/// <summary>How many heroes of one rarity a starter combination gives.</summary>
-public sealed class GachaBannerStarterRarityCountDefinition
-{
-    private RarityType _rarity;
-    private int _count;
-
-    public RarityType Rarity => _rarity;
-
-    public int Count => _count;
-}
-
-/// <summary>The hero pool of one rarity on a Starter banner, each hero in it a number of times.</summary>
-public sealed class GachaBannerStarterCharactersDefinition
-{
-    private RarityType _rarity;
-    private int _countInPool;
-    private CharacterCoreDefinition[] _characters = [];
-    private LocKey _detailsDesc;
-    private LocKey _dropChanceDesc;
-
-    public RarityType Rarity => _rarity;
-
-    public int CountInPool => _countInPool;
-
-    public IReadOnlyList<CharacterCoreDefinition> Characters => _characters;
-
-    public LocKey DetailsDesc => _detailsDesc;
-
-    public LocKey DropChanceDesc => _dropChanceDesc;
 }

@@ -18,14 +18,3 @@ public class GachaRarityConditionDefinition : GameItemBase
 
     public IReadOnlyList<GachaOverrideGachaRarityWeight> OverrideWeights => _overrideWeights;
 }
-
-/// <summary>A rarity with its weight in a pity draw.</summary>
-public sealed class GachaOverrideGachaRarityWeight : IGachaRarityWeight
-{
-    private RarityType _rarity;
-    private float _weight;
-
-    public RarityType Rarity => _rarity;
-
-    public float Weight => _weight;
-}

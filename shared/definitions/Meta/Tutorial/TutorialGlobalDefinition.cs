@@ -35,30 +35,3 @@ public sealed class TutorialGlobalDefinition : GameItemSingleton<TutorialGlobalD
     private static T? Clamped<T>(T[]? table, int index)
         where T : class => table is null || table.Length == 0 ? null : table[Math.Clamp(index, 0, table.Length - 1)];
 }
-
-/// <summary>A shared hint position: a label, a place on the screen and a rotation in degrees.</summary>
-[Serializable]
-public sealed class TutorialPivotData
-{
-    private string? _name;
-    private System.Numerics.Vector2 _pos;
-    private float _angle;
-
-    public string? Name => _name;
-
-    public System.Numerics.Vector2 Pos => _pos;
-
-    public float Angle => _angle;
-}
-
-/// <summary>Shared focus margins, with a label.</summary>
-[Serializable]
-public sealed class TutorialOffsetData
-{
-    private string? _name;
-    private OffsetInt4 _offset;
-
-    public string? Name => _name;
-
-    public OffsetInt4 Offset => _offset;
-}

@@ -14,7 +14,3 @@ public class TutorialScreenDefinition
 
     public override string ToString() => string.IsNullOrEmpty(_screen) ? string.Empty : ConfigUtils.PrettyName(_screen);
 }
-
-/// <summary>A screen that opens without arguments.</summary>
-[Serializable]
-public sealed class TutorialScreenWithoutArgsDefinition : TutorialScreenDefinition;

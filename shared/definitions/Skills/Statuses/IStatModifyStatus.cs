@@ -8,9 +8,3 @@ public interface IStatModifyStatus
     /// <summary>Whether the status changes the stat, and in which direction.</summary>
     bool IsModifyStat(CharacterStatType stat, out ModifyType type);
 }
-
-/// <summary>A status that acts on trigger events.</summary>
-public interface ITriggeredStatus
-{
-    TriggerEvents TriggerEvents { get; }
-}

@@ -20,6 +20,3 @@ public interface IStatusWithDispell
 {
     IReadOnlyCollection<LabelItem> DispellSkill { get; }
 }
-
-/// <summary>Marks the tags whose effect lasts over turns as a status.</summary>
-public interface ILongTag;

@@ -5,6 +5,3 @@ public interface IMissionStepHandler
 {
     void ProcessStep(MissionStepArgument argument);
 }
-
-/// <summary>Offers a mission step to every registered step handler.</summary>
-public interface IMissionService : IMissionStepHandler;

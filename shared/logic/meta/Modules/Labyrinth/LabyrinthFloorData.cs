@@ -5,42 +5,6 @@ using Ordered = Orlune.Core.Collections;
 
 namespace Shared.Logic.Meta.Modules;
 
-/// <summary>The run on a labyrinth floor as other modules and screens read it.</summary>
-public interface ILabyrinthFloorReadOnly
-{
-    int CurrentHex { get; }
-
-    IReadOnlyList<int> OpenedHexes { get; }
-
-    IReadOnlyList<CharacterMetaData> JoinedCharacters { get; }
-
-    IReadOnlyDictionary<CharacterCoreDefinition, CharHealthData> JoinedCharactersHealth { get; }
-
-    IReadOnlyDictionary<CharacterCoreDefinition, CharHealthData> TeamCharactersHealth { get; }
-
-    MissionDefinition? CurrentBattle { get; }
-
-    CharHealthData GetHeroHp(CharacterMetaData? hero);
-
-    bool IsOpenHex(int hexId);
-
-    void SetRegimeData(CharacterMetaData? hero);
-
-    int[]? DeadEnemiesOfCurrentBattle { get; }
-
-    FileId LastMissionStep { get; }
-
-    IReadOnlyDictionary<int, int[]> AvailablePassives { get; }
-
-    IReadOnlyDictionary<int, int> ActivePassives { get; }
-
-    SkillPassiveMetaData[] GetActivePassives(LabyrinthFloorDefinition? floor);
-
-    SkillPassiveMetaData[] GetAvailablePassives(int hexId, LabyrinthFloorDefinition? floor);
-
-    int PayedHealCharacters { get; }
-}
-
 /// <summary>
 /// The run on the current floor of a labyrinth: where the party stands, the hexes it entered, the heroes who
 /// joined, the passives offered and chosen, the heroes' kept health and the battle waiting on the current hex.

@@ -3,14 +3,6 @@ using Shared.Definitions.Regimes;
 
 namespace Shared.Logic.Meta.Modules;
 
-/// <summary>Where a background grind stands.</summary>
-public enum ParallelGrindState
-{
-    NotActive = 0,
-    Active = 1,
-    CanClaimRewards = 2,
-}
-
 /// <summary>The grind in progress, with the drops of every run rolled at its start, and whether grinding is open.</summary>
 [XSerializable("A6009AEA-EF93-4D90-8D1D-4D77D0E5601F")]
 public sealed partial class ParallelGrindModel : MetaHost.Model, IXSerializable
@@ -42,18 +34,4 @@ public sealed partial class ParallelGrindModel : MetaHost.Model, IXSerializable
     /// <summary>The regime whose team plays the runs; it stays after the grind ends.</summary>
     [XData]
     public RegimeDefinition? Regime;
-}
-
-/// <summary>
-/// What one run drops. An equipment stack carries as its instance id the placeholder id of its piece in
-/// <see cref="DropEquipment"/>; placeholders are negative and unique over all runs of a grind.
-/// </summary>
-[XSerializable("0424456D-0E78-4BA5-8383-82F76D3BB11E")]
-public sealed partial class ParallelGrindRewards : IXSerializable
-{
-    [XData]
-    public InventoryItemStack[]? DropItems;
-
-    [XData]
-    public EquipmentMetaData[]? DropEquipment;
 }

@@ -12,8 +12,8 @@ namespace Quellmark.Client.Meta.Common;
 
 /// <summary>
 /// The rows a mission's side panel is laid out from, in the tower's floor panel and popup, the campaign's mission
-/// panel and the labyrinth's battle popup alike: a power row, sideways strips of tiles drawn shrunk, the marks of a team stronger or weaker than asked,
-/// and the notices that stand in for the battle button.
+/// panel and the labyrinth's battle popup alike: a power row, sideways strips of tiles drawn shrunk, the marks of a
+/// team stronger or weaker than asked, and the notices that stand in for the battle button.
 /// </summary>
 public static class FloorPanelParts
 {

@@ -29,17 +29,7 @@ public sealed partial class MissionInfoPanelView
     public static Node Layout(out Func<MissionInfoPanelView> view)
     {
         var content = ModePlates.SidePanel("Content", Width);
-        var column = Ui.Column(KitTheme.Space(2));
-        column.Object.Name = "Column";
-        column.Component.ChildAlignment = TextAnchor.UpperCenter;
-        column.Component.ChildForceExpandWidth = true;
-        column.Component.Padding = new Padding(
-            KitTheme.Space(4),
-            KitTheme.Space(4),
-            KitTheme.Space(5),
-            KitTheme.Space(4)
-        );
-        column.Fill();
+        var column = FloorPanelParts.PanelColumn("Column");
 
         var (titleNode, title) = Label("Mission Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 56f);

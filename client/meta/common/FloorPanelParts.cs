@@ -12,11 +12,28 @@ namespace Quellmark.Client.Meta.Common;
 
 /// <summary>
 /// The rows a mission's side panel is laid out from, in the tower's floor panel and popup, the campaign's mission
-/// panel and the labyrinth's battle popup alike: a power row, sideways strips of tiles drawn shrunk, the marks of a
+/// panel and the labyrinth's battle popup alike: the column of rows, a power row, sideways strips of tiles drawn shrunk, the marks of a
 /// team stronger or weaker than asked, and the notices that stand in for the battle button.
 /// </summary>
 public static class FloorPanelParts
 {
+    /// <summary>The column of a side panel's rows, filling the panel within its margins, each row as wide as it.</summary>
+    public static Node<VerticalLayoutGroup> PanelColumn(string name, params Node[] rows)
+    {
+        var column = Ui.Column(KitTheme.Space(2), rows);
+        column.Object.Name = name;
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        column.Component.ChildForceExpandWidth = true;
+        column.Component.Padding = new Padding(
+            KitTheme.Space(4),
+            KitTheme.Space(4),
+            KitTheme.Space(5),
+            KitTheme.Space(4)
+        );
+        column.Fill();
+        return column;
+    }
+
     /// <summary>The combat power icon, a caption and the value, in one row from its left end.</summary>
     public static Node<HorizontalLayoutGroup> PowerRow(
         string name,

@@ -12,12 +12,13 @@ namespace Quellmark.Client.Meta.Common;
 
 /// <summary>
 /// The rows a mission's side panel is laid out from, in the tower's floor panel and popup, the campaign's mission
-/// panel and the labyrinth's battle popup alike: the column of rows, a power row, sideways strips of tiles drawn shrunk, the marks of a
-/// team stronger or weaker than asked, and the notices that stand in for the battle button.
+/// panel and the labyrinth's battle popup alike: the column that holds them, a power row, sideways strips of tiles
+/// drawn shrunk, the marks of a team stronger or weaker than asked, and the notices that stand in for the battle
+/// button.
 /// </summary>
 public static class FloorPanelParts
 {
-    /// <summary>The column of a side panel's rows, filling the panel within its margins, each row as wide as it.</summary>
+    /// <summary>The column of a side panel's rows, filling the panel within its margins, each row as wide.</summary>
     public static Node<VerticalLayoutGroup> PanelColumn(string name, params Node[] rows)
     {
         var column = Ui.Column(KitTheme.Space(2), rows);

@@ -98,7 +98,7 @@ public sealed class GotoRunTests : IDisposable
         && _lobby.Stage.Manager.HistoryStack.All(screen => screen.State is ScreenState.Visible or ScreenState.Hidden);
 
     // Runs the go-to until it has ended, points at a control or waits on the player. Each is a state it comes to, so
-    // the wait is on that state and never on a wait running out, whose length in frames would hang on the machine's
+    // the wait is on that state and never on a wait running out, whose length in frames would depend on the machine's
     // speed; a screen that waits on work of the pool still has the host's wall-time floor.
     private void Settle(Task go)
     {

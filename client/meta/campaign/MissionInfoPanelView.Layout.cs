@@ -29,45 +29,19 @@ public sealed partial class MissionInfoPanelView
     public static Node Layout(out Func<MissionInfoPanelView> view)
     {
         var content = ModePlates.SidePanel("Content", Width);
-        var column = Ui.Column(KitTheme.Space(2));
-        column.Object.Name = "Column";
-        column.Component.ChildAlignment = TextAnchor.UpperCenter;
-        column.Component.ChildForceExpandWidth = true;
-        column.Component.Padding = new Padding(
-            KitTheme.Space(4),
-            KitTheme.Space(4),
-            KitTheme.Space(5),
-            KitTheme.Space(4)
-        );
-        column.Fill();
+        var column = FloorPanelParts.PanelColumn("Column");
 
         var (titleNode, title) = Label("Mission Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 56f);
 
-        var powerRow = Ui.Row(KitTheme.Space(1));
-        powerRow.Object.Name = "Power";
+        var powerRow = FloorPanelParts.PowerRow(
+            "Power",
+            CampaignKeys.Power.ToString(),
+            out var power,
+            captionWidth: 260f,
+            valueWidth: 140f
+        );
         powerRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var powerIcon = Pin(
-                "Power Icon",
-                Kit.Art.Picture("art/icons/stat-combat-power"),
-                new Vector2(0.5f),
-                Vector2.Zero,
-                new Vector2(40f)
-            )
-            .Preferred(40f, 40f);
-        var powerCaption = Kit.Label(
-                CampaignKeys.Power.ToString(),
-                KitTheme.SmallSize,
-                false,
-                KitTheme.MutedText,
-                TextAlign.Left,
-                "Power Caption"
-            )
-            .Preferred(260f, 40f);
-        var (powerNode, power) = Label("Power Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        powerNode.Preferred(140f, 40f);
-        powerRow.Add(powerIcon, powerCaption, powerNode);
-        powerRow.Preferred(height: 44f);
 
         // A long wave shrinks to fit the panel, and past that scrolls inside it rather than running off its edge.
         var (enemiesHeader, enemiesScroll, enemy) = FloorPanelParts.Strip(

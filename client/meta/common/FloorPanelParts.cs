@@ -11,14 +11,38 @@ using Image = Pellar.UI.Image;
 namespace Quellmark.Client.Meta.Common;
 
 /// <summary>
-/// The rows a mission's side panel is laid out from, in the tower's floor panel and the labyrinth's battle popup
-/// alike: a power row, sideways strips of tiles drawn shrunk, the marks of a team stronger or weaker than asked,
-/// and the notices that stand in for the battle button.
+/// The rows a mission's side panel is laid out from, in the tower's floor panel and popup, the campaign's mission
+/// panel and the labyrinth's battle popup alike: the column that holds them, a power row, sideways strips of tiles
+/// drawn shrunk, the marks of a team stronger or weaker than asked, and the notices that stand in for the battle
+/// button.
 /// </summary>
 public static class FloorPanelParts
 {
-    /// <summary>The combat power icon, a caption and the value, in one row.</summary>
-    public static Node<HorizontalLayoutGroup> PowerRow(string name, string caption, out LocText value)
+    /// <summary>The column of a side panel's rows, filling the panel within its margins, each row as wide.</summary>
+    public static Node<VerticalLayoutGroup> PanelColumn(string name, params Node[] rows)
+    {
+        var column = Ui.Column(KitTheme.Space(2), rows);
+        column.Object.Name = name;
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        column.Component.ChildForceExpandWidth = true;
+        column.Component.Padding = new Padding(
+            KitTheme.Space(4),
+            KitTheme.Space(4),
+            KitTheme.Space(5),
+            KitTheme.Space(4)
+        );
+        column.Fill();
+        return column;
+    }
+
+    /// <summary>The combat power icon, a caption and the value, in one row from its left end.</summary>
+    public static Node<HorizontalLayoutGroup> PowerRow(
+        string name,
+        string caption,
+        out LocText value,
+        float captionWidth = 300f,
+        float valueWidth = 160f
+    )
     {
         var row = Ui.Row(KitTheme.Space(1));
         row.Object.Name = name;
@@ -33,14 +57,14 @@ public static class FloorPanelParts
             )
             .Preferred(40f, 40f);
         var label = Kit.Label(caption, KitTheme.SmallSize, false, KitTheme.MutedText, TextAlign.Left, name + " Caption")
-            .Preferred(300f, 40f);
+            .Preferred(captionWidth, 40f);
         var (valueNode, text) = HeroWidgetParts.Label(
             name + " Value",
             KitTheme.BodySize,
             KitTheme.Text,
             TextAlign.Left
         );
-        valueNode.Preferred(160f, 40f);
+        valueNode.Preferred(valueWidth, 40f);
         row.Add(picture, label, valueNode);
         row.Preferred(height: 44f);
         value = text;

@@ -6,12 +6,13 @@ using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Equipment;
 
-/// <summary>Parts the equipment screens share: a top bar, a scrolling grid of tiles and a panel heading.</summary>
+/// <summary>Parts the equipment screens share: a top bar, a scrolling grid of tiles and a grid panel's head.</summary>
 public static class EquipmentLayouts
 {
     /// <summary>A top bar whose back button closes the screen and whose title is a localised text.</summary>
@@ -26,6 +27,37 @@ public static class EquipmentLayouts
         heading.MaxSize = KitTheme.TitleSize;
         title = heading.SceneObject.GetOrAddComponent<LocText>();
         return bar;
+    }
+
+    /// <summary>
+    /// The head of a panel of tiles: its heading along the top from the left edge, short of the right edge by
+    /// <paramref name="rightRoom"/>, and the two level sorts in the top right corner, in one place, as the screen
+    /// shows one of them at a time.
+    /// </summary>
+    public static (Node<TextLabel> Heading, Node<Button> Down, Node<Button> Up) GridHead(
+        string heading,
+        float rightRoom
+    )
+    {
+        var title = Kit.Heading(heading, TextAlign.Left);
+        title
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(0f, 1f),
+                new Vector2(KitTheme.Space(4), -20f),
+                new Vector2(-rightRoom, 60f)
+            );
+        var down = Kit.PlainButton(EquipmentViewKeys.ByLevelDown.ToString(), 180f);
+        down.Object.Name = "Sort Descending";
+        down.Rect()
+            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
+        var up = Kit.PlainButton(EquipmentViewKeys.ByLevelUp.ToString(), 180f);
+        up.Object.Name = "Sort Ascending";
+        up.Rect()
+            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
+        return (title, down, up);
     }
 
     /// <summary>

@@ -47,25 +47,9 @@ public sealed partial class HeroStarsUpgradeScreen
         var limits = Ui.Row(KitTheme.Space(3), nowNode.Preferred(200f, 48f), arrow2, laterNode.Preferred(200f, 48f));
         limits.Component.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
-        var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
-        var stats = Ui.Column(KitTheme.Space(1));
-        stats.Object.Name = "Stats";
-        var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(stats.Object);
-        stats.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var statBlock = Ui.Column(KitTheme.Space(1), cpNode, stats);
-        statBlock.Component.ChildAlignment = TextAnchor.UpperCenter;
-
-        var tiles = Ui.Row(KitTheme.Space(2));
-        tiles.Object.Name = "Cost Items";
-        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        tiles.Preferred(height: GameItemView.Size);
-        var firstTile = GameItemView.Template.Instantiate<GameItemView>(tiles.Object);
-
-        var price = Ui.Row(KitTheme.Space(2));
-        price.Object.Name = "Price";
-        price.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var firstPrice = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(price.Object);
+        var (statBlock, cp, firstStat) = HeroUpgradeParts.StatBlock();
+        var (tiles, firstTile) = HeroUpgradeParts.ItemTiles("Cost Items");
+        var (price, firstPrice) = HeroUpgradeParts.Price();
         var upgrade = Kit.MainButton(Texts.Upgrade.ToString(), 320f);
         upgrade.Object.Name = "Upgrade";
 

@@ -49,29 +49,17 @@ public sealed partial class HeroUpgradeScreen
         var (expNode, exp) = Label("Experience", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         expNode.Preferred(1000f, 40f);
 
-        var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
-        var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
-        var stats = Ui.Column(KitTheme.Space(1));
-        stats.Object.Name = "Stats";
-        var firstStat = CharacterStatView.Template.Instantiate<CharacterStatView>(stats.Object);
-        var statBlock = Ui.Column(KitTheme.Space(1), cpNode, stats);
+        var (statBlock, cp, firstStat) = HeroUpgradeParts.StatBlock();
 
         var itemsCaption = Kit.Caption(Texts.Items.ToString(), TextAlign.Center).Preferred(height: 32f);
-        var tiles = Ui.Row(KitTheme.Space(2));
-        tiles.Object.Name = "Experience Items";
-        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        tiles.Preferred(height: GameItemView.Size);
-        var firstTile = GameItemView.Template.Instantiate<GameItemView>(tiles.Object);
+        var (tiles, firstTile) = HeroUpgradeParts.ItemTiles("Experience Items");
         var items = Kit.Stack(1, itemsCaption, tiles);
 
         var middle = Ui.Row(KitTheme.Space(5), statBlock, items);
         middle.Component.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var costRow = Ui.Row(KitTheme.Space(2));
-        costRow.Object.Name = "Price";
-        costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var (costRow, firstCost) = HeroUpgradeParts.Price();
         costRow.Preferred(320f, 64f);
-        var firstCost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
         var auto = Kit.PlainButton(Texts.Auto.ToString(), 240f);
         auto.Object.Name = "Auto";
         var upgrade = Kit.MainButton(Texts.Upgrade.ToString(), 320f);

@@ -8,6 +8,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -33,29 +34,12 @@ public abstract partial class FloorInfoPopupScreen
         var (titleNode, title) = Label("Floor Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
         titleNode.Preferred(height: 52f);
 
-        var powerRow = Ui.Row(KitTheme.Space(1));
-        powerRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        var powerIcon = Pin(
-                "Power Icon",
-                Kit.Art.Picture("art/icons/stat-combat-power"),
-                new Vector2(0.5f),
-                Vector2.Zero,
-                new Vector2(40f)
-            )
-            .Preferred(40f, 40f);
-        var powerCaption = Kit.Label(
-                TowerScreenKeys.Power.ToString(),
-                KitTheme.SmallSize,
-                false,
-                KitTheme.MutedText,
-                TextAlign.Left,
-                "Power Caption"
-            )
-            .Preferred(260f, 40f);
-        var (powerNode, power) = Label("Power Value", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        powerNode.Preferred(160f, 40f);
-        powerRow.Add(powerIcon, powerCaption, powerNode);
-        powerRow.Preferred(height: 44f);
+        var powerRow = FloorPanelParts.PowerRow(
+            "Power",
+            TowerScreenKeys.Power.ToString(),
+            out var power,
+            captionWidth: 260f
+        );
 
         var enemiesHeader = Kit.Label(
                 TowerScreenKeys.Enemies.ToString(),

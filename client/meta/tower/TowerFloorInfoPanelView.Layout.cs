@@ -93,17 +93,7 @@ public sealed partial class TowerFloorInfoPanelView
             squadRow,
             bottom,
         ];
-        var column = Ui.Column(KitTheme.Space(2), rows);
-        column.Object.Name = "Info";
-        column.Component.ChildAlignment = TextAnchor.UpperCenter;
-        column.Component.ChildForceExpandWidth = true;
-        column.Component.Padding = new Padding(
-            KitTheme.Space(4),
-            KitTheme.Space(4),
-            KitTheme.Space(5),
-            KitTheme.Space(4)
-        );
-        column.Fill();
+        var column = PanelColumn("Info", rows);
         // The panel hangs from the top right corner as tall as its rows, so the team follows the rewards with no
         // empty room between them; the tower shows beneath it.
         var height =

@@ -81,10 +81,7 @@ public sealed class ReflectionPass : GameRenderPass
         if (!ShouldRun)
         {
             FloorReceiverPicture.Stop();
-            ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
-            ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
-            ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
-            ShaderGlobals.Values.SetVector(FloorPart.ReflectionReadId, FloorPictures.Whole);
+            ShowNothing();
         }
         // Smaller levels only for a blur that reads one: the floors read the buffer magnified, at its full size, and
         // each level would be made again after every draw into it.
@@ -226,12 +223,20 @@ public sealed class ReflectionPass : GameRenderPass
         return MathF.Max(range.Y, range.X + 0.001f);
     }
 
+    private void ShowNothing()
+    {
+        FloorPart.ShowNothing(
+            _textures,
+            CharacterReflectionTexture,
+            FloorPart.ReflectionPartId,
+            FloorPart.ReflectionReadId
+        );
+        ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
+    }
+
     public override void Dispose()
     {
-        ShaderGlobals.Values.SetTexture(CharacterReflectionTexture, NeutralTextures.Transparent(_textures));
-        ShaderGlobals.Values.SetVector(FloorPart.ReflectionPartId, FloorPart.Nothing);
-        ShaderGlobals.Values.SetVector(FloorBlurId, SingleRead);
-        ShaderGlobals.Values.SetVector(FloorPart.ReflectionReadId, FloorPictures.Whole);
+        ShowNothing();
         _floor?.Release();
         _floorPicture.Release();
         _characterReflectionBuffer.Release();

@@ -90,9 +90,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         // Switched off or without a floor to cast on, the floors show no shadow rather than the last one drawn.
         if (!ShouldRun)
         {
-            ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
-            ShaderGlobals.Values.SetVector(FloorPart.ShadowPartId, FloorPart.Nothing);
-            ShaderGlobals.Values.SetVector(FloorPart.ShadowReadId, FloorPictures.Whole);
+            FloorPart.ShowNothing(_textures, ShadowTex2D, FloorPart.ShadowPartId, FloorPart.ShadowReadId);
         }
         if (!_settings.IsEnable)
             return;
@@ -172,9 +170,7 @@ public sealed class Shadow2DRenderPass : GameRenderPass
 
     public override void Dispose()
     {
-        ShaderGlobals.Values.SetTexture(ShadowTex2D, NeutralTextures.Transparent(_textures));
-        ShaderGlobals.Values.SetVector(FloorPart.ShadowPartId, FloorPart.Nothing);
-        ShaderGlobals.Values.SetVector(FloorPart.ShadowReadId, FloorPictures.Whole);
+        FloorPart.ShowNothing(_textures, ShadowTex2D, FloorPart.ShadowPartId, FloorPart.ShadowReadId);
         _floor?.Release();
         _shadowmap.Release();
         _shadowMapBlurTmp1.Release();

@@ -35,6 +35,17 @@ public static class FloorPart
     public static readonly Vector4 Everything = new(-Far, -Far, Far, Far);
 
     /// <summary>
+    /// Has the floors show nothing of a pass rather than the last picture it drew: a transparent picture under
+    /// <paramref name="pictureId"/>, no part, and the whole of it to read.
+    /// </summary>
+    public static void ShowNothing(TextureStore textures, int pictureId, int partId, int readId)
+    {
+        ShaderGlobals.Values.SetTexture(pictureId, NeutralTextures.Transparent(textures));
+        ShaderGlobals.Values.SetVector(partId, Nothing);
+        ShaderGlobals.Values.SetVector(readId, FloorPictures.Whole);
+    }
+
+    /// <summary>
     /// The floor under a part of the shadow map, from 0 to 1 along each side, for the projection that lays the map
     /// on the floor (x and y: the world's x and z at the map's corner, z and w: the map's share of a world unit).
     /// </summary>

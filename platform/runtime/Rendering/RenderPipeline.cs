@@ -172,16 +172,20 @@ public sealed class RenderPipeline
                 break;
         }
         var colour = target ?? default;
-        RunPasses(
-            frame,
-            camera,
-            ref colour,
-            targetSize,
-            offscreen || camera.TargetTexture is not null,
-            false,
-            RenderPassEvent.BeforeRendering,
-            RenderPassEvent.BeforeRenderingOpaques
-        );
+        // The camera's passes from one event to another, on its picture; a pass let replace the picture may leave it
+        // in a target of its own, which the colour then names.
+        void Passes(RenderPassEvent from, RenderPassEvent to, bool canReplace = false) =>
+            RunPasses(
+                frame,
+                camera,
+                ref colour,
+                targetSize,
+                offscreen || camera.TargetTexture is not null,
+                canReplace,
+                from,
+                to
+            );
+        Passes(RenderPassEvent.BeforeRendering, RenderPassEvent.BeforeRenderingOpaques);
         var (opaque, transparent, backdrop) = ListsFor(listIndex++);
         var viewProjection = camera.ViewProjection(screen);
         BatchWherePiecesLand(transparent, viewProjection, viewport);
@@ -193,16 +197,7 @@ public sealed class RenderPipeline
             unused.Dispose(); // a camera that shows no backdrop keeps no picture of one
         if (!opaque.IsEmpty && !opaque.OutsideView(viewProjection))
             frame.Add(RenderStep.Draw(target, opaque, viewProjection, viewport, DepthMode.TestAndWrite));
-        RunPasses(
-            frame,
-            camera,
-            ref colour,
-            targetSize,
-            offscreen || camera.TargetTexture is not null,
-            false,
-            RenderPassEvent.AfterRenderingOpaques,
-            RenderPassEvent.AfterRenderingTransparents - 1
-        );
+        Passes(RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents - 1);
         if (!transparent.IsEmpty && !transparent.OutsideView(viewProjection))
         {
             // The passes before the transparent queue mostly draw into targets of their own; drawn ahead of the
@@ -229,16 +224,7 @@ public sealed class RenderPipeline
         // then reads; a camera's own target is read by others, so its picture stays where it is.
         var drawn = colour;
         var stepsBefore = frame.Steps.Count;
-        RunPasses(
-            frame,
-            camera,
-            ref colour,
-            targetSize,
-            offscreen || camera.TargetTexture is not null,
-            offscreen,
-            RenderPassEvent.AfterRenderingTransparents,
-            (RenderPassEvent)int.MaxValue
-        );
+        Passes(RenderPassEvent.AfterRenderingTransparents, (RenderPassEvent)int.MaxValue, canReplace: offscreen);
         if (offscreen)
         {
             var onScreen = Rectangle.Round(

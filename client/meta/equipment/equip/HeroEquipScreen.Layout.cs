@@ -53,24 +53,7 @@ public sealed partial class HeroEquipScreen
         var first = new Node(PieceTile.Instantiate());
         var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), 3, first).Fill(KitTheme.Space(2));
         grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(2), -96f);
-        var heading = Kit.Heading(EquipmentViewKeys.EquipScreen.ToString(), TextAlign.Left);
-        heading
-            .Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
-                new Vector2(0f, 1f),
-                new Vector2(KitTheme.Space(4), -20f),
-                new Vector2(-220f, 60f)
-            );
-        var down = Kit.PlainButton(EquipmentViewKeys.ByLevelDown.ToString(), 180f);
-        down.Object.Name = "Sort Descending";
-        down.Rect()
-            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
-        var up = Kit.PlainButton(EquipmentViewKeys.ByLevelUp.ToString(), 180f);
-        up.Object.Name = "Sort Ascending";
-        up.Rect()
-            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
+        var (heading, down, up) = EquipmentLayouts.GridHead(EquipmentViewKeys.EquipScreen.ToString(), 220f);
         var right = Kit.Panel(heading, down, up, grid);
         right.Object.Name = "Pieces";
         right

@@ -101,24 +101,7 @@ public sealed partial class EquipmentUpgradeScreen
         grid.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         grid.Rect().OffsetMin = new Vector2(KitTheme.Space(1), 250f);
         grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(1), -96f);
-        var heading = Kit.Heading(EquipmentViewKeys.Material.ToString(), TextAlign.Left);
-        heading
-            .Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
-                new Vector2(0f, 1f),
-                new Vector2(KitTheme.Space(4), -20f),
-                new Vector2(-420f, 60f)
-            );
-        var down = Kit.PlainButton(EquipmentViewKeys.ByLevelDown.ToString(), 180f);
-        down.Object.Name = "Sort Descending";
-        down.Rect()
-            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
-        var up = Kit.PlainButton(EquipmentViewKeys.ByLevelUp.ToString(), 180f);
-        up.Object.Name = "Sort Ascending";
-        up.Rect()
-            .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
+        var (heading, down, up) = EquipmentLayouts.GridHead(EquipmentViewKeys.Material.ToString(), 420f);
         var auto = Kit.PlainButton(EquipmentViewKeys.AutoPick.ToString(), 180f);
         auto.Object.Name = "Auto";
         auto.Rect()

@@ -90,12 +90,28 @@ public sealed class GotoRunTests : IDisposable
     // A hint is up while the overlay points at something.
     private bool Hinting => _lobby.Overlay.ActiveCount > 0;
 
+    // The go-to waits on the player: a screen it brought up (a popup for a tooltip) is whole on top and takes input,
+    // and no screen is still coming in or going out.
+    private bool WaitsOnPlayer =>
+        Top is { State: ScreenState.Visible } and not (MetaGameScreen or QuestScreen)
+        && _lobby.Stage.IsSettled
+        && _lobby.Stage.Manager.HistoryStack.All(screen => screen.State is ScreenState.Visible or ScreenState.Hidden);
+
+    // Runs the go-to until it has ended, points at a control or waits on the player. Each is a state it comes to, so
+    // the wait is on that state and never on a wait running out, whose length in frames would depend on the machine's
+    // speed; a screen that waits on work of the pool still has the host's wall-time floor.
     private void Settle(Task go)
     {
-        _lobby.Until(() => go.IsCompleted || Hinting, 600);
-        // A screen comes in under an input lock; the go-to's end is judged once it has.
-        _lobby.Until(() => !_lobby.Stage.Locker.IsLocked, 600);
-        Frames(30);
+        bool Rests() => go.IsCompleted || Hinting || WaitsOnPlayer;
+        // One that never rests is left as it is: its row tells what it did.
+        for (var rounds = 0; rounds < 3 && _lobby.Until(Rests, 600); rounds++)
+        {
+            // A screen comes in under an input lock; the go-to's end is judged once it has.
+            _lobby.Until(() => !_lobby.Stage.Locker.IsLocked, 600);
+            Frames(30);
+            if (Rests())
+                return;
+        }
     }
 
     /// <summary>

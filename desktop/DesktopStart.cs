@@ -6,6 +6,7 @@ using Quellmark.Client.App;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Core.Loading;
 
 namespace Quellmark.Desktop;
 
@@ -113,18 +114,21 @@ internal sealed class DesktopStart
     {
         _overlayPictures = DesktopProject.BeginArt(host);
         ArtBegun = true;
-        WarmDrawStates(host);
     }
 
-    // The states the game draws with, the start's own first, are drawn ahead before the window's first frame, so
-    // that neither the start-up cover, the login screens nor the first battle's opening builds their pixel code in
-    // one of its frames: on a new player's first start a single state's first draw takes up to 0.4 s (the bloom's
-    // blur) and all of them about 3 s, spent while the window is still dark instead of in the cover's frames, with
-    // the start's workers going on beside it; once the driver's cache holds them they take under 0.1 s together.
-    // Those the allowance leaves go a few a frame under the start-up cover.
-    private const double WarmBeforeFirstFrameMilliseconds = 4000;
+    // The states the game draws with, the start's own first, are drawn ahead under the start-up cover's first
+    // picture, so that neither the cover's later frames, the login screens nor the first battle's opening builds
+    // their pixel code in one of its frames: on a new player's first start a single state's first draw takes up to
+    // 0.4 s (the bloom's blur) and all of them about 3 s, while the cover stands still on the window and the window
+    // answers as usual; once the driver's cache holds them they take under 0.1 s together. Those the allowance
+    // leaves go a few a frame under the cover.
+    private const double WarmUnderCoverMilliseconds = 4000;
 
-    private static void WarmDrawStates(Host host)
+    /// <summary>
+    /// Called with the loading cover as the container is made: once a frame ends with the cover up, the next frame,
+    /// the cover's picture, stays on the window while the listed draw states are drawn ahead.
+    /// </summary>
+    public static void CoverMade(Host host, ILoadingScreen cover)
     {
         if (host.Backend is not Pellar.Raylib.WindowBackend { Window: var window })
             return;
@@ -132,8 +136,17 @@ internal sealed class DesktopStart
             Pellar.Rendering.RenderSystem.For(host.Loop).Shaders.Folder,
             Pellar.Raylib.WindowHost.DrawStatesFile
         );
-        if (File.Exists(file))
-            window.WarmDrawStates(File.ReadLines(file), WarmBeforeFirstFrameMilliseconds);
+        if (!File.Exists(file))
+            return;
+        host.FrameEnded += WhenCoverShown;
+
+        void WhenCoverShown()
+        {
+            if (!cover.IsVisible)
+                return;
+            host.FrameEnded -= WhenCoverShown;
+            window.WarmDrawStates(File.ReadLines(file), WarmUnderCoverMilliseconds);
+        }
     }
 
     /// <summary>Starts the work; the content and data folders must be known by then.</summary>

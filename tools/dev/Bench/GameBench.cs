@@ -108,6 +108,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private bool _warmUpEndSeen;
     private readonly long _created = TimeProvider.System.GetTimestamp();
 
+    // When the window first showed a picture, from the bench's start; and the time the window kept a picture while
+    // drawing states ahead under it, which is left out of the frame that held it.
+    private double _firstPicture;
+    private double _heldBeforeFrame;
+    private double _held;
+
     private double SinceStart() => TimeProvider.System.GetElapsedTime(_created).TotalMilliseconds;
 
     private readonly List<double> _battleProcessWorkQuiet = [];
@@ -305,6 +311,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _frameIndex++;
         _statesAtFrameStart = _window?.DrawStateCounts ?? default;
         _frameStart = TimeProvider.System.GetTimestamp();
+        _heldBeforeFrame = _window?.HeldMilliseconds ?? 0;
         _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _workBeforeFrame = ThreadClock.Milliseconds();
         _processBeforeFrame = ThreadClock.ProcessMilliseconds();
@@ -315,7 +322,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     private void FrameEnded()
     {
-        var frame = TimeProvider.System.GetElapsedTime(_frameStart).TotalMilliseconds;
+        var held = (_window?.HeldMilliseconds ?? 0) - _heldBeforeFrame;
+        _held += held;
+        var frame = TimeProvider.System.GetElapsedTime(_frameStart).TotalMilliseconds - held;
+        if (_firstPicture == 0 && _window?.Renderer.LastFrame.DrawCalls > 0)
+            _firstPicture = SinceStart() - held;
         var frameWorkEnd = ThreadClock.Milliseconds();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBeforeFrame;
         var collections = GC.CollectionCount(0) - _collectionsBeforeFrame;
@@ -452,6 +463,10 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 CultureInfo.InvariantCulture,
                 $" entry_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Took:0}")))}\" entry_worst_frame_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Worst:0}")))}\""
             );
+        figures += string.Create(
+            CultureInfo.InvariantCulture,
+            $" first_picture_ms={_firstPicture:0} picture_held_ms={_held:0}"
+        );
         var openings = _openings.OrderByDescending(opening => opening.Value).ToArray();
         if (openings.Length > 0)
             figures += string.Create(

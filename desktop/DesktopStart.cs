@@ -125,8 +125,8 @@ internal sealed class DesktopStart
     private const double WarmUnderCoverMilliseconds = 4000;
 
     /// <summary>
-    /// Called with the loading cover as the container is made: once a frame ends with the cover up, the next frame,
-    /// the cover's picture, stays on the window while the listed draw states are drawn ahead.
+    /// Called with the loading cover as the container is made: the first frame that draws the cover, its first
+    /// picture, stays on the window while the listed draw states are drawn ahead.
     /// </summary>
     public static void CoverMade(Host host, ILoadingScreen cover)
     {
@@ -136,16 +136,33 @@ internal sealed class DesktopStart
             Pellar.Rendering.RenderSystem.For(host.Loop).Shaders.Folder,
             Pellar.Raylib.WindowHost.DrawStatesFile
         );
-        if (!File.Exists(file))
-            return;
-        host.FrameEnded += WhenCoverShown;
+        if (File.Exists(file))
+            _ = WarmUnderCover(host, cover, window, file);
+    }
 
-        void WhenCoverShown()
+    // The cover is looked for once each frame's update is done, before its picture is drawn: the frame that finds
+    // it up draws it.
+    private static async Task WarmUnderCover(
+        Host host,
+        ILoadingScreen cover,
+        Pellar.Raylib.WindowHost window,
+        string file
+    )
+    {
+        try
         {
-            if (!cover.IsVisible)
-                return;
-            host.FrameEnded -= WhenCoverShown;
+            while (!cover.IsVisible)
+                await host.Loop.AfterLateUpdate();
             window.WarmDrawStates(File.ReadLines(file), WarmUnderCoverMilliseconds);
+        }
+        catch (OperationCanceledException)
+        {
+            // The frame loop ended before the cover came up.
+        }
+        catch (Exception failure)
+        {
+            // Only speed depends on it: each state is then built in the first frame that draws with it.
+            Pellar.Logging.LogSink.Warning("the draw states could not be drawn ahead: " + failure.Message);
         }
     }
 

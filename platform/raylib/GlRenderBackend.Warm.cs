@@ -9,8 +9,9 @@ namespace Pellar.Raylib;
 // depth, the target's format, and the formats and sampler settings of the textures read), and that, not compiling
 // the program, is what a first opening pays: a battle's first frame met some forty such states and took over a
 // second, one bloom blur alone a third of it. So every state drawn with is written down, and on a later start the
-// states written down are drawn ahead, a few a frame: one quad each into a tiny target of the same kind, with tiny
-// textures of the same kinds, which costs the building and next to nothing else.
+// states written down are drawn ahead, at once under a picture kept on the window or a few a frame: one quad each
+// into a tiny target of the same kind, with tiny textures of the same kinds, which costs the building and next to
+// nothing else.
 internal sealed partial class GlRenderBackend
 {
     // What the states drawn ahead may take of one frame; a state's first draw can take longer on its own, so one is

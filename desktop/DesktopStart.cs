@@ -1,6 +1,7 @@
 using Orlune.Localization.Public;
 using Pellar.Application;
 using Pellar.Assets;
+using Pellar.Frames;
 using Pellar.Hosting;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Content;
@@ -137,23 +138,24 @@ internal sealed class DesktopStart
             Pellar.Raylib.WindowHost.DrawStatesFile
         );
         if (File.Exists(file))
-            _ = WarmUnderCover(host, cover, window, file);
+            _ = OnceCoverIsUp(
+                host.Loop,
+                cover,
+                () => window.WarmDrawStates(File.ReadLines(file), WarmUnderCoverMilliseconds)
+            );
     }
 
-    // The cover is looked for once each frame's update is done, before its picture is drawn: the frame that finds
-    // it up draws it.
-    private static async Task WarmUnderCover(
-        Host host,
-        ILoadingScreen cover,
-        Pellar.Raylib.WindowHost window,
-        string file
-    )
+    /// <summary>
+    /// Runs <paramref name="then"/> in the first frame whose update leaves the cover up, before the frame's picture is
+    /// drawn: so that frame, the one that shows it, is the one that hands the draw states over.
+    /// </summary>
+    internal static async Task OnceCoverIsUp(FrameLoop loop, ILoadingScreen cover, Action then)
     {
         try
         {
             while (!cover.IsVisible)
-                await host.Loop.AfterLateUpdate();
-            window.WarmDrawStates(File.ReadLines(file), WarmUnderCoverMilliseconds);
+                await loop.AfterLateUpdate();
+            then();
         }
         catch (OperationCanceledException)
         {

@@ -162,7 +162,8 @@ public sealed class WindowHost : IDisposable
     public IReadOnlyList<WindowInputEvent> TakeInput()
     {
         _events.Clear();
-        Resized = RaylibApi.IsWindowResized();
+        Resized = RaylibApi.IsWindowResized() || _resizedWhileHeld;
+        _resizedWhileHeld = false;
         if (Resized)
             KeepAspect();
         ReadPointer();
@@ -188,10 +189,14 @@ public sealed class WindowHost : IDisposable
             HeldMilliseconds += _backend.WarmUnderPicture(ShowAgainMilliseconds, ShowAgain);
     }
 
-    private static bool ShowAgain()
+    // Taking the window's events clears the library's note of a resize, which the next frame's input reads.
+    private bool _resizedWhileHeld;
+
+    private bool ShowAgain()
     {
         RaylibApi.SwapScreenBuffer();
         RaylibApi.PollInputEvents();
+        _resizedWhileHeld |= RaylibApi.IsWindowResized();
         return !RaylibApi.WindowShouldClose();
     }
 

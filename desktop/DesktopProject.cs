@@ -108,6 +108,8 @@ internal static class DesktopProject
         container.Initialize();
         // The overlays made with the container stand above every scene, so they go where no scene load reaches.
         Keep(persistent, container.Resolve<LoadingView>());
+        if (start is not null)
+            DesktopStart.CoverMade(host, container.Resolve<ILoadingScreen>());
         Keep(persistent, container.Resolve<TransitionView>());
         Keep(persistent, container.Resolve<SystemNotificationView>());
         Keep(persistent, (SceneComponent)container.Resolve<IBlockerView>());

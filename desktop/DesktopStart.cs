@@ -1,11 +1,13 @@
 using Orlune.Localization.Public;
 using Pellar.Application;
 using Pellar.Assets;
+using Pellar.Frames;
 using Pellar.Hosting;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Core.Configs;
+using Quellmark.Client.Core.Loading;
 
 namespace Quellmark.Desktop;
 
@@ -113,18 +115,21 @@ internal sealed class DesktopStart
     {
         _overlayPictures = DesktopProject.BeginArt(host);
         ArtBegun = true;
-        WarmDrawStates(host);
     }
 
-    // The states the game draws with, the start's own first, are drawn ahead before the window's first frame, so
-    // that neither the start-up cover, the login screens nor the first battle's opening builds their pixel code in
-    // one of its frames: on a new player's first start a single state's first draw takes up to 0.4 s (the bloom's
-    // blur) and all of them about 3 s, spent while the window is still dark instead of in the cover's frames, with
-    // the start's workers going on beside it; once the driver's cache holds them they take under 0.1 s together.
-    // Those the allowance leaves go a few a frame under the start-up cover.
-    private const double WarmBeforeFirstFrameMilliseconds = 4000;
+    // The states the game draws with, the start's own first, are drawn ahead under the start-up cover's first
+    // picture, so that neither the cover's later frames, the login screens nor the first battle's opening builds
+    // their pixel code in one of its frames: on a new player's first start a single state's first draw takes up to
+    // 0.4 s (the bloom's blur) and all of them about 3 s, while the cover stands still on the window and the window
+    // answers as usual; once the driver's cache holds them they take under 0.1 s together. Those the allowance
+    // leaves go a few a frame under the cover.
+    private const double WarmUnderCoverMilliseconds = 4000;
 
-    private static void WarmDrawStates(Host host)
+    /// <summary>
+    /// Called with the loading cover as the container is made: the first frame that draws the cover, its first
+    /// picture, stays on the window while the listed draw states are drawn ahead.
+    /// </summary>
+    public static void CoverMade(Host host, ILoadingScreen cover)
     {
         if (host.Backend is not Pellar.Raylib.WindowBackend { Window: var window })
             return;
@@ -133,7 +138,34 @@ internal sealed class DesktopStart
             Pellar.Raylib.WindowHost.DrawStatesFile
         );
         if (File.Exists(file))
-            window.WarmDrawStates(File.ReadLines(file), WarmBeforeFirstFrameMilliseconds);
+            _ = OnceCoverIsUp(
+                host.Loop,
+                cover,
+                () => window.WarmDrawStates(File.ReadLines(file), WarmUnderCoverMilliseconds)
+            );
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> in the first frame whose update leaves the cover up, before the frame's picture is
+    /// drawn: so that frame, the one that shows it, is the one that hands the draw states over.
+    /// </summary>
+    internal static async Task OnceCoverIsUp(FrameLoop loop, ILoadingScreen cover, Action then)
+    {
+        try
+        {
+            while (!cover.IsVisible)
+                await loop.AfterLateUpdate();
+            then();
+        }
+        catch (OperationCanceledException)
+        {
+            // The frame loop ended before the cover came up.
+        }
+        catch (Exception failure)
+        {
+            // Only speed depends on it: each state is then built in the first frame that draws with it.
+            Pellar.Logging.LogSink.Warning("the draw states could not be drawn ahead: " + failure.Message);
+        }
     }
 
     /// <summary>Starts the work; the content and data folders must be known by then.</summary>

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using Raylib_cs;
@@ -8,8 +9,9 @@ namespace Pellar.Raylib;
 // depth, the target's format, and the formats and sampler settings of the textures read), and that, not compiling
 // the program, is what a first opening pays: a battle's first frame met some forty such states and took over a
 // second, one bloom blur alone a third of it. So every state drawn with is written down, and on a later start the
-// states written down are drawn ahead, a few a frame: one quad each into a tiny target of the same kind, with tiny
-// textures of the same kinds, which costs the building and next to nothing else.
+// states written down are drawn ahead, at once under a picture kept on the window or a few a frame: one quad each
+// into a tiny target of the same kind, with tiny textures of the same kinds, which costs the building and next to
+// nothing else.
 internal sealed partial class GlRenderBackend
 {
     // What the states drawn ahead may take of one frame; a state's first draw can take longer on its own, so one is
@@ -60,36 +62,108 @@ internal sealed partial class GlRenderBackend
     internal int StatesWaitingToWarm => _toWarm.Count;
 
     /// <summary>
-    /// Draws the given states ahead, in the order given: at once for as long as <paramref name="nowMilliseconds"/>
-    /// allows, which only a caller that has shown no frame yet may ask, for nothing is shown meanwhile; the rest in
-    /// the coming frames, those into a target at the end of any frame and those into the window just before a frame
-    /// clears the whole window, which hides them.
+    /// Draws the given states ahead, in the order given. With <paramref name="underPictureMilliseconds"/>, the next
+    /// frame is shown first and then kept on the window while as many as that allows are drawn at once (see
+    /// <see cref="WarmUnderPicture"/>); the rest, or all of them without it, go in the coming frames, those into a
+    /// target at the end of any frame and those into the window just before a frame clears the whole window, which
+    /// hides them.
     /// </summary>
-    internal void WarmAhead(IEnumerable<DrawStateRecord> states, double nowMilliseconds = 0)
+    internal void WarmAhead(IEnumerable<DrawStateRecord> states, double underPictureMilliseconds = 0)
     {
         foreach (var state in states)
             _toWarm.Enqueue(state);
-        if (nowMilliseconds > 0)
-            WarmNow(nowMilliseconds);
+        if (underPictureMilliseconds > 0 && _toWarm.Count > 0)
+            _underPictureMilliseconds = underPictureMilliseconds;
     }
 
-    // Before the first frame a state's first draw holds up no picture, however long the driver takes to build it
-    // (up to a third of a second for the bloom's blur on a new player's first start): so as many as the time allows
-    // are drawn then, the window among them, and the window is cleared after them.
-    private void WarmNow(double milliseconds)
+    // How long the states may be drawn at once under the next frame's picture; 0 when no frame is to be kept.
+    private double _underPictureMilliseconds;
+
+    // The copy of the window's picture that stays on it while the states are drawn under it.
+    private Texture? _keptPicture;
+
+    /// <summary>Whether the frame being drawn is to stay on the window while states are drawn ahead under it.</summary>
+    internal bool KeepsNextPicture => _underPictureMilliseconds > 0;
+
+    /// <summary>
+    /// Keeps a copy of the window's picture, drawn and not yet shown, for <see cref="WarmUnderPicture"/> to show
+    /// again; false where the context cannot copy it, and the states then go in the coming frames.
+    /// </summary>
+    internal bool KeepPicture()
+    {
+        var size = ScreenSize;
+        var kept = Textures.AddTarget("picture kept while drawing ahead", size.Width, size.Height, depth: false);
+        Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, GlTextureOf(kept.Handle).Framebuffer);
+        var copied = GlEntryPoints.BlitFramebuffer(size.Width, size.Height, 0, 0, size.Height);
+        Rlgl.DisableFramebuffer();
+        if (copied)
+            _keptPicture = kept;
+        else
+        {
+            Textures.Release(kept.Handle);
+            _underPictureMilliseconds = 0;
+        }
+        return copied;
+    }
+
+    /// <summary>
+    /// Draws the states waiting ahead, in order, with the picture <see cref="KeepPicture"/> kept on the window: a
+    /// state's first draw holds up no frame then, however long the driver takes to build it (up to a third of a second
+    /// for the bloom's blur on a new player's first start). Every <paramref name="showEveryMilliseconds"/> at the
+    /// most, <paramref name="show"/> is handed the kept picture, drawn again on the window, to show it and take the
+    /// window's events; it answers false once the window is to close, which ends the drawing. What the allowance
+    /// leaves goes in the coming frames. Gives how long it took.
+    /// </summary>
+    internal double WarmUnderPicture(double showEveryMilliseconds, Func<bool> show)
     {
         var start = FrameThreadClock.Milliseconds();
-        while (_toWarm.Count > 0 && FrameThreadClock.Milliseconds() - start < milliseconds)
+        var allowance = _underPictureMilliseconds;
+        _underPictureMilliseconds = 0;
+        var shown = start;
+        var open = true;
+        while (open && _toWarm.Count > 0 && FrameThreadClock.Milliseconds() - start < allowance)
+        {
             WarmOne(_toWarm.Dequeue());
+            if (FrameThreadClock.Milliseconds() - shown < showEveryMilliseconds)
+                continue;
+            open = ShowKeptPicture(show);
+            shown = FrameThreadClock.Milliseconds();
+        }
+        // The last states drawn into the window are hidden under the picture again.
+        if (open)
+            ShowKeptPicture(show);
+        if (_keptPicture is { } kept)
+            Textures.Release(kept.Handle);
+        _keptPicture = null;
         Bind(null);
         Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
         Rlgl.DisableDepthTest();
         Rlgl.DisableShader();
         Rlgl.EnableColorBlend();
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
         if (_toWarm.Count == 0)
             ReleaseStandIns();
+        return FrameThreadClock.Milliseconds() - start;
+    }
+
+    // Copies the kept picture onto the window, texel for texel from its lower left corner, as it was taken; a window
+    // made larger meanwhile shows its new part cleared.
+    private bool ShowKeptPicture(Func<bool> show)
+    {
+        var kept = _keptPicture!;
+        Bind(null);
+        Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);
+        Rlgl.DisableScissorTest();
+        if (ScreenSize != new Size(kept.Width, kept.Height))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, GlTextureOf(kept.Handle).Framebuffer);
+        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, 0);
+        GlEntryPoints.BlitFramebuffer(kept.Width, kept.Height, 0, 0, kept.Height);
+        Rlgl.DisableFramebuffer();
+        return show();
     }
 
     // Called as a texture is bound for a draw: which kind of texture the unit holds, if the program reads it.
@@ -160,7 +234,8 @@ internal sealed partial class GlRenderBackend
 
     private void WarmStates(bool window)
     {
-        if (_toWarm.Count == 0)
+        // States to be drawn under the frame's picture wait until it is shown.
+        if (_toWarm.Count == 0 || KeepsNextPicture)
             return;
         var start = FrameThreadClock.Milliseconds();
         if (!_warmedThisFrame && _workAtLastFrame > 0 && start - _workAtLastFrame >= AheadAllowanceMilliseconds)

@@ -112,16 +112,27 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Has the renderer draw the given states ahead, in the order listed, so that a first opening meets none of them
-    /// new: a software driver builds a draw's pixel code the first time it meets each state. Before the window's
-    /// first frame, <paramref name="nowMilliseconds"/> lets them be drawn at once for up to that long; what is left,
-    /// or all of them without it, goes a few in each of the coming frames. Blank lines and lines starting with '#'
-    /// are passed over; any other line that is not a draw state throws.
+    /// new: a software driver builds a draw's pixel code the first time it meets each state. With
+    /// <paramref name="underPictureMilliseconds"/>, the next frame presented is shown first and then stays on the
+    /// window while they are drawn at once for up to that long (see <see cref="Present"/>); what is left, or all of
+    /// them without it, goes a few in each of the coming frames. Blank lines and lines starting with '#' are passed
+    /// over; any other line that is not a draw state throws.
     /// </summary>
-    public void WarmDrawStates(IEnumerable<string> lines, double nowMilliseconds = 0) =>
+    public void WarmDrawStates(IEnumerable<string> lines, double underPictureMilliseconds = 0) =>
         _backend.WarmAhead(
             [.. lines.Where(line => line.Length > 0 && !line.StartsWith('#')).Select(DrawStateRecord.Parse)],
-            nowMilliseconds
+            underPictureMilliseconds
         );
+
+    /// <summary>
+    /// How long the window has kept a frame's picture while states were drawn ahead under it, in milliseconds of the
+    /// frame thread's clock: time within <see cref="Present"/> that no frame of the game's own took.
+    /// </summary>
+    public double HeldMilliseconds { get; private set; }
+
+    // While states are drawn ahead under a picture, it is shown again this often, and the window's events are taken
+    // as often: so the window answers its manager and gets its picture back when uncovered.
+    private const double ShowAgainMilliseconds = 50;
 
     /// <summary>The file beside the shaders that lists the draw states a battle's frames use.</summary>
     public const string DrawStatesFile = "draw-states.txt";
@@ -151,7 +162,8 @@ public sealed class WindowHost : IDisposable
     public IReadOnlyList<WindowInputEvent> TakeInput()
     {
         _events.Clear();
-        Resized = RaylibApi.IsWindowResized();
+        Resized = RaylibApi.IsWindowResized() || _resizedWhileHeld;
+        _resizedWhileHeld = false;
         if (Resized)
             KeepAspect();
         ReadPointer();
@@ -161,14 +173,31 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Draws a frame and shows it; the window library then collects the next input. <paramref name="beforeShowing"/>
-    /// runs while the picture is still in the back buffer, where captures read it.
+    /// runs while the picture is still in the back buffer, where captures read it. When states were handed to
+    /// <see cref="WarmDrawStates"/> to be drawn under the next picture, this frame's stays on the window while they
+    /// are drawn, shown again every little while with the window's events taken, until they are all drawn, their
+    /// allowance is spent or the window is asked to close.
     /// </summary>
     public void Present(RenderFrame frame, Action? beforeShowing = null)
     {
         RaylibApi.BeginDrawing();
         _backend.Render(frame);
         beforeShowing?.Invoke();
+        var keep = _backend.KeepsNextPicture && _backend.KeepPicture();
         RaylibApi.EndDrawing();
+        if (keep)
+            HeldMilliseconds += _backend.WarmUnderPicture(ShowAgainMilliseconds, ShowAgain);
+    }
+
+    // Taking the window's events clears the library's note of a resize, which the next frame's input reads.
+    private bool _resizedWhileHeld;
+
+    private bool ShowAgain()
+    {
+        RaylibApi.SwapScreenBuffer();
+        RaylibApi.PollInputEvents();
+        _resizedWhileHeld |= RaylibApi.IsWindowResized();
+        return !RaylibApi.WindowShouldClose();
     }
 
     /// <summary>Caps the frames drawn a second; 0 lifts the cap, leaving the pace to the display's refresh.</summary>

@@ -46,7 +46,7 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
     }
 
     [Fact]
-    public void Before_a_frame_the_states_are_drawn_at_once_in_the_order_listed_window_and_targets_alike()
+    public void Under_the_next_frame_the_states_are_drawn_at_once_after_it_is_shown_in_the_order_listed()
     {
         using var scene = new Scene(window);
         var backend = (GlRenderBackend)window.Window.Renderer;
@@ -55,20 +55,62 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
         Assert.Contains(listed.SkipWhile(line => !line.Contains("\tWindow\t")), line => !line.Contains("\tWindow\t"));
 
         var warmedBefore = backend.StatesWarmed.Count;
-        var waiting = window.Run(_ =>
+        var heldBefore = window.Window.HeldMilliseconds;
+        var (warmedAtShowing, waiting, picture, held) = window.Run(_ =>
         {
-            window.Window.WarmDrawStates(listed, nowMilliseconds: 60_000);
-            return window.Window.DrawStatesWaitingToWarm;
+            window.Window.WarmDrawStates(listed, underPictureMilliseconds: 60_000);
+            var warmedAtShowing = -1;
+            SKBitmap? picture = null;
+            window.Window.Present(
+                scene.Frame,
+                () =>
+                {
+                    warmedAtShowing = backend.StatesWarmed.Count - warmedBefore;
+                    picture = window.Window.Renderer.Capture();
+                }
+            );
+            // What the window shows once the states are drawn: the kept picture, put back over the window's states.
+            return (warmedAtShowing, window.Window.DrawStatesWaitingToWarm, picture!, window.Window.Renderer.Capture());
         });
 
+        Assert.Equal(0, warmedAtShowing);
         Assert.Equal(0, waiting);
         Assert.Equal(listed, backend.StatesWarmed.Skip(warmedBefore).Select(state => state.ToString()));
+        Assert.True(window.Window.HeldMilliseconds > heldBefore);
+        AssertSame(picture, held);
+    }
+
+    [Fact]
+    public void States_left_by_the_allowance_under_a_picture_go_in_the_coming_frames()
+    {
+        using var scene = new Scene(window);
+        var listed = StatesOf(scene.Frame);
+        var backend = (GlRenderBackend)window.Window.Renderer;
+        var warmedBefore = backend.StatesWarmed.Count;
+
+        var (afterFirst, frames) = window.Run(_ =>
+        {
+            // An allowance too short for the states.
+            window.Window.WarmDrawStates(listed, underPictureMilliseconds: 1e-9);
+            window.Window.Present(scene.Frame);
+            var afterFirst = backend.StatesWarmed.Count - warmedBefore;
+            var frames = 0;
+            for (; frames < 20 && window.Window.DrawStatesWaitingToWarm > 0; frames++)
+                window.Window.Present(scene.Frame);
+            return (afterFirst, frames);
+        });
+
+        Assert.InRange(afterFirst, 0, listed.Count - 1);
+        Assert.InRange(frames, 1, 19);
+        Assert.Equal(listed.Count, backend.StatesWarmed.Count - warmedBefore);
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(60_000)]
-    public void Drawing_states_ahead_changes_no_kept_picture_nor_how_the_next_frames_draw(double nowMilliseconds)
+    public void Drawing_states_ahead_changes_no_kept_picture_nor_how_the_next_frames_draw(
+        double underPictureMilliseconds
+    )
     {
         using var scene = new Scene(window);
         var states = StatesOf(scene.Frame);
@@ -80,7 +122,7 @@ public sealed class DrawStateWarmUpTests(WindowFixture window)
 
         var (keptAfter, outputAfter, screenAfter) = window.Run(_ =>
         {
-            window.Window.WarmDrawStates(states, nowMilliseconds);
+            window.Window.WarmDrawStates(states, underPictureMilliseconds);
             for (var frames = 0; frames < 20 && window.Window.DrawStatesWaitingToWarm > 0; frames++)
                 window.Window.Present(scene.Frame);
             // The frame after the last states went ahead draws as the one before the first.

@@ -9,25 +9,21 @@ namespace Quellmark.Dev.Tests;
 /// </summary>
 public sealed class DrawStateListTests
 {
-    [Fact]
-    public void The_starts_states_lead_in_the_order_drawn_then_the_listed_then_the_new_each_once()
+    // In the game's first window the start's states lead; in another size's they follow the listed ones, which they
+    // add only the sizes' own variants to.
+    [Theory]
+    [InlineData(true, "sprite\tcover|sprite\tlogin|ui-grey\tdialog|arena/floor\tA|Bloom\tB|Bloom\tA|Sharpen\tZ")]
+    [InlineData(false, "arena/floor\tA|sprite\tlogin|Bloom\tB|sprite\tcover|ui-grey\tdialog|Bloom\tA|Sharpen\tZ")]
+    public void The_starts_states_lead_in_the_order_drawn_then_the_listed_then_the_new_each_once(
+        bool firstWindow,
+        string merged
+    )
     {
         string[] listed = ["arena/floor\tA", "sprite\tlogin", "Bloom\tB"];
         string[] start = ["sprite\tcover", "sprite\tlogin", "ui-grey\tdialog"];
         string[] other = ["Sharpen\tZ", "Bloom\tB", "Bloom\tA", "sprite\tcover"];
 
-        Assert.Equal(
-            [
-                "sprite\tcover",
-                "sprite\tlogin",
-                "ui-grey\tdialog",
-                "arena/floor\tA",
-                "Bloom\tB",
-                "Bloom\tA",
-                "Sharpen\tZ",
-            ],
-            DrawStateList.Merged(listed, start, other)
-        );
+        Assert.Equal(merged.Split('|'), DrawStateList.Merged(listed, start, other, firstWindow));
     }
 
     [Fact]

@@ -76,7 +76,10 @@ public static class BenchVerb
             Description = "With --game, the quality preset the lobby and the battles are played on.",
             DefaultValueFactory = _ => Quellmark.Client.Rendering.Quality.QualityPreset.High,
         };
+        var size = VerbWindow.SizeOption("1280x720");
+        size.Description = "With --game, the window's size as WIDTHxHEIGHT.";
         command.Options.Add(meta);
+        command.Options.Add(size);
         command.Options.Add(drawStates);
         command.Options.Add(preset);
         command.Options.Add(game);
@@ -99,6 +102,7 @@ public static class BenchVerb
                     parse.GetValue(pixels),
                     parse.GetValue(drawStates),
                     parse.GetValue(preset),
+                    parse.GetValue(size)!,
                     Console.Out,
                     Console.Error
                 )
@@ -116,11 +120,13 @@ public static class BenchVerb
         bool countPixels,
         string? drawStates,
         Quellmark.Client.Rendering.Quality.QualityPreset preset,
+        string sizeText,
         TextWriter output,
         TextWriter error
     )
     {
-        var size = (Width: 1280, Height: 720);
+        if (VerbWindow.ReadSize(sizeText, "bench", error) is not { } size)
+            return 2;
         if (battles < 1)
         {
             error.WriteLine("bench: --battles must be at least 1");
@@ -144,7 +150,8 @@ public static class BenchVerb
                 timeSteps,
                 countPixels,
                 drawStates is null ? null : Path.GetFullPath(drawStates),
-                preset
+                preset,
+                new System.Drawing.Size(size.Width, size.Height) == new WindowOptions().Size
             );
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)

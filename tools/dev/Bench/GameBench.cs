@@ -108,6 +108,13 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private bool _warmUpEndSeen;
     private readonly long _created = TimeProvider.System.GetTimestamp();
 
+    // When the window first showed a picture, from the bench's start; and the time the window kept a picture while
+    // drawing states ahead under it, which is left out of the frame that held it.
+    private double _firstPicture;
+    private double _firstPictureFrame;
+    private double _heldBeforeFrame;
+    private double _held;
+
     private double SinceStart() => TimeProvider.System.GetElapsedTime(_created).TotalMilliseconds;
 
     private readonly List<double> _battleProcessWorkQuiet = [];
@@ -130,9 +137,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         bool timeSteps = false,
         bool countPixels = false,
         string? drawStates = null,
-        QualityPreset preset = QualityPreset.High
+        QualityPreset preset = QualityPreset.High,
+        bool firstWindow = true
     )
     {
+        _firstWindow = firstWindow;
         _battles = battles;
         _preset = preset;
         _drawStates = drawStates;
@@ -150,6 +159,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     // many of them the start drew before the lobby.
     private readonly string? _drawStates;
     private int _statesBeforeLobby;
+
+    // Whether the window is of the size the game opens its own at, whose start-up states lead the list.
+    private readonly bool _firstWindow;
 
     // The preset the lobby and the battles are played on.
     private readonly QualityPreset _preset;
@@ -277,7 +289,12 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         if (_drawStates is not null)
         {
             var drawn = window.DrawStatesDrawn();
-            DrawStateList.Add(_drawStates, drawn.Take(_statesBeforeLobby), drawn.Skip(_statesBeforeLobby));
+            DrawStateList.Add(
+                _drawStates,
+                drawn.Take(_statesBeforeLobby),
+                drawn.Skip(_statesBeforeLobby),
+                _firstWindow
+            );
         }
         var ahead = window.DrawStatesWarmed();
         _progress?.WriteLine(
@@ -305,6 +322,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _frameIndex++;
         _statesAtFrameStart = _window?.DrawStateCounts ?? default;
         _frameStart = TimeProvider.System.GetTimestamp();
+        _heldBeforeFrame = _window?.HeldMilliseconds ?? 0;
         _compiledBeforeFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _workBeforeFrame = ThreadClock.Milliseconds();
         _processBeforeFrame = ThreadClock.ProcessMilliseconds();
@@ -315,7 +333,14 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     private void FrameEnded()
     {
-        var frame = TimeProvider.System.GetElapsedTime(_frameStart).TotalMilliseconds;
+        var held = (_window?.HeldMilliseconds ?? 0) - _heldBeforeFrame;
+        _held += held;
+        var frame = TimeProvider.System.GetElapsedTime(_frameStart).TotalMilliseconds - held;
+        // The window's first picture follows only dark frames, so its own frame holds up nothing shown: its time is
+        // told apart from the openings'.
+        var firstPicture = _firstPicture == 0 && _window?.Renderer.LastFrame.DrawCalls > 0;
+        if (firstPicture)
+            (_firstPicture, _firstPictureFrame) = (SinceStart() - held, frame);
         var frameWorkEnd = ThreadClock.Milliseconds();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBeforeFrame;
         var collections = GC.CollectionCount(0) - _collectionsBeforeFrame;
@@ -333,7 +358,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 )
             );
         }
-        if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0))
+        if (_opening is { } opening && (!ProjectContext.IsReady || _openingFramesLeft-- > 0) && !firstPicture)
         {
             var work = ThreadClock.Milliseconds() - _workBeforeFrame;
             _openingWork[opening] = Math.Max(_openingWork.GetValueOrDefault(opening), work);
@@ -452,6 +477,10 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 CultureInfo.InvariantCulture,
                 $" entry_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Took:0}")))}\" entry_worst_frame_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Worst:0}")))}\""
             );
+        figures += string.Create(
+            CultureInfo.InvariantCulture,
+            $" first_picture_ms={_firstPicture:0} first_picture_frame_ms={_firstPictureFrame:0} picture_held_ms={_held:0}"
+        );
         var openings = _openings.OrderByDescending(opening => opening.Value).ToArray();
         if (openings.Length > 0)
             figures += string.Create(

@@ -450,16 +450,9 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     {
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, ScissorY(viewport), viewport.Width, viewport.Height);
-        // A target's depth that holds only its cleared value is left alone, as a clear leaves what its write mask
-        // keeps: the world's target, drawn without depth frame after frame, then has its colour cleared alone. The
-        // window's depth may read as cleared while its clear is still owed, so its clear always reaches the depth.
-        if (_target is { DepthCleared: true })
-            Rlgl.DisableDepthMask();
-        else
-            Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthMask();
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         Rlgl.ClearScreenBuffers();
-        Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
     }
 

@@ -41,27 +41,17 @@ public sealed class DepthClearTests(WindowFixture window)
             second.Add(Quad(target, Red, near: true, DepthMode.TestAndWrite, new RectangleF(0, 0, Size / 2f, Size)));
             second.Add(RenderStep.ClearDepth(target.Handle));
             second.Add(Quad(target, Green, near: false, DepthMode.TestOnly, new RectangleF(0, 0, Size, Size / 2f)));
-            // A clear of the colour after depth was written clears the depth too, though the one before left it.
-            var third = new RenderFrame { ScreenSize = window.Window.Size };
-            third.Add(RenderStep.Clear(target.Handle, new PremultipliedColor(0, 0, 0, 255)));
-            third.Add(Quad(target, Red, near: true, DepthMode.TestAndWrite, new RectangleF(0, 0, Size / 2f, Size)));
-            third.Add(RenderStep.Clear(target.Handle, new PremultipliedColor(0, 0, 0, 255)));
-            third.Add(Quad(target, Blue, near: false, DepthMode.TestOnly));
 
-            var (once, twice, thrice) = window.Run(_ =>
+            var (once, twice) = window.Run(_ =>
             {
                 window.Window.Present(first);
                 var afterFirst = window.Window.Renderer.Capture(target.Handle);
                 window.Window.Present(second);
-                var afterSecond = window.Window.Renderer.Capture(target.Handle);
-                window.Window.Present(third);
-                return (afterFirst, afterSecond, window.Window.Renderer.Capture(target.Handle));
+                return (afterFirst, window.Window.Renderer.Capture(target.Handle));
             });
             using (once)
             using (twice)
-            using (thrice)
             {
-                Assert.Equal((SKColors.Blue, SKColors.Blue), (Colour(thrice, 4, 20), Colour(thrice, 28, 20)));
                 Assert.Equal((SKColors.Blue, SKColors.Red), (Colour(once, 4, 20), Colour(once, 28, 20)));
                 // The top half green over everything; below it the near red on the left and green on the right.
                 Assert.Equal(

@@ -2,6 +2,7 @@
 // UNCLIPPED: for a draw that neither clip nor mask touches, whose coverage is 1 everywhere; measuring it would cost
 // a software renderer more than the texel.
 #pragma keywords UNCLIPPED
+#pragma clear-stays-clear
 #include "draw-list.glsl"
 
 #include "draw-list-vertex.glsl"

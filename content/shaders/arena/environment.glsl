@@ -1,6 +1,7 @@
 // A layer of the arena's scenery: its picture darkened towards the focus colour while the battle focuses on the
 // acting heroes, and faded by the near-scenery alpha when the layer is a near one.
 #pragma keywords NEAR_ENVIRONMENT
+#pragma clear-stays-clear
 #include "../draw-list.glsl"
 
 #include "../draw-list-vertex.glsl"

@@ -59,6 +59,12 @@ public sealed class DrawList
     public bool IsEmpty => _runs.Count == 0;
 
     /// <summary>
+    /// Where the list's textures are kept, when the one filling it knows: a renderer may then leave out the parts of
+    /// its picture that would draw nothing (<see cref="Texture.Covered"/>). Clearing the list keeps it.
+    /// </summary>
+    public TextureStore? Textures { get; set; }
+
+    /// <summary>
     /// Whether nothing of the list can show through <paramref name="transform"/>: every triangle lies wholly beyond
     /// one side of the view (its three corners past the same edge, or before the near or past the far plane). This
     /// holds for shaders that place each corner where the transform puts it, as every camera's shaders do; a large

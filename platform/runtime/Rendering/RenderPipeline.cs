@@ -386,7 +386,13 @@ public sealed class RenderPipeline
     private (DrawList Opaque, DrawList Transparent, DrawList Backdrop) ListsFor(int index)
     {
         while (_cameraLists.Count <= index)
-            _cameraLists.Add((new DrawList(), new DrawList(), new DrawList()));
+            _cameraLists.Add(
+                (
+                    new DrawList { Textures = _textures },
+                    new DrawList { Textures = _textures },
+                    new DrawList { Textures = _textures }
+                )
+            );
         var lists = _cameraLists[index];
         lists.Opaque.Clear();
         lists.Transparent.Clear();

@@ -4,13 +4,23 @@ namespace Pellar.Rendering;
 /// A GLSL program read from one file: a vertex and a fragment stage, and the keywords whose combinations make its
 /// variants. The file marks its stages with "#pragma vertex" and "#pragma fragment" lines and declares keywords with
 /// "#pragma keywords A B"; the host puts the GLSL version and the enabled keywords' defines in front of each stage.
+/// A "#pragma clear-stays-clear" line says that every variant draws a texel that is zero in all four channels as zero
+/// (<see cref="ClearStaysClear"/>).
 /// </summary>
 public sealed partial class Shader
 {
     private readonly HashSet<string> _keywords;
 
-    private Shader(string name, string file, string vertex, string fragment, HashSet<string> keywords)
+    private Shader(
+        string name,
+        string file,
+        string vertex,
+        string fragment,
+        HashSet<string> keywords,
+        bool clearStaysClear
+    )
     {
+        ClearStaysClear = clearStaysClear;
         Name = name;
         File = file;
         VertexSource = vertex;
@@ -29,6 +39,12 @@ public sealed partial class Shader
     public string FragmentSource { get; }
 
     public IReadOnlySet<string> DeclaredKeywords => _keywords;
+
+    /// <summary>
+    /// Whether the shader draws its picture's fully clear texels as fully clear, whatever it is given besides: a
+    /// blended draw of it then leaves what lies under such texels as it was.
+    /// </summary>
+    public bool ClearStaysClear { get; }
 
     /// <summary>The property ids of every uniform either stage declares, in any variant.</summary>
     public IReadOnlyList<int> Uniforms =>
@@ -68,6 +84,7 @@ public sealed partial class Shader
         System.Text.StringBuilder? fragment = null;
         var current = shared;
         var keywords = new HashSet<string>(StringComparer.Ordinal);
+        var clearStaysClear = false;
         var lineNumber = 0;
         foreach (var line in text.Split('\n'))
         {
@@ -92,6 +109,10 @@ public sealed partial class Shader
                         keywords.UnionWith(words.Skip(2));
                         current.Append('\n');
                         continue;
+                    case "clear-stays-clear":
+                        clearStaysClear = true;
+                        current.Append('\n');
+                        continue;
                 }
             }
             current.Append(line).Append('\n');
@@ -103,7 +124,7 @@ public sealed partial class Shader
             throw new ShaderException(file, "has no vertex stage (a \"#pragma vertex\" line)");
         if (fragment is null)
             throw new ShaderException(file, "has no fragment stage (a \"#pragma fragment\" line)");
-        return new Shader(name, file, vertex.ToString(), fragment.ToString(), keywords);
+        return new Shader(name, file, vertex.ToString(), fragment.ToString(), keywords, clearStaysClear);
     }
 
     // Compilers report lines of the stage they were given; the marker makes them count lines of the file instead.

@@ -135,6 +135,58 @@ public sealed class Texture
     /// </summary>
     public Rectangle Painted { get; private set; }
 
+    /// <summary>
+    /// The smallest rectangle outside which every texel is zero in all four channels: a blended draw of the picture
+    /// there changes nothing it lies over, so it need not be drawn. Measured from the pixels once a version; the whole
+    /// texture where they do not tell (a render target, an atlas page, a texture of coverage, or a picture whose
+    /// pixels were let go before anyone asked).
+    /// </summary>
+    public Rectangle Covered
+    {
+        get
+        {
+            lock (_gate)
+                return MeasureCovered();
+        }
+    }
+
+    // The rectangle measured for the version it was measured at.
+    private (int Version, Rectangle Bounds)? _covered;
+
+    private Rectangle MeasureCovered()
+    {
+        if (_covered is { } known && known.Version == Version)
+            return known.Bounds;
+        if (Pixels is not { } pixels || Format != TextureFormat.Rgba || UpdatesBySpot)
+            return new Rectangle(0, 0, Width, Height);
+        var bounds = CoveredBounds(pixels);
+        _covered = (Version, bounds);
+        return bounds;
+    }
+
+    // Row by row, a texel read as one word is zero only where all four of its bytes are.
+    private static Rectangle CoveredBounds(SKBitmap pixels)
+    {
+        var (width, height, rowBytes) = (pixels.Width, pixels.Height, pixels.RowBytes);
+        ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
+        var (left, right, top, bottom) = (width, 0, -1, -1);
+        for (var row = 0; row < height; row++)
+        {
+            var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(
+                bytes.Slice(row * rowBytes, width * 4)
+            );
+            var first = texels.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            if (top < 0)
+                top = row;
+            bottom = row;
+            left = Math.Min(left, first);
+            right = Math.Max(right, texels.LastIndexOfAnyExcept(0u) + 1);
+        }
+        return top < 0 ? Rectangle.Empty : Rectangle.FromLTRB(left, top, right, bottom + 1);
+    }
+
     /// <summary>Whether a host that keeps its own copy lets the pixels go once it has uploaded them.</summary>
     public bool LetsPixelsGoOnUpload => !IsRenderTarget && (UploadOnce || UpdatesBySpot);
 
@@ -294,6 +346,8 @@ public sealed class Texture
 
     private void LetPixelsGo()
     {
+        // Where the picture is clear is known only from its pixels.
+        MeasureCovered();
         if (UpdatesBySpot && Pixels is { } pixels)
         {
             // Outside what was painted every texel is clear; only the painted part is looked at.

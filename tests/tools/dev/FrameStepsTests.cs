@@ -4,7 +4,10 @@ using Quellmark.Dev.Bench;
 
 namespace Quellmark.Dev.Tests;
 
-/// <summary>The bench's count of frames whose heroes' shadow and reflection drawing repeats the frame before's.</summary>
+/// <summary>
+/// The bench's count of frames whose heroes' shadow and reflection drawing repeats the frame before's, and its step
+/// timings.
+/// </summary>
 public sealed class FrameStepsTests
 {
     private readonly TextureStore _textures = new();
@@ -45,5 +48,61 @@ public sealed class FrameStepsTests
         steps.Count(Frame(other, 30f), uploads: 0);
 
         Assert.Equal("battle_frames_heroes_still_pct=0.0", Still(steps));
+    }
+
+    // Times a frame's steps as the renderer hands them over: the frame's start, then each step in turn.
+    private static void Timed(FrameSteps steps, RenderFrame frame, double milliseconds)
+    {
+        steps.Timed(-1, 0);
+        for (var i = 0; i < frame.Steps.Count; i++)
+            steps.Timed(i, milliseconds);
+        steps.Count(frame, uploads: 0);
+    }
+
+    [Fact]
+    public void A_step_is_timed_under_what_it_does_wherever_a_busy_frame_puts_it_and_effect_frames_get_their_own_table()
+    {
+        var world = _textures.AddTarget("world", 64, 64).Handle;
+        var glow = _textures.AddTarget("glow", 32, 32).Handle;
+        var effect = new Material(
+            Shader.Parse("effect", "effect.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+        );
+        RenderFrame Frame(bool busy)
+        {
+            var frame = new RenderFrame { ScreenSize = new Size(64, 64) };
+            var hit = new DrawList();
+            hit.AddQuad(
+                TextureHandle.White,
+                new RectangleF(0, 0, 8, 8),
+                UvRect.Full,
+                PremultipliedColor.White,
+                effect,
+                BlendMode.Additive
+            );
+            if (busy)
+                frame.Add(RenderStep.Draw(world, hit, RenderStep.PixelSpace(64, 64)));
+            frame.Add(RenderStep.Clear(glow, default));
+            frame.Add(RenderStep.Clear(glow, default));
+            return frame;
+        }
+        var steps = new FrameSteps(_textures);
+
+        Timed(steps, Frame(busy: false), 1);
+        Timed(steps, Frame(busy: true), 3);
+
+        var lines = steps.Timings.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string Line(string table, string label) =>
+            Assert.Single(
+                lines,
+                line =>
+                    line.StartsWith($"bench: {table} ") && line.Contains(label + " ") && !line.Contains(label + " #")
+            );
+        // The glow's clear comes first in the quiet frame and second in the busy one, twice in each.
+        Assert.Contains("median=1.000", Line("step_ms", "Clear      into glow 32x32 "));
+        Assert.Contains("frames=2", Line("step_ms", "Clear      into glow 32x32 "));
+        Assert.Contains("frames=2", Line("step_ms", "Clear      into glow 32x32  #2"));
+        Assert.Contains("median=3.000", Line("step_ms_effects", "Clear      into glow 32x32 "));
+        Assert.Contains("frames=1", Line("step_ms_effects", "Draw       into world 64x64 effect"));
+        Assert.True(steps.LastHadEffects);
     }
 }

@@ -59,7 +59,7 @@ public static class BenchVerb
         var skip = new Option<bool>("--skip")
         {
             Description =
-                "With --game, cuts each turn's animations short as the battle's skip does, so that fifty battles fit into an hour; memory is measured as before.",
+                "With --game, cuts each turn's animations short as the battle's skip does, so that fifty battles fit into an hour; memory is measured as before. Its battle frames draw no skill effect and mostly a still camera: the frame-time line is measured without it, in battles played out (battle_frame_ratio, with battle_effect_* for the frames that draw effects).",
         };
         var ahead = new Option<bool>("--ahead")
         {

@@ -52,6 +52,17 @@ public sealed class FrameSteps(TextureStore textures)
     private readonly List<double> _frameTimes = [];
     private readonly Dictionary<string, List<double>> _stepTimes = new(StringComparer.Ordinal);
 
+    // The same for the frames that drew a battle effect alone: a busy battle's frames, as a turn plays out.
+    private readonly Dictionary<string, List<double>> _effectStepTimes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<double>> _effectStepProcessTimes = new(StringComparer.Ordinal);
+
+    // How often each label came so far in the frame being counted: a frame may hold a step of one kind, target and
+    // shader more than once.
+    private readonly Dictionary<string, int> _labelsSeen = new(StringComparer.Ordinal);
+
+    // The frames whose backdrop was copied from its kept picture rather than drawn layer by layer.
+    private int _framesBackdropKept;
+
     /// <summary>
     /// Takes the time of one step of the frame being drawn, the renderer having finished it on its own, with the
     /// processor time the whole process used meanwhile: with a software GL, its drawing threads' work on the step.
@@ -77,10 +88,15 @@ public sealed class FrameSteps(TextureStore textures)
     private readonly Dictionary<string, List<double>> _stepProcessTimes = new(StringComparer.Ordinal);
     private double _processAtLastStep;
 
+    /// <summary>Whether the frame counted last drew a battle effect through the effects' own shader.</summary>
+    public bool LastHadEffects { get; private set; }
+
     /// <summary>Counts a frame the backend has drawn, with the textures it uploaded on the way.</summary>
     public void Count(RenderFrame frame, int uploads)
     {
         _pending.Clear();
+        _labelsSeen.Clear();
+        var backdropKept = false;
         var switches = 0;
         var waits = 0;
         var drawCalls = 0;
@@ -123,17 +139,10 @@ public sealed class FrameSteps(TextureStore textures)
                 heroes.Add(HashCode.Combine(i, Digest(step.List!)));
             if (step.Target is { } target && step.Kind != RenderStepKind.ClearDepth)
                 _pending.Add(target.Id);
+            if (step.Kind == RenderStepKind.Blit && Name(step.Source).StartsWith("backdrop ", StringComparison.Ordinal))
+                backdropKept = true;
             if (_frameTimes.Count == frame.Steps.Count)
-            {
-                var label = string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"{i, 3} {step.Kind, -10} into {Name(step.Target)}"
-                );
-                if (!_stepTimes.TryGetValue(label, out var times))
-                    (_stepTimes[label], _stepProcessTimes[label]) = (times = [], []);
-                times.Add(_frameTimes[i]);
-                _stepProcessTimes[label].Add(_frameProcessTimes[i]);
-            }
+                _timedSteps.Add((Label(step), _frameTimes[i], _frameProcessTimes[i]));
             listing.Append(
                 CultureInfo.InvariantCulture,
                 $"bench: step {i, 3} {step.Kind, -10} into {Name(step.Target), -34} calls={calls, -3} waits={stepWaits} levels={stepLevels}"
@@ -155,6 +164,16 @@ public sealed class FrameSteps(TextureStore textures)
         _levels.Add(levels);
         if (effects)
             _framesWithEffects++;
+        if (backdropKept)
+            _framesBackdropKept++;
+        LastHadEffects = effects;
+        foreach (var (label, wall, process) in _timedSteps)
+        {
+            Add(_stepTimes, _stepProcessTimes, label, wall, process);
+            if (effects)
+                Add(_effectStepTimes, _effectStepProcessTimes, label, wall, process);
+        }
+        _timedSteps.Clear();
         if (heroes.Count > 0 && heroes.SequenceEqual(_lastHeroes))
             _framesHeroesStill++;
         _lastHeroes = heroes;
@@ -165,24 +184,71 @@ public sealed class FrameSteps(TextureStore textures)
         }
     }
 
+    private readonly List<(string Label, double Wall, double Process)> _timedSteps = [];
+
+    private static void Add(
+        Dictionary<string, List<double>> walls,
+        Dictionary<string, List<double>> processes,
+        string label,
+        double wall,
+        double process
+    )
+    {
+        if (!walls.TryGetValue(label, out var times))
+            (walls[label], processes[label]) = (times = [], []);
+        times.Add(wall);
+        processes[label].Add(process);
+    }
+
+    // A step by what it does rather than by its place, which the steps of a busy frame shift: its kind, its target
+    // and what it draws with, and which of the frame's steps of that kind it is.
+    private string Label(in RenderStep step)
+    {
+        var what = step.Kind switch
+        {
+            RenderStepKind.Draw => FirstMaterial(step.List!),
+            RenderStepKind.Blit => step.Material?.Shader.Name ?? "copy",
+            _ => "",
+        };
+        var label = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{step.Kind, -10} into {Name(step.Target)} {ShortName(what)}"
+        );
+        var seen = _labelsSeen.GetValueOrDefault(label) + 1;
+        _labelsSeen[label] = seen;
+        return seen == 1 ? label : string.Create(CultureInfo.InvariantCulture, $"{label} #{seen}");
+    }
+
+    private static string FirstMaterial(DrawList list) =>
+        list.Commands.Length == 0 ? "" : list.Commands[0].State.Material?.Name ?? "sprite";
+
+    private static string ShortName(string shader) => shader[(shader.LastIndexOf('/') + 1)..];
+
     /// <summary>The busiest frame's steps, one line each.</summary>
     public string Listing => _listing;
 
     /// <summary>
-    /// Each step's median time on its own and the median processor time of the process meanwhile, by its place in
-    /// the frame, its kind and its target, over the frames that had a step of that kind there; one line each, none
-    /// when the steps were not timed.
+    /// Each step's median time on its own and the median processor time of the process meanwhile, by its kind, its
+    /// target, what it draws with and its count among such steps of the frame, over the frames that had it; one line
+    /// each, for all battle frames and then for those that drew an effect, none when the steps were not timed.
     /// </summary>
     public string Timings =>
+        Table("step_ms", _stepTimes, _stepProcessTimes)
+        + Table("step_ms_effects", _effectStepTimes, _effectStepProcessTimes);
+
+    // In the order the steps first came, which is the frame's order for all but the steps of some frames alone.
+    private static string Table(
+        string name,
+        Dictionary<string, List<double>> walls,
+        Dictionary<string, List<double>> processes
+    ) =>
         string.Concat(
-            _stepTimes
-                .OrderBy(step => step.Key, StringComparer.Ordinal)
-                .Select(step =>
-                    string.Create(
-                        CultureInfo.InvariantCulture,
-                        $"bench: step_ms {step.Key, -52} median={MedianOf(step.Value):0.000} process_cpu_median={MedianOf(_stepProcessTimes[step.Key]):0.000} frames={step.Value.Count}\n"
-                    )
+            walls.Select(step =>
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"bench: {name} {step.Key, -72} median={MedianOf(step.Value):0.000} process_cpu_median={MedianOf(processes[step.Key]):0.000} frames={step.Value.Count}\n"
                 )
+            )
         );
 
     private static double MedianOf(List<double> values) => values.Order().ElementAt((values.Count - 1) / 2);
@@ -190,7 +256,7 @@ public sealed class FrameSteps(TextureStore textures)
     public string Figures() =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $" battle_steps_median={Median(_steps)} battle_target_switches_median={Median(_switches)} battle_target_waits_median={Median(_waits)} battle_target_waits_max={Math.Max(_mostWaits, 0)} battle_step_calls_median={Median(_drawCalls)} battle_levels_made_median={Median(_levels)} battle_uploads_median={Median(_uploads)} battle_frames_uploading_pct={(_uploads.Count == 0 ? 0 : 100.0 * _uploads.Count(count => count > 0) / _uploads.Count):0} battle_frames_with_effects_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesWithEffects / _steps.Count):0} battle_frames_heroes_still_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesHeroesStill / _steps.Count):0.0}"
+            $" battle_steps_median={Median(_steps)} battle_target_switches_median={Median(_switches)} battle_target_waits_median={Median(_waits)} battle_target_waits_max={Math.Max(_mostWaits, 0)} battle_step_calls_median={Median(_drawCalls)} battle_levels_made_median={Median(_levels)} battle_uploads_median={Median(_uploads)} battle_frames_uploading_pct={(_uploads.Count == 0 ? 0 : 100.0 * _uploads.Count(count => count > 0) / _uploads.Count):0} battle_frames_with_effects_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesWithEffects / _steps.Count):0} battle_frames_backdrop_kept_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesBackdropKept / _steps.Count):0} battle_frames_heroes_still_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesHeroesStill / _steps.Count):0.0}"
         );
 
     private static bool DrawsEffects(DrawList list)

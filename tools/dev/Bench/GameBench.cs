@@ -119,6 +119,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     private readonly List<double> _battleProcessWorkQuiet = [];
 
+    // The wall and processor time of the battle frames that drew a skill's effect: the busiest of a battle played
+    // out, which a run that skips the turns' animations has none of.
+    private readonly List<double> _effectFrames = [];
+    private readonly List<double> _effectProcessWork = [];
+
     // What the frame thread allocated in each battle frame, and the collections that fell in battle frames with
     // their pauses: what the battle's own work leaves for the collector, and what the collector then costs a frame.
     private readonly List<double> _battleAllocations = [];
@@ -410,6 +415,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
                 // The frame just drawn, counted between frames: outside the time measured.
                 _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
+                if (_steps is { LastHadEffects: true })
+                {
+                    _effectFrames.Add(frame);
+                    _effectProcessWork.Add(process);
+                }
                 _pixels?.Count(_frame!);
             }
         }
@@ -449,7 +459,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_frames_pictures_warming={_battleFramesWarming} battle_process_cpu_quiet_median_ms={Percentile(_battleProcessWorkQuiet, 0.5):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} battle_alloc_median_kb={Percentile(_battleAllocations, 0.5):0.0} battle_alloc_p95_kb={Percentile(_battleAllocations, 0.95):0.0} battle_alloc_mean_kb={(_battleAllocations.Count > 0 ? _battleAllocations.Average() : 0):0.0} battle_collections={_battleCollections} battle_collection_pause_total_ms={_battlePauseTotal:0.0} battle_collection_frame_pause_max_ms={_battlePauseLongest:0.0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_frames_pictures_warming={_battleFramesWarming} battle_process_cpu_quiet_median_ms={Percentile(_battleProcessWorkQuiet, 0.5):0.00} battle_effect_frames={_effectFrames.Count} battle_effect_median_ms={Percentile(_effectFrames, 0.5):0.00} battle_effect_p95_ms={Percentile(_effectFrames, 0.95):0.00} battle_effect_process_cpu_median_ms={Percentile(_effectProcessWork, 0.5):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} battle_alloc_median_kb={Percentile(_battleAllocations, 0.5):0.0} battle_alloc_p95_kb={Percentile(_battleAllocations, 0.95):0.0} battle_alloc_mean_kb={(_battleAllocations.Count > 0 ? _battleAllocations.Average() : 0):0.0} battle_collections={_battleCollections} battle_collection_pause_total_ms={_battlePauseTotal:0.0} battle_collection_frame_pause_max_ms={_battlePauseLongest:0.0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
         );
         if (_early is { } early)
             figures += string.Create(

@@ -83,6 +83,19 @@ public sealed class ContentFilesTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_shader_that_says_so_keeps_clear_texels_clear_as_the_default_and_scenery_ones_do()
+    {
+        const string Stages = "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n";
+        var shipped = new ShaderLibrary(Path.Combine(Pellar.Application.AppFacts.ContentPath, "shaders"));
+
+        Assert.True(Shader.Parse("kept", "kept.glsl", "#pragma clear-stays-clear\n" + Stages).ClearStaysClear);
+        Assert.False(Shader.Parse("plain", "plain.glsl", Stages).ClearStaysClear);
+        // A sprite without a material draws through the default shader, and its cut relies on this.
+        Assert.True(shipped.Get("sprite").ClearStaysClear);
+        Assert.True(shipped.Get("arena/environment").ClearStaysClear);
+    }
+
+    [Fact]
     public void The_shipped_shaders_parse_and_pass_the_headless_check()
     {
         var library = new ShaderLibrary(Path.Combine(Pellar.Application.AppFacts.ContentPath, "shaders"));

@@ -1,0 +1,206 @@
+using System.Drawing;
+using System.Numerics;
+using Pellar.Rendering;
+using SkiaSharp;
+
+namespace Pellar.Tests.Rendering;
+
+/// <summary>
+/// A sprite whose picture is clear around its edges is drawn over the part that holds its covered texels alone, and
+/// looks the same.
+/// </summary>
+public class SpriteCoveredPartTests
+{
+    private static readonly Camera Front = new("front") { WorldMatrix = Matrix4x4.CreateTranslation(0, 0, -10) };
+
+    // A 20x10 picture clear but for a block of texels at columns 6..9 and rows 3..4, the block's last column half
+    // covered.
+    private static Texture Block(TextureStore textures, int left = 6, int right = 10)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(20, 10, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        for (var x = left; x < right; x++)
+        for (var y = 3; y < 5; y++)
+            bitmap.SetPixel(x, y, x == right - 1 ? new SKColor(0, 128, 0, 128) : new SKColor(20, 200, 90));
+        return textures.Add("block", bitmap);
+    }
+
+    private static SpriteRenderer SpriteOf(Texture texture, bool flipX = false, bool flipY = false) =>
+        new()
+        {
+            Sprite = new AtlasRegion(texture.Handle, new Rectangle(0, 0, texture.Width, texture.Height), UvRect.Full),
+            PixelsPerUnit = 4f,
+            Pivot = new Vector2(0.3f, 0.6f),
+            FlipX = flipX,
+            FlipY = flipY,
+            WorldMatrix = Matrix4x4.CreateScale(1.37f) * Matrix4x4.CreateTranslation(1.1f, -0.7f, 0f),
+        };
+
+    // The texture position the whole quad gives a world point, from its corners.
+    private static Vector2 UvOnWholeQuad(SpriteRenderer sprite, Vector3 point)
+    {
+        var whole = new DrawList();
+        sprite.Emit(whole, Front);
+        var v = whole.Vertices;
+        var (topLeft, topRight, bottomLeft) = (v[0], v[1], v[3]);
+        var across = topRight.Position - topLeft.Position;
+        var down = bottomLeft.Position - topLeft.Position;
+        var offset = point - topLeft.Position;
+        var s = Vector3.Dot(offset, across) / across.LengthSquared();
+        var t = Vector3.Dot(offset, down) / down.LengthSquared();
+        return topLeft.Uv + (topRight.Uv - topLeft.Uv) * s + (bottomLeft.Uv - topLeft.Uv) * t;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Only_the_covered_texels_and_one_around_them_are_drawn_at_their_own_places(bool flipX, bool flipY)
+    {
+        var textures = new TextureStore();
+        var sprite = SpriteOf(Block(textures), flipX, flipY);
+        var cut = new DrawList { Textures = textures };
+
+        sprite.Emit(cut, Front);
+
+        var corners = cut.Vertices.ToArray();
+        Assert.Equal(4, corners.Length);
+        // Columns 5..10 and rows 2..5 of the 20x10 texels, wherever the flips put them.
+        var us = corners.Select(c => c.Uv.X * 20f).ToArray();
+        var vs = corners.Select(c => c.Uv.Y * 10f).ToArray();
+        Assert.Equal(5f, us.Min(), 0.001f);
+        Assert.Equal(11f, us.Max(), 0.001f);
+        Assert.Equal(2f, vs.Min(), 0.001f);
+        Assert.Equal(6f, vs.Max(), 0.001f);
+        foreach (var corner in corners)
+        {
+            var expected = UvOnWholeQuad(sprite, corner.Position);
+            Assert.Equal(expected.X, corner.Uv.X, 0.0001f);
+            Assert.Equal(expected.Y, corner.Uv.Y, 0.0001f);
+        }
+    }
+
+    public static TheoryData<string, Action<SpriteRenderer>> WholeQuadCases =>
+        new()
+        {
+            { "opaque blending writes the clear texels too", s => s.Blend = BlendMode.Opaque },
+            {
+                "a shader that may draw clear texels as something",
+                s =>
+                    s.Material = new Material(
+                        Shader.Parse(
+                            "own",
+                            "own.glsl",
+                            "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n"
+                        )
+                    )
+            },
+            {
+                "texture positions other than the region's pixels",
+                s => s.Sprite = s.Sprite with { Uv = new UvRect(0f, 0f, 0.5f, 1f) }
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(WholeQuadCases))]
+    public void The_whole_quad_is_drawn_where_leaving_out_clear_texels_could_change_the_picture(
+        string why,
+        Action<SpriteRenderer> change
+    )
+    {
+        var textures = new TextureStore();
+        var sprite = SpriteOf(Block(textures));
+        change(sprite);
+        var cut = new DrawList { Textures = textures };
+
+        sprite.Emit(cut, Front);
+
+        var us = cut.Vertices.ToArray().Select(c => c.Uv.X).ToArray();
+        Assert.True(us.Max() - us.Min() >= 0.5f, why);
+    }
+
+    [Fact]
+    public void A_wholly_clear_picture_draws_nothing_and_a_repeating_one_keeps_the_edge_its_reads_wrap_to()
+    {
+        var textures = new TextureStore();
+        var clear = textures.AddBlank("clear", 8, 8);
+        clear.MarkChanged();
+        var list = new DrawList { Textures = textures };
+
+        SpriteOf(clear).Emit(list, Front);
+
+        Assert.True(list.IsEmpty);
+
+        // Covered up to the right edge: a read at the left edge wraps round to it.
+        var repeating = Block(textures, left: 14, right: 20);
+        repeating.Wrap = TextureWrap.Repeat;
+        SpriteOf(repeating).Emit(list, Front);
+
+        var us = list.Vertices.ToArray().Select(c => c.Uv.X * 20f).ToArray();
+        Assert.Equal(0f, us.Min(), 0.001f);
+        Assert.Equal(20f, us.Max(), 0.001f);
+    }
+
+    [Fact]
+    public void The_covered_part_counts_texels_that_add_colour_without_alpha_and_follows_later_writes()
+    {
+        var textures = new TextureStore();
+        var texture = Block(textures);
+        Assert.Equal(Rectangle.FromLTRB(6, 3, 10, 5), texture.Covered);
+
+        // Premultiplied light that adds without covering, as a glow's additive texels do.
+        using var glow = new SKBitmap(new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
+        glow.GetPixelSpan()[0] = 40;
+        texture.Write(17, 8, glow);
+
+        Assert.Equal(Rectangle.FromLTRB(6, 3, 18, 9), texture.Covered);
+        Assert.Equal(new Rectangle(0, 0, 4, 4), textures.AddTarget("target", 4, 4).Covered);
+    }
+
+    [Fact]
+    public void A_picture_whose_pixels_went_after_its_upload_still_knows_its_covered_part()
+    {
+        var textures = new TextureStore();
+        var texture = Block(textures);
+        texture.UploadOnce = true;
+
+        texture.Upload((_, pixels) => pixels!.Width);
+
+        Assert.Null(texture.Pixels);
+        Assert.Equal(Rectangle.FromLTRB(6, 3, 10, 5), texture.Covered);
+    }
+
+    [Fact]
+    public void The_cut_sprite_draws_the_same_picture_over_what_lies_under_it()
+    {
+        var textures = new TextureStore();
+        var sprite = SpriteOf(Block(textures));
+        var camera = new Camera("flat")
+        {
+            Projection = CameraProjection.Orthographic,
+            OrthographicSize = 4f,
+            WorldMatrix = Matrix4x4.CreateTranslation(0, 0, -10),
+        };
+        var background = PremultipliedColor.FromStraight(0.8f, 0.1f, 0.3f);
+        var (whole, cut) = (new DrawList(), new DrawList { Textures = textures });
+        sprite.Emit(whole, camera);
+        sprite.Emit(cut, camera);
+
+        using var expected = Draw(whole);
+        using var drawn = Draw(cut);
+
+        Assert.Equal(expected.Pixels, drawn.Pixels);
+        Assert.Contains(expected.Pixels, pixel => pixel.Green > 100);
+
+        SKBitmap Draw(DrawList list)
+        {
+            var backend = new HeadlessRenderBackend(textures, new Size(96, 64), rasterise: true);
+            var frame = new RenderFrame();
+            frame.Add(RenderStep.Clear(null, background));
+            frame.Add(RenderStep.Draw(null, list, camera.ViewProjection(new Size(96, 64))));
+            backend.Render(frame);
+            return backend.Capture();
+        }
+    }
+}

@@ -27,15 +27,20 @@ public sealed partial class CardsView
 
     private readonly CancellationTokenSource _destroy = new();
 
+    // The running playback's own cancellation: the clean-up ends it, so nothing of one battle plays into the next.
+    private CancellationTokenSource? _playback;
+
     /// <summary>Plays every queued card change; the state then moves on to the player's turn.</summary>
     public async Task ShowAllViewAction()
     {
         if (BattleContext is not { } context)
             return;
+        var playback = CancellationTokenSource.CreateLinkedTokenSource(_destroy.Token);
+        _playback = playback;
         try
         {
             var actions = context.hasCardViewActions ? context.cardViewActions.Value : [];
-            var token = _destroy.Token;
+            var token = playback.Token;
             var sides = Enum.GetValues<FractionId>()
                 .Select(fraction => actions.Where(action => action.FractionId == fraction).ToArray())
                 .Where(side => side.Length > 0)
@@ -45,7 +50,13 @@ public sealed partial class CardsView
         }
         finally
         {
-            _animationInProgress = false;
+            // A playback that was cleaned away leaves the flag to the one that replaced it.
+            if (ReferenceEquals(_playback, playback))
+            {
+                _playback = null;
+                _animationInProgress = false;
+            }
+            playback.Dispose();
         }
         if (!ReferenceEquals(BattleContext, context) || !context.hasBattleState)
             return;
@@ -55,6 +66,14 @@ public sealed partial class CardsView
             is not (ClientBattleState.TurnAnimation or ClientBattleState.End or ClientBattleState.Exit)
         )
             context.SafeReplaceBattleState(ClientBattleState.Turn);
+    }
+
+    // Forgotten before it is cancelled: its ending runs at once and must find that it was replaced.
+    private void StopPlayback()
+    {
+        var playback = _playback;
+        _playback = null;
+        playback?.Cancel();
     }
 
     private async Task ShowViewActions(

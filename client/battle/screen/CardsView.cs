@@ -204,6 +204,7 @@ public sealed partial class CardsView
 
     public void Clean()
     {
+        StopPlayback();
         if (BattleContext is { } context)
         {
             if (_cardsMoveToTableEntity is { IsEnabled: true, hasCardsMoveToTableListener: true } table)

@@ -22,6 +22,10 @@ public sealed partial class BattleResultWinScreen
     private const float PageHeight = 1080f;
     private const float TileGap = 24f;
 
+    // The shade is solid out to 0.3 of its width from its middle, round the whole figure, and feathered beyond.
+    private const float StageShadeSize = 1000f;
+    private const float StageShadeFeather = 0.2f;
+
     // The reward tiles stand closer than the heroes, so that seven of them fit the strip at the smallest scale.
     private const float RewardGap = 16f;
 
@@ -124,11 +128,19 @@ public sealed partial class BattleResultWinScreen
         buttons.Component.ChildAlignment = TextAnchor.MiddleRight;
         buttons.Rect().Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new(-60f, 40f), new(1600f, 96f));
 
+        // The arena's line-up shows through the veil; under the best hero a shade hides it, so that the figure does
+        // not stand over its own copy there. It lies beneath everything else of the page, the banner included.
+        var shade = Glow("Stage Shade", Veil with { A = 1f }, new(StageShadeSize));
+        shade.Object.GetComponent<Orlune.UI.Procedural.UICircle>()!.Softness = StageShadeSize * StageShadeFeather;
+        // Centred on the figure: the middle of the stage's width, and the holder's middle above the stage's foot.
+        shade
+            .Rect()
+            .Set(Vector2.UnitY, Vector2.UnitY, new Vector2(0.5f), new(60f + 300f, -640f + 250f), new(StageShadeSize));
         var effects = Ui.Box("Effects", Sparkles()).Fill();
         // The banner, the hero and the panels keep their 16:9 places on a centred page of 16:9, so that a wider
         // window widens the margins and not the gap between the hero and the rewards, and a taller one leaves its
         // spare height above and below them rather than all between the panels and the buttons.
-        var page = Ui.Box("Page", effects, banner, stars, stage, leftPanel, rightPanel);
+        var page = Ui.Box("Page", shade, effects, banner, stars, stage, leftPanel, rightPanel);
         page.Rect()
             .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(BodyWidth, PageHeight));
         // The buttons stay along the window's foot.

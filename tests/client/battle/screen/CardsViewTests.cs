@@ -191,6 +191,57 @@ public sealed class CardsViewTests : IDisposable
     }
 
     [Fact]
+    public void A_playback_cleaned_away_mid_battle_plays_nothing_into_the_next_battle()
+    {
+        var dropped = _layer.HandCard(1, 0);
+        var kept = _layer.HandCard(2, 1);
+        var later = new CardDestroyViewAction
+        {
+            FractionId = FractionId.Player1,
+            CardsOrder = [],
+            CardId = kept.instanceId.Value,
+        };
+        Queue(
+            new CardsDropViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [kept.instanceId.Value],
+                DropCards = [dropped.card.Data],
+            },
+            later
+        );
+        var leftQueue = Battle.cardViewActions.Value;
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.Step();
+
+        // The battle is left while its cards still move, and the next one starts on the same layer.
+        _layer.Cards.Clean();
+        Battle.ReplaceBattleState(ClientBattleState.Start);
+        _layer.Cards.Initialize(Battle, _layer.Global, null);
+        _layer.StepFor(2);
+        Assert.Contains(later, leftQueue);
+        Assert.Equal(ClientBattleState.Start, Battle.battleState.Value);
+
+        var next = _layer.HandCard(3, 0);
+        Queue(
+            new CardsDropViewAction
+            {
+                FractionId = FractionId.Player1,
+                CardsOrder = [],
+                DropCards = [next.card.Data],
+            }
+        );
+        Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
+        _layer.Step();
+        Assert.True(_layer.Cards.IsAnimationInProgress);
+        _layer.StepFor(2);
+
+        Assert.Empty(Battle.cardViewActions.Value);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        Assert.False(_layer.Cards.IsAnimationInProgress);
+    }
+
+    [Fact]
     public void A_destroy_of_a_card_without_a_view_does_not_stop_the_next_action()
     {
         var card = _layer.HandCard(1, 0);

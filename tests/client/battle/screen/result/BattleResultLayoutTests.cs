@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -30,6 +31,35 @@ public sealed class BattleResultLayoutTests
                 var above = panel.YMax - rating.YMax;
                 var below = rating.YMin - panel.YMin;
                 Assert.Equal(above, below, panel.Height * 0.05f);
+            }
+        );
+
+    // The arena's line-up shows through the veil; the winner's figure stands on a shade of its own so that it does
+    // not stand over its copy there. The shade's solid middle (inside its feathered rim) holds the whole figure.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_best_hero_stands_inside_the_solid_middle_of_its_shade(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultWinScreenPreview(),
+            "tutorial",
+            new PixelSize(width, height),
+            (BattleResultWinScreen screen) =>
+            {
+                var shade = DrawnParts.Of(screen.SceneObject, "Stage Shade");
+                var figure = DrawnParts.Of(screen.SceneObject, "Hero Holder");
+                Assert.True(figure.Width > 0f && figure.Height > 0f, "the figure has no size");
+                // Solid out to 0.3 of its width from its middle; the figure's corners lie within.
+                var solid = shade.Width * 0.3f + 1f;
+                foreach (
+                    var corner in (Vector2[])
+                        [figure.Min, figure.Max, new(figure.XMin, figure.YMax), new(figure.XMax, figure.YMin)]
+                )
+                    Assert.True(
+                        Vector2.Distance(corner, shade.Center) <= solid,
+                        $"the figure {figure} leaves the shade {shade}"
+                    );
             }
         );
 }

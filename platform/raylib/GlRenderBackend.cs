@@ -138,6 +138,9 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                     if (!CopiedAsTexels(step, viewport))
                         Blit(step, viewport);
                     break;
+                case RenderStepKind.CopyScreen:
+                    CopyScreen(step.Target!.Value);
+                    break;
             }
             if (step.Target is { } written && step.Kind != RenderStepKind.ClearDepth)
                 MipMapsChanged(written);
@@ -264,6 +267,20 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         if (copied)
             _drawCalls++;
         return copied;
+    }
+
+    // The window keeps its bottom row first and targets their top row first, so the copy turns the rows over.
+    private void CopyScreen(TextureHandle target)
+    {
+        var to = GlTextureOf(target);
+        var size = Textures.Get(target);
+        Rlgl.BindFramebuffer(GlConstants.ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlConstants.DrawFramebuffer, to.Framebuffer);
+        var width = Math.Min(size.Width, ScreenSize.Width);
+        var height = Math.Min(size.Height, ScreenSize.Height);
+        if (GlEntryPoints.BlitFramebuffer(width, height, 0, height, 0))
+            _drawCalls++;
+        Rlgl.EnableFramebuffer(to.Framebuffer);
     }
 
     private void Blit(in RenderStep step, Rectangle viewport)

@@ -148,12 +148,6 @@ public sealed class ArenaSetting
             new Rectangle(0, 0, texture.Width, texture.Height),
             UvRect.Full
         );
-        // Each layer fills the camera's view at its depth, its horizon at the camera's eye line. A window narrower
-        // than 16:9 widens the camera's view to keep the field's width, so the layers grow with it and still fill
-        // the taller view.
-        var distance = depth + CameraDistance;
-        var height = 2f * distance * MathF.Tan(FieldOfView * MathF.PI / 360f) * NarrowWindowCover();
-        sprite.PixelsPerUnit = texture.Height / height;
         var material = new Material(graphics.Shaders.Get("arena/environment"), "scenery " + name)
         {
             RenderQueue = 1000,
@@ -164,9 +158,9 @@ public sealed class ArenaSetting
         sprite.SortingOrder = order;
         // The layers stand behind everything and rarely change, so they are kept as one picture while they hold still.
         sprite.Backdrop = true;
-        layer.Transform.Position = new Vector3(0f, CameraHeight + height * (0.5f - 560f / 1080f) * -1f, depth);
-        if (name == "near")
-            NearApron(sprite, height).SetParent(layer, false);
+        var apron = name == "near" ? NearApron(sprite) : null;
+        apron?.SetParent(layer, false);
+        layer.AddComponent<SceneryFit>().Attach(sprite, depth, apron);
         return layer;
     }
 
@@ -182,29 +176,82 @@ public sealed class ArenaSetting
         return scenery;
     }
 
+    /// <summary>
+    /// Fits a scenery layer to the camera's view at its distance, its horizon at the camera's eye line, and fits it
+    /// again whenever the window changes shape: a window narrower than 16:9 widens the camera's view to keep the
+    /// field's width, so the layers grow with it and still fill the taller view; in one wider than 16:9 they grow to
+    /// span its width.
+    /// </summary>
+    private sealed class SceneryFit : SceneComponent
+    {
+        private SpriteRenderer _sprite = null!;
+        private SceneObject? _apron;
+        private float _depth;
+        private float _cover;
+
+        public void Attach(SpriteRenderer sprite, float depth, SceneObject? apron)
+        {
+            _sprite = sprite;
+            _depth = depth;
+            _apron = apron;
+            Fit(Cover());
+        }
+
+        protected override void OnUpdate()
+        {
+            var cover = Cover();
+            if (cover != _cover)
+                Fit(cover);
+        }
+
+        // A window wider than 16:9 would show bare edges beside the pictures: they then grow to keep the share of
+        // its width that they have at 16:9, as a narrower one keeps their share of its height.
+        private static float Cover()
+        {
+            var aspect = Quellmark.Client.Battle.Animation.CameraExtension.ScreenAspect();
+            return MathF.Max(NarrowWindowCover(), aspect / (16f / 9f));
+        }
+
+        private void Fit(float cover)
+        {
+            _cover = cover;
+            var height = 2f * (_depth + CameraDistance) * MathF.Tan(FieldOfView * MathF.PI / 360f) * cover;
+            _sprite.PixelsPerUnit = _sprite.Sprite.Height / height;
+            SceneObject.Transform.LocalPosition = new Vector3(
+                0f,
+                CameraHeight + height * (0.5f - 560f / 1080f) * -1f,
+                _depth
+            );
+            if (_apron?.GetComponent<SpriteComponent>() is not { } apron)
+                return;
+            apron.Renderer.PixelsPerUnit = _sprite.PixelsPerUnit;
+            _apron.Transform.LocalPosition = new Vector3(0f, -height / 2f, 0f);
+            _apron.Transform.LocalScale = new Vector3(1f, ApronDepth * _sprite.PixelsPerUnit / ApronRows, 1f);
+        }
+    }
+
     // How much taller than at 16:9 the camera's view is in the current window: the width kept means the height
     // grows as the window narrows.
     private static float NarrowWindowCover() =>
         MathF.Max(1f, 16f / 9f / Quellmark.Client.Battle.Animation.CameraExtension.ScreenAspect());
 
+    private const int ApronRows = 2;
+    private const float ApronDepth = 6f;
+
     /// <summary>
     /// Carries the near layer's lowest rows on below it. The battle camera looks slightly down, so the bottom of its
     /// view lies under the painted ground and would otherwise show the bare clear colour.
     /// </summary>
-    private static SceneObject NearApron(SpriteRenderer near, float layerHeight)
+    private static SceneObject NearApron(SpriteRenderer near)
     {
-        const int Rows = 2;
-        const float Depth = 6f;
         var apron = new SceneObject("Near Apron");
         var sprite = apron.AddComponent<SpriteComponent>().Renderer;
-        sprite.Sprite = near.Sprite.Sub(new Rectangle(0, near.Sprite.Height - Rows, near.Sprite.Width, Rows));
+        sprite.Sprite = near.Sprite.Sub(new Rectangle(0, near.Sprite.Height - ApronRows, near.Sprite.Width, ApronRows));
         sprite.PixelsPerUnit = near.PixelsPerUnit;
         sprite.Pivot = new Vector2(0.5f, 1f);
         sprite.Material = near.Material;
         sprite.SortingOrder = near.SortingOrder;
         sprite.Backdrop = true;
-        apron.Transform.LocalPosition = new Vector3(0f, -layerHeight / 2f, 0f);
-        apron.Transform.LocalScale = new Vector3(1f, Depth * near.PixelsPerUnit / Rows, 1f);
         return apron;
     }
 

@@ -57,9 +57,9 @@ public sealed partial class LoadingView : SceneComponent, ILocStringListener
     /// <summary>How far the loading picture has come in, from 0 (the screens below) to 1 (the picture alone).</summary>
     private float Progress
     {
-        // The image covers with the picture below it; the loading picture shows as much as the image leaves.
-        get => 1f - _transitionImage.Dissolve;
-        set => _transitionImage.Dissolve = 1f - value;
+        // The image covers with the picture below it; the loading picture shows as much as it has dissolved away.
+        get => _transitionImage.Dissolve;
+        set => _transitionImage.Dissolve = value;
     }
 
     public async Task Show(bool instant)

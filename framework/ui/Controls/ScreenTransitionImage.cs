@@ -6,9 +6,10 @@ using Pellar.UI;
 namespace Orlune.UI.Controls;
 
 /// <summary>
-/// A full-screen image that dissolves from the captured picture of the screen beneath: <see cref="Dissolve"/> runs
-/// from 0 (nothing seen) to 1 (fully covering). The picture goes to a raw image beside it and to its material as
-/// "_SourceTex", the progress to its colour's alpha and to the material as "_Dissolve".
+/// A full-screen image that dissolves away the captured picture of the screen beneath: <see cref="Dissolve"/> runs
+/// from 0 (the picture whole, so the image cannot be told from the screen) to 1 (dissolved away, showing what lies
+/// under the image). The picture goes to a raw image beside it and to its material as "_SourceTex", what is left of
+/// it to its colour's alpha and the progress to the material as "_Dissolve".
 /// </summary>
 public sealed class ScreenTransitionImage : SceneComponent
 {
@@ -101,7 +102,8 @@ public sealed class ScreenTransitionImage : SceneComponent
     {
         if (graphic.Material is { } material && MathF.Abs(material.GetFloat(id, float.NaN) - value) is not <= 0.0001f)
             material.SetFloat(id, value);
-        if (MathF.Abs(graphic.Color.A - value) > 0.0001f)
-            graphic.Color = graphic.Color with { A = value };
+        var shown = 1f - value;
+        if (MathF.Abs(graphic.Color.A - shown) > 0.0001f)
+            graphic.Color = graphic.Color with { A = shown };
     }
 }

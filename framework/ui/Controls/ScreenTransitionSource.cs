@@ -8,12 +8,18 @@ namespace Orlune.UI.Controls;
 
 /// <summary>
 /// Keeps a copy of its camera's finished picture for the transition images above to dissolve from. It is enabled
-/// exactly while one of them uses it, so the copy costs nothing while no transition shows.
+/// exactly while one of them uses it, so the copy costs nothing while no transition shows. A source on an object
+/// without a camera copies the whole screen as it stands under the screen layers of <see cref="BelowOrder"/> and
+/// above: every camera's picture with the interface drawn over it.
 /// </summary>
 public sealed class ScreenTransitionSource : SceneComponent
 {
     private CameraComponent? _camera;
+    private ScreenCapture? _screenCapture;
     private int _useCount;
+
+    /// <summary>For a source without a camera: the sorting order of the first screen layer it does not capture.</summary>
+    public int BelowOrder { get; set; }
 
     public CameraComponent? Cam => _camera ??= SceneObject.GetComponent<CameraComponent>();
 
@@ -49,11 +55,31 @@ public sealed class ScreenTransitionSource : SceneComponent
             Math.Max(1, size.Width),
             Math.Max(1, size.Height)
         );
+        if (_screenCapture is { } capture && IsActiveAndEnabled)
+        {
+            Pipeline.RemoveScreenCapture(capture);
+            _screenCapture = new ScreenCapture(TransitionScreen, BelowOrder);
+            Pipeline.AddScreenCapture(_screenCapture);
+        }
     }
 
     protected override void OnCreated() => Enabled = _useCount > 0;
 
-    protected override void OnEnabled() => ScreenTransition.For(Loop).Register(this);
+    protected override void OnEnabled()
+    {
+        if (Camera is not null)
+        {
+            ScreenTransition.For(Loop).Register(this);
+            return;
+        }
+        // The screen is captured from the frame this source is first used in, so its first picture is never empty.
+        if (TransitionScreen is null)
+            CreateNewTransitionScreen(GfxUtils.ScreenSize);
+        var screen = TransitionScreen!;
+        if (_screenCapture is not { } capture || capture.Target != screen)
+            _screenCapture = capture = new ScreenCapture(screen, BelowOrder);
+        Pipeline.AddScreenCapture(capture);
+    }
 
     protected override void OnFirstFrame()
     {
@@ -64,10 +90,18 @@ public sealed class ScreenTransitionSource : SceneComponent
         }
     }
 
-    protected override void OnDisabled() => ScreenTransition.For(Loop).Unregister(this);
+    protected override void OnDisabled()
+    {
+        if (_screenCapture is { } capture)
+            Pipeline.RemoveScreenCapture(capture);
+        else
+            ScreenTransition.For(Loop).Unregister(this);
+    }
 
     protected override void OnDestroyed()
     {
+        if (_screenCapture is { } capture)
+            Pipeline.RemoveScreenCapture(capture);
         if (TransitionScreen is { } texture)
             Textures.Release(texture.Handle);
         TransitionScreen = null;
@@ -76,4 +110,6 @@ public sealed class ScreenTransitionSource : SceneComponent
     private global::Pellar.Frames.FrameLoop Loop => SceneObject.Scene!.Manager.Loop;
 
     private TextureStore Textures => RenderSystem.For(Loop).Textures;
+
+    private RenderPipeline Pipeline => RenderSystem.For(Loop).Pipeline;
 }

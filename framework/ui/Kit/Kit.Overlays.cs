@@ -44,30 +44,34 @@ public static partial class Kit
             });
     }
 
-    /// <summary>The dusk-coloured veil that dissolves in and out between full-screen screens.</summary>
+    /// <summary>
+    /// The dusk-coloured veil between full-screen screens. Its image holds the picture of the screen beneath, taken
+    /// every frame while it shows: dissolving away, it lays the veil over the screen that goes, or lifts it off the
+    /// screen that comes, with no seam at either end.
+    /// </summary>
     public static Node Transition()
     {
         SceneObject root = null!;
         SceneObject content = null!;
-        ScreenTransitionImage image = null!;
-        return Ui.Canvas(
+        var picture = Node.Of<RawImage>("Transition Image").Fill();
+        picture.Component.RaycastTarget = false;
+        picture.Object.SetActive(false);
+        var image = picture.Object.AddComponent<ScreenTransitionImage>();
+        var overlay = Ui.Canvas(
                 "Transition",
-                Ui.Box(
-                        "Root",
-                        Ui.Image(KitTheme.Ink).Fill().As(out content),
-                        Ui.Image(KitTheme.Ink).Fill().With<ScreenTransitionImage>(out image)
-                    )
-                    .Fill()
-                    .As(out root)
-                    .Active(false)
+                Ui.Box("Root", Ui.Image(KitTheme.Ink).Fill().As(out content), picture).Fill().As(out root).Active(false)
             )
             .Set(canvas => canvas.SortingOrder = TransitionOrder)
+            .With<ScreenTransitionSource>(out var source)
             .With<TransitionView>(view =>
             {
                 view.ViewRoot = root;
                 view.Content = content;
                 view.TransitionImage = image;
             });
+        source.BelowOrder = TransitionOrder;
+        image.SetSource(source);
+        return overlay;
     }
 
     private static Node BlockerLayout()

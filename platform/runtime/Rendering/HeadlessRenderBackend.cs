@@ -64,6 +64,11 @@ public sealed class HeadlessRenderBackend(TextureStore textures, Size screenSize
                     _triangles += 2;
                     Blit(step);
                     break;
+                case RenderStepKind.CopyScreen:
+                    _drawCalls++;
+                    if (TargetOf(step.Target) is { } copy)
+                        copy.CopyColourFrom(TargetOf(null)!);
+                    break;
             }
         }
         UploadAsked();

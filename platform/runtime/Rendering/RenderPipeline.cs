@@ -18,6 +18,7 @@ public sealed class RenderPipeline
     private readonly List<RenderPass> _active = [];
     private readonly List<ScreenLayer> _layers = [];
     private readonly List<ScreenLayer> _layerOrder = [];
+    private readonly List<ScreenCapture> _screenCaptures = [];
     private readonly List<(DrawList Opaque, DrawList Transparent, DrawList Backdrop)> _cameraLists = [];
     private readonly Dictionary<Camera, BackdropPicture> _backdrops = [];
     private readonly RenderPassContext _context = new();
@@ -75,6 +76,17 @@ public sealed class RenderPipeline
     }
 
     public bool RemoveLayer(ScreenLayer layer) => _layers.Remove(layer);
+
+    /// <summary>Copies the screen under the capture's layers into its target from the next frame on.</summary>
+    public void AddScreenCapture(ScreenCapture capture)
+    {
+        if (_screenCaptures.Contains(capture))
+            return;
+        _screenCaptures.Add(capture);
+        SortStable(_screenCaptures, static c => c.BelowOrder);
+    }
+
+    public bool RemoveScreenCapture(ScreenCapture capture) => _screenCaptures.Remove(capture);
 
     /// <summary>A picture of the next frame drawn to the screen, taken once the backend has drawn it.</summary>
     public Task<SKBitmap> CaptureNextFrame()
@@ -342,8 +354,25 @@ public sealed class RenderPipeline
                 _layerOrder.Add(layer);
         SortStable(_layerOrder, static layer => layer.SortOrder);
         var pixels = RenderStep.PixelSpace(screen.Width, screen.Height);
+        var captured = 0;
         foreach (var layer in _layerOrder)
+        {
+            captured = CopyScreenBelow(frame, screen, layer.SortOrder, captured);
             frame.Add(RenderStep.Draw(null, layer.List, layer.Transform ?? pixels));
+        }
+        CopyScreenBelow(frame, screen, int.MaxValue, captured);
+    }
+
+    // The captures are kept in order, so each is taken just before the first layer it must not see.
+    private int CopyScreenBelow(RenderFrame frame, Size screen, int order, int from)
+    {
+        while (from < _screenCaptures.Count && _screenCaptures[from].BelowOrder <= order)
+        {
+            var target = _screenCaptures[from++].Target;
+            target.ResizeTarget(screen.Width, screen.Height);
+            frame.Add(RenderStep.CopyScreen(target.Handle));
+        }
+        return from;
     }
 
     private void OrderCameras()

@@ -57,6 +57,21 @@ public readonly record struct RenderStep(
         DepthMode depth = DepthMode.None
     ) => new(RenderStepKind.Draw, target, viewport, list, transform, default, default, null, null, depth);
 
+    /// <summary>Copies the window's picture as drawn so far into <paramref name="target"/>, which has its size.</summary>
+    public static RenderStep CopyScreen(TextureHandle target) =>
+        new(
+            RenderStepKind.CopyScreen,
+            target,
+            default,
+            null,
+            Matrix4x4.Identity,
+            default,
+            default,
+            null,
+            null,
+            DepthMode.None
+        );
+
     public static RenderStep Blit(
         TextureHandle source,
         TextureHandle? target,

@@ -14,4 +14,7 @@ public enum RenderStepKind
 
     /// <summary>Copies a texture over the whole target, through a material when one is given.</summary>
     Blit,
+
+    /// <summary>Copies what the window holds so far, at its size, into the target: the screen's picture to that point.</summary>
+    CopyScreen,
 }

@@ -44,6 +44,16 @@ internal sealed class SoftwareTarget(int width, int height, bool depth = true)
             Array.Fill(_depth, 1f, y * Width + area.Left, area.Width);
     }
 
+    /// <summary>Takes the colour of another target of the same size, texel for texel.</summary>
+    public void CopyColourFrom(SoftwareTarget source)
+    {
+        if (source.Width != Width || source.Height != Height)
+            throw new InvalidOperationException(
+                $"a {source.Width}x{source.Height} picture does not fit {Width}x{Height}"
+            );
+        source._colour.CopyTo(_colour, 0);
+    }
+
     public SKBitmap ToBitmap()
     {
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));

@@ -117,4 +117,53 @@ public sealed class TargetCopyTests(WindowFixture window)
                 textures.Release(texture.Handle);
         }
     }
+
+    [Fact]
+    public void The_window_copied_into_a_target_holds_its_picture_the_same_way_up()
+    {
+        var textures = window.Window.Renderer.Textures;
+        var screen = window.Window.Size;
+        using var pattern = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        for (var row = 0; row < Height; row++)
+        for (var column = 0; column < Width; column++)
+            pattern.SetPixel(column, row, new SKColor((byte)(column * 5), (byte)(row * 8), (byte)(column * row % 251)));
+        var picture = textures.Add("pattern", pattern, TextureFilter.Point);
+        var drawn = textures.AddTarget("drawn", Width, Height, depth: false);
+        var copy = textures.AddTarget("window copy", screen.Width, screen.Height, depth: false);
+        var spot = new Rectangle(11, 7, Width, Height);
+        try
+        {
+            var frame = new RenderFrame { ScreenSize = screen };
+            frame.Add(RenderStep.Blit(picture.Handle, drawn.Handle));
+            frame.Add(RenderStep.Clear(null, new PremultipliedColor(40, 40, 40, 255)));
+            frame.Add(RenderStep.Blit(drawn.Handle, null, viewport: spot));
+            frame.Add(RenderStep.CopyScreen(copy.Handle));
+            // Drawn over the window after the copy: the copy must not hold it.
+            frame.Add(RenderStep.Clear(null, new PremultipliedColor(200, 0, 0, 255)));
+
+            var (shown, copied) = window.Run(_ =>
+            {
+                SKBitmap? onWindow = null;
+                window.Window.Present(frame, () => onWindow = window.Window.Renderer.Capture());
+                return (onWindow!, window.Window.Renderer.Capture(copy.Handle));
+            });
+            using (shown)
+            using (copied)
+            {
+                Assert.Equal(new SKColor(200, 0, 0), shown.GetPixel(spot.X + 7, spot.Y + 7));
+                var differing = 0;
+                for (var row = 0; row < Height; row++)
+                for (var column = 0; column < Width; column++)
+                    if (pattern.GetPixel(column, row) != copied.GetPixel(spot.X + column, spot.Y + row))
+                        differing++;
+                Assert.Equal(0, differing);
+                Assert.Equal(new SKColor(40, 40, 40), copied.GetPixel(spot.X + Width / 2, spot.Bottom + 2));
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { picture, drawn, copy })
+                textures.Release(texture.Handle);
+        }
+    }
 }

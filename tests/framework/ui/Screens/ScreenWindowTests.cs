@@ -59,6 +59,43 @@ public sealed class ScreenWindowTests
         });
     }
 
+    [Fact]
+    public void The_transition_dissolves_the_window_picture_into_its_veil_the_same_way_up()
+    {
+        if (DisplayCheck.Problem() is { } problem)
+            Assert.Skip(problem);
+        using var window = new WindowThread();
+        window.Run(host =>
+        {
+            var scene = host.Scenes.CreateScene("transition");
+            // The top half unlike the bottom one: a picture turned over shows at once.
+            var top = Ui.Image(Home);
+            top.Rect().Set(new(0f, 0.5f), new(1f, 1f), new(0.5f), default, default);
+            var bottom = Ui.Image(Map);
+            bottom.Rect().Set(new(0f, 0f), new(1f, 0.5f), new(0.5f), default, default);
+            Ui.Canvas("Screen", top, bottom).Object.MoveToScene(scene);
+            var overlay = Look.Kit.Transition();
+            overlay.Object.MoveToScene(scene);
+            var view = overlay.Object.GetComponent<global::Orlune.UI.TransitionScreen.TransitionView>()!;
+            view.TransitionDuration = 60f;
+            var driver = new UiDriver(host);
+            driver.Step(2);
+
+            var showing = view.Show(instant: false);
+            driver.WaitUntil(() => view.TransitionImage!.Dissolve > 0.2f, maxFrames: 100_000);
+            using var picture = driver.SavePicture(Path.Combine(Path.GetTempPath(), "quellmark-transition.png"));
+            var dissolve = view.TransitionImage!.Dissolve;
+
+            Assert.InRange(dissolve, 0.2f, 0.6f);
+            var upper = picture.GetPixel(picture.Width / 2, picture.Height / 4);
+            var lower = picture.GetPixel(picture.Width / 2, picture.Height * 3 / 4);
+            Assert.True(upper.Blue > upper.Green + 60, $"the upper half shows {upper}, not the screen's blue");
+            Assert.True(lower.Green > lower.Blue + 60, $"the lower half shows {lower}, not the screen's green");
+            Assert.False(showing.IsCompleted);
+            overlay.Object.DestroyImmediate();
+        });
+    }
+
     private static void AssertColor(Color expected, SKColor actual) =>
         Assert.True(Close(expected, actual), $"expected about {expected.ToColor32()}, got {actual}");
 

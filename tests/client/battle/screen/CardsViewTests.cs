@@ -158,8 +158,9 @@ public sealed class CardsViewTests : IDisposable
         Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
     }
 
-    [Fact]
-    public void A_card_layer_destroyed_mid_playback_ends_it_without_playing_the_rest_or_asking_for_the_turn()
+    // A drop of the first hand card, then the destruction of the second: the step after the drop is the one a
+    // stopped playback must leave unplayed.
+    private CardDestroyViewAction QueueDropThenDestroy()
     {
         var dropped = _layer.HandCard(1, 0);
         var kept = _layer.HandCard(2, 1);
@@ -178,6 +179,13 @@ public sealed class CardsViewTests : IDisposable
             },
             later
         );
+        return later;
+    }
+
+    [Fact]
+    public void A_card_layer_destroyed_mid_playback_ends_it_without_playing_the_rest_or_asking_for_the_turn()
+    {
+        var later = QueueDropThenDestroy();
         Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
         _layer.Step();
         Assert.True(_layer.Cards.IsAnimationInProgress);
@@ -193,23 +201,7 @@ public sealed class CardsViewTests : IDisposable
     [Fact]
     public void A_playback_cleaned_away_mid_battle_plays_nothing_into_the_next_battle()
     {
-        var dropped = _layer.HandCard(1, 0);
-        var kept = _layer.HandCard(2, 1);
-        var later = new CardDestroyViewAction
-        {
-            FractionId = FractionId.Player1,
-            CardsOrder = [],
-            CardId = kept.instanceId.Value,
-        };
-        Queue(
-            new CardsDropViewAction
-            {
-                FractionId = FractionId.Player1,
-                CardsOrder = [kept.instanceId.Value],
-                DropCards = [dropped.card.Data],
-            },
-            later
-        );
+        var later = QueueDropThenDestroy();
         var leftQueue = Battle.cardViewActions.Value;
         Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
         _layer.Step();

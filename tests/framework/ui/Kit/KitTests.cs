@@ -59,111 +59,73 @@ public sealed class KitTests : IDisposable
     [Fact]
     public void A_missing_picture_fails_and_names_its_file()
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            var art = new KitArt(new TextureStore(), new SvgRasterizer(folder), folder);
+        using var folder = new ArtFolder();
+        var art = folder.Art();
 
-            var error = Assert.Throws<SvgException>(() => art.Picture("art/kit/nowhere"));
+        var error = Assert.Throws<SvgException>(() => art.Picture("art/kit/nowhere"));
 
-            Assert.Contains("nowhere.svg", error.Message);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Contains("nowhere.svg", error.Message);
     }
 
     [Fact]
     public void Pictures_drawn_ahead_or_asked_for_on_many_threads_at_once_come_back_the_same_and_a_failed_drawing_is_tried_again()
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            string Svg(string color) =>
-                $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect width="40" height="20" fill="{color}"/></svg>""";
-            File.WriteAllText(Path.Combine(folder, "ahead.svg"), Svg("#ff0000"));
-            File.WriteAllText(Path.Combine(folder, "shared.svg"), Svg("#00ff00"));
-            var textures = new TextureStore();
-            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+        using var folder = new ArtFolder();
+        folder.Rect("ahead", 40, 20, "#ff0000");
+        folder.Rect("shared", 40, 20, "#00ff00");
+        var art = folder.Art();
 
-            // The missing picture fails the worker's drawing, naming its file, and is not remembered as failed.
-            var failed = Assert.Throws<SvgException>(() =>
-                art.DrawAheadAsync(["ahead", "late"]).GetAwaiter().GetResult()
-            );
-            Assert.Contains("late.svg", failed.Message);
-            File.WriteAllText(Path.Combine(folder, "late.svg"), Svg("#0000ff"));
-            var late = art.Picture("late");
-            var regions = new AtlasRegion[16];
-            Parallel.For(0, regions.Length, i => regions[i] = art.Picture("shared"));
+        // The missing picture fails the worker's drawing, naming its file, and is not remembered as failed.
+        var failed = Assert.Throws<SvgException>(() => art.DrawAheadAsync(["ahead", "late"]).GetAwaiter().GetResult());
+        Assert.Contains("late.svg", failed.Message);
+        folder.Rect("late", 40, 20, "#0000ff");
+        var late = art.Picture("late");
+        var regions = new AtlasRegion[16];
+        Parallel.For(0, regions.Length, i => regions[i] = art.Picture("shared"));
 
-            Assert.All(regions, region => Assert.Equal(regions[0], region));
-            var page = Assert.Single(Assert.Single(textures.Atlases()).PageUse());
-            Assert.Equal(3, page.Pictures.Count); // each picture once on the page
-            var pixels = textures.Get(late.Texture).Pixels!;
-            Assert.Equal(SKColors.Blue, pixels.GetPixel(late.Pixels.X + 4, late.Pixels.Y + 4));
-            Assert.Equal(art.Picture("ahead"), art.Picture("ahead"));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.All(regions, region => Assert.Equal(regions[0], region));
+        var page = Assert.Single(Assert.Single(folder.Textures.Atlases()).PageUse());
+        Assert.Equal(3, page.Pictures.Count); // each picture once on the page
+        var pixels = folder.Textures.Get(late.Texture).Pixels!;
+        Assert.Equal(SKColors.Blue, pixels.GetPixel(late.Pixels.X + 4, late.Pixels.Y + 4));
+        Assert.Equal(art.Picture("ahead"), art.Picture("ahead"));
     }
 
     [Fact]
     public void Drawing_ahead_what_is_drawn_already_is_done_at_once_and_draws_nothing_again()
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            File.WriteAllText(
-                Path.Combine(folder, "drawn.svg"),
-                """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect width="40" height="20" fill="#ff0000"/></svg>"""
-            );
-            var textures = new TextureStore();
-            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
-            var drawn = art.Picture("drawn");
+        using var folder = new ArtFolder();
+        folder.Rect("drawn", 40, 20);
+        var art = folder.Art();
+        var drawn = art.Picture("drawn");
 
-            Assert.True(art.DrawAheadAsync(["drawn"]).IsCompleted);
-            Assert.True(art.DrawAheadAsync(["drawn", "drawn"]).IsCompleted);
-            Assert.True(art.DrawAheadAsync([]).IsCompleted);
-            Assert.Equal(drawn, art.Picture("drawn"));
-            var page = Assert.Single(Assert.Single(textures.Atlases()).PageUse());
-            Assert.Single(page.Pictures);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.True(art.DrawAheadAsync(["drawn"]).IsCompleted);
+        Assert.True(art.DrawAheadAsync(["drawn", "drawn"]).IsCompleted);
+        Assert.True(art.DrawAheadAsync([]).IsCompleted);
+        Assert.Equal(drawn, art.Picture("drawn"));
+        var page = Assert.Single(Assert.Single(folder.Textures.Atlases()).PageUse());
+        Assert.Single(page.Pictures);
     }
 
     [Fact]
     public void A_picture_wider_than_an_atlas_page_comes_back_whole_on_a_texture_of_its_own()
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            // 1100 units at the kit's 2 pixels a unit is 2200 pixels, past a 2048 page; the far edge is blue.
-            File.WriteAllText(
-                Path.Combine(folder, "wide.svg"),
-                """<svg xmlns="http://www.w3.org/2000/svg" width="1100" height="60">"""
-                    + """<rect width="1100" height="60" fill="#ff0000"/><rect x="1090" width="10" height="60" fill="#0000ff"/></svg>"""
-            );
-            var textures = new TextureStore();
-            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
+        using var folder = new ArtFolder();
+        // 1100 units at the kit's 2 pixels a unit is 2200 pixels, past a 2048 page; the far edge is blue.
+        folder.Write(
+            "wide",
+            """<svg xmlns="http://www.w3.org/2000/svg" width="1100" height="60">"""
+                + """<rect width="1100" height="60" fill="#ff0000"/><rect x="1090" width="10" height="60" fill="#0000ff"/></svg>"""
+        );
+        var art = folder.Art();
 
-            var region = art.Picture("wide");
+        var region = art.Picture("wide");
 
-            Assert.Equal((2200, 120), (region.Width, region.Height));
-            Assert.Equal(UvRect.Full, region.Uv);
-            var pixels = textures.Get(region.Texture).Pixels!;
-            Assert.Equal((SKColors.Red, SKColors.Blue), (pixels.GetPixel(10, 60), pixels.GetPixel(2195, 60)));
-            Assert.Equal(region, art.Picture("wide"));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal((2200, 120), (region.Width, region.Height));
+        Assert.Equal(UvRect.Full, region.Uv);
+        var pixels = folder.Textures.Get(region.Texture).Pixels!;
+        Assert.Equal((SKColors.Red, SKColors.Blue), (pixels.GetPixel(10, 60), pixels.GetPixel(2195, 60)));
+        Assert.Equal(region, art.Picture("wide"));
     }
 
     [Theory]
@@ -171,119 +133,83 @@ public sealed class KitTests : IDisposable
     [InlineData(100)] // small enough for a page, as a land's layers are when drawn for a small window
     public void A_backdrop_no_image_shows_is_let_go_once_a_backdrop_not_drawn_yet_is_asked_for(int width)
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            foreach (var name in (string[])["shown", "gone", "kept", "next"])
-                File.WriteAllText(
-                    Path.Combine(folder, name + ".svg"),
-                    $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="4"><rect width="{width}" height="4" fill="#ff0000"/></svg>"""
-                );
-            var textures = new TextureStore();
-            var art = new KitArt(textures, new SvgRasterizer(Path.Combine(folder, "cache")), folder);
-            TextureHandle Texture(Node<Image> image) => image.Component.Sprite!.Value.Texture;
-            var shown = art.Backdrop("shown", Color.White);
-            var gone = art.Backdrop("gone", Color.White);
-            var kept = art.Backdrop("kept", Color.White);
-            var keptByKey = art.Picture("kept"); // also asked for by key alone, by a caller that holds no image
-            gone.Object.Destroy();
-            kept.Object.Destroy();
+        using var folder = new ArtFolder();
+        foreach (var name in (string[])["shown", "gone", "kept", "next"])
+            folder.Rect(name, width, 4);
+        var textures = folder.Textures;
+        var art = folder.Art();
+        TextureHandle Texture(Node<Image> image) => image.Component.Sprite!.Value.Texture;
+        var shown = art.Backdrop("shown", Color.White);
+        var gone = art.Backdrop("gone", Color.White);
+        var kept = art.Backdrop("kept", Color.White);
+        var keptByKey = art.Picture("kept"); // also asked for by key alone, by a caller that holds no image
+        gone.Object.Destroy();
+        kept.Object.Destroy();
 
-            var again = art.Backdrop("gone", Color.White);
-            Assert.Equal(Texture(gone), Texture(again)); // drawn already: nothing is let go
-            again.Object.Destroy();
-            var next = art.Backdrop("next", Color.White);
+        var again = art.Backdrop("gone", Color.White);
+        Assert.Equal(Texture(gone), Texture(again)); // drawn already: nothing is let go
+        again.Object.Destroy();
+        var next = art.Backdrop("next", Color.White);
 
-            Assert.Null(textures.TryGet(Texture(gone)));
-            Assert.NotNull(textures.TryGet(Texture(shown)));
-            Assert.NotNull(textures.TryGet(keptByKey.Texture));
-            Assert.NotNull(textures.TryGet(Texture(next)));
-            var back = art.Backdrop("gone", Color.White);
-            Assert.NotEqual(Texture(gone), Texture(back)); // drawn again, on a texture of its own
-            Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(width * 2 - 10, 2));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Null(textures.TryGet(Texture(gone)));
+        Assert.NotNull(textures.TryGet(Texture(shown)));
+        Assert.NotNull(textures.TryGet(keptByKey.Texture));
+        Assert.NotNull(textures.TryGet(Texture(next)));
+        var back = art.Backdrop("gone", Color.White);
+        Assert.NotEqual(Texture(gone), Texture(back)); // drawn again, on a texture of its own
+        Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(width * 2 - 10, 2));
     }
 
     [Fact]
     public void A_backdrop_asked_for_on_every_visit_holds_only_its_live_images()
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            File.WriteAllText(
-                Path.Combine(folder, "lobby.svg"),
-                """<svg xmlns="http://www.w3.org/2000/svg" width="1200" height="4"><rect width="1200" height="4" fill="#ff0000"/></svg>"""
-            );
-            var art = new KitArt(new TextureStore(), new SvgRasterizer(Path.Combine(folder, "cache")), folder);
-            var other = art.Backdrop("lobby", Color.White); // a second screen showing it all along
+        using var folder = new ArtFolder();
+        folder.Rect("lobby", 1200, 4);
+        var art = folder.Art();
+        var other = art.Backdrop("lobby", Color.White); // a second screen showing it all along
 
-            for (var visit = 0; visit < 5; visit++)
-                art.Backdrop("lobby", Color.White).Object.Destroy();
+        for (var visit = 0; visit < 5; visit++)
+            art.Backdrop("lobby", Color.White).Object.Destroy();
 
-            Assert.Equal(2, art.BackdropHolders("lobby"));
-            Assert.False(other.Object.IsDestroyed);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(2, art.BackdropHolders("lobby"));
+        Assert.False(other.Object.IsDestroyed);
     }
 
     [Fact]
     public void A_backdrop_drawn_ahead_on_a_worker_is_the_one_its_image_shows_and_unshown_ones_go_first()
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            foreach (var name in (string[])["old", "sky", "near"])
-                File.WriteAllText(
-                    Path.Combine(folder, name + ".svg"),
-                    """<svg xmlns="http://www.w3.org/2000/svg" width="1200" height="6"><rect width="1200" height="6" fill="#ff0000"/></svg>"""
-                );
-            var textures = new TextureStore();
-            var art = new KitArt(
-                textures,
-                new SvgRasterizer(Path.Combine(folder, "cache")),
-                folder,
-                density: () => 1f,
-                backdropDensity: () => 2f / 3f
-            );
-            var old = art.Backdrop("old", Color.White);
-            old.Object.Destroy();
+        using var folder = new ArtFolder();
+        foreach (var name in (string[])["old", "sky", "near"])
+            folder.Rect(name, 1200, 6);
+        var textures = folder.Textures;
+        var art = folder.Art(density: () => 1f, backdropDensity: () => 2f / 3f);
+        var old = art.Backdrop("old", Color.White);
+        old.Object.Destroy();
 
-            _stage.Await(art.DrawBackdropsAsync(["sky", "near"], enlarged: 1.5f));
-            Assert.Null(textures.TryGet(old.Component.Sprite!.Value.Texture)); // let go before the new ones
-            var drawn = textures.Census();
-            var sky = art.Backdrop("sky", Color.White, enlarged: 1.5f);
-            var near = art.Backdrop("near", Color.White, enlarged: 1.5f);
+        _stage.Await(art.DrawBackdropsAsync(["sky", "near"], enlarged: 1.5f));
+        Assert.Null(textures.TryGet(old.Component.Sprite!.Value.Texture)); // let go before the new ones
+        var drawn = textures.Census();
+        var sky = art.Backdrop("sky", Color.White, enlarged: 1.5f);
+        var near = art.Backdrop("near", Color.White, enlarged: 1.5f);
 
-            Assert.Equal(drawn, textures.Census()); // the images draw nothing more
-            foreach (var image in (Node<Image>[])[sky, near])
-            {
-                var region = image.Component.Sprite!.Value;
-                var texture = textures.Get(region.Texture);
-                Assert.Equal((1200, 6), (texture.Width, texture.Height)); // as the window shows it, enlarged
-                Assert.Equal((2400, 12), (region.Width, region.Height));
-                Assert.Equal(SKColors.Red, texture.Pixels!.GetPixel(600, 3));
-            }
-            Assert.NotEqual(sky.Component.Sprite!.Value.Texture, near.Component.Sprite!.Value.Texture);
-            // Each texture drawn ahead is asked to go up ahead too, so that the frame showing it uploads nothing.
-            var asked = new List<TextureHandle>();
-            textures.DrainUploadsAhead(asked);
-            Assert.Equal([sky.Component.Sprite!.Value.Texture, near.Component.Sprite!.Value.Texture], asked);
-            Assert.True(art.DrawBackdropsAsync(["sky", "near"], enlarged: 1.5f).IsCompleted);
-            Assert.Equal(drawn, textures.Census()); // drawn already: nothing again
-            textures.DrainUploadsAhead(asked);
-            Assert.Equal(2, asked.Count);
-        }
-        finally
+        Assert.Equal(drawn, textures.Census()); // the images draw nothing more
+        foreach (var image in (Node<Image>[])[sky, near])
         {
-            Directory.Delete(folder, recursive: true);
+            var region = image.Component.Sprite!.Value;
+            var texture = textures.Get(region.Texture);
+            Assert.Equal((1200, 6), (texture.Width, texture.Height)); // as the window shows it, enlarged
+            Assert.Equal((2400, 12), (region.Width, region.Height));
+            Assert.Equal(SKColors.Red, texture.Pixels!.GetPixel(600, 3));
         }
+        Assert.NotEqual(sky.Component.Sprite!.Value.Texture, near.Component.Sprite!.Value.Texture);
+        // Each texture drawn ahead is asked to go up ahead too, so that the frame showing it uploads nothing.
+        var asked = new List<TextureHandle>();
+        textures.DrainUploadsAhead(asked);
+        Assert.Equal([sky.Component.Sprite!.Value.Texture, near.Component.Sprite!.Value.Texture], asked);
+        Assert.True(art.DrawBackdropsAsync(["sky", "near"], enlarged: 1.5f).IsCompleted);
+        Assert.Equal(drawn, textures.Census()); // drawn already: nothing again
+        textures.DrainUploadsAhead(asked);
+        Assert.Equal(2, asked.Count);
     }
 
     [Theory]
@@ -298,32 +224,15 @@ public sealed class KitTests : IDisposable
         int height
     )
     {
-        var folder = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
-        try
-        {
-            File.WriteAllText(
-                Path.Combine(folder, "land.svg"),
-                """<svg xmlns="http://www.w3.org/2000/svg" width="4320" height="6"><rect width="4320" height="6" fill="#ff0000"/></svg>"""
-            );
-            var textures = new TextureStore();
-            var art = new KitArt(
-                textures,
-                new SvgRasterizer(Path.Combine(folder, "cache")),
-                folder,
-                density: () => 1f,
-                backdropDensity: () => windowDensity
-            );
+        using var folder = new ArtFolder();
+        folder.Rect("land", 4320, 6);
+        var art = folder.Art(density: () => 1f, backdropDensity: () => windowDensity);
 
-            var region = art.Backdrop("land", Color.White, enlarged).Component.Sprite!.Value;
+        var region = art.Backdrop("land", Color.White, enlarged).Component.Sprite!.Value;
 
-            var texture = textures.Get(region.Texture);
-            Assert.Equal((width, height), (texture.Width, texture.Height));
-            Assert.Equal((8640, 12), (region.Width, region.Height));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var texture = folder.Textures.Get(region.Texture);
+        Assert.Equal((width, height), (texture.Width, texture.Height));
+        Assert.Equal((8640, 12), (region.Width, region.Height));
     }
 
     [Fact]
@@ -359,24 +268,19 @@ public sealed class KitTests : IDisposable
     [InlineData("art/icons/gold")]
     public void A_picture_drawn_coarser_keeps_the_size_layouts_measure_and_covers_its_texels(string key)
     {
+        using var folder = new ArtFolder();
         var textures = new TextureStore();
-        var rasterizer = new SvgRasterizer(Directory.CreateTempSubdirectory("quellmark-kit-").FullName);
-        try
-        {
-            var fine = new KitArt(new TextureStore(), rasterizer, density: () => 2f).Picture(key);
-            var coarse = new KitArt(textures, rasterizer, density: () => 1f).Picture(key);
+        var rasterizer = new SvgRasterizer(folder.Path);
 
-            Assert.Equal(fine.Width, coarse.Width, 1f);
-            Assert.Equal(fine.Height, coarse.Height, 1f);
-            var texture = textures.Get(coarse.Texture);
-            var texels = (coarse.Uv.Width * texture.Width, coarse.Uv.Height * texture.Height);
-            Assert.Equal(coarse.Width / 2f, texels.Item1, 1f);
-            Assert.Equal(coarse.Height / 2f, texels.Item2, 1f);
-        }
-        finally
-        {
-            Directory.Delete(rasterizer.CacheFolder, recursive: true);
-        }
+        var fine = new KitArt(new TextureStore(), rasterizer, density: () => 2f).Picture(key);
+        var coarse = new KitArt(textures, rasterizer, density: () => 1f).Picture(key);
+
+        Assert.Equal(fine.Width, coarse.Width, 1f);
+        Assert.Equal(fine.Height, coarse.Height, 1f);
+        var texture = textures.Get(coarse.Texture);
+        var texels = (coarse.Uv.Width * texture.Width, coarse.Uv.Height * texture.Height);
+        Assert.Equal(coarse.Width / 2f, texels.Item1, 1f);
+        Assert.Equal(coarse.Height / 2f, texels.Item2, 1f);
     }
 
     [Theory]
@@ -544,5 +448,35 @@ public sealed class KitTests : IDisposable
     {
         Look.Kit.Reset();
         _stage.Dispose();
+    }
+
+    /// <summary>A folder of pictures of a test's own, with the store and the art that draw them; deleted after.</summary>
+    private sealed class ArtFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("quellmark-kit-").FullName;
+
+        public TextureStore Textures { get; } = new();
+
+        /// <summary>Writes a picture that is one rectangle of <paramref name="fill"/>, red unless told.</summary>
+        public void Rect(string name, int width, int height, string fill = "#ff0000") =>
+            Write(
+                name,
+                $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}"><rect width="{width}" height="{height}" fill="{fill}"/></svg>"""
+            );
+
+        public void Write(string name, string svg) =>
+            File.WriteAllText(System.IO.Path.Combine(Path, name + ".svg"), svg);
+
+        /// <summary>Art that reads this folder's pictures into <see cref="Textures"/>, keeping its cache inside.</summary>
+        public KitArt Art(Func<float>? density = null, Func<float>? backdropDensity = null) =>
+            new(
+                Textures,
+                new SvgRasterizer(System.IO.Path.Combine(Path, "cache")),
+                Path,
+                density: density,
+                backdropDensity: backdropDensity
+            );
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

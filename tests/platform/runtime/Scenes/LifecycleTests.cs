@@ -41,12 +41,7 @@ public sealed class LifecycleTests : IDisposable
                 "root.first",
                 "a.first",
                 "b.first",
-                "root.update",
-                "a.update",
-                "b.update",
-                "root.late",
-                "a.late",
-                "b.late",
+                .. Frame("root", "a", "b"),
             ],
             _journal
         );
@@ -86,13 +81,28 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(expected, _journal);
     }
 
+    // Both probes come alive, parent first, and then each has its first frame.
+    private static readonly string[] s_woken =
+    [
+        "root.created",
+        "root.enabled",
+        "child.created",
+        "child.enabled",
+        "root.first",
+        "child.first",
+    ];
+
+    // One whole frame of the named probes: all their updates, then all their late updates.
+    private static string[] Frame(params string[] names) =>
+        [.. names.Select(name => name + ".update"), .. names.Select(name => name + ".late")];
+
     public static TheoryData<string, string[]> Cases =>
         new()
         {
             {
                 // Switching the child off in the parent's enabled hook: the child is never created.
                 "parent disables child when enabled",
-                ["root.created", "root.enabled", "root.first", "root.update", "root.late", "root.update", "root.late"]
+                ["root.created", "root.enabled", "root.first", .. Frame("root"), .. Frame("root")]
             },
             {
                 // A child made inside the parent's created hook comes alive right after the parent's enabled hook.
@@ -107,110 +117,37 @@ public sealed class LifecycleTests : IDisposable
                     "root.first",
                     "child.first",
                     "extra.first",
-                    "root.update",
-                    "child.update",
-                    "extra.update",
-                    "root.late",
-                    "child.late",
-                    "extra.late",
-                    "root.update",
-                    "child.update",
-                    "extra.update",
-                    "root.late",
-                    "child.late",
-                    "extra.late",
+                    .. Frame("root", "child", "extra"),
+                    .. Frame("root", "child", "extra"),
                 ]
             },
             {
                 // Destroying the object in its own first-frame hook: it is disabled and destroyed at the end of
                 // the frame, after its update and late update of that frame.
                 "child destroys itself at first frame",
-                [
-                    "root.created",
-                    "root.enabled",
-                    "child.created",
-                    "child.enabled",
-                    "root.first",
-                    "child.first",
-                    "root.update",
-                    "child.update",
-                    "root.late",
-                    "child.late",
-                    "child.disabled",
-                    "child.destroyed",
-                    "root.update",
-                    "root.late",
-                ]
+                [.. s_woken, .. Frame("root", "child"), "child.disabled", "child.destroyed", .. Frame("root")]
             },
             {
                 // Destroying at once inside an update: the next sibling still updates in the same frame.
                 "root destroys child immediately in update",
-                [
-                    "root.created",
-                    "root.enabled",
-                    "child.created",
-                    "child.enabled",
-                    "root.first",
-                    "child.first",
-                    "root.update",
-                    "child.disabled",
-                    "child.destroyed",
-                    "root.late",
-                    "root.update",
-                    "root.late",
-                ]
+                [.. s_woken, "root.update", "child.disabled", "child.destroyed", "root.late", .. Frame("root")]
             },
             {
                 // Deactivating the root between frames disables parent before child, and no more updates run.
                 "root deactivated after the first frame",
-                [
-                    "root.created",
-                    "root.enabled",
-                    "child.created",
-                    "child.enabled",
-                    "root.first",
-                    "child.first",
-                    "root.update",
-                    "child.update",
-                    "root.late",
-                    "child.late",
-                    "root.disabled",
-                    "child.disabled",
-                ]
+                [.. s_woken, .. Frame("root", "child"), "root.disabled", "child.disabled"]
             },
             {
                 // A disabled component re-enabled in its own disabled hook stays enabled: the hooks pair up.
                 "child re-enables itself when disabled",
-                [
-                    "root.created",
-                    "root.enabled",
-                    "child.created",
-                    "child.enabled",
-                    "root.first",
-                    "child.first",
-                    "root.update",
-                    "child.update",
-                    "root.late",
-                    "child.late",
-                    "child.disabled",
-                    "child.enabled",
-                    "root.update",
-                    "child.update",
-                    "root.late",
-                    "child.late",
-                ]
+                [.. s_woken, .. Frame("root", "child"), "child.disabled", "child.enabled", .. Frame("root", "child")]
             },
             {
                 // A child that destroys its parent at once: the whole tree is switched off, parent first, then
                 // destroyed, and nothing of it runs again.
                 "child destroys its parent immediately in update",
                 [
-                    "root.created",
-                    "root.enabled",
-                    "child.created",
-                    "child.enabled",
-                    "root.first",
-                    "child.first",
+                    .. s_woken,
                     "root.update",
                     "child.update",
                     "root.disabled",
@@ -223,12 +160,7 @@ public sealed class LifecycleTests : IDisposable
                 // A component added to a live object in a sibling's hook wakes at once and updates from the next frame.
                 "root adds a component to the child in update",
                 [
-                    "root.created",
-                    "root.enabled",
-                    "child.created",
-                    "child.enabled",
-                    "root.first",
-                    "child.first",
+                    .. s_woken,
                     "root.update",
                     "added.created",
                     "added.enabled",
@@ -236,36 +168,14 @@ public sealed class LifecycleTests : IDisposable
                     "root.late",
                     "child.late",
                     "added.first",
-                    "root.update",
-                    "child.update",
-                    "added.update",
-                    "root.late",
-                    "child.late",
-                    "added.late",
+                    .. Frame("root", "child", "added"),
                 ]
             },
             {
                 // An object that re-activates itself in its disabled hook while being destroyed stays destroyed;
                 // destruction asked between frames happens at the end of the next one.
                 "child fights its destruction",
-                [
-                    "root.created",
-                    "root.enabled",
-                    "child.created",
-                    "child.enabled",
-                    "root.first",
-                    "child.first",
-                    "root.update",
-                    "child.update",
-                    "root.late",
-                    "child.late",
-                    "root.update",
-                    "child.update",
-                    "root.late",
-                    "child.late",
-                    "child.disabled",
-                    "child.destroyed",
-                ]
+                [.. s_woken, .. Frame("root", "child"), .. Frame("root", "child"), "child.disabled", "child.destroyed"]
             },
         };
 

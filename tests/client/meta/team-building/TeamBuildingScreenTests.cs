@@ -160,21 +160,13 @@ public sealed class TeamBuildingScreenTests : IDisposable
         }
     }
 
-    private TeamBuildingScreen Open()
+    private TeamBuildingScreen Open(TeamBuildingScreen.Args? args = null)
     {
         Pellar.Frames.ForgottenTasks.Forget(
-            _world.Stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(_campaign, _mission)),
+            _world.Stage.Manager.Screen<TeamBuildingScreen>().Open(args ?? new(_campaign, _mission)),
             "team building test"
         );
-        for (
-            var i = 0;
-            i < 300
-                && _world.Stage.ScreenOf(typeof(TeamBuildingScreen))
-                    is not { State: Orlune.UI.Types.ScreenState.Visible };
-            i++
-        )
-            _world.Frames(1);
-        return Assert.IsType<TeamBuildingScreen>(_world.Stage.ScreenOf(typeof(TeamBuildingScreen)));
+        return Shown<TeamBuildingScreen>();
     }
 
     private static readonly Orlune.Pellar.Sound.SoundRef NotStart = Quellmark.Client.Core.Sound.GameSounds.Ref(
@@ -207,6 +199,31 @@ public sealed class TeamBuildingScreenTests : IDisposable
         )
             _world.Frames(1);
         return Assert.IsType<T>(_world.Stage.ScreenOf(typeof(T)));
+    }
+
+    // A start that was refused left the energy as it was, created no battle, paid nothing and is over.
+    private void AssertNothingStartedOrPaid(TeamBuildingScreen screen, int energyBefore)
+    {
+        Assert.Equal(energyBefore, Energy);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain("RemoveItems", Sent);
+        Assert.False(screen.IsStarting);
+    }
+
+    // Presses start on a screen that must refuse it with the notice shown, closes the notice, and checks that the
+    // refusal sounded and that nothing was started or paid.
+    private void AssertStartRefusedWith<TNotice>(TeamBuildingScreen screen)
+        where TNotice : Orlune.UI.Screens.UIScreen
+    {
+        var before = Energy;
+
+        screen.OnStart();
+        var notice = Shown<TNotice>();
+        Pellar.Frames.ForgottenTasks.Forget(notice.CloseAsync(), "close the notice");
+        _world.Frames(60);
+
+        AssertNothingStartedOrPaid(screen, before);
+        Assert.Equal([NotStart.ToString()], SoundsBesideWindows);
     }
 
     [Fact]
@@ -331,10 +348,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         screen.OnStart();
         _world.Frames(30);
 
-        Assert.Equal(before, Energy);
-        Assert.Empty(_battles.Created);
-        Assert.DoesNotContain("RemoveItems", Sent);
-        Assert.False(screen.IsStarting);
+        AssertNothingStartedOrPaid(screen, before);
     }
 
     [Fact]
@@ -342,18 +356,8 @@ public sealed class TeamBuildingScreenTests : IDisposable
     {
         var screen = Open();
         _world.SetCount(_world.Known.Energy!, _mission.Cost.Single().Amount - 1);
-        var before = Energy;
 
-        screen.OnStart();
-        var offer = Shown<NotEnoughResourceScreen>();
-        Pellar.Frames.ForgottenTasks.Forget(offer.CloseAsync(), "close the offer");
-        _world.Frames(60);
-
-        Assert.Equal(before, Energy);
-        Assert.Empty(_battles.Created);
-        Assert.DoesNotContain("RemoveItems", Sent);
-        Assert.Equal([NotStart.ToString()], SoundsBesideWindows);
-        Assert.False(screen.IsStarting);
+        AssertStartRefusedWith<NotEnoughResourceScreen>(screen);
     }
 
     [Fact]
@@ -392,18 +396,8 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var builder = screen.ScreenArgs!.TeamBuilder!;
         for (var i = 0; i < builder.TeamCharacters.Count; i++)
             builder.SetHeroToTeamIndex(i, null);
-        var before = Energy;
 
-        screen.OnStart();
-        var notice = Shown<DialogFullscreenScreen>();
-        Pellar.Frames.ForgottenTasks.Forget(notice.CloseAsync(), "close the notice");
-        _world.Frames(60);
-
-        Assert.Equal(before, Energy);
-        Assert.Empty(_battles.Created);
-        Assert.DoesNotContain("RemoveItems", Sent);
-        Assert.Equal([NotStart.ToString()], SoundsBesideWindows);
-        Assert.False(screen.IsStarting);
+        AssertStartRefusedWith<DialogFullscreenScreen>(screen);
     }
 
     [Fact]
@@ -817,21 +811,14 @@ public sealed class TeamBuildingScreenTests : IDisposable
     public void A_regime_fought_elsewhere_fails_at_start_before_anything_is_paid()
     {
         var leagues = GameData.Instance.Once<RegimesDefinition>()!.Leagues!;
-        Pellar.Frames.ForgottenTasks.Forget(
-            _world.Stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(leagues, _mission)),
-            "team building test"
-        );
-        var screen = Shown<TeamBuildingScreen>();
+        var screen = Open(new TeamBuildingScreen.Args(leagues, _mission));
         var before = Energy;
 
         var start = screen.StartAsync();
         _world.Headless.StepUntil(() => start.IsCompleted, 300);
 
         Assert.IsType<ArgumentOutOfRangeException>(start.Exception?.InnerException);
-        Assert.Equal(before, Energy);
-        Assert.DoesNotContain("RemoveItems", Sent);
-        Assert.Empty(_battles.Created);
-        Assert.False(screen.IsStarting);
+        AssertNothingStartedOrPaid(screen, before);
     }
 
     // The lessons on assists ask whether the team being built has a hero without one, also while a screen is above it.

@@ -291,11 +291,7 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(LabyrinthFloorInfoScreen.TabsList, info.Tabs);
         Assert.Equal(LabyrinthFloorInfoTabs.Rewards, info.Shown);
 
-        _world.World.Run(
-            _world
-                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
-                .Open(new LabyrinthFloorInfoScreen.Args { Floor = _world.Floor(1), Regime = _world.Regime })
-        );
+        OpenFloorInfo(1);
         _world.World.Frames(10);
         Assert.Equal(LabyrinthFloorInfoScreen.TabsListNoProgress, info.Tabs);
     }
@@ -305,19 +301,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     {
         _world.World.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         _world.Walk(0, 6);
-        _world.World.Run(
-            _world
-                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
-                .Open(
-                    new LabyrinthFloorInfoScreen.Args
-                    {
-                        Floor = _world.Floor(0),
-                        Regime = _world.Regime,
-                        TabOnOpen = LabyrinthFloorInfoTabs.Team,
-                    }
-                )
-        );
-        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+        var info = OpenFloorInfo(0, LabyrinthFloorInfoTabs.Team);
         _world.World.Frames(10);
 
         Assert.Equal(LabyrinthFloorInfoTabs.Team, info.Shown);
@@ -398,6 +382,27 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.InRange((left + right) / 2f - room / 2f, -0.02f * room, 0.02f * room);
     }
 
+    // Opens the information of the run's floor at that index, on its rewards tab unless told another.
+    private LabyrinthFloorInfoScreen OpenFloorInfo(
+        int floor,
+        LabyrinthFloorInfoTabs tab = LabyrinthFloorInfoTabs.Rewards
+    )
+    {
+        _world.World.Run(
+            _world
+                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
+                .Open(
+                    new LabyrinthFloorInfoScreen.Args
+                    {
+                        Floor = _world.Floor(floor),
+                        Regime = _world.Regime,
+                        TabOnOpen = tab,
+                    }
+                )
+        );
+        return _world.Popup<LabyrinthFloorInfoScreen>();
+    }
+
     private static Pellar.UI.RectTransform Part(Pellar.Scenes.SceneObject root, string name) =>
         root.GetComponentsInChildren<Pellar.UI.RectTransform>().First(part => part.SceneObject.Name == name);
 
@@ -406,19 +411,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     {
         var mission = _world.Floor(0).BossMission!;
 
-        _world.World.Run(
-            _world
-                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
-                .Open(
-                    new LabyrinthFloorInfoScreen.Args
-                    {
-                        Floor = _world.Floor(0),
-                        Regime = _world.Regime,
-                        TabOnOpen = LabyrinthFloorInfoTabs.Boss,
-                    }
-                )
-        );
-        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+        var info = OpenFloorInfo(0, LabyrinthFloorInfoTabs.Boss);
         _world.World.Frames(10);
 
         Assert.Equal(LabyrinthFloorInfoTabs.Boss, info.Shown);
@@ -492,12 +485,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     [Fact]
     public void A_short_tab_of_the_floor_info_takes_its_own_height_and_the_boss_tab_the_whole_frame()
     {
-        _world.World.Run(
-            _world
-                .World.Stage.Manager.Screen<LabyrinthFloorInfoScreen>()
-                .Open(new LabyrinthFloorInfoScreen.Args { Floor = _world.Floor(0), Regime = _world.Regime })
-        );
-        var info = _world.Popup<LabyrinthFloorInfoScreen>();
+        var info = OpenFloorInfo(0);
         float Height()
         {
             _world.World.Frames(2);

@@ -171,17 +171,7 @@ public sealed partial class OrderedDictionary<TKey, TValue>
         return -1;
     }
 
-    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex)
-    {
-        ArgumentNullException.ThrowIfNull(array);
-        ArgumentOutOfRangeException.ThrowIfNegative(arrayIndex);
-        if (array.Length - arrayIndex < _list.Count)
-            throw new ArgumentException(
-                "Destination array is not long enough to copy all the items in the collection.",
-                nameof(array)
-            );
-        _list.CopyTo(array, arrayIndex);
-    }
+    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => _list.CopyToChecked(array, arrayIndex);
 
     /// <summary>The pairs in order. Any change to the dictionary makes the next step fail.</summary>
     public List<KeyValuePair<TKey, TValue>>.Enumerator GetEnumerator() => _list.GetEnumerator();

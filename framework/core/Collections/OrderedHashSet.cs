@@ -79,17 +79,7 @@ public sealed class OrderedHashSet<T> : IOrderedHashSet, ISet<T>, IList<T>, IRea
         _hashSet.Remove(item);
     }
 
-    public void CopyTo(T[] array, int arrayIndex)
-    {
-        ArgumentNullException.ThrowIfNull(array);
-        ArgumentOutOfRangeException.ThrowIfNegative(arrayIndex);
-        if (array.Length - arrayIndex < _list.Count)
-            throw new ArgumentException(
-                "Destination array is not long enough to copy all the items in the collection.",
-                nameof(array)
-            );
-        _list.CopyTo(array, arrayIndex);
-    }
+    public void CopyTo(T[] array, int arrayIndex) => _list.CopyToChecked(array, arrayIndex);
 
     /// <summary>The elements in order. Any change to the set makes the next step fail.</summary>
     public List<T>.Enumerator GetEnumerator() => _list.GetEnumerator();

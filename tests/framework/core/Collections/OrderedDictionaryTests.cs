@@ -221,6 +221,35 @@ public sealed class OrderedDictionaryTests
         Assert.StartsWith(message, error.Message);
     }
 
+    // The dictionary and the set copy themselves whole or not at all: a target too short from the index, or a
+    // negative index, is refused before anything is written.
+    [Theory]
+    [InlineData(4, 1, true)]
+    [InlineData(3, 0, true)]
+    [InlineData(3, 1, false)]
+    [InlineData(3, -1, false)]
+    public void A_whole_copy_writes_every_entry_from_the_index_or_refuses_the_target(int length, int index, bool fits)
+    {
+        var map = Abc();
+        var set = new OrderedHashSet<int> { 3, 1, 2 };
+        var pairs = new KeyValuePair<string, int>[length];
+        var items = new int[length];
+
+        if (!fits)
+        {
+            Assert.ThrowsAny<ArgumentException>(() => map.CopyTo(pairs, index));
+            Assert.ThrowsAny<ArgumentException>(() => set.CopyTo(items, index));
+            Assert.All(pairs, pair => Assert.Null(pair.Key));
+            Assert.All(items, item => Assert.Equal(0, item));
+            return;
+        }
+        map.CopyTo(pairs, index);
+        set.CopyTo(items, index);
+
+        Assert.Equal(["A", "B", "C"], pairs.Skip(index).Select(pair => pair.Key));
+        Assert.Equal([3, 1, 2], items.Skip(index));
+    }
+
     [Fact]
     public void View_copy_and_read_only_views()
     {

@@ -52,6 +52,19 @@ public sealed class ProcessorControllerTests
         return (processor, ends);
     }
 
+    // Runs a graph that only waits 0.3 s as the hero's own processor; its name goes into order when it ends.
+    private AnimationEntity RunWait(string name, FakeHeroActor hero, List<string> order, float startDelay = 0f)
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var delay = g.Delay(0.3f);
+        g.Link(start, delay).Link(delay, g.End());
+        var processor = _controller.CreateProcessor(g.Build(name), ActorsData.CreateCurrent(hero));
+        processor.AddProcessorEndAction(p => order.Add(p.processor.Graph.Name));
+        _controller.RunProcessor(processor, startDelay);
+        return processor;
+    }
+
     private static AnimationEntity NodeOf(AnimationEntity processor, string name) =>
         processor.ecsNodes.Value.Single(node => node.ecsNodeData.Value.Name == name);
 
@@ -158,26 +171,10 @@ public sealed class ProcessorControllerTests
     public void Two_processors_of_one_hero_run_one_after_the_other()
     {
         var hero = new FakeHeroActor("hero");
-        AnimationGraphData Graph(string name)
-        {
-            var g = new GraphBuilder();
-            var start = g.Start();
-            var delay = g.Delay(0.3f);
-            g.Link(start, delay).Link(delay, g.End());
-            return g.Build(name);
-        }
         var order = new List<string>();
-        foreach (var name in new[] { "First", "Second" })
-        {
-            var processor = _controller.CreateProcessor(Graph(name), ActorsData.CreateCurrent(hero));
-            processor.AddProcessorEndAction(p => order.Add(p.processor.Graph.Name));
-            _controller.RunProcessor(processor, 0f);
-        }
+        RunWait("First", hero, order);
+        var second = RunWait("Second", hero, order);
 
-        var second = _contexts
-            .animation.GetGroup(AnimationMatcher.Processor)
-            .GetEntities()
-            .Single(p => p.processor.Graph.Name == "Second");
         Assert.False(second.hasStartTime);
         Frame(0.2f);
         Frame(0.2f);
@@ -194,21 +191,9 @@ public sealed class ProcessorControllerTests
         // A turn's first step waits a moment after the turn-start graph, in its caster's queue; when the wait is
         // over it must start itself rather than queue again behind itself.
         var hero = new FakeHeroActor("hero");
-        AnimationGraphData Graph(string name)
-        {
-            var g = new GraphBuilder();
-            var start = g.Start();
-            var delay = g.Delay(0.3f);
-            g.Link(start, delay).Link(delay, g.End());
-            return g.Build(name);
-        }
         var order = new List<string>();
-        var delayed = _controller.CreateProcessor(Graph("Delayed"), ActorsData.CreateCurrent(hero));
-        delayed.AddProcessorEndAction(p => order.Add(p.processor.Graph.Name));
-        _controller.RunProcessor(delayed, 0.25f);
-        var next = _controller.CreateProcessor(Graph("Next"), ActorsData.CreateCurrent(hero));
-        next.AddProcessorEndAction(p => order.Add(p.processor.Graph.Name));
-        _controller.RunProcessor(next, 0f);
+        var delayed = RunWait("Delayed", hero, order, startDelay: 0.25f);
+        RunWait("Next", hero, order);
 
         Frame(0.2f);
         Assert.False(delayed.hasStartTime);

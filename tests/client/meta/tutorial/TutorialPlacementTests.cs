@@ -86,15 +86,7 @@ public sealed class TutorialPlacementTests
     public void The_level_up_line_leaves_the_readout_the_tonics_the_buttons_and_the_top_bar_free(int width, int height)
     {
         using var world = new ShippedLobby(new PixelSize(width, height));
-        var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
-        var hero = heroes.GetHero(heroes.AllHeroes.First().Id)!;
-        world.Run(
-            world
-                .Stage.Manager.Screen<HeroUpgradeScreen>()
-                .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
-        );
-        world.Frames(10);
-        var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        var screen = OpenUpgrade(world, FirstHero(world));
         var lobby = (MetaGameScreen)world.Stage.ScreenOf(typeof(MetaGameScreen))!;
 
         var bubble = Bubble(world, screen, "level_up");
@@ -122,15 +114,7 @@ public sealed class TutorialPlacementTests
     public void The_level_up_arrow_points_at_the_upgrade_button_clear_of_the_tonics_and_the_auto_button()
     {
         using var world = new ShippedLobby();
-        var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
-        var hero = heroes.GetHero(heroes.AllHeroes.First().Id)!;
-        world.Run(
-            world
-                .Stage.Manager.Screen<HeroUpgradeScreen>()
-                .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
-        );
-        world.Frames(10);
-        var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        var screen = OpenUpgrade(world, FirstHero(world));
         TutorialPreviews.PointingStep(world.Stage, screen, "stage_main_gate", "level_up");
 
         // The arrow nods toward its button and back, so it is measured at several moments of the nod.
@@ -162,9 +146,7 @@ public sealed class TutorialPlacementTests
     {
         using var world = new ShippedLobby(new PixelSize(width, height));
         var hero = TutorialPreviews.UpgradeLessonHero("stage_main_gate", "feed_tonics");
-        world.Run(world.Stage.Manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(hero, null)));
-        world.Frames(10);
-        var screen = (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+        var screen = OpenUpgrade(world, hero);
         TutorialPreviews.UpgradeLesson(world.Stage, screen, "stage_main_gate", "feed_tonics");
         world.Frames(5);
 
@@ -204,6 +186,23 @@ public sealed class TutorialPlacementTests
             },
             settle: 10
         );
+
+    private static Shared.Definitions.Core.CharacterCoreDefinition FirstHero(ShippedLobby world)
+    {
+        var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);
+        return heroes.GetHero(heroes.AllHeroes.First().Id)!.CharacterDefinition!;
+    }
+
+    // The hero's level-up window over the lobby, once it has settled.
+    private static HeroUpgradeScreen OpenUpgrade(
+        ShippedLobby world,
+        Shared.Definitions.Core.CharacterCoreDefinition hero
+    )
+    {
+        world.Run(world.Stage.Manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(hero, null)));
+        world.Frames(10);
+        return (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
+    }
 
     private static TutorialText ShownText(Scene scene) =>
         scene

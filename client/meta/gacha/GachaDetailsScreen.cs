@@ -48,6 +48,19 @@ public sealed partial class GachaDetailsScreen : UIScreen, IUIScreenSetup<GachaD
         public Dictionary<RarityType, ILocString>? DropChance { get; set; }
 
         public bool IsStarterBanner { get; set; }
+
+        /// <summary>The details of <paramref name="banner"/>: every hero of its rarity groups and the texts of each rarity.</summary>
+        public static Args Of(GachaBannerDefinition banner)
+        {
+            var (description, dropChance) = RarityTexts(banner);
+            return new Args
+            {
+                Characters = [.. banner.GetAllCharactersFromRarityGroups().OfType<CharacterCoreDefinition>()],
+                Description = description,
+                DropChance = dropChance,
+                IsStarterBanner = banner.BannerType == GachaBannerType.Starter,
+            };
+        }
     }
 
     public override ScreenStyle Style => ScreenStyle.Default;

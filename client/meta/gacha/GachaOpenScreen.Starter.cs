@@ -260,24 +260,9 @@ public sealed partial class GachaOpenScreen
     {
         if (_args.Banner is not { } banner)
             return;
-        var (description, dropChance) = GachaDetailsScreen.RarityTexts(banner);
         ScreenManager
             .Screen<GachaDetailsScreen>()
-            .Open(
-                new GachaDetailsScreen.Args
-                {
-                    Characters =
-                    [
-                        .. banner
-                            .GetAllCharactersFromRarityGroups()
-                            .OfType<Shared.Definitions.Core.CharacterCoreDefinition>(),
-                    ],
-                    Description = description,
-                    DropChance = dropChance,
-                    IsStarterBanner = banner.BannerType == GachaBannerType.Starter,
-                },
-                ScreenAnimFlag.Default
-            )
+            .Open(GachaDetailsScreen.Args.Of(banner), ScreenAnimFlag.Default)
             .Forget(nameof(OnDetailsClick));
     }
 }

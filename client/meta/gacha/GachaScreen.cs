@@ -500,13 +500,8 @@ public sealed partial class GachaScreen : UIScreen, IUIScreenSetup<GachaScreen.A
     {
         if (_currentBannerDefinition is not { } banner)
             return;
-        var (description, dropChance) = GachaDetailsScreen.RarityTexts(banner);
-        DetailsClick(
-            [.. banner.GetAllCharactersFromRarityGroups().OfType<CharacterCoreDefinition>()],
-            description,
-            dropChance,
-            banner.BannerType == GachaBannerType.Starter
-        );
+        var details = GachaDetailsScreen.Args.Of(banner);
+        DetailsClick(details.Characters, details.Description!, details.DropChance!, details.IsStarterBanner);
     }
 
     public void DetailsClick(

@@ -266,23 +266,7 @@ public sealed class GachaDetailsScreenPreview : ScreenPreview<GachaDetailsScreen
     {
         var profile = GachaPreview.Prepare(stage);
         var banner = GachaPreview.Banner(profile, type);
-        var (description, dropChance) = GachaDetailsScreen.RarityTexts(banner);
-        return stage
-            .Manager.Screen<GachaDetailsScreen>()
-            .Open(
-                new GachaDetailsScreen.Args
-                {
-                    Characters =
-                    [
-                        .. banner
-                            .GetAllCharactersFromRarityGroups()
-                            .OfType<Shared.Definitions.Core.CharacterCoreDefinition>(),
-                    ],
-                    Description = description,
-                    DropChance = dropChance,
-                    IsStarterBanner = type == GachaBannerType.Starter,
-                }
-            );
+        return stage.Manager.Screen<GachaDetailsScreen>().Open(GachaDetailsScreen.Args.Of(banner));
     }
 
     public override IReadOnlyList<PreparedState> States =>

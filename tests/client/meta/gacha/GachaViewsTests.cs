@@ -85,25 +85,9 @@ public sealed class GachaViewsTests : IDisposable
     [Fact]
     public void The_starter_details_show_a_hero_of_both_its_pools_and_its_chosen_sets_once()
     {
-        var banner = _world.Banner(GachaBannerType.Starter);
-        var (description, dropChance) = GachaDetailsScreen.RarityTexts(banner);
-        CharacterCoreDefinition[] offered =
-        [
-            .. banner.GetAllCharactersFromRarityGroups().OfType<CharacterCoreDefinition>(),
-        ];
-        var screen = _world.Open<GachaDetailsScreen>(manager =>
-            manager
-                .Screen<GachaDetailsScreen>()
-                .Open(
-                    new GachaDetailsScreen.Args
-                    {
-                        Characters = offered,
-                        Description = description,
-                        DropChance = dropChance,
-                        IsStarterBanner = true,
-                    }
-                )
-        );
+        var details = GachaDetailsScreen.Args.Of(_world.Banner(GachaBannerType.Starter));
+        var offered = details.Characters;
+        var screen = _world.Open<GachaDetailsScreen>(manager => manager.Screen<GachaDetailsScreen>().Open(details));
 
         Assert.True(offered.Length > offered.Distinct().Count(), "the starter banner repeats no hero");
         RarityType[] rarities = [RarityType.SuperSuperRare, RarityType.SuperRare, RarityType.Rare, RarityType.Common];

@@ -353,22 +353,15 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     private static (Node Node, Node Grid, CharacterMetaSmallView Tile, ScrollRect Scroll) HeroGrid()
     {
         const float scale = HeroScale;
-        var grid = Ui.Grid(
+        var grid = LabyrinthGrids.Fitted(
+            "Heroes",
             new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
-            new Vector2(KitTheme.Space(2) / scale)
+            KitTheme.Space(2),
+            columns: 7,
+            scale
         );
-        grid.Object.Name = "Heroes";
-        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = 7;
-        grid.Component.ChildAlignment = TextAnchor.UpperCenter;
         grid.Component.Padding = grid.Component.Padding with { Top = KitTheme.Space(4) / scale };
         var tile = CharacterMetaSmallView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
-        var top = new Vector2(0.5f, 1f);
-        grid.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
-        var fitter = grid.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var scroll = Kit.Scroller("Heroes", grid, sideways: false);
         return (Ui.Box("Team", scroll.Fill()), grid, tile, scroll.Component);
     }
@@ -379,22 +372,14 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     {
         // The cards keep their own size in the grid, four to a row so that they are drawn whole in the frame at the
         // size their texts read, centred under the tabs.
-        const float scale = CardScale;
-        var row = Ui.Grid(
+        var row = LabyrinthGrids.Fitted(
+            name,
             new Vector2(LabyrinthEncounterModifierView.Width, LabyrinthEncounterModifierView.Height),
-            new Vector2(KitTheme.Space(2) / scale)
+            KitTheme.Space(2),
+            columns: 4,
+            CardScale
         );
-        row.Object.Name = name;
-        row.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        row.Component.ConstraintCount = 4;
-        row.Component.ChildAlignment = TextAnchor.UpperCenter;
         var tile = LabyrinthEncounterModifierView.Template.Instantiate<LabyrinthEncounterModifierView>(row.Object);
-        var top = new Vector2(0.5f, 1f);
-        row.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
-        var fitter = row.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return (Ui.Box(name + " Panel", row), row, tile);
     }
 }

@@ -233,20 +233,13 @@ public sealed class LabyrinthEncounterHealingScreen
                 );
                 descNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 44f));
                 const float scale = TileScale;
-                var grid = Ui.Grid(
+                var grid = LabyrinthGrids.Fitted(
+                    "Heroes",
                     new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
-                    new Vector2(KitTheme.Space(1) / scale)
+                    KitTheme.Space(1),
+                    Columns,
+                    scale
                 );
-                grid.Object.Name = "Heroes";
-                grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-                grid.Component.ConstraintCount = Columns;
-                grid.Component.ChildAlignment = TextAnchor.UpperCenter;
-                var top = new Vector2(0.5f, 1f);
-                grid.Rect().Set(top, top, top, Vector2.Zero, Vector2.Zero);
-                var fitter = grid.Object.AddComponent<ContentSizeFitter>();
-                fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-                fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-                grid.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
                 // A hero worn down to the labyrinth's floor of health shows greyed as dead.
                 var tile = CharacterMetaHealingView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
                 var scroll = Kit.Scroller("Heroes", grid, sideways: false);

@@ -27,16 +27,7 @@ public sealed class ShippedGraphsTests
         FractionId side
     )
     {
-        var contexts = new Contexts();
-        contexts.battle.SetPrimaryFractionId(FractionId.Player1);
-        contexts.battle.SetCurrentFractionId(side);
-        contexts.global.ReplaceTime(0f, 0f);
-        var storage = new AnimationActorsStorage(new TestCameraActor());
-        var settings = BattleGraphSettings.Create(ContentRoot);
-        var controller = ShippedPlayback.Controller(contexts, contexts.battle, storage, settings);
-        var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
-        var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
-        processors.Initialize();
+        var run = new ShippedRun(side);
         var caster = new FakeHeroActor("caster", endsAtOnce: true) { FractionId = side };
         var target = new FakeHeroActor("target", endsAtOnce: true)
         {
@@ -48,23 +39,14 @@ public sealed class ShippedGraphsTests
             AllCharacters = [caster, target],
             Targets = [new EffectActorData(target, VisualEffectType.Attack)],
         };
-        var graph = AnimationGraphImporter.ReadFolder(ContentRoot, key);
-        var processor = controller.CreateProcessor(graph, actors);
-        var ended = 0;
-        processor.AddProcessorEndAction(_ => ended++);
 
-        controller.RunProcessor(processor, 0f);
+        run.Start(AnimationGraphImporter.ReadFolder(ContentRoot, key), actors);
         // Five seconds of frames: a graph that needs the ten-second time-out fails here.
-        for (var frame = 0; frame < 100 && controller.IsAnyProcessors(); frame++)
-        {
-            var time = contexts.global.time;
-            contexts.global.ReplaceTime(0.05f, time.Time + 0.05f);
-            delays.Execute();
-            processors.Execute();
-        }
+        for (var frame = 0; frame < 100 && run.Playing; frame++)
+            run.Frame(0.05f);
 
-        Assert.Equal(1, ended);
-        Assert.False(controller.IsAnyProcessors());
+        Assert.Equal(1, run.Ended);
+        Assert.False(run.Playing);
         Assert.Equal(BusyFlag.None, caster.BusyFlag);
     }
 }

@@ -158,11 +158,8 @@ public sealed class HeroEffectsTests : IDisposable
     /// <summary>Plays the shipped graph from a caster at -3 (or +3 on the other side) at targets at the given x.</summary>
     private Played Play(string graphKey, FractionId side, Func<VfxBase, Vector3[]?> draws, params float[] targetsAt)
     {
-        var contexts = new Contexts();
-        contexts.battle.SetPrimaryFractionId(FractionId.Player1);
-        contexts.battle.SetCurrentFractionId(side);
-        contexts.global.ReplaceTime(0f, 0f);
         var graph = AnimationGraphImporter.ReadFolder(ContentRoot, graphKey);
+        var contexts = ShippedRun.ContextsFor(side);
         var pool = new Watched(
             new VfxPool(
                 contexts.battle,
@@ -172,16 +169,7 @@ public sealed class HeroEffectsTests : IDisposable
             )
         );
         pool.Initialize();
-        var controller = Controller(
-            contexts,
-            contexts.battle,
-            new AnimationActorsStorage(new TestCameraActor()),
-            BattleGraphSettings.Create(ContentRoot),
-            pool
-        );
-        var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
-        var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
-        processors.Initialize();
+        var run = new ShippedRun(contexts, pool);
         var rig = RigReader.ReadRig(HandRig, "hand.yaml");
         var pictures = RigPictures.For(RenderSystem.For(_headless.Loop));
         var right = side == FractionId.Player2;
@@ -200,28 +188,22 @@ public sealed class HeroEffectsTests : IDisposable
             AllCharacters = [caster, .. targets],
             Targets = [.. targets.Select(target => new EffectActorData(target, VisualEffectType.Attack))],
         };
-        var processor = controller.CreateProcessor(graph, actors);
-        var ended = 0;
-        processor.AddProcessorEndAction(_ => ended++);
-        controller.RunProcessor(processor, 0f);
-        for (var frame = 0; frame < 200 && controller.IsAnyProcessors(); frame++)
+        run.Start(graph, actors);
+        for (var frame = 0; frame < 200 && run.Playing; frame++)
         {
             pool.Frame = frame;
             _headless.Step(1);
-            var time = contexts.global.time;
-            contexts.global.ReplaceTime(Step, time.Time + Step);
-            delays.Execute();
-            processors.Execute();
+            run.Frame(Step);
             foreach (var use in pool.Uses.Where(use => use.Returned < 0))
                 if (draws(use.Instance) is { } drawn)
                     use.Drawn.Add(drawn);
             if (_skipWhen?.Invoke(pool.Uses) == true)
             {
                 _skipWhen = null;
-                controller.SkipProcessors();
+                run.Controller.SkipProcessors();
             }
         }
-        return new Played(pool.Uses, caster, targets, ended);
+        return new Played(pool.Uses, caster, targets, run.Ended);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float within = 0.001f) =>

@@ -103,11 +103,15 @@ public sealed partial class ShippedEffectsTests : IDisposable
         bool onTarget = false
     )
     {
-        var contexts = new Contexts();
-        contexts.battle.SetPrimaryFractionId(FractionId.Player1);
-        contexts.battle.SetCurrentFractionId(side);
-        contexts.global.ReplaceTime(0f, 0f);
         var graph = AnimationGraphImporter.ReadFolder(ContentRoot, key);
+        var sound = CallRecorder<ISoundService>.Create();
+        sound.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(ISoundService.PlaySoundFx) && args![0] is SoundRef played)
+                _sounds.Add((played.List, played.Sound));
+            return null;
+        };
+        var contexts = ShippedRun.ContextsFor(side);
         var pool = new Watched(
             new VfxPool(
                 contexts.battle,
@@ -117,25 +121,7 @@ public sealed partial class ShippedEffectsTests : IDisposable
             )
         );
         pool.Initialize();
-        var storage = new AnimationActorsStorage(new TestCameraActor());
-        var sound = CallRecorder<ISoundService>.Create();
-        sound.Recorder.Answer = (name, args) =>
-        {
-            if (name == nameof(ISoundService.PlaySoundFx) && args![0] is SoundRef played)
-                _sounds.Add((played.List, played.Sound));
-            return null;
-        };
-        var controller = Controller(
-            contexts,
-            contexts.battle,
-            storage,
-            BattleGraphSettings.Create(ContentRoot),
-            pool,
-            sound.Proxy
-        );
-        var processors = new ProcessorSystem(contexts.animation, contexts.global, controller);
-        var delays = new DelayNodeSystem(contexts.animation, contexts.global, controller);
-        processors.Initialize();
+        var run = new ShippedRun(contexts, pool, sound.Proxy);
         var foe = side == FractionId.Player1 ? FractionId.Player2 : FractionId.Player1;
         var other = effect == VisualEffectType.Attack ? foe : side;
         var caster = new FakeHeroActor("caster", endsAtOnce: true) { FractionId = side };
@@ -150,23 +136,16 @@ public sealed partial class ShippedEffectsTests : IDisposable
             AllCharacters = [caster, target],
             Targets = [new EffectActorData(target, effect)],
         };
-        var processor = controller.CreateProcessor(graph, actors);
-        prepare?.Invoke(processor);
-        var ended = 0;
-        processor.AddProcessorEndAction(_ => ended++);
-        controller.RunProcessor(processor, 0f);
-        for (var frame = 0; frame < 150 && controller.IsAnyProcessors(); frame++)
+        run.Start(graph, actors, prepare);
+        for (var frame = 0; frame < 150 && run.Playing; frame++)
         {
             _headless.Step(1);
-            var time = contexts.global.time;
-            contexts.global.ReplaceTime(Step, time.Time + Step);
-            delays.Execute();
-            processors.Execute();
+            run.Frame(Step);
             foreach (var use in pool.Uses.Where(use => use.Taken >= 0 && use.Start == default))
                 use.Start = use.Instance.Transform.Position;
             everyFrame?.Invoke(pool);
         }
-        return (pool, caster, target, ended);
+        return (pool, caster, target, run.Ended);
     }
 
     [Theory]

@@ -19,25 +19,11 @@ public sealed class HeroAwakeningTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private long Held(InventoryItemStack stack) =>
-        _world.Inventory.GetCount(new InventoryItemStack(stack.Item, 1, stack.ExtraId));
+    private long Held(InventoryItemStack stack) => _world.Held(stack);
 
     private HeroAwakeningPanel OpenTab(CharacterMetaData? shown = null)
     {
-        var hero = _world.FirstHero;
-        var page = _world.Open<HeroScreen>(manager =>
-            manager
-                .Screen<HeroScreen>()
-                .Open(
-                    new HeroScreen.Args
-                    {
-                        Hero = hero.CharacterDefinition,
-                        ConcreteMetaHero = shown,
-                        Heroes = [.. _world.Heroes.AllHeroes],
-                        CurrentTab = HeroScreenSubTabs.Awakening,
-                    }
-                )
-        );
+        var page = _world.OpenHero(_world.FirstHero.CharacterDefinition!, HeroScreenSubTabs.Awakening, shown);
         return Assert.IsType<HeroAwakeningPanel>(page.AwakeningPanel);
     }
 

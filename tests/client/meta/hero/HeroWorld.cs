@@ -97,7 +97,12 @@ public sealed class HeroWorld : IDisposable
         return screen;
     }
 
-    public HeroScreen OpenHero(CharacterCoreDefinition hero, HeroScreenSubTabs tab = HeroScreenSubTabs.Details) =>
+    /// <summary>The hero's page on the tab, paging through every owned hero; <paramref name="shown"/> stands in for the owned one.</summary>
+    public HeroScreen OpenHero(
+        CharacterCoreDefinition hero,
+        HeroScreenSubTabs tab = HeroScreenSubTabs.Details,
+        CharacterMetaData? shown = null
+    ) =>
         Open<HeroScreen>(manager =>
             manager
                 .Screen<HeroScreen>()
@@ -105,11 +110,16 @@ public sealed class HeroWorld : IDisposable
                     new HeroScreen.Args
                     {
                         Hero = hero,
+                        ConcreteMetaHero = shown,
                         Heroes = [.. Heroes.AllHeroes],
                         CurrentTab = tab,
                     }
                 )
         );
+
+    /// <summary>How many of the stack's item the player holds.</summary>
+    public long Held(InventoryItemStack stack) =>
+        Inventory.GetCount(new InventoryItemStack(stack.Item, 1, stack.ExtraId));
 
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
 

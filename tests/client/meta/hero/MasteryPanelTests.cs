@@ -30,25 +30,11 @@ public sealed class MasteryPanelTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private long Held(InventoryItemStack stack) =>
-        _world.Inventory.GetCount(new InventoryItemStack(stack.Item, 1, stack.ExtraId));
+    private long Held(InventoryItemStack stack) => _world.Held(stack);
 
     private (HeroScreen Page, MasteryPanel Panel) OpenTab(CharacterMetaData? shown = null, bool waitForTree = true)
     {
-        var hero = _world.FirstHero;
-        var page = _world.Open<HeroScreen>(manager =>
-            manager
-                .Screen<HeroScreen>()
-                .Open(
-                    new HeroScreen.Args
-                    {
-                        Hero = hero.CharacterDefinition,
-                        ConcreteMetaHero = shown,
-                        Heroes = [.. _world.Heroes.AllHeroes],
-                        CurrentTab = HeroScreenSubTabs.Mastery,
-                    }
-                )
-        );
+        var page = _world.OpenHero(_world.FirstHero.CharacterDefinition!, HeroScreenSubTabs.Mastery, shown);
         var panel = Assert.IsType<MasteryPanel>(page.MasteryView);
         if (waitForTree)
             _world.Until(() => panel.TreeView is { Initialized: true });

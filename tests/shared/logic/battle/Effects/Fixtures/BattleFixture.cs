@@ -124,39 +124,26 @@ internal class BattleFixture : IDisposable
             );
 
     /// <summary>The heroes a card's first group hits, asked of the hub as turn application asks it.</summary>
-    public List<TargetData>? Targets(SkillCardUsingContext card, CharacterData? aim = null)
-    {
-        var group = ((SkillCardDefinition)card.Skill!).Groups[0];
-        return Hub.GetTargets(
-            new GetTargetsArgument
-            {
-                CardExtData = card,
-                TagsTargetGroup = group,
-                Data = group.Target!,
-                Caster = card.Caster,
-                Targets = [.. Arena.Characters.Reverse()],
-                DefaultTarget = aim,
-            },
-            Context
-        );
-    }
+    public List<TargetData>? Targets(SkillCardUsingContext card, CharacterData? aim = null) =>
+        Hub.GetTargets(FirstGroupTargets(card, aim), Context);
 
     /// <summary>What a card's first group lets the player aim at, as the client's preview asks it.</summary>
-    public GetAvailableTargetsResult? Available(SkillCardUsingContext card, CharacterData? aim = null)
+    public GetAvailableTargetsResult? Available(SkillCardUsingContext card, CharacterData? aim = null) =>
+        Hub.GetAvailableTargets(FirstGroupTargets(card, aim), Context);
+
+    // The question about a card's first group, over every hero of the arena from the last placed.
+    private GetTargetsArgument FirstGroupTargets(SkillCardUsingContext card, CharacterData? aim)
     {
         var group = ((SkillCardDefinition)card.Skill!).Groups[0];
-        return Hub.GetAvailableTargets(
-            new GetTargetsArgument
-            {
-                CardExtData = card,
-                TagsTargetGroup = group,
-                Data = group.Target!,
-                Caster = card.Caster,
-                Targets = [.. Arena.Characters.Reverse()],
-                DefaultTarget = aim,
-            },
-            Context
-        );
+        return new GetTargetsArgument
+        {
+            CardExtData = card,
+            TagsTargetGroup = group,
+            Data = group.Target!,
+            Caster = card.Caster,
+            Targets = [.. Arena.Characters.Reverse()],
+            DefaultTarget = aim,
+        };
     }
 
     public void Dispose() => _application.Dispose();

@@ -8,7 +8,6 @@ using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Logic.Meta.Modules;
 using static Quellmark.Client.Tests.App.Login.ClientLoginControllerTests;
@@ -25,7 +24,7 @@ public sealed class LoginScreensTests : IDisposable
     private readonly PreviewStage _stage;
     private readonly string _prefs = Directory.CreateTempSubdirectory("login-screens-").FullName;
     private readonly Dialogs _dialogs = new();
-    private readonly Loading _loading = new();
+    private readonly ShownLoadingScreen _loading = new();
 
     public LoginScreensTests()
     {
@@ -217,22 +216,5 @@ public sealed class LoginScreensTests : IDisposable
         public bool IsAccepted => false;
 
         public Task<bool> ShowTermsAndConditions(CancellationToken ct) => Task.FromResult(true);
-    }
-
-    private sealed class Loading : ILoadingScreen
-    {
-        public bool ContentVisible { get; private set; } = true;
-
-        public bool IsVisible => true;
-
-        public bool IsBarVisible => true;
-
-        public Task ShowAsync(bool instant = false, CancellationToken ct = default) => Task.CompletedTask;
-
-        public Task HideAsync(bool instant = false, CancellationToken ct = default) => Task.CompletedTask;
-
-        public void SetContentVisible(bool v) => ContentVisible = v;
-
-        public void Report(float value) { }
     }
 }

@@ -11,7 +11,6 @@ using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.App;
 using Quellmark.Client.App.Login;
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Button = Pellar.UI.Button;
 
@@ -27,7 +26,7 @@ public sealed class TermsTests : IDisposable
     private readonly string _prefs = Directory.CreateTempSubdirectory("terms-").FullName;
     private readonly List<string> _events = [];
     private readonly List<string> _opened = [];
-    private readonly Loading _loading = new();
+    private readonly ShownLoadingScreen _loading = new();
     private readonly TermsController _terms;
 
     public TermsTests()
@@ -174,22 +173,5 @@ public sealed class TermsTests : IDisposable
         public void SetUserProperties(AnalyticsParamsList? properties) { }
 
         public void SetUserId(string id) { }
-    }
-
-    private sealed class Loading : ILoadingScreen
-    {
-        public bool ContentVisible { get; private set; } = true;
-
-        public bool IsVisible => true;
-
-        public bool IsBarVisible => true;
-
-        public Task ShowAsync(bool instant = false, CancellationToken ct = default) => Task.CompletedTask;
-
-        public Task HideAsync(bool instant = false, CancellationToken ct = default) => Task.CompletedTask;
-
-        public void SetContentVisible(bool v) => ContentVisible = v;
-
-        public void Report(float value) { }
     }
 }

@@ -136,6 +136,37 @@ public sealed class FinanceFixture : IDisposable
     public void UntilShown(Type screen, int frames = 600) =>
         Headless.StepUntil(() => Stage.ScreenOf(screen) is { State: Orlune.UI.Types.ScreenState.Visible }, frames);
 
+    /// <summary>
+    /// Readies the lobby as a player would meet it where no mode is entered: its scene, the shipped database,
+    /// navigation that stays where it is, the game's own message boxes and the recorded notices.
+    /// </summary>
+    public void ReadyStayingLobby()
+    {
+        Headless.Scenes.Define(Quellmark.Client.Meta.Lobby.MetaGameScreen.Scene());
+        var container = Stage.Container;
+        container.BindInstance(Profile.Database);
+        var navigation = new Quellmark.Client.Meta.Flow.StayingNavigation();
+        container.BindInstance<Quellmark.Client.Meta.Flow.IMetaNavigationController>(navigation);
+        container.BindInstance<Quellmark.Client.Meta.RegimeSystem.IRegimesController>(navigation);
+        container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
+            new Quellmark.Client.Core.Dialogs.SystemDialog(Stage.Manager)
+        );
+        container.BindInstance<INotificationsQueue>(Notices);
+    }
+
+    /// <summary>Opens the lobby, whose scene must be defined, and waits until it is up.</summary>
+    public Quellmark.Client.Meta.Lobby.MetaGameScreen OpenLobby()
+    {
+        Pellar.Frames.ForgottenTasks.Forget(
+            Stage.Manager.Screen<Quellmark.Client.Meta.Lobby.MetaGameScreen>().Open(),
+            "open the lobby"
+        );
+        UntilShown(typeof(Quellmark.Client.Meta.Lobby.MetaGameScreen), 300);
+        return Assert.IsType<Quellmark.Client.Meta.Lobby.MetaGameScreen>(
+            Stage.ScreenOf(typeof(Quellmark.Client.Meta.Lobby.MetaGameScreen))
+        );
+    }
+
     public void Dispose()
     {
         RequestExtensions.NetworkSender = null;

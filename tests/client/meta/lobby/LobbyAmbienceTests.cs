@@ -18,15 +18,7 @@ public sealed class LobbyAmbienceTests : IDisposable
 
     public LobbyAmbienceTests()
     {
-        _world.Headless.Scenes.Define(MetaGameScreen.Scene());
-        _world.Stage.Container.BindInstance(_world.Profile.Database);
-        var navigation = new StayingNavigation();
-        _world.Stage.Container.BindInstance<IMetaNavigationController>(navigation);
-        _world.Stage.Container.BindInstance<IRegimesController>(navigation);
-        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
-            new Quellmark.Client.Core.Dialogs.SystemDialog(_world.Stage.Manager)
-        );
-        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Notices.INotificationsQueue>(_world.Notices);
+        _world.ReadyStayingLobby();
     }
 
     public void Dispose() => _world.Dispose();
@@ -47,13 +39,7 @@ public sealed class LobbyAmbienceTests : IDisposable
         var stack = new AmbienceStackController(_world.Stage.Manager, sound.Proxy);
         stack.Initialize();
 
-        Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.Screen<MetaGameScreen>().Open(), "lobby test");
-        for (
-            var i = 0;
-            i < 300 && _world.Stage.ScreenOf(typeof(MetaGameScreen)) is not { State: ScreenState.Visible };
-            i++
-        )
-            _world.Frames(1);
+        _world.OpenLobby();
         stack.Tick();
         stack.Dispose();
 

@@ -20,15 +20,7 @@ public sealed class LobbyTributeTests : IDisposable
 
     public LobbyTributeTests()
     {
-        _world.Headless.Scenes.Define(MetaGameScreen.Scene());
-        _world.Stage.Container.BindInstance(_world.Profile.Database);
-        var navigation = new StayingNavigation();
-        _world.Stage.Container.BindInstance<IMetaNavigationController>(navigation);
-        _world.Stage.Container.BindInstance<IRegimesController>(navigation);
-        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
-            new Quellmark.Client.Core.Dialogs.SystemDialog(_world.Stage.Manager)
-        );
-        _world.Stage.Container.BindInstance<Quellmark.Client.Core.Notices.INotificationsQueue>(_world.Notices);
+        _world.ReadyStayingLobby();
     }
 
     public void Dispose() => _world.Dispose();
@@ -119,17 +111,7 @@ public sealed class LobbyTributeTests : IDisposable
         TowerProgress.Wait(_world.Profile, Tower, share);
     }
 
-    private MetaGameScreen Open()
-    {
-        Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.Screen<MetaGameScreen>().Open(), "lobby test");
-        for (
-            var i = 0;
-            i < 300 && _world.Stage.ScreenOf(typeof(MetaGameScreen)) is not { State: ScreenState.Visible };
-            i++
-        )
-            _world.Frames(1);
-        return Assert.IsType<MetaGameScreen>(_world.Stage.ScreenOf(typeof(MetaGameScreen)));
-    }
+    private MetaGameScreen Open() => _world.OpenLobby();
 
     private static Pellar.Scenes.SceneObject Part(MetaAfkRewardsButton button, string name) =>
         button

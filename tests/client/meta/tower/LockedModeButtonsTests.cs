@@ -93,17 +93,7 @@ public sealed class LockedModeButtonsTests : IDisposable
         Assert.Null(_world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Labyrinth.LabyrinthScreen)));
     }
 
-    private MetaGameScreen Open()
-    {
-        _world.Stage.Manager.Screen<MetaGameScreen>().Open().Forget("lobby test");
-        for (
-            var i = 0;
-            i < 300 && _world.Stage.ScreenOf(typeof(MetaGameScreen)) is not { State: ScreenState.Visible };
-            i++
-        )
-            _world.Frames(1);
-        return Assert.IsType<MetaGameScreen>(_world.Stage.ScreenOf(typeof(MetaGameScreen)));
-    }
+    private MetaGameScreen Open() => _world.OpenLobby();
 
     private static Pellar.Scenes.SceneObject Part(MetaNavigationButton button, string name) =>
         button

@@ -110,14 +110,7 @@ public sealed class TowerWorld : IDisposable
         container.BindInstance<Quellmark.Client.Core.Dialogs.ISystemDialog>(
             new Quellmark.Client.Core.Dialogs.SystemDialog(World.Stage.Manager)
         );
-        World.Stage.Manager.Screen<MetaGameScreen>().Open().Forget("tower test");
-        for (
-            var i = 0;
-            i < 300 && World.Stage.ScreenOf(typeof(MetaGameScreen)) is not { State: ScreenState.Visible };
-            i++
-        )
-            World.Frames(1);
-        return Assert.IsType<MetaGameScreen>(World.Stage.ScreenOf(typeof(MetaGameScreen)));
+        return World.OpenLobby();
     }
 
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };

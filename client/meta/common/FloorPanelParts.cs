@@ -149,12 +149,41 @@ public static class FloorPanelParts
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildForceExpandHeight = false;
-        row.Rect().Set(anchor, anchor, anchor, Vector2.Zero, Vector2.Zero);
-        var fitter = row.Object.AddComponent<ContentSizeFitter>();
+        return FittedAndShrunk(row, scale, anchor);
+    }
+
+    /// <summary>
+    /// A grid of <paramref name="columns"/> tiles a row at their own size, with <paramref name="gap"/> between them
+    /// as drawn, fitted to them and drawn at the given scale about the anchor point.
+    /// </summary>
+    public static Node<GridLayoutGroup> ShrunkGrid(
+        string name,
+        Vector2 tile,
+        float gap,
+        int columns,
+        float scale,
+        Vector2 anchor,
+        TextAnchor alignment
+    )
+    {
+        var grid = Ui.Grid(tile, new Vector2(gap / scale));
+        grid.Object.Name = name;
+        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.Component.ConstraintCount = columns;
+        grid.Component.ChildAlignment = alignment;
+        return FittedAndShrunk(grid, scale, anchor);
+    }
+
+    // Anchors the node at the point, lets it take the size its content asks, and draws it at the scale.
+    private static Node<T> FittedAndShrunk<T>(Node<T> node, float scale, Vector2 anchor)
+        where T : SceneComponent
+    {
+        node.Rect().Set(anchor, anchor, anchor, Vector2.Zero, Vector2.Zero);
+        var fitter = node.Object.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        row.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return row;
+        node.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return node;
     }
 
     /// <summary>A wrapped line in place of the battle button: locked, closed or done.</summary>

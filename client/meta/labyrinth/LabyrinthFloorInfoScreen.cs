@@ -13,6 +13,7 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Screens;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -353,12 +354,14 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     private static (Node Node, Node Grid, CharacterMetaSmallView Tile, ScrollRect Scroll) HeroGrid()
     {
         const float scale = HeroScale;
-        var grid = LabyrinthGrids.Fitted(
+        var grid = FloorPanelParts.ShrunkGrid(
             "Heroes",
             new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
             KitTheme.Space(2),
             columns: 7,
-            scale
+            scale,
+            new Vector2(0.5f, 1f),
+            TextAnchor.UpperCenter
         );
         grid.Component.Padding = grid.Component.Padding with { Top = KitTheme.Space(4) / scale };
         var tile = CharacterMetaSmallView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);
@@ -372,12 +375,14 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
     {
         // The cards keep their own size in the grid, four to a row so that they are drawn whole in the frame at the
         // size their texts read, centred under the tabs.
-        var row = LabyrinthGrids.Fitted(
+        var row = FloorPanelParts.ShrunkGrid(
             name,
             new Vector2(LabyrinthEncounterModifierView.Width, LabyrinthEncounterModifierView.Height),
             KitTheme.Space(2),
             columns: 4,
-            CardScale
+            CardScale,
+            new Vector2(0.5f, 1f),
+            TextAnchor.UpperCenter
         );
         var tile = LabyrinthEncounterModifierView.Template.Instantiate<LabyrinthEncounterModifierView>(row.Object);
         return (Ui.Box(name + " Panel", row), row, tile);

@@ -52,19 +52,15 @@ public abstract partial class FloorInfoPopupScreen
             .Preferred(height: 40f);
         // The grid lays the tiles out at their own size and is drawn shrunk from its top left corner: a tile
         // squeezed into a smaller cell leaves its stars and bars at their full width, spilling out of it.
-        var grid = Ui.Grid(
+        var grid = FloorPanelParts.ShrunkGrid(
+            "Enemy List",
             new Vector2(CampaignCharacterView.Width, CampaignCharacterView.Height),
-            new Vector2(KitTheme.Space(1) / EnemyScale)
+            KitTheme.Space(1),
+            EnemyColumns,
+            EnemyScale,
+            new Vector2(0f, 1f),
+            TextAnchor.UpperLeft
         );
-        grid.Object.Name = "Enemy List";
-        grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.Component.ConstraintCount = EnemyColumns;
-        var corner = new Vector2(0f, 1f);
-        grid.Rect().Set(corner, corner, corner, Vector2.Zero, Vector2.Zero);
-        var fitter = grid.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        grid.Object.Transform.LocalScale = new Vector3(EnemyScale, EnemyScale, 1f);
         var enemy = CampaignCharacterView.TemplateAt(EnemyScale).Instantiate<CampaignCharacterView>(grid.Object);
         var enemies = Ui.Box("Enemies", grid).Preferred(height: RowsHeight(3, EnemyRowHeight));
         var left = Column("Left Panel", powerRow, enemiesHeader, enemies)

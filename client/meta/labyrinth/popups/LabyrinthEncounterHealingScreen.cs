@@ -8,6 +8,7 @@ using Pellar.Injection;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
@@ -233,12 +234,14 @@ public sealed class LabyrinthEncounterHealingScreen
                 );
                 descNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 44f));
                 const float scale = TileScale;
-                var grid = LabyrinthGrids.Fitted(
+                var grid = FloorPanelParts.ShrunkGrid(
                     "Heroes",
                     new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height),
                     KitTheme.Space(1),
                     Columns,
-                    scale
+                    scale,
+                    new Vector2(0.5f, 1f),
+                    TextAnchor.UpperCenter
                 );
                 // A hero worn down to the labyrinth's floor of health shows greyed as dead.
                 var tile = CharacterMetaHealingView.TemplateAt(scale).Instantiate<CharacterMetaSmallView>(grid.Object);

@@ -97,6 +97,17 @@ public sealed class GachaScreenPreview : ScreenPreview<GachaScreen>
     public override IEnumerable<SceneDefinition> Scenes() =>
         [GachaScreen.Scene(), GachaDetailsScreen.Scene(), GachaOpenScreen.Scene()];
 
+    // The page on the new player's banner of that type, with that many scrolls given first.
+    private static Task OpenOn(PreviewStage stage, GachaBannerType type, int scrolls)
+    {
+        var profile = GachaPreview.Prepare(stage);
+        if (scrolls > 0)
+            GachaPreview.GiveScrolls(profile, scrolls);
+        return stage
+            .Manager.Screen<GachaScreen>()
+            .Open(new GachaScreen.Args { SelectBanner = GachaPreview.Banner(profile, type) });
+    }
+
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState(
@@ -107,37 +118,8 @@ public sealed class GachaScreenPreview : ScreenPreview<GachaScreen>
                     return stage.Manager.Screen<GachaScreen>().Open(new GachaScreen.Args());
                 }
             ),
-            new PreparedState(
-                "standard",
-                stage =>
-                {
-                    var profile = GachaPreview.Prepare(stage);
-                    GachaPreview.GiveScrolls(profile, 12);
-                    return stage
-                        .Manager.Screen<GachaScreen>()
-                        .Open(
-                            new GachaScreen.Args
-                            {
-                                SelectBanner = GachaPreview.Banner(profile, GachaBannerType.Standard),
-                            }
-                        );
-                }
-            ),
-            new PreparedState(
-                "festival",
-                stage =>
-                {
-                    var profile = GachaPreview.Prepare(stage);
-                    return stage
-                        .Manager.Screen<GachaScreen>()
-                        .Open(
-                            new GachaScreen.Args
-                            {
-                                SelectBanner = GachaPreview.Banner(profile, GachaBannerType.Character),
-                            }
-                        );
-                }
-            ),
+            new PreparedState("standard", stage => OpenOn(stage, GachaBannerType.Standard, scrolls: 12)),
+            new PreparedState("festival", stage => OpenOn(stage, GachaBannerType.Character, scrolls: 0)),
             new PreparedState(
                 "lesson",
                 async stage =>

@@ -126,16 +126,7 @@ public sealed class LocTextTests : IDisposable
     [Fact]
     public void The_overlap_detector_shows_its_canvas_while_the_text_is_taller_than_its_box()
     {
-        var text = Text("Boxed", localized: false);
-        text.Label.Overflow = TextOverflow.Truncate;
-        text.Label.Wrap = true;
-        text.Label.FontSize = 40;
-        var overflow = new SceneObject("Overflow", text.SceneObject);
-        var detectorObject = new SceneObject("Detector", text.SceneObject);
-        detectorObject.SetActive(false);
-        var detector = detectorObject.AddComponent<LocTextOverlapDetector>();
-        detector.OverflowCanvas = overflow;
-        detectorObject.SetActive(true);
+        var (text, overflow) = Detected("Boxed");
         _stage.Frame();
         Assert.False(overflow.ActiveSelf);
 
@@ -154,19 +145,15 @@ public sealed class LocTextTests : IDisposable
     public void The_overlap_detector_measures_a_best_fit_text_at_the_size_it_chose(int minSize, bool overflows)
     {
         // Twelve words need several lines at 40 in a 300x60 box but fit on one or two at 8; at 30 they cannot fit.
-        var text = Text("Fitted", localized: false);
-        text.Label.Overflow = TextOverflow.Truncate;
-        text.Label.Wrap = true;
-        text.Label.FontSize = 40;
-        text.Label.BestFit = true;
-        text.Label.MinSize = minSize;
-        text.Label.MaxSize = 40;
-        var overflow = new SceneObject("Overflow", text.SceneObject);
-        var detectorObject = new SceneObject("Detector", text.SceneObject);
-        detectorObject.SetActive(false);
-        var detector = detectorObject.AddComponent<LocTextOverlapDetector>();
-        detector.OverflowCanvas = overflow;
-        detectorObject.SetActive(true);
+        var (text, overflow) = Detected(
+            "Fitted",
+            label =>
+            {
+                label.BestFit = true;
+                label.MinSize = minSize;
+                label.MaxSize = 40;
+            }
+        );
 
         text.PlainText = string.Join(' ', Enumerable.Repeat("word", 12));
         _stage.Frame();
@@ -203,6 +190,22 @@ public sealed class LocTextTests : IDisposable
         new global::Pellar.Testing.UiDriver(_stage.Headless.Host).Tap(overflow);
 
         Assert.Equal(0, pressed);
+    }
+
+    // A wrapped text of size 40 that truncates, watched by an overlap detector whose canvas is answered with it.
+    private (QvrLocText Text, SceneObject Overflow) Detected(string name, Action<TextLabel>? label = null)
+    {
+        var text = Text(name, localized: false);
+        text.Label.Overflow = TextOverflow.Truncate;
+        text.Label.Wrap = true;
+        text.Label.FontSize = 40;
+        label?.Invoke(text.Label);
+        var overflow = new SceneObject("Overflow", text.SceneObject);
+        var detectorObject = new SceneObject("Detector", text.SceneObject);
+        detectorObject.SetActive(false);
+        detectorObject.AddComponent<LocTextOverlapDetector>().OverflowCanvas = overflow;
+        detectorObject.SetActive(true);
+        return (text, overflow);
     }
 
     private QvrLocText Text(string name, string? key = null, string placeholder = "", bool localized = true)

@@ -75,9 +75,11 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         ];
 
     // A step of the first battle's lessons over the player's turn.
+    // The ultimates lesson comes while the battle holds before the player's turn, when the hand is not dealt yet.
     private static async Task Lesson(PreviewStage stage, string step)
     {
-        await Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false);
+        var held = step == "ultimates" ? ClientBattleState.TutorialPause : ClientBattleState.Turn;
+        await Open(stage, held, FractionId.Player1, boss: false);
         Meta.Tutorial.TutorialPreviews.PointingStep(
             stage,
             stage.ScreenOf(typeof(BattleScreen))!,

@@ -54,6 +54,7 @@ public sealed partial class CardsView
     private GlobalEntity? _wipInfoEntity;
     private bool _resetBound;
     private Button? _btReset;
+    private Footing _laidOutOn;
 
     public HandHoldersView? LocalHand { get; set; }
 
@@ -187,6 +188,7 @@ public sealed partial class CardsView
 
         BattleUIPool.Instance?.AddPoolItem<CardView>(CardCasteln, PoolCount);
         BtReset?.SceneObject.SetActive(IsActiveResetButton);
+        _laidOutOn = CurrentFooting();
     }
 
     /// <summary>
@@ -444,6 +446,37 @@ public sealed partial class CardsView
     }
 
     protected override void OnCreated() => BindReset();
+
+    // The holders follow the screen's layout, while a card goes to its holder only when its side is laid out: when
+    // a change of the window's size moves the rows, both sides are laid out again, once no playback, sort or aimed
+    // ability moves the cards. The rows may move in two steps, as the canvas takes the window's shape a frame late.
+    protected override void OnUpdate()
+    {
+        if (BattleContext is not { } context)
+            return;
+        var footing = CurrentFooting();
+        if (footing == _laidOutOn)
+            return;
+        if (
+            _animationInProgress
+            || _isSortAnimation
+            || context is { hasAbilityUseActive: true, abilityUseActive.Value: true }
+        )
+            return;
+        _laidOutOn = footing;
+        UpdateCards(FractionId.Player1);
+        UpdateCards(FractionId.Player2);
+    }
+
+    /// <summary>Where the rows of holders stand on the screen, and at what scale.</summary>
+    private readonly record struct Footing(Vector3 Hand, Vector3 Table, Vector3 Scale);
+
+    private Footing CurrentFooting() =>
+        new(
+            LocalHand?.Transform.Position ?? default,
+            LocalTable?.Transform.Position ?? default,
+            LocalHand?.Transform.LossyScale ?? default
+        );
 
     protected override void OnDestroyed()
     {

@@ -191,7 +191,8 @@ public sealed partial class HeroScreen
         var glow = Ui.Image(KitTheme.Gold with { A = 0.12f }, Kit.Art.Frame(KitFrame.Badge));
         glow.Object.Name = "Stand";
         glow.Component.RaycastTarget = false;
-        glow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(520f, 90f));
+        // The figure's feet stand on the holder's foot: the stand lies under them, a little of it behind the heels.
+        glow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(520f, 64f));
         var portrait = Pin("Portrait", null, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(540f));
         var figure = Ui.Box("Figure").Fill().With<MetaCharacterRootView>(out var characterRoot);
         var holder = Ui.Box("Character", glow, portrait, figure);

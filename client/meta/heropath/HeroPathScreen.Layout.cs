@@ -492,8 +492,8 @@ public sealed partial class HeroPathButton
     private const float SmallText = KitTheme.SmallSize / LobbyScale;
 
     /// <summary>
-    /// The lobby's banner of the event: the path's emblem over the time left, the title over the current task, and
-    /// a mark.
+    /// The lobby's banner of the event: a header row with the path's emblem, the title and the time left, the
+    /// current task in up to two lines across the width beneath it, and a mark in the corner.
     /// </summary>
     public static Node Layout(out HeroPathButton view)
     {
@@ -501,8 +501,8 @@ public sealed partial class HeroPathButton
             "Emblem",
             Kit.Art.Picture("art/icons/heropath"),
             new Vector2(0f, 1f),
-            new Vector2(26f, -10f),
-            new Vector2(84f)
+            new Vector2(16f, -8f),
+            new Vector2(52f)
         );
         var title = Kit.Label(
                 HeroPathKeys.Title.ToString(),
@@ -512,12 +512,14 @@ public sealed partial class HeroPathButton
                 TextAlign.Left,
                 "Title"
             )
-            .Pin(new Vector2(0f, 1f), new Vector2(136f, -12f), new Vector2(240f, 36f));
-        var (timerNode, timer) = Label("Timer", SmallText, KitTheme.Good, TextAlign.Center);
-        timerNode.Pin(Vector2.Zero, new Vector2(8f, 10f), new Vector2(120f, 36f));
+            .Pin(new Vector2(0f, 1f), new Vector2(76f, -14f), new Vector2(172f, 40f));
+        // The time left closes the header row, clear of the corner's mark.
+        var (timerNode, timer) = Label("Timer", SmallText, KitTheme.Good, TextAlign.Right);
+        timerNode.Pin(Vector2.One, new Vector2(-44f, -14f), new Vector2(124f, 40f));
         var (hintNode, hint) = Label("Hint", SmallText, KitTheme.Text, TextAlign.Left, bold: false);
-        hintNode.Pin(new Vector2(0f, 0f), new Vector2(136f, 8f), new Vector2(268f, 92f));
+        hintNode.Pin(new Vector2(0f, 1f), new Vector2(20f, -64f), new Vector2(380f, 78f));
         hintNode.Component.Wrap = true;
+        hintNode.Component.VerticalAlignment = TextVerticalAlign.Top;
         var badge = Ui.Image(KitTheme.Alert, Kit.Art.Frame(KitFrame.Badge))
             .Pin(Vector2.One, new Vector2(-6f, -6f), new Vector2(30f));
         badge.Object.Name = "Badge";

@@ -33,6 +33,7 @@ public sealed partial class InventoryListScreen
     private const float GridHeight = Rows * GameItemView.Size + (Rows - 1) * Gap + 2 * GridPadding;
     private const float ContentWidth = 1824f;
     private const float DescWidth = 700f;
+    private const float FooterHeight = 76f;
 
     /// <summary>Names the texts of the inventory's own parts.</summary>
     public static class Texts
@@ -95,7 +96,7 @@ public sealed partial class InventoryListScreen
         var footer = Ui.Row(KitTheme.Space(2), countRow, Ui.Box("Gap").Wide(), sortPanel);
         footer.Object.Name = "Footer";
         footer.Component.ChildForceExpandWidth = false;
-        footer.Preferred(GridWidth, 76f);
+        footer.Preferred(GridWidth, FooterHeight);
 
         // The grid takes the height a tall window gives and shows more rows of tiles in it.
         var items = Kit.Stack(2, Tall(grid.Preferred(GridWidth, GridHeight)), footer);
@@ -119,9 +120,10 @@ public sealed partial class InventoryListScreen
 
         left.Rect().Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
         left.Rect().OffsetMax = new Vector2(GridWidth, 0f);
-        // The panel runs from the grid's top to the footer's foot, so a tall window leaves no gap beside the grid.
+        // The panel stands level with the grid from its top to its foot, however tall a window makes the grid; the
+        // footer with the count and the sort button stays under the grid alone.
         right.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        right.Rect().OffsetMin = new Vector2(GridWidth + KitTheme.Space(6), 0f);
+        right.Rect().OffsetMin = new Vector2(GridWidth + KitTheme.Space(6), FooterHeight + KitTheme.Space(2));
         right.Rect().OffsetMax = new Vector2(0f, -(76f + KitTheme.Space(2)));
         var body = Ui.Box("Body", left, right);
         body.Rect()

@@ -203,6 +203,12 @@ public sealed partial class OffersScreen
             });
     }
 
+    // The step glow's picture is 64 units square with its ring 5 units in from the edge: its corners, 16 units, are
+    // drawn three times their size, and the picture reaches 24 units past the tiles, its ring about 10.
+    private const float GlowCorner = 16f;
+    private const float GlowScale = 3f;
+    private const float GlowReach = 24f;
+
     // A step's card: its number, up to three rewards, and the free or the priced buy button under them.
     private static (Node Node, OfferWaterfallItemView View) StepLayout(int number)
     {
@@ -210,18 +216,17 @@ public sealed partial class OffersScreen
         var locked = Frame("Locked Frame", KitFrame.Tab, KitTheme.LockedTint);
         var active = Frame("Active Frame", KitFrame.ActiveTab, Color.White);
         var sold = Frame("Sold Frame", KitFrame.Tab, new Color(0.5f, 0.5f, 0.6f, 0.9f));
-        // The rewards stand in the middle of their column, however many there are, and the glow of the step to
-        // take next rings them there.
+        // The rewards stand in the middle of the card, in a column as tall as their tiles, one to three; the glow of
+        // the step to take next fills the column outside its layout, reaching a little past the tiles all round, and
+        // keeps its corners whole however tall it is.
         const float RewardsCentre = -250f;
-        var glow = Pin(
-            "Glow",
-            Kit.Art.Picture("art/kit/tile-glow"),
-            new Vector2(0.5f, 1f),
-            new Vector2(0f, RewardsCentre),
-            new Vector2(320f),
-            KitTheme.GoldLight
-        );
-        glow.Rect().Pivot = new Vector2(0.5f);
+        var glow = Ui.Image(KitTheme.GoldLight, Kit.Art.Picture("art/kit/tile-glow")).Fill(-GlowReach);
+        glow.Object.Name = "Glow";
+        glow.Component.Type = ImageType.Sliced;
+        glow.Component.SliceBorder = Padding.All(GlowCorner * KitTheme.PixelsPerUnit);
+        glow.Component.PixelsPerUnit = KitTheme.PixelsPerUnit / GlowScale;
+        glow.Component.RaycastTarget = false;
+        glow.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
         var stepLabel = Kit.Label(
                 number.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 KitTheme.HeadingSize,
@@ -238,6 +243,8 @@ public sealed partial class OffersScreen
         rewards.Component.ChildForceExpandWidth = false;
         rewards.Pin(new Vector2(0.5f, 1f), new Vector2(0f, RewardsCentre), new Vector2(Width - 40f, 300f));
         rewards.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        rewards.Fit();
+        rewards.Add(glow);
         var firstReward = GameItemView.Template.Instantiate<GameItemView>(rewards.Object);
         var lockIcon = Kit.Icon(Icons.Lock, 56f).Pin(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(56f));
         var received = Kit.Label(
@@ -272,19 +279,7 @@ public sealed partial class OffersScreen
             .Object.GetComponentsInChildren<TextLabel>(includeInactive: true)
             .First(label => label.SceneObject.Name == "Amount");
         sold.Add(received);
-        var card = Ui.Box(
-                "Step " + number,
-                locked,
-                active,
-                sold,
-                glow,
-                stepLabel,
-                rewards,
-                lockIcon,
-                soldOut,
-                free,
-                buy
-            )
+        var card = Ui.Box("Step " + number, locked, active, sold, stepLabel, rewards, lockIcon, soldOut, free, buy)
             .Preferred(Width, 600f);
         var view = card.Object.AddComponent<OfferWaterfallItemView>();
         view.Wire(

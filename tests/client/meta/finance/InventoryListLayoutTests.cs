@@ -38,4 +38,28 @@ public sealed class InventoryListLayoutTests
             }
         );
     }
+
+    // The item's panel ran on past the grid's foot to the footer's, which left it hanging below the grid where the
+    // footer shows only the count: it now stands level with the grid at both ends, with or without the sort button.
+    [Theory]
+    [InlineData(1280, 720, "")]
+    [InlineData(1024, 768, "")]
+    [InlineData(2560, 1080, "")]
+    [InlineData(1280, 720, "equipment")]
+    [InlineData(1024, 768, "equipment")]
+    [InlineData(2560, 1080, "equipment")]
+    public void The_item_panel_stands_level_with_the_grid(int width, int height, string state) =>
+        PreviewWindow.Show(
+            new InventoryListScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            screen =>
+            {
+                var grid = DrawnParts.Of(screen.SceneObject, "Grid");
+                var panel = DrawnParts.Of(screen.SceneObject, "Right Panel");
+                Assert.Equal(grid.YMax, panel.YMax, 1f);
+                Assert.Equal(grid.YMin, panel.YMin, 1f);
+                Assert.Empty(Orlune.UI.Look.TextFit.Problems(screen.SceneObject));
+            }
+        );
 }

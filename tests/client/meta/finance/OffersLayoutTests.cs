@@ -1,6 +1,7 @@
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Offers;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -11,13 +12,17 @@ namespace Quellmark.Client.Tests.Meta.Finance;
 [Collection(InterfaceStage.Name)]
 public sealed class OffersLayoutTests
 {
-    // The cache's second step holds one reward, the others two: the glow of the step to take rings its rewards.
+    // The cache's second step holds one reward, the others two. The glow of the step to take was a square sized
+    // for one reward, which two tiles overflowed above and below: it now rings its rewards, as many as there are,
+    // reaching as far past them on every side, a little way.
     [Theory]
     [InlineData(1920, "")]
     [InlineData(1440, "")]
     [InlineData(2520, "")]
+    [InlineData(1920, "fresh")]
     [InlineData(1440, "fresh")]
-    public void The_next_step_s_glow_is_centred_on_its_rewards(int width, string state) =>
+    [InlineData(2520, "fresh")]
+    public void The_next_step_s_glow_rings_its_rewards_however_many_there_are(int width, string state) =>
         Shown(
             width,
             state,
@@ -26,16 +31,22 @@ public sealed class OffersLayoutTests
                 var glow = screen
                     .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
                     .Single(part => part.SceneObject.Name == "Glow");
-                var step = glow.SceneObject.Parent!;
-                var rewards = step
-                    .Children.Single(child => child.Name == "Rewards")
-                    .Children.Where(child => child.ActiveSelf)
-                    .Select(child => child.GetRectTransform().GetWorldRect())
+                var tiles = glow
+                    .SceneObject.Parent!.GetComponentsInChildren<GameItemView>(includeInactive: false)
+                    .Select(tile => tile.SceneObject.GetRectTransform().GetWorldRect())
                     .ToList();
-                Assert.NotEmpty(rewards);
+                Assert.Equal(state == "" ? 1 : 2, tiles.Count);
                 var ring = glow.GetWorldRect();
-                var middle = (rewards.Min(r => r.YMin) + rewards.Max(r => r.YMax)) / 2f;
-                Assert.InRange(middle - ring.Center.Y, -2f, 2f);
+                var tile = tiles[0].Width;
+                float[] reach =
+                [
+                    tiles.Min(t => t.XMin) - ring.XMin,
+                    ring.XMax - tiles.Max(t => t.XMax),
+                    tiles.Min(t => t.YMin) - ring.YMin,
+                    ring.YMax - tiles.Max(t => t.YMax),
+                ];
+                Assert.All(reach, side => Assert.InRange(side / tile, 0.05f, 0.25f));
+                Assert.All(reach, side => Assert.Equal(reach[0], side, 1f));
             }
         );
 

@@ -62,6 +62,29 @@ public sealed class HeroTabLayoutTests
             }
         );
 
+    // The figure's feet stand on its holder's foot, and its stand lay 40 to 130 units above them, a ring behind
+    // the knees. It now lies under the feet, over the level line below it.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_figure_stands_on_its_stand_over_the_level_line(int width) =>
+        Shown(
+            width,
+            "",
+            screen =>
+            {
+                var stand = DrawnParts.Of(screen.SceneObject, "Stand");
+                var feet = DrawnParts.Of(screen.SceneObject, "Figure").YMin;
+                var level = screen
+                    .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+                    .First(label => label.SceneObject.Name == "Level")
+                    .RectTransform.GetWorldRect();
+                Assert.InRange(stand.Center.Y - feet, -0.2f * stand.Height, 0.2f * stand.Height);
+                Assert.True(stand.YMin >= level.YMax, $"the stand at {stand} runs into the level line at {level}");
+            }
+        );
+
     private static List<RectTransform> Shown(HeroScreen screen) =>
         screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
 

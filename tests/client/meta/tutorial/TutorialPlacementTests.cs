@@ -204,6 +204,55 @@ public sealed class TutorialPlacementTests
         return (HeroUpgradeScreen)world.Stage.ScreenOf(typeof(HeroUpgradeScreen))!;
     }
 
+    // The ultimates lesson comes while the battle holds before the player's turn. Over the battle, under the wave
+    // counter, it covered a warden's health number in the forest arena, whose back row stands tall; the band is
+    // too narrow to take it at any shape. The hand is not dealt then, so the line stands in the hand's empty row,
+    // under every figure and clear of every bar, the table's slots and the battle's buttons.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_ultimates_line_stands_in_the_empty_hand_row_clear_of_the_bars_and_the_table(
+        int width,
+        int height
+    ) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "tutorial",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var text = ShownText(stage.UiScene);
+                var bubble = ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());
+                AssertInside(bubble, width, height);
+                AssertMessageFits(text);
+                Assert.Empty(screen.SceneObject.GetComponentsInChildren<CardView>(includeInactive: false));
+                var hand = ScreenGeometry.ScreenRect(
+                    TutorialTargetLookup.FindDeepChild(screen.SceneObject, "Local Hand")!.GetRectTransform()!
+                );
+                Assert.InRange(bubble.Center.Y, hand.YMin, hand.YMax);
+                foreach (var part in new[] { "Local Table", "Element Info", "Wave", "Auto", "Speed", "Pause" })
+                    AssertClear(bubble, screen, part);
+                var bars = stage
+                    .UiScene.RootObjects.SelectMany(root =>
+                        root.GetComponentsInChildren<Quellmark.Client.Battle.Views.CharacterInfoView>(
+                            includeInactive: false
+                        )
+                    )
+                    .ToList();
+                Assert.NotEmpty(bars);
+                foreach (var bar in bars)
+                {
+                    var box = ScreenGeometry.ScreenRect(bar.HealthBar!.Text!.RectTransform);
+                    Assert.False(Meet(bubble, box), $"the bubble {bubble} covers a health number at {box}");
+                }
+            },
+            settle: 10
+        );
+
+    private static bool Meet(Rect a, Rect b) =>
+        a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
     private static TutorialText ShownText(Scene scene) =>
         scene
             .RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialText>())

@@ -127,7 +127,9 @@ public sealed class RigPicturesTests : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(before);
         }
-        Assert.True(caller.Posted.TryTake(out var rest, TimeSpan.FromSeconds(30)));
+        // A guard against a hang only: beside the other test processes of a full run the worker can wait long for a
+        // pool thread.
+        Assert.True(caller.Posted.TryTake(out var rest, TimeSpan.FromMinutes(2)));
         Assert.Equal([false, false, false], Drawn());
         rest.Callback(rest.State);
         await load;

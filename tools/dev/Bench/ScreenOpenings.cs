@@ -18,7 +18,8 @@ namespace Quellmark.Dev.Bench;
 /// navigation target, then one hero's page from the hero list. Each opening runs from the frame after it was asked
 /// for until its screen stands on top with input free and the screen's entry has played out; its longest frame is
 /// kept with the most processor time the frame thread used in one of its frames. Between two openings the Home
-/// action brings the lobby back, whose frames are not counted.
+/// action brings the lobby back, whose frames are not counted. The openings start once the first start's pictures
+/// are all drawn into the raster cache.
 /// </summary>
 internal sealed class ScreenOpenings
 {
@@ -31,6 +32,8 @@ internal sealed class ScreenOpenings
     private const int EntryFrames = 30;
 
     private const int HomeFrames = 1_200;
+
+    private const int PictureFrames = 60_000;
 
     private readonly List<Opening> _openings = [];
     private readonly List<string> _faults = [];
@@ -48,6 +51,9 @@ internal sealed class ScreenOpenings
     }
 
     public IReadOnlyList<Opening> Openings => _openings;
+
+    /// <summary>How long the openings waited for the first start's pictures to be drawn.</summary>
+    public double PicturesWaitedMilliseconds { get; private set; }
 
     /// <summary>What went wrong on the way: a target that never opened its screen.</summary>
     public IReadOnlyList<string> Faults => _faults;
@@ -73,6 +79,12 @@ internal sealed class ScreenOpenings
         var navigation = main.Resolve<IMetaNavigationController>();
         var screens = main.Resolve<IScreenManager>();
         var locker = main.Resolve<IScreenLocker>();
+        // A first start draws every picture into the raster cache on a worker, which a returning player's cache
+        // holds already and which a new player's modes, still locked, never meet: the openings wait for it.
+        var pictures = Pellar.Rendering.RenderSystem.For(driver.Host.Loop).Pictures;
+        var waiting = TimeProvider.System.GetTimestamp();
+        driver.WaitUntil(() => !pictures.IsWarmingUp, PictureFrames, "the pictures' warm-up");
+        PicturesWaitedMilliseconds = TimeProvider.System.GetElapsedTime(waiting).TotalMilliseconds;
         foreach (var target in Enum.GetValues<NavigationScreen>())
         {
             if (target == NavigationScreen.Lobby)
@@ -175,7 +187,7 @@ internal sealed class ScreenOpenings
         var worst = sorted.FirstOrDefault();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $" screens_opened={_openings.Count} screen_openings_over_100ms={sorted.Count(opening => opening.Wall > StallMilliseconds)} worst_screen_opening_ms={worst?.Wall ?? 0:0} worst_screen_opening=\"{worst?.Name}\" screen_opening_ms(wall/thread)=\"{string.Join(",", sorted.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Name}:{opening.Wall:0}/{opening.Thread:0}")))}\" screen_faults={_faults.Count}"
+            $" screens_waited_for_pictures_ms={PicturesWaitedMilliseconds:0} screens_opened={_openings.Count} screen_openings_over_100ms={sorted.Count(opening => opening.Wall > StallMilliseconds)} worst_screen_opening_ms={worst?.Wall ?? 0:0} worst_screen_opening=\"{worst?.Name}\" screen_opening_ms(wall/thread)=\"{string.Join(",", sorted.Select(opening => string.Create(CultureInfo.InvariantCulture, $"{opening.Name}:{opening.Wall:0}/{opening.Thread:0}")))}\" screen_faults={_faults.Count}"
         );
     }
 }

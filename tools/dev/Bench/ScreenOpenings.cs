@@ -21,7 +21,7 @@ namespace Quellmark.Dev.Bench;
 /// action brings the lobby back, whose frames are not counted. The openings start once the first start's pictures
 /// are all drawn into the raster cache.
 /// </summary>
-internal sealed class ScreenOpenings
+public sealed class ScreenOpenings
 {
     private const double StallMilliseconds = 100;
 
@@ -41,7 +41,7 @@ internal sealed class ScreenOpenings
     private (double Wall, double Thread) _asking;
 
     /// <summary>One screen's first opening: its longest frame, in wall time and in the frame thread's own work.</summary>
-    internal sealed record Opening(string Name)
+    public sealed record Opening(string Name)
     {
         public double Wall { get; set; }
 
@@ -134,11 +134,8 @@ internal sealed class ScreenOpenings
         {
             return false;
         }
-        _asking = (TimeProvider.System.GetElapsedTime(start).TotalMilliseconds, ThreadClock.Milliseconds() - work);
         entering($"screen {name}");
-        var opening = new Opening(name);
-        _openings.Add(opening);
-        _current = opening;
+        Begin(name, (TimeProvider.System.GetElapsedTime(start).TotalMilliseconds, ThreadClock.Milliseconds() - work));
         try
         {
             driver.WaitUntil(
@@ -159,10 +156,24 @@ internal sealed class ScreenOpenings
         }
         finally
         {
-            _current = null;
+            End();
         }
         return true;
     }
+
+    /// <summary>
+    /// Starts counting the frames towards the opening of <paramref name="name"/>; the work of asking for it, done
+    /// between frames, is added to the first frame's.
+    /// </summary>
+    public void Begin(string name, (double Wall, double Thread) asking)
+    {
+        var opening = new Opening(name);
+        _openings.Add(opening);
+        (_current, _asking) = (opening, asking);
+    }
+
+    /// <summary>Stops counting frames: the screen stands and its entry has played out.</summary>
+    public void End() => (_current, _asking) = (null, default);
 
     // Home from whatever is open, as the player's Home button does, until the lobby stands again.
     private void Home(UiDriver driver, IScreenManager screens, IScreenLocker locker)

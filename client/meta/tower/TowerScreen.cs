@@ -139,6 +139,9 @@ public sealed partial class TowerScreen
 
     public TowerView? View => _towerView;
 
+    /// <summary>Whether a tower's scene and view are being loaded or changed, their pictures drawn on a worker.</summary>
+    public bool IsUpdating => _updateLock.IsLocked;
+
     public TowerFloorInfoPanelView? FloorInfoPanel => _floorInfoPanel;
 
     public TowerAfkRewardsPanelView? AfkRewardsPanel => _afkRewardsPanel;

@@ -168,12 +168,14 @@ public sealed class TowerScreenTests : IDisposable
         Assert.NotEqual(previousIcon, nextIcon);
 
         Tap(screen.PrevButton);
+        _world.Settle(screen);
         _world.World.Frames(20);
         Assert.Same(dungeons[1], screen.Shown);
         Assert.Equal(previousIcon, Icon(screen, dungeons[1]));
 
         Tap(screen.NextButton);
         Tap(screen.NextButton);
+        _world.Settle(screen);
         _world.World.Frames(40);
         Assert.Same(dungeons[2], screen.Shown);
         Assert.Equal(nextIcon, Icon(screen, dungeons[2]));
@@ -193,6 +195,7 @@ public sealed class TowerScreenTests : IDisposable
         driver.Tap(screen.PrevButton!.SceneObject);
         driver.Tap(screen.NextButton!.SceneObject);
         driver.Tap(screen.PrevButton.SceneObject);
+        _world.Settle(screen);
         _world.World.Frames(40);
         Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
         var schedule = screen.SchedulePanel!;
@@ -235,6 +238,7 @@ public sealed class TowerScreenTests : IDisposable
         Assert.False(screen.FloorInfoPanel.ShowsBattleButton);
 
         Tap(screen.PrevButton!);
+        _world.Settle(screen);
         _world.World.Frames(30);
         Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
         Assert.True(schedule.ShowsActiveTexts);

@@ -221,6 +221,27 @@ public sealed class TowerScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    [Fact]
+    public void The_floor_views_pool_is_made_in_a_frame_before_the_tower_view_that_takes_from_it()
+    {
+        _world
+            .World.Stage.Manager.Screen<TowerScreen>()
+            .Open(new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Tower })
+            .Forget(callingMethodName: "tower test");
+        var poolAlone = false;
+        _world.World.Headless.StepUntil(() =>
+        {
+            var view = (_world.World.Stage.ScreenOf(typeof(TowerScreen)) as TowerScreen)?.View;
+            var pool = _world
+                .World.Headless.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+                .Any(root => root.Name == "TowerScreen._viewsPool" && !root.IsDestroyed);
+            poolAlone |= pool && view is null;
+            return view is not null;
+        });
+
+        Assert.True(poolAlone);
+    }
+
     private static Pellar.Rendering.AtlasRegion? Icon(TowerScreen screen, DungeonDefinition dungeon) =>
         dungeon.DungeonImage is { } image ? Quellmark.Client.Meta.Common.HeroLooks.Picture(image) : null;
 

@@ -51,7 +51,15 @@ public static class LabyrinthScenes
         return node;
     }
 
-    /// <summary>A map scene: its camera, the hall behind, and the canvas of the map with the squad marker.</summary>
+    // All the hall's layers, down to its flooded floor, so that the map does not float over the flat ground the
+    // far layer ends in.
+    private static readonly string[] HallLayers = ["sky", "far", "mid", "near"];
+
+    /// <summary>
+    /// A map scene: its camera, the hall behind, and the canvas of the map with the squad marker. The hall's layers
+    /// are drawn on a worker before the scene is built, so that the frame that builds it neither reads nor converts a
+    /// picture.
+    /// </summary>
     public static SceneDefinition Map(string name, string hall) =>
         new(
             name,
@@ -66,9 +74,7 @@ public static class LabyrinthScenes
                 canvas.Component.RenderMode = CanvasRenderMode.World;
                 canvas.Component.WorldCamera = camera.Camera;
                 canvas.Rect().SizeDelta = new Vector2(CanvasWidth, CanvasHeight);
-                // All the hall's layers, down to its flooded floor, so that the map does not float over the flat
-                // ground the far layer ends in.
-                foreach (var layer in (string[])["sky", "far", "mid", "near"])
+                foreach (var layer in HallLayers)
                 {
                     var image = Kit.Art.Backdrop($"art/backgrounds/{hall}/{layer}", new Color(0.62f, 0.6f, 0.8f));
                     image.Object.Name = layer;
@@ -110,7 +116,11 @@ public static class LabyrinthScenes
                 });
                 return scene;
             }
-        );
+        )
+        {
+            Prepare = () =>
+                Kit.Art.DrawBackdropsAsync([.. HallLayers.Select(layer => $"art/backgrounds/{hall}/{layer}")]),
+        };
 
     // The squad's marker over the hexes: the first hero's battle figure standing on its hex, and until it has
     // loaded a gold pin with the hero's portrait.

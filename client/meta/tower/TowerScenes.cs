@@ -81,7 +81,10 @@ public static class TowerScenes
             scenes.Define(Background(name, landscape));
     }
 
-    /// <summary>A background scene: its camera and a world canvas of haze layers with the tower's place.</summary>
+    /// <summary>
+    /// A background scene: its camera and a world canvas of haze layers with the tower's place. The layers are drawn
+    /// on a worker before the scene is built, so that the frame that builds it neither reads nor converts a picture.
+    /// </summary>
     public static SceneDefinition Background(string name, string landscape) =>
         new(
             name,
@@ -134,7 +137,14 @@ public static class TowerScenes
                 });
                 return root;
             }
-        );
+        )
+        {
+            Prepare = () =>
+                Kit.Art.DrawBackdropsAsync(
+                    [.. Layers.Select(layer => $"art/backgrounds/{landscape}/{layer.Layer}")],
+                    Enlarged
+                ),
+        };
 
     private static Node Backdrop(string picture)
     {

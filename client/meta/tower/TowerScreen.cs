@@ -139,6 +139,9 @@ public sealed partial class TowerScreen
 
     public TowerView? View => _towerView;
 
+    /// <summary>Whether a tower's scene and view are being loaded or changed, their pictures drawn on a worker.</summary>
+    public bool IsUpdating => _updateLock.IsLocked;
+
     public TowerFloorInfoPanelView? FloorInfoPanel => _floorInfoPanel;
 
     public TowerAfkRewardsPanelView? AfkRewardsPanel => _afkRewardsPanel;
@@ -269,11 +272,19 @@ public sealed partial class TowerScreen
         var template = await LoadViewTemplate(tower);
         if (!ReferenceEquals(template, _towerViewAsset))
         {
+            if (_viewsPool is null)
+            {
+                // The pool's floor views are many: they are made in a frame of their own, before the view and its
+                // floors that take from them, so that no one frame of the opening makes them all.
+                _viewsPool = CreateViewsPool();
+                await Frame.Next();
+                if (_viewsPool is null)
+                    return;
+            }
             UnloadTowerView();
             _towerViewAsset = template;
             if (template is not null && _towerViewParent is not null)
                 _towerView = template.Instantiate<TowerView>(_towerViewParent.SceneObject);
-            _viewsPool ??= CreateViewsPool();
             changed = true;
         }
         else if (!changed && _towerView is not null && _towerView.FloorViews.Count != tower.Missions.Count)

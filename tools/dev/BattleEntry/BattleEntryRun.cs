@@ -154,6 +154,7 @@ internal sealed class BattleEntryRun(
             if (forfeit)
                 _entryListeners = EntryListeners(driver);
             watch?.LobbyReached(host, project);
+            watch?.InLobby(driver);
             for (var i = 0; i < battles && _faults.Count == 0; i++)
                 PlayBattle(driver, project, i);
             if (forfeit && _faults.Count == 0)

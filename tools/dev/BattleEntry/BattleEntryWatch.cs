@@ -18,6 +18,9 @@ internal abstract class BattleEntryWatch
     /// <summary>The lobby is built and the tutorial left; the battles come next.</summary>
     public abstract void LobbyReached(Host host, Container project);
 
+    /// <summary>The lobby stands, before the first battle: a watch may play in it now, leaving it in the lobby.</summary>
+    public virtual void InLobby(Pellar.Testing.UiDriver driver) { }
+
     /// <summary>The battle of this index (from 0) is about to be started from the lobby.</summary>
     public virtual void Entering(int battle) { }
 

@@ -71,6 +71,11 @@ public static class BenchVerb
             Description =
                 "With --game, adds the draw states the game's frames used to this file, one a line, the start's first: the list the game's start draws ahead (content/shaders/draw-states.txt).",
         };
+        var screens = new Option<bool>("--screens")
+        {
+            Description =
+                "With --game, plays on a profile that a week's career has played, every mode open, and before the battles opens each screen the lobby leads to once, cold: every navigation target and a hero's page, each opening's longest frame in wall and frame-thread time (screen_opening_ms).",
+        };
         var preset = new Option<Quellmark.Client.Rendering.Quality.QualityPreset>("--preset")
         {
             Description = "With --game, the quality preset the lobby and the battles are played on.",
@@ -89,6 +94,7 @@ public static class BenchVerb
         command.Options.Add(ahead);
         command.Options.Add(steps);
         command.Options.Add(pixels);
+        command.Options.Add(screens);
         command.SetAction(parse =>
             parse.GetValue(meta)
                 ? Meta.MetaBench.Run(Pellar.Application.AppFacts.ContentPath, Console.Out, Console.Error)
@@ -102,6 +108,7 @@ public static class BenchVerb
                     parse.GetValue(pixels),
                     parse.GetValue(drawStates),
                     parse.GetValue(preset),
+                    parse.GetValue(screens),
                     parse.GetValue(size)!,
                     Console.Out,
                     Console.Error
@@ -120,6 +127,7 @@ public static class BenchVerb
         bool countPixels,
         string? drawStates,
         Quellmark.Client.Rendering.Quality.QualityPreset preset,
+        bool screens,
         string sizeText,
         TextWriter output,
         TextWriter error
@@ -142,6 +150,15 @@ public static class BenchVerb
         var log = Directory.CreateTempSubdirectory("bench-log-");
         try
         {
+            // A veteran's dates lie ahead of today's: the game's clock goes on from the career's.
+            IDisposable? shifted = null;
+            if (screens)
+            {
+                if (Monkey.MonkeyVerb.PlayVeteran(seed: 1, data.FullName, error) is not { } start)
+                    return 1;
+                shifted = Pellar.Time.Clock.Use(new ShiftedClock(start));
+            }
+            using var clock = shifted;
             var bench = new GameBench(
                 battles,
                 profile,
@@ -151,7 +168,8 @@ public static class BenchVerb
                 countPixels,
                 drawStates is null ? null : Path.GetFullPath(drawStates),
                 preset,
-                new System.Drawing.Size(size.Width, size.Height) == new WindowOptions().Size
+                new System.Drawing.Size(size.Width, size.Height) == new WindowOptions().Size,
+                screens ? new ScreenOpenings() : null
             );
             var played = new BattleEntry.BattleEntryRun(log, size, battles, data.FullName, output, error, bench).Play();
             if (played != 0 || !bench.Complete)

@@ -143,9 +143,11 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         bool countPixels = false,
         string? drawStates = null,
         QualityPreset preset = QualityPreset.High,
-        bool firstWindow = true
+        bool firstWindow = true,
+        ScreenOpenings? screens = null
     )
     {
+        _screens = screens;
         _firstWindow = firstWindow;
         _battles = battles;
         _preset = preset;
@@ -159,6 +161,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     }
 
     public bool Complete { get; private set; }
+
+    // The screens opened once from the lobby before the battles, when asked.
+    private readonly ScreenOpenings? _screens;
 
     // Where the draw states the frames used are written, one a line, for the game's start to draw ahead; and how
     // many of them the start drew before the lobby.
@@ -214,6 +219,15 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _lobbyReached = true;
         Enter("lobby");
         _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline);
+    }
+
+    public override void InLobby(Pellar.Testing.UiDriver driver)
+    {
+        if (_screens is null)
+            return;
+        _screens.Run(driver, Enter);
+        foreach (var fault in _screens.Faults)
+            _progress?.WriteLine("bench: " + fault);
     }
 
     public override void Entering(int battle)
@@ -351,6 +365,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var collections = GC.CollectionCount(0) - _collectionsBeforeFrame;
         var paused = (GC.GetTotalPauseDuration() - _pausedBeforeFrame).TotalMilliseconds;
         SampleMemory();
+        _screens?.Measured(frame, ThreadClock.Milliseconds() - _workBeforeFrame);
         if (frame > SlowEntryFrameMilliseconds)
             ReportSlowFrame(frame, ThreadClock.Milliseconds() - _workBeforeFrame);
         if (!_warmUpEndSeen && _pictures is { IsWarmingUp: false } && _lobbyReached)
@@ -503,6 +518,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
             CultureInfo.InvariantCulture,
             $" assemblies_compiled_ahead={CompiledAhead()} compiled_methods={System.Runtime.JitInfo.GetCompiledMethodCount()} compile_ms={System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0}"
         );
+        figures += _screens?.Figures();
         figures += _steps?.Figures();
         figures += _pixels?.Figures((double)_frame!.ScreenSize.Width * _frame.ScreenSize.Height);
         return figures

@@ -101,9 +101,13 @@ public static class MonkeyVerb
 
     private const int VeteranDays = 7;
 
-    // The career plays on the device this folder's game reports, so that the game logs its profile in; the game's
-    // clock then goes on from where the career's stopped, an hour later.
-    private static DateTimeOffset? PlayVeteran(int seed, string folder, TextWriter error)
+    /// <summary>
+    /// Plays a week's career into <paramref name="folder"/> with its tutorials skipped, so that every mode is open,
+    /// and answers when the game's clock should start, or null when the career failed. The career plays on the device
+    /// this folder's game reports, so that the game logs its profile in; the game's clock then goes on from where the
+    /// career's stopped, an hour later.
+    /// </summary>
+    internal static DateTimeOffset? PlayVeteran(int seed, string folder, TextWriter error)
     {
         var deviceId = seed.ToString("x32", CultureInfo.InvariantCulture);
         var log = new StringWriter();

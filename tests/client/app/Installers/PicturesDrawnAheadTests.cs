@@ -4,7 +4,9 @@ using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Dialogs;
 
@@ -12,7 +14,8 @@ namespace Quellmark.Client.Tests.App.Installers;
 
 /// <summary>
 /// The views that the project's container and the main scene's first frame make find their pictures drawn ahead,
-/// so that neither frame stops to draw one, and each list names only pictures its view shows.
+/// so that neither frame stops to draw one, and each list names only pictures its view shows; and the modes' scenes
+/// behind the veil find their backdrops drawn by the time the frame that builds them comes.
 /// </summary>
 [Collection(InterfaceStage.Name)]
 public sealed class PicturesDrawnAheadTests
@@ -61,5 +64,39 @@ public sealed class PicturesDrawnAheadTests
             .ToHashSet(StringComparer.Ordinal);
         Assert.Empty(drawn.Except(own).Except(earlier));
         Assert.Empty(own.Except(drawn));
+    }
+
+    public static TheoryData<string> ModeScenes() => ["tower/spire", "dungeon/tide", "labyrinth/halls"];
+
+    [Theory]
+    [MemberData(nameof(ModeScenes))]
+    public void A_mode_scene_draws_its_backdrops_on_a_worker_before_the_frame_that_builds_it(string name)
+    {
+        var (definition, land) = name switch
+        {
+            "tower/spire" => (TowerScenes.Background(name, "arena"), "arena"),
+            "dungeon/tide" => (TowerScenes.Background(name, "drowned"), "drowned"),
+            _ => (LabyrinthScenes.Map(name, "drowned"), "drowned"),
+        };
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        Kit.Use(KitArt.For(headless.Host));
+        var textures = UiWorld.For(headless.Host).Textures;
+
+        headless.Await(definition.Prepare!());
+        var ready = textures.PictureNames().ToHashSet(StringComparer.Ordinal);
+        var root = definition.Roots.Single()();
+
+        var layers = root
+            .Object.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(image => image.SceneObject.Name is "sky" or "far" or "mid" or "near")
+            .ToList();
+        Assert.Equal(4, layers.Count);
+        foreach (var layer in layers)
+        {
+            var texture = textures.Get(layer.Sprite!.Value.Texture);
+            Assert.Contains(texture.Name, ready);
+            Assert.Contains($"art/backgrounds/{land}/{layer.SceneObject.Name}", texture.Name, StringComparison.Ordinal);
+        }
+        root.Object.DestroyImmediate();
     }
 }

@@ -145,6 +145,9 @@ public sealed class LabyrinthWorld : IDisposable
         )
             World.Frames(1);
         var screen = Assert.IsType<LabyrinthScreen>(World.Stage.ScreenOf(typeof(LabyrinthScreen)));
+        // The map's hall is drawn on a worker before its scene is built, which takes wall time however fast the
+        // frames run; a panel opens once the map stands.
+        World.Headless.StepUntil(() => screen.CurrentPanel is not null);
         World.Frames(60);
         return screen;
     }

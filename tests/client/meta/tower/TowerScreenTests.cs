@@ -168,12 +168,14 @@ public sealed class TowerScreenTests : IDisposable
         Assert.NotEqual(previousIcon, nextIcon);
 
         Tap(screen.PrevButton);
+        _world.Settle(screen);
         _world.World.Frames(20);
         Assert.Same(dungeons[1], screen.Shown);
         Assert.Equal(previousIcon, Icon(screen, dungeons[1]));
 
         Tap(screen.NextButton);
         Tap(screen.NextButton);
+        _world.Settle(screen);
         _world.World.Frames(40);
         Assert.Same(dungeons[2], screen.Shown);
         Assert.Equal(nextIcon, Icon(screen, dungeons[2]));
@@ -193,6 +195,7 @@ public sealed class TowerScreenTests : IDisposable
         driver.Tap(screen.PrevButton!.SceneObject);
         driver.Tap(screen.NextButton!.SceneObject);
         driver.Tap(screen.PrevButton.SceneObject);
+        _world.Settle(screen);
         _world.World.Frames(40);
         Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
         var schedule = screen.SchedulePanel!;
@@ -218,6 +221,27 @@ public sealed class TowerScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    [Fact]
+    public void The_floor_views_pool_is_made_in_a_frame_before_the_tower_view_that_takes_from_it()
+    {
+        _world
+            .World.Stage.Manager.Screen<TowerScreen>()
+            .Open(new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Tower })
+            .Forget(callingMethodName: "tower test");
+        var poolAlone = false;
+        _world.World.Headless.StepUntil(() =>
+        {
+            var view = (_world.World.Stage.ScreenOf(typeof(TowerScreen)) as TowerScreen)?.View;
+            var pool = _world
+                .World.Headless.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+                .Any(root => root.Name == "TowerScreen._viewsPool" && !root.IsDestroyed);
+            poolAlone |= pool && view is null;
+            return view is not null;
+        });
+
+        Assert.True(poolAlone);
+    }
+
     private static Pellar.Rendering.AtlasRegion? Icon(TowerScreen screen, DungeonDefinition dungeon) =>
         dungeon.DungeonImage is { } image ? Quellmark.Client.Meta.Common.HeroLooks.Picture(image) : null;
 
@@ -235,6 +259,7 @@ public sealed class TowerScreenTests : IDisposable
         Assert.False(screen.FloorInfoPanel.ShowsBattleButton);
 
         Tap(screen.PrevButton!);
+        _world.Settle(screen);
         _world.World.Frames(30);
         Assert.Equal("dungeon_cinder", screen.Shown!.FileName);
         Assert.True(schedule.ShowsActiveTexts);

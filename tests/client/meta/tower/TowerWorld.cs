@@ -87,9 +87,23 @@ public sealed class TowerWorld : IDisposable
         World.Stage.Manager.Screen<TowerScreen>().Open(args).Forget("tower test");
         World.UntilShown(typeof(TowerScreen));
         var screen = Assert.IsType<TowerScreen>(World.Stage.ScreenOf(typeof(TowerScreen)));
+        Settle(screen);
         // The floor panel slides in under an input lock.
         World.Frames(30);
         return screen;
+    }
+
+    /// <summary>
+    /// Steps frames until the screen has shown the tower last asked for: its scene's pictures are drawn on a worker,
+    /// which takes wall time however fast the frames run.
+    /// </summary>
+    public void Settle(TowerScreen screen)
+    {
+        do
+        {
+            World.Headless.StepUntil(() => !screen.IsUpdating);
+            World.Frames(2);
+        } while (screen.IsUpdating);
     }
 
     public TowerScreen OpenTower(bool fireOpenTrigger = true) =>

@@ -21,6 +21,11 @@ public static class GameRendererData
     public const int HighLevel = 1;
     public const int DefaultLevel = HighLevel;
 
+    /// <summary>The divisor of each side of the background blur's buffers, for the arenas' top-level reads.</summary>
+    public const int BlurDownScale = 4;
+
+    public const int LowBlurDownScale = 8;
+
     public static IReadOnlyList<RenderFeature> Features(int qualityLevel) => qualityLevel <= LowLevel ? Low() : High();
 
     private static RenderFeature[] High() =>
@@ -38,9 +43,11 @@ public static class GameRendererData
                 },
             },
             new Distortion { Settings = new DistortionSettings { Downscale = 2 } },
+            // The blur plane's picture holds no detail: three rounds at a quarter of each side, reading the buffers'
+            // top level, match rounds at half the side reading their next level, with a sixteenth of the pixels.
             new Blur
             {
-                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = 2 },
+                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = BlurDownScale },
             },
             new Reflection
             {
@@ -60,7 +67,7 @@ public static class GameRendererData
         [
             new Blur
             {
-                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = 4 },
+                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = LowBlurDownScale },
             },
             new ColorLut(),
         ];

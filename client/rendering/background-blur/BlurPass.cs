@@ -24,9 +24,10 @@ public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, Textu
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
+        // Smaller levels are made after every round only when the rounds read one; the blur plane reads the top.
         var descriptor = renderingData.CameraTarget.Divided(Math.Max(1, settings.BlurDownScale)) with
         {
-            MipMaps = true,
+            MipMaps = settings.MipMapSlice > 0,
             Samples = 1,
         };
         _blurTmp1.ReAllocateIfNeeded(textures, descriptor, TextureFilter.Linear, "_BlurTmp1");

@@ -98,7 +98,8 @@ public static class ArenaLooks
         settings.FadeFromBlurPlane = 0.05f;
         settings.FadeToBlurPlane = 0.35f;
         settings.BlurSizeBlurPlane = 1.5f;
-        settings.MipmapSliceBlurPlane = 1;
+        // The background blur's buffers are small enough that its rounds read their top level (see the renderer's data).
+        settings.MipmapSliceBlurPlane = 0;
         settings.EnableSoftShadow = true;
         settings.BlurSizeSoftShadow = 1;
         settings.EnableCharacterReflection = true;

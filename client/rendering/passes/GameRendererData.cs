@@ -21,6 +21,15 @@ public static class GameRendererData
     public const int HighLevel = 1;
     public const int DefaultLevel = HighLevel;
 
+    /// <summary>
+    /// The divisor of each side of the background blur's buffers on High. The arenas have the blur read its buffers'
+    /// top level, so they are made as small as the level that rounds at half the side used to read.
+    /// </summary>
+    public const int BlurDownScale = 4;
+
+    /// <summary>The same on Low, whose two rounds used to read a level down from a quarter of each side.</summary>
+    public const int LowBlurDownScale = 8;
+
     public static IReadOnlyList<RenderFeature> Features(int qualityLevel) => qualityLevel <= LowLevel ? Low() : High();
 
     private static RenderFeature[] High() =>
@@ -38,9 +47,11 @@ public static class GameRendererData
                 },
             },
             new Distortion { Settings = new DistortionSettings { Downscale = 2 } },
+            // The blur plane's picture holds no detail: three rounds at a quarter of each side, reading the buffers'
+            // top level, match rounds at half the side reading their next level, with a quarter of the pixels.
             new Blur
             {
-                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = 2 },
+                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = BlurDownScale },
             },
             new Reflection
             {
@@ -60,7 +71,7 @@ public static class GameRendererData
         [
             new Blur
             {
-                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = 4 },
+                Settings = new BlurSettings { BlurPasses = 2, BlurDownScale = LowBlurDownScale },
             },
             new ColorLut(),
         ];

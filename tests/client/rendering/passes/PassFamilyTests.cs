@@ -87,11 +87,16 @@ public sealed class PassFamilyTests
     }
 
     [Theory]
-    [InlineData(0, 1920)]
-    [InlineData(1, 1920)]
-    [InlineData(-3, 1920)]
-    [InlineData(2, 960)]
-    public void The_blur_works_at_the_camera_size_divided_by_its_downscale(int downScale, int width)
+    [InlineData(0, 0, 1920)]
+    [InlineData(1, 1, 1920)]
+    [InlineData(-3, 0, 1920)]
+    [InlineData(2, 1, 960)]
+    [InlineData(4, 0, 480)]
+    public void The_blur_works_at_the_camera_size_divided_by_its_downscale_with_levels_only_when_it_reads_one(
+        int downScale,
+        int mipMapSlice,
+        int width
+    )
     {
         using var stage = new PassStage(
             new Blur
@@ -100,10 +105,11 @@ public sealed class PassFamilyTests
             }
         );
         BlurSettings.SetActive(true);
+        BlurSettings.SetMipMapSlice(mipMapSlice);
         stage.Build();
         var buffer = stage.Named("_BlurTmp1");
         Assert.Equal((width, 1080 * width / 1920), (buffer.Width, buffer.Height));
-        Assert.True(buffer.MipMaps);
+        Assert.Equal(mipMapSlice > 0, buffer.MipMaps);
     }
 
     [Fact]

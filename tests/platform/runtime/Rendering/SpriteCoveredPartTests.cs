@@ -309,4 +309,25 @@ public class SpriteCoveredPartTests
             return backend.Capture();
         }
     }
+
+    // 19 texels a row, so that the last few of each row lie past whole vectors of them.
+    [Theory]
+    [InlineData(-1, -1, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(18, 6, false)]
+    public void A_picture_is_opaque_only_while_every_texel_s_alpha_is_full(int x, int y, bool opaque)
+    {
+        var textures = new TextureStore();
+        using var bitmap = new SKBitmap(new SKImageInfo(19, 7, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(new SKColor(40, 90, 200));
+        if (x >= 0)
+            bitmap.SetPixel(x, y, new SKColor(40, 90, 200, 254));
+        var texture = textures.Add("sky", bitmap);
+        texture.UploadOnce = true;
+
+        texture.Upload((_, pixels) => pixels!.Width);
+
+        Assert.Equal(opaque, texture.Opaque);
+        Assert.False(textures.AddTarget("target", 4, 4).Opaque);
+    }
 }

@@ -143,24 +143,34 @@ public sealed class ArenaSetting
         );
         var layer = new SceneObject(name);
         var sprite = layer.AddComponent<SpriteComponent>().Renderer;
+        // A sky drawn without blending stands for the camera's clear, so it must fill the view to its bottom edge,
+        // which the battle camera, looking slightly down, sees below the picture: its lowest row is carried on below
+        // it (the texture's edge repeats past it), where the near layer's ground stands in front of it.
+        var opaque = name != "near" && texture.Opaque;
+        var carried = opaque && name == "sky" ? texture.Height / 4 : 0;
         sprite.Sprite = new AtlasRegion(
             texture.Handle,
-            new Rectangle(0, 0, texture.Width, texture.Height),
-            UvRect.Full
+            new Rectangle(0, 0, texture.Width, texture.Height + carried),
+            new UvRect(0f, 0f, 1f, (texture.Height + carried) / (float)texture.Height)
         );
+        sprite.Pivot = new Vector2(0.5f, (carried + texture.Height / 2f) / (texture.Height + carried));
         var material = new Material(graphics.Shaders.Get("arena/environment"), "scenery " + name)
         {
             RenderQueue = 1000,
         };
         if (name == "near")
             material.EnableKeyword("NEAR_ENVIRONMENT");
+        // A wholly opaque picture, as a sky is, is drawn without blending: it reads nothing of what lies under it,
+        // and the camera need not clear the colour it covers. The near layer's alpha follows the battle's.
+        if (opaque)
+            material.Blend = BlendMode.Opaque;
         sprite.Material = material;
         sprite.SortingOrder = order;
         // The layers stand behind everything and rarely change, so they are kept as one picture while they hold still.
         sprite.Backdrop = true;
         var apron = name == "near" ? NearApron(sprite) : null;
         apron?.SetParent(layer, false);
-        layer.AddComponent<SceneryFit>().Attach(sprite, depth, apron);
+        layer.AddComponent<SceneryFit>().Attach(sprite, texture.Height, depth, apron);
         return layer;
     }
 
@@ -186,12 +196,15 @@ public sealed class ArenaSetting
     {
         private SpriteRenderer _sprite = null!;
         private SceneObject? _apron;
+        private int _rows;
         private float _depth;
         private float _cover;
 
-        public void Attach(SpriteRenderer sprite, float depth, SceneObject? apron)
+        // The picture's own rows, which fill the view's height, fit whatever the sprite carries on below them.
+        public void Attach(SpriteRenderer sprite, int rows, float depth, SceneObject? apron)
         {
             _sprite = sprite;
+            _rows = rows;
             _depth = depth;
             _apron = apron;
             Fit(Cover());
@@ -216,7 +229,7 @@ public sealed class ArenaSetting
         {
             _cover = cover;
             var height = 2f * (_depth + CameraDistance) * MathF.Tan(FieldOfView * MathF.PI / 360f) * cover;
-            _sprite.PixelsPerUnit = _sprite.Sprite.Height / height;
+            _sprite.PixelsPerUnit = _rows / height;
             SceneObject.Transform.LocalPosition = new Vector3(
                 0f,
                 CameraHeight + height * (0.5f - 560f / 1080f) * -1f,

@@ -271,9 +271,58 @@ public sealed class RenderPipeline
             frame.Add(RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None));
             return;
         }
+        // A backdrop whose first draw writes every pixel of the view without blending leaves nothing of the clear's
+        // colour to be seen, so the clear need only reset the depth.
+        if (FirstDrawCoversView(backdrop, viewProjection))
+            frame.ReplaceLast(RenderStep.ClearDepth(target, viewport));
         if (!_backdrops.TryGetValue(camera, out var picture))
             _backdrops[camera] = picture = new BackdropPicture(_textures);
         picture.Draw(frame, backdrop, target, viewport, viewProjection, camera.Background);
+    }
+
+    /// <summary>
+    /// Whether the first draw of <paramref name="list"/> is one quad drawn without blending that holds the whole view
+    /// of <paramref name="viewProjection"/>, with a margin of a thousandth of it on every side.
+    /// </summary>
+    internal static bool FirstDrawCoversView(DrawList list, Matrix4x4 viewProjection)
+    {
+        if (list.Commands.Length == 0)
+            return false;
+        var command = list.Commands[0];
+        if ((command.State.Material?.Blend ?? command.State.Blend) != BlendMode.Opaque || command.IndexCount != 6)
+            return false;
+        var indices = list.Indices.Slice(command.IndexStart, 6);
+        // A quad of two triangles over four corners, (a, b, c) and (a, c, d), as sprites and meshes write them.
+        if (indices[3] != indices[0] || indices[4] != indices[2])
+            return false;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ReadOnlySpan<int> order = [0, 1, 2, 5];
+        for (var i = 0; i < 4; i++)
+        {
+            var clip = Vector4.Transform(
+                new Vector4(list.Vertices[(int)indices[order[i]]].Position, 1f),
+                viewProjection
+            );
+            if (clip.W <= 0f)
+                return false;
+            corners[i] = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        }
+        // Each corner of the view lies on the same side of all four edges of the (convex) quad.
+        const float Reach = 1.002f;
+        float? side = null;
+        foreach (
+            var view in (ReadOnlySpan<Vector2>)
+                [new(-Reach, -Reach), new(Reach, -Reach), new(Reach, Reach), new(-Reach, Reach)]
+        )
+            for (var i = 0; i < 4; i++)
+            {
+                var (from, to) = (corners[i], corners[(i + 1) % 4]);
+                var cross = (to.X - from.X) * (view.Y - from.Y) - (to.Y - from.Y) * (view.X - from.X);
+                if (cross == 0f || (side is { } s && MathF.Sign(cross) != s))
+                    return false;
+                side = MathF.Sign(cross);
+            }
+        return true;
     }
 
     // When the last pass drew the whole picture into a target of its own, replacing what it held, and the picture

@@ -27,22 +27,15 @@ public sealed class SpriteRenderer : WorldRenderer
         var size = Size;
         var left = -Pivot.X * size.X;
         var bottom = -Pivot.Y * size.Y;
-        var region = Sprite;
-        // The part of the picture left out lies at the sides the flips turn towards the quad's left and bottom.
-        if (DrawnPart(list) is { } part)
+        var tint = Color.Faded(list.Alpha);
+        if (DrawnParts(list) is { } parts)
         {
-            if (part.IsEmpty)
-                return;
-            var (width, height) = ((float)region.Width, (float)region.Height);
-            left += (FlipX ? region.Width - part.Right : part.Left) / width * size.X;
-            bottom += (FlipY ? part.Top : region.Height - part.Bottom) / height * size.Y;
-            size = new Vector2(part.Width / width * size.X, part.Height / height * size.Y);
-            region = region.Sub(part);
+            EmitParts(list, parts.Bands, parts.Clip, new Vector2(left, bottom), size, tint);
+            return;
         }
-        var uv = region.Uv;
+        var uv = Sprite.Uv;
         var (u0, u1) = FlipX ? (uv.U1, uv.U0) : (uv.U0, uv.U1);
         var (vTop, vBottom) = FlipY ? (uv.V1, uv.V0) : (uv.V0, uv.V1);
-        var tint = Color.Faded(list.Alpha);
         var first = list.Reserve(StateFor(Sprite.Texture), 4, 6, out var vertices, out var indices);
         vertices[0] = Corner(left, bottom + size.Y, u0, vTop);
         vertices[1] = Corner(left + size.X, bottom + size.Y, u1, vTop);
@@ -59,12 +52,15 @@ public sealed class SpriteRenderer : WorldRenderer
             new(Vector3.Transform(new Vector3(x, y, 0f), WorldMatrix), new Vector2(u, v), tint);
     }
 
+    // Everything, for a part that one rectangle bounds.
+    private static readonly CoveredBand[] Whole = [new CoveredBand(0, int.MaxValue, [0, int.MaxValue])];
+
     // A blended draw through a shader that keeps clear texels clear changes nothing where its picture is clear, yet
-    // a software renderer shades every pixel it covers: so only the part of the region that holds the picture's
-    // covered texels is drawn, with a texel around it that a filtered read at its edge still reaches (and the far
-    // edges a repeating picture's reads wrap round to). The part is measured from the region's top-left; null draws
-    // the whole region.
-    private Rectangle? DrawnPart(DrawList list)
+    // a software renderer shades every pixel it covers: so only the bands and runs of the picture that hold its
+    // covered texels (with a texel around them that a filtered read at their edge still reaches) are drawn, within
+    // the region's pixels. A repeating picture's reads wrap round to its far edges, so it keeps one rectangle around
+    // its covered texels and those edges. Null draws the whole region as one quad.
+    private (CoveredBand[] Bands, Rectangle Clip)? DrawnParts(DrawList list)
     {
         var blend = Material?.Blend ?? Blend;
         if (
@@ -76,22 +72,160 @@ public sealed class SpriteRenderer : WorldRenderer
         var covered = texture.Covered;
         var whole = new Rectangle(0, 0, texture.Width, texture.Height);
         var pixels = Sprite.Pixels;
-        if (covered == whole || !UvMatchesPixels(Sprite, texture))
+        if (!UvMatchesPixels(Sprite, texture))
             return null;
         if (covered.IsEmpty)
-            return Rectangle.Empty;
-        var (left, top, right, bottom) = (covered.Left - 1, covered.Top - 1, covered.Right + 1, covered.Bottom + 1);
-        if (texture.Wrap == TextureWrap.Repeat)
+            return (Whole, Rectangle.Empty);
+        if (texture.Wrap != TextureWrap.Repeat)
         {
-            (left, right) = (covered.Right == whole.Right ? 0 : left, covered.Left == 0 ? whole.Right : right);
-            (top, bottom) = (covered.Bottom == whole.Bottom ? 0 : top, covered.Top == 0 ? whole.Bottom : bottom);
+            var bands = texture.CoveredParts;
+            return IsOneRectangle(bands, pixels) ? null : (bands, pixels);
         }
-        var drawn = Rectangle.Intersect(Rectangle.FromLTRB(left, top, right, bottom), pixels);
-        if (drawn == pixels)
+        if (covered == whole)
             return null;
-        if (drawn.IsEmpty)
-            return Rectangle.Empty;
-        return drawn with { X = drawn.X - pixels.X, Y = drawn.Y - pixels.Y };
+        var (left, top, right, bottom) = (covered.Left - 1, covered.Top - 1, covered.Right + 1, covered.Bottom + 1);
+        (left, right) = (covered.Right == whole.Right ? 0 : left, covered.Left == 0 ? whole.Right : right);
+        (top, bottom) = (covered.Bottom == whole.Bottom ? 0 : top, covered.Top == 0 ? whole.Bottom : bottom);
+        var drawn = Rectangle.Intersect(Rectangle.FromLTRB(left, top, right, bottom), pixels);
+        return drawn == pixels ? null : (Whole, drawn);
+    }
+
+    // Whether the bands cover all of the clip, so that the whole region is drawn anyway.
+    private static bool IsOneRectangle(CoveredBand[] bands, Rectangle clip)
+    {
+        var reached = clip.Top;
+        foreach (var band in bands)
+        {
+            if (band.Bottom <= clip.Top || band.Top >= clip.Bottom)
+                continue;
+            var run = FirstRunIn(band, clip);
+            if (band.Top > reached || run < 0 || band.Runs[run] > clip.Left || band.Runs[run + 1] < clip.Right)
+                return false;
+            reached = band.Bottom;
+        }
+        return reached >= clip.Bottom;
+    }
+
+    private static int FirstRunIn(in CoveredBand band, Rectangle clip)
+    {
+        for (var i = 0; i < band.Runs.Length; i += 2)
+            if (band.Runs[i + 1] > clip.Left && band.Runs[i] < clip.Right)
+                return i;
+        return -1;
+    }
+
+    // Each run of each band within the clip is drawn as a strip between its top and bottom edges. Where a band above
+    // or below meets it, its edge also takes the corners of that band's runs, so that both sides of every shared edge
+    // have the same vertices and no pixel along it is drawn twice or left out. Texture positions are the texels'
+    // own, as the whole quad would give them.
+    private void EmitParts(
+        DrawList list,
+        CoveredBand[] bands,
+        Rectangle clip,
+        Vector2 origin,
+        Vector2 size,
+        PremultipliedColor tint
+    )
+    {
+        var (vertexCount, indexCount) = (0, 0);
+        var most = 2;
+        foreach (var band in bands)
+            most = Math.Max(most, band.Runs.Length + 2);
+        Span<int> topEdge = most <= 256 ? stackalloc int[most] : new int[most];
+        Span<int> bottomEdge = most <= 256 ? stackalloc int[most] : new int[most];
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Span<Vertex> vertices = default;
+            Span<uint> indices = default;
+            var first = 0u;
+            if (pass == 1)
+            {
+                if (vertexCount == 0)
+                    return;
+                first = list.Reserve(StateFor(Sprite.Texture), vertexCount, indexCount, out vertices, out indices);
+            }
+            var (vertex, index) = (0, 0);
+            for (var b = 0; b < bands.Length; b++)
+            {
+                var (top, bottom) = Clipped(bands[b], clip);
+                if (top >= bottom)
+                    continue;
+                var above = b > 0 && Clipped(bands[b - 1], clip).Bottom == top ? b - 1 : -1;
+                var below = b + 1 < bands.Length && Clipped(bands[b + 1], clip).Top == bottom ? b + 1 : -1;
+                var runs = bands[b].Runs;
+                for (var r = 0; r < runs.Length; r += 2)
+                {
+                    var (runLeft, runRight) = (Math.Max(runs[r], clip.Left), Math.Min(runs[r + 1], clip.Right));
+                    if (runLeft >= runRight)
+                        continue;
+                    var tops = EdgePoints(above < 0 ? null : bands[above].Runs, clip, runLeft, runRight, topEdge);
+                    var bottoms = EdgePoints(below < 0 ? null : bands[below].Runs, clip, runLeft, runRight, bottomEdge);
+                    if (pass == 0)
+                    {
+                        vertexCount += tops + bottoms;
+                        indexCount += 3 * (tops + bottoms - 2);
+                        continue;
+                    }
+                    var topStart = first + (uint)vertex;
+                    for (var i = 0; i < tops; i++)
+                        vertices[vertex++] = Point(topEdge[i], top);
+                    var bottomStart = first + (uint)vertex;
+                    for (var i = 0; i < bottoms; i++)
+                        vertices[vertex++] = Point(bottomEdge[i], bottom);
+                    // Along the strip, the next triangle takes the nearer of the next top and next bottom corner.
+                    var (t, d) = (0, 0);
+                    while (t < tops - 1 || d < bottoms - 1)
+                    {
+                        indices[index++] = topStart + (uint)t;
+                        if (d < bottoms - 1 && (t == tops - 1 || bottomEdge[d + 1] <= topEdge[t + 1]))
+                        {
+                            indices[index++] = bottomStart + (uint)d + 1;
+                            indices[index++] = bottomStart + (uint)d;
+                            d++;
+                        }
+                        else
+                        {
+                            indices[index++] = topStart + (uint)t + 1;
+                            indices[index++] = bottomStart + (uint)d;
+                            t++;
+                        }
+                    }
+                }
+            }
+        }
+
+        Vertex Point(int x, int y)
+        {
+            var region = Sprite;
+            var (across, down) = (
+                (float)(x - region.Pixels.X) / region.Width,
+                (float)(y - region.Pixels.Y) / region.Height
+            );
+            var localX = origin.X + (FlipX ? 1f - across : across) * size.X;
+            var localY = origin.Y + (FlipY ? down : 1f - down) * size.Y;
+            var (u, v) = region.Uv.Lerp(across, down);
+            return new Vertex(Vector3.Transform(new Vector3(localX, localY, 0f), WorldMatrix), new Vector2(u, v), tint);
+        }
+    }
+
+    private static (int Top, int Bottom) Clipped(in CoveredBand band, Rectangle clip) =>
+        (Math.Max(band.Top, clip.Top), Math.Min(band.Bottom, clip.Bottom));
+
+    // The corners along one edge of the run from left to right: its own two, and those of the runs of the band that
+    // meets it there which fall inside it, in order.
+    private static int EdgePoints(int[]? neighbour, Rectangle clip, int left, int right, Span<int> into)
+    {
+        var count = 0;
+        into[count++] = left;
+        if (neighbour is not null)
+            foreach (var corner in neighbour)
+            {
+                var x = Math.Clamp(corner, clip.Left, clip.Right);
+                if (x > left && x < right && x != into[count - 1])
+                    into[count++] = x;
+            }
+        into[count++] = right;
+        return count;
     }
 
     // The part is cut by texels, so the region's texture coordinates must be those of its pixel rectangle.

@@ -146,22 +146,72 @@ public sealed class Texture
         get
         {
             lock (_gate)
-                return MeasureCovered();
+                return MeasureCovered().Bounds;
         }
     }
 
-    // The rectangle measured for the version it was measured at.
-    private (int Version, Rectangle Bounds)? _covered;
+    /// <summary>
+    /// The bands of rows, and the runs of columns in them, that a blended draw of the picture must cover
+    /// (<see cref="CoveredBands"/>), measured with <see cref="Covered"/>; one band of the whole texture where the
+    /// pixels do not tell.
+    /// </summary>
+    public CoveredBand[] CoveredParts
+    {
+        get
+        {
+            lock (_gate)
+                return MeasureCovered().Bands;
+        }
+    }
 
-    private Rectangle MeasureCovered()
+    /// <summary>
+    /// Whether every texel is wholly opaque, so that a draw of the picture without blending gives what a blended one
+    /// gives over anything. Measured with <see cref="Covered"/>; false where the pixels do not tell.
+    /// </summary>
+    public bool Opaque
+    {
+        get
+        {
+            lock (_gate)
+                return MeasureCovered().Opaque;
+        }
+    }
+
+    // What was measured for the version it was measured at.
+    private (int Version, Rectangle Bounds, CoveredBand[] Bands, bool Opaque)? _covered;
+
+    private (Rectangle Bounds, CoveredBand[] Bands, bool Opaque) MeasureCovered()
     {
         if (_covered is { } known && known.Version == Version)
-            return known.Bounds;
+            return (known.Bounds, known.Bands, known.Opaque);
         if (Pixels is not { } pixels || Format != TextureFormat.Rgba || UpdatesBySpot)
-            return new Rectangle(0, 0, Width, Height);
+            return (new Rectangle(0, 0, Width, Height), [new CoveredBand(0, Height, [0, Width])], false);
         var bounds = CoveredBounds(pixels);
-        _covered = (Version, bounds);
-        return bounds;
+        var bands = CoveredBands.Measure(pixels, bounds);
+        var opaque = AllOpaque(pixels);
+        _covered = (Version, bounds, bands, opaque);
+        return (bounds, bands, opaque);
+    }
+
+    // Every fourth byte, a texel's alpha, is 255: the alpha bytes of a row are looked at a vector at a time.
+    private static bool AllOpaque(SKBitmap pixels)
+    {
+        var alpha = new System.Numerics.Vector<uint>(0xFF000000u);
+        ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(
+                bytes.Slice(row * pixels.RowBytes, pixels.Width * 4)
+            );
+            var whole = System.Runtime.InteropServices.MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(texels);
+            foreach (var vector in whole)
+                if ((vector & alpha) != alpha)
+                    return false;
+            foreach (var texel in texels[(whole.Length * System.Numerics.Vector<uint>.Count)..])
+                if (texel >> 24 != 0xFF)
+                    return false;
+        }
+        return true;
     }
 
     // Row by row, a texel read as one word is zero only where all four of its bytes are.

@@ -21,7 +21,8 @@ public sealed class ArenaFramingTests
                 var sprite = layer.GetComponent<SpriteComponent>()!.Renderer;
                 var seen =
                     2f * (layer.Transform.Position.Z + ArenaSetting.CameraDistance) * MathF.Tan(view * MathF.PI / 360f);
-                return (sprite.Size.Y / seen, sprite.Size.X / (seen * aspect));
+                // The picture's own rows, not those the sky carries on below it.
+                return (sprite.Size.Y / sprite.Sprite.Uv.Height / seen, sprite.Size.X / (seen * aspect));
             })
             .ToArray();
     }

@@ -423,6 +423,49 @@ public class RenderPipelineTests
             picture.Dispose();
     }
 
+    public static TheoryData<string, BlendMode, float, string> BackdropClears =>
+        new()
+        {
+            { "an opaque backdrop over the whole view", BlendMode.Opaque, 20f, "clear-depth draw transparent" },
+            { "a blended one over the whole view", BlendMode.Premultiplied, 20f, "clear draw transparent" },
+            // Eight units of the ten the view is tall: the clear shows above and below it.
+            { "an opaque one short of the view's edges", BlendMode.Opaque, 8f, "clear draw transparent" },
+        };
+
+    [Theory]
+    [MemberData(nameof(BackdropClears))]
+    public void The_camera_clears_only_the_depth_under_a_backdrop_that_first_draws_over_all_of_it_without_blending(
+        string what,
+        BlendMode blend,
+        float size,
+        string expected
+    )
+    {
+        SKBitmap Drawn(BlendMode mode, out string steps)
+        {
+            var (pipeline, backend) = Make();
+            pipeline.AddCamera(Orthographic("main"));
+            var scenery = Backdrop(Blue, size, z: 6f);
+            scenery.Blend = mode;
+            pipeline.World.Add(scenery);
+            pipeline.World.Add(Backdrop(PremultipliedColor.FromStraight(1, 0, 0, 0.5f), size: 4f, z: 5f));
+            pipeline.World.Add(Sprite(Green, layer: 0, size: 2f, z: 0f));
+            var frame = new RenderFrame();
+            pipeline.Build(frame, Screen);
+            steps = string.Join(" ", frame.Steps.Select(step => Describe(step, backend.Textures)));
+            backend.Render(frame);
+            return backend.Capture();
+        }
+
+        using var drawn = Drawn(blend, out var steps);
+        using var blended = Drawn(BlendMode.Premultiplied, out _);
+
+        Assert.True(expected == steps, $"{what}: {steps}");
+        // Nothing of the clear was to be seen, so the picture is the one drawn over it.
+        Assert.Equal(blended.Bytes, drawn.Bytes);
+        Assert.Equal(size > 10f ? new SKColor(0, 0, 255) : Background, drawn.GetPixel(32, 1));
+    }
+
     public static TheoryData<string, bool> BackdropChanges =>
         new()
         {

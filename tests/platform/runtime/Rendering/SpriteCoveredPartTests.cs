@@ -203,4 +203,131 @@ public class SpriteCoveredPartTests
             return backend.Capture();
         }
     }
+
+    // A 128x96 picture framed as a near scenery layer is: a trunk down each side and ground along the bottom, clear in
+    // the middle above the ground. The left trunk and the ground end at a tile's edge, so that the next tile reads
+    // them; every covered texel is half clear, so that a pixel drawn twice or left out shows.
+    private static Texture Framed(TextureStore textures)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(128, 96, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        for (var x = 0; x < 128; x++)
+        for (var y = 0; y < 96; y++)
+            if (x < 32 || x >= 112 || y >= 64)
+                bitmap.SetPixel(x, y, new SKColor((byte)(x * 2), (byte)(40 + y), 60, 128));
+        return textures.Add("framed", bitmap);
+    }
+
+    [Fact]
+    public void A_framed_picture_is_measured_as_its_sides_and_its_ground()
+    {
+        var texture = Framed(new TextureStore());
+
+        var bands = texture.CoveredParts.Select(b => (b.Top, b.Bottom, string.Join(" ", b.Runs))).ToArray();
+
+        // In the first row of tiles, the second tile reads the left trunk's last column and the third reaches no
+        // covered texel; the second row reads the ground's first row.
+        Assert.Equal([(0, 32, "0 64 96 128"), (32, 96, "0 128")], bands);
+    }
+
+    [Fact]
+    public void Bands_reach_a_texel_past_their_tiles_and_no_further_than_a_texel_past_the_covered_texels()
+    {
+        var textures = new TextureStore();
+        // One texel at column 32 and row 40: the tiles on both sides of column 32 read it, and only rows 39..41 and
+        // columns 31..33 lie within a texel of it.
+        using var bitmap = new SKBitmap(new SKImageInfo(96, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.SetPixel(32, 40, new SKColor(200, 10, 10, 255));
+        var texture = textures.Add("dot", bitmap);
+
+        var band = Assert.Single(texture.CoveredParts);
+
+        Assert.Equal((39, 42), (band.Top, band.Bottom));
+        Assert.Equal([31, 34], band.Runs);
+    }
+
+    public static TheoryData<string, Rectangle, bool, bool> FramedCuts =>
+        new()
+        {
+            { "the whole picture", new Rectangle(0, 0, 128, 96), false, false },
+            { "the whole picture flipped both ways", new Rectangle(0, 0, 128, 96), true, true },
+            { "a region across the bands' meeting", new Rectangle(5, 10, 110, 50), false, false },
+            { "a region flipped across", new Rectangle(5, 10, 110, 50), true, false },
+            { "the lowest rows alone, as the near layer's apron", new Rectangle(0, 94, 128, 2), false, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(FramedCuts))]
+    public void A_sprite_drawn_by_bands_looks_as_the_whole_quad_pixel_for_pixel(
+        string what,
+        Rectangle region,
+        bool flipX,
+        bool flipY
+    )
+    {
+        var textures = new TextureStore();
+        var texture = Framed(textures);
+        var uv = new UvRect(region.Left / 128f, region.Top / 96f, region.Right / 128f, region.Bottom / 96f);
+        var sprite = new SpriteRenderer
+        {
+            Sprite = new AtlasRegion(texture.Handle, region, uv),
+            PixelsPerUnit = 10f,
+            FlipX = flipX,
+            FlipY = flipY,
+            WorldMatrix = Matrix4x4.CreateRotationZ(0.05f) * Matrix4x4.CreateTranslation(0.3f, -0.2f, 0f),
+        };
+        // A camera that looks at the sprite from a little aside and above, as the battle camera looks at scenery.
+        var camera = new Camera("aslant")
+        {
+            FieldOfView = 50f,
+            WorldMatrix =
+                Matrix4x4.CreateRotationX(-0.12f)
+                * Matrix4x4.CreateRotationY(0.1f)
+                * Matrix4x4.CreateTranslation(0.9f, 1.3f, -14f),
+        };
+        var size = new Size(160, 120);
+        var (whole, cut) = (new DrawList(), new DrawList { Textures = textures });
+        sprite.Emit(whole, camera);
+        sprite.Emit(cut, camera);
+
+        using var expected = Draw(whole);
+        using var drawn = Draw(cut);
+
+        Assert.True(cut.Vertices.Length > 4 || region.Height == 2, what);
+        Assert.Equal(expected.Pixels, drawn.Pixels);
+        var background = new SKColor(0x1a, 0x4c, 0xcc);
+        Assert.True(expected.Pixels.Count(pixel => pixel != background) > (region.Height == 2 ? 100 : 1000), what);
+
+        SKBitmap Draw(DrawList list)
+        {
+            var backend = new HeadlessRenderBackend(textures, size, rasterise: true);
+            var frame = new RenderFrame();
+            frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(0.1f, 0.3f, 0.8f)));
+            frame.Add(RenderStep.Draw(null, list, camera.ViewProjection(size)));
+            backend.Render(frame);
+            return backend.Capture();
+        }
+    }
+
+    // 19 texels a row, so that the last few of each row lie past whole vectors of them.
+    [Theory]
+    [InlineData(-1, -1, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(18, 6, false)]
+    public void A_picture_is_opaque_only_while_every_texel_s_alpha_is_full(int x, int y, bool opaque)
+    {
+        var textures = new TextureStore();
+        using var bitmap = new SKBitmap(new SKImageInfo(19, 7, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(new SKColor(40, 90, 200));
+        if (x >= 0)
+            bitmap.SetPixel(x, y, new SKColor(40, 90, 200, 254));
+        var texture = textures.Add("sky", bitmap);
+        texture.UploadOnce = true;
+
+        texture.Upload((_, pixels) => pixels!.Width);
+
+        Assert.Equal(opaque, texture.Opaque);
+        Assert.False(textures.AddTarget("target", 4, 4).Opaque);
+    }
 }

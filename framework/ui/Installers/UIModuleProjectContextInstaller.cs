@@ -17,7 +17,7 @@ namespace Orlune.UI;
 
 /// <summary>
 /// Puts the screen system into the project-wide container: the screen locker and its lock view, the drag-and-drop
-/// root of the loaded scene, the screen manager and loader and the connection blocker; then loads the interface's shared settings and animations.
+/// root of the loaded scene, the screen manager and loader, the back key and the connection blocker; then loads the interface's shared settings and animations.
 /// </summary>
 public sealed class UIModuleProjectContextInstaller(UIScreenLockView screenLockView, Template screenBlockerTemplate)
     : ProjectContextInstaller<UIModuleProjectContextInstaller>,
@@ -33,7 +33,8 @@ public sealed class UIModuleProjectContextInstaller(UIScreenLockView screenLockV
         // Asked anew at every resolve: the root lives in a scene, and until that scene is loaded there is none, which
         // the container reports as a failed resolve rather than handing out nothing.
         Container.BindFactory<IDragDropRoot>(_ => DragDropRoot.S!, Lifetime.Transient);
-        Container.BindInterfaces<ScreenManager>();
+        Container.BindInterfaces<ScreenManager>(andSelf: true);
+        Container.Bind<ScreenBackKey>(eager: true);
         Container.BindInterfaces<UIScreenLoader>(andSelf: true);
         Container.BindFactory<IBlockerView>(
             context => _screenBlockerCasteln.Instantiate<BlockerView>(container: context.Container),

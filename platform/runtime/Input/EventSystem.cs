@@ -251,14 +251,22 @@ public sealed class EventSystem : SceneComponent
     {
         if (SelectedObject is { IsDestroyed: true } or { ActiveInHierarchy: false })
             SetSelectedObject(null);
+        var back = input.WasPressed(Key.Escape);
         if (SelectedObject is null)
+        {
+            if (back)
+                World!.PressBack();
             return;
+        }
         var data = new BaseEventData(this);
         ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.UpdateSelected);
         if (input.WasPressed(Key.Enter))
             ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.Submit);
-        if (input.WasPressed(Key.Escape))
+        if (back)
             ExecuteEvents.Execute(SelectedObject, data, ExecuteEvents.Cancel);
+        // A focused object that takes the key for itself (a field being edited drops its edit) keeps it from going back.
+        if (back && !data.Used)
+            World!.PressBack();
         var direction =
             input.WasPressed(Key.Left) ? MoveDirection.Left
             : input.WasPressed(Key.Right) ? MoveDirection.Right

@@ -60,6 +60,12 @@ public sealed class UiWorld : IFrameSystem
     /// <summary>The pointer, the touch list it feeds, the keys and the clipboard, as the host reports them.</summary>
     public InputState Input { get; }
 
+    /// <summary>
+    /// The back key was pressed (Escape on a keyboard) and no focused object took it: whatever stands for the
+    /// device's back navigation answers it.
+    /// </summary>
+    public event Action? BackPressed;
+
     /// <summary>The event system that handles this loop's input; the first one enabled wins.</summary>
     public EventSystem? EventSystem { get; internal set; }
 
@@ -105,6 +111,8 @@ public sealed class UiWorld : IFrameSystem
                 break;
         }
     }
+
+    internal void PressBack() => BackPressed?.Invoke();
 
     /// <summary>Lays out and places every canvas now, as hit tests and tests that read rectangles need.</summary>
     public void Refresh()

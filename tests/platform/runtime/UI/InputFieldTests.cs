@@ -92,8 +92,10 @@ public sealed class InputFieldTests
         var (field, _, driver) = MakeField(stage);
         var submitted = new List<string>();
         var ended = new List<string>();
+        var backs = 0;
         field.Submitted += submitted.Add;
         field.EndEdit += ended.Add;
+        stage.World.BackPressed += () => backs++;
 
         Type(stage, "first", Key.Enter);
         driver.Tap(field.SceneObject);
@@ -104,6 +106,10 @@ public sealed class InputFieldTests
         Assert.Equal(["first"], submitted);
         Assert.Equal(["first", "first"], ended);
         Assert.False(field.IsEditing);
+        // The field took the key that ended its edit; the next one, with nothing being edited, goes back.
+        Assert.Equal(0, backs);
+        Type(stage, "", Key.Escape);
+        Assert.Equal(1, backs);
     }
 
     [Fact]

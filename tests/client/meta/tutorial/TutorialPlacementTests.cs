@@ -18,16 +18,20 @@ namespace Quellmark.Client.Tests.Meta.Tutorial;
 [Collection(InterfaceStage.Name)]
 public sealed class TutorialPlacementTests
 {
+    // At 16:9 the opening line, centred at the top, covered the welcome banner's corner.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    [InlineData(1680, 720)]
-    public void The_summoned_line_leaves_the_lobby_s_panels_free_at_every_shape(int width, int height)
+    [InlineData("opening", 1280, 720)]
+    [InlineData("opening", 960, 720)]
+    [InlineData("opening", 1680, 720)]
+    [InlineData("summoned", 1280, 720)]
+    [InlineData("summoned", 960, 720)]
+    [InlineData("summoned", 1680, 720)]
+    public void The_lobby_s_lines_leave_its_panels_free_at_every_shape(string step, int width, int height)
     {
         using var world = new ShippedLobby(new PixelSize(width, height));
         var lobby = (MetaGameScreen)world.Stage.ScreenOf(typeof(MetaGameScreen))!;
 
-        var bubble = Bubble(world, lobby, "summoned");
+        var bubble = Bubble(world, lobby, step);
 
         foreach (var part in new[] { "Summon", "Carousel", "Modes", "Profile", "Resources" })
             AssertClear(bubble, lobby, part);

@@ -38,7 +38,8 @@ public sealed class TutorialPlacementTests
     }
 
     // At 4:3 and 21:9 the line, placed by the screen's proportions, stood over the winning hero, far from the
-    // button its arrow points at; at 16:9 and 21:9 it crossed the foot of the rewards' panel.
+    // button its arrow points at; at 16:9 and 21:9 it crossed the foot of the rewards' panel. The arrow, standing
+    // above the button, reached into the rewards' panel at every shape.
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
@@ -79,6 +80,21 @@ public sealed class TutorialPlacementTests
                     Math.Max(lobby.YMin - bubble.YMax, bubble.YMin - lobby.YMax)
                 );
                 Assert.True(gap < height * 0.1f, $"the bubble {bubble} stands {gap} px from its button {lobby}");
+                var arrow = stage
+                    .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
+                    .Single(candidate => candidate.SceneObject.ActiveInHierarchy);
+                foreach (var drawn in arrow.SceneObject.GetComponentsInChildren<Pellar.UI.Image>())
+                {
+                    // The arrow is turned, so its corners come out of the measure in either order.
+                    var turned = ScreenGeometry.ScreenRect(drawn.SceneObject.GetRectTransform());
+                    var box = Rect.FromMinMax(
+                        new(Math.Min(turned.XMin, turned.XMax), Math.Min(turned.YMin, turned.YMax)),
+                        new(Math.Max(turned.XMin, turned.XMax), Math.Max(turned.YMin, turned.YMax))
+                    );
+                    foreach (var part in new[] { "Mission Panel", "Result Panel" })
+                        AssertClear(box, screen, part, "arrow");
+                    Assert.False(Meet(box, bubble), $"the arrow's {box} meets the bubble {bubble}");
+                }
             }
         );
 
@@ -296,7 +312,7 @@ public sealed class TutorialPlacementTests
         return ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());
     }
 
-    private static void AssertClear(Rect bubble, UIScreen screen, string part)
+    private static void AssertClear(Rect bubble, UIScreen screen, string part, string what = "bubble")
     {
         var target =
             TutorialTargetLookup.FindDeepChild(screen.SceneObject, part)
@@ -304,6 +320,6 @@ public sealed class TutorialPlacementTests
         var box = ScreenGeometry.ScreenRect(target.GetComponent<RectTransform>()!);
         var overlaps =
             bubble.XMin < box.XMax && box.XMin < bubble.XMax && bubble.YMin < box.YMax && box.YMin < bubble.YMax;
-        Assert.False(overlaps, $"the bubble {bubble} covers {part} {box}");
+        Assert.False(overlaps, $"the {what} {bubble} covers {part} {box}");
     }
 }

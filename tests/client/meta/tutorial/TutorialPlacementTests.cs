@@ -18,23 +18,28 @@ namespace Quellmark.Client.Tests.Meta.Tutorial;
 [Collection(InterfaceStage.Name)]
 public sealed class TutorialPlacementTests
 {
+    // At 16:9 the opening line, centred at the top, covered the welcome banner's corner.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    [InlineData(1680, 720)]
-    public void The_summoned_line_leaves_the_lobby_s_panels_free_at_every_shape(int width, int height)
+    [InlineData("opening", 1280, 720)]
+    [InlineData("opening", 960, 720)]
+    [InlineData("opening", 1680, 720)]
+    [InlineData("summoned", 1280, 720)]
+    [InlineData("summoned", 960, 720)]
+    [InlineData("summoned", 1680, 720)]
+    public void The_lobby_s_lines_leave_its_panels_free_at_every_shape(string step, int width, int height)
     {
         using var world = new ShippedLobby(new PixelSize(width, height));
         var lobby = (MetaGameScreen)world.Stage.ScreenOf(typeof(MetaGameScreen))!;
 
-        var bubble = Bubble(world, lobby, "summoned");
+        var bubble = Bubble(world, lobby, step);
 
         foreach (var part in new[] { "Summon", "Carousel", "Modes", "Profile", "Resources" })
             AssertClear(bubble, lobby, part);
     }
 
     // At 4:3 and 21:9 the line, placed by the screen's proportions, stood over the winning hero, far from the
-    // button its arrow points at; at 16:9 and 21:9 it crossed the foot of the rewards' panel.
+    // button its arrow points at; at 16:9 and 21:9 it crossed the foot of the rewards' panel. The arrow, standing
+    // above the button, reached into the rewards' panel at every shape.
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
@@ -75,6 +80,21 @@ public sealed class TutorialPlacementTests
                     Math.Max(lobby.YMin - bubble.YMax, bubble.YMin - lobby.YMax)
                 );
                 Assert.True(gap < height * 0.1f, $"the bubble {bubble} stands {gap} px from its button {lobby}");
+                var arrow = stage
+                    .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
+                    .Single(candidate => candidate.SceneObject.ActiveInHierarchy);
+                foreach (var drawn in arrow.SceneObject.GetComponentsInChildren<Pellar.UI.Image>())
+                {
+                    // The arrow is turned, so its corners come out of the measure in either order.
+                    var turned = ScreenGeometry.ScreenRect(drawn.SceneObject.GetRectTransform());
+                    var box = Rect.FromMinMax(
+                        new(Math.Min(turned.XMin, turned.XMax), Math.Min(turned.YMin, turned.YMax)),
+                        new(Math.Max(turned.XMin, turned.XMax), Math.Max(turned.YMin, turned.YMax))
+                    );
+                    foreach (var part in new[] { "Mission Panel", "Result Panel" })
+                        AssertClear(box, screen, part, "arrow");
+                    Assert.False(Meet(box, bubble), $"the arrow's {box} meets the bubble {bubble}");
+                }
             }
         );
 
@@ -292,7 +312,7 @@ public sealed class TutorialPlacementTests
         return ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());
     }
 
-    private static void AssertClear(Rect bubble, UIScreen screen, string part)
+    private static void AssertClear(Rect bubble, UIScreen screen, string part, string what = "bubble")
     {
         var target =
             TutorialTargetLookup.FindDeepChild(screen.SceneObject, part)
@@ -300,6 +320,6 @@ public sealed class TutorialPlacementTests
         var box = ScreenGeometry.ScreenRect(target.GetComponent<RectTransform>()!);
         var overlaps =
             bubble.XMin < box.XMax && box.XMin < bubble.XMax && bubble.YMin < box.YMax && box.YMin < bubble.YMax;
-        Assert.False(overlaps, $"the bubble {bubble} covers {part} {box}");
+        Assert.False(overlaps, $"the {what} {bubble} covers {part} {box}");
     }
 }

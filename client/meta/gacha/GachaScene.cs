@@ -27,6 +27,24 @@ public static class GachaScene
 
     private static readonly string[] TrackNames = ["Common", "Rare", "SuperRare", "SuperSuperRare", "UltraRare"];
 
+    /// <summary>The pictures the scene and the bursts of its lights show.</summary>
+    public static IReadOnlyList<string> Pictures { get; } =
+    [
+        "art/summon/sky",
+        "art/summon/seal",
+        "art/summon/rays",
+        "art/summon/flash",
+        "art/summon/burst",
+        "art/summon/rays-round",
+        .. Enumerable.Range(0, TrackNames.Length).Select(Backdrop),
+    ];
+
+    private static string Backdrop(int rarity) => "art/summon/backdrop-" + rarity;
+
+    /// <summary>
+    /// The scene. Its pictures are drawn on a worker before it is built, so that the frame that builds it, the first
+    /// of a summon's reveal, neither reads nor converts one.
+    /// </summary>
     public static SceneDefinition Definition() =>
         new(
             GachaOpenScreen.SceneName,
@@ -50,7 +68,10 @@ public static class GachaScene
                 root.Add(cameraNode, canvas);
                 return root;
             }
-        );
+        )
+        {
+            Prepare = () => Kit.Art.DrawAheadAsync(Pictures),
+        };
 
     /// <summary>
     /// Fits the stage to the window's shape. A window wider than the reference shape widens the stage, so its sky,
@@ -268,11 +289,7 @@ public static class GachaScene
         view.Wire(
             bg.Component,
             coloured.Component,
-            [
-                .. Enumerable
-                    .Range(0, TrackNames.Length)
-                    .Select(i => (AtlasRegion?)Kit.Art.Picture("art/summon/backdrop-" + i)),
-            ],
+            [.. Enumerable.Range(0, TrackNames.Length).Select(i => (AtlasRegion?)Kit.Art.Picture(Backdrop(i)))],
             backgrounds,
             opens,
             refPoint.Object,

@@ -74,7 +74,7 @@ public static class BenchVerb
         var screens = new Option<bool>("--screens")
         {
             Description =
-                "With --game, plays on a profile that a week's career has played, every mode open, and before the battles opens each screen the lobby leads to once, cold: every navigation target and a hero's page, each opening's longest frame in wall and frame-thread time (screen_opening_ms).",
+                "With --game, plays on a profile that a week's career has played, every mode open, and before the battles opens each screen the lobby leads to once, cold: every navigation target and a hero's page, each opening's longest frame in wall and frame-thread time (screen_opening_ms); a screen that never opens is told and fails the run (screen_faults).",
         };
         var preset = new Option<Quellmark.Client.Rendering.Quality.QualityPreset>("--preset")
         {
@@ -178,7 +178,8 @@ public static class BenchVerb
                 return 1;
             }
             output.WriteLine(bench.Figures());
-            return 0;
+            // The faults were told as they came; the figures stand, but the run failed.
+            return bench.Faults.Count == 0 ? 0 : 1;
         }
         finally
         {

@@ -162,6 +162,9 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
 
     public bool Complete { get; private set; }
 
+    /// <summary>What went wrong on the way besides the battles: a screen that never opened, a lobby that never came back.</summary>
+    public IReadOnlyList<string> Faults => _screens?.Faults ?? [];
+
     // The screens opened once from the lobby before the battles, when asked.
     private readonly ScreenOpenings? _screens;
 

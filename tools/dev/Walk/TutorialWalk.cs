@@ -52,6 +52,7 @@ internal sealed class TutorialWalk(
 
     private readonly List<string> _faults = [];
     private readonly List<WalkedStep> _steps = [];
+    private readonly FrameStalls _frames = new();
     private readonly HashSet<TutorialStageDefinition> _stages = [];
 
     // The stages begun and not yet recorded as completed, with the game second each began at.
@@ -79,6 +80,7 @@ internal sealed class TutorialWalk(
             {
                 _game = game;
                 _driver = game.Driver;
+                TimeFrames(game.Headless.Host);
                 if (ReachLobby())
                     Walk(errors);
             }
@@ -87,7 +89,7 @@ internal sealed class TutorialWalk(
         foreach (var fault in _faults)
             error.WriteLine("tutorial: " + fault);
         output.WriteLine(
-            $"steps={_steps.Count} stages={_stages.Count} finished={_stages.Count - _unfinished.Count} errors={_faults.Count}"
+            $"steps={_steps.Count} stages={_stages.Count} finished={_stages.Count - _unfinished.Count}{_frames.Figures()} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -499,6 +501,21 @@ internal sealed class TutorialWalk(
                 return false;
             }
         );
+    }
+
+    // Every frame the host runs, the walk's taps' included, from the first: its wall time, the frame thread's own
+    // work and where the game stood, a step of the tutorial or the screen on top.
+    private void TimeFrames(Host host)
+    {
+        var (start, work) = (0L, 0.0);
+        host.FrameStarting += () =>
+            (start, work) = (TimeProvider.System.GetTimestamp(), Bench.ThreadClock.Milliseconds());
+        host.FrameEnded += () =>
+            _frames.Measured(
+                TimeProvider.System.GetElapsedTime(start).TotalMilliseconds,
+                Bench.ThreadClock.Milliseconds() - work,
+                _current?.Name ?? Screens?.TopVisibleScreen?.GetType().Name ?? "start-up"
+            );
     }
 
     private void Frame()

@@ -4,6 +4,7 @@ using Pellar.UI;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.Tower;
@@ -54,7 +55,14 @@ public sealed class PicturesDrawnAheadTests
 
         template.Instantiate().DestroyImmediate();
 
-        var drawn = UiWorld
+        var drawn = DrawnArt(headless);
+        Assert.Empty(drawn.Except(own).Except(earlier));
+        Assert.Empty(own.Except(drawn));
+    }
+
+    // The art the kit has drawn into the atlas of the host it was last given.
+    private static HashSet<string> DrawnArt(HeadlessHost headless) =>
+        UiWorld
             .For(headless.Host)
             .Textures.Atlases()
             .SelectMany(atlas => atlas.PageUse())
@@ -62,8 +70,32 @@ public sealed class PicturesDrawnAheadTests
             .Select(picture => picture.Key)
             .Where(key => key.StartsWith("art/", StringComparison.Ordinal))
             .ToHashSet(StringComparer.Ordinal);
-        Assert.Empty(drawn.Except(own).Except(earlier));
-        Assert.Empty(own.Except(drawn));
+
+    // The summon's reveal built its scene in one frame that read ten pictures from the raster cache, some 60 ms of
+    // a 110-130 ms frame.
+    [Fact]
+    public void The_summon_scene_draws_on_a_worker_every_picture_it_shows_before_the_frame_that_builds_it()
+    {
+        HashSet<string> shown;
+        using (var cold = new HeadlessHost(new PixelSize(1280, 720)))
+        {
+            Kit.Use(KitArt.For(cold.Host));
+            GachaScene.Definition().Roots.Single()().Object.DestroyImmediate();
+            shown = DrawnArt(cold);
+        }
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        Kit.Use(KitArt.For(headless.Host));
+        var definition = GachaScene.Definition();
+
+        if (definition.Prepare is { } prepare)
+            headless.Await(prepare());
+        var prepared = DrawnArt(headless);
+        definition.Roots.Single()().Object.DestroyImmediate();
+
+        Assert.Empty(DrawnArt(headless).Except(prepared));
+        Assert.Empty(shown.Except(prepared));
+        // Beyond what the scene shows at once, only its lights' bursts, made when a light flares.
+        Assert.Equal(["art/summon/burst"], prepared.Except(shown));
     }
 
     public static TheoryData<string> ModeScenes() => ["tower/spire", "dungeon/tide", "labyrinth/halls"];

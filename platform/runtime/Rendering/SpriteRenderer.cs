@@ -78,7 +78,7 @@ public sealed class SpriteRenderer : WorldRenderer
             return (Whole, Rectangle.Empty);
         if (texture.Wrap != TextureWrap.Repeat)
         {
-            var bands = texture.CoveredParts;
+            var bands = texture.CoveredPartsOf(pixels);
             return IsOneRectangle(bands, pixels) ? null : (bands, pixels);
         }
         if (covered == whole)

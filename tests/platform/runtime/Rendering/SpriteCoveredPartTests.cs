@@ -120,6 +120,41 @@ public class SpriteCoveredPartTests
         Assert.True(us.Max() - us.Min() >= 0.5f, why);
     }
 
+    [Theory]
+    [InlineData(BlendMode.Premultiplied, true, false)]
+    [InlineData(BlendMode.Additive, true, false)]
+    [InlineData(BlendMode.Opaque, true, true)]
+    [InlineData(BlendMode.Premultiplied, false, true)]
+    public void A_sprite_faded_out_wholly_draws_nothing_where_its_blending_and_shader_keep_clear_clear(
+        BlendMode blend,
+        bool keepingShader,
+        bool drawn
+    )
+    {
+        var textures = new TextureStore();
+        var sprite = SpriteOf(Block(textures));
+        sprite.Blend = blend;
+        if (!keepingShader)
+            sprite.Material = new Material(
+                Shader.Parse("own", "own.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+            );
+        var list = new DrawList { Textures = textures };
+
+        sprite.Color = PremultipliedColor.Transparent;
+        sprite.Emit(list, Front);
+        Assert.Equal(drawn, !list.IsEmpty);
+
+        // Faded by its list's alpha alone, and barely seen: still drawn.
+        list.PushAlpha(0f);
+        sprite.Color = PremultipliedColor.White;
+        sprite.Emit(list, Front);
+        list.PopAlpha();
+        Assert.Equal(drawn, !list.IsEmpty);
+        sprite.Color = PremultipliedColor.FromStraight(1f, 1f, 1f, 0.01f);
+        sprite.Emit(list, Front);
+        Assert.False(list.IsEmpty);
+    }
+
     [Fact]
     public void A_wholly_clear_picture_draws_nothing_and_a_repeating_one_keeps_the_edge_its_reads_wrap_to()
     {
@@ -342,7 +377,11 @@ public class SpriteCoveredPartTests
             FlipX = true,
             WorldMatrix = Matrix4x4.CreateRotationZ(0.05f) * Matrix4x4.CreateTranslation(0.3f, -0.2f, 0f),
         };
-        var camera = new Camera("front") { FieldOfView = 50f, WorldMatrix = Matrix4x4.CreateTranslation(0.9f, 1.3f, -14f) };
+        var camera = new Camera("front")
+        {
+            FieldOfView = 50f,
+            WorldMatrix = Matrix4x4.CreateTranslation(0.9f, 1.3f, -14f),
+        };
         var size = new Size(160, 120);
         var (whole, cut) = (new DrawList(), new DrawList { Textures = textures });
         sprite.Emit(whole, camera);

@@ -24,7 +24,9 @@ public sealed class EffectPictures
     private EffectPictures(RenderSystem graphics)
     {
         _graphics = graphics;
-        _atlas = new TextureAtlas(graphics.Textures, "effects", pageSize: 1024);
+        // The effects are drawn as blended sprites, mostly clear around their shapes: each picture's covered bands are
+        // measured as it is packed, so that its sprite draws only them.
+        _atlas = new TextureAtlas(graphics.Textures, "effects", pageSize: 1024, measuresSpots: true);
     }
 
     /// <summary>The effect pictures of a set of graphics, made on first use.</summary>

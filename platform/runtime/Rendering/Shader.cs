@@ -4,7 +4,8 @@ namespace Pellar.Rendering;
 /// A GLSL program read from one file: a vertex and a fragment stage, and the keywords whose combinations make its
 /// variants. The file marks its stages with "#pragma vertex" and "#pragma fragment" lines and declares keywords with
 /// "#pragma keywords A B"; the host puts the GLSL version and the enabled keywords' defines in front of each stage.
-/// A "#pragma clear-stays-clear" line says that every variant draws a texel that is zero in all four channels as zero
+/// A "#pragma clear-stays-clear" line says that every variant draws a texel that is zero in all four channels, or any
+/// texel under a vertex colour that is, as zero
 /// (<see cref="ClearStaysClear"/>).
 /// </summary>
 public sealed partial class Shader
@@ -41,8 +42,8 @@ public sealed partial class Shader
     public IReadOnlySet<string> DeclaredKeywords => _keywords;
 
     /// <summary>
-    /// Whether the shader draws its picture's fully clear texels as fully clear, whatever it is given besides: a
-    /// blended draw of it then leaves what lies under such texels as it was.
+    /// Whether the shader draws its picture's fully clear texels, and every texel under a fully clear vertex colour,
+    /// as fully clear, whatever it is given besides: a blended draw of it then leaves what lies under them as it was.
     /// </summary>
     public bool ClearStaysClear { get; }
 

@@ -28,6 +28,10 @@ public sealed class SpriteRenderer : WorldRenderer
         var left = -Pivot.X * size.X;
         var bottom = -Pivot.Y * size.Y;
         var tint = Color.Faded(list.Alpha);
+        // A picture faded out wholly, as an effect's parts wait for their clips, would blend nothing over a screen's
+        // share of pixels that a software renderer shades all the same.
+        if (tint == PremultipliedColor.Transparent && KeepsClearClear)
+            return;
         if (DrawnParts(list) is { } parts)
         {
             EmitParts(list, parts.Bands, parts.Clip, new Vector2(left, bottom), size, tint);
@@ -52,6 +56,11 @@ public sealed class SpriteRenderer : WorldRenderer
             new(Vector3.Transform(new Vector3(x, y, 0f), WorldMatrix), new Vector2(u, v), tint);
     }
 
+    // Whether the sprite blends through a shader that draws a clear texel, or any under a clear tint, as clear: where
+    // it draws clear, what lies under it stays as it was.
+    private bool KeepsClearClear =>
+        (Material?.Blend ?? Blend) != BlendMode.Opaque && Material is not { Shader.ClearStaysClear: false };
+
     // Everything, for a part that one rectangle bounds.
     private static readonly CoveredBand[] Whole = [new CoveredBand(0, int.MaxValue, [0, int.MaxValue])];
 
@@ -62,12 +71,7 @@ public sealed class SpriteRenderer : WorldRenderer
     // its covered texels and those edges. Null draws the whole region as one quad.
     private (CoveredBand[] Bands, Rectangle Clip)? DrawnParts(DrawList list)
     {
-        var blend = Material?.Blend ?? Blend;
-        if (
-            list.Textures?.TryGet(Sprite.Texture) is not { } texture
-            || blend == BlendMode.Opaque
-            || Material is { Shader.ClearStaysClear: false }
-        )
+        if (list.Textures?.TryGet(Sprite.Texture) is not { } texture || !KeepsClearClear)
             return null;
         var covered = texture.Covered;
         var whole = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -78,7 +82,7 @@ public sealed class SpriteRenderer : WorldRenderer
             return (Whole, Rectangle.Empty);
         if (texture.Wrap != TextureWrap.Repeat)
         {
-            var bands = texture.CoveredParts;
+            var bands = texture.CoveredPartsOf(pixels);
             return IsOneRectangle(bands, pixels) ? null : (bands, pixels);
         }
         if (covered == whole)

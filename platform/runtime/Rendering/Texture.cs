@@ -19,6 +19,9 @@ public sealed class Texture
     // Once the pixels are gone, one bit a texel remembers where the texture is clear, for the masks that ask.
     private ulong[]? _clear;
 
+    // The covered bands of each picture written while spots are measured, in the texture's texels, by its spot.
+    private readonly List<(Rectangle Spot, CoveredBand[] Bands)> _spots = [];
+
     internal Texture(
         TextureHandle handle,
         string name,
@@ -165,6 +168,29 @@ public sealed class Texture
     }
 
     /// <summary>
+    /// Whether each picture written into the texture (<see cref="Write"/>) has its covered bands measured for its
+    /// spot alone, so that a sprite drawn from that spot draws only them (<see cref="CoveredPartsOf"/>): set on the
+    /// pages of an atlas whose pictures are drawn as blended sprites, which are clear around much of each picture.
+    /// </summary>
+    public bool MeasuresSpots { get; set; }
+
+    /// <summary>
+    /// The bands that a blended draw of the <paramref name="spot"/> of the texture must cover: those measured for the
+    /// picture last written there when spots are measured (<see cref="MeasuresSpots"/>), empty for a picture wholly
+    /// clear; otherwise the whole texture's (<see cref="CoveredParts"/>).
+    /// </summary>
+    public CoveredBand[] CoveredPartsOf(Rectangle spot)
+    {
+        lock (_gate)
+        {
+            foreach (var (known, bands) in _spots)
+                if (known == spot)
+                    return bands;
+            return MeasureCovered().Bands;
+        }
+    }
+
+    /// <summary>
     /// Whether every texel is wholly opaque, so that a draw of the picture without blending gives what a blended one
     /// gives over anything. Measured with <see cref="Covered"/>; false where the pixels do not tell.
     /// </summary>
@@ -275,6 +301,8 @@ public sealed class Texture
             throw new ArgumentOutOfRangeException(nameof(picture), $"{spot} does not lie inside {this}");
         lock (_gate)
         {
+            if (MeasuresSpots)
+                MeasureSpot(spot, picture);
             if (Pixels is { } pixels)
             {
                 CopyRows(picture, pixels, x, y);
@@ -341,6 +369,8 @@ public sealed class Texture
         lock (_gate)
         {
             Painted = new Rectangle(0, 0, Width, Height);
+            // Written as a whole, the pixels may no longer hold what was measured at each spot.
+            _spots.Clear();
             Version++;
         }
     }
@@ -363,6 +393,7 @@ public sealed class Texture
                 Pixels?.Dispose();
             DropPatches();
             _clear = null;
+            _spots.Clear();
             Pixels = Format == TextureFormat.Coverage ? pixels : TextureStore.ToPremultipliedRgba(pixels);
             Width = Pixels.Width;
             Height = Pixels.Height;
@@ -413,6 +444,26 @@ public sealed class Texture
         }
         Pixels?.Dispose();
         Pixels = null;
+    }
+
+    // The bands of a picture written at a spot, moved to the spot's place; whatever was measured under the spot is
+    // forgotten, as an atlas's cleared room overwrites the picture that left it.
+    private void MeasureSpot(Rectangle spot, SKBitmap picture)
+    {
+        for (var i = _spots.Count - 1; i >= 0; i--)
+            if (_spots[i].Spot.IntersectsWith(spot))
+                _spots.RemoveAt(i);
+        if (Format != TextureFormat.Rgba)
+            return;
+        var bands = CoveredBands.Measure(picture, CoveredBounds(picture));
+        for (var b = 0; b < bands.Length; b++)
+        {
+            var runs = bands[b].Runs;
+            for (var r = 0; r < runs.Length; r++)
+                runs[r] += spot.X;
+            bands[b] = bands[b] with { Top = bands[b].Top + spot.Y, Bottom = bands[b].Bottom + spot.Y };
+        }
+        _spots.Add((spot, bands));
     }
 
     private void RememberClear(SKBitmap picture, int x, int y)

@@ -8,7 +8,9 @@ namespace Pellar.Rendering;
 /// draw calls. Pictures are found again by key; a picture too large for a page gets a texture of its own. A picture
 /// let go gives its room back; one set aside as spare stays until a new picture finds no room otherwise, so that the
 /// pictures of what is no longer shown make way for new ones before another page is opened. An atlas of coverage
-/// (<see cref="TextureFormat.Coverage"/>) takes alpha-only pictures and keeps a byte a texel.
+/// (<see cref="TextureFormat.Coverage"/>) takes alpha-only pictures and keeps a byte a texel. An atlas made with
+/// <c>measuresSpots</c> measures each picture's covered bands as it packs it (<see cref="Texture.MeasuresSpots"/>), for
+/// pictures drawn as blended sprites.
 /// </summary>
 public sealed class TextureAtlas(
     TextureStore textures,
@@ -16,7 +18,8 @@ public sealed class TextureAtlas(
     int pageSize = TextureAtlas.DefaultPageSize,
     int padding = 1,
     TextureFormat format = TextureFormat.Rgba,
-    AtlasPacking packing = AtlasPacking.Shelves
+    AtlasPacking packing = AtlasPacking.Shelves,
+    bool measuresSpots = false
 )
 {
     /// <summary>The width and height of a page unless the atlas is made with another.</summary>
@@ -218,6 +221,7 @@ public sealed class TextureAtlas(
         var page = textures.AddBlank($"{Name} {++_opened}", pageSize, pageSize, format: format);
         // A window's host keeps the page alone once drawn; each later picture goes up as its own spot.
         page.UpdatesBySpot = true;
+        page.MeasuresSpots = measuresSpots;
         IPagePacker pagePacker =
             packing is AtlasPacking.Rooms
                 ? new RoomPacker(pageSize, pageSize, padding)

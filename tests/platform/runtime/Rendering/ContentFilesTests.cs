@@ -93,6 +93,8 @@ public sealed class ContentFilesTests : IDisposable
         // A sprite without a material draws through the default shader, and its cut relies on this.
         Assert.True(shipped.Get("sprite").ClearStaysClear);
         Assert.True(shipped.Get("arena/environment").ClearStaysClear);
+        // The battle's effects draw through their own shader, and their pictures' cut relies on it too.
+        Assert.True(shipped.Get("effect").ClearStaysClear);
     }
 
     [Fact]

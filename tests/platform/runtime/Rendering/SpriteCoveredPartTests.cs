@@ -120,6 +120,41 @@ public class SpriteCoveredPartTests
         Assert.True(us.Max() - us.Min() >= 0.5f, why);
     }
 
+    [Theory]
+    [InlineData(BlendMode.Premultiplied, true, false)]
+    [InlineData(BlendMode.Additive, true, false)]
+    [InlineData(BlendMode.Opaque, true, true)]
+    [InlineData(BlendMode.Premultiplied, false, true)]
+    public void A_sprite_faded_out_wholly_draws_nothing_where_its_blending_and_shader_keep_clear_clear(
+        BlendMode blend,
+        bool keepingShader,
+        bool drawn
+    )
+    {
+        var textures = new TextureStore();
+        var sprite = SpriteOf(Block(textures));
+        sprite.Blend = blend;
+        if (!keepingShader)
+            sprite.Material = new Material(
+                Shader.Parse("own", "own.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+            );
+        var list = new DrawList { Textures = textures };
+
+        sprite.Color = PremultipliedColor.Transparent;
+        sprite.Emit(list, Front);
+        Assert.Equal(drawn, !list.IsEmpty);
+
+        // Faded by its list's alpha alone, and barely seen: still drawn.
+        list.PushAlpha(0f);
+        sprite.Color = PremultipliedColor.White;
+        sprite.Emit(list, Front);
+        list.PopAlpha();
+        Assert.Equal(drawn, !list.IsEmpty);
+        sprite.Color = PremultipliedColor.FromStraight(1f, 1f, 1f, 0.01f);
+        sprite.Emit(list, Front);
+        Assert.False(list.IsEmpty);
+    }
+
     [Fact]
     public void A_wholly_clear_picture_draws_nothing_and_a_repeating_one_keeps_the_edge_its_reads_wrap_to()
     {
@@ -308,6 +343,90 @@ public class SpriteCoveredPartTests
             backend.Render(frame);
             return backend.Capture();
         }
+    }
+
+    // The framed picture packed onto an atlas page after a small opaque one, so that its spot lies off the page's
+    // corner.
+    private static AtlasRegion PackedFramed(TextureAtlas atlas)
+    {
+        using var dot = new SKBitmap(new SKImageInfo(7, 5, SKColorType.Rgba8888, SKAlphaType.Premul));
+        dot.Erase(new SKColor(250, 250, 250));
+        atlas.Add("dot", dot);
+        return atlas.Add("framed", Framed(new TextureStore()).Pixels!);
+    }
+
+    private static string[] BandsOf(Texture texture, Rectangle spot) =>
+        [.. texture.CoveredPartsOf(spot).Select(b => $"{b.Top}-{b.Bottom}: {string.Join(" ", b.Runs)}")];
+
+    [Fact]
+    public void A_sprite_from_a_page_that_measures_its_spots_draws_its_picture_s_bands_and_looks_the_same()
+    {
+        var textures = new TextureStore();
+        var region = PackedFramed(new TextureAtlas(textures, "effects", pageSize: 512, measuresSpots: true));
+        var (x, y) = (region.Pixels.X, region.Pixels.Y);
+        Assert.NotEqual(Point.Empty, region.Pixels.Location);
+        // The framed picture's own bands, at its spot on the page.
+        Assert.Equal(
+            [$"{y}-{y + 32}: {x} {x + 64} {x + 96} {x + 128}", $"{y + 32}-{y + 96}: {x} {x + 128}"],
+            BandsOf(textures.Get(region.Texture), region.Pixels)
+        );
+        var sprite = new SpriteRenderer
+        {
+            Sprite = region,
+            PixelsPerUnit = 10f,
+            FlipX = true,
+            WorldMatrix = Matrix4x4.CreateRotationZ(0.05f) * Matrix4x4.CreateTranslation(0.3f, -0.2f, 0f),
+        };
+        var camera = new Camera("front")
+        {
+            FieldOfView = 50f,
+            WorldMatrix = Matrix4x4.CreateTranslation(0.9f, 1.3f, -14f),
+        };
+        var size = new Size(160, 120);
+        var (whole, cut) = (new DrawList(), new DrawList { Textures = textures });
+        sprite.Emit(whole, camera);
+        sprite.Emit(cut, camera);
+
+        using var expected = Draw(whole);
+        using var drawn = Draw(cut);
+
+        Assert.True(cut.Vertices.Length > 4);
+        Assert.Equal(expected.Pixels, drawn.Pixels);
+        Assert.True(expected.Pixels.Count(pixel => pixel != new SKColor(0x1a, 0x4c, 0xcc)) > 1000);
+
+        SKBitmap Draw(DrawList list)
+        {
+            var backend = new HeadlessRenderBackend(textures, size, rasterise: true);
+            var frame = new RenderFrame();
+            frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(0.1f, 0.3f, 0.8f)));
+            frame.Add(RenderStep.Draw(null, list, camera.ViewProjection(size)));
+            backend.Render(frame);
+            return backend.Capture();
+        }
+    }
+
+    [Fact]
+    public void A_page_s_spot_is_drawn_whole_unless_measured_and_forgets_a_picture_once_its_room_is_given_back()
+    {
+        var textures = new TextureStore();
+        var plain = PackedFramed(new TextureAtlas(textures, "kit", pageSize: 512));
+        Assert.Equal(["0-512: 0 512"], BandsOf(textures.Get(plain.Texture), plain.Pixels));
+
+        var atlas = new TextureAtlas(textures, "effects", pageSize: 512, measuresSpots: true);
+        var framed = PackedFramed(atlas);
+        var page = textures.Get(framed.Texture);
+        atlas.Release("framed");
+
+        // A picture packed into part of the cleared room has bands of its own; the spot that held the framed one no
+        // longer has any, and reads as the whole page.
+        using var small = new SKBitmap(new SKImageInfo(40, 3, SKColorType.Rgba8888, SKAlphaType.Premul));
+        small.Erase(SKColors.Transparent);
+        small.SetPixel(39, 1, new SKColor(10, 10, 10, 10));
+        var next = atlas.Add("small", small);
+        Assert.Equal(framed.Pixels.Location, next.Pixels.Location);
+        var (x, y) = (next.Pixels.X, next.Pixels.Y);
+        Assert.Equal([$"{y}-{y + 3}: {x + 38} {x + 40}"], BandsOf(page, next.Pixels));
+        Assert.Equal(["0-512: 0 512"], BandsOf(page, framed.Pixels));
     }
 
     // 19 texels a row, so that the last few of each row lie past whole vectors of them.

@@ -35,15 +35,13 @@ public class HiddenTilesTests
         Assert.False(new TextureStore().AddTarget("target", 8, 8).Tiles is { });
     }
 
-    // A camera that looks at the layers from a little aside and above, as the battle camera looks at the scenery.
-    private static readonly Camera Aslant = new("aslant")
+    // A camera aside and above the layers' middle, looking straight along the depth axis: the software raster
+    // interpolates texture positions along the screen, as such a camera sees them.
+    private static readonly Camera Aslant = new("aside")
     {
         Projection = CameraProjection.Perspective,
         FieldOfView = 40f,
-        WorldMatrix =
-            Matrix4x4.CreateRotationX(-0.08f)
-            * Matrix4x4.CreateRotationY(0.06f)
-            * Matrix4x4.CreateTranslation(0.4f, 1.1f, -12f),
+        WorldMatrix = Matrix4x4.CreateTranslation(0.4f, 1.1f, -12f),
     };
 
     private static readonly Size Screen = new(160, 120);
@@ -191,15 +189,15 @@ public class HiddenTilesTests
             skyCut < 0.8f * skyWhole && farCut < 0.8f * farWhole,
             $"sky {skyCut}/{skyWhole} far {farCut}/{farWhole}"
         );
-        // The strips a cut layer is drawn by interpolate its texture positions along other edges than its whole quad
-        // does, which moves a filtered read's weights by a rounding step now and then: within a level, no more.
+        // The triangles of a cut layer interpolate its texture positions from other corners than its whole quad's,
+        // which moves a filtered read's weights by a rounding step now and then: within a level, no more.
         var (expected, drawn) = (whole.Pixels, cut.Pixels);
         var off = Enumerable.Range(0, expected.Length).Where(i => Level(expected[i], drawn[i]) > 0).ToArray();
         Assert.True(
             off.All(i => Level(expected[i], drawn[i]) <= 1),
             $"{off.Max(i => Level(expected[i], drawn[i]))} levels off"
         );
-        Assert.True(off.Length < expected.Length / 20, $"{off.Length} pixels off");
+        Assert.True(off.Length < expected.Length / 500, $"{off.Length} pixels off");
         // The sky shows between the trunks, the near layer around them.
         Assert.Contains(whole.Pixels, pixel => pixel.Blue == 200);
         Assert.Contains(whole.Pixels, pixel => pixel.Blue == 30);

@@ -64,8 +64,21 @@ public sealed class TileCover
         if (texels.Width <= 0f || texels.Height <= 0f)
             return true;
         var (left, top) = ((int)(texels.Left / CoveredBands.TileSize), (int)(texels.Top / CoveredBands.TileSize));
-        var right = Math.Min(Columns, (int)MathF.Ceiling(texels.Right / CoveredBands.TileSize));
-        var bottom = Math.Min(Rows, (int)MathF.Ceiling(texels.Bottom / CoveredBands.TileSize));
+        var right = (int)MathF.Ceiling(texels.Right / CoveredBands.TileSize);
+        var bottom = (int)MathF.Ceiling(texels.Bottom / CoveredBands.TileSize);
+        return AllOpaque(left, top, right, bottom);
+    }
+
+    /// <summary>
+    /// Whether every tile of the columns from <paramref name="left"/> to before <paramref name="right"/> and the rows
+    /// from <paramref name="top"/> to before <paramref name="bottom"/> is opaque; false for tiles past the grid.
+    /// </summary>
+    public bool AllOpaque(int left, int top, int right, int bottom)
+    {
+        if (left < 0 || top < 0 || right > Columns || bottom > Rows)
+            return false;
+        if (left >= right || top >= bottom)
+            return true;
         var stride = Columns + 1;
         var count =
             _opaqueBefore[bottom * stride + right]

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pellar.Rendering;
 
@@ -16,10 +17,22 @@ internal sealed class HiddenTiles
     // lies in it is then drawn by the front whatever rounding places the two pictures' edges by.
     private const float Margin = 0.5f;
 
+    // The band lists of the last few sets of tiles drawn, newest first: a camera that sways brings the same few back.
+    private const int Kept = 4;
+
+    private readonly List<(bool[] Drawn, Rectangle Reach, CoveredBand[] Bands)> _kept = [];
     private bool[] _drawn = [];
-    private bool[] _lastDrawn = [];
+
+    // What the last call saw and gave: the placement of each front against the sprite, and its answer.
+    private readonly List<(TexelMap Map, TileCover Tiles, RectangleF Region)?> _lastMaps = [];
+    private readonly List<(TexelMap Map, TileCover Tiles, RectangleF Region)?> _maps = [];
+    private object? _lastNeeded;
     private Rectangle _lastReach;
-    private CoveredBand[] _lastBands = [];
+    private CoveredBand[]? _last;
+
+    // The front's tiles that each of the sprite's tile columns and rows lies over, as first and last-but-one.
+    private int[] _columnTiles = [];
+    private int[] _rowTiles = [];
 
     /// <summary>
     /// The bands of <paramref name="behind"/>'s picture to draw: those of <paramref name="needed"/> (a grid of
@@ -30,7 +43,7 @@ internal sealed class HiddenTiles
         SpriteRenderer behind,
         DrawList list,
         Camera camera,
-        ReadOnlySpan<bool> needed,
+        bool[] needed,
         int width,
         int height,
         Rectangle reach
@@ -38,58 +51,103 @@ internal sealed class HiddenTiles
     {
         if (PlaneOf(behind) is not { } plane)
             return null;
+        _maps.Clear();
+        foreach (var front in behind.DrawnOver)
+            _maps.Add(HidingMap(behind, plane, front, list, camera));
+        // Nothing moved against the layers in front, and they hide as they did: the same parts are left out.
+        if (
+            ReferenceEquals(_lastNeeded, needed)
+            && _lastReach == reach
+            && CollectionsMarshal.AsSpan(_maps).SequenceEqual(CollectionsMarshal.AsSpan(_lastMaps))
+        )
+            return _last;
+        (_lastNeeded, _lastReach) = (needed, reach);
+        _lastMaps.Clear();
+        _lastMaps.AddRange(_maps);
+        _last = Cut(needed, width, height, reach);
+        return _last;
+    }
+
+    // The bands of the needed tiles that no front of this call's maps hides.
+    private CoveredBand[]? Cut(bool[] needed, int width, int height, Rectangle reach)
+    {
         var (columns, rows) = CoveredBands.TilesOf(width, height);
         if (_drawn.Length != needed.Length)
             _drawn = new bool[needed.Length];
-        needed.CopyTo(_drawn);
+        needed.CopyTo(_drawn, 0);
+        if (_columnTiles.Length < 2 * columns)
+            _columnTiles = new int[2 * columns];
+        if (_rowTiles.Length < 2 * rows)
+            _rowTiles = new int[2 * rows];
         var hidden = false;
-        foreach (var front in behind.DrawnOver)
+        foreach (var hiding in _maps)
         {
-            if (HidingMap(behind, plane, front, list, camera) is not (var map, var tiles, var region))
+            if (hiding is not var (map, tiles, region))
+                continue;
+            // The map keeps each axis to itself, so a tile's rectangle in the front's tiles is its column's span by
+            // its row's.
+            var anyColumn = Spans(map.ScaleX, map.OffsetX, columns, width, region.Left, region.Right, _columnTiles);
+            var anyRow = Spans(map.ScaleY, map.OffsetY, rows, height, region.Top, region.Bottom, _rowTiles);
+            if (!anyColumn || !anyRow)
                 continue;
             for (var row = 0; row < rows; row++)
-            for (var column = 0; column < columns; column++)
             {
-                if (!_drawn[row * columns + column])
+                var (top, bottom) = (_rowTiles[2 * row], _rowTiles[2 * row + 1]);
+                if (top < 0)
                     continue;
-                var texels = map.Of(
-                    RectangleF.FromLTRB(
-                        column * CoveredBands.TileSize,
-                        row * CoveredBands.TileSize,
-                        Math.Min(width, (column + 1) * CoveredBands.TileSize),
-                        Math.Min(height, (row + 1) * CoveredBands.TileSize)
-                    )
-                );
-                texels.Inflate(Margin, Margin);
-                if (!region.Contains(texels) || !tiles.OpaqueOver(texels))
-                    continue;
-                _drawn[row * columns + column] = false;
-                hidden = true;
+                for (var column = 0; column < columns; column++)
+                {
+                    var (left, right) = (_columnTiles[2 * column], _columnTiles[2 * column + 1]);
+                    if (left < 0 || !_drawn[row * columns + column] || !tiles.AllOpaque(left, top, right, bottom))
+                        continue;
+                    _drawn[row * columns + column] = false;
+                    hidden = true;
+                }
             }
         }
         if (!hidden)
             return null;
-        // The camera moves a little most frames and the tiles it hides seldom change with it: the bands are made
-        // again only when they do.
-        if (_lastReach != reach || !_lastDrawn.AsSpan().SequenceEqual(_drawn))
+        foreach (var (drawn, keptReach, bands) in _kept)
+            if (keptReach == reach && drawn.AsSpan().SequenceEqual(_drawn))
+                return bands;
+        var made = CoveredBands.Join(_drawn, reach, width, height);
+        var buffer = _kept.Count == Kept ? _kept[^1].Drawn : new bool[_drawn.Length];
+        if (_kept.Count == Kept)
+            _kept.RemoveAt(Kept - 1);
+        if (buffer.Length != _drawn.Length)
+            buffer = new bool[_drawn.Length];
+        _drawn.CopyTo(buffer, 0);
+        _kept.Insert(0, (buffer, reach, made));
+        return made;
+    }
+
+    // For each tile along one axis of the sprite's picture, the front's tiles its texels (and the margin) lie over,
+    // first and past the last, or -1 where they reach past the part of the front that is drawn; whether any tile
+    // lies within it.
+    private static bool Spans(float scale, float offset, int count, int size, float from, float to, int[] into)
+    {
+        var any = false;
+        for (var i = 0; i < count; i++)
         {
-            (_lastDrawn, _drawn) = (_drawn, _lastDrawn);
-            _lastReach = reach;
-            _lastBands = CoveredBands.Join(_lastDrawn, reach, width, height);
+            var (a, b) = (
+                scale * (i * CoveredBands.TileSize) + offset,
+                scale * Math.Min(size, (i + 1) * CoveredBands.TileSize) + offset
+            );
+            var (low, high) = (MathF.Min(a, b) - Margin, MathF.Max(a, b) + Margin);
+            if (!(low >= from && high <= to))
+            {
+                into[2 * i] = into[2 * i + 1] = -1;
+                continue;
+            }
+            into[2 * i] = (int)(low / CoveredBands.TileSize);
+            into[2 * i + 1] = Math.Max(into[2 * i] + 1, (int)MathF.Ceiling(high / CoveredBands.TileSize));
+            any = true;
         }
-        return _lastBands;
+        return any;
     }
 
     // From one picture's texels to another's, along each axis.
-    private readonly record struct TexelMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY)
-    {
-        public RectangleF Of(RectangleF texels)
-        {
-            var (x0, x1) = (ScaleX * texels.Left + OffsetX, ScaleX * texels.Right + OffsetX);
-            var (y0, y1) = (ScaleY * texels.Top + OffsetY, ScaleY * texels.Bottom + OffsetY);
-            return RectangleF.FromLTRB(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Max(x0, x1), MathF.Max(y0, y1));
-        }
-    }
+    private readonly record struct TexelMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY);
 
     // Where a texel position of the sprite's picture stands in the world, as its draw places it: x and y are a scale
     // and an offset of the texel's, and the depth is the plane's. Null for a sprite turned, flipped or otherwise not

@@ -80,7 +80,11 @@ public sealed class SpriteRenderer : WorldRenderer
     {
         var blend = Material?.Blend ?? Blend;
         if (DrawnOver.Count > 0 && UnhiddenParts(list, camera, blend) is { } unhidden)
+        {
+            if (blend == BlendMode.Opaque && list.IsEmpty)
+                MarkWhole(list);
             return (unhidden, Sprite.Pixels);
+        }
         if (
             list.Textures?.TryGet(Sprite.Texture) is not { } texture
             || blend == BlendMode.Opaque
@@ -144,6 +148,22 @@ public sealed class SpriteRenderer : WorldRenderer
     }
 
     private bool[] _everyTile = [];
+
+    // Drawn without blending and cut where nearer sprites cover it with full alpha, the sprite still writes or has
+    // written every pixel of its whole quad: so the list knows, as a camera whose clear it covers asks.
+    private void MarkWhole(DrawList list)
+    {
+        var size = Size;
+        var (left, bottom) = (-Pivot.X * size.X, -Pivot.Y * size.Y);
+        list.MarkFirstDrawWhole(
+            At(left, bottom + size.Y),
+            At(left + size.X, bottom + size.Y),
+            At(left + size.X, bottom),
+            At(left, bottom)
+        );
+
+        Vector3 At(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), WorldMatrix);
+    }
 
     // Whether the bands cover all of the clip, so that the whole region is drawn anyway.
     private static bool IsOneRectangle(CoveredBand[] bands, Rectangle clip)

@@ -63,8 +63,20 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
                         (layer, order) =>
                             new SpriteRenderer
                             {
-                                Sprite = new AtlasRegion(layer.Item1, new Rectangle(0, 0, 640, 360), UvRect.Full),
-                                PixelsPerUnit = 360f / (2f * (layer.Item2 + 13f) * MathF.Tan(15f * MathF.PI / 180f)),
+                                // The sky carried on below its picture, to the view's bottom edge.
+                                Sprite =
+                                    order == 0
+                                        ? new AtlasRegion(
+                                            layer.Item1,
+                                            new Rectangle(0, 0, 640, 450),
+                                            new UvRect(0f, 0f, 1f, 1.25f)
+                                        )
+                                        : new AtlasRegion(layer.Item1, new Rectangle(0, 0, 640, 360), UvRect.Full),
+                                // The sky a little larger, to reach past the view's sides.
+                                PixelsPerUnit =
+                                    (order == 0 ? 0.85f : 1f)
+                                    * 360f
+                                    / (2f * (layer.Item2 + 13f) * MathF.Tan(15f * MathF.PI / 180f)),
                                 SortingOrder = order,
                                 Blend = order == 0 ? BlendMode.Opaque : BlendMode.Premultiplied,
                                 ShadesOpaque = () => true,
@@ -81,7 +93,14 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
                 // The sky is left out under the ground, cut into more than its one quad.
                 Assert.Equal(cut, list.Commands[0].IndexCount > 6);
                 var frame = new RenderFrame { ScreenSize = host.Size };
-                frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(1f, 0f, 1f)));
+                // Cleared to another colour for the cut layers: every pixel is written over it all the same, so the
+                // camera may leave the colour uncleared.
+                frame.Add(
+                    RenderStep.Clear(
+                        null,
+                        cut ? PremultipliedColor.FromStraight(0f, 1f, 0f) : PremultipliedColor.FromStraight(1f, 0f, 1f)
+                    )
+                );
                 frame.Add(RenderStep.Draw(null, list, camera.ViewProjection(host.Size)));
                 SKBitmap? picture = null;
                 host.Present(frame, () => picture = host.Renderer.Capture());
@@ -90,7 +109,6 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
 
         using var whole = Drawn(cut: false);
         using var cut = Drawn(cut: true);
-
         // The cut layers' triangles interpolate texture positions from other corners than their whole quads', which
         // may move a filtered read by the last bit of its weights; a part left out that the near layer does not hide
         // would differ by tens of levels.
@@ -106,6 +124,7 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
             $"differing by up to {differences.Max()}, {differences.Count(d => d > 0)} pixels"
         );
         Assert.Contains(whole.Pixels, pixel => pixel.Blue == 200);
+        Assert.DoesNotContain(whole.Pixels, pixel => pixel == new SKColor(255, 0, 255));
         window.Run(_ =>
         {
             foreach (var texture in (TextureHandle[])[sky, far, near])

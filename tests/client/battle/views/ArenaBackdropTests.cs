@@ -48,14 +48,14 @@ public sealed class ArenaBackdropTests : IDisposable
         arena.Root.DestroyImmediate();
     }
 
-    // The sky stands for the camera's clear: drawn whole without blending, it first covers the whole view of the
-    // resting battle camera, which looks slightly down, in windows of every shape. Cut where the nearer layers hide
-    // it, or hidden, as an ultimate hides the scenery, it leaves the clear to the camera again.
+    // The sky stands for the camera's clear: drawn without blending, it first covers the whole view of the resting
+    // battle camera, which looks slightly down, in windows of every shape, drawn whole or cut where the nearer layers
+    // hide it. Hidden, as an ultimate hides the scenery, it leaves the clear to the camera again.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2520, 1080)]
-    public void The_opaque_sky_drawn_whole_spares_the_camera_its_clear_while_it_is_shown(int width, int height)
+    public void The_opaque_sky_spares_the_camera_its_clear_while_it_is_shown(int width, int height)
     {
         using var headless = new HeadlessHost(new PixelSize(width, height));
         var graphics = RenderSystem.For(headless.Loop);
@@ -69,13 +69,14 @@ public sealed class ArenaBackdropTests : IDisposable
             graphics.Pipeline.Build(frame, new Size(width, height));
             return frame.Steps[0];
         }
-        var skyLayer = arena.EnvironmentRoot.Children.First().GetComponent<SpriteComponent>()!.Renderer;
+        DrawCommand Sky() => frame.Steps.First(step => step.Kind == RenderStepKind.Draw).List!.Commands[0];
 
-        Assert.Equal(RenderStepKind.Clear, First().Kind);
-        skyLayer.DrawnOver = [];
         Assert.Equal(RenderStepKind.ClearDepth, First().Kind);
-        var sky = frame.Steps.First(step => step.Kind == RenderStepKind.Draw).List!.Commands[0].State;
-        Assert.Equal(("scenery sky", BlendMode.Opaque), (sky.Material?.Name, sky.Material?.Blend));
+        Assert.True(Sky().IndexCount > 6, "the sky is cut");
+        arena.EnvironmentRoot.Children[0].GetComponent<SpriteComponent>()!.Renderer.DrawnOver = [];
+        Assert.Equal(RenderStepKind.ClearDepth, First().Kind);
+        Assert.Equal(6, Sky().IndexCount);
+        Assert.Equal(("scenery sky", BlendMode.Opaque), (Sky().State.Material?.Name, Sky().State.Material?.Blend));
         arena.EnvironmentRoot.SetActive(false);
         Assert.Equal(RenderStepKind.Clear, First().Kind);
         arena.Root.DestroyImmediate();

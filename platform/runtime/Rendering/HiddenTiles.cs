@@ -26,7 +26,7 @@ internal sealed class HiddenTiles
     // What the last call saw and gave: the placement of each front against the sprite, and its answer.
     private readonly List<(TexelMap Map, TileCover Tiles, RectangleF Region)?> _lastMaps = [];
     private readonly List<(TexelMap Map, TileCover Tiles, RectangleF Region)?> _maps = [];
-    private object? _lastNeeded;
+    private bool[]? _lastNeeded;
     private Rectangle _lastReach;
     private CoveredBand[]? _last;
 

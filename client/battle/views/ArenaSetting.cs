@@ -94,8 +94,16 @@ public sealed class ArenaSetting
         var owned = root.AddComponent<ArenaTextures>();
         owned.Store = graphics.Textures;
         var environment = new SceneObject("Environment", root);
+        var layers = new SpriteRenderer[Layers.Length];
         for (var i = 0; i < Layers.Length; i++)
-            Layer(graphics, owned, land, Layers[i], i, 40f - i * 6f).SetParent(environment, false);
+        {
+            var layer = Layer(graphics, owned, land, Layers[i], i, 40f - i * 6f);
+            layer.SetParent(environment, false);
+            layers[i] = layer.GetComponent<SpriteComponent>()!.Renderer;
+        }
+        // Each layer is left out where a nearer one hides it with its opaque parts.
+        for (var i = 0; i < layers.Length - 1; i++)
+            layers[i].DrawnOver = layers[(i + 1)..];
         Floor(graphics).SetParent(root, false);
         var blurPlane = BlurPlaneObject(graphics);
         blurPlane.SetParent(root, false);
@@ -165,6 +173,7 @@ public sealed class ArenaSetting
         if (opaque)
             material.Blend = BlendMode.Opaque;
         sprite.Material = material;
+        sprite.ShadesOpaque = () => ShadesOpaque(sprite, material);
         sprite.SortingOrder = order;
         // The layers stand behind everything and rarely change, so they are kept as one picture while they hold still.
         sprite.Backdrop = true;
@@ -173,6 +182,19 @@ public sealed class ArenaSetting
         layer.AddComponent<SceneryFit>().Attach(sprite, texture.Height, depth, apron);
         return layer;
     }
+
+    // The scenery shader tints a layer's colour alone, and fades the near layer by the near scenery's alpha: an opaque
+    // texel stays opaque while the layer keeps its own material and, if it is the near one, that alpha is full.
+    private static bool ShadesOpaque(SpriteRenderer sprite, Material material) =>
+        sprite.Material == material
+        && sprite.Properties is null
+        && (
+            !material.IsKeywordEnabled("NEAR_ENVIRONMENT")
+            || (
+                !material.TryGet(BattleShaderGlobals.EnvironmentNearGlobalAlpha, out _)
+                && ShaderGlobals.Values.GetFloat(BattleShaderGlobals.EnvironmentNearGlobalAlpha) >= 1f
+            )
+        );
 
     private static string LayerName(string land, string layer) => $"{land} {layer}";
 

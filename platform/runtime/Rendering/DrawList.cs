@@ -147,9 +147,29 @@ public sealed class DrawList
 
     public MaskRegion? Mask => _masks.Count > 0 ? _masks[^1] : null;
 
+    /// <summary>
+    /// Where the list's first draw, drawn without blending, was cut into parts: the world corners of its whole quad,
+    /// every pixel of which that draw writes or leaves to a later draw in the list that writes it with full alpha, as
+    /// a sky leaves out what the nearer scenery hides. Empty while the first draw is what it is.
+    /// </summary>
+    public ReadOnlySpan<Vector3> FirstDrawWhole => _firstDrawWhole ? _wholeCorners : default;
+
+    /// <summary>Records <see cref="FirstDrawWhole"/>, before the list's first draw is added.</summary>
+    public void MarkFirstDrawWhole(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (!IsEmpty)
+            throw new InvalidOperationException("the whole quad of the first draw is marked before that draw");
+        (_wholeCorners[0], _wholeCorners[1], _wholeCorners[2], _wholeCorners[3]) = (a, b, c, d);
+        _firstDrawWhole = true;
+    }
+
+    private readonly Vector3[] _wholeCorners = new Vector3[4];
+    private bool _firstDrawWhole;
+
     /// <summary>Empties the list and its open clips, masks and groups, keeping the memory.</summary>
     public void Clear()
     {
+        _firstDrawWhole = false;
         _vertexCount = 0;
         _indexCount = 0;
         _runs.Clear();

@@ -281,28 +281,37 @@ public sealed class RenderPipeline
     }
 
     /// <summary>
-    /// Whether the first draw of <paramref name="list"/> is one quad drawn without blending that holds the whole view
-    /// of <paramref name="viewProjection"/>, with a margin of a thousandth of it on every side.
+    /// Whether the first draw of <paramref name="list"/> is one quad drawn without blending (or one cut where later
+    /// draws cover it, <see cref="DrawList.FirstDrawWhole"/>) that holds the whole view of
+    /// <paramref name="viewProjection"/>, with a margin of a thousandth of it on every side.
     /// </summary>
     internal static bool FirstDrawCoversView(DrawList list, Matrix4x4 viewProjection)
     {
         if (list.Commands.Length == 0)
             return false;
         var command = list.Commands[0];
-        if ((command.State.Material?.Blend ?? command.State.Blend) != BlendMode.Opaque || command.IndexCount != 6)
+        if ((command.State.Material?.Blend ?? command.State.Blend) != BlendMode.Opaque)
             return false;
-        var indices = list.Indices.Slice(command.IndexStart, 6);
-        // A quad of two triangles over four corners, (a, b, c) and (a, c, d), as sprites and meshes write them.
-        if (indices[3] != indices[0] || indices[4] != indices[2])
-            return false;
+        // A quad of two triangles over four corners, (a, b, c) and (a, c, d), as sprites and meshes write them; or
+        // the whole quad of a draw cut where later draws cover it.
+        Span<Vector3> quad = stackalloc Vector3[4];
+        if (list.FirstDrawWhole is { Length: 4 } whole)
+            whole.CopyTo(quad);
+        else
+        {
+            if (command.IndexCount != 6)
+                return false;
+            var indices = list.Indices.Slice(command.IndexStart, 6);
+            if (indices[3] != indices[0] || indices[4] != indices[2])
+                return false;
+            ReadOnlySpan<int> order = [0, 1, 2, 5];
+            for (var i = 0; i < 4; i++)
+                quad[i] = list.Vertices[(int)indices[order[i]]].Position;
+        }
         Span<Vector2> corners = stackalloc Vector2[4];
-        ReadOnlySpan<int> order = [0, 1, 2, 5];
         for (var i = 0; i < 4; i++)
         {
-            var clip = Vector4.Transform(
-                new Vector4(list.Vertices[(int)indices[order[i]]].Position, 1f),
-                viewProjection
-            );
+            var clip = Vector4.Transform(new Vector4(quad[i], 1f), viewProjection);
             if (clip.W <= 0f)
                 return false;
             corners[i] = new Vector2(clip.X / clip.W, clip.Y / clip.W);

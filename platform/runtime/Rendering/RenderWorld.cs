@@ -30,9 +30,17 @@ public sealed class RenderWorld
     {
         if (!_renderers.Contains(renderer))
             _renderers.Add(renderer);
+        renderer.World = this;
     }
 
-    public bool Remove(WorldRenderer renderer) => _renderers.Remove(renderer);
+    public bool Remove(WorldRenderer renderer)
+    {
+        if (!_renderers.Remove(renderer))
+            return false;
+        if (renderer.World == this)
+            renderer.World = null;
+        return true;
+    }
 
     /// <summary>
     /// Writes what <paramref name="camera"/> sees: opaque geometry into one list, the rest into the other, and

@@ -19,6 +19,22 @@ public sealed class SpriteRenderer : WorldRenderer
 
     public bool FlipY { get; set; }
 
+    /// <summary>
+    /// Sprites drawn over this one in the same list, nearer the camera, whose opaque tiles may hide parts of it: a part
+    /// that one of them hides wholly at the moment is left out of the draw. Each counts only while it shades opaque
+    /// (<see cref="ShadesOpaque"/>), with an opaque tint and plain blending, and while both stand in planes facing along
+    /// the depth axis, placed by a scale and an offset.
+    /// </summary>
+    public IReadOnlyList<SpriteRenderer> DrawnOver { get; set; } = [];
+
+    /// <summary>
+    /// Whether this sprite's material gives an opaque pixel for every opaque texel under an opaque tint at the moment,
+    /// so that it hides what lies behind it; null where that is not known (a shader may do anything with its texels).
+    /// </summary>
+    public Func<bool>? ShadesOpaque { get; set; }
+
+    private HiddenTiles? _hidden;
+
     /// <summary>The picture's size in world units before the world transform.</summary>
     public Vector2 Size => new(Sprite.Width / PixelsPerUnit, Sprite.Height / PixelsPerUnit);
 
@@ -32,7 +48,7 @@ public sealed class SpriteRenderer : WorldRenderer
         // share of pixels that a software renderer shades all the same.
         if (tint == PremultipliedColor.Transparent && KeepsClearClear)
             return;
-        if (DrawnParts(list) is { } parts)
+        if (DrawnParts(list, camera) is { } parts)
         {
             EmitParts(list, parts.Bands, parts.Clip, new Vector2(left, bottom), size, tint);
             return;
@@ -69,8 +85,15 @@ public sealed class SpriteRenderer : WorldRenderer
     // covered texels (with a texel around them that a filtered read at their edge still reaches) are drawn, within
     // the region's pixels. A repeating picture's reads wrap round to its far edges, so it keeps one rectangle around
     // its covered texels and those edges. Null draws the whole region as one quad.
-    private (CoveredBand[] Bands, Rectangle Clip)? DrawnParts(DrawList list)
+    private (CoveredBand[] Bands, Rectangle Clip)? DrawnParts(DrawList list, Camera camera)
     {
+        var blend = Material?.Blend ?? Blend;
+        if (DrawnOver.Count > 0 && UnhiddenParts(list, camera, blend) is { } unhidden)
+        {
+            if (blend == BlendMode.Opaque && list.IsEmpty)
+                MarkWhole(list);
+            return (unhidden, Sprite.Pixels);
+        }
         if (list.Textures?.TryGet(Sprite.Texture) is not { } texture || !KeepsClearClear)
             return null;
         var covered = texture.Covered;
@@ -92,6 +115,59 @@ public sealed class SpriteRenderer : WorldRenderer
         (top, bottom) = (covered.Bottom == whole.Bottom ? 0 : top, covered.Top == 0 ? whole.Bottom : bottom);
         var drawn = Rectangle.Intersect(Rectangle.FromLTRB(left, top, right, bottom), pixels);
         return drawn == pixels ? null : (Whole, drawn);
+    }
+
+    // The parts of the picture that the sprites drawn over it leave to be seen: of a blended draw that leaves clear
+    // texels out, its covered tiles; of one without blending, every tile of its region. Null where nothing is hidden
+    // or the picture cannot be cut by tiles.
+    private CoveredBand[]? UnhiddenParts(DrawList list, Camera camera, BlendMode blend)
+    {
+        if (
+            list.Textures?.TryGet(Sprite.Texture) is not { Wrap: TextureWrap.Clamp } texture
+            || !UvMatchesPixels(Sprite, texture)
+            || Sprite.Pixels is not { Left: >= 0, Top: >= 0 } region
+        )
+            return null;
+        _hidden ??= new HiddenTiles();
+        if (blend == BlendMode.Opaque)
+        {
+            // The region may carry the picture's edge on past it, as a sky's lowest row is carried below it.
+            var (width, height) = (Math.Max(texture.Width, region.Right), Math.Max(texture.Height, region.Bottom));
+            var (columns, rows) = CoveredBands.TilesOf(width, height);
+            if (_everyTile.Length != columns * rows)
+            {
+                _everyTile = new bool[columns * rows];
+                Array.Fill(_everyTile, true);
+            }
+            return _hidden.Bands(this, list, camera, _everyTile, width, height, region);
+        }
+        if (
+            blend is not (BlendMode.Premultiplied or BlendMode.Additive)
+            || Material is { Shader.ClearStaysClear: false }
+            || texture.Tiles is not { } tiles
+            || !new Rectangle(0, 0, texture.Width, texture.Height).Contains(region)
+            || texture.Covered.IsEmpty
+        )
+            return null;
+        return _hidden.Bands(this, list, camera, tiles.Needed, tiles.Width, tiles.Height, tiles.Reach);
+    }
+
+    private bool[] _everyTile = [];
+
+    // Drawn without blending and cut where nearer sprites cover it with full alpha, the sprite still writes or has
+    // written every pixel of its whole quad: so the list knows, as a camera whose clear it covers asks.
+    private void MarkWhole(DrawList list)
+    {
+        var size = Size;
+        var (left, bottom) = (-Pivot.X * size.X, -Pivot.Y * size.Y);
+        list.MarkFirstDrawWhole(
+            At(left, bottom + size.Y),
+            At(left + size.X, bottom + size.Y),
+            At(left + size.X, bottom),
+            At(left, bottom)
+        );
+
+        Vector3 At(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), WorldMatrix);
     }
 
     // Whether the bands cover all of the clip, so that the whole region is drawn anyway.
@@ -233,7 +309,7 @@ public sealed class SpriteRenderer : WorldRenderer
     }
 
     // The part is cut by texels, so the region's texture coordinates must be those of its pixel rectangle.
-    private static bool UvMatchesPixels(in AtlasRegion region, Texture texture)
+    internal static bool UvMatchesPixels(in AtlasRegion region, Texture texture)
     {
         const float Texel = 1e-3f;
         var (uv, pixels) = (region.Uv, region.Pixels);

@@ -203,20 +203,36 @@ public sealed class Texture
         }
     }
 
-    // What was measured for the version it was measured at.
-    private (int Version, Rectangle Bounds, CoveredBand[] Bands, bool Opaque)? _covered;
+    /// <summary>
+    /// Which of the picture's tiles a blended draw must cover and which are opaque to any filtered read within them
+    /// (<see cref="TileCover"/>), measured with <see cref="Covered"/>; null where the pixels do not tell.
+    /// </summary>
+    public TileCover? Tiles
+    {
+        get
+        {
+            lock (_gate)
+                return MeasureCovered().Tiles;
+        }
+    }
 
-    private (Rectangle Bounds, CoveredBand[] Bands, bool Opaque) MeasureCovered()
+    // What was measured for the version it was measured at.
+    private (int Version, Rectangle Bounds, CoveredBand[] Bands, bool Opaque, TileCover Tiles)? _covered;
+
+    private (Rectangle Bounds, CoveredBand[] Bands, bool Opaque, TileCover? Tiles) MeasureCovered()
     {
         if (_covered is { } known && known.Version == Version)
-            return (known.Bounds, known.Bands, known.Opaque);
+            return (known.Bounds, known.Bands, known.Opaque, known.Tiles);
         if (Pixels is not { } pixels || Format != TextureFormat.Rgba || UpdatesBySpot)
-            return (new Rectangle(0, 0, Width, Height), [new CoveredBand(0, Height, [0, Width])], false);
+            return (new Rectangle(0, 0, Width, Height), [new CoveredBand(0, Height, [0, Width])], false, null);
         var bounds = CoveredBounds(pixels);
-        var bands = CoveredBands.Measure(pixels, bounds);
+        var reach = CoveredBands.Reach(pixels, bounds);
+        var needed = CoveredBands.NeededTiles(pixels, bounds);
+        var bands = bounds.IsEmpty ? [] : CoveredBands.Join(needed, reach, Width, Height);
         var opaque = AllOpaque(pixels);
-        _covered = (Version, bounds, bands, opaque);
-        return (bounds, bands, opaque);
+        var tiles = new TileCover(Width, Height, needed, CoveredBands.OpaqueTiles(pixels), reach);
+        _covered = (Version, bounds, bands, opaque, tiles);
+        return (bounds, bands, opaque, tiles);
     }
 
     // Every fourth byte, a texel's alpha, is 255: the alpha bytes of a row are looked at a vector at a time.

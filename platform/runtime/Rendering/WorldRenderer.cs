@@ -45,6 +45,9 @@ public abstract class WorldRenderer
 
     public int RenderQueue => Material?.RenderQueue ?? Material.TransparentQueue;
 
+    /// <summary>The world the renderer is drawn in, while it is in one.</summary>
+    internal RenderWorld? World { get; set; }
+
     /// <summary>The point that transparent geometry is sorted by, back to front.</summary>
     public virtual Vector3 SortPoint => WorldMatrix.Translation;
 

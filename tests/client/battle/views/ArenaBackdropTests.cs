@@ -49,8 +49,8 @@ public sealed class ArenaBackdropTests : IDisposable
     }
 
     // The sky stands for the camera's clear: drawn without blending, it first covers the whole view of the resting
-    // battle camera, which looks slightly down, in windows of every shape. Hidden, as an ultimate hides the scenery,
-    // it leaves the clear to the camera again.
+    // battle camera, which looks slightly down, in windows of every shape, drawn whole or cut where the nearer layers
+    // hide it. Hidden, as an ultimate hides the scenery, it leaves the clear to the camera again.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -59,15 +59,7 @@ public sealed class ArenaBackdropTests : IDisposable
     {
         using var headless = new HeadlessHost(new PixelSize(width, height));
         var graphics = RenderSystem.For(headless.Loop);
-        var config = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
-        var aspect = (float)width / height;
-        var look = ArenaSetting.CameraLook - ArenaCamera().Translation;
-        var camera = new Camera("battle")
-        {
-            FieldOfView = config.DefaultZoom * config.GetAspectCoef(aspect),
-            WorldMatrix = System.Numerics.Matrix4x4.CreateRotationX(MathF.Atan2(-look.Y, look.Z)) * ArenaCamera(),
-        };
-        graphics.Pipeline.AddCamera(camera);
+        graphics.Pipeline.AddCamera(RestingCamera(width, height, perspective: false));
         var arena = ArenaSetting.Build(graphics, "overgrown");
         arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
         var frame = new RenderFrame();
@@ -77,12 +69,121 @@ public sealed class ArenaBackdropTests : IDisposable
             graphics.Pipeline.Build(frame, new Size(width, height));
             return frame.Steps[0];
         }
+        DrawCommand Sky() => frame.Steps.First(step => step.Kind == RenderStepKind.Draw).List!.Commands[0];
 
         Assert.Equal(RenderStepKind.ClearDepth, First().Kind);
-        var sky = frame.Steps.First(step => step.Kind == RenderStepKind.Draw).List!.Commands[0].State;
-        Assert.Equal(("scenery sky", BlendMode.Opaque), (sky.Material?.Name, sky.Material?.Blend));
+        Assert.True(Sky().IndexCount > 6, "the sky is cut");
+        arena.EnvironmentRoot.Children[0].GetComponent<SpriteComponent>()!.Renderer.DrawnOver = [];
+        Assert.Equal(RenderStepKind.ClearDepth, First().Kind);
+        Assert.Equal(6, Sky().IndexCount);
+        Assert.Equal(("scenery sky", BlendMode.Opaque), (Sky().State.Material?.Name, Sky().State.Material?.Blend));
         arena.EnvironmentRoot.SetActive(false);
         Assert.Equal(RenderStepKind.Clear, First().Kind);
+        arena.Root.DestroyImmediate();
+    }
+
+    // The resting battle camera as the battle sets it: looking slightly down at the field.
+    private static Camera RestingCamera(int width, int height, bool perspective = true, bool level = false)
+    {
+        var config = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var look = ArenaSetting.CameraLook - ArenaCamera().Translation;
+        return new Camera("battle")
+        {
+            Projection = perspective ? CameraProjection.Perspective : CameraProjection.Orthographic,
+            FieldOfView = config.DefaultZoom * config.GetAspectCoef((float)width / height),
+            WorldMatrix =
+                System.Numerics.Matrix4x4.CreateRotationX(level ? 0f : MathF.Atan2(-look.Y, look.Z)) * ArenaCamera(),
+        };
+    }
+
+    // The share of each layer's picture its triangles cover, farthest first.
+    private static float[] DrawnShares(DrawList backdrop, ArenaSetting arena)
+    {
+        var layers = arena.EnvironmentRoot.Children.Select(layer =>
+            layer.GetComponent<SpriteComponent>()!.Renderer.Sprite.Texture
+        );
+        var vertices = backdrop.Vertices.ToArray();
+        var indices = backdrop.Indices.ToArray();
+        var shares = new Dictionary<Pellar.Rendering.TextureHandle, float>();
+        foreach (var command in backdrop.Commands.ToArray())
+            for (var i = command.IndexStart; i < command.IndexStart + command.IndexCount; i += 3)
+            {
+                var (a, b, c) = (vertices[indices[i]].Uv, vertices[indices[i + 1]].Uv, vertices[indices[i + 2]].Uv);
+                var area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) / 2f;
+                shares[command.State.Texture] = shares.GetValueOrDefault(command.State.Texture) + area;
+            }
+        return [.. layers.Select(layer => shares.GetValueOrDefault(layer))];
+    }
+
+    // Each layer of a real arena leaves out what the nearer layers' opaque parts hide from the resting camera, and
+    // the scenery looks the same as drawn whole, pixel for pixel; while the near layer is
+    // faded out, as a skill may fade it, it hides nothing.
+    [Theory]
+    [InlineData("overgrown")]
+    [InlineData("drowned")]
+    public void Layers_hidden_behind_nearer_ones_are_left_out_and_the_scenery_looks_the_same(string land)
+    {
+        const int Width = 640,
+            Height = 360;
+        using var headless = new HeadlessHost(new PixelSize(Width, Height));
+        var graphics = RenderSystem.For(headless.Loop);
+        // Level, as the software raster interpolates texture positions along the screen, as a camera looking straight
+        // at a picture sees them.
+        var camera = RestingCamera(Width, Height, level: true);
+        graphics.Pipeline.AddCamera(camera);
+        var arena = ArenaSetting.Build(graphics, land);
+        arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
+        var frame = new RenderFrame();
+        DrawList Backdrop()
+        {
+            headless.Step();
+            graphics.Pipeline.Build(frame, new Size(Width, Height));
+            return frame.Steps.First(step => step.Kind == RenderStepKind.Draw).List!;
+        }
+        SkiaSharp.SKBitmap Drawn(DrawList list)
+        {
+            var backend = new HeadlessRenderBackend(graphics.Textures, new Size(Width, Height), rasterise: true);
+            var drawing = new RenderFrame();
+            drawing.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(1f, 0f, 1f)));
+            drawing.Add(RenderStep.Draw(null, list, camera.ViewProjection(new Size(Width, Height))));
+            backend.Render(drawing);
+            return backend.Capture();
+        }
+
+        var backdrop = Backdrop();
+        var cutShares = DrawnShares(backdrop, arena);
+        using var cut = Drawn(backdrop);
+        arena.Settings.SetNearEnvironmentAlphaOff();
+        var fadedShares = DrawnShares(Backdrop(), arena);
+        arena.Settings.SetNearEnvironmentAlphaOn();
+        foreach (var layer in arena.EnvironmentRoot.Children)
+            layer.GetComponent<SpriteComponent>()!.Renderer.DrawnOver = [];
+        backdrop = Backdrop();
+        var wholeShares = DrawnShares(backdrop, arena);
+        using var whole = Drawn(backdrop);
+
+        // Faded, the near layer hides nothing: the middle layer draws whole, and what is left out of the sky and the
+        // far layer is what the middle layer's opaque parts hide.
+        Assert.Equal(wholeShares[2], fadedShares[2]);
+        Assert.True(cutShares[0] < fadedShares[0] && cutShares[1] < fadedShares[1], $"{cutShares[0]} {fadedShares[0]}");
+        // The sky loses what the near layer's ground hides, the far and middle layers what they draw behind it and its
+        // trunks; the near layer loses nothing.
+        var lost = cutShares.Zip(wholeShares, (cut, whole) => 1f - cut / whole).ToArray();
+        var shares = string.Join(" ", lost);
+        Assert.True(lost[0] > 0.25f && lost[1] > 0.01f && lost[2] >= 0f, shares);
+        Assert.Equal(wholeShares[3], cutShares[3]);
+        var levels = whole
+            .Pixels.Zip(
+                cut.Pixels,
+                (a, b) =>
+                    Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))
+            )
+            .ToArray();
+        Assert.True(
+            levels.Max() <= 1,
+            $"up to {levels.Max()} levels off, {levels.Count(l => l > 0)} pixels ({shares})"
+        );
+        Assert.True(whole.Pixels.Count(pixel => pixel == new SkiaSharp.SKColor(255, 0, 255)) < Width * Height / 20);
         arena.Root.DestroyImmediate();
     }
 

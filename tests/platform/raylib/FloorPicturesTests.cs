@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
+using Pellar.Tests.Rendering;
 using Quellmark.Client.Rendering.CharacterReflection;
 using Quellmark.Client.Rendering.Passes;
 using SkiaSharp;
@@ -136,14 +137,8 @@ public sealed class FloorPicturesTests(WindowFixture window)
 
     private Texture Target(string name) => window.Window.Renderer.Textures.AddTarget(name, Width, Height, depth: false);
 
-    private static SKBitmap Picture(int width, int height, Func<int, int, SKColor> colour)
-    {
-        var picture = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-            picture.SetPixel(x, y, colour(x, y));
-        return picture;
-    }
+    private static SKBitmap Picture(int width, int height, Func<int, int, SKColor> colour) =>
+        TestPictures.Of(width, height, colour);
 
     // The floor laid over the whole target, world x and z running across it from -1 to 1 and the shadow map over all
     // of it, casting the shadow and showing the reflection blurred by the floor's two rounds, as in the arena.

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
+using Pellar.Tests.Rendering;
 using SkiaSharp;
 
 namespace Pellar.Raylib.Tests;
@@ -140,10 +141,7 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
         Func<int, int, SKColor> at
     )
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        for (var x = 0; x < width; x++)
-        for (var y = 0; y < height; y++)
-            bitmap.SetPixel(x, y, at(x, y));
+        using var bitmap = TestPictures.Of(width, height, at);
         return textures.Add(name, bitmap).Handle;
     }
 }

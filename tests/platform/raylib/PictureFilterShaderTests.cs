@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
+using Pellar.Tests.Rendering;
 using SkiaSharp;
 
 namespace Pellar.Raylib.Tests;
@@ -420,12 +421,6 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
 
     private static SKBitmap Grain() => Bitmap(4, 4, (x, y) => new SKColor((byte)((x * 7 + y * 13) % 16 * 17), 0, 0));
 
-    private static SKBitmap Bitmap(int width, int height, Func<int, int, SKColor> colour)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-            bitmap.SetPixel(x, y, colour(x, y));
-        return bitmap;
-    }
+    private static SKBitmap Bitmap(int width, int height, Func<int, int, SKColor> colour) =>
+        TestPictures.Of(width, height, colour);
 }

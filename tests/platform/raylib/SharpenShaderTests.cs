@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
+using Pellar.Tests.Rendering;
 using SkiaSharp;
 
 namespace Pellar.Raylib.Tests;
@@ -211,12 +212,5 @@ public sealed class SharpenShaderTests(WindowFixture window)
     // Texels that change from one to the next, so that each texel of a copy must average its own.
     private static SKColor Pattern(int x, int y) => new((byte)(x * 97 ^ y * 41), (byte)(y * 53 ^ x * 7), (byte)(x * y));
 
-    private static SKBitmap Bitmap(Func<int, int, SKColor> colour)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-            bitmap.SetPixel(x, y, colour(x, y));
-        return bitmap;
-    }
+    private static SKBitmap Bitmap(Func<int, int, SKColor> colour) => TestPictures.Of(Width, Height, colour);
 }

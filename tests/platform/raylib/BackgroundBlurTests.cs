@@ -4,6 +4,7 @@ using Pellar.Rendering;
 using Quellmark.Client.Rendering.BackgroundBlur;
 using Quellmark.Client.Rendering.Passes;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -103,8 +104,7 @@ public sealed class BackgroundBlurTests(WindowFixture window)
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
         {
-            var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
-            var d = Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)));
+            var d = Difference(a.GetPixel(x, y), b.GetPixel(x, y));
             largest = Math.Max(largest, d);
             sum += d;
         }

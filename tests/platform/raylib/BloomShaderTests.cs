@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellar.Application;
 using Pellar.Rendering;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -94,9 +95,6 @@ public sealed class BloomShaderTests(WindowFixture window)
             window.Window.Present(frame);
             return (window.Window.Renderer.Capture(four.Handle), window.Window.Renderer.Capture(two.Handle));
         });
-
-    private static int Difference(SKColor a, SKColor b) =>
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 
     // A dim scene holding a bright square, a small bright spot and a thin bright line, each in its own third.
     private static SKBitmap Scene()

@@ -1,6 +1,7 @@
 using Pellar.Application;
 using Pellar.Rendering;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -33,10 +34,7 @@ public sealed class ColorLookupShaderTests(WindowFixture window)
         {
             var (input, got) = (inputs[i], graded.GetPixel(i, 0));
             var wanted = new SKColor(input.Blue, input.Red, input.Green);
-            var off = Math.Max(
-                Math.Abs(got.Red - wanted.Red),
-                Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
-            );
+            var off = Difference(got, wanted);
             Assert.True(off <= 2, $"{input} graded to {got}, not {wanted}");
         }
     }
@@ -64,10 +62,7 @@ public sealed class ColorLookupShaderTests(WindowFixture window)
             if (input.Alpha == 0)
                 continue;
             var wanted = new SKColor((byte)(255 - input.Blue), (byte)(255 - input.Red), (byte)(255 - input.Green));
-            var off = Math.Max(
-                Math.Abs(got.Red - wanted.Red),
-                Math.Max(Math.Abs(got.Green - wanted.Green), Math.Abs(got.Blue - wanted.Blue))
-            );
+            var off = Difference(got, wanted);
             Assert.True(off <= 3, $"{input} graded to {got}, not {wanted}");
         }
     }

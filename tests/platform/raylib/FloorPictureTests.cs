@@ -4,6 +4,7 @@ using Pellar.Rendering;
 using Quellmark.Client.Rendering.CharacterReflection;
 using Quellmark.Client.Rendering.Passes;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -49,12 +50,12 @@ public sealed class FloorPictureTests(WindowFixture window)
             );
             var drawn = new RenderFrame { ScreenSize = window.Window.Size };
             drawn.Add(RenderStep.Clear(direct.Handle, ground));
-            drawn.Add(Draw(floor, direct, reflection));
+            drawn.Add(FloorQuad.Draw(floor, reflection.Handle, direct));
             drawn.Add(RenderStep.Clear(picture.Handle, default));
-            drawn.Add(Draw(receiver, picture, reflection));
+            drawn.Add(FloorQuad.Draw(receiver, reflection.Handle, picture));
             var laid = new RenderFrame { ScreenSize = window.Window.Size };
             laid.Add(RenderStep.Clear(through.Handle, ground));
-            laid.Add(Draw(floor, through, reflection));
+            laid.Add(FloorQuad.Draw(floor, reflection.Handle, through));
 
             var (plain, read) = window.Run(_ =>
             {
@@ -63,7 +64,7 @@ public sealed class FloorPictureTests(WindowFixture window)
                 var plain = renderer.Capture(direct.Handle);
                 ShaderGlobals.EnableKeyword(FloorReceiverPicture.Keyword);
                 ShaderGlobals.Values.SetTexture(FloorReceiverPicture.PictureId, picture.Handle);
-                ShaderGlobals.Values.SetMatrix(FloorReceiverPicture.ViewId, FloorOnScreen);
+                ShaderGlobals.Values.SetMatrix(FloorReceiverPicture.ViewId, FloorQuad.FloorOnScreen);
                 try
                 {
                     window.Window.Present(laid);
@@ -97,26 +98,6 @@ public sealed class FloorPictureTests(WindowFixture window)
         }
     }
 
-    // World x and z straight onto the clip space's x and y.
-    private static readonly Matrix4x4 FloorOnScreen = new(
-        1f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        1f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        1f
-    );
-
     // The floor's values as the arena sets them, showing the reflection and the shadows over the whole floor, the
     // reflection read through the blur's last two rounds.
     private static Material Floor(Material material, Texture reflection, Texture shadows)
@@ -135,23 +116,6 @@ public sealed class FloorPictureTests(WindowFixture window)
         return material;
     }
 
-    private static RenderStep Draw(Material material, Texture into, Texture texture)
-    {
-        var white = PremultipliedColor.White;
-        var list = new DrawList();
-        list.AddMesh(
-            new DrawState(texture.Handle, material, null, material.Blend),
-            [
-                new Vertex(new Vector3(-1f, 0f, -1f), Vector2.Zero, white),
-                new Vertex(new Vector3(1f, 0f, -1f), Vector2.UnitX, white),
-                new Vertex(new Vector3(1f, 0f, 1f), Vector2.One, white),
-                new Vertex(new Vector3(-1f, 0f, 1f), Vector2.UnitY, white),
-            ],
-            [0, 1, 2, 0, 2, 3]
-        );
-        return RenderStep.Draw(into.Handle, list, FloorOnScreen);
-    }
-
     // A premultiplied picture clear but for a soft round spot of the colour at (x, y), as shares of the sides.
     private static SKBitmap Soft(int width, int height, float x, float y, SKColor colour)
     {
@@ -165,7 +129,4 @@ public sealed class FloorPictureTests(WindowFixture window)
         }
         return bitmap;
     }
-
-    private static int Difference(SKColor a, SKColor b) =>
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 }

@@ -6,6 +6,7 @@ using Pellar.Tests.Rendering;
 using Quellmark.Client.Rendering.CharacterReflection;
 using Quellmark.Client.Rendering.Passes;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -121,8 +122,8 @@ public sealed class FloorPicturesTests(WindowFixture window)
                 for (var y = 0; y < Height; y++)
                 for (var x = 0; x < Width; x++)
                 {
-                    largest = Math.Max(largest, Difference(own.GetPixel(x, y), one.GetPixel(x, y)));
-                    shown = Math.Max(shown, Difference(own.GetPixel(x, y), none.GetPixel(x, y)));
+                    largest = Math.Max(largest, DifferenceWithAlpha(own.GetPixel(x, y), one.GetPixel(x, y)));
+                    shown = Math.Max(shown, DifferenceWithAlpha(own.GetPixel(x, y), none.GetPixel(x, y)));
                 }
                 Assert.True(largest <= 2, $"the shared target's floor differs by up to {largest} levels");
                 Assert.True(shown > 40, "the floor shows neither the shadow nor the reflection");
@@ -163,26 +164,6 @@ public sealed class FloorPicturesTests(WindowFixture window)
         material.SetVector(ReflectionPass.FloorBlurId, ReflectionPass.FloorBlur(2, 1f, 0f));
         material.SetTexture(ShaderProperty.Id("_ShadowTex2D"), shadow);
         material.SetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"), reflection);
-        var white = PremultipliedColor.White;
-        var list = new DrawList();
-        list.AddMesh(
-            new DrawState(reflection, material, null, BlendMode.Opaque),
-            [
-                new Vertex(new Vector3(-1f, 0f, -1f), Vector2.Zero, white),
-                new Vertex(new Vector3(1f, 0f, -1f), Vector2.UnitX, white),
-                new Vertex(new Vector3(1f, 0f, 1f), Vector2.One, white),
-                new Vertex(new Vector3(-1f, 0f, 1f), Vector2.UnitY, white),
-            ],
-            [0, 1, 2, 0, 2, 3]
-        );
-        // World x and z straight onto the clip space's x and y.
-        var floorOnScreen = new Matrix4x4(1f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, 0f, 1f);
-        return RenderStep.Draw(into.Handle, list, floorOnScreen);
+        return FloorQuad.Draw(material, reflection, into);
     }
-
-    private static int Difference(SKColor a, SKColor b) =>
-        Math.Max(
-            Math.Abs(a.Alpha - b.Alpha),
-            Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))
-        );
 }

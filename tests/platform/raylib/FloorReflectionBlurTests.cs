@@ -4,6 +4,7 @@ using Pellar.Rendering;
 using Quellmark.Client.Rendering.CharacterReflection;
 using Quellmark.Client.Rendering.Passes;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -100,23 +101,6 @@ public sealed class FloorReflectionBlurTests(WindowFixture window)
         material.SetVector(FloorPart.ReflectionPartId, FloorPart.Everything);
         material.SetVector(ReflectionPass.FloorBlurId, blur);
         material.SetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"), buffer.Handle);
-        var white = PremultipliedColor.White;
-        var list = new DrawList();
-        list.AddMesh(
-            new DrawState(buffer.Handle, material, null, BlendMode.Opaque),
-            [
-                new Vertex(new Vector3(-1f, 0f, -1f), Vector2.Zero, white),
-                new Vertex(new Vector3(1f, 0f, -1f), Vector2.UnitX, white),
-                new Vertex(new Vector3(1f, 0f, 1f), Vector2.One, white),
-                new Vertex(new Vector3(-1f, 0f, 1f), Vector2.UnitY, white),
-            ],
-            [0, 1, 2, 0, 2, 3]
-        );
-        // World x and z straight onto the clip space's x and y.
-        var floorOnScreen = new Matrix4x4(1f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, 0f, 1f);
-        return RenderStep.Draw(into.Handle, list, floorOnScreen);
+        return FloorQuad.Draw(material, buffer.Handle, into);
     }
-
-    private static int Difference(SKColor a, SKColor b) =>
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 }

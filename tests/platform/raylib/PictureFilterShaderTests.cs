@@ -3,6 +3,7 @@ using Pellar.Application;
 using Pellar.Rendering;
 using Pellar.Tests.Rendering;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -403,9 +404,6 @@ public sealed class PictureFilterShaderTests(WindowFixture window)
 
     private static Material Filter(ShaderLibrary shaders, string name) =>
         new(shaders.Get(name)) { Blend = BlendMode.Opaque };
-
-    private static int Difference(SKColor a, SKColor b) =>
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 
     // Gradients with hard-edged stripes, so that the aberration has edges to shift.
     private static SKBitmap Scene() =>

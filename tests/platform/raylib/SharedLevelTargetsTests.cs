@@ -4,6 +4,7 @@ using Pellar.Application;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Glow;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -283,9 +284,6 @@ public sealed class SharedLevelTargetsTests(WindowFixture window)
                 textures.Release(texture.Handle);
         }
     }
-
-    private static int Difference(SKColor a, SKColor b) =>
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 
     // A dim pattern that changes from texel to texel, a bright block on the left edge, which in the first target lies
     // against the quarter copy's dark right edge, and a bright spot in the middle.

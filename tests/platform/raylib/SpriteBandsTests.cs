@@ -4,6 +4,7 @@ using Pellar.Application;
 using Pellar.Rendering;
 using Quellmark.Client.Battle.Views;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -104,13 +105,7 @@ public sealed class SpriteBandsTests(WindowFixture window)
     // tens of levels.
     private static void AssertAlike(SKBitmap whole, SKBitmap bands)
     {
-        var differences = whole
-            .Pixels.Zip(
-                bands.Pixels,
-                (a, b) =>
-                    Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))
-            )
-            .ToArray();
+        var differences = whole.Pixels.Zip(bands.Pixels, Difference).ToArray();
         Assert.True(
             differences.Max() <= 1,
             $"differing by up to {differences.Max()}, {differences.Count(d => d > 0)} pixels"

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Tests.Rendering;
 
@@ -189,22 +190,19 @@ public class HiddenTilesTests
         // The triangles of a cut layer interpolate its texture positions from other corners than its whole quad's,
         // which moves a filtered read's weights by a rounding step now and then: within a level, no more.
         var (expected, drawn) = (whole.Pixels, cut.Pixels);
-        var off = Enumerable.Range(0, expected.Length).Where(i => Level(expected[i], drawn[i]) > 0).ToArray();
+        var off = Enumerable
+            .Range(0, expected.Length)
+            .Where(i => DifferenceWithAlpha(expected[i], drawn[i]) > 0)
+            .ToArray();
         Assert.True(
-            off.All(i => Level(expected[i], drawn[i]) <= 1),
-            $"{off.Max(i => Level(expected[i], drawn[i]))} levels off"
+            off.All(i => DifferenceWithAlpha(expected[i], drawn[i]) <= 1),
+            $"{off.Max(i => DifferenceWithAlpha(expected[i], drawn[i]))} levels off"
         );
         Assert.True(off.Length < expected.Length / 500, $"{off.Length} pixels off");
         // The sky shows between the trunks, the near layer around them.
         Assert.Contains(whole.Pixels, pixel => pixel.Blue == 200);
         Assert.Contains(whole.Pixels, pixel => pixel.Blue == 30);
     }
-
-    private static int Level(SKColor a, SKColor b) =>
-        Math.Max(
-            Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
-            Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha))
-        );
 
     [Fact]
     public void A_layer_wholly_behind_the_opaque_part_of_a_nearer_one_draws_nothing()

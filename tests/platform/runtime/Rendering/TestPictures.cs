@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Pellar.Tests.Rendering;
 
-/// <summary>Small pictures for drawing tests, each texel given by its column and row.</summary>
+/// <summary>Small pictures for drawing tests, each texel given by its column and row, and how far two texels differ.</summary>
 internal static class TestPictures
 {
     public static SKBitmap Of(int width, int height, Func<int, int, SKColor> colour)
@@ -13,4 +13,12 @@ internal static class TestPictures
             picture.SetPixel(x, y, colour(x, y));
         return picture;
     }
+
+    /// <summary>The largest difference of the two colours' red, green and blue, in levels.</summary>
+    public static int Difference(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+
+    /// <summary>The largest difference of the two colours' channels, alpha too, in levels.</summary>
+    public static int DifferenceWithAlpha(SKColor a, SKColor b) =>
+        Math.Max(Difference(a, b), Math.Abs(a.Alpha - b.Alpha));
 }

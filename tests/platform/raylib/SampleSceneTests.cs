@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Drawing;
 using System.Numerics;
 using Pellar.Hosting;
@@ -48,18 +47,18 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
     {
         window.ResizeTo(new Size(1280, 720));
         var (x, y) = SampleScene.WindowPixel(SampleScene.ButtonAt, 1280, 720);
-        var id = Xdotool("search", "--name", "^Quellmark$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var id = Xdotool.GameWindow();
         var before = _scene.Clicks;
 
-        Xdotool("mousemove", "--window", id, $"{x}", $"{y}");
+        Xdotool.Run("mousemove", "--window", id, $"{x}", $"{y}");
         RunFrames(5);
         if (quick)
-            Xdotool("click", "1");
+            Xdotool.Run("click", "1");
         else
         {
-            Xdotool("mousedown", "1");
+            Xdotool.Run("mousedown", "1");
             RunFrames(3);
-            Xdotool("mouseup", "1");
+            Xdotool.Run("mouseup", "1");
         }
         RunFrames(5);
 
@@ -141,21 +140,6 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
     {
         var (x, y) = SampleScene.WindowPixel(canvasPoint, picture.Width, picture.Height);
         return picture.GetPixel(x, y);
-    }
-
-    private static string Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(
-            process.ExitCode == 0,
-            $"xdotool {string.Join(' ', arguments)}: {process.StandardError.ReadToEnd()}"
-        );
-        return output;
     }
 
     private static void AssertNear(SKColor expected, SKColor actual, int tolerance = 3) =>

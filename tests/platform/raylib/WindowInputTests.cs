@@ -23,15 +23,15 @@ public sealed class WindowInputTests(WindowFixture window) : IDisposable
     public void Escape_typing_and_the_wheel_reach_the_frame_as_the_game_reads_them()
     {
         window.ResizeTo(new Size(1280, 720));
-        var id = Xdotool("search", "--name", "^Quellmark$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Xdotool("mousemove", "--window", id, "600", "300");
+        var id = Xdotool.GameWindow();
+        Xdotool.Run("mousemove", "--window", id, "600", "300");
         RunFrames(3);
 
-        Xdotool("key", "--window", id, "Escape");
+        Xdotool.Run("key", "--window", id, "Escape");
         RunFramesUntil(() => _probe.EscapePresses > 0);
-        Xdotool("type", "--window", id, "ok");
+        Xdotool.Run("type", "--window", id, "ok");
         RunFramesUntil(() => _probe.Typed.Length >= 2);
-        Xdotool("click", "4"); // the wheel turned away from the user
+        Xdotool.Run("click", "4"); // the wheel turned away from the user
         RunFramesUntil(() => _probe.ScrollUp > 0);
 
         Assert.Equal(1, _probe.EscapePresses);
@@ -70,21 +70,6 @@ public sealed class WindowInputTests(WindowFixture window) : IDisposable
             for (var i = 0; i < 3; i++)
                 host.RunFrame();
         });
-
-    private static string Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(
-            process.ExitCode == 0,
-            $"xdotool {string.Join(' ', arguments)}: {process.StandardError.ReadToEnd()}"
-        );
-        return output;
-    }
 
     public void Dispose() =>
         window.Run(host =>

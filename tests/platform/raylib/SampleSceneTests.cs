@@ -4,6 +4,7 @@ using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Testing;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -34,7 +35,7 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
         Assert.Equal(new SKColor(255, 0, 0), At(picture, SampleScene.ClipPanel + new Vector2(90, 0)));
         Assert.Equal(Backdrop, At(picture, SampleScene.ClipPanel + new Vector2(150, 0)));
         // Group alpha: white at half over the backdrop is (255 + 26) / 2 and (255 + 31) / 2.
-        AssertNear(new SKColor(140, 140, 143), At(picture, SampleScene.FadedGroup));
+        AssertNear(new SKColor(140, 140, 143), At(picture, SampleScene.FadedGroup), 3);
         // Draw order: the later sibling covers the earlier where they overlap.
         Assert.Equal(new SKColor(255, 0, 0), At(picture, SampleScene.Under + new Vector2(-80, 0)));
         Assert.Equal(new SKColor(0, 0, 255), At(picture, SampleScene.Under + new Vector2(60, 0)));
@@ -98,7 +99,7 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
         Assert.Equal(300f, large.Width, 1f);
         using var picture = Capture("quellmark-sample-resized.png");
         var (x, y) = SampleScene.WindowPixel(SampleScene.ButtonAt, 1920, 1080);
-        AssertNear(new SKColor(128, 128, 128), picture.GetPixel(x, y));
+        AssertNear(new SKColor(128, 128, 128), picture.GetPixel(x, y), 3);
     }
 
     private RectangleF ButtonRect() =>
@@ -141,14 +142,6 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
         var (x, y) = SampleScene.WindowPixel(canvasPoint, picture.Width, picture.Height);
         return picture.GetPixel(x, y);
     }
-
-    private static void AssertNear(SKColor expected, SKColor actual, int tolerance = 3) =>
-        Assert.True(
-            Math.Abs(expected.Red - actual.Red) <= tolerance
-                && Math.Abs(expected.Green - actual.Green) <= tolerance
-                && Math.Abs(expected.Blue - actual.Blue) <= tolerance,
-            $"expected {expected}, got {actual}"
-        );
 
     public void Dispose() =>
         window.Run(host =>

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests;
 
@@ -32,7 +33,7 @@ public sealed class WindowDrawingTests(WindowFixture window)
         Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(250, 250)); // later wins
         Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(625, 125)); // inside the clip
         Assert.Equal(new SKColor(0, 0, 0), picture.GetPixel(550, 75)); // the quad, but outside the clip
-        AssertNear(new SKColor(128, 128, 128), picture.GetPixel(950, 150));
+        AssertNear(new SKColor(128, 128, 128), picture.GetPixel(950, 150), 2);
     }
 
     [Fact]
@@ -250,7 +251,7 @@ public sealed class WindowDrawingTests(WindowFixture window)
         });
 
         var size = window.Window.Size;
-        AssertNear(new SKColor((byte)red, 0, (byte)blue), picture.GetPixel(size.Width / 4, size.Height / 2));
+        AssertNear(new SKColor((byte)red, 0, (byte)blue), picture.GetPixel(size.Width / 4, size.Height / 2), 2);
     }
 
     [Fact]
@@ -362,11 +363,11 @@ public sealed class WindowDrawingTests(WindowFixture window)
             // The copy took the half-transparent blue as it is, alpha and all, with nothing of the red beneath.
             var copied = replaced.GetPixel(4, 4);
             Assert.InRange(copied.Alpha, 126, 130);
-            AssertNear(new SKColor(0, 0, 255), copied);
+            AssertNear(new SKColor(0, 0, 255), copied, 2);
             // Drawn over green afterwards, the same picture lets half the green through.
             var mixed = blended.GetPixel(4, 4);
             Assert.Equal(255, mixed.Alpha);
-            AssertNear(new SKColor(0, 127, 128), mixed);
+            AssertNear(new SKColor(0, 127, 128), mixed, 2);
         }
     }
 
@@ -723,12 +724,4 @@ public sealed class WindowDrawingTests(WindowFixture window)
             host.Present(frame, () => picture = host.Renderer.Capture());
             return picture!;
         });
-
-    private static void AssertNear(SKColor expected, SKColor actual, int tolerance = 2) =>
-        Assert.True(
-            Math.Abs(expected.Red - actual.Red) <= tolerance
-                && Math.Abs(expected.Green - actual.Green) <= tolerance
-                && Math.Abs(expected.Blue - actual.Blue) <= tolerance,
-            $"expected {expected}, got {actual}"
-        );
 }

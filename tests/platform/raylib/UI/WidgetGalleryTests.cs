@@ -3,6 +3,7 @@ using System.Numerics;
 using Pellar.Rendering;
 using Pellar.Testing;
 using SkiaSharp;
+using static Pellar.Tests.Rendering.TestPictures;
 
 namespace Pellar.Raylib.Tests.UI;
 
@@ -84,15 +85,6 @@ public sealed class WidgetGalleryTests(WindowFixture window) : IDisposable
     {
         var (x, y) = SampleScene.WindowPixel(canvasPoint, picture.Width, picture.Height);
         return picture.GetPixel(x, y);
-    }
-
-    private static void AssertNear(SKColor expected, SKColor actual, int tolerance)
-    {
-        var close =
-            Math.Abs(expected.Red - actual.Red) <= tolerance
-            && Math.Abs(expected.Green - actual.Green) <= tolerance
-            && Math.Abs(expected.Blue - actual.Blue) <= tolerance;
-        Assert.True(close, $"expected about {expected}, got {actual}");
     }
 
     public void Dispose() =>

@@ -21,4 +21,8 @@ internal static class TestPictures
     /// <summary>The largest difference of the two colours' channels, alpha too, in levels.</summary>
     public static int DifferenceWithAlpha(SKColor a, SKColor b) =>
         Math.Max(Difference(a, b), Math.Abs(a.Alpha - b.Alpha));
+
+    /// <summary>Fails unless no channel of red, green and blue lies further than the tolerance from the expected.</summary>
+    public static void AssertNear(SKColor expected, SKColor actual, int tolerance) =>
+        Assert.True(Difference(expected, actual) <= tolerance, $"expected about {expected}, got {actual}");
 }

@@ -13,17 +13,6 @@ public static class Clock
     /// <summary>The current UTC time of the one clock.</summary>
     public static DateTimeOffset UtcNow => Provider.GetUtcNow();
 
-    /// <summary>Whole milliseconds since an arbitrary origin; 64 bits, so it never wraps.</summary>
-    public static long TickCount64
-    {
-        get
-        {
-            // Integer arithmetic: a fake provider's timestamps are large enough for a double to lose milliseconds.
-            var provider = Provider;
-            return (long)((Int128)provider.GetTimestamp() * 1000 / provider.TimestampFrequency);
-        }
-    }
-
     /// <summary>Installs a provider until the returned handle is disposed, which puts the previous one back.</summary>
     public static IDisposable Use(TimeProvider provider)
     {

@@ -8,10 +8,7 @@ namespace Pellar.Rendering;
 /// One band of rows of a picture and the runs of columns in it that hold covered texels, or lie within a texel of
 /// one: <see cref="Runs"/> holds each run's left and right column in turn, left to right.
 /// </summary>
-public readonly record struct CoveredBand(int Top, int Bottom, int[] Runs)
-{
-    public int RunCount => Runs.Length / 2;
-}
+public readonly record struct CoveredBand(int Top, int Bottom, int[] Runs);
 
 /// <summary>
 /// What a picture's tiles of <see cref="CoveredBands.TileSize"/> texels hold, row by row: which a blended draw must

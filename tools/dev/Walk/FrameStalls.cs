@@ -23,8 +23,6 @@ public sealed class FrameStalls
     /// <summary>One frame: its wall and frame-thread milliseconds, and where the game stood.</summary>
     public sealed record Frame(double Wall, double Thread, string Where);
 
-    public IReadOnlyList<Frame> Stalls => _stalls;
-
     public Frame? Worst => _worst;
 
     /// <summary>Counts a frame that just ended.</summary>

@@ -65,8 +65,6 @@ public class ScrollRect
     /// <summary>The speed of the content in canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
 
-    public bool IsDragging => _dragging;
-
     /// <summary>Raised with the normalised position whenever the content moved.</summary>
     public event Action<Vector2>? ValueChanged;
 

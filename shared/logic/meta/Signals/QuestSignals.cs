@@ -17,9 +17,3 @@ public readonly record struct QuestEventSignal(Quests.QuestEventType EventType, 
 
 /// <summary>Asks the quests to look again at once: start what is due, end what is over.</summary>
 public readonly record struct QuestRefresh : ISignal;
-
-/// <summary>Raised each time a tutorial stage is completed, with the stage and its stored entry.</summary>
-public readonly record struct TutorialStageCompleteSignal(
-    Shared.Definitions.Meta.Tutorial.TutorialStageDefinition Stage,
-    TutorialStageData StageData
-) : ISignal;

@@ -237,24 +237,7 @@ internal sealed class TutorialWalk(
     {
         foreach (var button in LookAroundButtons)
         {
-            if (!BackToLobby(errors))
-                return;
-            var shown = GameSeconds;
-            SceneObject? target = null;
-            if (
-                !RunUntil(
-                    errors,
-                    _ =>
-                        (
-                            target =
-                                Screens?.TopVisibleScreen is MetaGameScreen lobby && TakesTaps
-                                    ? Named(lobby.SceneObject, button)
-                                    : null
-                        )
-                            is not null
-                        || GameSeconds - shown > 3
-                )
-            )
+            if (!LobbyButton(errors, button, out var target))
                 return;
             if (target is null)
             {
@@ -406,6 +389,34 @@ internal sealed class TutorialWalk(
     }
 
     /// <summary>
+    /// Goes back to the lobby and waits a few game seconds for its button of that name to take taps; the button is
+    /// null when it does not show. False when the walk must stop first.
+    /// </summary>
+    private bool LobbyButton(RunLog errors, string button, out SceneObject? target)
+    {
+        target = null;
+        if (!BackToLobby(errors))
+            return false;
+        // The lobby's buttons take taps a moment after it shows.
+        var shown = GameSeconds;
+        SceneObject? found = null;
+        var went = RunUntil(
+            errors,
+            _ =>
+                (
+                    found =
+                        Screens?.TopVisibleScreen is MetaGameScreen lobby && TakesTaps
+                            ? Named(lobby.SceneObject, button)
+                            : null
+                )
+                    is not null
+                || GameSeconds - shown > 3
+        );
+        target = found;
+        return went;
+    }
+
+    /// <summary>
     /// Goes back to the lobby, opens a mode there and plays the lesson that its first visit starts, if one does:
     /// true when a stage started, false when none did, none when the walk must stop first.
     /// </summary>
@@ -415,27 +426,8 @@ internal sealed class TutorialWalk(
         // A notice that a mission's end leaves for the lobby (a new chapter, a mode that opens) may come over it
         // after it showed, so the way back is walked again once before the button counts as missing.
         for (var attempt = 0; attempt < 2 && target is null; attempt++)
-        {
-            if (!BackToLobby(errors))
+            if (!LobbyButton(errors, button, out target))
                 return null;
-            // The lobby's buttons take taps a moment after it shows.
-            var shown = GameSeconds;
-            if (
-                !RunUntil(
-                    errors,
-                    _ =>
-                        (
-                            target =
-                                Screens?.TopVisibleScreen is MetaGameScreen lobby && TakesTaps
-                                    ? Named(lobby.SceneObject, button)
-                                    : null
-                        )
-                            is not null
-                        || GameSeconds - shown > 3
-                )
-            )
-                return null;
-        }
         if (target is null)
         {
             output.WriteLine($"tutorial: the lobby shows no {button} to open under {Shown(Screens?.TopVisibleScreen)}");

@@ -174,8 +174,8 @@ public static class CoveredBands
         return opaque;
     }
 
-    // Every texel's alpha, its highest byte, is 255: looked at a vector of texels at a time.
-    private static bool AllOpaque(ReadOnlySpan<uint> texels)
+    /// <summary>Every texel's alpha, its highest byte, is 255: looked at a vector of texels at a time.</summary>
+    internal static bool AllOpaque(ReadOnlySpan<uint> texels)
     {
         var alpha = new System.Numerics.Vector<uint>(0xFF000000u);
         var whole = MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(texels);

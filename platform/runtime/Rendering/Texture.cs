@@ -235,23 +235,17 @@ public sealed class Texture
         return (bounds, bands, opaque, tiles);
     }
 
-    // Every fourth byte, a texel's alpha, is 255: the alpha bytes of a row are looked at a vector at a time.
+    // Every fourth byte, a texel's alpha, is 255, looked at row by row.
     private static bool AllOpaque(SKBitmap pixels)
     {
-        var alpha = new System.Numerics.Vector<uint>(0xFF000000u);
         ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
         for (var row = 0; row < pixels.Height; row++)
         {
             var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(
                 bytes.Slice(row * pixels.RowBytes, pixels.Width * 4)
             );
-            var whole = System.Runtime.InteropServices.MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(texels);
-            foreach (var vector in whole)
-                if ((vector & alpha) != alpha)
-                    return false;
-            foreach (var texel in texels[(whole.Length * System.Numerics.Vector<uint>.Count)..])
-                if (texel >> 24 != 0xFF)
-                    return false;
+            if (!CoveredBands.AllOpaque(texels))
+                return false;
         }
         return true;
     }

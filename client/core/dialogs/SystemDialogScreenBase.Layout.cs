@@ -1,8 +1,5 @@
 using Orlune.Localization;
-using Orlune.UI.Animation;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -14,35 +11,20 @@ namespace Quellmark.Client.Core.Dialogs;
 public abstract partial class SystemDialogScreenBase
 {
     /// <summary>
-    /// The box's scene: its camera with the screen's layer, placed over the loading cover, and the veiled canvas with
-    /// the framed box, the picture beneath left drawn.
+    /// The box's scene, at its place over the loading cover: the veiled canvas with the framed box, over the screen
+    /// that asked or the loading cover, which stay seen through the veil.
     /// </summary>
     public static SceneDefinition Scene<TScreen>()
-        where TScreen : SystemDialogScreenBase, IDialogPlace, new()
-    {
-        var name = typeof(TScreen).Name;
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            name,
-            () =>
-                new Node(name + " Camera")
-                    .With<CameraComponent>(out camera)
-                    // The box stands over the screen that asked, or over the loading cover, which stay seen through
-                    // its veil: its camera clears only depth, as a popup's does.
-                    .Do(_ => camera!.Camera.Clear = CameraClear.DepthOnly)
-                    .With<UIScreenLayer>(layer => CoverPriority.Apply(layer, TScreen.Priority).Camera = camera),
+        where TScreen : SystemDialogScreenBase, IDialogPlace, new() =>
+        VeiledScreenScene.Of<TScreen>(
             () =>
             {
-                var layout = Layout(out var wire);
-                return Ui.Canvas(name, layout)
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<UIViewAnimation>(WindowAnimations.Apply)
-                    .With<TScreen>(screen => wire(screen));
-            }
+                var box = Layout(out var wire);
+                return (box, screen => wire(screen));
+            },
+            TScreen.Priority,
+            keepPictureBeneath: true
         );
-    }
 
     private static Node Layout(out Action<SystemDialogScreenBase> wire)
     {
@@ -69,7 +51,7 @@ public abstract partial class SystemDialogScreenBase
             screen._box = box.Rect();
             screen._message = message.Component;
         };
-        return Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill();
+        return box;
     }
 
     private static LocText Localized(SceneComponent owner) =>

@@ -14,7 +14,16 @@ namespace Quellmark.Client.Core.Screens;
 /// </summary>
 internal static class VeiledScreenScene
 {
-    public static SceneDefinition Of<TScreen>(Func<(Node Box, Action<TScreen> Wire)> layout)
+    /// <param name="priority">Where the screen stands among the screens over the loading cover.</param>
+    /// <param name="keepPictureBeneath">
+    /// The camera clears only depth, as a popup's does, so that what stands beneath, the screen that asked or the
+    /// loading cover, stays seen through the veil.
+    /// </param>
+    public static SceneDefinition Of<TScreen>(
+        Func<(Node Box, Action<TScreen> Wire)> layout,
+        int priority = CoverPriority.Screen,
+        bool keepPictureBeneath = false
+    )
         where TScreen : SceneComponent, new()
     {
         var name = typeof(TScreen).Name;
@@ -24,7 +33,12 @@ internal static class VeiledScreenScene
             () =>
                 new Node(name + " Camera")
                     .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => CoverPriority.Apply(layer, CoverPriority.Screen).Camera = camera),
+                    .Do(_ =>
+                    {
+                        if (keepPictureBeneath)
+                            camera!.Camera.Clear = CameraClear.DepthOnly;
+                    })
+                    .With<UIScreenLayer>(layer => CoverPriority.Apply(layer, priority).Camera = camera),
             () =>
             {
                 var (box, wire) = layout();

@@ -7,24 +7,12 @@ namespace Pellar.Raylib.Tests;
 internal static class FloorQuad
 {
     /// <summary>The view the floor is drawn through: world x and z straight onto the clip space's x and y.</summary>
-    public static readonly Matrix4x4 FloorOnScreen = new(
-        1f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        1f,
-        0f,
-        0f,
-        0f,
-        0f,
-        0f,
-        1f
-    );
+    public static readonly Matrix4x4 FloorOnScreen = new()
+    {
+        M11 = 1f,
+        M32 = 1f,
+        M44 = 1f,
+    };
 
     /// <summary>
     /// Draws the floor from world (-1, -1) to (1, 1) in x and z over the whole of <paramref name="into"/>, its texture

@@ -110,9 +110,6 @@ internal sealed partial class GlRenderBackend
     // light frame makes the next one, and a new page's first upload costs only what it holds.
     private readonly Dictionary<(int Width, int Height, PixelFormat Format), uint> _sparePages = [];
 
-    /// <summary>How many GPU copies wait, made ahead, for the next atlas page of their kind.</summary>
-    internal int SparePages => _sparePages.Values.Count(id => id != 0);
-
     /// <summary>How many kinds of atlas page met so far wait for a light frame to make their next GPU copy.</summary>
     internal int SparePagesWanted => _sparePages.Values.Count(id => id == 0);
 

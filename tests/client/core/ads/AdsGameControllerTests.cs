@@ -3,9 +3,7 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Scenes;
-using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -86,7 +84,7 @@ public sealed class AdsGameControllerTests : IDisposable
     [Fact]
     public async Task Without_a_player_no_ad_is_offered_and_the_not_available_dialog_is_shown_when_asked()
     {
-        var analytics = new RecordingAnalytics();
+        var analytics = new RecordedAnalytics();
         var dialog = new RecordingDialog();
         var blocker = new BlockerRecord();
         var network = new FocusSwitch();
@@ -114,7 +112,7 @@ public sealed class AdsGameControllerTests : IDisposable
     [Fact]
     public void Each_end_of_an_ad_reaches_analytics_with_its_kind_and_a_timeout_in_whole_seconds()
     {
-        var analytics = new RecordingAnalytics();
+        var analytics = new RecordedAnalytics();
         var controller = new AdsGameController(
             _service,
             new Contexts().global,
@@ -135,13 +133,13 @@ public sealed class AdsGameControllerTests : IDisposable
 
         Assert.Equal(
             [
-                "AD_Start shop",
-                "AD_End shop Cancel Without Errors",
-                "AD_Start summon",
-                "AD_End summon Fail Debug Error",
-                "Error Partner Ads Network - summon 0 Debug Error",
+                "AD_Start: Name=shop",
+                "AD_End: Name=shop, Source=Cancel, Subsource=Without Errors",
+                "AD_Start: Name=summon",
+                "AD_End: Name=summon, Source=Fail, Subsource=Debug Error",
+                "Error: Name=Partner, Source=Ads, Subsource=Network - summon, Code=0, Message=Debug Error",
             ],
-            analytics.Lines
+            analytics.Lines()
         );
     }
 
@@ -242,35 +240,5 @@ public sealed class AdsGameControllerTests : IDisposable
             Titles.Add(((ILocKey)title).Placeholder);
             return Task.FromResult(DialogResult.Cancel);
         }
-    }
-
-    private sealed class RecordingAnalytics : IAnalyticsService
-    {
-        public List<string> Lines { get; } = [];
-
-        public bool Enabled { get; set; } = true;
-
-        public int SinceLastEventSec => 0;
-
-        public Orlune.Core.CommonTypes.Duration SinceLastPause => default;
-
-        public Task Start(CancellationToken ct) => Task.CompletedTask;
-
-        public Task Stop(CancellationToken ct) => Task.CompletedTask;
-
-        public void LogEvent(string eventName, bool isFromLastSession, AnalyticsParamsList? eventParams) =>
-            Lines.Add(string.Join(" ", [eventName, .. (eventParams?.Items ?? []).Select(p => p.Value?.ToString())]));
-
-        public void LogEvent(string eventName, AnalyticsParamsList? eventParams) =>
-            LogEvent(eventName, false, eventParams);
-
-        public void LogEvent(string eventName, params AnalyticsParam[] eventParams) =>
-            LogEvent(eventName, new AnalyticsParamsList(eventParams));
-
-        public void SetUserProperties(AnalyticsParamsList? properties) { }
-
-        public void SetUserProperties(params AnalyticsParam[] properties) { }
-
-        public void SetUserId(string id) { }
     }
 }

@@ -1,9 +1,8 @@
-using Orlune.Core.CommonTypes;
-using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.Core.Notifications;
 using Quellmark.Client.Core.Notifications.Native;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 
 namespace Quellmark.Client.Tests.Core.Notifications;
@@ -14,7 +13,7 @@ public sealed class DeviceNotificationsControllerTests
 
     private readonly Device _device = new();
     private readonly AppEvents _app = new();
-    private readonly Properties _analytics = new();
+    private readonly RecordedAnalytics _analytics = new();
     private readonly DeviceNotificationsController _controller;
 
     public DeviceNotificationsControllerTests()
@@ -62,7 +61,7 @@ public sealed class DeviceNotificationsControllerTests
 
         _device.Permission = true;
         Assert.True(await _controller.RequestNotificationPermissions());
-        Assert.Equal(1, _analytics.PropertyUpdates);
+        Assert.Equal([AUserProps.PushEnabled(true)], _analytics.UserProperties);
     }
 
     private static NativeNotification Note(string text, int priority, int hours) =>
@@ -123,32 +122,5 @@ public sealed class DeviceNotificationsControllerTests
             Cleared++;
             Posted.Clear();
         }
-    }
-
-    private sealed class Properties : IAnalyticsService
-    {
-        public int PropertyUpdates { get; private set; }
-
-        public bool Enabled { get; set; } = true;
-
-        public int SinceLastEventSec => 0;
-
-        public Duration SinceLastPause => default;
-
-        public Task Start(CancellationToken ct) => Task.CompletedTask;
-
-        public Task Stop(CancellationToken ct) => Task.CompletedTask;
-
-        public void LogEvent(string eventName, bool isFromLastSession, AnalyticsParamsList? eventParams) { }
-
-        public void LogEvent(string eventName, AnalyticsParamsList? eventParams) { }
-
-        public void LogEvent(string eventName, params AnalyticsParam[] eventParams) { }
-
-        public void SetUserProperties(AnalyticsParamsList? properties) => PropertyUpdates++;
-
-        public void SetUserProperties(params AnalyticsParam[] properties) => PropertyUpdates++;
-
-        public void SetUserId(string id) { }
     }
 }

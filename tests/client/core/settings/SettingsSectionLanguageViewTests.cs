@@ -1,4 +1,3 @@
-using Orlune.Core.CommonTypes;
 using Orlune.Localization.Internal;
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
@@ -17,6 +16,7 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Settings;
 
@@ -29,7 +29,7 @@ public sealed class SettingsSectionLanguageViewTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("settings-language-").FullName;
     private readonly HeadlessHost _headless = new(new PixelSize(1280, 720));
     private readonly PreviewStage _stage;
-    private readonly UserProperties _analytics = new();
+    private readonly RecordedAnalytics _analytics = new();
     private SettingsSectionLanguageView _section = null!;
 
     public SettingsSectionLanguageViewTests()
@@ -113,7 +113,7 @@ public sealed class SettingsSectionLanguageViewTests : IDisposable
 
         Assert.Equal(English, Localize.Instance.CurrentLocale);
         Assert.Equal(LocDataBuilder.SourceLocaleId, Lit);
-        Assert.Empty(_analytics.Properties);
+        Assert.Empty(_analytics.UserProperties);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class SettingsSectionLanguageViewTests : IDisposable
     {
         Show();
         Click(LocDataBuilder.SourceLocaleId);
-        Assert.Empty(_analytics.Properties);
+        Assert.Empty(_analytics.UserProperties);
         Assert.Equal(English, Localize.Instance.CurrentLocale);
     }
 
@@ -135,7 +135,7 @@ public sealed class SettingsSectionLanguageViewTests : IDisposable
         Assert.Equal(Deutsch, Localize.Instance.CurrentLocale);
         Assert.Equal("Gut", GlobalKeys.Ok.ToString());
         Assert.Equal("Deutsch", Lit);
-        Assert.Equal([AUserProps.GameLanguage("de")], _analytics.Properties);
+        Assert.Equal([AUserProps.GameLanguage("de")], _analytics.UserProperties);
 
         DevicePreferences.Flush();
         ProcessReset.Run();
@@ -145,33 +145,5 @@ public sealed class SettingsSectionLanguageViewTests : IDisposable
 
         Assert.Equal(Deutsch, Localize.Instance.CurrentLocale);
         Assert.Equal("Gut", GlobalKeys.Ok.ToString());
-    }
-
-    /// <summary>Keeps the user properties it is given.</summary>
-    private sealed class UserProperties : IAnalyticsService
-    {
-        public List<AnalyticsParam> Properties { get; } = [];
-
-        public bool Enabled { get; set; } = true;
-
-        public int SinceLastEventSec => 0;
-
-        public Duration SinceLastPause => default;
-
-        public Task Start(CancellationToken ct) => Task.CompletedTask;
-
-        public Task Stop(CancellationToken ct) => Task.CompletedTask;
-
-        public void LogEvent(string eventName, bool isFromLastSession, AnalyticsParamsList? eventParams) { }
-
-        public void LogEvent(string eventName, AnalyticsParamsList? eventParams) { }
-
-        public void LogEvent(string eventName, params AnalyticsParam[] eventParams) { }
-
-        public void SetUserProperties(AnalyticsParamsList? properties) => Properties.AddRange(properties?.Items ?? []);
-
-        public void SetUserProperties(params AnalyticsParam[] properties) => Properties.AddRange(properties);
-
-        public void SetUserId(string id) { }
     }
 }

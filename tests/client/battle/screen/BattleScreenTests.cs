@@ -289,6 +289,40 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(target.Y, reached.Y, 0.5f);
     }
 
+    // The ability stands above the hand's pointer band: its presses reached no pointer controller, so the player
+    // could neither use it nor read its tooltip.
+    [Fact]
+    public void A_tap_on_the_ability_uses_it_and_a_long_press_shows_its_tooltip_until_the_finger_lifts()
+    {
+        var screen = Open();
+        State(ClientBattleState.Turn);
+        var ability = screen.SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>(
+            includeInactive: true
+        )!;
+        // Shown as in a battle whose rules have abilities.
+        for (var shown = ability.SceneObject; shown is not null; shown = shown.Parent)
+            shown.SetActive(true);
+        var heard = new List<string>();
+        ability.Tapped += () => heard.Add("tap");
+        ability.LongTappedBegin += () => heard.Add("hold");
+        ability.LongTappedEnd += () => heard.Add("let go");
+        var driver = new Pellar.Testing.UiDriver(_headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.Step(6);
+
+        driver.Tap(ability.SceneObject);
+        driver.Step(5);
+        Assert.Equal(["tap"], heard);
+
+        driver.World.Input.MoveToScreen(driver.ScreenPointOf(ability.SceneObject));
+        driver.World.Input.Press();
+        _headless.StepFor(TimeSpan.FromSeconds(0.8));
+        Assert.Equal(["tap", "hold"], heard);
+        driver.World.Input.Release();
+        driver.Step(3);
+        Assert.Equal(["tap", "hold", "let go"], heard);
+    }
+
     [Fact]
     public void The_hero_raycaster_times_hero_presses_and_is_registered_only_while_the_screen_is_open()
     {

@@ -38,8 +38,12 @@ public sealed class TableInteractionController : InteractionController
 
     protected override void OnEnabled()
     {
-        // Drags are measured in the canvas's own units, the ones the card holders stand in.
-        Camera ??= SceneObject.GetComponentInParent<Pellar.UI.Canvas>(includeInactive: true)?.RootCanvas?.WorldCamera;
+        // Drags are measured in the units the card holders stand in: a canvas drawn on the screen, over a camera or
+        // not, stands in screen pixels; only a canvas standing in the world is seen through its camera.
+        Camera ??= SceneObject.GetComponentInParent<Pellar.UI.Canvas>(includeInactive: true)?.RootCanvas
+            is { RenderMode: Pellar.UI.CanvasRenderMode.World, WorldCamera: { } camera }
+            ? camera
+            : null;
         base.OnEnabled();
         CardsView?.ResetDragTargets();
     }

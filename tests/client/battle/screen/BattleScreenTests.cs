@@ -230,6 +230,99 @@ public sealed class BattleScreenTests : IDisposable
         }
     }
 
+    /// <summary>A piece of the hand that notes where the table's drags bring it.</summary>
+    private sealed class DraggedPiece : InteractableView
+    {
+        public List<System.Numerics.Vector2> Reached { get; } = [];
+
+        public override bool IsDragBeginAvailable() => true;
+
+        public override bool IsDragMoveAvailable() => true;
+
+        public override bool IsDragEndAvailable() => true;
+
+        protected override void OnDragMove(System.Numerics.Vector2 dragPosition, float dragSpeed) =>
+            Reached.Add(dragPosition);
+    }
+
+    // The screen's canvas is drawn over the HUD camera, but in screen pixels: a drag seen through that camera landed
+    // in the camera's own small units, so every dragged card slid to the hand's left end whatever the pointer did.
+    [Fact]
+    public void A_drag_along_the_hand_reaches_the_card_where_the_holder_under_the_pointer_stands()
+    {
+        var screen = Open();
+        State(ClientBattleState.Turn);
+        var holders = screen.Table.LocalHand!;
+        var shown = holders
+            .Elements()
+            .Select((holder, i) => (holder, i))
+            .Where(h => h.holder.SceneObject.ActiveInHierarchy)
+            .ToList();
+        // Holder 0 stands at the right end of the hand.
+        var (left, right) = (shown[^1], shown[0]);
+        Assert.True(left.holder.Transform.Position.X < right.holder.Transform.Position.X);
+        var piece = new SceneObject("Dragged Piece", left.holder.SceneObject);
+        piece
+            .AddComponent<RectTransform>()
+            .Set(
+                System.Numerics.Vector2.Zero,
+                System.Numerics.Vector2.One,
+                new System.Numerics.Vector2(0.5f),
+                System.Numerics.Vector2.Zero,
+                System.Numerics.Vector2.Zero
+            );
+        var dragged = piece.AddComponent<DraggedPiece>();
+        var driver = new Pellar.Testing.UiDriver(_headless.Host);
+        // The new piece is laid out over its holder before the finger comes.
+        driver.Step(6);
+
+        driver.Drag(
+            driver.ScreenPointOf(left.holder.SceneObject),
+            driver.ScreenPointOf(right.holder.SceneObject),
+            holdFrames: 3
+        );
+
+        var target = holders[right.i].Position;
+        Assert.NotEmpty(dragged.Reached);
+        var reached = dragged.Reached[^1];
+        Assert.Equal(target.X, reached.X, 0.5f);
+        Assert.Equal(target.Y, reached.Y, 0.5f);
+    }
+
+    // The ability stands above the hand's pointer band: its presses reached no pointer controller, so the player
+    // could neither use it nor read its tooltip.
+    [Fact]
+    public void A_tap_on_the_ability_uses_it_and_a_long_press_shows_its_tooltip_until_the_finger_lifts()
+    {
+        var screen = Open();
+        State(ClientBattleState.Turn);
+        var ability = screen.SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>(
+            includeInactive: true
+        )!;
+        // Shown as in a battle whose rules have abilities.
+        for (var shown = ability.SceneObject; shown is not null; shown = shown.Parent)
+            shown.SetActive(true);
+        var heard = new List<string>();
+        ability.Tapped += () => heard.Add("tap");
+        ability.LongTappedBegin += () => heard.Add("hold");
+        ability.LongTappedEnd += () => heard.Add("let go");
+        var driver = new Pellar.Testing.UiDriver(_headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.Step(6);
+
+        driver.Tap(ability.SceneObject);
+        driver.Step(5);
+        Assert.Equal(["tap"], heard);
+
+        driver.World.Input.MoveToScreen(driver.ScreenPointOf(ability.SceneObject));
+        driver.World.Input.Press();
+        _headless.StepFor(TimeSpan.FromSeconds(0.8));
+        Assert.Equal(["tap", "hold"], heard);
+        driver.World.Input.Release();
+        driver.Step(3);
+        Assert.Equal(["tap", "hold", "let go"], heard);
+    }
+
     [Fact]
     public void The_hero_raycaster_times_hero_presses_and_is_registered_only_while_the_screen_is_open()
     {

@@ -74,11 +74,12 @@ public sealed partial class CampaignScreen
     }
 
     // The chapter's stars under its title: the count with its star, the bar, and the reward markers standing on it.
+    // The markers reach above the panel, so it stands far enough under the title for a ready reward's ring to clear it.
     private static (Node Bar, UIProgressBar View, LocText Count, CampaignRewardView First) StarsBar()
     {
         var frame = ModePlates
             .Inset("Stars Panel")
-            .Pin(new Vector2(0f, 1f), new Vector2(40f, -200f), new Vector2(BarWidth + 300f, 120f));
+            .Pin(new Vector2(0f, 1f), new Vector2(40f, -224f), new Vector2(BarWidth + 300f, 120f));
         frame.Object.Name = "Stars Panel";
         frame.Component.RaycastTarget = false;
         var star = Pin(

@@ -193,17 +193,18 @@ public sealed partial class HeroScreen
         glow.Component.RaycastTarget = false;
         // The figure's feet stand on the holder's foot: the stand lies under them, a little of it behind the heels.
         glow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(520f, 64f));
-        var portrait = Pin("Portrait", null, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(540f));
+        var portrait = Pin("Portrait", null, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(480f));
         var figure = Ui.Box("Figure").Fill().With<MetaCharacterRootView>(out var characterRoot);
         var holder = Ui.Box("Character", glow, portrait, figure);
+        // The tallest figure's crest reaches the top of the box: its top stays under the heading, 818 units up.
         holder
             .Rect()
             .Set(
                 new Vector2(0.5f),
                 new Vector2(0.5f),
                 new Vector2(0.5f),
-                new Vector2(CharacterX, 34f),
-                new(560f, 560f)
+                new Vector2(CharacterX, 14f),
+                new(560f, 520f)
             );
         var (flash, vfx) = HeroUpgradeVfxAnimator.Flash("Upgrade Flash");
         holder.Add(flash);

@@ -77,11 +77,12 @@ public sealed partial class LabyrinthLandsPanel
         var start = Kit.MainButton(LandsKeys.Start.ToString(), 300f)
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(300f, 96f));
         start.Object.Name = "Start";
+        // A run under way offers its two buttons side by side, the pair in the middle and as wide as the summary.
         var goTo = Kit.MainButton(LandsKeys.Continue.ToString(), 300f)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(-90f, 200f), new Vector2(300f, 96f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(-105f, 200f), new Vector2(300f, 96f));
         goTo.Object.Name = "Go To";
         var restart = Kit.PlainButton(LandsKeys.Restart.ToString(), 200f)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(170f, 200f), new Vector2(200f, 96f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(155f, 200f), new Vector2(200f, 96f));
         restart.Object.Name = "Restart";
         var showInfo = Kit.PlainButton(LandsKeys.Details.ToString(), 300f)
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(300f, 88f));

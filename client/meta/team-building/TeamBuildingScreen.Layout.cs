@@ -378,7 +378,10 @@ public sealed partial class TeamBuildingScreen
             .Fill()
             .With<AnimViewState>(out var lockedState);
         var idle = Ui.Box("Idle").Fill().With<AnimViewState>(out var idleState);
-        var running = Ui.Image(KitTheme.Good with { A = 0.4f }).Fill(-6f).With<AnimViewState>(out var activeState);
+        // A multi-battle under way tints the button green in its own frame, cut corners and all.
+        var running = Kit.Framed(KitFrame.PlainButton, KitTheme.Good with { A = 0.45f })
+            .Fill()
+            .With<AnimViewState>(out var activeState);
         running.Object.Name = "Active";
         var done = Ui.Box(
                 "Complete",

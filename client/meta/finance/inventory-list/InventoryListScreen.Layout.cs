@@ -197,6 +197,7 @@ public sealed partial class InventoryListScreen
     private static (Node Node, Action<InventoryListScreen> Wire) RightPanel()
     {
         var bigTile = GameItemView.Layout(200f);
+        bigTile.Object.Name = "Big Tile";
         var name = Kit.Heading("", TextAlign.Left);
         name.Component.Wrap = true;
         name.Component.BestFit = true;
@@ -235,7 +236,8 @@ public sealed partial class InventoryListScreen
         topRow.Object.Name = "Item Header";
         topRow.Component.ChildForceExpandWidth = false;
         topRow.Component.ChildForceExpandHeight = false;
-        topRow.Preferred(height: 208f);
+        // A short window takes its room from the description and the ways to get the item, never from the tile.
+        topRow.Preferred(height: 208f).Object.GetOrAddComponent<LayoutElement>().MinHeight = 208f;
 
         var desc = Kit.Body("", TextAlign.Left);
         desc.Object.Name = "Description";

@@ -5,7 +5,10 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Finance.Offers;
 
-/// <summary>A chain of steps: each opens once every step before it was bought; a bought step stays sold.</summary>
+/// <summary>
+/// A chain of steps: each opens once every step before it was bought; a bought step stays sold. The view has room for
+/// more steps than a short chain has, and the cards it does not fill are hidden.
+/// </summary>
 public sealed class OfferWaterfallView : BaseOfferView
 {
     private OfferWaterfallItemView[] _steps = [];
@@ -20,6 +23,8 @@ public sealed class OfferWaterfallView : BaseOfferView
             return;
         var shop = host.GetModule<Shop>(readOnly: true);
         OfferWaterfallItemDefinition[] steps = [.. chain.Items.OfType<OfferWaterfallItemDefinition>()];
+        for (var i = 0; i < _steps.Length; i++)
+            _steps[i].SceneObject.SetActive(i < steps.Length);
         for (var i = 0; i < steps.Length && i < _steps.Length; i++)
         {
             var step = steps[i];

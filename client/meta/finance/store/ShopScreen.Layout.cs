@@ -101,7 +101,8 @@ public sealed partial class ShopScreen
         grid.Object.Name = "Items";
         var gridEdge = EdgeRoom - KitTheme.Step;
         grid.Component.Padding = new Padding(KitTheme.Space(2), KitTheme.Space(2), gridEdge, gridEdge);
-        grid.Component.ChildAlignment = TextAnchor.UpperLeft;
+        // Rows of whole cards stand in the middle of the list, whatever is left over split between its sides.
+        grid.Component.ChildAlignment = TextAnchor.UpperCenter;
         var scroll = Kit.ScrollList(grid);
         scroll.Object.Name = "Items Scroll";
         scroll.Component.Viewport!.SceneObject.GetComponent<RectMask>()!.Softness = new Vector2(0f, EdgeRoom);

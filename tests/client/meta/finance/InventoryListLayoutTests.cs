@@ -39,6 +39,29 @@ public sealed class InventoryListLayoutTests
         );
     }
 
+    // A short window squeezed the item's header, and its tile with it, to a flat frame under a whole icon: the tile
+    // stays square and whole at every shape, with three ways to get the item below it.
+    [Theory]
+    [InlineData(1280, 720, "")]
+    [InlineData(1024, 768, "")]
+    [InlineData(2560, 1080, "")]
+    [InlineData(1280, 720, "empty")]
+    [InlineData(2560, 1080, "equipment")]
+    public void The_item_s_tile_stays_square(int width, int height, string state) =>
+        PreviewWindow.Show(
+            new InventoryListScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            screen =>
+            {
+                // The window shows 1920 by 1080 units, or more of one side where its shape differs.
+                var scale = MathF.Min(width / 1920f, height / 1080f);
+                var tile = DrawnParts.Of(screen.SceneObject, "Big Tile");
+                Assert.Equal(200f * scale, tile.Height, 1f);
+                Assert.Equal(tile.Width, tile.Height, 1f);
+            }
+        );
+
     // The item's panel ran on past the grid's foot to the footer's, which left it hanging below the grid where the
     // footer shows only the count: it now stands level with the grid at both ends, with or without the sort button.
     [Theory]

@@ -81,6 +81,20 @@ public sealed class OffersScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_chain_shorter_than_the_view_shows_only_its_own_steps()
+    {
+        var pack = Shop
+            .AllOfferDefs.OfType<OfferWaterfallDefinition>()
+            .First(offer => offer.AdminId == "offer_explorers_pack");
+        Assert.Equal(3, pack.Items.Count());
+
+        var view = OpenOn(pack);
+
+        Assert.Equal([true, true, true, false], view.Steps.Select(step => step.SceneObject.ActiveSelf));
+        Assert.Equal([3, 3, 3], view.Steps.Take(3).Select(step => step.Shown!.MaxStep));
+    }
+
+    [Fact]
     public void A_step_without_the_price_shows_the_shortage_and_sends_nothing()
     {
         var view = OpenOn(Cache);

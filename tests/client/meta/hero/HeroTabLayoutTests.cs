@@ -85,6 +85,29 @@ public sealed class HeroTabLayoutTests
             }
         );
 
+    // The tallest figure is drawn as tall as its box: the box, and the portrait shown in its place, end under the
+    // role line at every shape.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_figure_s_box_ends_under_the_hero_s_role(int width) =>
+        Shown(
+            width,
+            "",
+            screen =>
+            {
+                var role = DrawnParts.Of(screen.SceneObject, "Role Line");
+                var holder = DrawnParts.Of(screen.SceneObject, "Figure");
+                var portrait = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+                    .First(part => part.SceneObject.Name == "Portrait")
+                    .GetWorldRect();
+                Assert.True(holder.YMax <= role.YMin + 0.5f, $"the figure's box at {holder} covers the role at {role}");
+                Assert.True(portrait.YMax <= role.YMin + 0.5f, $"the portrait at {portrait} covers the role at {role}");
+            }
+        );
+
     private static List<RectTransform> Shown(HeroScreen screen) =>
         screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
 

@@ -382,6 +382,37 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.InRange((left + right) / 2f - room / 2f, -0.02f * room, 0.02f * room);
     }
 
+    // A run under way offers to go on or to start again: the two buttons side by side in the panel's middle, no
+    // wider than the floor's summary above them.
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(2520f, 1080f)]
+    [InlineData(1440f, 1080f)]
+    public void A_run_under_way_offers_its_two_buttons_in_the_middle_of_the_lands_panel(float w, float h)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
+        _world.Walk(0, 6);
+        var screen = _world.Open();
+        // The run opens on its floor; the way back from it leads to the lands.
+        _world.World.Run(screen.OpenLandsPanel(forceOpen: false));
+        _world.World.Frames(60);
+
+        var lands = screen.LandsPanel!;
+        Assert.Same(lands, screen.CurrentPanel);
+        Assert.True(lands.ShowsGoTo);
+        var summary = Pellar.UI.ScreenGeometry.ScreenRect(Part(lands.SceneObject, "Floor Summary"));
+        var goTo = Pellar.UI.ScreenGeometry.ScreenRect(Part(lands.SceneObject, "Go To"));
+        var restart = Pellar.UI.ScreenGeometry.ScreenRect(Part(lands.SceneObject, "Restart"));
+        Assert.True(goTo.X + goTo.Width < restart.X, $"the buttons overlap at {w}x{h}");
+        Assert.True(goTo.X >= summary.X, $"continue reaches out past the summary at {w}x{h}");
+        Assert.True(
+            restart.X + restart.Width <= summary.X + summary.Width,
+            $"restart reaches out past the summary at {w}x{h}"
+        );
+        var middle = summary.X + summary.Width / 2f;
+        Assert.InRange((goTo.X + restart.X + restart.Width) / 2f - middle, -1f, 1f);
+    }
+
     // Opens the information of the run's floor at that index, on its rewards tab unless told another.
     private LabyrinthFloorInfoScreen OpenFloorInfo(
         int floor,

@@ -79,6 +79,40 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // A multi-battle under way marked its button with a green box that stood out past the button's cut corners: the
+    // mark is the button's own frame, tinted, and stays inside it.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_running_multi_battle_mark_keeps_to_the_button_s_frame(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "dungeon",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var button = screen
+                    .SceneObject.GetComponentsInChildren<Button>(includeInactive: false)
+                    .Single(candidate => candidate.SceneObject.Name == "Multi Battle")
+                    .SceneObject;
+                var frame = button.GetComponent<Image>()!;
+                var mark = button.Children.Single(child => child.Name == "Active");
+                var box = Drawn(button);
+                var drawn = Drawn(mark);
+                Assert.True(
+                    drawn.XMin >= box.XMin - 0.5f
+                        && drawn.XMax <= box.XMax + 0.5f
+                        && drawn.YMin >= box.YMin - 0.5f
+                        && drawn.YMax <= box.YMax + 0.5f,
+                    $"the mark at {drawn} stands out of the button at {box}"
+                );
+                Assert.Equal(frame.Sprite, mark.GetComponent<Image>()!.Sprite);
+            }
+        );
+    }
+
     // The chosen-hero panel at the foot of the screen holds every trait chip of every hero, on wide and square screens.
     [Theory]
     [InlineData(1920, 1080)]

@@ -8,6 +8,7 @@ using Quellmark.Dev.Check;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Conditions;
+using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Shop;
@@ -181,6 +182,16 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
         // A shop action names its tab as the player knows it, not by its document.
         Assert.DoesNotContain(rendered, entry => entry.Item2.Contains('_', StringComparison.Ordinal));
         AssertEnglish(rendered);
+    }
+
+    // The spring's line shares its key with the labyrinth's list of encounter descriptions, which has no entry of
+    // its own for the spring and would name it by its type.
+    [Fact]
+    public void The_labyrinth_s_spring_says_how_many_heroes_it_heals()
+    {
+        var line = LabyrinthEncounterKeys.HealingDescription[("0", "2")].ToString();
+
+        Assert.Equal("Select heroes to heal: 0/2", line);
     }
 
     private static void AssertEnglish(IReadOnlyList<(string Where, string Text)> rendered, bool allowEmpty = false)

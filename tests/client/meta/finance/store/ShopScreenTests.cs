@@ -130,6 +130,32 @@ public sealed class ShopScreenTests : IDisposable
         );
     }
 
+    // On a wide window the rows of goods stood at the list's left edge with a broad empty strip to their right: they
+    // stand in the middle of the list, as far from either side.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_rows_of_goods_stand_in_the_middle_of_the_list(int width, int height)
+    {
+        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(5);
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        var scroll = screen
+            .SceneObject.GetComponentsInChildren<ScrollRect>()
+            .First(list => list.SceneObject.Name == "Items Scroll");
+        var view = ScreenGeometry.ScreenRect(scroll.Viewport!);
+        var cards = scroll
+            .Content!.SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
+            .Select(card => ScreenGeometry.ScreenRect(card.SceneObject.GetComponent<RectTransform>()!))
+            .ToList();
+
+        var left = cards.Min(card => card.XMin) - view.XMin;
+        var right = view.XMax - cards.Max(card => card.XMax);
+        Assert.True(Math.Abs(left - right) <= 2f, $"the rows stand {left} from the left and {right} from the right");
+    }
+
     [Fact]
     public void The_goods_of_a_shelf_an_ad_can_pay_for_are_marked_while_an_ad_can_show()
     {

@@ -23,6 +23,12 @@ public sealed partial class BattleScreen
 {
     private const float Margin = 24f;
     private const float TopButton = 88f;
+
+    /// <summary>
+    /// How far down the top row (the information, wave, auto, speed and pause buttons and the opponent's card backs)
+    /// reaches, in layout units of a canvas at least 1920x1080 of them.
+    /// </summary>
+    public const float TopRowDepth = Margin + TopButton;
     private const string PlayerFirst = "PlayerFirst";
     private const string EnemyFirst = "EnemyFirst";
     private const string BossState = "Boss";

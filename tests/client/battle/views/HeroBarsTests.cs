@@ -194,22 +194,23 @@ public sealed class HeroBarsTests : IDisposable
     }
 
     // Where a close-up shows a panel's point, and whether its bars are then in the clear: the top row of buttons
-    // reaches about a tenth of the height down, and a bar that any edge cuts is not in the clear either.
+    // reaches a tenth to an eighth of the height down, and a bar that any edge cuts is not in the clear either.
     public static TheoryData<int, int, float, float, bool> CloseUps =>
         new()
         {
             { 1280, 720, 0.5f, 0.5f, true },
-            { 1280, 720, 0.5f, 0.8f, true },
-            { 1280, 720, 0.5f, 0.89f, false },
+            { 1280, 720, 0.5f, 0.75f, true },
+            { 1280, 720, 0.5f, 0.85f, false },
+            { 1280, 720, 0.5f, 0.82f, false },
             { 1280, 720, 0.5f, 0.99f, false },
             { 1280, 720, 0.02f, 0.5f, false },
             { 1280, 720, 0.98f, 0.5f, false },
             { 1280, 720, 0.5f, 0.02f, false },
-            { 1024, 768, 0.5f, 0.8f, true },
+            { 1024, 768, 0.5f, 0.75f, true },
             { 1024, 768, 0.5f, 0.89f, false },
             { 1024, 768, 0.03f, 0.5f, false },
-            { 2560, 1080, 0.5f, 0.8f, true },
-            { 2560, 1080, 0.5f, 0.89f, false },
+            { 2560, 1080, 0.5f, 0.75f, true },
+            { 2560, 1080, 0.5f, 0.85f, false },
             { 2560, 1080, 0.99f, 0.5f, false },
         };
 

@@ -261,6 +261,28 @@ public sealed class HeroBarsTests : IDisposable
         field.Destroy();
     }
 
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(21f / 9f)]
+    public void The_skill_casters_strip_keeps_below_every_heros_bars(float aspect)
+    {
+        var strip = CastersLayout.SkillCaster(out _).Object.GetComponent<Pellar.UI.RectTransform>()!;
+        var canvasHeight = aspect < 16f / 9f ? 1920f / aspect : 1080f;
+        var bottom = strip.AnchorMin.Y * canvasHeight + strip.AnchoredPosition.Y - strip.Pivot.Y * strip.SizeDelta.Y;
+        var stripTop = (canvasHeight - bottom - strip.SizeDelta.Y) / canvasHeight;
+
+        var camera = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var zoom = camera.DefaultZoom * camera.GetAspectCoef(aspect);
+        var lowest = Mixes()
+            .SelectMany(mix => mix.Stands.Zip(mix.Lifts, (stand, lift) => stand.Point + new Vector3(0f, lift, 0f)))
+            .Min(point => HeroBarLayout.Bars(point, zoom).Min.Y);
+        var barsBottom = (540f - lowest) / 1080f;
+
+        Assert.True(barsBottom < stripTop, $"the bars reach {barsBottom:P1} down, the strip starts at {stripTop:P1}");
+        strip.SceneObject.Destroy();
+    }
+
     [Fact]
     public void A_panel_rises_no_higher_than_its_depth_asks_while_nothing_is_in_its_way()
     {

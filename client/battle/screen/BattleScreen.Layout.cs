@@ -23,6 +23,13 @@ public sealed partial class BattleScreen
 {
     private const float Margin = 24f;
     private const float TopButton = 88f;
+
+    /// <summary>
+    /// How far down the top row (the information button, the wave counter, the auto, speed and pause buttons and the
+    /// opponent's card backs) reaches, in layout units of a canvas at least 1920x1080 of them: the information button
+    /// and the wave counter, 72 tall, hang lowest, from 60 down.
+    /// </summary>
+    public const float TopRowDepth = Margin + 36f + 72f;
     private const string PlayerFirst = "PlayerFirst";
     private const string EnemyFirst = "EnemyFirst";
     private const string BossState = "Boss";

@@ -256,19 +256,22 @@ public static partial class BattleCharacterTemplate
         texts.Slots = [slotA.Object.Transform, slotB.Object.Transform];
         var (passiveNode, passive) = PassiveBanner(new Vector2(0f, -42f));
 
-        var canvas = Ui.Canvas(
-            "HeroInfo",
-            boss,
-            frame,
-            number,
-            statusNode,
-            badge,
-            ult,
-            elementNode,
-            taunt,
-            statusTexts,
-            passiveNode
-        );
+        // The panel's own group shows and hides it for the hero; the inner one fades it while the camera shows it cut.
+        var inView = Ui.Box(
+                "InView",
+                boss,
+                frame,
+                number,
+                statusNode,
+                badge,
+                ult,
+                elementNode,
+                taunt,
+                statusTexts,
+                passiveNode
+            )
+            .With<CanvasGroup>(out var inViewGroup);
+        var canvas = Ui.Canvas("HeroInfo", inView);
         canvas.Component.RenderMode = CanvasRenderMode.World;
         canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         canvas.Object.AddComponent<CanvasGroup>();
@@ -286,6 +289,7 @@ public static partial class BattleCharacterTemplate
         panel.ElementView = element;
         panel.EffectsView = statuses;
         panel.CanvasGroup = canvas.Object.GetComponent<CanvasGroup>();
+        panel.InViewGroup = inViewGroup;
         panel.HighlightObject = badge.Rect();
         panel.UltView = ultView;
         panel.StatusActivateTexts = texts;

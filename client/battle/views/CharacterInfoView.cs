@@ -32,6 +32,7 @@ public sealed class CharacterInfoView
         ICharacterHasUltCardListener
 {
     private const float FadeSeconds = 0.5f;
+    private const float ViewFadeSeconds = 0.15f;
     private const float HighlightAboveIcons = 40f;
 
     private ColorCanvasGroup? _colorCanvasGroup;
@@ -44,6 +45,12 @@ public sealed class CharacterInfoView
     public HealthBar? HealthBar { get; set; }
 
     public CanvasGroup? CanvasGroup { get; set; }
+
+    /// <summary>The inner group that fades the panel while the battle camera shows its bars cut.</summary>
+    public CanvasGroup? InViewGroup { get; set; }
+
+    /// <summary>Whether the battle camera last showed the panel's bars in the clear.</summary>
+    public bool InClearView { get; private set; } = true;
 
     public BarrierView? BarrierView { get; set; }
 
@@ -313,11 +320,30 @@ public sealed class CharacterInfoView
         Transform.Position = point.Position + new Vector3(0f, layout.LiftOf(this), 0f);
     }
 
+    /// <summary>
+    /// Fades the panel out while the field's camera shows its bars cut by the screen's edge or under the top row of
+    /// buttons, as a close-up does to the heroes at its edges, and back in once they are clear.
+    /// </summary>
+    public void FollowView(System.Drawing.Size screen)
+    {
+        if (InViewGroup is not { } group || _layout?.View is not { } camera)
+            return;
+        var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen);
+        if (clear == InClearView)
+            return;
+        InClearView = clear;
+        Tweening.Kill(group);
+        group.TweenAlpha(clear ? 1f : 0f, ViewFadeSeconds);
+    }
+
     // Only in battle: outside it the figure stands in a scene of its own, where depth means nothing to the bars.
     protected override void OnLateUpdate()
     {
-        if (_entity is not null)
-            PlaceOverHead();
+        if (_entity is null)
+            return;
+        PlaceOverHead();
+        if (SceneObject.Scene?.Manager.Loop is { } loop)
+            FollowView(UiWorld.For(loop).PixelScreen);
     }
 
     protected override void OnCreated()
@@ -330,6 +356,8 @@ public sealed class CharacterInfoView
     {
         if (CanvasGroup is { } group)
             Tweening.Kill(group);
+        if (InViewGroup is { } inView)
+            Tweening.Kill(inView);
         _colorCanvasGroup?.Dispose();
         _layout?.Remove(this);
         _layout = null;

@@ -1,5 +1,8 @@
+using System.Drawing;
 using System.Numerics;
+using Pellar.Rendering;
 using Pellar.Scenes;
+using Quellmark.Client.Battle.Screen;
 
 namespace Quellmark.Client.Battle.Views;
 
@@ -38,6 +41,35 @@ public sealed class HeroBarLayout : SceneComponent
     {
         public bool Overlaps(Box other) =>
             Min.X < other.Max.X && other.Min.X < Max.X && Min.Y < other.Max.Y && other.Min.Y < Max.Y;
+    }
+
+    /// <summary>
+    /// The battle camera, as it moves: a panel whose bars it shows cut by the screen's edge or under the interface's
+    /// top row fades out until they are in the clear again. Without one every panel stays shown.
+    /// </summary>
+    public Camera? View { get; set; }
+
+    /// <summary>
+    /// Whether <paramref name="camera"/> shows the bars of a panel placed at <paramref name="position"/> wholly on a
+    /// screen of <paramref name="screen"/> pixels and below the battle screen's top row. At rest the camera frames
+    /// every panel so; a close-up can carry those of the heroes at its edges off the screen or under the buttons.
+    /// </summary>
+    public static bool InClearView(Vector3 position, Camera camera, Size screen)
+    {
+        if (screen.Width <= 0 || screen.Height <= 0)
+            return true;
+        // The interface keeps at least 1920x1080 layout units, so it scales by the tighter of the two sides.
+        var units = MathF.Min(screen.Width / 1920f, screen.Height / 1080f);
+        var top = 1f - BattleScreen.TopRowDepth * units / screen.Height;
+        var (min, max) = BattleCharacterTemplate.BarsBlock;
+        var scale = BattleCharacterTemplate.PanelScale;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+        {
+            var seen = camera.WorldToViewportPoint(position + new Vector3(corner * scale, 0f), screen);
+            if (seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > top)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The layout the panels of the field under <paramref name="anyObject"/> share.</summary>

@@ -88,6 +88,7 @@ public sealed class BattleLogicLayout
         actor.Camera = camera;
         actor.TweenObject = shake.Transform;
         layout.MainCamera = main;
+        HeroBarLayout.Of(root).View = camera;
         layout.CameraActor = actor;
 
         // The background's camera only carries the scenery's camera animations; it draws nothing itself.

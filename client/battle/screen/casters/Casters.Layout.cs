@@ -42,7 +42,10 @@ public static class CastersLayout
         },
     ];
 
-    /// <summary>A strip across the top of the screen under the wave counter, centred so that mirroring puts it on the right.</summary>
+    /// <summary>
+    /// A strip along the bottom of the screen, where the hand lies between turns, centred so that mirroring puts it on
+    /// the right: below the heroes' feet, it never covers a face or the bars over one, however close the camera comes.
+    /// </summary>
     public static Node SkillCaster(out SkillCasterView view)
     {
         var frame = Kit.Framed(KitFrame.Panel).Fill(-6f);
@@ -94,13 +97,7 @@ public static class CastersLayout
 
         var root = Ui.Box("Skill Caster", [iconHolder, .. rows]).With<SkillCasterView>(out view);
         root.Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
-                new Vector2(0.5f, 1f),
-                new Vector2(0f, -250f),
-                new Vector2(0f, 130f)
-            );
+            .Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(0f, 130f));
         view.CharacterCanvasGroup = iconGroup;
         view.CharacterTransform = icon.Rect();
         view.CharacterIcon = picture.Component;

@@ -1,5 +1,8 @@
+using System.Drawing;
 using System.Numerics;
+using Pellar.Rendering;
 using Pellar.Scenes;
+using Pellar.Tweens;
 using Quellmark.Client.Battle.Core.Play;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
@@ -117,6 +120,167 @@ public sealed class HeroBarsTests : IDisposable
 
         Assert.True(backsBottom < barsTop, $"the card backs reach {backsBottom:P1} down, the bars {barsTop:P1}");
         table.SceneObject.Root.Destroy();
+    }
+
+    // The three window shapes the battle is played at.
+    public static TheoryData<int, int> Screens =>
+        new()
+        {
+            { 1280, 720 },
+            { 1024, 768 },
+            { 2560, 1080 },
+        };
+
+    // A perspective camera at the eye, looking along the direction, upright.
+    private static Camera Looking(Vector3 eye, Vector3 forward, float fieldOfView)
+    {
+        forward = Vector3.Normalize(forward);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        return new Camera("Battle")
+        {
+            Projection = CameraProjection.Perspective,
+            FieldOfView = fieldOfView,
+            WorldMatrix = new Matrix4x4(
+                right.X,
+                right.Y,
+                right.Z,
+                0f,
+                up.X,
+                up.Y,
+                up.Z,
+                0f,
+                forward.X,
+                forward.Y,
+                forward.Z,
+                0f,
+                eye.X,
+                eye.Y,
+                eye.Z,
+                1f
+            ),
+        };
+    }
+
+    // A close-up facing the field from ten units in front of the point, turned so that the point is seen at the
+    // viewport position given, from 0 to 1 over the screen's width and height, origin bottom-left.
+    private static Camera CloseUp(Vector3 point, Vector2 seenAt, Size screen)
+    {
+        const float distance = 10f;
+        const float fieldOfView = 30f;
+        var halfHeight = distance * MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var halfWidth = halfHeight * screen.Width / screen.Height;
+        var eye =
+            point - new Vector3((seenAt.X - 0.5f) * 2f * halfWidth, (seenAt.Y - 0.5f) * 2f * halfHeight, distance);
+        return Looking(eye, Vector3.UnitZ, fieldOfView);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void At_rest_the_camera_shows_every_panel_of_every_mix_in_the_clear(int width, int height)
+    {
+        var screen = new Size(width, height);
+        var aspect = (float)width / height;
+        var config = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var eye = new Vector3(0f, ArenaSetting.CameraHeight, -ArenaSetting.CameraDistance);
+        var camera = Looking(eye, ArenaSetting.CameraLook - eye, config.DefaultZoom * config.GetAspectCoef(aspect));
+
+        foreach (var (mix, stands, lifts, _) in Mixes())
+            for (var i = 0; i < stands.Count; i++)
+            {
+                var point = stands[i].Point + new Vector3(0f, lifts[i], 0f);
+                Assert.True(HeroBarLayout.InClearView(point, camera, screen), $"mix {mix}: panel {i} at {point}");
+            }
+    }
+
+    // Where a close-up shows a panel's point, and whether its bars are then in the clear: the top row of buttons
+    // reaches a tenth to an eighth of the height down, and a bar that any edge cuts is not in the clear either.
+    public static TheoryData<int, int, float, float, bool> CloseUps =>
+        new()
+        {
+            { 1280, 720, 0.5f, 0.5f, true },
+            { 1280, 720, 0.5f, 0.75f, true },
+            { 1280, 720, 0.5f, 0.85f, false },
+            { 1280, 720, 0.5f, 0.82f, false },
+            { 1280, 720, 0.5f, 0.99f, false },
+            { 1280, 720, 0.02f, 0.5f, false },
+            { 1280, 720, 0.98f, 0.5f, false },
+            { 1280, 720, 0.5f, 0.02f, false },
+            { 1024, 768, 0.5f, 0.75f, true },
+            { 1024, 768, 0.5f, 0.89f, false },
+            { 1024, 768, 0.03f, 0.5f, false },
+            { 2560, 1080, 0.5f, 0.75f, true },
+            { 2560, 1080, 0.5f, 0.85f, false },
+            { 2560, 1080, 0.99f, 0.5f, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(CloseUps))]
+    public void A_close_up_shows_a_panel_in_the_clear_only_inside_the_screen_and_below_the_top_row(
+        int width,
+        int height,
+        float x,
+        float y,
+        bool clear
+    )
+    {
+        var screen = new Size(width, height);
+        var point = new Vector3(-2f, 3f, 1f);
+
+        Assert.Equal(clear, HeroBarLayout.InClearView(point, CloseUp(point, new Vector2(x, y), screen), screen));
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_panel_fades_while_a_close_up_carries_its_bars_under_the_top_row_and_returns_after(
+        int width,
+        int height
+    )
+    {
+        var screen = new Size(width, height);
+        var field = new SceneObject("Field");
+        var info = Hero(field, Feet(left: true)[0], Figures[1]);
+        info.PlaceOverHead();
+        var point = info.Transform.Position;
+        var layout = HeroBarLayout.Of(field);
+        var group = info.InViewGroup!;
+
+        layout.View = CloseUp(point, new Vector2(0.3f, 0.92f), screen);
+        info.FollowView(screen);
+        Tweening.Kill(group, complete: true);
+        Assert.False(info.InClearView);
+        Assert.Equal(0f, group.Alpha);
+        // The hero's own group is left to the hero: the graphs and its shows and hides still drive it.
+        Assert.Equal(1f, info.CanvasGroup!.Alpha);
+
+        layout.View = CloseUp(point, new Vector2(0.3f, 0.6f), screen);
+        info.FollowView(screen);
+        Tweening.Kill(group, complete: true);
+        Assert.True(info.InClearView);
+        Assert.Equal(1f, group.Alpha);
+        field.Destroy();
+    }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(21f / 9f)]
+    public void The_skill_casters_strip_keeps_below_every_heros_bars(float aspect)
+    {
+        var strip = CastersLayout.SkillCaster(out _).Object.GetComponent<Pellar.UI.RectTransform>()!;
+        var canvasHeight = aspect < 16f / 9f ? 1920f / aspect : 1080f;
+        var bottom = strip.AnchorMin.Y * canvasHeight + strip.AnchoredPosition.Y - strip.Pivot.Y * strip.SizeDelta.Y;
+        var stripTop = (canvasHeight - bottom - strip.SizeDelta.Y) / canvasHeight;
+
+        var camera = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var zoom = camera.DefaultZoom * camera.GetAspectCoef(aspect);
+        var lowest = Mixes()
+            .SelectMany(mix => mix.Stands.Zip(mix.Lifts, (stand, lift) => stand.Point + new Vector3(0f, lift, 0f)))
+            .Min(point => HeroBarLayout.Bars(point, zoom).Min.Y);
+        var barsBottom = (540f - lowest) / 1080f;
+
+        Assert.True(barsBottom < stripTop, $"the bars reach {barsBottom:P1} down, the strip starts at {stripTop:P1}");
+        strip.SceneObject.Destroy();
     }
 
     [Fact]

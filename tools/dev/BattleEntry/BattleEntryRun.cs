@@ -172,32 +172,27 @@ internal sealed class BattleEntryRun(
     // A developer's device sends no analytics, so that run follows the game's state instead of the event file.
     private void ReachLobby(UiDriver driver, Container project)
     {
-        var clicked = false;
-        for (var frame = 0; frame < LoginFrames; frame++)
-        {
-            var entered = developer
-                ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
-                : FirstLogin.EnteredLobby(dataFolder);
-            if (entered)
-                return;
-            driver.Step();
-            if (frame % 60 != 59)
-                continue;
-            if (!developer)
-                clicked |= FirstLogin.Clicked(dataFolder);
-            if (!clicked && driver.TryFind(FirstLogin.GuestButton) is { } guest)
+        var guestTapped = false;
+        var entered = FirstLogin.Answer(
+            driver,
+            LoginFrames,
+            () =>
+                developer
+                    ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
+                    : FirstLogin.EnteredLobby(dataFolder),
+            () => driver.Step(),
+            () => developer ? guestTapped : FirstLogin.Clicked(dataFolder),
+            (name, button) =>
             {
-                driver.Tap(guest);
-                clicked = developer;
+                guestTapped |= name == FirstLogin.GuestTap;
+                driver.Tap(button);
             }
-            foreach (var answer in FirstLogin.Answers)
-                if (driver.TryFind(answer) is { } button)
-                    driver.Tap(button);
-        }
-        throw new TimeoutException("the game did not reach the lobby's entry");
+        );
+        if (!entered)
+            throw new TimeoutException("the game did not reach the lobby's entry");
     }
 
-    /// <summary>Enters the current campaign mission through the battle flow, as the team screen's start does.</summary>
+    /// <summary>Leaves the tutorial that a new player's lobby opens.</summary>
     // A new player's lobby opens the tutorial, whose overlay holds the screens and whose steps wait for taps and
     // plays this run never makes; the run goes on as a player who has left it, and a left stage does not start again.
     private static void LeaveTutorial(UiDriver driver)

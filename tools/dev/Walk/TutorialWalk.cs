@@ -92,30 +92,24 @@ internal sealed class TutorialWalk(
 
     private bool ReachLobby()
     {
-        var clicked = false;
-        for (var frame = 0; frame < LoginFrames; frame++)
-        {
-            // A second start on the profile finds the first start's events in the file, so the lobby state is asked.
-            if (
+        // A second start on the profile finds the first start's events in the file, so the lobby state is asked.
+        var entered = FirstLogin.Answer(
+            _driver,
+            LoginFrames,
+            () =>
                 FirstLogin.EnteredLobby(dataFolder)
-                && _game.Project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
-            )
-            {
-                _loggingIn = false;
-                return true;
-            }
-            Frame();
-            if (frame % 60 != 59)
-                continue;
-            clicked |= FirstLogin.Clicked(dataFolder);
-            if (!clicked && _driver.TryFind(FirstLogin.GuestButton) is { } guest)
-                _driver.Tap(guest);
-            foreach (var answer in FirstLogin.Answers)
-                if (_driver.TryFind(answer) is { } button)
-                    _driver.Tap(button);
+                && _game.Project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState,
+            Frame,
+            () => FirstLogin.Clicked(dataFolder),
+            (_, button) => _driver.Tap(button)
+        );
+        if (!entered)
+        {
+            _faults.Add("the game did not reach the lobby");
+            return false;
         }
-        _faults.Add("the game did not reach the lobby");
-        return false;
+        _loggingIn = false;
+        return true;
     }
 
     private void Walk(RunLog errors)

@@ -1,3 +1,5 @@
+using Pellar.Scenes;
+using Pellar.Testing;
 using Quellmark.Client.App.Login;
 
 namespace Quellmark.Dev;
@@ -13,8 +15,45 @@ internal static class FirstLogin
     /// <summary>The login screen's guest button.</summary>
     public static string GuestButton => LoginKeys.PlayAsGuest.Placeholder;
 
+    /// <summary>The name <see cref="Answer"/> gives the guest button's press.</summary>
+    public const string GuestTap = "guest login";
+
     /// <summary>The guest warning's confirm button and the terms' accept button.</summary>
     public static IReadOnlyList<string> Answers { get; } = ["Confirm", "Ok"];
+
+    /// <summary>
+    /// Runs the game a frame at a time until <paramref name="entered"/> holds, answering the login screen as a new
+    /// player does about once a second: the guest button until <paramref name="pressed"/> tells that a login was
+    /// pressed, then the guest warning's confirm button and the terms' accept button wherever they show. Each button
+    /// is pressed through <paramref name="tap"/>, named by what it is; false when the lobby is not entered within
+    /// <paramref name="frames"/>.
+    /// </summary>
+    public static bool Answer(
+        UiDriver driver,
+        int frames,
+        Func<bool> entered,
+        Action frame,
+        Func<bool> pressed,
+        Action<string, SceneObject> tap
+    )
+    {
+        var clicked = false;
+        for (var index = 0; index < frames; index++)
+        {
+            if (entered())
+                return true;
+            frame();
+            if (index % 60 != 59)
+                continue;
+            clicked |= pressed();
+            if (!clicked && driver.TryFind(GuestButton) is { } guest)
+                tap(GuestTap, guest);
+            foreach (var answer in Answers)
+                if (driver.TryFind(answer) is { } button)
+                    tap(answer, button);
+        }
+        return false;
+    }
 
     /// <summary>Whether a login button has been pressed in the game using <paramref name="dataFolder"/>.</summary>
     public static bool Clicked(string dataFolder) => Logged(dataFolder, "\"name\":\"LoginClick\"");

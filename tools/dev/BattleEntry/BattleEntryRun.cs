@@ -39,21 +39,8 @@ internal sealed class BattleEntryRun(
     bool handOver = false
 )
 {
-    private const string MainSceneName = "UiScene";
-    private const string WinSceneName = "BattleResultWinScreen";
-    private const string LobbyButtonName = "Lobby";
-    private const string ErrorDialogSceneName = "SystemDialogScreen";
-    private const string QuestionSceneName = "GameDialogScreen";
-    private const string BattleSceneName = "BattleScreen";
-    private const string SettingsSceneName = "SettingsScreen";
-    private const string PauseButtonName = "Pause";
-    private const string LeaveButtonName = "Exit";
-
     // What the server answers a campaign start that names no mission.
     private const string RefusalText = "Mission of MissionDefinition is not specify";
-
-    // The box's one main button, the first of its row: the error's Ok, the leave question's Exit.
-    private const string DialogButtonName = "Main Button";
 
     // Frames the game gets for each stage; the first start rasterises the interface's art and is the slowest.
     private const int LoginFrames = 20_000;
@@ -65,29 +52,20 @@ internal sealed class BattleEntryRun(
     private int _turns;
     private int _wins;
     private int _leftovers;
-    private bool _victoryShown;
-    private int _fullyLoaded;
-    private int _mostLobbies;
-    private int _listenersGrown;
-    private readonly ListenerLedger _returnListeners = new();
 
-    // The wave counter's texts in the order they showed, across all battles, and the victories whose listed rewards
-    // were checked against the inventory.
+    // The wave counter's texts in the order they showed, across all battles.
     private readonly List<string> _waves = [];
-    private int _rewardsChecked;
     private int _errorDialogs;
     private bool _errorDialogOpen;
     private readonly List<string> _heroLevels = [];
-    private Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> _before = [];
-    private bool _rewardsRead;
     private bool _handReplaced;
     private int _forfeits;
     private int _failedStarts;
     private readonly List<HandPlay> _handPlays = [];
-    private int _victoryStars;
-    private int _victoryStarsFilled;
     private RunLog? _log;
-    private ListenerLedger? _entryListeners;
+    private LobbyReturnCheck _lobby = null!;
+    private VictoryRewardCheck _rewards = null!;
+    private BattleTaps _taps = null!;
 
     // Logged errors that a stage caused on purpose and has checked itself.
     private readonly List<string> _expectedErrors = [];
@@ -135,6 +113,9 @@ internal sealed class BattleEntryRun(
         watch?.Started(host);
         _ = host.Scenes.LoadAsync(GameLoader.InitializeSceneName);
         var driver = new UiDriver(host);
+        _lobby = new LobbyReturnCheck(_faults);
+        _rewards = new VictoryRewardCheck(driver, name => Save(driver, name), _faults);
+        _taps = new BattleTaps(driver, size);
         try
         {
             ReachLobby(driver, project);
@@ -152,7 +133,7 @@ internal sealed class BattleEntryRun(
             output.WriteLine("battle-entry: the lobby's entry is reached");
             Save(driver, "lobby-entry");
             if (forfeit)
-                _entryListeners = EntryListeners(driver);
+                _lobby.RecordEntry(driver);
             watch?.LobbyReached(host, project);
             watch?.InLobby(driver);
             for (var i = 0; i < battles && _faults.Count == 0; i++)
@@ -179,7 +160,7 @@ internal sealed class BattleEntryRun(
         foreach (var fault in _faults)
             error.WriteLine("battle-entry: " + fault);
         output.WriteLine(
-            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewardsChecked} leftover_entities={_leftovers} fully_loaded={_fullyLoaded} lobby_screens={_mostLobbies} listeners_grown={_listenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts}{HandFigures()} pictures={_saved} turn_moments={_moments} effect_moments={_effectMoments} errors={_faults.Count}"
+            $"battles={battles} wins={_wins} turns={_turns} waves={string.Join(",", _waves)} rewards_in_inventory={_rewards.Checked} leftover_entities={_leftovers} fully_loaded={_lobby.FullyLoaded} lobby_screens={_lobby.MostLobbies} listeners_grown={_lobby.ListenersGrown} hero_levels={string.Join(",", _heroLevels)} error_dialogs={_errorDialogs} developer={developer.ToString().ToLowerInvariant()} hand_replaced={_handReplaced.ToString().ToLowerInvariant()} forfeits={_forfeits} failed_starts={_failedStarts}{HandFigures()} pictures={_saved} turn_moments={_moments} effect_moments={_effectMoments} errors={_faults.Count}"
         );
         return _faults.Count == 0 ? 0 : 1;
     }
@@ -191,40 +172,33 @@ internal sealed class BattleEntryRun(
     // A developer's device sends no analytics, so that run follows the game's state instead of the event file.
     private void ReachLobby(UiDriver driver, Container project)
     {
-        var clicked = false;
-        for (var frame = 0; frame < LoginFrames; frame++)
-        {
-            var entered = developer
-                ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
-                : FirstLogin.EnteredLobby(dataFolder);
-            if (entered)
-                return;
-            driver.Step();
-            if (frame % 60 != 59)
-                continue;
-            if (!developer)
-                clicked |= FirstLogin.Clicked(dataFolder);
-            if (!clicked && driver.TryFind(FirstLogin.GuestButton) is { } guest)
+        var guestTapped = false;
+        var entered = FirstLogin.Answer(
+            driver,
+            LoginFrames,
+            () =>
+                developer
+                    ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
+                    : FirstLogin.EnteredLobby(dataFolder),
+            () => driver.Step(),
+            () => developer ? guestTapped : FirstLogin.Clicked(dataFolder),
+            (name, button) =>
             {
-                driver.Tap(guest);
-                clicked = developer;
+                guestTapped |= name == FirstLogin.GuestTap;
+                driver.Tap(button);
             }
-            foreach (var answer in FirstLogin.Answers)
-                if (driver.TryFind(answer) is { } button)
-                    driver.Tap(button);
-        }
-        throw new TimeoutException("the game did not reach the lobby's entry");
+        );
+        if (!entered)
+            throw new TimeoutException("the game did not reach the lobby's entry");
     }
 
-    private System.Numerics.Vector2 ScreenPoint(float x, float y) => new(x * size.Width, (1f - y) * size.Height);
-
-    /// <summary>Enters the current campaign mission through the battle flow, as the team screen's start does.</summary>
+    /// <summary>Leaves the tutorial that a new player's lobby opens.</summary>
     // A new player's lobby opens the tutorial, whose overlay holds the screens and whose steps wait for taps and
     // plays this run never makes; the run goes on as a player who has left it, and a left stage does not start again.
     private static void LeaveTutorial(UiDriver driver)
     {
         var main =
-            driver.Host.Scenes.GetLoaded(MainSceneName)?.Container
+            driver.Host.Scenes.GetLoaded(BattleEntryScreens.MainSceneName)?.Container
             ?? throw new TimeoutException("the main scene is not loaded");
         if (main.Resolve<ITutorialProcessor>() is not { IsActive: true } tutorial)
             return;
@@ -245,7 +219,6 @@ internal sealed class BattleEntryRun(
 
         output.WriteLine($"battle-entry: starting {mission.Name} in {regime.Name}");
         watch?.Entering(index);
-        _rewardsRead = false;
         var start = flow.CreateSinglePlayerBattle(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None
@@ -255,13 +228,15 @@ internal sealed class BattleEntryRun(
             () =>
             {
                 if (!Manual)
-                    MoveAnnouncementsOn(contexts.battle);
-                ReadDialogOn(driver, contexts.battle, frame);
+                    BattleTaps.MoveAnnouncementsOn(contexts.battle);
+                _taps.ReadDialogOn(contexts.battle, frame);
                 if (++frame % 120 == 0)
                     Report(driver, states, contexts.battle, start);
                 if (AnswerErrorDialog(driver, index))
                     return BackInLobbyAfterError(states);
-                return start.IsCompleted && states.CurrentState is IBattlePlayState && HasState(ClientBattleState.Turn);
+                return start.IsCompleted
+                    && states.CurrentState is IBattlePlayState
+                    && BattleEntryScreens.HasState(ClientBattleState.Turn);
             },
             BattleFrames,
             $"battle {index + 1} reaching its first turn"
@@ -270,14 +245,13 @@ internal sealed class BattleEntryRun(
             return;
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
         watch?.Fighting(index);
-        // Counted once the battle runs: the lobby may still be collecting a gift of its own as the battle starts.
-        _before = Counts(meta);
+        _rewards.Fighting(meta);
         // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
-        for (var wait = 0; wait < HudFrames && HudAlpha(contexts.battle) < 0.99f; wait++)
+        for (var wait = 0; wait < HudFrames && BattleEntryScreens.HudAlpha(contexts.battle) < 0.99f; wait++)
         {
             if (!Manual)
-                MoveAnnouncementsOn(contexts.battle);
-            ReadDialogOn(driver, contexts.battle, ++frame);
+                BattleTaps.MoveAnnouncementsOn(contexts.battle);
+            _taps.ReadDialogOn(contexts.battle, ++frame);
             driver.Step();
         }
         if (handOver)
@@ -303,20 +277,23 @@ internal sealed class BattleEntryRun(
 
         var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}", _clock);
         frame = 0;
-        _victoryShown = false;
+        _taps.Fighting();
         driver.WaitUntil(
             () =>
             {
                 if (hand is null)
-                    MoveAnnouncementsOn(contexts.battle);
+                    BattleTaps.MoveAnnouncementsOn(contexts.battle);
                 else
                     hand.Act(contexts.battle, contexts.global);
-                ReadDialogOn(driver, contexts.battle, ++frame);
+                _taps.ReadDialogOn(contexts.battle, ++frame);
                 WatchWave(driver);
-                ReadRewardsOn(driver, meta, index);
-                LeaveResultOn(driver, contexts.battle, frame);
+                _rewards.Watch(meta, index);
+                _taps.LeaveResultOn(contexts.battle, frame);
                 turns.Watch(contexts.battle);
-                if (watch is { SkipTurnAnimations: true } && HasState(ClientBattleState.TurnAnimation))
+                if (
+                    watch is { SkipTurnAnimations: true }
+                    && BattleEntryScreens.HasState(ClientBattleState.TurnAnimation)
+                )
                     contexts.battle.TurnSkipAnimations();
                 if (AnswerErrorDialog(driver, index))
                     return BackInLobbyAfterError(states);
@@ -336,29 +313,11 @@ internal sealed class BattleEntryRun(
             _effectMoments = string.Join("+", turns.EffectsCaught);
         }
         _turns += turns.Turns;
-        if (turns.Won || _victoryShown)
+        var won = turns.Won || _taps.VictoryShown;
+        if (won)
             _wins++;
         if (hand is not null)
-        {
-            if (hand.Played == 0 || hand.TurnsEnded == 0)
-                _faults.Add(
-                    $"battle {index + 1} played by hand put {hand.Played} of {hand.Taps} tapped cards on the table and ended {hand.TurnsEnded} turns"
-                );
-            if (!(turns.Won || _victoryShown))
-                _faults.Add($"battle {index + 1} played by hand was not won");
-            if (hand.HandsChecked == 0)
-                _faults.Add($"battle {index + 1} played by hand looked over no hand at a turn's start");
-            if (hand.Holds == 0 && hand.HandFaults.Count == 0)
-                _faults.Add($"battle {index + 1} played by hand held no card to read its tooltip");
-            if (hand.HeroHolds == 0 && hand.HandFaults.Count == 0)
-                _faults.Add($"battle {index + 1} played by hand held no hero to read its information");
-            if (!hand.SpeedsChecked.SetEquals([speed]))
-                _faults.Add(
-                    $"battle {index + 1} played by hand was to play at {SpeedLabel(speed)}, its hands were looked over at {string.Join(",", hand.SpeedsChecked.Select(SpeedLabel))}"
-                );
-            foreach (var wrong in hand.HandFaults)
-                _faults.Add($"battle {index + 1}, {wrong}");
-        }
+            _faults.AddRange(hand.Faults($"battle {index + 1}", won, speed));
         driver.Step(10);
         var left = contexts.battle.GetEntities().Length + contexts.animation.GetEntities().Length;
         if (left > 0)
@@ -371,7 +330,7 @@ internal sealed class BattleEntryRun(
             : (TimeScaleType?)null;
         if (kept != speed)
             _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
-        CheckLobby(driver, states, index);
+        _lobby.Check(driver, states, index);
         _heroLevels.Add(TeamLevels(meta));
         watch?.Returned(index);
         Save(driver, $"battle-{index + 1}-back");
@@ -381,7 +340,7 @@ internal sealed class BattleEntryRun(
     private static (RegimeDefinition Regime, MissionDefinition Mission) CurrentMission(UiDriver driver)
     {
         var main =
-            driver.Host.Scenes.GetLoaded(MainSceneName)?.Container
+            driver.Host.Scenes.GetLoaded(BattleEntryScreens.MainSceneName)?.Container
             ?? throw new TimeoutException("the main scene is not loaded");
         var meta = (Shared.Core.IHost)Contexts.sharedInstance.global.metaHost.Value;
         var campaign = meta.GetModule<CampaignModule>(readOnly: true);
@@ -416,12 +375,12 @@ internal sealed class BattleEntryRun(
         driver.WaitUntil(
             () =>
             {
-                MoveAnnouncementsOn(contexts.battle);
-                ReadDialogOn(driver, contexts.battle, ++frame);
+                BattleTaps.MoveAnnouncementsOn(contexts.battle);
+                _taps.ReadDialogOn(contexts.battle, ++frame);
                 if (
                     !start.IsCompleted
                     || states.CurrentState is not IBattlePlayState
-                    || !HasState(ClientBattleState.Turn)
+                    || !BattleEntryScreens.HasState(ClientBattleState.Turn)
                 )
                     return false;
                 // The battle restores the auto switch remembered for its regime; the player then presses it.
@@ -430,32 +389,53 @@ internal sealed class BattleEntryRun(
                     autoPressed = true;
                     contexts.global.ReplaceAiAutoBattle(true);
                 }
-                return !contexts.battle.IsOwnerPlayerTurn() || HasState(ClientBattleState.End);
+                return !contexts.battle.IsOwnerPlayerTurn() || BattleEntryScreens.HasState(ClientBattleState.End);
             },
             BattleFrames,
             "the opponent's pause before its first turn"
         );
-        if (HasState(ClientBattleState.End))
+        if (BattleEntryScreens.HasState(ClientBattleState.End))
         {
             _faults.Add("the battle to be left ended before the opponent's first turn");
             return;
         }
         Save(driver, "forfeit-opponent-pausing");
         // As a player leaves: the HUD's pause button, the settings' leave button, and the question's Exit.
-        driver.Tap(Shown(driver, BattleSceneName, PauseButtonName, "the pause button"));
-        driver.Tap(Shown(driver, SettingsSceneName, LeaveButtonName, "the settings' leave button"));
-        driver.WaitUntil(() => VisibleDialog(driver, QuestionSceneName) is not null, HudFrames, "the leave question");
+        driver.Tap(
+            BattleEntryScreens.Shown(
+                driver,
+                BattleEntryScreens.BattleSceneName,
+                BattleEntryScreens.PauseButtonName,
+                "the pause button",
+                HudFrames
+            )
+        );
+        driver.Tap(
+            BattleEntryScreens.Shown(
+                driver,
+                BattleEntryScreens.SettingsSceneName,
+                BattleEntryScreens.LeaveButtonName,
+                "the settings' leave button",
+                HudFrames
+            )
+        );
+        driver.WaitUntil(
+            () => BattleEntryScreens.VisibleDialog(driver, BattleEntryScreens.QuestionSceneName) is not null,
+            HudFrames,
+            "the leave question"
+        );
         Save(driver, "forfeit-question");
         driver.Tap(
-            DialogButton(VisibleDialog(driver, QuestionSceneName)!)
-                ?? throw new TimeoutException("the leave question has no button")
+            BattleEntryScreens.DialogButton(
+                BattleEntryScreens.VisibleDialog(driver, BattleEntryScreens.QuestionSceneName)!
+            ) ?? throw new TimeoutException("the leave question has no button")
         );
         var dialogs = 0;
         var open = false;
         driver.WaitUntil(
             () =>
             {
-                var shown = VisibleDialog(driver) is not null;
+                var shown = BattleEntryScreens.VisibleDialog(driver) is not null;
                 if (shown && !open)
                     dialogs++;
                 open = shown;
@@ -466,8 +446,8 @@ internal sealed class BattleEntryRun(
         );
         if (dialogs > 0)
             _faults.Add($"leaving the battle showed {dialogs} more dialogs");
-        CheckLobby(driver, states, index);
-        CheckCalm("the battle left while the opponent paused");
+        _lobby.Check(driver, states, index);
+        _lobby.CheckCalm("the battle left while the opponent paused");
         Save(driver, "forfeit-back");
         _forfeits++;
     }
@@ -495,7 +475,7 @@ internal sealed class BattleEntryRun(
         driver.WaitUntil(
             () =>
             {
-                if (VisibleDialog(driver) is { } dialog)
+                if (BattleEntryScreens.VisibleDialog(driver) is { } dialog)
                 {
                     if (!open)
                     {
@@ -503,7 +483,7 @@ internal sealed class BattleEntryRun(
                         Save(driver, "failed-start-error");
                     }
                     open = true;
-                    if (DialogButton(dialog) is { } ok)
+                    if (BattleEntryScreens.DialogButton(dialog) is { } ok)
                     {
                         driver.Tap(ok);
                         answered = true;
@@ -513,7 +493,7 @@ internal sealed class BattleEntryRun(
                 open = false;
                 // The failed start goes back to the lobby at once, beside the dialog; the restart then unloads the
                 // main scene, and only a lobby built after that counts.
-                restarted |= answered && driver.Host.Scenes.GetLoaded(MainSceneName) is null;
+                restarted |= answered && driver.Host.Scenes.GetLoaded(BattleEntryScreens.MainSceneName) is null;
                 return restarted
                     && states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true };
             },
@@ -526,8 +506,8 @@ internal sealed class BattleEntryRun(
             _faults.Add("the refused start failed its caller: " + failed.GetBaseException().Message);
         LeaveTutorial(driver);
         // A restart builds the lobby anew, as at the first entry: its listeners are counted against those.
-        CheckLobby(driver, states, index, _entryListeners);
-        CheckCalm("the restart after a refused start");
+        _lobby.Check(driver, states, index, builtAnew: true);
+        _lobby.CheckCalm("the restart after a refused start");
         var logged = _log.Errors.Skip(loggedBefore).ToList();
         var refusal = logged.Where(line => line.Contains(RefusalText, StringComparison.Ordinal)).ToList();
         if (refusal.Count == 0)
@@ -537,62 +517,6 @@ internal sealed class BattleEntryRun(
         Save(driver, "failed-start-back");
         _failedStarts++;
     }
-
-    /// <summary>The lobby's listeners at the first entry, with the login calendar and offers closed.</summary>
-    private static ListenerLedger EntryListeners(UiDriver driver)
-    {
-        driver.Step(30);
-        CloseLoginCalendar(driver);
-        CloseOffers(driver);
-        var ledger = new ListenerLedger();
-        ledger.Record(ListenerLedger.Current());
-        return ledger;
-    }
-
-    /// <summary>Back in the lobby, the game runs at normal speed and nothing holds the notices back.</summary>
-    private void CheckCalm(string after)
-    {
-        if (Pellar.Frames.Frame.Time.TimeScale != 1f)
-            _faults.Add($"after {after} the game runs at time scale {Pellar.Frames.Frame.Time.TimeScale}");
-        var global = Contexts.sharedInstance.global;
-        if (global.hasNotificationsController && global.notificationsController.Value.IsLocked)
-            _faults.Add($"after {after} the notices stay locked");
-    }
-
-    /// <summary>Waits for an active object of that name in the scene named, and gives it.</summary>
-    private static Pellar.Scenes.SceneObject Shown(UiDriver driver, string scene, string name, string what)
-    {
-        Pellar.Scenes.SceneObject? Find() =>
-            driver
-                .Host.Scenes.GetLoaded(scene)
-                ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
-                .Select(rect => rect.SceneObject)
-                .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == name);
-        driver.WaitUntil(() => Find() is not null, HudFrames, what);
-        // A screen that has just opened may still slide in; a few frames let it settle under the pointer.
-        driver.Step(30);
-        return Find() ?? throw new TimeoutException(what + " went away");
-    }
-
-    /// <summary>The shown box of the dialog scene named: the error's, or the game's own questions.</summary>
-    private static Quellmark.Client.Core.Dialogs.SystemDialogScreenBase? VisibleDialog(
-        UiDriver driver,
-        string scene = ErrorDialogSceneName
-    ) =>
-        driver
-            .Host.Scenes.GetLoaded(scene)
-            ?.RootObjects.SelectMany(root =>
-                root.GetComponentsInChildren<Quellmark.Client.Core.Dialogs.SystemDialogScreenBase>()
-            )
-            .FirstOrDefault(screen => screen.State == Orlune.UI.Types.ScreenState.Visible);
-
-    private static Pellar.Scenes.SceneObject? DialogButton(
-        Quellmark.Client.Core.Dialogs.SystemDialogScreenBase dialog
-    ) =>
-        dialog
-            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
-            .Select(rect => rect.SceneObject)
-            .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == DialogButtonName);
 
     /// <summary>The levels of the player's heroes, lowest first, joined by "/".</summary>
     private static string TeamLevels(Shared.Core.IHost meta) =>
@@ -605,7 +529,7 @@ internal sealed class BattleEntryRun(
     /// </summary>
     private bool AnswerErrorDialog(UiDriver driver, int index)
     {
-        var dialog = VisibleDialog(driver);
+        var dialog = BattleEntryScreens.VisibleDialog(driver);
         if (dialog is null)
         {
             _errorDialogOpen = false;
@@ -622,7 +546,7 @@ internal sealed class BattleEntryRun(
                 ?.PlainText;
             _faults.Add($"battle {index + 1} showed the error dialog \"{title}\"");
         }
-        if (DialogButton(dialog) is { } ok)
+        if (BattleEntryScreens.DialogButton(dialog) is { } ok)
             driver.Tap(ok);
         return true;
     }
@@ -648,216 +572,25 @@ internal sealed class BattleEntryRun(
         return chosen;
     }
 
-    /// <summary>
-    /// Waits for the lobby to finish loading, and fails on a second lobby screen or on a module listener held more
-    /// often than at any earlier return: a screen or view left over from an earlier visit still listening.
-    /// </summary>
-    private void CheckLobby(UiDriver driver, IGameStateMachine states, int index, ListenerLedger? baseline = null)
-    {
-        driver.WaitUntil(
-            () => states.CurrentState is Quellmark.Client.Meta.Flow.PlayMetaState { IsFullyLoaded: true },
-            LoginFrames,
-            $"the lobby after battle {index + 1} loading fully"
-        );
-        _fullyLoaded++;
-        driver.Step(30);
-        CloseLoginCalendar(driver);
-        CloseOffers(driver);
-        var lobbies = driver
-            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
-            .Sum(root =>
-                root.GetComponentsInChildren<Quellmark.Client.Meta.Lobby.MetaGameScreen>(includeInactive: true).Count()
-            );
-        _mostLobbies = Math.Max(_mostLobbies, lobbies);
-        if (lobbies != 1)
-            _faults.Add($"after battle {index + 1} there are {lobbies} lobby screens");
-        foreach (var grown in (baseline ?? _returnListeners).Record(ListenerLedger.Current()))
-        {
-            _listenersGrown++;
-            _faults.Add(
-                $"after battle {index + 1} {grown} {(baseline is null ? "since the first return" : "since the first entry")}"
-            );
-        }
-    }
-
-    // The login calendar opens over the lobby once a run, at the first return that no tutorial holds back, and the
-    // lobby's counters stop listening under it; it is closed as a player closes it, so every return counts the
-    // listeners of the lobby alone.
-    private static void CloseLoginCalendar(UiDriver driver)
-    {
-        for (var tries = 0; tries < 5 && driver.TryFind("Calendars") is not null; tries++)
-        {
-            if (driver.TryFind("Continue") is { } next)
-                driver.Tap(next);
-            driver.Step(60);
-        }
-    }
-
-    // An offer that falls due opens over the lobby at a later return in the same way, and its views listen while it
-    // shows; it is closed as its back button closes it.
-    private static void CloseOffers(UiDriver driver)
-    {
-        var shown = driver
-            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
-            .SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Offers.OffersScreen>())
-            .Where(screen => screen.State == Orlune.UI.Types.ScreenState.Visible)
-            .ToList();
-        foreach (var screen in shown)
-            screen.Close();
-        if (shown.Count > 0)
-            driver.Step(60);
-    }
-
     private void Report(UiDriver driver, IGameStateMachine states, BattleContext battle, Task start) =>
         output.WriteLine(
             $"battle-entry: state={states.CurrentState?.GetType().Name ?? "none"} battle={(battle.hasBattleState ? battle.battleState.Value : ClientBattleState.None)} start={start.Status} scenes={string.Join(",", driver.Host.Scenes.LoadedScenes.Select(scene => scene.Name))}"
         );
 
-    private static float HudAlpha(BattleContext battle) =>
-        battle.hasScreenManager
-        && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen
-            ? screen.HudAlpha
-            : 1f;
-
-    private static bool HasState(ClientBattleState state) =>
-        Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;
-
-    /// <summary>
-    /// Moves the turn's announcements on, as the battle screen does once it has shown them: the turn's banner leads
-    /// to the cards' arrival and that to the choice.
-    /// </summary>
-    private static void MoveAnnouncementsOn(BattleContext battle)
-    {
-        if (!battle.hasBattleState || battle.isMissionStepProcessing)
-            return;
-        switch (battle.battleState.Value)
-        {
-            case ClientBattleState.TurnStart:
-                battle.SafeReplaceBattleState(ClientBattleState.CardsAnimation);
-                break;
-            case ClientBattleState.CardsAnimation:
-                battle.SafeReplaceBattleState(ClientBattleState.Turn);
-                break;
-        }
-    }
-
-    /// <summary>
-    /// Reads a story dialog of the mission through as a player does: a tap outside its buttons, about once a
-    /// second, moves it to its next line until it closes and the mission goes on.
-    /// </summary>
-    private void ReadDialogOn(UiDriver driver, BattleContext battle, int frame)
-    {
-        if (frame % 60 != 59 || !battle.isMissionStepProcessing || !battle.hasScreenManager)
-            return;
-        // Only on the dialog itself: a tap that reached the lobby behind the battle would open its screens.
-        if (
-            battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Meta.Dialogs.CutSceneDialogScreen>() is
-            { State: Orlune.UI.Types.ScreenState.Visible }
-        )
-            driver.TapAt(ScreenPoint(0.5f, 0.45f));
-    }
-
     /// <summary>Notes the wave counter's text each time it changes while it shows.</summary>
     private void WatchWave(UiDriver driver)
     {
-        var count = driver
-            .Host.Scenes.GetLoaded(BattleSceneName)
-            ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.WaveView>())
-            .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy)
-            ?.SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()
-            .FirstOrDefault(text => text.SceneObject.Name == "Wave Count");
-        if (count is null)
+        if (BattleEntryScreens.WaveShown(driver) is not { } shown)
             return;
-        var shown = System.Text.RegularExpressions.Regex.Replace(count.PlainText, "<[^>]*>", "");
         if (shown.Length > 0 && (_waves.Count == 0 || _waves[^1] != shown))
             _waves.Add(shown);
     }
-
-    /// <summary>
-    /// Once the victory shows, checks each listed reward against the inventory: the count must have grown by the
-    /// tile's amount since the battle started, and the screen is pictured.
-    /// </summary>
-    private void ReadRewardsOn(UiDriver driver, Shared.Core.IHost meta, int index)
-    {
-        if (_rewardsRead)
-            return;
-        var screen = driver
-            .Host.Scenes.GetLoaded(WinSceneName)
-            ?.RootObjects.SelectMany(root =>
-                root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.BattleResultWinScreen>()
-            )
-            .FirstOrDefault();
-        if (screen is not { State: Orlune.UI.Types.ScreenState.Visible } || screen.RewardsShown.Count == 0)
-            return;
-        _rewardsRead = true;
-        driver.Step(30);
-        Save(driver, $"battle-{index + 1}-victory");
-        _victoryStars += screen.TasksShown.Count;
-        _victoryStarsFilled += screen.TasksShown.Count(star => star.IsFilled);
-        var after = Counts(meta);
-        var wrong = screen
-            .RewardsShown.Where(tile => tile.Item is Orlune.Configs.Core.GameItem item)
-            .Select(tile => (Key: (((Orlune.Configs.Core.GameItem)tile.Item!).Id, tile.ItemTargetId), tile.Amount))
-            .Where(tile => after.GetValueOrDefault(tile.Key) - _before.GetValueOrDefault(tile.Key) != tile.Amount)
-            .ToList();
-        foreach (var (key, amount) in wrong)
-            _faults.Add(
-                $"battle {index + 1} lists {amount} of item {key.Item1} but the inventory grew by {after.GetValueOrDefault(key) - _before.GetValueOrDefault(key)}"
-            );
-        if (wrong.Count == 0)
-            _rewardsChecked++;
-    }
-
-    private static Dictionary<(Orlune.Configs.Contracts.ItemId, int), int> Counts(Shared.Core.IHost meta)
-    {
-        var counts = new Dictionary<(Orlune.Configs.Contracts.ItemId, int), int>();
-        foreach (var stack in meta.GetModule<Inventory>(readOnly: true).EnumerateItems())
-            if (stack.Item is not null)
-                counts[(stack.ItemId, stack.IsTarget ? stack.ExtraId : 0)] =
-                    counts.GetValueOrDefault((stack.ItemId, stack.IsTarget ? stack.ExtraId : 0)) + stack.Amount;
-        return counts;
-    }
-
-    /// <summary>
-    /// Once the battle is over, presses the result screen's lobby button about once a second; a victory screen
-    /// seen counts the battle as won.
-    /// </summary>
-    private void LeaveResultOn(UiDriver driver, BattleContext battle, int frame)
-    {
-        if (driver.Host.Scenes.GetLoaded(WinSceneName) is not null)
-            _victoryShown = true;
-        if (frame % 60 != 59 || !battle.hasBattleState || battle.battleState.Value != ClientBattleState.End)
-            return;
-        // The row of result buttons changes with the mission (a chapter's end adds one), so the button is found by
-        // its name; before the screen is shown, its usual place is pressed.
-        if (ResultLobbyButton(driver) is { } lobby)
-            driver.Tap(lobby);
-        else
-            driver.TapAt(ScreenPoint(0.399f, 0.917f));
-    }
-
-    /// <summary>
-    /// The shown result screen's lobby button. Only the result screens are searched, and only among widgets:
-    /// other loaded scenes hold objects of the same name that cannot be tapped.
-    /// </summary>
-    private static Pellar.Scenes.SceneObject? ResultLobbyButton(UiDriver driver) =>
-        driver
-            .Host.Scenes.LoadedScenes.Where(scene => scene.Name.StartsWith("BattleResult", StringComparison.Ordinal))
-            .SelectMany(scene => scene.RootObjects)
-            .SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
-            .Select(rect => rect.SceneObject)
-            .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == LobbyButtonName);
 
     // The battle is played by a person or by the pointer: the banners and the cards' arrival are the screen's own.
     private bool Manual => byHand || handOver;
 
     private string HandFigures() =>
-        byHand
-            ? $" hand_taps={_handPlays.Sum(hand => hand.Taps)} hand_played={_handPlays.Sum(hand => hand.Played)} hand_turns_ended={_handPlays.Sum(hand => hand.TurnsEnded)} hand_auto_off={_handPlays.Sum(hand => hand.AutoPresses)} hands_checked={_handPlays.Sum(hand => hand.HandsChecked)} hand_holds={_handPlays.Sum(hand => hand.Holds)} hero_holds={_handPlays.Sum(hand => hand.HeroHolds)} hand_speeds={string.Join(",", _handPlays.SelectMany(hand => hand.SpeedsChecked).Distinct().Order().Select(SpeedLabel))} victory_stars={_victoryStarsFilled}/{_victoryStars}"
-            : "";
-
-    // The speed button's own label for a speed.
-    private static string SpeedLabel(TimeScaleType speed) => TimeScaleTypeKeys.TimeScaleXValues[speed].Placeholder;
+        byHand ? $" {HandPlay.Figures(_handPlays)} victory_stars={_rewards.StarsFilled}/{_rewards.Stars}" : "";
 
     private void Save(UiDriver driver, string name)
     {

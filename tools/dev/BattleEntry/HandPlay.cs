@@ -61,6 +61,36 @@ internal sealed class HandPlay(UiDriver driver)
     /// <summary>What was wrong with a hand as a turn began: a card hidden, tilted, turned over or off its place.</summary>
     public List<string> HandFaults { get; } = [];
 
+    /// <summary>
+    /// What was wrong with the battle this hand played, each fault led by the battle's name: no card played or no
+    /// turn ended, the battle lost, no hand looked over, no card or hero held, or the hands looked over at another
+    /// speed than the one chosen.
+    /// </summary>
+    public IEnumerable<string> Faults(string battle, bool won, TimeScaleType speed)
+    {
+        if (Played == 0 || TurnsEnded == 0)
+            yield return $"{battle} played by hand put {Played} of {Taps} tapped cards on the table and ended {TurnsEnded} turns";
+        if (!won)
+            yield return $"{battle} played by hand was not won";
+        if (HandsChecked == 0)
+            yield return $"{battle} played by hand looked over no hand at a turn's start";
+        if (Holds == 0 && HandFaults.Count == 0)
+            yield return $"{battle} played by hand held no card to read its tooltip";
+        if (HeroHolds == 0 && HandFaults.Count == 0)
+            yield return $"{battle} played by hand held no hero to read its information";
+        if (!SpeedsChecked.SetEquals([speed]))
+            yield return $"{battle} played by hand was to play at {SpeedLabel(speed)}, its hands were looked over at {string.Join(",", SpeedsChecked.Select(SpeedLabel))}";
+        foreach (var wrong in HandFaults)
+            yield return $"{battle}, {wrong}";
+    }
+
+    /// <summary>The figures of all the battles played by hand, as the run's last line prints them.</summary>
+    public static string Figures(IReadOnlyCollection<HandPlay> hands) =>
+        $"hand_taps={hands.Sum(hand => hand.Taps)} hand_played={hands.Sum(hand => hand.Played)} hand_turns_ended={hands.Sum(hand => hand.TurnsEnded)} hand_auto_off={hands.Sum(hand => hand.AutoPresses)} hands_checked={hands.Sum(hand => hand.HandsChecked)} hand_holds={hands.Sum(hand => hand.Holds)} hero_holds={hands.Sum(hand => hand.HeroHolds)} hand_speeds={string.Join(",", hands.SelectMany(hand => hand.SpeedsChecked).Distinct().Order().Select(SpeedLabel))}";
+
+    // The speed button's own label for a speed.
+    private static string SpeedLabel(TimeScaleType speed) => TimeScaleTypeKeys.TimeScaleXValues[speed].Placeholder;
+
     /// <summary>Presses the next control the player's turn calls for, once every few frames.</summary>
     public void Act(BattleContext battle, GlobalContext global)
     {

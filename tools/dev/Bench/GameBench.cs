@@ -23,7 +23,7 @@ namespace Quellmark.Dev.Bench;
 /// battle figures count only the frames of a battle under way, from its first turn to its end; the reference frame is
 /// drawn afterwards in the same window.
 /// </summary>
-internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
+internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 {
     private const double StallMilliseconds = 100;
     private const int MemoryBattle = 5;
@@ -35,13 +35,10 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     // that builds it stays within the first scene's opening however long the workers take.
     private const int OpeningFrames = 30;
 
-    // The process's resident memory is read every few frames, so that the most it held is known with the stage it
-    // was held in and what made it up then.
-    private const int MemorySampleFrames = 5;
-
     private readonly int _battles;
     private readonly PassProfile? _profile;
     private readonly TextWriter? _progress;
+    private readonly BenchMemory _memory;
     private readonly List<double> _battleFrames = [];
     private readonly List<double> _battleUpdates = [];
 
@@ -58,9 +55,6 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     private double _updateWorkEnd;
     private bool _fighting;
     private string _stage = "start-up";
-    private int _sampleFramesLeft;
-    private readonly Dictionary<string, double> _stagePeaks = new(StringComparer.Ordinal);
-    private (double Process, string Stage, double Managed, double Textures) _peak;
     private double _worstFrame;
     private string _worstStage = "";
     private int _stalls;
@@ -156,6 +150,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _countPixels = countPixels;
         SkipTurnAnimations = skip;
         _progress = progress;
+        _memory = new BenchMemory(progress);
         if (profile)
             _profile = new PassProfile();
     }
@@ -189,6 +184,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     {
         var graphics = Pellar.Rendering.RenderSystem.For(host.Loop);
         _textures = graphics.Textures;
+        _memory.Textures = _textures;
         _frame = graphics.Frame;
         _pictures = graphics.Pictures;
         _steps = new FrameSteps(_textures);
@@ -282,18 +278,8 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         _fighting = false;
         Enter($"lobby after battle {battle + 1}");
         _profile?.Pause();
-        // Every return is counted, so that a long run that stops early still tells how its memory went. The full
-        // collections that read the memory take about a tenth of a second; they run between two of the game's
-        // frames, so no frame counts them.
-        var memory = Memory();
-        _progress?.WriteLine(
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"bench: after battle {battle + 1} managed_mb={memory.Managed:0} heap_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024):0} texture_mb={memory.Textures:0} process_mb={memory.Process:0} atlas_pages=\"{AtlasPages()}\""
-            )
-        );
-        foreach (var line in AtlasUse())
-            _progress?.WriteLine($"bench: after battle {battle + 1} {line}");
+        // Every return is counted, so that a long run that stops early still tells how its memory went.
+        var memory = _memory.AfterBattle(battle);
         if (battle + 1 == MemoryBattle && _battles > MemoryBattle)
             _early = memory;
         if (battle + 1 == _battles)
@@ -367,7 +353,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBeforeFrame;
         var collections = GC.CollectionCount(0) - _collectionsBeforeFrame;
         var paused = (GC.GetTotalPauseDuration() - _pausedBeforeFrame).TotalMilliseconds;
-        SampleMemory();
+        _memory.Sample(_stage);
         _screens?.Measured(frame, ThreadClock.Milliseconds() - _workBeforeFrame);
         if (frame > SlowEntryFrameMilliseconds)
             ReportSlowFrame(frame, ThreadClock.Milliseconds() - _workBeforeFrame);
@@ -493,13 +479,7 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
                 CultureInfo.InvariantCulture,
                 $" process_growth_pct={(late.Process - first.Process) / first.Process * 100:0.0}"
             );
-        // The most the process held at any moment, battles and first start included, not only in the lobby after one:
-        // the system's own count, and the sampled one with where it fell and what the heaps and textures held then.
-        using (var self = System.Diagnostics.Process.GetCurrentProcess())
-            figures += string.Create(
-                CultureInfo.InvariantCulture,
-                $" process_peak_mb={self.PeakWorkingSet64 / (1024.0 * 1024):0} sampled_peak_mb={_peak.Process:0} sampled_peak_in=\"{_peak.Stage}\" sampled_peak_managed_mb={_peak.Managed:0} sampled_peak_texture_mb={_peak.Textures:0}"
-            );
+        figures += _memory.PeakFigures();
         if (_entries.Count > 0)
             figures += string.Create(
                 CultureInfo.InvariantCulture,
@@ -537,94 +517,13 @@ internal sealed partial class GameBench : BattleEntryWatch, IFrameSystem
     /// <summary>Moves on to the next stage, telling the most memory the last one held.</summary>
     private void Enter(string stage)
     {
-        SampleMemory(force: true);
-        if (_stagePeaks.TryGetValue(_stage, out var peak))
-            _progress?.WriteLine(
-                string.Create(CultureInfo.InvariantCulture, $"bench: {_stage} held at most process_mb={peak:0}")
-            );
+        _memory.StageEnded(_stage);
         _stage = stage;
     }
-
-    private void SampleMemory(bool force = false)
-    {
-        if (!force && _sampleFramesLeft-- > 0)
-            return;
-        _sampleFramesLeft = MemorySampleFrames;
-        const double megabyte = 1024 * 1024;
-        var process = Environment.WorkingSet / megabyte;
-        _stagePeaks[_stage] = Math.Max(_stagePeaks.GetValueOrDefault(_stage), process);
-        if (process <= _peak.Process)
-            return;
-        var textures = _textures?.Census() ?? default;
-        _peak = (
-            process,
-            _stage,
-            GC.GetTotalMemory(forceFullCollection: false) / megabyte,
-            (2 * textures.PictureBytes + textures.HostBytes) / megabyte
-        );
-    }
-
-    // The pages each atlas holds, as "rigs:1 kit:2 glyphs:1": a page is named after its atlas and its number, so the
-    // figure tells which atlas a step in the textures came from.
-    private string AtlasPages() =>
-        string.Join(
-            ' ',
-            (_textures?.PictureNames() ?? [])
-                .Select(name => AtlasPage().Match(name))
-                .Where(page => page.Success)
-                .GroupBy(page => page.Groups[1].Value, StringComparer.Ordinal)
-                .Select(pages => $"{pages.Key}:{pages.Count()}")
-        );
-
-    // What each page of each atlas holds: the share its kept pictures and its spares take, and the folders (a rig's
-    // skins, the kit's art) that take most of it, so that a step in the pages can be put down to what came in.
-    private IEnumerable<string> AtlasUse()
-    {
-        foreach (var atlas in _textures?.Atlases() ?? [])
-        foreach (var page in atlas.PageUse())
-        {
-            var folders = page
-                .Pictures.GroupBy(picture => Folder(picture.Key), StringComparer.Ordinal)
-                .Select(folder => (Name: folder.Key, Pixels: folder.Sum(picture => picture.Pixels)))
-                .OrderByDescending(folder => folder.Pixels)
-                .Take(8)
-                .Select(folder =>
-                    string.Create(
-                        CultureInfo.InvariantCulture,
-                        $"{folder.Name}:{100.0 * folder.Pixels / page.PagePixels:0}"
-                    )
-                );
-            yield return string.Create(
-                CultureInfo.InvariantCulture,
-                $"page=\"{page.Page}\" pictures={page.Pictures.Count} spares={page.Pictures.Count(picture => picture.Spare)} kept_pct={100.0 * (page.UsedPixels - page.SparePixels) / page.PagePixels:0.0} spare_pct={100.0 * page.SparePixels / page.PagePixels:0.0} free_pct={100.0 * (page.PagePixels - page.UsedPixels) / page.PagePixels:0.0} most_pct=\"{string.Join(",", folders)}\""
-            );
-        }
-    }
-
-    private static string Folder(string key) => key.LastIndexOf('/') is > 0 and var end ? key[..end] : key;
-
-    [System.Text.RegularExpressions.GeneratedRegex(@"^(\w+) \d+$")]
-    private static partial System.Text.RegularExpressions.Regex AtlasPage();
 
     private static bool InBattle() =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle
         && battle.battleState.Value is not (ClientBattleState.None or ClientBattleState.End or ClientBattleState.Exit);
-
-    // The textures count a host copy of every texture, as each has once drawn, and the CPU copy of the pictures
-    // that keep theirs.
-    private (double Managed, double Process, double Textures) Memory()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        const double megabyte = 1024 * 1024;
-        var textures = _textures?.Census() ?? default;
-        return (
-            GC.GetTotalMemory(forceFullCollection: true) / megabyte,
-            Environment.WorkingSet / megabyte,
-            (2 * textures.PictureBytes + textures.HostBytes) / megabyte
-        );
-    }
 
     internal static double Percentile(List<double> values, double share)
     {

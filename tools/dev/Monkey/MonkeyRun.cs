@@ -95,27 +95,20 @@ internal sealed class MonkeyRun(
     /// </summary>
     private void ReachLobby()
     {
-        var clicked = false;
         // The first login builds the profile on the servers; its answer must not time out on a busy machine.
         _loggingIn = true;
-        for (var frame = 0; frame < LoginFrames; frame++)
-        {
-            if (FirstLogin.EnteredLobby(dataFolder))
-            {
-                _loggingIn = false;
-                return;
-            }
-            Frame();
-            if (frame % 60 != 59)
-                continue;
-            clicked |= FirstLogin.Clicked(dataFolder);
-            if (!clicked && _driver.TryFind(FirstLogin.GuestButton) is { } guest)
-                Tap("guest login", _driver.ScreenPointOf(guest));
-            foreach (var answer in FirstLogin.Answers)
-                if (_driver.TryFind(answer) is { } button)
-                    Tap(answer, _driver.ScreenPointOf(button));
-        }
-        _faults.Add("the game did not reach the lobby");
+        var entered = FirstLogin.Answer(
+            _driver,
+            LoginFrames,
+            () => FirstLogin.EnteredLobby(dataFolder),
+            Frame,
+            () => FirstLogin.Clicked(dataFolder),
+            (name, button) => Tap(name, _driver.ScreenPointOf(button))
+        );
+        if (entered)
+            _loggingIn = false;
+        else
+            _faults.Add("the game did not reach the lobby");
     }
 
     private void Frame()

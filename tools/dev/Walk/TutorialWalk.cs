@@ -1,10 +1,5 @@
-using System.Numerics;
-using System.Text;
 using Orlune.UI.Contracts;
-using Orlune.UI.Controls;
-using Orlune.UI.Screens;
 using Pellar.Hosting;
-using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Testing;
 using Pellar.UI;
@@ -18,7 +13,6 @@ using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Tutorial;
 using Shared.Definitions.Meta.Tutorial;
-using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Dev.Walk;
@@ -59,6 +53,7 @@ internal sealed class TutorialWalk(
     private readonly Dictionary<TutorialStageDefinition, double> _unfinished = [];
     private HeadlessGame _game = null!;
     private UiDriver _driver = null!;
+    private NewcomerPointer _pointer = null!;
     private WalkedStep? _current;
     private double _quietSince = double.NaN;
     private bool _loggingIn = true;
@@ -80,6 +75,7 @@ internal sealed class TutorialWalk(
             {
                 _game = game;
                 _driver = game.Driver;
+                _pointer = new NewcomerPointer(game);
                 TimeFrames(game.Headless.Host);
                 if (ReachLobby())
                     Walk(errors);
@@ -96,30 +92,24 @@ internal sealed class TutorialWalk(
 
     private bool ReachLobby()
     {
-        var clicked = false;
-        for (var frame = 0; frame < LoginFrames; frame++)
-        {
-            // A second start on the profile finds the first start's events in the file, so the lobby state is asked.
-            if (
+        // A second start on the profile finds the first start's events in the file, so the lobby state is asked.
+        var entered = FirstLogin.Answer(
+            _driver,
+            LoginFrames,
+            () =>
                 FirstLogin.EnteredLobby(dataFolder)
-                && _game.Project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState
-            )
-            {
-                _loggingIn = false;
-                return true;
-            }
-            Frame();
-            if (frame % 60 != 59)
-                continue;
-            clicked |= FirstLogin.Clicked(dataFolder);
-            if (!clicked && _driver.TryFind(FirstLogin.GuestButton) is { } guest)
-                _driver.Tap(guest);
-            foreach (var answer in FirstLogin.Answers)
-                if (_driver.TryFind(answer) is { } button)
-                    _driver.Tap(button);
+                && _game.Project.TryResolve<IGameStateMachine>()?.CurrentState is PlayMetaState,
+            Frame,
+            () => FirstLogin.Clicked(dataFolder),
+            (_, button) => _driver.Tap(button)
+        );
+        if (!entered)
+        {
+            _faults.Add("the game did not reach the lobby");
+            return false;
         }
-        _faults.Add("the game did not reach the lobby");
-        return false;
+        _loggingIn = false;
+        return true;
     }
 
     private void Walk(RunLog errors)
@@ -148,10 +138,6 @@ internal sealed class TutorialWalk(
             if (StateOf(stage) is not TutorialStageState.Completed)
                 _faults.Add($"stage {stage.FileName} ended {StateOf(stage)?.ToString() ?? "without a record"}");
     }
-
-    private const string DialogButton = "Main Button";
-
-    private const string DialogCloseButton = "Dialog Close";
 
     // The lobby's ways into the modes whose first visit has lessons of their own, and the lessons, in the order a
     // newcomer who does what they ask meets them: the labyrinth's first lesson ends by leading the squad onto a
@@ -283,7 +269,7 @@ internal sealed class TutorialWalk(
                 if (GameSeconds - began > MissionMinutes * 60)
                 {
                     _faults.Add(
-                        $"mission {mission.FileName} was not won after {MissionMinutes:0} game minutes; it waits on {Shown(Screens?.TopVisibleScreen)}"
+                        $"mission {mission.FileName} was not won after {MissionMinutes:0} game minutes; it waits on {OnScreen.Describe(Screens?.TopVisibleScreen)}"
                     );
                     return false;
                 }
@@ -291,7 +277,7 @@ internal sealed class TutorialWalk(
                     return false;
                 if (looks % 400 == 0)
                     output.WriteLine(
-                        $"tutorial: mission {mission.FileName} waits on {Shown(Screens?.TopVisibleScreen)}"
+                        $"tutorial: mission {mission.FileName} waits on {OnScreen.Describe(Screens?.TopVisibleScreen)}"
                     );
                 // Once won and out of the battle, what opens over the lobby is left to the way back to it.
                 if (
@@ -307,7 +293,7 @@ internal sealed class TutorialWalk(
                     return false;
                 if (
                     Screens?.TopVisibleScreen is MetaGameScreen home
-                    && Named(home.SceneObject, "Campaign") is { } again
+                    && OnScreen.Named(home.SceneObject, "Campaign") is { } again
                 )
                 {
                     _driver.Tap(again);
@@ -315,10 +301,14 @@ internal sealed class TutorialWalk(
                 }
                 if (
                     Screens?.TopVisibleScreen is NotEnoughResourceScreen offer
-                    && (BuyButton(offer.SceneObject) ?? Named(offer.SceneObject, DialogButton)) is { } buy
+                    && (
+                        OnScreen.BuyButton(offer.SceneObject)
+                        ?? OnScreen.Named(offer.SceneObject, OnScreen.DialogButton)
+                    )
+                        is { } buy
                 )
                 {
-                    output.WriteLine($"tutorial: took the offer of {Shown(offer)}");
+                    output.WriteLine($"tutorial: took the offer of {OnScreen.Describe(offer)}");
                     _driver.Tap(buy);
                     return false;
                 }
@@ -334,19 +324,6 @@ internal sealed class TutorialWalk(
         return played;
     }
 
-    // The shortage offer's purchase when it also offers an ad: the plain button that shows the price. The game has no
-    // ads to show here, so the ad's main button would only bring the notice that none is available.
-    private static SceneObject? BuyButton(SceneObject offer) =>
-        offer
-            .GetComponentsInChildren<Button>()
-            .Select(button => button.SceneObject)
-            .FirstOrDefault(button =>
-                button.Name == "Plain Button"
-                && button.ActiveInHierarchy
-                && button.GetComponent<Button>() is { Interactable: true }
-                && button.Children.Any(child => child.Name == "Cost Panel" && child.ActiveInHierarchy)
-            );
-
     private static bool AutoBattle =>
         Contexts.sharedInstance.global is { hasAiAutoBattle: true } global && global.aiAutoBattle.Value;
 
@@ -359,7 +336,7 @@ internal sealed class TutorialWalk(
     private SceneObject? InScene(string scene, string name) =>
         _game
             .Headless.Scenes.GetLoaded(scene)
-            ?.RootObjects.Select(root => Named(root, name))
+            ?.RootObjects.Select(root => OnScreen.Named(root, name))
             .FirstOrDefault(found => found is not null);
 
     /// <summary>
@@ -383,7 +360,7 @@ internal sealed class TutorialWalk(
                 continue;
             if (done(tutorial))
                 return true;
-            Act(tutorial, overlay);
+            _pointer.Act(tutorial, overlay);
         }
         return false;
     }
@@ -406,7 +383,7 @@ internal sealed class TutorialWalk(
                 (
                     found =
                         Screens?.TopVisibleScreen is MetaGameScreen lobby && TakesTaps
-                            ? Named(lobby.SceneObject, button)
+                            ? OnScreen.Named(lobby.SceneObject, button)
                             : null
                 )
                     is not null
@@ -430,7 +407,9 @@ internal sealed class TutorialWalk(
                 return null;
         if (target is null)
         {
-            output.WriteLine($"tutorial: the lobby shows no {button} to open under {Shown(Screens?.TopVisibleScreen)}");
+            output.WriteLine(
+                $"tutorial: the lobby shows no {button} to open under {OnScreen.Describe(Screens?.TopVisibleScreen)}"
+            );
             return false;
         }
         var before = _stages.Count;
@@ -479,17 +458,19 @@ internal sealed class TutorialWalk(
                     if (
                         Screens?.TopVisibleScreen is (GameDialogScreen or DialogFullscreenScreen) and var notice
                         && notice is SceneComponent box
-                        && Named(box.SceneObject, DialogButton) is { } ok
+                        && OnScreen.Named(box.SceneObject, OnScreen.DialogButton) is { } ok
                     )
                     {
-                        output.WriteLine($"tutorial: answered {Shown(notice)}");
+                        output.WriteLine($"tutorial: answered {OnScreen.Describe(notice)}");
                         _driver.Tap(ok);
                     }
                     else
-                        Back();
+                        _pointer.Back();
                 }
                 if (looks % 400 == 0)
-                    output.WriteLine($"tutorial: going back to the lobby from {Shown(Screens?.TopVisibleScreen)}");
+                    output.WriteLine(
+                        $"tutorial: going back to the lobby from {OnScreen.Describe(Screens?.TopVisibleScreen)}"
+                    );
                 return false;
             }
         );
@@ -580,35 +561,7 @@ internal sealed class TutorialWalk(
             _faults.Add($"step {_current.Name} still runs after {StepLimit.TotalMinutes:0} game minutes");
         if (!looking || !overlay.AreHintsShown)
             return;
-        var screen = new Rect(0, 0, _driver.World.ScreenSize.X, _driver.World.ScreenSize.Y);
-        foreach (var arrow in Live<TutorialArrow>(overlay))
-            _current.Saw("arrow", arrow.Data?.Target, arrow.SceneObject, screen);
-        foreach (var focus in Live<TutorialFocus>(overlay))
-            _current.Saw("focus", focus.Data?.Target, focus.RectTransform?.SceneObject ?? focus.SceneObject, screen);
-        var taught = Live<TutorialArrow>(overlay)
-            .Select(arrow => arrow.Data?.Target?.GetComponent<RectTransform>())
-            .OfType<RectTransform>()
-            .ToList();
-        foreach (var text in Live<TutorialText>(overlay))
-        {
-            _current.Saw("text", text.Data?.Target, text.SceneObject, screen);
-            if (
-                !text
-                    .SceneObject.GetComponentsInChildren<TextLabel>()
-                    .Any(label => label.SceneObject.ActiveInHierarchy && label.Text.Trim().Length > 0)
-            )
-                _current.Faults.Add("the bubble shows no text");
-            if (text.SceneObject.GetComponent<RectTransform>() is not { } bubble)
-                continue;
-            var rect = ScreenGeometry.ScreenRect(bubble);
-            if (rect.XMin < -1f || rect.YMin < -1f || rect.XMax > screen.XMax + 1f || rect.YMax > screen.YMax + 1f)
-                _current.Faults.Add("the bubble reaches out of the window");
-            foreach (var target in taught)
-                if (rect.Contains(ScreenGeometry.ScreenCenter(target)))
-                    _current.Faults.Add($"the bubble covers {target.SceneObject.Name}, which its arrow points at");
-        }
-        if (overlay.IsAnyTapShown)
-            _current.Shown.Add("any-tap");
+        _current.Look(overlay, new Rect(0, 0, _driver.World.ScreenSize.X, _driver.World.ScreenSize.Y));
     }
 
     // Prints each begun stage once the tutorial's record shows it completed.
@@ -634,206 +587,5 @@ internal sealed class TutorialWalk(
         foreach (var fault in _current.Faults)
             _faults.Add($"step {_current.Name}: {fault}");
         _current = null;
-    }
-
-    private static IEnumerable<T> Live<T>(TutorialView overlay)
-        where T : SceneComponent =>
-        overlay
-            .SceneObject.GetComponentsInChildren<T>()
-            .Where(widget => widget.SceneObject.ActiveInHierarchy && widget is not null);
-
-    /// <summary>Does what a newcomer does with what is on screen now.</summary>
-    private void Act(ITutorialProcessor tutorial, TutorialView overlay)
-    {
-        if (Screens?.GetScreenOrDefault<CutSceneDialogScreen>() is { State: Orlune.UI.Types.ScreenState.Visible })
-        {
-            _driver.TapAt(ScreenPoint(0.5f, 0.45f));
-            return;
-        }
-        if (!tutorial.IsActive || _game.Locked)
-            return;
-        if (!overlay.AreHintsShown)
-            return;
-        var arrows = Live<TutorialArrow>(overlay).Where(arrow => arrow.Data?.Target is not null).ToList();
-        if (tutorial.CurrentStep is TutorialStepMergeCardDefinition)
-        {
-            if (arrows.FirstOrDefault(arrow => arrow.Data.Argument is SceneObject) is { } merge)
-                Drag(merge.Data.Target!, (SceneObject)merge.Data.Argument!);
-            return;
-        }
-        if (arrows.FirstOrDefault() is { Data.Target: { } target } && PointOf(target) is { } at)
-        {
-            _driver.TapAt(at);
-            return;
-        }
-        if (overlay.IsAnyTapShown)
-        {
-            _driver.TapAt(ScreenPoint(0.5f, 0.5f));
-            return;
-        }
-        if (!overlay.IsLocked)
-            HandOver(tutorial);
-    }
-
-    // The screens a step hands to the player with the overlay's lock lifted.
-    private void HandOver(ITutorialProcessor tutorial)
-    {
-        switch (tutorial.CurrentStep)
-        {
-            case TutorialWaitCloseScreenDefinition:
-                // The screen's own close corner, as a player closes it; the keyboard's cancel key where it has none.
-                if (
-                    Screens?.TopVisibleScreen is SceneComponent shown
-                    && (Named(shown.SceneObject, DialogCloseButton) ?? Named(shown.SceneObject, "Close")) is { } close
-                )
-                {
-                    _driver.Tap(close);
-                    break;
-                }
-                _driver.World.Input.KeyPressed(Key.Escape);
-                _driver.Step();
-                break;
-            default:
-                if (Screens?.TopVisibleScreen is not SceneComponent top)
-                    break;
-                foreach (var name in HandedOverButtons)
-                    if (Named(top.SceneObject, name) is { } button)
-                    {
-                        _driver.Tap(button);
-                        return;
-                    }
-                break;
-        }
-    }
-
-    // The buttons that move on or close the screens a step hands over: the summon's reveal and the name prompt.
-    private static readonly string[] HandedOverButtons = ["Next", "Close", "Confirm", "Ok"];
-
-    private static SceneObject? Named(SceneObject node, string name)
-    {
-        if (!node.ActiveInHierarchy)
-            return null;
-        if (node.Name == name && node.GetComponent<Button>() is { Interactable: true })
-            return node;
-        foreach (var child in node.Children)
-            if (Named(child, name) is { } found)
-                return found;
-        return null;
-    }
-
-    // A screen's class and the texts it shows, for the record of a walk that lost its way.
-    private static string Shown(IUIScreen? screen) =>
-        screen is SceneComponent { SceneObject: { } root }
-            ? screen.GetType().Name
-                + ": "
-                + string.Join(
-                    " | ",
-                    root.GetComponentsInChildren<TextLabel>()
-                        .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
-                        .Select(label => label.Text)
-                )
-            : "nothing";
-
-    // The top screen's own back button, else the close corner of the dialog it shows (a new chapter's popup, for
-    // one), else the labyrinth floor's way back to its lands, else the top bar's back arrow where a page shows one,
-    // else the keyboard's cancel key.
-    private void Back()
-    {
-        if (
-            Screens?.TopVisibleScreen is SceneComponent top
-            && (
-                Named(top.SceneObject, "Back")
-                ?? Named(top.SceneObject, DialogCloseButton)
-                ?? Named(top.SceneObject, "Floors")
-            )
-                is { } back
-        )
-        {
-            _driver.Tap(back);
-            return;
-        }
-        if (_driver.TryFind("Top Bar") is { } bar && bar.GetComponentInChildren<Button>() is { } arrow)
-        {
-            _driver.Tap(arrow.SceneObject);
-            return;
-        }
-        _driver.World.Input.KeyPressed(Key.Escape);
-        _driver.Step();
-    }
-
-    private Vector2? PointOf(SceneObject target) =>
-        target.ActiveInHierarchy && target.GetComponent<RectTransform>() is { } rect
-            ? ScreenGeometry.ScreenCenter(rect)
-            : null;
-
-    private static readonly float[] DropSides = [0.25f, 0f, -0.25f];
-    private int _drags;
-
-    private void Drag(SceneObject from, SceneObject to)
-    {
-        if (PointOf(from) is not { } start || PointOf(to) is not { } end)
-            return;
-        // Let go on the twin, a little to its right, on its middle or a little to its left, as a player who tries
-        // again does; the share keeps within the card at every window size.
-        var width = ScreenGeometry.ScreenRect(to.GetComponent<RectTransform>()!).Width;
-        var side = DropSides[_drags++ % DropSides.Length];
-        _driver.Drag(start, end + new Vector2(width * side, 0), steps: 30, holdFrames: 40);
-    }
-
-    private Vector2 ScreenPoint(float x, float y) =>
-        new(x * _driver.World.ScreenSize.X, (1f - y) * _driver.World.ScreenSize.Y);
-
-    /// <summary>One step as the walk saw it.</summary>
-    private sealed class WalkedStep(TutorialStageDefinition stage, TutorialStepBaseDefinition step, double started)
-    {
-        public TutorialStepBaseDefinition Step { get; } = step;
-
-        public double Started { get; } = started;
-
-        public double Ended { get; set; }
-
-        public string Name { get; } = $"{stage.FileName}/{step.AssetName}";
-
-        public SortedSet<string> Shown { get; } = new(StringComparer.Ordinal);
-
-        public SortedSet<string> Faults { get; } = new(StringComparer.Ordinal);
-
-        /// <summary>Notes a widget and checks that it and its target stand inside the window.</summary>
-        public void Saw(string kind, SceneObject? target, SceneObject widget, Rect screen)
-        {
-            var on = target is null ? "screen" : target.Name;
-            Shown.Add($"{kind}:{on}");
-            if (target is not null && !target.ActiveInHierarchy)
-                Faults.Add($"the {kind} frames {on}, which is not shown");
-            if (
-                target?.GetComponent<RectTransform>() is { } rect
-                && !Inside(ScreenGeometry.ScreenRect(rect), screen, needsSize: true)
-            )
-                Faults.Add($"the {kind}'s target {on} lies outside the window");
-            if (
-                widget.GetComponent<RectTransform>() is { } own
-                && !Inside(ScreenGeometry.ScreenRect(own), screen, false)
-            )
-                Faults.Add($"the {kind} on {on} lies outside the window");
-        }
-
-        private static bool Inside(Rect rect, Rect screen, bool needsSize)
-        {
-            if (needsSize && (MathF.Abs(rect.Width) < 1f || MathF.Abs(rect.Height) < 1f))
-                return false;
-            var centre = rect.Center;
-            return centre.X >= screen.X
-                && centre.Y >= screen.Y
-                && centre.X <= screen.X + screen.Width
-                && centre.Y <= screen.Y + screen.Height;
-        }
-
-        public string Describe()
-        {
-            var line = new StringBuilder($"tutorial: {Name} {Ended - Started:0.0} s");
-            if (Shown.Count > 0)
-                line.Append(" shows ").AppendJoin(' ', Shown);
-            return line.ToString();
-        }
     }
 }

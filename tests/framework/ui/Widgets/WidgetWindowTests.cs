@@ -10,6 +10,7 @@ using Pellar.Raylib;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Testing;
+using Pellar.Tests.Rendering;
 using Pellar.UI;
 using SkiaSharp;
 
@@ -59,19 +60,19 @@ public sealed class WidgetWindowTests
 
             // Three quarters of a disc from the top, counter-clockwise: the upper left is filled, the upper right is
             // the quarter left out, and the rim fades over its feather.
-            AssertNear(new SKColor(230, 180, 40), At(SectorAt + new Vector2(-80, 80)), 4);
-            AssertNear(backdrop, At(SectorAt + new Vector2(80, 80)), 4);
+            TestPictures.AssertNear(new SKColor(230, 180, 40), At(SectorAt + new Vector2(-80, 80)), 4);
+            TestPictures.AssertNear(backdrop, At(SectorAt + new Vector2(80, 80)), 4);
             var rim = At(SectorAt + new Vector2(-146, 0));
             Assert.InRange(rim.Red, backdrop.Red + 20, 220);
             // The frame is gold around a dark fill.
-            AssertNear(new SKColor(230, 200, 120), At(FrameAt + new Vector2(-144, 0)), 6);
-            AssertNear(new SKColor(40, 30, 80), At(FrameAt), 4);
+            TestPictures.AssertNear(new SKColor(230, 200, 120), At(FrameAt + new Vector2(-144, 0)), 6);
+            TestPictures.AssertNear(new SKColor(40, 30, 80), At(FrameAt), 4);
             // The red button is drained to grey.
             var button = At(ButtonAt + new Vector2(-60, 0));
             Assert.True(Math.Abs(button.Red - button.Green) < 6 && button.Red > 40, $"the button is grey: {button}");
             // The bar ends at half of its 600 units although it was on its way to 0.9.
-            AssertNear(new SKColor(60, 200, 90), At(BarAt + new Vector2(-300 + 280, 0)), 4);
-            AssertNear(new SKColor(30, 30, 36), At(BarAt + new Vector2(-300 + 320, 0)), 4);
+            TestPictures.AssertNear(new SKColor(60, 200, 90), At(BarAt + new Vector2(-300 + 280, 0)), 4);
+            TestPictures.AssertNear(new SKColor(30, 30, 36), At(BarAt + new Vector2(-300 + 320, 0)), 4);
         });
     }
 
@@ -130,14 +131,5 @@ public sealed class WidgetWindowTests
         rect.AnchoredPosition = centre;
         rect.SizeDelta = size;
         return rect;
-    }
-
-    private static void AssertNear(SKColor expected, SKColor actual, int tolerance)
-    {
-        var close =
-            Math.Abs(expected.Red - actual.Red) <= tolerance
-            && Math.Abs(expected.Green - actual.Green) <= tolerance
-            && Math.Abs(expected.Blue - actual.Blue) <= tolerance;
-        Assert.True(close, $"expected about {expected}, got {actual}");
     }
 }

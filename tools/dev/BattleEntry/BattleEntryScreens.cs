@@ -1,0 +1,88 @@
+using Pellar.Scenes;
+using Pellar.Testing;
+using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Core.Dialogs;
+
+namespace Quellmark.Dev.BattleEntry;
+
+/// <summary>
+/// Where the run finds what the game shows: its scenes by name, the dialogs and their buttons, the result screen's
+/// way back, the wave counter and the battle's HUD and state.
+/// </summary>
+internal static class BattleEntryScreens
+{
+    public const string MainSceneName = "UiScene";
+    public const string WinSceneName = "BattleResultWinScreen";
+    public const string ErrorDialogSceneName = "SystemDialogScreen";
+    public const string QuestionSceneName = "GameDialogScreen";
+    public const string BattleSceneName = "BattleScreen";
+    public const string SettingsSceneName = "SettingsScreen";
+    public const string PauseButtonName = "Pause";
+    public const string LeaveButtonName = "Exit";
+
+    private const string LobbyButtonName = "Lobby";
+
+    // The box's one main button, the first of its row: the error's Ok, the leave question's Exit.
+    private const string DialogButtonName = "Main Button";
+
+    /// <summary>Waits for an active object of that name in the scene named, and gives it.</summary>
+    public static SceneObject Shown(UiDriver driver, string scene, string name, string what, int frames)
+    {
+        SceneObject? Find() =>
+            driver
+                .Host.Scenes.GetLoaded(scene)
+                ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
+                .Select(rect => rect.SceneObject)
+                .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == name);
+        driver.WaitUntil(() => Find() is not null, frames, what);
+        // A screen that has just opened may still slide in; a few frames let it settle under the pointer.
+        driver.Step(30);
+        return Find() ?? throw new TimeoutException(what + " went away");
+    }
+
+    /// <summary>The shown box of the dialog scene named: the error's, or the game's own questions.</summary>
+    public static SystemDialogScreenBase? VisibleDialog(UiDriver driver, string scene = ErrorDialogSceneName) =>
+        driver
+            .Host.Scenes.GetLoaded(scene)
+            ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<SystemDialogScreenBase>())
+            .FirstOrDefault(screen => screen.State == Orlune.UI.Types.ScreenState.Visible);
+
+    public static SceneObject? DialogButton(SystemDialogScreenBase dialog) =>
+        dialog
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+            .Select(rect => rect.SceneObject)
+            .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == DialogButtonName);
+
+    /// <summary>
+    /// The shown result screen's lobby button. Only the result screens are searched, and only among widgets:
+    /// other loaded scenes hold objects of the same name that cannot be tapped.
+    /// </summary>
+    public static SceneObject? ResultLobbyButton(UiDriver driver) =>
+        driver
+            .Host.Scenes.LoadedScenes.Where(scene => scene.Name.StartsWith("BattleResult", StringComparison.Ordinal))
+            .SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<Pellar.UI.RectTransform>())
+            .Select(rect => rect.SceneObject)
+            .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == LobbyButtonName);
+
+    /// <summary>The wave counter's text while it shows, its markup taken out.</summary>
+    public static string? WaveShown(UiDriver driver)
+    {
+        var count = driver
+            .Host.Scenes.GetLoaded(BattleSceneName)
+            ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.WaveView>())
+            .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy)
+            ?.SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()
+            .FirstOrDefault(text => text.SceneObject.Name == "Wave Count");
+        return count is null ? null : System.Text.RegularExpressions.Regex.Replace(count.PlainText, "<[^>]*>", "");
+    }
+
+    public static float HudAlpha(BattleContext battle) =>
+        battle.hasScreenManager
+        && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen
+            ? screen.HudAlpha
+            : 1f;
+
+    public static bool HasState(ClientBattleState state) =>
+        Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;
+}

@@ -20,7 +20,9 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
 
     /// <summary>
     /// Adds the steps that draw <paramref name="backdrop"/> into <paramref name="target"/> at
-    /// <paramref name="viewport"/>, where the frame's last step cleared it to <paramref name="background"/>.
+    /// <paramref name="viewport"/>, where the frame's last step cleared it to <paramref name="background"/>. Drawn
+    /// straight, the backdrop is left out of the top <paramref name="hiddenRows"/>, which a later draw covers; the kept
+    /// picture is always made and copied whole.
     /// </summary>
     public void Draw(
         RenderFrame frame,
@@ -28,7 +30,8 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
         TextureHandle? target,
         Rectangle viewport,
         Matrix4x4 viewProjection,
-        PremultipliedColor background
+        PremultipliedColor background,
+        int hiddenRows = 0
     )
     {
         _seen.Take(backdrop, viewProjection, viewport.Size, background, textures);
@@ -36,7 +39,8 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
         {
             _drawn.CopyFrom(_seen);
             _pictureCurrent = false;
-            frame.Add(RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None));
+            if (RenderPipeline.BackdropDraw(target, backdrop, viewProjection, viewport, hiddenRows) is { } draw)
+                frame.Add(draw);
             return;
         }
         // The copy covers every pixel the clear set, so the clear need only reset the depth.

@@ -14,6 +14,7 @@ namespace Quellmark.Client.Tests.Rendering.Passes;
 
 public sealed class PassFamilyTests
 {
+    // Over a picture with opaque geometry in it, more than a backdrop, the blur reads the picture.
     [Theory]
     [InlineData(4f, 3)]
     [InlineData(1f, 0)]
@@ -29,6 +30,7 @@ public sealed class PassFamilyTests
                 Settings = new BlurSettings { BlurPasses = passes, BlurDownScale = 2 },
             }
         );
+        stage.AddQuad(backdrop: false);
         BlurSettings.SetActive(true);
         BlurSettings.SetBlurSize(1.5f);
         BlurSettings.SetMipMapSlice(2);
@@ -51,6 +53,45 @@ public sealed class PassFamilyTests
         );
     }
 
+    // Over a picture of the backdrop alone, the blur draws the backdrop straight into its first buffer, at its size,
+    // over the camera's background, in place of its first read of the picture; the rounds after it stay.
+    [Fact]
+    public void The_background_blur_over_a_picture_of_the_backdrop_alone_draws_the_backdrop_itself()
+    {
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = 4 },
+            }
+        );
+        stage.AddQuad(backdrop: true);
+        BlurSettings.SetActive(true);
+        var material = "Brimvale/Special/GaussianLodBlur";
+
+        var steps = stage.Build();
+        var intoBuffers = steps
+            .Where(step =>
+                step.Target is { } target && stage.NameOf(target).StartsWith("_BlurTmp", StringComparison.Ordinal)
+            )
+            .ToList();
+        Assert.Equal(
+            [RenderStepKind.Clear, RenderStepKind.Draw, RenderStepKind.Blit, RenderStepKind.Blit],
+            intoBuffers.Select(step => step.Kind)
+        );
+        Assert.Equal("_BlurTmp1", stage.NameOf(intoBuffers[0].Target!.Value));
+        Assert.Equal(stage.Camera.Background, intoBuffers[0].ClearColor);
+        Assert.Equal("backdrop", Assert.Single(intoBuffers[1].List!.Commands.ToArray()).State.Material!.Name);
+        Assert.Equal([$"_BlurTmp1 > _BlurTmp2: {material}", $"_BlurTmp2 > _BlurTmp1: {material}"], BlurBlits());
+        Assert.Equal((480, 270), (stage.Named("_BlurTmp1").Width, stage.Named("_BlurTmp1").Height));
+
+        stage.AddQuad(backdrop: false);
+        Assert.Equal($"camera > _BlurTmp1: {material}", BlurBlits()[0]);
+
+        // The backdrop's kept picture is copied onto the camera's too, once it holds still.
+        List<string> BlurBlits() =>
+            [.. stage.Blits().Where(blit => blit.Contains("_BlurTmp", StringComparison.Ordinal))];
+    }
+
     [Fact]
     public void Blur_buffers_that_trade_places_are_kept_from_frame_to_frame_and_each_draw_replaces_what_they_held()
     {
@@ -64,6 +105,7 @@ public sealed class PassFamilyTests
                 Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
             }
         );
+        stage.AddQuad(backdrop: false);
         BlurSettings.SetActive(true);
         ReflectionSettings.SetEnable(true);
         ReflectionSettings.SetEnableBlur(true);

@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using Pellar;
 using Pellar.Hosting;
 using Pellar.Rendering;
@@ -38,6 +39,35 @@ internal sealed class PassStage : IDisposable
     public Camera Camera { get; }
 
     public GameRenderer Renderer { get; }
+
+    /// <summary>
+    /// Puts a quad before the camera, drawn with the sprite shader: opaque, its picture then holds more than its
+    /// backdrop; otherwise it is the backdrop.
+    /// </summary>
+    public MeshRenderer AddQuad(bool backdrop)
+    {
+        var white = PremultipliedColor.White;
+        var quad = new MeshRenderer
+        {
+            Mesh = new Mesh(
+                [
+                    new Vertex(new Vector3(-1f, 1f, 5f), Vector2.Zero, white),
+                    new Vertex(new Vector3(1f, 1f, 5f), Vector2.UnitX, white),
+                    new Vertex(new Vector3(1f, -1f, 5f), Vector2.One, white),
+                    new Vertex(new Vector3(-1f, -1f, 5f), Vector2.UnitY, white),
+                ],
+                [0, 1, 2, 0, 2, 3]
+            ),
+            Material = new Material(Graphics.Shaders.Get("sprite"), backdrop ? "backdrop" : "opaque")
+            {
+                RenderQueue = backdrop ? Material.TransparentQueue : 2000,
+                Blend = BlendMode.Opaque,
+            },
+            Backdrop = backdrop,
+        };
+        Graphics.Pipeline.World.Add(quad);
+        return quad;
+    }
 
     /// <summary>A scene of the loop for the objects a test places, made on first use.</summary>
     public Scene Scene => _scene ??= _host.Scenes.CreateScene("arena");

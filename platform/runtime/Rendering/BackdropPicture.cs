@@ -22,9 +22,9 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
     /// Adds the steps that draw <paramref name="backdrop"/> into <paramref name="target"/> at
     /// <paramref name="viewport"/>, where the frame's last step cleared it to <paramref name="background"/>. Drawn
     /// straight, the backdrop is left out of the top <paramref name="hiddenRows"/>, which a later draw covers; the kept
-    /// picture is always made and copied whole.
+    /// picture is always made and copied whole. Answers how many rows the backdrop was left out of.
     /// </summary>
-    public void Draw(
+    public int Draw(
         RenderFrame frame,
         DrawList backdrop,
         TextureHandle? target,
@@ -41,7 +41,7 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
             _pictureCurrent = false;
             if (RenderPipeline.BackdropDraw(target, backdrop, viewProjection, viewport, hiddenRows) is { } draw)
                 frame.Add(draw);
-            return;
+            return Math.Max(hiddenRows, 0);
         }
         // The copy covers every pixel the clear set, so the clear need only reset the depth.
         frame.ReplaceLast(RenderStep.ClearDepth(target, viewport));
@@ -54,6 +54,7 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
             _pictureCurrent = true;
         }
         frame.Add(RenderStep.Blit(_picture!.Handle, target, viewport: viewport));
+        return 0;
     }
 
     private TextureHandle PictureOf(Size size)

@@ -34,6 +34,15 @@ public sealed class RenderPassContext
     /// </summary>
     public DrawList? Backdrop { get; private set; }
 
+    /// <summary>
+    /// How many rows at the top of the picture the backdrop was left out of (<see cref="RenderPass.BackdropRowsHidden"/>):
+    /// the picture holds none of it there, and a pass that needs it draws <see cref="Backdrop"/> itself.
+    /// </summary>
+    public int BackdropRowsLeftOut { get; private set; }
+
+    /// <summary>Whether the backdrop's first draw writes every pixel of the view, leaving nothing of the background.</summary>
+    public bool BackdropCoversView { get; private set; }
+
     /// <summary>The transform the camera draws its world with.</summary>
     public System.Numerics.Matrix4x4 ViewProjection { get; private set; }
 
@@ -45,7 +54,9 @@ public sealed class RenderPassContext
         Size size,
         bool canReplace,
         DrawList? backdrop = null,
-        System.Numerics.Matrix4x4 viewProjection = default
+        System.Numerics.Matrix4x4 viewProjection = default,
+        int backdropRowsLeftOut = 0,
+        bool backdropCoversView = false
     )
     {
         _frame = frame;
@@ -56,6 +67,8 @@ public sealed class RenderPassContext
         CanReplaceColorTarget = canReplace;
         Backdrop = backdrop;
         ViewProjection = viewProjection;
+        BackdropRowsLeftOut = backdrop is null ? 0 : backdropRowsLeftOut;
+        BackdropCoversView = backdrop is not null && backdropCoversView;
     }
 
     /// <summary>

@@ -187,6 +187,7 @@ public sealed class RenderPipeline
         // The camera's passes from one event to another, on its picture; a pass let replace the picture may leave it
         // in a target of its own, which the colour then names.
         var viewProjection = camera.ViewProjection(screen);
+        var (rowsLeftOut, backdropCovers) = (0, false);
         void Passes(RenderPassEvent from, RenderPassEvent to, bool canReplace = false, DrawList? backdropOnly = null) =>
             RunPasses(
                 frame,
@@ -198,7 +199,9 @@ public sealed class RenderPipeline
                 from,
                 to,
                 backdropOnly,
-                viewProjection
+                viewProjection,
+                rowsLeftOut,
+                backdropCovers
             );
         Passes(RenderPassEvent.BeforeRendering, RenderPassEvent.BeforeRenderingOpaques);
         var (opaque, transparent, backdrop) = ListsFor(listIndex++);
@@ -214,7 +217,8 @@ public sealed class RenderPipeline
             var hidden = backdropOnly is null
                 ? 0
                 : HiddenBackdropRows(camera, transparent, viewProjection, viewport.Size);
-            DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection, hidden);
+            rowsLeftOut = DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection, hidden);
+            backdropCovers = backdropOnly is not null && FirstDrawCoversView(backdrop, viewProjection);
         }
         else if (_backdrops.Remove(camera, out var unused))
             unused.Dispose(); // a camera that shows no backdrop keeps no picture of one
@@ -304,8 +308,8 @@ public sealed class RenderPipeline
 
     // Right over the camera's clear, the backdrop is copied from its kept picture while it stands still. Over a
     // picture the camera did not clear, or that a pass drew on since, there is nothing the kept one could stand for,
-    // so it is drawn as it is. Drawn straight, it is left out of the rows a later draw hides.
-    private void DrawBackdrop(
+    // so it is drawn as it is. Drawn straight, it is left out of the rows a later draw hides: how many, the answer.
+    private int DrawBackdrop(
         RenderFrame frame,
         Camera camera,
         DrawList backdrop,
@@ -326,7 +330,7 @@ public sealed class RenderPipeline
         {
             if (BackdropDraw(target, backdrop, viewProjection, viewport, hiddenRows) is { } draw)
                 frame.Add(draw);
-            return;
+            return Math.Max(hiddenRows, 0);
         }
         // A backdrop whose first draw writes every pixel of the view without blending leaves nothing of the clear's
         // colour to be seen, so the clear need only reset the depth.
@@ -334,7 +338,7 @@ public sealed class RenderPipeline
             frame.ReplaceLast(RenderStep.ClearDepth(target, viewport));
         if (!_backdrops.TryGetValue(camera, out var picture))
             _backdrops[camera] = picture = new BackdropPicture(_textures);
-        picture.Draw(frame, backdrop, target, viewport, viewProjection, camera.Background, hiddenRows);
+        return picture.Draw(frame, backdrop, target, viewport, viewProjection, camera.Background, hiddenRows);
     }
 
     /// <summary>
@@ -448,7 +452,9 @@ public sealed class RenderPipeline
         RenderPassEvent from,
         RenderPassEvent to,
         DrawList? backdropOnly,
-        Matrix4x4 viewProjection
+        Matrix4x4 viewProjection,
+        int rowsLeftOut,
+        bool backdropCovers
     )
     {
         foreach (var pass in _active)
@@ -457,7 +463,18 @@ public sealed class RenderPipeline
                 continue;
             if (!hasTexture)
                 throw new InvalidOperationException($"{pass.Name} needs the camera's picture as a texture");
-            _context.Begin(frame, Temporaries, camera, colour, size, canReplace, backdropOnly, viewProjection);
+            _context.Begin(
+                frame,
+                Temporaries,
+                camera,
+                colour,
+                size,
+                canReplace,
+                backdropOnly,
+                viewProjection,
+                rowsLeftOut,
+                backdropCovers
+            );
             pass.Execute(_context);
             colour = _context.ColorTarget;
         }

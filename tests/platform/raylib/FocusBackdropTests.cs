@@ -48,7 +48,10 @@ public sealed class FocusBackdropTests : IDisposable
     private const int Height = 720;
 
     // The scenery left out under the wholly opaque plane, against the same frame drawn whole because another pass
-    // before the transparent queue reads the camera's picture, as a copy for distorting effects does.
+    // before the transparent queue reads the camera's picture, as a copy for distorting effects does. The frame
+    // before each is drawn unfocused, so that rows the plane left uncovered would show its bright scenery. The two
+    // differ by the plane's picture alone, which the cut one blurs from the scenery drawn small, within a level on
+    // the whole and a few more after the picture's filters where the lamps and edges are.
     [Theory]
     [InlineData("overgrown")]
     [InlineData("drowned")]
@@ -71,8 +74,10 @@ public sealed class FocusBackdropTests : IDisposable
                 var away = eye * Matrix4x4.CreateTranslation(0.02f, 0f, 0f);
                 SKBitmap Frame(out int rows)
                 {
+                    arena.Settings.TurnOffFocusImmediately();
                     camera.WorldMatrix = away;
                     host.RunFrame();
+                    arena.Settings.TurnOnFocusImmediately();
                     camera.WorldMatrix = eye;
                     var capture = RenderSystem.For(host.Loop).Pipeline.CaptureNextFrame();
                     host.RunFrame();
@@ -97,9 +102,59 @@ public sealed class FocusBackdropTests : IDisposable
         using (whole)
         {
             var (largest, mean) = Compare(whole, cut);
-            Assert.True(largest <= 1, $"the frames differ by up to {largest} levels ({mean:F4} on the whole)");
+            Assert.True(
+                mean <= 1 && largest <= 16,
+                $"the frames differ by up to {largest} levels ({mean:F4} on the whole)"
+            );
             // The plane covers the upper part of the view, above the horizon.
             Assert.InRange(hiddenRows, Height / 4, Height * 3 / 4);
+        }
+    }
+
+    // The focused scenery drawn with its top rows left out through a scissor, against the same draw over the whole
+    // view: the rows left keep their pixels exactly.
+    [Fact]
+    public void The_scenery_left_out_of_its_top_rows_keeps_the_pixels_of_the_rest()
+    {
+        const int LeftOut = 295;
+        window.ResizeTo(new Size(Width, Height));
+        var (cut, whole) = window.Run(host =>
+        {
+            var (camera, arena) = Stand(host, "overgrown");
+            try
+            {
+                arena.Settings.TurnOnFocusImmediately();
+                host.RunFrame();
+                var graphics = RenderSystem.For(host.Loop);
+                var (opaque, transparent) = (new DrawList(), new DrawList());
+                var backdrop = new DrawList { Textures = graphics.Textures };
+                graphics.Pipeline.World.Collect(camera, opaque, transparent, backdrop);
+                var draw = RenderStep.Draw(null, backdrop, camera.ViewProjection(new Size(Width, Height)));
+                SKBitmap Drawn(RenderStep step)
+                {
+                    var frame = new RenderFrame { ScreenSize = new Size(Width, Height) };
+                    frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(1f, 0f, 1f)));
+                    frame.Add(step);
+                    SKBitmap? picture = null;
+                    window.Window.Present(frame, () => picture = window.Window.Renderer.Capture());
+                    return picture!;
+                }
+                return (Drawn(draw with { Scissor = new Rectangle(0, LeftOut, Width, Height - LeftOut) }), Drawn(draw));
+            }
+            finally
+            {
+                Leave(host, camera, arena);
+            }
+        });
+        using (cut)
+        using (whole)
+        {
+            Assert.Equal(new SKColor(255, 0, 255), cut.GetPixel(Width / 2, LeftOut - 1));
+            Assert.NotEqual(new SKColor(255, 0, 255), whole.GetPixel(Width / 2, LeftOut - 1));
+            for (var y = LeftOut; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                if (cut.GetPixel(x, y) != whole.GetPixel(x, y))
+                    Assert.Fail($"({x}, {y}) is {cut.GetPixel(x, y)} cut and {whole.GetPixel(x, y)} whole");
         }
     }
 

@@ -42,7 +42,12 @@ public sealed class FocusBackdropTests : IDisposable
         ).Initialize();
     }
 
-    public void Dispose() => Directory.Delete(_preferences, recursive: true);
+    // The arena's settings publish the battle's global shader values, which the other pictures drawn here must not see.
+    public void Dispose()
+    {
+        ShaderGlobals.Reset();
+        Directory.Delete(_preferences, recursive: true);
+    }
 
     private const int Width = 1280;
     private const int Height = 720;

@@ -132,7 +132,14 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                     DepthCleared(viewport);
                     break;
                 case RenderStepKind.Draw:
+                    if (!step.Scissor.IsEmpty)
+                    {
+                        Rlgl.EnableScissorTest();
+                        Rlgl.Scissor(step.Scissor.X, ScissorY(step.Scissor), step.Scissor.Width, step.Scissor.Height);
+                    }
                     Draw(step.List!, step.Transform, viewport, DepthFor(step.Depth));
+                    if (!step.Scissor.IsEmpty)
+                        Rlgl.DisableScissorTest();
                     break;
                 case RenderStepKind.Blit:
                     if (!CopiedAsTexels(step, viewport))

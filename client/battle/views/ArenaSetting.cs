@@ -329,7 +329,10 @@ public sealed class ArenaSetting
             ],
             [0, 1, 2, 0, 2, 3]
         );
-        mesh.Material = new Material(graphics.Shaders.Get("arena/blur-plane"), "blur plane");
+        mesh.Material = new Material(
+            graphics.Shaders.Get(Quellmark.Client.Rendering.BackgroundBlur.BlurPlaneCover.ShaderName),
+            "blur plane"
+        );
         mesh.SortingOrder = -5;
         plane.SetActive(false);
         return plane;

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Passes;
@@ -6,7 +7,9 @@ namespace Quellmark.Client.Rendering.BackgroundBlur;
 
 /// <summary>
 /// Blurs a copy of the camera's picture back and forth between two mip-mapped buffers and publishes the result as
-/// "_BackgroundBlurTex". The camera's own picture is left as it is.
+/// "_BackgroundBlurTex". The camera's own picture is left as it is. While that picture holds only the backdrop, the
+/// rows that the blur plane covers wholly need none of it; where it was left out of them, the backdrop is drawn again
+/// straight into the first buffer, at its size, in place of the first round's read of the picture.
 /// </summary>
 public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, TextureStore textures) : GameRenderPass(Tag)
 {
@@ -21,6 +24,12 @@ public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, Textu
     private readonly RenderTargetSlot _blurTmp2 = new();
 
     public override bool ShouldRun => settings.IsEnable && _material is not null;
+
+    // Asked only while the picture holds the backdrop alone, which the blur draws for itself where it is cut.
+    public override bool ReadsBackdropPicture => false;
+
+    public override int BackdropRowsHidden(DrawList transparent, Matrix4x4 viewProjection, Size viewport) =>
+        ShouldRun ? BlurPlaneCover.HiddenRows(transparent, viewProjection, viewport) : 0;
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {
@@ -42,7 +51,17 @@ public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, Textu
         ShaderGlobals.Values.SetVector(BlurSettingsId, values);
         // The reflection's blur shares the shader and the global within the frame; the material keeps this one's own.
         _material!.SetVector(BlurSettingsId, values);
-        PingPongBlur.Run(context, context.ColorTarget, _blurTmp1, _blurTmp2, _material, settings.BlurPasses);
+        if (context.Backdrop is { } backdrop && context.BackdropRowsLeftOut > 0)
+        {
+            // The backdrop drawn small stands for the first round's read of the large picture, which lacks some of
+            // it. Over a whole picture, that read costs less than drawing the backdrop's layers again.
+            if (!context.BackdropCoversView)
+                context.Clear(_blurTmp1.Handle, context.Camera.Background);
+            context.Draw(_blurTmp1.Handle, backdrop, context.ViewProjection);
+            PingPongBlur.Rounds(context, _blurTmp1, _blurTmp2, _material, settings.BlurPasses - 1);
+        }
+        else
+            PingPongBlur.Run(context, context.ColorTarget, _blurTmp1, _blurTmp2, _material, settings.BlurPasses);
         ShaderGlobals.Values.SetTexture(BackgroundBlurTexId, _blurTmp1.Handle);
     }
 

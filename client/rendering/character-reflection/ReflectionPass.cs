@@ -73,6 +73,9 @@ public sealed class ReflectionPass : GameRenderPass
     /// <summary>The target the floors read: the drawn buffer, or the last blur buffer when the blur is on.</summary>
     public TextureHandle Buffer { get; private set; }
 
+    // It draws the heroes into targets of its own.
+    public override bool ReadsBackdropPicture => false;
+
     public override bool ShouldRun => _material is not null && _settings.IsEnable;
 
     public override void OnCameraSetup(in RenderingData renderingData)

@@ -77,6 +77,9 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     /// <summary>The picture the floor reads: the map, or the last blur buffer when it is softened.</summary>
     public TextureHandle ShadowMap { get; private set; }
 
+    // It draws the heroes into targets of its own.
+    public override bool ReadsBackdropPicture => false;
+
     public override bool ShouldRun =>
         _shadowMaterial is not null
         && _blurMaterial is not null

@@ -1,3 +1,5 @@
+using System.Drawing;
+using System.Numerics;
 using Pellar.Logging;
 using Pellar.Rendering;
 
@@ -23,6 +25,19 @@ public abstract class GameRenderPass : IDisposable
 
     /// <summary>(Re)allocates the pass's targets and publishes its values for this camera.</summary>
     public virtual void OnCameraSetup(in RenderingData renderingData) { }
+
+    /// <summary>
+    /// Whether the pass, run before the transparent queue, samples the camera's picture, which then must hold the whole
+    /// backdrop. Passes that draw into targets of their own, or draw the backdrop again for themselves, do not.
+    /// </summary>
+    public virtual bool ReadsBackdropPicture => true;
+
+    /// <summary>
+    /// How many rows at the top of <paramref name="viewport"/> the camera's transparent queue covers wholly with
+    /// colours of its own, so that its backdrop need not be drawn there (<see cref="RenderPass.BackdropRowsHidden"/>);
+    /// the renderer leaves it out only while no other pass before the queue reads the picture. None by default.
+    /// </summary>
+    public virtual int BackdropRowsHidden(DrawList transparent, Matrix4x4 viewProjection, Size viewport) => 0;
 
     /// <summary>Records the pass's steps into the camera's frame.</summary>
     public abstract void Execute(RenderPassContext context, in RenderingData renderingData);

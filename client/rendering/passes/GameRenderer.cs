@@ -196,6 +196,21 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         }
     }
 
+    // Whether a pass other than the slot's, run before the transparent queue, samples the camera's picture, in
+    // which the backdrop then must be drawn whole.
+    private bool OtherReadsBackdrop(FeatureSlot slot, Camera camera)
+    {
+        foreach (var other in _slots)
+            if (
+                other != slot
+                && other.Pass is { ReadsBackdropPicture: true }
+                && other.Event < RenderPassEvent.AfterRenderingTransparents
+                && other.RunsFor(camera, _pipeline)
+            )
+                return true;
+        return false;
+    }
+
     private void ClearFeatures()
     {
         foreach (var slot in _slots)
@@ -245,6 +260,19 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
                 return;
             Event = _pass.RenderPassEvent;
             _pass.OnCameraSetup(_data);
+        }
+
+        public override int BackdropRowsHidden(
+            Camera camera,
+            DrawList transparent,
+            System.Numerics.Matrix4x4 viewProjection,
+            Size viewport
+        )
+        {
+            if (_pass is not { } pass || !RunsFor(camera, renderer._pipeline))
+                return 0;
+            var rows = pass.BackdropRowsHidden(transparent, viewProjection, viewport);
+            return rows > 0 && !renderer.OtherReadsBackdrop(this, camera) ? rows : 0;
         }
 
         public override void Execute(RenderPassContext context)

@@ -31,7 +31,22 @@ public static class PingPongBlur
     )
     {
         context.Blit(source, a.Handle, material);
-        for (var i = 0; passes - 1 > i; i++)
+        Rounds(context, a, b, material, passes - 1);
+    }
+
+    /// <summary>
+    /// Blurs what <paramref name="a"/> holds further, drawing it <paramref name="rounds"/> times from one buffer into
+    /// the other; the result is left in <paramref name="a"/>.
+    /// </summary>
+    public static void Rounds(
+        RenderPassContext context,
+        RenderTargetSlot a,
+        RenderTargetSlot b,
+        Material material,
+        float rounds
+    )
+    {
+        for (var i = 0; rounds > i; i++)
         {
             context.Blit(a.Handle, b.Handle, material);
             RenderTargetSlot.Swap(a, b);

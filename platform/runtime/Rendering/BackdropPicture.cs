@@ -20,15 +20,18 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
 
     /// <summary>
     /// Adds the steps that draw <paramref name="backdrop"/> into <paramref name="target"/> at
-    /// <paramref name="viewport"/>, where the frame's last step cleared it to <paramref name="background"/>.
+    /// <paramref name="viewport"/>, where the frame's last step cleared it to <paramref name="background"/>. Drawn
+    /// straight, the backdrop is left out of the top <paramref name="hiddenRows"/>, which a later draw covers; the kept
+    /// picture is always made and copied whole. Answers how many rows the backdrop was left out of.
     /// </summary>
-    public void Draw(
+    public int Draw(
         RenderFrame frame,
         DrawList backdrop,
         TextureHandle? target,
         Rectangle viewport,
         Matrix4x4 viewProjection,
-        PremultipliedColor background
+        PremultipliedColor background,
+        int hiddenRows = 0
     )
     {
         _seen.Take(backdrop, viewProjection, viewport.Size, background, textures);
@@ -36,8 +39,9 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
         {
             _drawn.CopyFrom(_seen);
             _pictureCurrent = false;
-            frame.Add(RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None));
-            return;
+            if (RenderPipeline.BackdropDraw(target, backdrop, viewProjection, viewport, hiddenRows) is { } draw)
+                frame.Add(draw);
+            return Math.Max(hiddenRows, 0);
         }
         // The copy covers every pixel the clear set, so the clear need only reset the depth.
         frame.ReplaceLast(RenderStep.ClearDepth(target, viewport));
@@ -50,6 +54,7 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
             _pictureCurrent = true;
         }
         frame.Add(RenderStep.Blit(_picture!.Handle, target, viewport: viewport));
+        return 0;
     }
 
     private TextureHandle PictureOf(Size size)

@@ -23,6 +23,20 @@ public abstract class RenderPass(string name, RenderPassEvent passEvent)
     /// <summary>Whether the pass runs for this camera; every camera by default.</summary>
     public virtual bool AppliesTo(Camera camera) => true;
 
+    /// <summary>
+    /// How many rows at the top of <paramref name="viewport"/> a draw of <paramref name="transparent"/>, the camera's
+    /// transparent queue as collected for this frame, wholly covers with colours of its own, where the pass vouches
+    /// that nothing of the camera's picture under them is read before that draw: the camera's backdrop is then left
+    /// out there. Asked only while the backdrop is all the camera's picture holds before the transparent queue;
+    /// none by default.
+    /// </summary>
+    public virtual int BackdropRowsHidden(
+        Camera camera,
+        DrawList transparent,
+        System.Numerics.Matrix4x4 viewProjection,
+        System.Drawing.Size viewport
+    ) => 0;
+
     /// <summary>Records the pass's work for the camera being drawn.</summary>
     public abstract void Execute(RenderPassContext context);
 }

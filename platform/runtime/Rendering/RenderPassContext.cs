@@ -27,13 +27,36 @@ public sealed class RenderPassContext
     /// </summary>
     public bool CanReplaceColorTarget { get; private set; }
 
+    /// <summary>
+    /// The camera's backdrop, while its picture holds nothing else: the camera's background with this list drawn over
+    /// it, without depth, through <see cref="ViewProjection"/>. A pass may draw it again at a size of its own instead of
+    /// reading the picture. Null once anything else is drawn, or where the camera did not clear to its background.
+    /// </summary>
+    public DrawList? Backdrop { get; private set; }
+
+    /// <summary>
+    /// How many rows at the top of the picture the backdrop was left out of (<see cref="RenderPass.BackdropRowsHidden"/>):
+    /// the picture holds none of it there, and a pass that needs it draws <see cref="Backdrop"/> itself.
+    /// </summary>
+    public int BackdropRowsLeftOut { get; private set; }
+
+    /// <summary>Whether the backdrop's first draw writes every pixel of the view, leaving nothing of the background.</summary>
+    public bool BackdropCoversView { get; private set; }
+
+    /// <summary>The transform the camera draws its world with.</summary>
+    public System.Numerics.Matrix4x4 ViewProjection { get; private set; }
+
     internal void Begin(
         RenderFrame frame,
         TemporaryTargets temporaries,
         Camera camera,
         TextureHandle target,
         Size size,
-        bool canReplace
+        bool canReplace,
+        DrawList? backdrop = null,
+        System.Numerics.Matrix4x4 viewProjection = default,
+        int backdropRowsLeftOut = 0,
+        bool backdropCoversView = false
     )
     {
         _frame = frame;
@@ -42,6 +65,10 @@ public sealed class RenderPassContext
         ColorTarget = target;
         TargetSize = size;
         CanReplaceColorTarget = canReplace;
+        Backdrop = backdrop;
+        ViewProjection = viewProjection;
+        BackdropRowsLeftOut = backdrop is null ? 0 : backdropRowsLeftOut;
+        BackdropCoversView = backdrop is not null && backdropCoversView;
     }
 
     /// <summary>

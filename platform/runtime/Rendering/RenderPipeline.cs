@@ -186,7 +186,9 @@ public sealed class RenderPipeline
         var colour = target ?? default;
         // The camera's passes from one event to another, on its picture; a pass let replace the picture may leave it
         // in a target of its own, which the colour then names.
-        void Passes(RenderPassEvent from, RenderPassEvent to, bool canReplace = false) =>
+        var viewProjection = camera.ViewProjection(screen);
+        var (rowsLeftOut, backdropCovers) = (0, false);
+        void Passes(RenderPassEvent from, RenderPassEvent to, bool canReplace = false, DrawList? backdropOnly = null) =>
             RunPasses(
                 frame,
                 camera,
@@ -195,21 +197,38 @@ public sealed class RenderPipeline
                 offscreen || camera.TargetTexture is not null,
                 canReplace,
                 from,
-                to
+                to,
+                backdropOnly,
+                viewProjection,
+                rowsLeftOut,
+                backdropCovers
             );
         Passes(RenderPassEvent.BeforeRendering, RenderPassEvent.BeforeRenderingOpaques);
         var (opaque, transparent, backdrop) = ListsFor(listIndex++);
-        var viewProjection = camera.ViewProjection(screen);
         BatchWherePiecesLand(transparent, viewProjection, viewport);
         World.Collect(camera, opaque, transparent, backdrop);
         // A list wholly outside the view, as a screen's camera sees a world it does not show, draws nothing.
+        var opaqueDrawn = !opaque.IsEmpty && !opaque.OutsideView(viewProjection);
+        // Until the transparent queue draws, the picture of a camera that cleared to its background and draws no
+        // opaque geometry is that background under its backdrop, which the passes before the queue may draw again.
+        var backdropOnly = camera.Clear == CameraClear.Background && !opaqueDrawn ? backdrop : null;
         if (!backdrop.IsEmpty && !backdrop.OutsideView(viewProjection))
-            DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection);
+        {
+            var hidden = backdropOnly is null
+                ? 0
+                : HiddenBackdropRows(camera, transparent, viewProjection, viewport.Size);
+            rowsLeftOut = DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection, hidden);
+            backdropCovers = backdropOnly is not null && FirstDrawCoversView(backdrop, viewProjection);
+        }
         else if (_backdrops.Remove(camera, out var unused))
             unused.Dispose(); // a camera that shows no backdrop keeps no picture of one
-        if (!opaque.IsEmpty && !opaque.OutsideView(viewProjection))
+        if (opaqueDrawn)
             frame.Add(RenderStep.Draw(target, opaque, viewProjection, viewport, DepthMode.TestAndWrite));
-        Passes(RenderPassEvent.AfterRenderingOpaques, RenderPassEvent.AfterRenderingTransparents - 1);
+        Passes(
+            RenderPassEvent.AfterRenderingOpaques,
+            RenderPassEvent.AfterRenderingTransparents - 1,
+            backdropOnly: backdropOnly
+        );
         if (!transparent.IsEmpty && !transparent.OutsideView(viewProjection))
         {
             // The passes before the transparent queue mostly draw into targets of their own; drawn ahead of the
@@ -247,16 +266,57 @@ public sealed class RenderPipeline
         }
     }
 
+    // The rows at the top of the view that the transparent queue covers wholly, as the passes that run before it
+    // vouch: the most any of them names.
+    private int HiddenBackdropRows(Camera camera, DrawList transparent, Matrix4x4 viewProjection, Size viewport)
+    {
+        if (transparent.IsEmpty)
+            return 0;
+        var rows = 0;
+        foreach (var pass in _active)
+            if (
+                pass.Event >= RenderPassEvent.AfterRenderingOpaques
+                && pass.Event < RenderPassEvent.AfterRenderingTransparents
+            )
+                rows = Math.Max(rows, pass.BackdropRowsHidden(camera, transparent, viewProjection, viewport));
+        return Math.Min(rows, viewport.Height);
+    }
+
+    /// <summary>
+    /// The step that draws <paramref name="backdrop"/> into <paramref name="viewport"/>, left out of its top
+    /// <paramref name="hiddenRows"/>, which a later draw covers: the rest keeps the pixels of the draw over the whole
+    /// viewport, being the same draw through the same transform. None when every row is hidden.
+    /// </summary>
+    internal static RenderStep? BackdropDraw(
+        TextureHandle? target,
+        DrawList backdrop,
+        Matrix4x4 viewProjection,
+        Rectangle viewport,
+        int hiddenRows
+    )
+    {
+        var draw = RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None);
+        if (hiddenRows <= 0)
+            return draw;
+        if (hiddenRows >= viewport.Height)
+            return null;
+        return draw with
+        {
+            Scissor = new Rectangle(viewport.X, viewport.Y + hiddenRows, viewport.Width, viewport.Height - hiddenRows),
+        };
+    }
+
     // Right over the camera's clear, the backdrop is copied from its kept picture while it stands still. Over a
     // picture the camera did not clear, or that a pass drew on since, there is nothing the kept one could stand for,
-    // so it is drawn as it is.
-    private void DrawBackdrop(
+    // so it is drawn as it is. Drawn straight, it is left out of the rows a later draw hides: how many, the answer.
+    private int DrawBackdrop(
         RenderFrame frame,
         Camera camera,
         DrawList backdrop,
         TextureHandle? target,
         Rectangle viewport,
-        Matrix4x4 viewProjection
+        Matrix4x4 viewProjection,
+        int hiddenRows
     )
     {
         var steps = frame.Steps;
@@ -268,8 +328,9 @@ public sealed class RenderPipeline
             && clear.Viewport == viewport;
         if (!justCleared)
         {
-            frame.Add(RenderStep.Draw(target, backdrop, viewProjection, viewport, DepthMode.None));
-            return;
+            if (BackdropDraw(target, backdrop, viewProjection, viewport, hiddenRows) is { } draw)
+                frame.Add(draw);
+            return Math.Max(hiddenRows, 0);
         }
         // A backdrop whose first draw writes every pixel of the view without blending leaves nothing of the clear's
         // colour to be seen, so the clear need only reset the depth.
@@ -277,7 +338,7 @@ public sealed class RenderPipeline
             frame.ReplaceLast(RenderStep.ClearDepth(target, viewport));
         if (!_backdrops.TryGetValue(camera, out var picture))
             _backdrops[camera] = picture = new BackdropPicture(_textures);
-        picture.Draw(frame, backdrop, target, viewport, viewProjection, camera.Background);
+        return picture.Draw(frame, backdrop, target, viewport, viewProjection, camera.Background, hiddenRows);
     }
 
     /// <summary>
@@ -389,7 +450,11 @@ public sealed class RenderPipeline
         bool hasTexture,
         bool canReplace,
         RenderPassEvent from,
-        RenderPassEvent to
+        RenderPassEvent to,
+        DrawList? backdropOnly,
+        Matrix4x4 viewProjection,
+        int rowsLeftOut,
+        bool backdropCovers
     )
     {
         foreach (var pass in _active)
@@ -398,7 +463,18 @@ public sealed class RenderPipeline
                 continue;
             if (!hasTexture)
                 throw new InvalidOperationException($"{pass.Name} needs the camera's picture as a texture");
-            _context.Begin(frame, Temporaries, camera, colour, size, canReplace);
+            _context.Begin(
+                frame,
+                Temporaries,
+                camera,
+                colour,
+                size,
+                canReplace,
+                backdropOnly,
+                viewProjection,
+                rowsLeftOut,
+                backdropCovers
+            );
             pass.Execute(_context);
             colour = _context.ColorTarget;
         }

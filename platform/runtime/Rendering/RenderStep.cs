@@ -5,7 +5,9 @@ namespace Pellar.Rendering;
 
 /// <summary>
 /// One step of a frame. <see cref="Target"/> is a render target, or null for the window. A viewport, where given, is
-/// the part of the target in its pixels (origin top-left) that the step covers; empty means all of it.
+/// the part of the target in its pixels (origin top-left) that the step covers; empty means all of it. A draw's
+/// <see cref="Scissor"/>, where given, is the part of the target (in the same pixels) it must draw: later steps cover
+/// the rest, which a backend may leave as it was, as the same draw over the whole viewport would have drawn it.
 /// </summary>
 public readonly record struct RenderStep(
     RenderStepKind Kind,
@@ -17,7 +19,8 @@ public readonly record struct RenderStep(
     TextureHandle Source,
     Material? Material,
     PropertyBlock? Properties,
-    DepthMode Depth
+    DepthMode Depth,
+    Rectangle Scissor = default
 )
 {
     public static RenderStep Clear(TextureHandle? target, PremultipliedColor color, Rectangle viewport = default) =>

@@ -82,6 +82,82 @@ public sealed class ArenaBackdropTests : IDisposable
         arena.Root.DestroyImmediate();
     }
 
+    // While the battle focuses, the blur plane hides the scenery above its fade wherever it is wholly opaque: the
+    // scenery drawn straight (the camera sways, as in battle) is left out of those rows, and drawn whole while the
+    // focus fades in or out, where the plane lets a share of it through.
+    [Fact]
+    public void The_scenery_is_left_out_only_where_the_blur_plane_hides_it_wholly()
+    {
+        const int Width = 1280,
+            Height = 720;
+        using var headless = new HeadlessHost(new PixelSize(Width, Height));
+        var graphics = RenderSystem.For(headless.Loop);
+        var camera = RestingCamera(Width, Height);
+        graphics.Pipeline.AddCamera(camera);
+        var renderer = Quellmark.Client.Rendering.Passes.GameRenderer.For(headless.Loop);
+        renderer.AddCamera(camera);
+        var arena = ArenaSetting.Build(graphics, "overgrown");
+        arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
+        var (eye, away) = (
+            camera.WorldMatrix,
+            camera.WorldMatrix * System.Numerics.Matrix4x4.CreateTranslation(0.02f, 0f, 0f)
+        );
+        var frame = new RenderFrame();
+        int RowsLeftOut()
+        {
+            camera.WorldMatrix = camera.WorldMatrix == eye ? away : eye;
+            headless.Step();
+            graphics.Pipeline.Build(frame, new Size(Width, Height));
+            var scenery = frame.Steps.Where(step =>
+                step.Kind == RenderStepKind.Draw
+                && step.List!.Commands.ToArray().Any(c => c.State.Material?.Name == "scenery sky")
+            );
+            // Once for the camera, once more at the blur's size while the blur runs, which is never cut.
+            bool IntoBlur(RenderStep step) =>
+                step.Target is { } target
+                && graphics.Textures.Get(target).Name.StartsWith("_BlurTmp", StringComparison.Ordinal);
+            Assert.All(scenery.Where(IntoBlur), step => Assert.True(step.Scissor.IsEmpty));
+            var drawn = Assert.Single(scenery, step => !IntoBlur(step));
+            return drawn.Scissor.IsEmpty ? 0 : drawn.Scissor.Y;
+        }
+        var plane = arena.BlurPlane.GetComponent<MeshComponent>()!.Renderer;
+        var opaquePlane = plane.Mesh!;
+
+        Assert.Equal(0, RowsLeftOut());
+        arena.Settings.TurnOnFocusImmediately();
+        var hidden = RowsLeftOut();
+        Assert.InRange(hidden, Height / 4, Height * 3 / 4);
+        Assert.Equal(hidden, RowsLeftOut());
+        // Midway through the fade.
+        arena.Settings.ProgressFocus = 0.5f;
+        arena.Settings.UpdateAllSettings();
+        Assert.Equal(0, RowsLeftOut());
+        // Full again, but the plane tinted a little see-through.
+        arena.Settings.ProgressFocus = 1f;
+        arena.Settings.UpdateAllSettings();
+        Assert.Equal(hidden, RowsLeftOut());
+        plane.Mesh = new Mesh(
+            [
+                .. opaquePlane.Vertices.Select(v => new Vertex(
+                    v.Position,
+                    v.Uv,
+                    PremultipliedColor.FromStraight(1f, 1f, 1f, 0.98f)
+                )),
+            ],
+            opaquePlane.Indices
+        );
+        Assert.Equal(0, RowsLeftOut());
+        plane.Mesh = opaquePlane;
+        // A plane that fades over more of its height hides fewer rows.
+        arena.Settings.FadeToBlurPlane = 0.6f;
+        arena.Settings.UpdateAllSettings();
+        Assert.InRange(RowsLeftOut(), 1, hidden - 20);
+        arena.Settings.TurnOffFocusImmediately();
+        Assert.Equal(0, RowsLeftOut());
+        renderer.Dispose();
+        arena.Root.DestroyImmediate();
+    }
+
     // The resting battle camera as the battle sets it: looking slightly down at the field.
     private static Camera RestingCamera(int width, int height, bool perspective = true, bool level = false)
     {

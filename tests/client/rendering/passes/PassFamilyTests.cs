@@ -14,6 +14,7 @@ namespace Quellmark.Client.Tests.Rendering.Passes;
 
 public sealed class PassFamilyTests
 {
+    // Over a picture with opaque geometry in it, more than a backdrop, the blur reads the picture.
     [Theory]
     [InlineData(4f, 3)]
     [InlineData(1f, 0)]
@@ -29,6 +30,7 @@ public sealed class PassFamilyTests
                 Settings = new BlurSettings { BlurPasses = passes, BlurDownScale = 2 },
             }
         );
+        stage.AddQuad(backdrop: false);
         BlurSettings.SetActive(true);
         BlurSettings.SetBlurSize(1.5f);
         BlurSettings.SetMipMapSlice(2);
@@ -51,6 +53,65 @@ public sealed class PassFamilyTests
         );
     }
 
+    // Over a picture of the backdrop alone, left out where the blur plane covers it wholly, the blur draws the
+    // backdrop straight into its first buffer, at its size, over the camera's background, in place of its first read
+    // of the picture; the rounds after it stay. Over a picture that holds the whole backdrop, kept or drawn while the
+    // plane fades, or more than the backdrop, it reads the picture, which costs less.
+    [Fact]
+    public void The_background_blur_draws_the_backdrop_itself_where_the_picture_lacks_the_rows_the_plane_covers()
+    {
+        using var stage = new PassStage(
+            new Blur
+            {
+                Settings = new BlurSettings { BlurPasses = 3, BlurDownScale = 4 },
+            }
+        );
+        stage.AddQuad(backdrop: true);
+        stage.AddBlurPlane();
+        BlurSettings.SetActive(true);
+        var material = "Brimvale/Special/GaussianLodBlur";
+        var progress = ShaderProperty.Id("_BattleFocusProgress");
+        // The camera sways from frame to frame, so that the backdrop is drawn straight rather than copied.
+        var eye = stage.Camera.WorldMatrix;
+        List<RenderStep> IntoBuffers(bool sway = true)
+        {
+            if (sway)
+                stage.Camera.WorldMatrix =
+                    stage.Camera.WorldMatrix == eye ? eye * Matrix4x4.CreateTranslation(0.01f, 0f, 0f) : eye;
+            return
+            [
+                .. stage
+                    .Build()
+                    .Where(step =>
+                        step.Target is { } target
+                        && stage.NameOf(target).StartsWith("_BlurTmp", StringComparison.Ordinal)
+                    ),
+            ];
+        }
+        string First(List<RenderStep> steps) =>
+            steps[0].Kind == RenderStepKind.Blit
+                ? $"{stage.NameOf(steps[0].Source)} > {stage.NameOf(steps[0].Target!.Value)}"
+                : $"{steps[0].Kind}";
+
+        var drawn = IntoBuffers();
+        Assert.Equal(
+            [RenderStepKind.Clear, RenderStepKind.Draw, RenderStepKind.Blit, RenderStepKind.Blit],
+            drawn.Select(step => step.Kind)
+        );
+        Assert.Equal("_BlurTmp1", stage.NameOf(drawn[0].Target!.Value));
+        Assert.Equal(stage.Camera.Background, drawn[0].ClearColor);
+        Assert.Equal("backdrop", Assert.Single(drawn[1].List!.Commands.ToArray()).State.Material!.Name);
+        Assert.Equal(material, drawn[2].Material!.Name);
+        Assert.Equal((480, 270), (stage.Named("_BlurTmp1").Width, stage.Named("_BlurTmp1").Height));
+        Assert.Equal("camera > _BlurTmp1", First(IntoBuffers(sway: false)));
+        ShaderGlobals.Values.SetFloat(progress, 0.5f);
+        Assert.Equal("camera > _BlurTmp1", First(IntoBuffers()));
+        ShaderGlobals.Values.SetFloat(progress, 1f);
+        Assert.Equal("Clear", First(IntoBuffers()));
+        stage.AddQuad(backdrop: false);
+        Assert.Equal("camera > _BlurTmp1", First(IntoBuffers()));
+    }
+
     [Fact]
     public void Blur_buffers_that_trade_places_are_kept_from_frame_to_frame_and_each_draw_replaces_what_they_held()
     {
@@ -64,6 +125,7 @@ public sealed class PassFamilyTests
                 Settings = new ReflectionSettings { DownScale = 4, BlurPasses = 2 },
             }
         );
+        stage.AddQuad(backdrop: false);
         BlurSettings.SetActive(true);
         ReflectionSettings.SetEnable(true);
         ReflectionSettings.SetEnableBlur(true);

@@ -1,8 +1,10 @@
 using System.Drawing;
+using System.Numerics;
 using Pellar;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
+using Quellmark.Client.Rendering.BackgroundBlur;
 using Quellmark.Client.Rendering.Passes;
 
 namespace Quellmark.Client.Tests.Rendering.Passes;
@@ -38,6 +40,61 @@ internal sealed class PassStage : IDisposable
     public Camera Camera { get; }
 
     public GameRenderer Renderer { get; }
+
+    /// <summary>
+    /// Puts a quad before the camera, drawn with the sprite shader: opaque, its picture then holds more than its
+    /// backdrop; otherwise it is the backdrop.
+    /// </summary>
+    public MeshRenderer AddQuad(bool backdrop)
+    {
+        var white = PremultipliedColor.White;
+        var quad = new MeshRenderer
+        {
+            Mesh = new Mesh(
+                [
+                    new Vertex(new Vector3(-1f, 1f, 5f), Vector2.Zero, white),
+                    new Vertex(new Vector3(1f, 1f, 5f), Vector2.UnitX, white),
+                    new Vertex(new Vector3(1f, -1f, 5f), Vector2.One, white),
+                    new Vertex(new Vector3(-1f, -1f, 5f), Vector2.UnitY, white),
+                ],
+                [0, 1, 2, 0, 2, 3]
+            ),
+            Material = new Material(Graphics.Shaders.Get("sprite"), backdrop ? "backdrop" : "opaque")
+            {
+                RenderQueue = backdrop ? Material.TransparentQueue : 2000,
+                Blend = BlendMode.Opaque,
+            },
+            Backdrop = backdrop,
+        };
+        Graphics.Pipeline.World.Add(quad);
+        return quad;
+    }
+
+    /// <summary>
+    /// Puts the battle's blur plane before the camera, across the whole view and reaching above it, at full focus:
+    /// wholly opaque above the lower third of its height.
+    /// </summary>
+    public void AddBlurPlane()
+    {
+        var white = PremultipliedColor.White;
+        Graphics.Pipeline.World.Add(
+            new MeshRenderer
+            {
+                Mesh = new Mesh(
+                    [
+                        new Vertex(new Vector3(-20f, 20f, 4f), Vector2.Zero, white),
+                        new Vertex(new Vector3(20f, 20f, 4f), Vector2.UnitX, white),
+                        new Vertex(new Vector3(20f, -5f, 4f), Vector2.One, white),
+                        new Vertex(new Vector3(-20f, -5f, 4f), Vector2.UnitY, white),
+                    ],
+                    [0, 1, 2, 0, 2, 3]
+                ),
+                Material = new Material(Graphics.Shaders.Get(BlurPlaneCover.ShaderName), "blur plane"),
+            }
+        );
+        ShaderGlobals.Values.SetFloat(ShaderProperty.Id("_BattleFocusProgress"), 1f);
+        ShaderGlobals.Values.SetVector(ShaderProperty.Id("_BlurPlaneAlphaSettings"), new Vector4(0.05f, 0.35f, 0f, 0f));
+    }
 
     /// <summary>A scene of the loop for the objects a test places, made on first use.</summary>
     public Scene Scene => _scene ??= _host.Scenes.CreateScene("arena");

@@ -423,6 +423,60 @@ public class RenderPipelineTests
             picture.Dispose();
     }
 
+    // A pass before the transparent queue may vouch for rows at the top that the queue covers: the backdrop drawn
+    // straight leaves them out through a scissor of the same draw; its kept picture is made whole. The pass is handed
+    // the backdrop while the picture holds nothing else, and is neither handed it nor asked once opaque geometry draws.
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(0, 0)]
+    [InlineData(-4, 0)]
+    [InlineData(99, 36)]
+    public void A_backdrop_drawn_straight_is_left_out_of_the_rows_a_pass_vouches_are_covered(int vouched, int hidden)
+    {
+        var (pipeline, backend) = Make();
+        var camera = Orthographic("main");
+        pipeline.AddCamera(camera);
+        var cover = new CoverPass(vouched);
+        pipeline.AddPass(cover);
+        var scenery = Backdrop(Blue, size: 8f, z: 6f);
+        pipeline.World.Add(scenery);
+        pipeline.World.Add(Sprite(Green, layer: 0, size: 2f, z: 0f));
+        var frame = new RenderFrame();
+        RenderStep[] Drawn()
+        {
+            pipeline.Build(frame, Screen);
+            return [.. frame.Steps.Where(step => step.Kind == RenderStepKind.Draw && step.Depth == DepthMode.None)];
+        }
+
+        var straight = Drawn();
+        Assert.Single(cover.Handed!.Commands.ToArray());
+        Assert.Equal(Blue, cover.Handed.Vertices[0].Color);
+        if (hidden == Screen.Height)
+            Assert.Empty(straight);
+        else
+        {
+            var draw = Assert.Single(straight);
+            Assert.Equal(new Rectangle(Point.Empty, Screen), draw.Viewport);
+            Assert.Equal(
+                hidden == 0 ? Rectangle.Empty : new Rectangle(0, hidden, Screen.Width, Screen.Height - hidden),
+                draw.Scissor
+            );
+        }
+        // Held still, it is drawn whole into its kept picture, then only copied.
+        Assert.True(Assert.Single(Drawn()).Scissor.IsEmpty);
+        Assert.Empty(Drawn());
+
+        cover.Asked = 0;
+        var opaque = Sprite(Red, layer: 0, size: 1f, z: 1f);
+        opaque.Material = new Material(ShaderForTests()) { RenderQueue = 2000 };
+        pipeline.World.Add(opaque);
+        camera.WorldMatrix = Matrix4x4.CreateTranslation(0.5f, 0, -10);
+        Assert.True(Assert.Single(Drawn()).Scissor.IsEmpty);
+        Assert.Equal(0, cover.Asked);
+        Assert.Null(cover.Handed);
+        backend.Render(frame);
+    }
+
     public static TheoryData<string, BlendMode, float, string> BackdropClears =>
         new()
         {
@@ -791,6 +845,30 @@ public class RenderPipelineTests
             _list.AddQuad(TextureHandle.White, new RectangleF(0f, 0f, 1f, 1f), UvRect.Full, Green);
             context.Draw(Own, _list, Matrix4x4.CreateOrthographicOffCenter(0, 1, 1, 0, -1, 1));
         }
+    }
+
+    // Runs before the transparent queue, vouches that it covers the given rows, and keeps the backdrop it is handed.
+    private sealed class CoverPass(int rows) : RenderPass("cover", RenderPassEvent.BeforeRenderingTransparents)
+    {
+        public DrawList? Handed { get; private set; }
+
+        public int Asked { get; set; }
+
+        public override bool IsActive => true;
+
+        public override int BackdropRowsHidden(
+            Camera camera,
+            DrawList transparent,
+            Matrix4x4 viewProjection,
+            Size viewport
+        )
+        {
+            Asked++;
+            Assert.False(transparent.IsEmpty);
+            return rows;
+        }
+
+        public override void Execute(RenderPassContext context) => Handed = context.Backdrop;
     }
 
     // Draws the picture into a target of its own, and hands that on as the picture where it may.

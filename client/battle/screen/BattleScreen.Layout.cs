@@ -30,6 +30,14 @@ public sealed partial class BattleScreen
     /// and the wave counter, 72 tall, hang lowest, from 60 down.
     /// </summary>
     public const float TopRowDepth = Margin + 36f + 72f;
+
+    /// <summary>
+    /// How far down the boss panel under the wave counter reaches while a boss battle shows it, in the same layout
+    /// units, and half its width about the screen's middle.
+    /// </summary>
+    public const float BossPanelDepth = Margin + 72f + 16f + 132f;
+
+    public const float BossPanelHalfWidth = 260f;
     private const string PlayerFirst = "PlayerFirst";
     private const string EnemyFirst = "EnemyFirst";
     private const string BossState = "Boss";
@@ -244,7 +252,11 @@ public sealed partial class BattleScreen
                 passives,
                 defeated
             )
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 72f - 16f - 66f), new Vector2(520f, 132f))
+            .Pin(
+                new Vector2(0.5f, 1f),
+                new Vector2(0f, 66f - BossPanelDepth),
+                new Vector2(BossPanelHalfWidth * 2f, 132f)
+            )
             .With<HealthBar>(out var health)
             .With<BossView>(out view)
             .Active(false);

@@ -63,6 +63,10 @@ public sealed partial class BattleScreen
     [Inject(Optional = true)]
     private ISoundService? _sound = null;
 
+    // The arena's anchors: the heroes' bars there keep clear of the boss panel while it shows.
+    [Inject(Optional = true)]
+    private BattleSceneTransforms? _sceneTransforms = null;
+
     // The hero figures as a list, for guided steps that point at a hero through its filters.
     [Inject(Optional = true)]
     private CharacterActorStorageProvider? _characterActorStorageProvider = null;
@@ -202,6 +206,8 @@ public sealed partial class BattleScreen
         _environmentController = environmentController;
         _systemDialog = systemDialog;
         _bossView.Context = battle;
+        if (_sceneTransforms is { RootTransform: { } root })
+            HeroBarLayout.Of(root.SceneObject).BossPanel = _bossView.SceneObject;
         _battleTimer.Construct(battle);
         _enemyBounds.Init(actorsStorage, battle);
         _playerBounds.Init(actorsStorage, battle);

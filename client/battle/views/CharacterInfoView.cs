@@ -328,7 +328,7 @@ public sealed class CharacterInfoView
     {
         if (InViewGroup is not { } group || _layout?.View is not { } camera)
             return;
-        var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen);
+        var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen, _layout.BossPanelShown);
         if (clear == InClearView)
             return;
         InClearView = clear;

@@ -53,8 +53,9 @@ internal sealed class BattleEntryRun(
     private int _wins;
     private int _leftovers;
 
-    // The wave counter's texts in the order they showed, across all battles.
+    // The waves reached, as the wave counter reads them, in the order they came, across all battles.
     private readonly List<string> _waves = [];
+    private string? _waveNow;
     private int _errorDialogs;
     private bool _errorDialogOpen;
     private readonly List<string> _heroLevels = [];
@@ -278,6 +279,7 @@ internal sealed class BattleEntryRun(
         var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}", _clock);
         frame = 0;
         _taps.Fighting();
+        _waveNow = null;
         driver.WaitUntil(
             () =>
             {
@@ -286,7 +288,7 @@ internal sealed class BattleEntryRun(
                 else
                     hand.Act(contexts.battle, contexts.global);
                 _taps.ReadDialogOn(contexts.battle, ++frame);
-                WatchWave(driver);
+                WatchWave(contexts.battle);
                 _rewards.Watch(meta, index);
                 _taps.LeaveResultOn(contexts.battle, frame);
                 turns.Watch(contexts.battle);
@@ -577,13 +579,13 @@ internal sealed class BattleEntryRun(
             $"battle-entry: state={states.CurrentState?.GetType().Name ?? "none"} battle={(battle.hasBattleState ? battle.battleState.Value : ClientBattleState.None)} start={start.Status} scenes={string.Join(",", driver.Host.Scenes.LoadedScenes.Select(scene => scene.Name))}"
         );
 
-    /// <summary>Notes the wave counter's text each time it changes while it shows.</summary>
-    private void WatchWave(UiDriver driver)
+    /// <summary>Notes the wave the battle has reached each time it changes; a new battle starts with none.</summary>
+    private void WatchWave(BattleContext battle)
     {
-        if (BattleEntryScreens.WaveShown(driver) is not { } shown)
-            return;
-        if (shown.Length > 0 && (_waves.Count == 0 || _waves[^1] != shown))
-            _waves.Add(shown);
+        var reached = BattleEntryScreens.WaveReached(battle);
+        if (reached is not null && reached != _waveNow)
+            _waves.Add(reached);
+        _waveNow = reached;
     }
 
     // The battle is played by a person or by the pointer: the banners and the cards' arrival are the screen's own.

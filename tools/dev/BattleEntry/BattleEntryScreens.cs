@@ -9,7 +9,7 @@ namespace Quellmark.Dev.BattleEntry;
 /// Where the run finds what the game shows: its scenes by name, the dialogs and their buttons, the result screen's
 /// way back, the wave counter and the battle's HUD and state.
 /// </summary>
-internal static class BattleEntryScreens
+public static class BattleEntryScreens
 {
     public const string MainSceneName = "UiScene";
     public const string WinSceneName = "BattleResultWinScreen";
@@ -65,17 +65,14 @@ internal static class BattleEntryScreens
             .Select(rect => rect.SceneObject)
             .FirstOrDefault(node => node.ActiveInHierarchy && node.Name == LobbyButtonName);
 
-    /// <summary>The wave counter's text while it shows, its markup taken out.</summary>
-    public static string? WaveShown(UiDriver driver)
-    {
-        var count = driver
-            .Host.Scenes.GetLoaded(BattleSceneName)
-            ?.RootObjects.SelectMany(root => root.GetComponentsInChildren<Quellmark.Client.Battle.Screen.WaveView>())
-            .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy)
-            ?.SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()
-            .FirstOrDefault(text => text.SceneObject.Name == "Wave Count");
-        return count is null ? null : System.Text.RegularExpressions.Regex.Replace(count.PlainText, "<[^>]*>", "");
-    }
+    /// <summary>
+    /// The wave the battle has reached, as the wave counter reads it ("1/2"), or none before the first wave. The counter
+    /// itself is hidden in a battle of a single wave, so the battle's own record is read: "1/1" there.
+    /// </summary>
+    public static string? WaveReached(BattleContext battle) =>
+        battle.hasMissionWave && battle.missionWave.Value is (> 0 and var reached, var total, _)
+            ? $"{reached}/{total}"
+            : null;
 
     public static float HudAlpha(BattleContext battle) =>
         battle.hasScreenManager

@@ -16,9 +16,9 @@ public sealed partial class BattleDropScreen
 {
     public const float PanelHeight = 236f;
 
-    // The banner takes no taps outside itself: the battle goes on under it.
+    // The banner takes no taps outside itself, and its camera clears only depth: the battle goes on under it, seen.
     public static SceneDefinition Scene() =>
-        ScreenScenes.Page<BattleDropScreen>(
+        ScreenScenes.Over<BattleDropScreen>(
             (out Action<BattleDropScreen> wire) => Ui.Box("Screen", Layout(out wire)).Fill()
         );
 

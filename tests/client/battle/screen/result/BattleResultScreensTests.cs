@@ -324,13 +324,18 @@ public sealed class BattleResultScreensTests : IDisposable
     }
 
     [Fact]
-    public void The_drops_of_a_turn_show_one_banner_at_a_time_each_closing_itself()
+    public void The_drops_of_a_turn_show_one_banner_at_a_time_over_the_arena_each_closing_itself()
     {
         using var drops = new DropController(_world.World.Stage.Manager);
         drops.ShowDrop([_world.Loud(7), _world.Quiet(2)]);
         drops.ShowDrop([_world.Quiet(3)]);
 
         var screen = _world.Shown<BattleDropScreen>();
+        // The arena stays seen under the banner, also between two waves: its camera keeps the picture beneath.
+        var camera = screen.SceneObject.Scene!.RootObjects.SelectMany(root =>
+            root.GetComponentsInChildren<Pellar.Rendering.CameraComponent>(includeInactive: true)
+        );
+        Assert.Equal(Pellar.Rendering.CameraClear.DepthOnly, Assert.Single(camera).Camera.Clear);
         Assert.Equal([7, 2], screen.ItemsShown.Select(tile => tile.Amount));
         for (var i = 0; i < 600 && screen.ItemsShown.Count != 1; i++)
             _world.World.Headless.Host.RunFrame();

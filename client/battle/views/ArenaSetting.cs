@@ -27,6 +27,10 @@ public sealed class ArenaSetting
     /// <summary>The battle camera's vertical field of view, in degrees.</summary>
     public const float FieldOfView = 30f;
 
+    // The widest vertical view the battle camera takes in a 16:9 window, in degrees: a boss's framing. A narrower
+    // window widens it to keep the field's width, and the scenery reaches past its edges at every shape.
+    private const float WidestFieldOfView = 36f;
+
     // The land's scenery layers, farthest first.
     private static readonly string[] Layers = ["sky", "far", "mid", "near"];
 
@@ -240,11 +244,16 @@ public sealed class ArenaSetting
         }
 
         // A window wider than 16:9 would show bare edges beside the pictures: they then grow to keep the share of
-        // its width that they have at 16:9, as a narrower one keeps their share of its height.
+        // its width that they have at 16:9, as a narrower one keeps their share of its height. The camera's widest
+        // view, which looks slightly down, reaches higher over the eye line the narrower the window, so the pictures
+        // also grow as far as that view's top edge asks.
         private static float Cover()
         {
             var aspect = Quellmark.Client.Battle.Animation.CameraExtension.ScreenAspect();
-            return MathF.Max(NarrowWindowCover(), aspect / (16f / 9f));
+            var overEyeLine =
+                WidestHalfView(aspect) - MathF.Atan2(CameraHeight - CameraLook.Y, CameraLook.Z + CameraDistance);
+            var top = TopMargin * MathF.Tan(overEyeLine) / (MathF.Tan(FieldOfView * MathF.PI / 360f) * HorizonRow * 2f);
+            return MathF.Max(MathF.Max(NarrowWindowCover(), aspect / (16f / 9f)), top);
         }
 
         private void Fit(float cover)
@@ -254,7 +263,7 @@ public sealed class ArenaSetting
             _sprite.PixelsPerUnit = _rows / height;
             SceneObject.Transform.LocalPosition = new Vector3(
                 0f,
-                CameraHeight + height * (0.5f - 560f / 1080f) * -1f,
+                CameraHeight + height * (0.5f - HorizonRow) * -1f,
                 _depth
             );
             if (_apron?.GetComponent<SpriteComponent>() is not { } apron)
@@ -269,6 +278,16 @@ public sealed class ArenaSetting
     // grows as the window narrows.
     private static float NarrowWindowCover() =>
         MathF.Max(1f, 16f / 9f / Quellmark.Client.Battle.Animation.CameraExtension.ScreenAspect());
+
+    // Half the camera's widest vertical view, in radians, in a window of this shape.
+    private static float WidestHalfView(float aspect) =>
+        MathF.Atan(MathF.Tan(WidestFieldOfView * MathF.PI / 360f) * MathF.Max(1f, 16f / 9f / aspect));
+
+    // The share of a scenery picture's height, from its top, that lies over the eye line.
+    private const float HorizonRow = 560f / 1080f;
+
+    // How far past the widest view's top edge a picture reaches.
+    private const float TopMargin = 1.01f;
 
     private const int ApronRows = 2;
     private const float ApronDepth = 6f;
@@ -364,10 +383,18 @@ public sealed class ArenaSetting
                 return graphics.Textures.Add("light haze", bitmap);
             }
         );
+        // The light falls from the picture's top left corner, where it is brightest: its left column and top row are
+        // carried on past those edges (the texture's edge repeats past them), so that no edge of it shows wherever the
+        // camera looks. Its right and bottom edges are clear.
+        var (left, up) = (texture.Width * HazeCarried, texture.Height * HazeCarried);
         sprite.Sprite = new AtlasRegion(
             texture.Handle,
-            new Rectangle(0, 0, texture.Width, texture.Height),
-            UvRect.Full
+            new Rectangle(0, 0, texture.Width + left, texture.Height + up),
+            new UvRect(-left / (float)texture.Width, -up / (float)texture.Height, 1f, 1f)
+        );
+        sprite.Pivot = new Vector2(
+            (left + texture.Width / 2f) / (texture.Width + left),
+            texture.Height / 2f / (texture.Height + up)
         );
         sprite.PixelsPerUnit = texture.Height / Height;
         sprite.Color = PremultipliedColor.FromStraight(1f, 0.96f, 0.88f, 0.42f);
@@ -378,6 +405,9 @@ public sealed class ArenaSetting
         glow.Transform.LocalScale = new Vector3(1.45f, 1f, 1f);
         return glow;
     }
+
+    // How much of the haze's picture, as a share of its size, is carried on past its left and top edges.
+    private const int HazeCarried = 1;
 
     private static string HazeFile(string contentRoot) => Path.Combine(contentRoot, "art", "effects", "light-haze.svg");
 }

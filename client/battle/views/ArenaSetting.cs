@@ -132,7 +132,11 @@ public sealed class ArenaSetting
         settings.EnvironmentRootObj = environment;
         settings.BlurPlaneObj = blurPlane;
         settings.HighQualityVfx = [glow];
-        settings.BackdropVfx = [glow.GetComponent<SpriteComponent>()!.Renderer];
+        settings.BackdropVfx =
+        [
+            glow.GetComponent<SpriteComponent>()!.Renderer,
+            .. glow.Children.Select(edge => edge.GetComponent<SpriteComponent>()!.Renderer),
+        ];
         return new ArenaSetting(root, environment, blurPlane, glow) { Settings = settings };
     }
 
@@ -383,18 +387,10 @@ public sealed class ArenaSetting
                 return graphics.Textures.Add("light haze", bitmap);
             }
         );
-        // The light falls from the picture's top left corner, where it is brightest: its left column and top row are
-        // carried on past those edges (the texture's edge repeats past them), so that no edge of it shows wherever the
-        // camera looks. Its right and bottom edges are clear.
-        var (left, up) = (texture.Width * HazeCarried, texture.Height * HazeCarried);
         sprite.Sprite = new AtlasRegion(
             texture.Handle,
-            new Rectangle(0, 0, texture.Width + left, texture.Height + up),
-            new UvRect(-left / (float)texture.Width, -up / (float)texture.Height, 1f, 1f)
-        );
-        sprite.Pivot = new Vector2(
-            (left + texture.Width / 2f) / (texture.Width + left),
-            texture.Height / 2f / (texture.Height + up)
+            new Rectangle(0, 0, texture.Width, texture.Height),
+            UvRect.Full
         );
         sprite.PixelsPerUnit = texture.Height / Height;
         sprite.Color = PremultipliedColor.FromStraight(1f, 0.96f, 0.88f, 0.42f);
@@ -403,11 +399,49 @@ public sealed class ArenaSetting
         sprite.SortingOrder = -8;
         glow.Transform.Position = new Vector3(-3.2f, Height / 2f, 6.5f);
         glow.Transform.LocalScale = new Vector3(1.45f, 1f, 1f);
+        // The light falls from the picture's top left corner, where it is brightest: its left column and top row are
+        // carried on past those edges, one picture's width and height, so that no edge of it shows wherever the
+        // camera looks. Its right and bottom edges are clear. Each is a sprite of its own, so that the picture itself
+        // is still drawn by its covered parts.
+        var (width, height) = (texture.Width, texture.Height);
+        HazeEdge(sprite, "Left", new Rectangle(0, 0, 1, height), new Vector2(1f, 0.5f), new Vector2(width, 1f))
+            .SetParent(glow, false);
+        HazeEdge(sprite, "Top", new Rectangle(0, 0, width, 1), new Vector2(0.5f, 0f), new Vector2(1f, height))
+            .SetParent(glow, false);
+        HazeEdge(sprite, "Corner", new Rectangle(0, 0, 1, 1), new Vector2(1f, 0f), new Vector2(width, height))
+            .SetParent(glow, false);
         return glow;
     }
 
-    // How much of the haze's picture, as a share of its size, is carried on past its left and top edges.
-    private const int HazeCarried = 1;
+    // One carried edge of the haze: the picture's texels along it, stretched outward from it, read from the side that
+    // meets the picture, which it joins at the picture's own edge.
+    private static SceneObject HazeEdge(
+        SpriteRenderer haze,
+        string name,
+        Rectangle texels,
+        Vector2 pivot,
+        Vector2 stretch
+    )
+    {
+        var edge = new SceneObject("Light Haze " + name);
+        var sprite = edge.AddComponent<SpriteComponent>().Renderer;
+        sprite.Sprite = haze.Sprite.Sub(texels);
+        sprite.PixelsPerUnit = haze.PixelsPerUnit;
+        sprite.Pivot = pivot;
+        sprite.FlipX = pivot.X == 1f;
+        sprite.FlipY = pivot.Y == 0f;
+        sprite.Color = haze.Color;
+        sprite.Blend = haze.Blend;
+        sprite.SortingOrder = haze.SortingOrder;
+        var size = haze.Size;
+        edge.Transform.LocalPosition = new Vector3(
+            pivot.X == 1f ? -size.X / 2f : 0f,
+            pivot.Y == 0f ? size.Y / 2f : 0f,
+            0f
+        );
+        edge.Transform.LocalScale = new Vector3(stretch.X, stretch.Y, 1f);
+        return edge;
+    }
 
     private static string HazeFile(string contentRoot) => Path.Combine(contentRoot, "art", "effects", "light-haze.svg");
 }

@@ -159,7 +159,8 @@ public sealed class ArenaFramingTests
         return reach;
     }
 
-    // A sprite's quad in the world, as it draws it.
+    // The rectangle a sprite's quad and those of the sprites under it (the parts that carry its edges on) draw in the
+    // world, as they draw them.
     private static (Vector2 Min, Vector2 Max, float Z) Quad(SceneObject holder)
     {
         var sprite = holder.GetComponent<SpriteComponent>()!.Renderer;
@@ -167,7 +168,10 @@ public sealed class ArenaFramingTests
         var size = sprite.Size * new Vector2(scale.X, scale.Y);
         var at = holder.Transform.Position;
         var min = new Vector2(at.X, at.Y) - sprite.Pivot * size;
-        return (min, min + size, at.Z);
+        var quad = (Min: min, Max: min + size, at.Z);
+        foreach (var part in holder.Children.Select(Quad))
+            quad = (Vector2.Min(quad.Min, part.Min), Vector2.Max(quad.Max, part.Max), quad.Z);
+        return quad;
     }
 
     // Each scenery layer fills the camera's view wherever the battle looks, in windows of 16:9, 4:3 and 21:9: the
@@ -199,12 +203,7 @@ public sealed class ArenaFramingTests
                     failures.Add($"{name} at {window.Width}x{window.Height}: {reach}");
             }
             foreach (var layer in arena.EnvironmentRoot.Children)
-            {
-                var quad = Quad(layer);
-                if (layer.Children.FirstOrDefault() is { } apron)
-                    quad.Min.Y = Quad(apron).Min.Y;
-                Check(layer.Name, quad, bottom: layer.Name is "sky" or "near", right: true);
-            }
+                Check(layer.Name, Quad(layer), bottom: layer.Name is "sky" or "near", right: true);
             Check("haze", Quad(arena.HighQualityGlow), bottom: false, right: false);
             arena.Root.DestroyImmediate();
         }

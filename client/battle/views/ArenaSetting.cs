@@ -27,6 +27,10 @@ public sealed class ArenaSetting
     /// <summary>The battle camera's vertical field of view, in degrees.</summary>
     public const float FieldOfView = 30f;
 
+    // The widest vertical view the battle camera takes in a 16:9 window, in degrees: a boss's framing. A narrower
+    // window widens it to keep the field's width, and the scenery reaches past its edges at every shape.
+    private const float WidestFieldOfView = 36f;
+
     // The land's scenery layers, farthest first.
     private static readonly string[] Layers = ["sky", "far", "mid", "near"];
 
@@ -128,7 +132,11 @@ public sealed class ArenaSetting
         settings.EnvironmentRootObj = environment;
         settings.BlurPlaneObj = blurPlane;
         settings.HighQualityVfx = [glow];
-        settings.BackdropVfx = [glow.GetComponent<SpriteComponent>()!.Renderer];
+        settings.BackdropVfx =
+        [
+            glow.GetComponent<SpriteComponent>()!.Renderer,
+            .. glow.Children.Select(edge => edge.GetComponent<SpriteComponent>()!.Renderer),
+        ];
         return new ArenaSetting(root, environment, blurPlane, glow) { Settings = settings };
     }
 
@@ -240,11 +248,16 @@ public sealed class ArenaSetting
         }
 
         // A window wider than 16:9 would show bare edges beside the pictures: they then grow to keep the share of
-        // its width that they have at 16:9, as a narrower one keeps their share of its height.
+        // its width that they have at 16:9, as a narrower one keeps their share of its height. The camera's widest
+        // view, which looks slightly down, reaches higher over the eye line the narrower the window, so the pictures
+        // also grow as far as that view's top edge asks.
         private static float Cover()
         {
             var aspect = Quellmark.Client.Battle.Animation.CameraExtension.ScreenAspect();
-            return MathF.Max(NarrowWindowCover(), aspect / (16f / 9f));
+            var overEyeLine =
+                WidestHalfView(aspect) - MathF.Atan2(CameraHeight - CameraLook.Y, CameraLook.Z + CameraDistance);
+            var top = TopMargin * MathF.Tan(overEyeLine) / (MathF.Tan(FieldOfView * MathF.PI / 360f) * HorizonRow * 2f);
+            return MathF.Max(MathF.Max(NarrowWindowCover(), aspect / (16f / 9f)), top);
         }
 
         private void Fit(float cover)
@@ -254,7 +267,7 @@ public sealed class ArenaSetting
             _sprite.PixelsPerUnit = _rows / height;
             SceneObject.Transform.LocalPosition = new Vector3(
                 0f,
-                CameraHeight + height * (0.5f - 560f / 1080f) * -1f,
+                CameraHeight + height * (0.5f - HorizonRow) * -1f,
                 _depth
             );
             if (_apron?.GetComponent<SpriteComponent>() is not { } apron)
@@ -269,6 +282,16 @@ public sealed class ArenaSetting
     // grows as the window narrows.
     private static float NarrowWindowCover() =>
         MathF.Max(1f, 16f / 9f / Quellmark.Client.Battle.Animation.CameraExtension.ScreenAspect());
+
+    // Half the camera's widest vertical view, in radians, in a window of this shape.
+    private static float WidestHalfView(float aspect) =>
+        MathF.Atan(MathF.Tan(WidestFieldOfView * MathF.PI / 360f) * MathF.Max(1f, 16f / 9f / aspect));
+
+    // The share of a scenery picture's height, from its top, that lies over the eye line.
+    private const float HorizonRow = 560f / 1080f;
+
+    // How far past the widest view's top edge a picture reaches.
+    private const float TopMargin = 1.01f;
 
     private const int ApronRows = 2;
     private const float ApronDepth = 6f;
@@ -379,7 +402,48 @@ public sealed class ArenaSetting
         sprite.SortingOrder = -8;
         glow.Transform.Position = new Vector3(-3.2f, Height / 2f, 6.5f);
         glow.Transform.LocalScale = new Vector3(1.45f, 1f, 1f);
+        // The light falls from the picture's top left corner, where it is brightest: its left column and top row are
+        // carried on past those edges, one picture's width and height, so that no edge of it shows wherever the
+        // camera looks. Its right and bottom edges are clear. Each is a sprite of its own, so that the picture itself
+        // is still drawn by its covered parts.
+        var (width, height) = (texture.Width, texture.Height);
+        HazeEdge(sprite, "Left", new Rectangle(0, 0, 1, height), new Vector2(1f, 0.5f), new Vector2(width, 1f))
+            .SetParent(glow, false);
+        HazeEdge(sprite, "Top", new Rectangle(0, 0, width, 1), new Vector2(0.5f, 0f), new Vector2(1f, height))
+            .SetParent(glow, false);
+        HazeEdge(sprite, "Corner", new Rectangle(0, 0, 1, 1), new Vector2(1f, 0f), new Vector2(width, height))
+            .SetParent(glow, false);
         return glow;
+    }
+
+    // One carried edge of the haze: the picture's texels along it, stretched outward from it, read from the side that
+    // meets the picture, which it joins at the picture's own edge.
+    private static SceneObject HazeEdge(
+        SpriteRenderer haze,
+        string name,
+        Rectangle texels,
+        Vector2 pivot,
+        Vector2 stretch
+    )
+    {
+        var edge = new SceneObject("Light Haze " + name);
+        var sprite = edge.AddComponent<SpriteComponent>().Renderer;
+        sprite.Sprite = haze.Sprite.Sub(texels);
+        sprite.PixelsPerUnit = haze.PixelsPerUnit;
+        sprite.Pivot = pivot;
+        sprite.FlipX = pivot.X == 1f;
+        sprite.FlipY = pivot.Y == 0f;
+        sprite.Color = haze.Color;
+        sprite.Blend = haze.Blend;
+        sprite.SortingOrder = haze.SortingOrder;
+        var size = haze.Size;
+        edge.Transform.LocalPosition = new Vector3(
+            pivot.X == 1f ? -size.X / 2f : 0f,
+            pivot.Y == 0f ? size.Y / 2f : 0f,
+            0f
+        );
+        edge.Transform.LocalScale = new Vector3(stretch.X, stretch.Y, 1f);
+        return edge;
     }
 
     private static string HazeFile(string contentRoot) => Path.Combine(contentRoot, "art", "effects", "light-haze.svg");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -57,7 +58,8 @@ public sealed class ArenaFramingTests
     }
 
     // The camera widens its view in a window narrower than 16:9; the scenery once kept its 16:9 size and left bare
-    // bands above and below it.
+    // bands above and below it. It grows with the view, and a little more at 4:3, where the boss's view, looking
+    // slightly down, reaches higher over the eye line than the pictures' share of it.
     [Theory]
     [InlineData(1440, 1080)]
     [InlineData(1728, 1080)]
@@ -67,7 +69,7 @@ public sealed class ArenaFramingTests
 
         var narrow = Filled(new PixelSize(width, height));
 
-        Assert.All(narrow, layer => Assert.Equal(wide[0].Height, layer.Height, 0.01f));
+        Assert.All(narrow, layer => Assert.InRange(layer.Height, wide[0].Height - 0.001f, wide[0].Height * 1.03f));
         Assert.Equal(wide.Length, narrow.Length);
     }
 
@@ -106,5 +108,105 @@ public sealed class ArenaFramingTests
         var resized = Filled(new PixelSize(width, height), new PixelSize(toW, toH));
 
         AssertSame(Filled(new PixelSize(toW, toH)), resized);
+    }
+
+    // The battle camera's poses, each as its eye, the point it looks at and its field of view in a 16:9 window: at
+    // rest, framing a boss (its widest view), and an ultimate's close-up on a back row's caster of either side, where
+    // it swings furthest sideways.
+    public static TheoryData<string> Poses => ["rest", "boss", "close-up left", "close-up right"];
+
+    private static (Vector3 Eye, Vector3 Look, float View) Pose(string pose)
+    {
+        var camera = GameBattleConfig.Create().CameraConfig;
+        var eye = new Vector3(0f, ArenaSetting.CameraHeight, -ArenaSetting.CameraDistance);
+        // The ultimate's close-up: it zooms in to 14 degrees and follows the caster at 0.7 of its x, looking at 0.6
+        // of it, at about the height of its chest.
+        (Vector3 Eye, Vector3 Look, float View) CloseUp(float x) =>
+            (eye with { X = 0.7f * x }, new Vector3(0.6f * x, 1.5f, 0.2f), 14f);
+        return pose switch
+        {
+            "rest" => (eye, ArenaSetting.CameraLook, camera.DefaultZoom),
+            "boss" => (eye, ArenaSetting.CameraLook, camera.DefaultBossZoom),
+            "close-up left" => CloseUp(-5.3f),
+            _ => CloseUp(5.3f),
+        };
+    }
+
+    // How far each edge of a picture's quad reaches past the camera's view where the view meets its plane, in world
+    // units: left, right, bottom, top; negative where the view sees past the quad.
+    private static Vector4 Reach(
+        Vector3 eye,
+        Vector3 look,
+        float view,
+        float aspect,
+        (Vector2 Min, Vector2 Max, float Z) quad
+    )
+    {
+        var forward = Vector3.Normalize(look - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        var half = MathF.Tan(view * MathF.PI / 360f);
+        var reach = new Vector4(float.MaxValue);
+        foreach (var (x, y) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var ray = forward + right * (x * half * aspect) + up * (y * half);
+            var seen = eye + ray * ((quad.Z - eye.Z) / ray.Z);
+            reach = Vector4.Min(
+                reach,
+                new Vector4(seen.X - quad.Min.X, quad.Max.X - seen.X, seen.Y - quad.Min.Y, quad.Max.Y - seen.Y)
+            );
+        }
+        return reach;
+    }
+
+    // The rectangle a sprite's quad and those of the sprites under it (the parts that carry its edges on) draw in the
+    // world, as they draw them.
+    private static (Vector2 Min, Vector2 Max, float Z) Quad(SceneObject holder)
+    {
+        var sprite = holder.GetComponent<SpriteComponent>()!.Renderer;
+        var scale = holder.Transform.LossyScale;
+        var size = sprite.Size * new Vector2(scale.X, scale.Y);
+        var at = holder.Transform.Position;
+        var min = new Vector2(at.X, at.Y) - sprite.Pivot * size;
+        var quad = (Min: min, Max: min + size, at.Z);
+        foreach (var part in holder.Children.Select(Quad))
+            quad = (Vector2.Min(quad.Min, part.Min), Vector2.Max(quad.Max, part.Max), quad.Z);
+        return quad;
+    }
+
+    // Each scenery layer fills the camera's view wherever the battle looks, in windows of 16:9, 4:3 and 21:9: the
+    // sky, and the near layer with its apron below it, on every side; the far and middle layers at their sides and
+    // top, as the near layer's ground stands before their lower edges. The light haze reaches past the view's left
+    // and top, where its light is brightest; its picture is clear toward its other edges. At 4:3 the boss's view
+    // once rose over the layers' tops, and the haze's left edge stood in the view at every shape.
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void Every_layer_fills_the_battle_cameras_view_at_every_window_shape(string pose)
+    {
+        var camera = GameBattleConfig.Create().CameraConfig;
+        var (eye, look, zoom) = Pose(pose);
+        var failures = new List<string>();
+        foreach (var window in new[] { new PixelSize(1920, 1080), new PixelSize(1024, 768), new PixelSize(1920, 823) })
+        {
+            var aspect = (float)window.Width / window.Height;
+            var view = zoom * camera.GetAspectCoef(aspect);
+            using var headless = new HeadlessHost(window);
+            _ = Pellar.UI.UiWorld.For(headless.Host);
+            headless.Step();
+            var arena = ArenaSetting.Build(RenderSystem.For(headless.Loop), "overgrown");
+            arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
+            headless.Step();
+            void Check(string name, (Vector2 Min, Vector2 Max, float Z) quad, bool bottom, bool right)
+            {
+                var reach = Reach(eye, look, view, aspect, quad);
+                if (reach.X < 0f || reach.W < 0f || (right && reach.Y < 0f) || (bottom && reach.Z < 0f))
+                    failures.Add($"{name} at {window.Width}x{window.Height}: {reach}");
+            }
+            foreach (var layer in arena.EnvironmentRoot.Children)
+                Check(layer.Name, Quad(layer), bottom: layer.Name is "sky" or "near", right: true);
+            Check("haze", Quad(arena.HighQualityGlow), bottom: false, right: false);
+            arena.Root.DestroyImmediate();
+        }
+        Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 }

@@ -473,7 +473,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
     // The chooser's plate caught the press and handed it to nothing: the team's ability could not be chosen.
     [Fact]
-    public void A_tap_on_the_team_ability_opens_the_ability_choice()
+    public void A_tap_on_the_team_ability_opens_the_ability_choice_and_again_once_it_has_closed()
     {
         var screen = Open();
         var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
@@ -485,7 +485,12 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
         driver.Tap(ability.SceneObject);
 
-        Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>();
+        var choice = Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>();
+        Pellar.Frames.ForgottenTasks.Forget(choice.CloseAsync(), "close the choice");
+        _world.Frames(60);
+        Assert.NotEqual(Orlune.UI.Types.ScreenState.Visible, choice.State);
+        driver.Tap(ability.SceneObject);
+        Assert.Same(choice, Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>());
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orlune.UI.Controls;
+using Orlune.UI.Interactable;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Templates;
@@ -14,7 +16,9 @@ public sealed partial class AbilityView
 {
     /// <summary>
     /// The icon on a round plate with the name beneath; the padlock, hourglass-like ring and card marks of the
-    /// states that bar it.
+    /// states that bar it. The plate takes the presses and hands them to the active interaction controller, which
+    /// finds the ability by its place on the screen: wherever the ability stands, above the battle hand's pointer
+    /// band or beside a team's drag area, no other pointer catcher lies under it.
     /// </summary>
     public static Node Layout(float size)
     {
@@ -67,6 +71,12 @@ public sealed partial class AbilityView
                 // An ability that cannot be used now is drawn grey.
                 view._inactiveMaterial = Kit.Art.Grey;
                 view.DragScale = 1f;
+            })
+            .With<UIRaycastRedirect>(relay =>
+            {
+                relay.PointerDown = data => InteractionController.S?.OnPointerDown(data);
+                relay.PointerUp = data => InteractionController.S?.OnPointerUp(data);
+                relay.PointerExit = data => InteractionController.S?.OnPointerExit(data);
             });
     }
 

@@ -48,6 +48,18 @@ public static class HeroWidgetParts
         return node;
     }
 
+    /// <summary>
+    /// A part that is only drawn: none of its graphics takes the pointer, so a press on it reaches what lies beneath,
+    /// as a tile's presses reach the pointer catcher under the tile.
+    /// </summary>
+    public static TNode DrawnOnly<TNode>(this TNode node)
+        where TNode : Node
+    {
+        foreach (var graphic in node.Object.GetComponentsInChildren<Graphic>(includeInactive: true))
+            graphic.RaycastTarget = false;
+        return node;
+    }
+
     /// <summary>A sliced frame of the kit, stretched over its parent within a margin, in a tint.</summary>
     public static Node<Image> Frame(string name, KitFrame frame, Color tint, float margin = 0f)
     {

@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using Orlune.Assets.Configs;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Interactable;
 using Orlune.UI.Look;
+using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -10,8 +12,8 @@ namespace Orlune.UI.Preview;
 
 /// <summary>
 /// What a player would see as broken on a shown screen: text that leaves its box, a key or parameter shown in
-/// place of its text, a placeholder where a sprite should be, a button that no tap can reach, and a part that the
-/// layout forgot to wire.
+/// place of its text, a placeholder where a sprite should be, a button or an interactable view that no tap can reach,
+/// and a part that the layout forgot to wire.
 /// </summary>
 public static partial class ScreenFaults
 {
@@ -52,9 +54,23 @@ public static partial class ScreenFaults
             faults.Add($"'{node.GetPath()}' shows the placeholder of a missing sprite");
         if (node.GetComponent<Button>() is { } button && button.IsInteractable() && !TakesTaps(node))
             faults.Add($"'{node.GetPath()}' is a button that no tap can reach: nothing under it takes the pointer");
+        if (node.GetComponent<InteractableView>() is { IsActiveAndEnabled: true } && DeadEnd(node) is { } dead)
+            faults.Add(
+                $"'{node.GetPath()}' is an interactable view that no tap can reach: '{dead.GetPath()}' takes the "
+                    + "pointer and nothing hands its presses on"
+            );
         foreach (var child in node.Children)
             Visit(child, faults, placeholder);
     }
+
+    // An interactable view is pressed through its interaction controller, which finds it by its place on the
+    // screen. A graphic of the view's own that takes rays lies over whatever catcher is beneath, so its presses
+    // must be handed on by something at or above it; one that nothing hands on swallows every tap.
+    private static SceneObject? DeadEnd(SceneObject view) =>
+        view.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.RaycastTarget && graphic.IsActiveAndEnabled)
+            .Select(graphic => graphic.SceneObject)
+            .FirstOrDefault(graphic => ExecuteEvents.GetEventHandler<IPointerDownHandler>(graphic) is null);
 
     // A tap reaches a button through the top-most graphic at the point that takes rays, and then goes up to the
     // button; with no such graphic on the button or inside it, no tap ever reaches it.

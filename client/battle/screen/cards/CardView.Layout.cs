@@ -58,8 +58,14 @@ public sealed partial class CardView
             var pips = Ui.Row(2f);
             pips.Object.Name = "Pips";
             pips.Component.ChildAlignment = TextAnchor.MiddleCenter;
+            // The pips are only drawn: a press on them goes to the hand's pointer band beneath, as on the rest of
+            // the card.
             for (var pip = 0; level < 3 && pip <= level; pip++)
-                pips.Add(Ui.Image(Color.White, Kit.Art.Picture("art/kit/card-pip")).Preferred(18f, 18f));
+            {
+                var mark = Ui.Image(Color.White, Kit.Art.Picture("art/kit/card-pip")).Preferred(18f, 18f);
+                mark.Component.RaycastTarget = false;
+                pips.Add(mark);
+            }
             pips.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(80f, 18f));
             var group = Ui.Box("Level " + level, frame, pips, nameNode).Fill().Hidden();
             levels[level] = group;

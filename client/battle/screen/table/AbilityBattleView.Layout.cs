@@ -1,7 +1,5 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Controls;
-using Orlune.UI.Interactable;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;
@@ -29,12 +27,6 @@ public sealed partial class AbilityBattleView
         var pulse = Ring("Pulse", IconSize * 1.18f, KitTheme.GoldLight with { A = 0.8f }).With<BreathingRing>();
         var poof = Ring("Poof", IconSize * 1.45f, KitTheme.GoldLight with { A = 0.55f });
         var icon = AbilityView.Layout(IconSize).Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(172f, 148f));
-        // The ability stands above the hand's pointer band, so its presses are handed to the table's pointer
-        // controller, which finds the ability by its place on the screen as it finds the cards.
-        var relay = icon.Object.AddComponent<UIRaycastRedirect>();
-        relay.PointerDown = data => InteractionController.S?.OnPointerDown(data);
-        relay.PointerUp = data => InteractionController.S?.OnPointerUp(data);
-        relay.PointerExit = data => InteractionController.S?.OnPointerExit(data);
         var cooldown = Kit.Label("", 52f, true, KitTheme.Text, TextAlign.Center, "Cooldown")
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, 32f - IconSize * 0.5f), new Vector2(IconSize, 64f))
             .Active(false);

@@ -62,7 +62,7 @@ public partial class CharacterMetaSmallView
         var (levelNode, level) = Label("Level", levelSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Dock(RectEdge.Bottom, foot, band);
 
-        var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
+        var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f).DrawnOnly();
         bar.Object.Name = "Health Bar";
         var barParent = Ui.Box("Health", bar.Fill())
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, foot + band + 32f), new Vector2(Width - 40f, 10f));
@@ -174,9 +174,10 @@ public partial class CharacterMetaSmallView
         backlight.Component.RaycastTarget = false;
         Sliced(backlight.Component);
         var portrait = Pin("Portrait", null, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(124f));
-        var top = Ui.Image(Color.White).Dock(RectEdge.Top, 6f, 6f);
+        // The rarity's two bars are only drawn: taking the pointer, they swallowed the presses at the tile's edges.
+        var top = Ui.Image(Color.White).Dock(RectEdge.Top, 6f, 6f).DrawnOnly();
         top.Object.Name = "Frame Top";
-        var bottom = Ui.Image(Color.White).Dock(RectEdge.Bottom, 6f, 6f);
+        var bottom = Ui.Image(Color.White).Dock(RectEdge.Bottom, 6f, 6f).DrawnOnly();
         bottom.Object.Name = "Frame Bottom";
         var rarity = Ui.Box("Rarity", top, bottom).Fill(12f).With<CharacterRarityView>(out var rarityView);
         rarityView.Wire(null, [], top.Component, bottom.Component, ground.Component, backlight.Component);

@@ -100,7 +100,7 @@ public sealed partial class CharacterMetaView
         // The level stands on the rarity frame's foot (its bar ends 24 above the card's bottom), not across it.
         var (levelNode, level) = Label("Level", KitTheme.SmallSize * grow, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Dock(RectEdge.Bottom, 22f, band);
-        var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f);
+        var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f).DrawnOnly();
         bar.Object.Name = "Health Bar";
         bar.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 88f + lift), new Vector2(Width - 48f, 10f));
         var joined = Pin(

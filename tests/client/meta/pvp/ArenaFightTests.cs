@@ -53,6 +53,7 @@ public sealed class ArenaFightTests : IDisposable
         _world.Headless.Scenes.Define(PvpSearchScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Ability.AbilityChoiceScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
@@ -277,6 +278,27 @@ public sealed class ArenaFightTests : IDisposable
     {
         _world.Run(task);
         task.GetAwaiter().GetResult();
+    }
+
+    // The chooser's plate caught the press and handed it to nothing: the arena team's ability could not be chosen.
+    [Fact]
+    public void A_tap_on_the_team_ability_opens_the_ability_choice()
+    {
+        var hub = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.WaitUntil(
+            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
+            what: "the opening's screen lock to go"
+        );
+        driver.Step(30);
+        var ability = hub
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+
+        driver.Tap(ability.SceneObject);
+
+        Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>();
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(SkillInfoTeamScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Ability.AbilityChoiceScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
@@ -468,6 +469,28 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
         var tap = Quellmark.Client.Core.Sound.GameSounds.Ref("ui", "tap");
         Assert.Contains(tap.ToString(), _sounds.Played.Select(sound => sound.ToString()));
+    }
+
+    // The chooser's plate caught the press and handed it to nothing: the team's ability could not be chosen.
+    [Fact]
+    public void A_tap_on_the_team_ability_opens_the_ability_choice_and_again_once_it_has_closed()
+    {
+        var screen = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.Step(30);
+        var ability = screen
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+
+        driver.Tap(ability.SceneObject);
+
+        var choice = Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>();
+        Pellar.Frames.ForgottenTasks.Forget(choice.CloseAsync(), "close the choice");
+        _world.Frames(60);
+        Assert.NotEqual(Orlune.UI.Types.ScreenState.Visible, choice.State);
+        driver.Tap(ability.SceneObject);
+        Assert.Same(choice, Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>());
     }
 
     [Fact]

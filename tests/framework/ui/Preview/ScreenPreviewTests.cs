@@ -113,4 +113,55 @@ public sealed class ScreenPreviewTests
             Look.Kit.Reset();
         }
     }
+
+    private sealed class Pressable : Orlune.UI.Interactable.InteractableView
+    {
+        public override bool IsDragBeginAvailable() => false;
+
+        public override bool IsDragMoveAvailable() => false;
+
+        public override bool IsDragEndAvailable() => false;
+    }
+
+    [Theory]
+    [InlineData(false, false, false)] // the catcher beneath takes the presses
+    [InlineData(true, false, true)] // the plate swallows them
+    [InlineData(true, true, false)] // the plate hands them on
+    public void An_interactable_view_whose_graphic_swallows_its_presses_is_named(
+        bool plateTakesRays,
+        bool handedOn,
+        bool dead
+    )
+    {
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        UiWorld.For(headless.Host);
+        Look.Kit.Use(KitArt.For(headless.Host));
+        try
+        {
+            var plate = Ui.Image(global::Pellar.Graphics.Color.White).Fill();
+            plate.Object.Name = "Plate";
+            plate.Component.RaycastTarget = plateTakesRays;
+            var view = Ui.Box("Ability", plate).Fill().With<Pressable>();
+            if (handedOn)
+                view.With<Orlune.UI.Controls.UIRaycastRedirect>();
+            var scene = headless.Scenes.CreateScene("faults");
+            var canvas = Ui.Canvas("Canvas", view).Object;
+            canvas.MoveToScene(scene);
+            headless.Step();
+
+            var faults = ScreenFaults.Of(canvas);
+
+            Assert.Equal(
+                dead,
+                faults.Any(fault =>
+                    fault.Contains("'Canvas/Ability' is an interactable view that no tap can reach")
+                    && fault.Contains("'Canvas/Ability/Plate'")
+                )
+            );
+        }
+        finally
+        {
+            Look.Kit.Reset();
+        }
+    }
 }

@@ -499,10 +499,12 @@ public sealed partial class BattleScreen
     {
         var back = Ui.Image(tint with { A = 0.8f }, Kit.Art.Picture("art/hud/banner")).Fill();
         back.Component.RaycastTarget = false;
+        // The caption takes the top band of the side and the power the rest under it, so that neither meets the
+        // other whatever the number's length; the power is wide enough for seven digits.
         var caption = Kit.Label(title, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center, "Caption")
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(360f, 36f));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(360f, 36f));
         var power = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Power")
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(360f, 60f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(360f, 72f));
         return (Ui.Box(title, back, caption, power), power.Component);
     }
 

@@ -70,6 +70,10 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 stage =>
                     Open(stage, ClientBattleState.TurnAnimation, FractionId.Player1, boss: false, then: Scene.Ultimate)
             ),
+            new PreparedState(
+                "start_teams",
+                stage => Open(stage, ClientBattleState.Turn, FractionId.Player1, boss: false, then: Scene.StartTeams)
+            ),
             new PreparedState("tutorial", stage => Lesson(stage, "ultimates")),
             new PreparedState("auto_lesson", stage => Lesson(stage, "auto_battle")),
         ];
@@ -98,6 +102,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         DeveloperCards,
         Strike,
         Ultimate,
+        StartTeams,
     }
 
     private static Task Open(
@@ -200,7 +205,17 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             case Scene.DeveloperCards:
                 OpenDeveloperCards(battle, screen);
                 break;
+            case Scene.StartTeams:
+                ShowStartTeams(screen, 12576, 8896);
+                break;
         }
+    }
+
+    /// <summary>Holds the banner of both teams' powers in full view, as it stands at the height of its pop.</summary>
+    public static void ShowStartTeams(BattleScreen screen, int playerPower, int enemyPower)
+    {
+        var announcements = screen.SceneObject.GetComponentsInChildren<TurnAnnouncements>(includeInactive: true)[0];
+        announcements.HoldStartTeams(playerPower, enemyPower);
     }
 
     private const string ArenaName = "Preview Arena";

@@ -166,11 +166,23 @@ public sealed class TurnAnnouncements : SceneComponent
     public async Task ShowStartTeams(int playerPower, int enemyPower, bool playerFirst)
     {
         PlaySound(_startTeamsSound, "Play battle start teams sound ");
+        SetStartTeams(playerPower, enemyPower);
+        await PlayToEnd(_startTeamsAnimator, playerFirst ? _playerFirstAnimation : _enemyFirstAnimation);
+        _startTeamsObject?.SetActive(false);
+    }
+
+    /// <summary>Shows both teams' powers at full strength and leaves the banner standing, for a preview.</summary>
+    internal void HoldStartTeams(int playerPower, int enemyPower)
+    {
+        SetStartTeams(playerPower, enemyPower);
+        _startTeamsObject?.GetComponent<CanvasGroup>()?.Alpha = 1f;
+    }
+
+    private void SetStartTeams(int playerPower, int enemyPower)
+    {
         _startTeamsObject?.SetActive(true);
         _playerPowerText?.Text = playerPower.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _enemyPowerText?.Text = enemyPower.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        await PlayToEnd(_startTeamsAnimator, playerFirst ? _playerFirstAnimation : _enemyFirstAnimation);
-        _startTeamsObject?.SetActive(false);
     }
 
     /// <summary>The boss the next boss banner shows; none hides its tile.</summary>

@@ -5,11 +5,13 @@ using Pellar.Application;
 using Pellar.Preferences;
 using Pellar.Rendering;
 using Pellar.Scenes;
+using Pellar.Tests.Rendering;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Rendering.BackgroundBlur;
 using Quellmark.Client.Rendering.Battle;
 using Quellmark.Client.Rendering.Passes;
 using Quellmark.Client.Rendering.Quality;
+using Quellmark.Client.Tests;
 using SkiaSharp;
 
 namespace Pellar.Raylib.Tests;
@@ -38,7 +40,7 @@ public sealed class FocusBackdropTests : IDisposable
                     new() { QualityPreset = QualityPreset.High, QualityLevel = GameRendererData.HighLevel },
                 ],
             },
-            new Desktop()
+            new RoomyDevice()
         ).Initialize();
     }
 
@@ -325,33 +327,11 @@ public sealed class FocusBackdropTests : IDisposable
         for (var y = 0; y < a.Height; y++)
         for (var x = 0; x < a.Width; x++)
         {
-            var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
-            var d = Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)));
+            var d = TestPictures.Difference(a.GetPixel(x, y), b.GetPixel(x, y));
             largest = Math.Max(largest, d);
             sum += d;
         }
         return (largest, sum / (double)(a.Width * a.Height));
-    }
-
-    private sealed class Desktop : IGraphicsDevice
-    {
-        public int ProcessorFrequency => int.MaxValue;
-
-        public int ProcessorCount => 8;
-
-        public int GraphicsMemorySize => int.MaxValue;
-
-        public string OperatingSystem => "Linux";
-
-        public float Dpi => 96f;
-
-        public IReadOnlyList<string> QualityLevelNames => ["Low", "High"];
-
-        public void SetQualityLevel(int level) { }
-
-        public void SetTargetFrameRate(int frameRate) { }
-
-        public void SetRenderScale(float renderScale) { }
     }
 
     // Copies a corner of the camera's picture before the transparent queue.

@@ -1,6 +1,7 @@
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
 using Pellar;
 using Pellar.Graphics;
 using Pellar.Scenes;
@@ -71,6 +72,7 @@ public sealed class UIGlobals
             );
     }
 
+    /// <summary>Sets the scale that every <see cref="UIScaler"/> without a choice of its own gives its object.</summary>
     public void ApplyUIScale()
     {
         var k = GfxUtils.AspectRatioK(GfxUtils.AspectRatio.Aspect_16_9, GfxUtils.AspectRatio.Aspect_18_9);

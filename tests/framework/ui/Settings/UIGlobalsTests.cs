@@ -1,6 +1,7 @@
 using Orlune.Pellar.Sound;
 using Orlune.UI.Config;
 using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
 using Orlune.UI.Views;
 using Pellar;
 using Pellar.Hosting;
@@ -87,12 +88,21 @@ public sealed class UIGlobalsTests : IDisposable
     [InlineData(1920, 1080, 0.85f)]
     [InlineData(1080, 1920, 0.85f)]
     [InlineData(2040, 1080, 0.925f)]
-    public void The_interface_scale_follows_the_screen_shape(int width, int height, float scale)
+    public void The_interface_scale_follows_the_screen_shape_and_reaches_every_scaler(
+        int width,
+        int height,
+        float scale
+    )
     {
         _host = new HeadlessHost(new PixelSize(width, height));
         UiWorld.For(_host.Host);
         new UIGlobals().ApplyUIScale();
         Assert.Equal(scale, UIScaler.GlobalUIScale, 3);
+
+        var layout = new SceneObject("Layout");
+        layout.MoveToScene(_host.Scenes.CreateScene("layouts"));
+        layout.AddComponent<UIScaler>();
+        Assert.Equal(scale, layout.Transform.LocalScale.X, 3);
     }
 
     [Fact]

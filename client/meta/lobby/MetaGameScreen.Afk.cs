@@ -25,6 +25,9 @@ public sealed partial class MetaGameScreen
     /// <summary>The object of the tribute button.</summary>
     public Pellar.Scenes.SceneObject? ClaimAfkRewardsButton => _afkRewardsButton.Button.SceneObject;
 
+    // When the tribute button was last refreshed, in seconds of real time.
+    private double _lastUpdateView = double.NegativeInfinity;
+
     private void InitializeAfkButton() =>
         _afkRewardsButton.Click = () => ClaimAfkRewards().Forget(nameof(ClaimAfkRewards));
 
@@ -33,6 +36,7 @@ public sealed partial class MetaGameScreen
     {
         if (Host is not { } host)
             return;
+        _lastUpdateView = Frame.Time.RealTime;
         var regime = _gameDatabase.Once<RegimesDefinition>(throwOnNotFound: false)?.Tower;
         var unlocked = regime is not null && host.GetModule<Regimes>(readOnly: true).IsUnlocked(regime);
         _afkRewardsButton.SceneObject.SetActive(unlocked);

@@ -198,11 +198,14 @@ public sealed partial class MetaGameScreen : UIScreen
         base.OnDestroyed();
     }
 
-    // The status texts and the buttons' states follow the game once a second of game time while the lobby shows.
+    // The status texts and the buttons' states follow the game once a second of game time while the lobby shows;
+    // the tribute ring follows the clock once a second of real time, so it fills on while game time stands still.
     protected override void OnUpdate()
     {
         if (!_showSubscriptions.IsOpen)
             return;
+        if (Frame.Time.RealTime - _lastUpdateView > 1.0)
+            UpdateAfkView();
         _sinceStatus += Frame.Time.DeltaTime;
         if (_sinceStatus < 1f)
             return;
@@ -210,7 +213,6 @@ public sealed partial class MetaGameScreen : UIScreen
         UpdateDynamicStatus();
         RefreshNavigateButtons();
         UpdateEconomyButtons();
-        UpdateAfkView();
     }
 
     public void ShowDebugPanel() => _systemWindowPanel.SetActive(true);

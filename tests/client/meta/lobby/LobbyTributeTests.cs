@@ -89,6 +89,28 @@ public sealed class LobbyTributeTests : IDisposable
         Assert.False(lobby.IsLocked);
     }
 
+    // The ring follows the clock, not game time: with game time stopped it still fills on within about a second.
+    [Fact]
+    public void The_ring_fills_on_while_game_time_stands_still()
+    {
+        UnlockTower(0.2f);
+        var lobby = Open();
+        Assert.Equal(72f, SparkTurn(lobby.AfkRewardsButton), 1f);
+        var scale = Pellar.Frames.Frame.Time.TimeScale;
+        try
+        {
+            Pellar.Frames.Frame.Time.TimeScale = 0f;
+            TowerProgress.Wait(_world.Profile, Tower, 0.8f);
+            _world.Frames(90);
+
+            Assert.Equal(288f, SparkTurn(lobby.AfkRewardsButton), 1f);
+        }
+        finally
+        {
+            Pellar.Frames.Frame.Time.TimeScale = scale;
+        }
+    }
+
     [Fact]
     public void The_multi_battle_button_shows_as_soon_as_grinding_opens()
     {
@@ -112,6 +134,13 @@ public sealed class LobbyTributeTests : IDisposable
     }
 
     private MetaGameScreen Open() => _world.OpenLobby();
+
+    // How far round the spark stands, clockwise from the top, in degrees.
+    private static float SparkTurn(MetaAfkRewardsButton button)
+    {
+        var at = Part(button, "Tribute Spark").GetComponent<RectTransform>()!.AnchoredPosition;
+        return (MathF.Atan2(at.X, at.Y) * 180f / MathF.PI + 360f) % 360f;
+    }
 
     private static Pellar.Scenes.SceneObject Part(MetaAfkRewardsButton button, string name) =>
         button

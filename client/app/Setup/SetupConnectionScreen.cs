@@ -185,6 +185,7 @@ public sealed partial class SetupConnectionScreen : UIScreen, IUIScreenSetup<Set
     protected override Task OnOpenAsync()
     {
         _mainWindowPanel.SetActive(false);
+        _showWindowButton.SceneObject.SetActive(true);
         _ctsAutoClose = new CancellationTokenSource();
         AutoClose(_ctsAutoClose.Token).Forget(nameof(AutoClose));
         if (_forceShow)
@@ -214,6 +215,8 @@ public sealed partial class SetupConnectionScreen : UIScreen, IUIScreenSetup<Set
         _ctsAutoClose?.Dispose();
         _ctsAutoClose = null;
         _mainWindowPanel.SetActive(true);
+        // The reveal button has done its work; left standing, it would show past the panel's corner.
+        _showWindowButton.SceneObject.SetActive(false);
         if (!_initialized)
         {
             _initialized = true;

@@ -51,7 +51,12 @@ public sealed partial class PvpRewardsScreen
 
 public sealed partial class PvpRewardsLeague
 {
+    private static readonly Vector2 CaptionSize = new(300f, 32f);
+
     public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsLeague), Layout);
+
+    // The left edge of a caption centred over a reward column's first tile, which starts at the given x.
+    private static float CaptionLeft(float column) => column + PvpLook.LineRewardSize / 2f - CaptionSize.X / 2f;
 
     /// <summary>
     /// A league's block: its emblem, name and entry reward on one line, the column captions, its lines, and the
@@ -75,10 +80,11 @@ public sealed partial class PvpRewardsLeague
         var head = Ui.Row(KitTheme.Space(3), emblem, nameNode, entryCaption, entryRow).Preferred(-1f, 130f);
         head.Component.ChildAlignment = TextAnchor.MiddleLeft;
 
-        var weekCaption = Kit.Caption(PvpScreenKeys.WeekReward.ToString(), TextAlign.Left)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(600f, 0f), new Vector2(300f, 32f));
-        var seasonCaption = Kit.Caption(PvpScreenKeys.SeasonRewards.ToString(), TextAlign.Left)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(1020f, 0f), new Vector2(300f, 32f));
+        // Each caption stands centred over the first reward of its column in the lines below.
+        var weekCaption = Kit.Caption(PvpScreenKeys.WeekReward.ToString(), TextAlign.Center)
+            .Pin(new Vector2(0f, 0.5f), new Vector2(CaptionLeft(PvpRewardsDivision.WeekLeft), 0f), CaptionSize);
+        var seasonCaption = Kit.Caption(PvpScreenKeys.SeasonRewards.ToString(), TextAlign.Center)
+            .Pin(new Vector2(0f, 0.5f), new Vector2(CaptionLeft(PvpRewardsDivision.SeasonLeft), 0f), CaptionSize);
         var captions = Ui.Box("Season Captions", weekCaption, seasonCaption).Preferred(-1f, 36f);
 
         var lines = Ui.Column(KitTheme.Space(1));
@@ -109,6 +115,12 @@ public sealed partial class PvpRewardsLeague
 public sealed partial class PvpRewardsDivision
 {
     public const float Height = PvpLook.LineRewardSize + 16f;
+
+    /// <summary>Where a line's week rewards start, from its left edge.</summary>
+    public const float WeekLeft = 800f;
+
+    /// <summary>Where a season rank's line has its season rewards start.</summary>
+    public const float SeasonLeft = 1220f;
 
     public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsDivision), Layout);
 
@@ -142,7 +154,7 @@ public sealed partial class PvpRewardsDivision
         var weekRow = Ui.Row(KitTheme.Space(1));
         weekRow.Object.Name = "Week Rewards";
         weekRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        weekRow.Pin(new Vector2(0f, 0.5f), new Vector2(800f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
+        weekRow.Pin(new Vector2(0f, 0.5f), new Vector2(WeekLeft, 0f), new Vector2(400f, PvpLook.LineRewardSize));
         var firstWeek = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(weekRow.Object);
         var seasonRow = Ui.Row(KitTheme.Space(1));
         seasonRow.Object.Name = "Season Rewards";
@@ -150,7 +162,7 @@ public sealed partial class PvpRewardsDivision
         seasonRow.Fill();
         var firstSeason = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(seasonRow.Object);
         var season = Ui.Box("Season", seasonRow)
-            .Pin(new Vector2(0f, 0.5f), new Vector2(1220f, 0f), new Vector2(400f, PvpLook.LineRewardSize));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(SeasonLeft, 0f), new Vector2(400f, PvpLook.LineRewardSize));
         return Ui.Box("Division Line", ground, current, ring, icon, star, ratingNode, weekRow, season)
             .Preferred(-1f, Height)
             .With<PvpRewardsDivision>(view =>

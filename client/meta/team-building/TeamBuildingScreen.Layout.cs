@@ -58,9 +58,11 @@ public sealed partial class TeamBuildingScreen
         firstAssist.Transform.LocalScale = new Vector3(AssistScale, AssistScale, 1f);
         var assistsTitle = Kit.Heading(TeamBuildingKeys.Assists.ToString(), TextAlign.Center);
         assistsTitle.Preferred(height: 48f);
-        // While assists are locked, the line under the heading says what opens them.
-        var assistsLocked = Kit.Caption("", TextAlign.Center).Preferred(height: 32f).Active(false);
-        assistsLocked.Object.Name = "Assists Locked";
+        // While assists are locked, the line under the heading says what opens them, in the bright text colour: it
+        // stands over the scenery, where the muted caption colour sank into the hills.
+        var assistsLocked = Kit.Label("", KitTheme.SmallSize, false, KitTheme.Text, TextAlign.Center, "Assists Locked")
+            .Preferred(height: 32f)
+            .Active(false);
         var assists = Kit.Stack(1, assistsTitle, assistsLocked, assistRow);
         assists.Object.Name = "Assists";
         var catcher = Ui.Image(Color.Clear).Fill().With<CharacterMetaInteractionController>(out var interaction);

@@ -13,7 +13,7 @@ namespace Orlune.UI.Preview;
 /// <summary>
 /// What a player would see as broken on a shown screen: text that leaves its box, a key or parameter shown in
 /// place of its text, a placeholder where a sprite should be, a button or an interactable view that no tap can reach,
-/// and a part that the layout forgot to wire.
+/// a button that stands out past the dialog holding it, and a part that the layout forgot to wire.
 /// </summary>
 public static partial class ScreenFaults
 {
@@ -54,6 +54,8 @@ public static partial class ScreenFaults
             faults.Add($"'{node.GetPath()}' shows the placeholder of a missing sprite");
         if (node.GetComponent<Button>() is { } button && button.IsInteractable() && !TakesTaps(node))
             faults.Add($"'{node.GetPath()}' is a button that no tap can reach: nothing under it takes the pointer");
+        if (node.GetComponent<Button>() is { IsActiveAndEnabled: true } && OverhangsItsDialog(node) is { } dialog)
+            faults.Add($"'{node.GetPath()}' is a button that stands out past its dialog '{dialog.GetPath()}'");
         if (node.GetComponent<InteractableView>() is { IsActiveAndEnabled: true } && DeadEnd(node) is { } dead)
             faults.Add(
                 $"'{node.GetPath()}' is an interactable view that no tap can reach: '{dead.GetPath()}' takes the "
@@ -71,6 +73,31 @@ public static partial class ScreenFaults
             .Where(graphic => graphic.RaycastTarget && graphic.IsActiveAndEnabled)
             .Select(graphic => graphic.SceneObject)
             .FirstOrDefault(graphic => ExecuteEvents.GetEventHandler<IPointerDownHandler>(graphic) is null);
+
+    // The kit dialog that holds a button, when the button reaches out past the dialog's frame by a sliver, as a
+    // button laid out for a wider dialog does. A button set on the frame's edge on purpose, as the close button on
+    // its corner or arrows at its sides, stands out by far more than an eighth of its size; and a button in a part
+    // that clips what it holds, such as a scrolling list, may lie past the frame unseen.
+    private static SceneObject? OverhangsItsDialog(SceneObject button)
+    {
+        for (var parent = button.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.GetComponent<RectMask>() is not null || parent.GetComponent<Mask>() is not null)
+                return null;
+            if (parent.Name != "Dialog" || parent.GetComponent<Image>() is null)
+                continue;
+            if (parent.GetRectTransform() is not { } frameRect || button.GetRectTransform() is not { } ownRect)
+                return null;
+            var frame = frameRect.GetWorldRect();
+            var own = ownRect.GetWorldRect();
+            var across = MathF.Max(frame.XMin - own.XMin, own.XMax - frame.XMax) / own.Width;
+            var down = MathF.Max(frame.YMin - own.YMin, own.YMax - frame.YMax) / own.Height;
+            var most = MathF.Max(across, down);
+            const float slack = 0.005f;
+            return most > slack && most < 1f / 8f ? parent : null;
+        }
+        return null;
+    }
 
     // A tap reaches a button through the top-most graphic at the point that takes rays, and then goes up to the
     // button; with no such graphic on the button or inside it, no tap ever reaches it.

@@ -51,7 +51,9 @@ public sealed partial class CharacterHelperScreen
 
     // The full stats' grid and their back button, from a little left of the content.
     private const float FullStatsWidth = 20f + 2f * StatWidth + 12f + 20f + MoreButtonWidth + 20f;
-    private const float SecondColumnTop = ColumnTop + EffectRows * (EffectRowHeight + EffectSpacing) + 10f;
+
+    // The second column of statuses carries on under the first at the rows' own spacing.
+    private const float SecondColumnTop = ColumnTop + EffectRows * (EffectRowHeight + EffectSpacing);
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<CharacterHelperScreen>(Layout);
 

@@ -18,6 +18,10 @@ public sealed partial class EquipmentUpgradeScreen
 {
     private const float TileSize = 140f;
 
+    // The band of the price and the upgrade button at the foot of the material panel.
+    private const float FootBottom = 40f;
+    private const float FootHeight = 120f;
+
     private static readonly Template MaterialTile = new("ForgeMaterialTile", () => GameItemView.Layout(TileSize));
 
     public static SceneDefinition Scene() => ScreenScenes.Page<EquipmentUpgradeScreen>(Layout);
@@ -99,7 +103,8 @@ public sealed partial class EquipmentUpgradeScreen
         // As many columns as the panel holds: seven at 16:9 and 4:3, more on a wider window.
         var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), null, first);
         grid.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        grid.Rect().OffsetMin = new Vector2(KitTheme.Space(1), 250f);
+        // The grid reaches down to the price and the button, so that four whole rows show at 16:9.
+        grid.Rect().OffsetMin = new Vector2(KitTheme.Space(1), FootBottom + FootHeight + KitTheme.Space(1));
         grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(1), -96f);
         var (heading, down, up) = EquipmentLayouts.GridHead(EquipmentViewKeys.Material.ToString(), 420f);
         var auto = Kit.PlainButton(EquipmentViewKeys.AutoPick.ToString(), 180f);
@@ -137,8 +142,8 @@ public sealed partial class EquipmentUpgradeScreen
                 Vector2.Zero,
                 new Vector2(0.6f, 0f),
                 new Vector2(0f, 0f),
-                new Vector2(KitTheme.Space(4), 60f),
-                new Vector2(0f, 120f)
+                new Vector2(KitTheme.Space(4), FootBottom),
+                new Vector2(0f, FootHeight)
             );
         var upgrade = Kit.MainButton(EquipmentViewKeys.Upgrade.ToString(), 360f);
         upgrade.Object.Name = "Upgrade";
@@ -148,7 +153,7 @@ public sealed partial class EquipmentUpgradeScreen
                 new Vector2(1f, 0f),
                 new Vector2(1f, 0f),
                 new Vector2(1f, 0f),
-                new Vector2(-KitTheme.Space(4), 60f),
+                new Vector2(-KitTheme.Space(4), FootBottom),
                 new Vector2(360f, 110f)
             );
         var right = Kit.Panel(heading, down, up, auto, grid, costBlock, upgrade);

@@ -29,8 +29,16 @@ public static class LabyrinthPopups
     private const float TitleAndFooter = 170f;
     private const float BodyLift = 30f;
 
+    // The footer's row of the cost and the confirm button, and the dialog's room at each side of its content.
+    private const float FooterWidth = 520f;
+    private const float SideRoom = 48f;
+
     /// <summary>How much taller a dialog is than the body it holds.</summary>
     public const float Chrome = FrameHeight + TitleAndFooter;
+
+    // The narrowest dialog: its footer stands whole inside the frame with a margin at each end, however narrow the
+    // body.
+    private const float MinWidth = FooterWidth + 2f * SideRoom + 2f * KitTheme.Step * 6;
 
     /// <summary>A popup's scene: its dialog over the veil.</summary>
     public static Pellar.Scenes.SceneDefinition Scene<TScreen>(
@@ -56,6 +64,7 @@ public static class LabyrinthPopups
     /// <summary>The dialog: its title on top, the body, and the cost and confirm button, or the lock, at the foot.</summary>
     public static Node Dialog(Node body, Vector2 size, out LocText title, out Footer footer)
     {
+        size.X = MathF.Max(size.X, MinWidth);
         var (titleNode, titleText) = Label(
             "Encounter Title",
             KitTheme.HeadingSize,
@@ -78,7 +87,7 @@ public static class LabyrinthPopups
         var panel = Ui.Row(KitTheme.Space(3), costNode, confirm);
         panel.Object.Name = "Confirm Panel";
         panel.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        panel.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(520f, 100f));
+        panel.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(FooterWidth, 100f));
         var locked = Kit.Label(
             EncounterKeys.Unreachable.ToString(),
             KitTheme.BodySize,
@@ -89,7 +98,8 @@ public static class LabyrinthPopups
         );
         locked.Component.Wrap = true;
         locked.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(size.X - 160f, 100f));
-        var content = Ui.Box("Body", titleNode, body, panel, locked).Preferred(size.X - 96f, size.Y - FrameHeight);
+        var content = Ui.Box("Body", titleNode, body, panel, locked)
+            .Preferred(size.X - 2f * SideRoom, size.Y - FrameHeight);
         var box = Kit.Dialog("", content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
         Kit.DialogClosesScreen(box);

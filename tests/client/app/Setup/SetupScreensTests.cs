@@ -98,6 +98,8 @@ public sealed class SetupScreensTests : IDisposable
 
         Assert.True(IsOpen<SetupConnectionScreen>());
         Assert.True(screen.IsPanelShown);
+        // The reveal button goes with its work done, rather than standing out past the panel's corner.
+        Assert.False(Named<Button>(screen, "Show Window").SceneObject.ActiveInHierarchy);
         Assert.False(_stage.Locker.IsLocked);
         Named<Button>(screen, "Start").OnPointerClick(null!);
         Frames(30);

@@ -54,6 +54,35 @@ public sealed class ForgeScreenTests : IDisposable
         Assert.All(tiles.Take(firstRow), tile => Assert.True(tile.XMax <= panel.XMax + 0.5f, $"{tile} leaves {panel}"));
     }
 
+    // The grid reaches down to the price and the upgrade button and stays clear of both: it holds four whole rows of
+    // material at every shape, where at 16:9 it once cut its fourth row across above an empty band.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_material_grid_shows_four_whole_rows_above_the_price_and_the_button(int width)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, 1080);
+        var screen = _world.OpenForge(WornPiece());
+        _world.World.Frames(10);
+
+        var tile = screen
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Items.GameItemView>()
+            .First(view => view.SceneObject.Parent?.Name == "Content")
+            .SceneObject.GetComponent<Pellar.UI.RectTransform>()!
+            .GetWorldRect();
+        // A row is a tile and the gap under it; the grid pads its rows by a gap above and below.
+        var gap = tile.Height * 16f / 140f;
+        var fourRows = 4f * tile.Height + 5f * gap;
+        var grid = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen.SceneObject, "Scroll Grid");
+        Assert.True(grid.Height >= fourRows - 0.5f, $"the grid is {grid.Height} high, four rows take {fourRows}");
+        foreach (var part in new[] { "Cost Block", "Upgrade" })
+        {
+            var below = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen.SceneObject, part);
+            Assert.True(grid.YMin >= below.YMax - 0.5f, $"the grid reaches down to {grid.YMin}, over the {part}");
+        }
+    }
+
     [Fact]
     public void An_upgrade_spends_the_pick_removes_the_spent_piece_and_counts_the_stats_up()
     {

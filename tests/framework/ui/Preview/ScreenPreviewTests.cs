@@ -114,6 +114,46 @@ public sealed class ScreenPreviewTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, false, false)] // inside the frame
+    [InlineData(210f, false, true)] // reaching out past the frame's right edge by a sliver
+    [InlineData(300f, false, false)] // set half out on the frame's edge, as arrows at a dialog's sides are
+    [InlineData(210f, true, false)] // in a part that clips what it holds, as a scrolling list does
+    public void A_button_that_stands_out_past_its_dialog_is_named(float shift, bool clipped, bool named)
+    {
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        UiWorld.For(headless.Host);
+        Look.Kit.Use(KitArt.For(headless.Host));
+        try
+        {
+            var middle = new System.Numerics.Vector2(0.5f);
+            var go = Ui.Box("Go", Ui.Image(global::Pellar.Graphics.Color.White).Fill());
+            go.Object.AddComponent<Button>();
+            go.Rect().Set(middle, middle, middle, new(shift, 0f), new(200f, 80f));
+            var holder = Ui.Box("Holder", go).Fill();
+            if (clipped)
+                holder.Object.AddComponent<RectMask>();
+            var dialog = Look.Kit.Dialog("Title", holder);
+            dialog.Rect().Set(middle, middle, middle, default, new(600f, 400f));
+            var scene = headless.Scenes.CreateScene("faults");
+            var canvas = Ui.Canvas("Canvas", dialog).Object;
+            canvas.MoveToScene(scene);
+            headless.Step();
+
+            var faults = ScreenFaults.Of(canvas).Where(fault => fault.Contains("stands out past its dialog"));
+
+            // The dialog's own close button straddles its corner and is never named.
+            Assert.Equal(
+                named ? ["'Canvas/Dialog/Content/Holder/Go'"] : [],
+                faults.Select(fault => fault.Split(' ')[0])
+            );
+        }
+        finally
+        {
+            Look.Kit.Reset();
+        }
+    }
+
     private sealed class Pressable : Orlune.UI.Interactable.InteractableView
     {
         public override bool IsDragBeginAvailable() => false;

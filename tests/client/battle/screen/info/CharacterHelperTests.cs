@@ -238,17 +238,7 @@ public sealed class CharacterHelperModelTests : IDisposable
     [InlineData("hero_korvath", 9, false)]
     public void The_panel_fits_its_content_with_and_without_statuses(string name, int statuses, bool fullStats)
     {
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == name);
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop) { Level = 24 },
-            Flags = CharacterFlags.Alive,
-        };
-        foreach (var status in GameData.All<StatusCoreDefinition>().OrderBy(item => item.FileName).Take(statuses))
-            data.Statuses.List.Add(new StatusData { StatusDefinition = status, UntilTurn = 6 });
-        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
-        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        var screen = OpenWith(name, statuses);
         screen.ShowMoreStats(fullStats);
         _headless.Step();
 
@@ -294,6 +284,40 @@ public sealed class CharacterHelperModelTests : IDisposable
             var bottom = MathF.Max(corners[0].Y, corners[2].Y);
             return RectangleF.FromLTRB(left, top, right, bottom);
         }
+    }
+
+    // The second column carries on the first one's rows at the same spacing, so the rows stand evenly down the
+    // panel; the second once started a gap and a half lower.
+    [Fact]
+    public void The_status_rows_stand_evenly_down_both_columns()
+    {
+        var screen = OpenWith("hero_korvath", 9);
+        _headless.Step();
+
+        var rows = screen
+            .SceneObject.GetComponentsInChildren<CharacterInfoEffectView>(includeInactive: false)
+            .Select(row => row.SceneObject.GetComponent<RectTransform>()!.GetWorldRect())
+            .OrderByDescending(row => row.YMax)
+            .ToList();
+        Assert.Equal(4, rows.Count);
+        var gaps = rows.Zip(rows.Skip(1), (upper, lower) => upper.YMin - lower.YMax).ToList();
+        Assert.All(gaps, gap => Assert.Equal(gaps[0], gap, 0.5f));
+    }
+
+    // The information on a level 24 hero of the given name, held with the first statuses of the game's list.
+    private CharacterHelperScreen OpenWith(string name, int statuses)
+    {
+        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == name);
+        var data = new CharacterData
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop) { Level = 24 },
+            Flags = CharacterFlags.Alive,
+        };
+        foreach (var status in GameData.All<StatusCoreDefinition>().OrderBy(item => item.FileName).Take(statuses))
+            data.Statuses.List.Add(new StatusData { StatusDefinition = status, UntilTurn = 6 });
+        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+        return (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
     }
 
     [Theory]

@@ -1,0 +1,69 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
+using Pellar.Hosting;
+using Pellar.UI;
+using Quellmark.Client.Meta.Labyrinth;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+
+namespace Quellmark.Client.Tests.Meta.Labyrinth;
+
+/// <summary>The encounter popups of the first floor, in windows of three shapes.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class LabyrinthPopupLayoutTests
+{
+    public static TheoryData<string, int> Popups()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var popup in new[] { "shrine of one", "shrine of three", "empty hall", "hero" })
+        foreach (var width in new[] { 1920, 1440, 2520 })
+            data.Add(popup, width);
+        return data;
+    }
+
+    // However narrow the body, the move's cost and its go button stand whole inside the dialog's content, clear of
+    // its frame: a shrine of one blessing once ran its go button over the frame's right edge.
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void The_cost_and_the_go_button_stand_inside_the_dialog(string popup, int width)
+    {
+        var window = new PixelSize(width, 1080);
+        switch (popup)
+        {
+            case "shrine of one":
+                AssertFooterInside(new LabyrinthEncounterModifierScreenSinglePreview(), window);
+                break;
+            case "shrine of three":
+                AssertFooterInside(new LabyrinthEncounterModifierScreenMultiPreview(), window);
+                break;
+            case "empty hall":
+                AssertFooterInside(new LabyrinthEncounterEmptyScreenPreview(), window);
+                break;
+            default:
+                AssertFooterInside(new LabyrinthEncounterHeroScreenPreview(), window);
+                break;
+        }
+    }
+
+    private static void AssertFooterInside<TScreen>(ScreenPreview<TScreen> preview, PixelSize window)
+        where TScreen : UIScreen =>
+        PreviewWindow.Show(
+            preview,
+            "",
+            window,
+            screen =>
+            {
+                var content = DrawnParts.Of(screen.SceneObject, "Content");
+                var footer = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                    .First(part => part.SceneObject.Name == "Confirm Panel");
+                var parts = footer.SceneObject.Children.Select(part => part.GetRectTransform()!.GetWorldRect());
+                foreach (var part in parts.Append(DrawnParts.Of(screen.SceneObject, "Confirm")))
+                    Assert.True(
+                        part.XMin >= content.XMin && part.XMax <= content.XMax,
+                        $"a part of the footer at {part.XMin}..{part.XMax} leaves the content at "
+                            + $"{content.XMin}..{content.XMax}"
+                    );
+            }
+        );
+}

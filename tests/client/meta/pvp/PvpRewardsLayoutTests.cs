@@ -1,0 +1,76 @@
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+
+namespace Quellmark.Client.Tests.Meta.Pvp;
+
+/// <summary>The rewards list of the season league, in windows of three shapes.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class PvpRewardsLayoutTests
+{
+    // Each column's caption is drawn over the first reward of its column in every line; the captions once stood
+    // left of both columns, "Season reward" over nothing.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_week_and_season_captions_stand_over_their_rewards(int width) =>
+        PreviewWindow.Show(
+            new PvpRewardsScreenPreview(),
+            "top-league",
+            new PixelSize(width, 1080),
+            screen =>
+            {
+                var league = screen
+                    .SceneObject.GetComponentsInChildren<PvpRewardsLeague>()
+                    .First(block => Named(block.SceneObject, "Season Captions").ActiveInHierarchy);
+                var lines = league.SceneObject.GetComponentsInChildren<PvpRewardsDivision>().ToList();
+                Assert.NotEmpty(lines);
+                var captions = Named(league.SceneObject, "Season Captions")
+                    .GetComponentsInChildren<TextLabel>()
+                    .OrderBy(label => label.SceneObject.GetRectTransform()!.GetWorldRect().XMin)
+                    .ToList();
+                Assert.Equal(2, captions.Count);
+                string[] columns = ["Week Rewards", "Season Rewards"];
+                for (var i = 0; i < columns.Length; i++)
+                {
+                    var centre = DrawnCentre(captions[i]);
+                    foreach (var line in lines)
+                    {
+                        var tile = Named(line.SceneObject, columns[i])
+                            .Children.First(child => child.ActiveSelf)
+                            .GetRectTransform()!
+                            .GetWorldRect();
+                        Assert.True(
+                            centre >= tile.XMin && centre <= tile.XMax,
+                            $"\"{captions[i].Text}\" is drawn about x {centre}, its column's reward at "
+                                + $"{tile.XMin}..{tile.XMax}"
+                        );
+                    }
+                }
+            }
+        );
+
+    // The middle of the words as drawn, which stand at the side of the label's box that its alignment names.
+    private static float DrawnCentre(TextLabel label)
+    {
+        var rect = label.SceneObject.GetRectTransform()!;
+        var box = rect.GetWorldRect();
+        var half = label.PreferredWidth * box.Width / rect.Rect.Width / 2f;
+        return label.Alignment switch
+        {
+            TextAlign.Left => box.XMin + half,
+            TextAlign.Right => box.XMax - half,
+            _ => (box.XMin + box.XMax) / 2f,
+        };
+    }
+
+    private static SceneObject Named(SceneObject root, string name) =>
+        root.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .First(rect => rect.SceneObject.Name == name)
+            .SceneObject;
+}

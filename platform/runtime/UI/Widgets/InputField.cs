@@ -343,11 +343,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             _shown = (_caret, _anchor, _text);
             _blinkFrom = SceneObject.Scene?.Manager.Loop.Time.UnscaledTime ?? 0d;
         }
-        // The bar starts at the pen, so it stands clear of the letter before it rather than across its last stroke.
+        // The bar starts a pixel past the pen, so it stands clear of the letter before it rather than across its last
+        // stroke.
         var box = text.CaretBox(_caret);
-        var scale = text.Canvas?.RootCanvas.ScaleFactor ?? 1f;
-        var width = Math.Max(2f, CaretPixels / (scale > 0f ? scale : 1f));
-        Place(caret.RectTransform, text, new Rect(box.X, box.Y, width, box.Height));
+        var scale = text.Canvas?.RootCanvas.ScaleFactor is > 0f and var factor ? factor : 1f;
+        var width = Math.Max(2f, CaretPixels / scale);
+        Place(caret.RectTransform, text, new Rect(box.X + 1f / scale, box.Y, width, box.Height));
         Light(caret);
         ShowSelection(text);
     }

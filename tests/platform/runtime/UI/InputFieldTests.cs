@@ -175,11 +175,11 @@ public sealed class InputFieldTests
         Assert.Equal(Color.Clear, caret.StateTint);
         Type(stage, "a");
         Assert.Equal(Color.White, caret.StateTint);
-        // It starts just after the letter typed, as tall as the line.
+        // It starts a pixel after the letter typed, as tall as the line.
         var bar = caret.RectTransform.Rect;
         var left = caret.Transform.TransformPoint(new System.Numerics.Vector3(bar.XMin, bar.YMin, 0f));
         var end = label.Transform.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(1), 0f));
-        Assert.Equal(end.X, left.X, 0.01f);
+        Assert.Equal(end.X + 1f, left.X, 0.01f);
         Assert.Equal(label.Layout.Lines[0].Height, bar.Height, 0.01f);
 
         field.SceneObject.GetComponent<InputField>()!.Text = "";
@@ -189,7 +189,7 @@ public sealed class InputFieldTests
     }
 
     // In a small window the canvas scales its two-unit caret under two pixels, a faint line fused with the last
-    // letter's stroke; it keeps two pixels at the least and starts at the pen, clear of the letter before it.
+    // letter's stroke; it keeps two pixels at the least and starts a pixel past the pen, clear of the letter before it.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -208,7 +208,7 @@ public sealed class InputFieldTests
         var end = label.Transform.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(6), 0f));
         // A screen canvas's world space is the window's pixels.
         Assert.True(right.X - left.X >= InputField.CaretPixels - 0.01f, $"the caret is {right.X - left.X} px wide");
-        Assert.True(left.X >= end.X - 0.01f, $"the caret at {left.X} starts before the pen at {end.X}");
+        Assert.InRange(left.X - end.X, 0.99f, 1.01f);
         Assert.Equal(Color.White, caret.StateTint);
     }
 

@@ -1,3 +1,5 @@
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Scenes;
@@ -44,6 +46,8 @@ public sealed class ChooseCharacterScreenPreview : ScreenPreview<ChooseCharacter
             );
         var profile = FinancePreview.Prepare(stage);
         stage.Container.BindInstance(profile.Database);
+        // The meta scene's registry, which the picker's slots ask before they answer a tap.
+        stage.Container.BindInstance<IWorldRaycasterManager>(new WorldRayCasterManager());
         var args = new ChooseCharacterScreen.Args
         {
             Characters = [.. profile.Database.All<CharacterCoreDefinition>()],

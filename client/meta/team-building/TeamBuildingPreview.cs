@@ -1,3 +1,5 @@
+using Orlune.UI.Contracts;
+using Orlune.UI.Controls;
 using Orlune.UI.Preview;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
@@ -20,10 +22,14 @@ internal static class TeamBuildingPreview
         stage.Container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
     }
 
-    /// <summary>The toasts and, besides them, the dialogs, the team builders and a battle flow that starts nothing.</summary>
+    /// <summary>
+    /// The toasts and, besides them, the dialogs, the team builders, a battle flow that starts nothing and the
+    /// world raycasters' registry that the game's meta scene binds, which a team slot asks before it answers a tap.
+    /// </summary>
     public static void Bind(PreviewStage stage, ShippedProfile profile)
     {
         BindToasts(stage, profile);
+        stage.Container.BindInstance<IWorldRaycasterManager>(new WorldRayCasterManager());
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));
         stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
         stage.Container.BindInstance<IRegimeTeamBuilderFactory>(

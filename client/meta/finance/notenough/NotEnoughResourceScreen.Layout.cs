@@ -17,13 +17,10 @@ public sealed partial class NotEnoughResourceScreen
 {
     public static SceneDefinition Scene() => ScreenScenes.Popup<NotEnoughResourceScreen>(Layout);
 
-    private static readonly Vector2 DialogSize = new(1000f, 560f);
+    private static readonly Vector2 DialogSize = new(1000f, 560f - 48f - KitTheme.Step * 3);
 
-    // The "or" between the tiles and the answers, with its gap, stands only over the ad's choice; without it the
-    // dialog is that much shorter, so no band stands empty over a plain purchase's buttons.
-    internal const float WithoutAdHeight = 560f - 48f - KitTheme.Step * 3;
-
-    // The message, then what the purchase costs and what it gives with an arrow between, then the answers.
+    // The message, then what the purchase costs and what it gives with an arrow between, then the answers; the ad's
+    // choice reads "Buy" or "Watch", its "or" standing between the two buttons.
     private static Node Layout(out Action<NotEnoughResourceScreen> wire)
     {
         var message = Kit.Body("", TextAlign.Center);
@@ -57,16 +54,17 @@ public sealed partial class NotEnoughResourceScreen
         // The screen offers the ad only when one can be shown, so the button keeps its look.
         ad.Object.AddComponent<AdsButton>();
 
-        var body = Kit.Stack(3, message, tiles, adSeparator);
+        var body = Kit.Stack(3, message, tiles);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ItemKeys.NotEnoughTitle.ToString(), body, cancel, confirm, buy, ad);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
         Kit.DialogClosesScreen(box);
         ad.Add(adIcon);
+        adSeparator.Object.SetParent(buy.Object.Parent);
+        adSeparator.Object.SiblingIndex = buy.Object.SiblingIndex + 1;
 
         wire = screen =>
         {
-            screen._dialog = box.Rect();
             screen._message = message.Object.GetOrAddComponent<LocText>();
             screen._itemsList = new(tile.Object.GetComponent<GameItemView>()!, null);
             screen._separator = arrow;

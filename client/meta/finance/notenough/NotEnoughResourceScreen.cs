@@ -51,8 +51,6 @@ public sealed partial class NotEnoughResourceScreen
     [FromLayout]
     private SceneObject _adSeparator = null!;
 
-    private Pellar.UI.RectTransform _dialog = null!;
-
     [FromLayout]
     private SceneObject _cancelButton = null!;
 
@@ -143,7 +141,6 @@ public sealed partial class NotEnoughResourceScreen
         _buyButton.SceneObject.SetActive(AdMode);
         _adIcon.SetActive(AdMode);
         _adSeparator.SetActive(AdMode);
-        _dialog.SizeDelta = DialogSize with { Y = AdMode ? DialogSize.Y : WithoutAdHeight };
         _cancelButton.SetActive(!AdMode);
         _confirmButton.SceneObject.SetActive(!AdMode);
         if (AdMode)

@@ -14,17 +14,15 @@ namespace Quellmark.Client.Meta.Lobby.Grind;
 public sealed partial class ParallelGrindStartScreen
 {
     private const float LineHeight = 48f;
-    private const float BonusHeight = 40f;
     private const int GapSteps = 3;
 
-    // The rows a stack's gap apart: the run count as tall as its buttons, the cost and the total time, the bonus.
-    private const float BodyHeight =
-        KitTheme.ButtonHeight + 2 * LineHeight + BonusHeight + 3 * GapSteps * KitTheme.Step;
+    // The rows a stack's gap apart: the run count as tall as its buttons, the cost, and the total time with its bonus.
+    private const float BodyHeight = KitTheme.ButtonHeight + 2 * LineHeight + 2 * GapSteps * KitTheme.Step;
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindStartScreen>(Layout);
 
     // The run count with its steppers and the clear and max buttons, then the cost against what is held, the total
-    // time and the time the team's power saves, and the answers.
+    // time followed by the time the team's power saves, under the power's mark, and the answers.
     private static Node Layout(out Action<ParallelGrindStartScreen> wire)
     {
         var prev = Kit.IconButton(Icons.Minus, 72f);
@@ -57,23 +55,32 @@ public sealed partial class ParallelGrindStartScreen
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         costRow.Component.ChildForceExpandWidth = false;
 
+        // The bonus reads as part of the time it shortens: the time, then the saving the team's power brings.
         var time = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.GoldLight, TextAlign.Left, "Time")
-            .Preferred(240f, LineHeight);
+            .Preferred(180f, LineHeight);
+        var powerMark = Ui.Image(Pellar.Graphics.Color.White, Kit.Art.Picture("art/icons/stat-combat-power"))
+            .Preferred(36f, 36f);
+        powerMark.Object.Name = "Power Mark";
+        powerMark.Component.PreserveAspect = true;
+        powerMark.Component.RaycastTarget = false;
+        var bonus = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Left, "Cp Bonus")
+            .Preferred(280f, LineHeight);
         var timeRow = Ui.Row(
             KitTheme.Space(2),
             Kit.Caption(ParallelGrindKeys.TotalTime.ToString(), TextAlign.Right).Preferred(200f, 44f),
-            time
+            time,
+            powerMark,
+            bonus
         );
+        timeRow.Object.Name = "Time Row";
         timeRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         timeRow.Component.ChildForceExpandWidth = false;
-        var bonus = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Center, "Cp Bonus")
-            .Preferred(600f, BonusHeight);
 
         var info = Kit.IconButton(Icons.Info, 72f);
         info.Pin(new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(72f));
         var cancel = Kit.PlainButton(Quellmark.Client.Core.Localization.GlobalKeys.Cancel.ToString());
         var confirm = Kit.MainButton(ParallelGrindKeys.Start.ToString());
-        var body = Kit.Stack(GapSteps, countRow, costRow, timeRow, bonus);
+        var body = Kit.Stack(GapSteps, countRow, costRow, timeRow);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, cancel, confirm);
         // As tall as its rows, a row gap and the answers: a taller dialog left an empty band over the buttons.

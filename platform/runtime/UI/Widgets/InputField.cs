@@ -25,6 +25,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     /// <summary>How long the caret stays lit and then dark, in seconds of real time.</summary>
     public const float BlinkHalfPeriod = 0.53f;
 
+    /// <summary>
+    /// How wide the caret is drawn, in screen pixels, at the least: two layout units of a canvas scaled down to a
+    /// small window come out under two pixels, too thin to find beside a letter.
+    /// </summary>
+    public const float CaretPixels = 2f;
+
     /// <summary>The label that shows the text.</summary>
     public TextLabel? TextComponent
     {
@@ -337,8 +343,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             _shown = (_caret, _anchor, _text);
             _blinkFrom = SceneObject.Scene?.Manager.Loop.Time.UnscaledTime ?? 0d;
         }
+        // The bar starts a pixel past the pen, so it stands clear of the letter before it rather than across its last
+        // stroke.
         var box = text.CaretBox(_caret);
-        Place(caret.RectTransform, text, new Rect(box.X - 1f, box.Y, 2f, box.Height));
+        var scale = text.Canvas?.RootCanvas.ScaleFactor is > 0f and var factor ? factor : 1f;
+        var width = Math.Max(2f, CaretPixels / scale);
+        Place(caret.RectTransform, text, new Rect(box.X + 1f / scale, box.Y, width, box.Height));
         Light(caret);
         ShowSelection(text);
     }

@@ -11,15 +11,47 @@ namespace Quellmark.Client.Tests.Meta.Finance;
 [Collection(InterfaceStage.Name)]
 public sealed class NotEnoughResourceLayoutTests
 {
-    // Without the ad's choice the "or" under the tiles is hidden, and the room it took stood empty over the buttons.
+    // No band stands empty over either offer's buttons: the ad's "or" sits among the buttons, not under the tiles.
     [Fact]
-    public void A_plain_purchase_closes_up_over_its_buttons_by_the_room_of_the_ad_s_or()
+    public void Both_offers_keep_their_buttons_as_close_under_the_tiles()
     {
         var plain = GapUnderTheTiles("buy", "Cancel");
         var withAd = GapUnderTheTiles("ad", "Watch");
 
-        Assert.InRange(plain, 0f, withAd - 48f);
+        Assert.Equal(plain, withAd, 1f);
     }
+
+    // The "or" floated in the gap between the tiles and the buttons; it stands between the two answers it joins, on
+    // their line, clear of both.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_ad_s_or_stands_between_buy_and_watch_on_their_line(int width, int height)
+    {
+        PreviewWindow.Show(
+            new NotEnoughResourceScreenPreview(),
+            "ad",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var or = Drawn(Label(screen, "or"));
+                var buy = Drawn(Label(screen, "Buy").GetComponentInParent<Button>()!.SceneObject);
+                var watch = Drawn(Label(screen, "Watch").GetComponentInParent<Button>()!.SceneObject);
+                Assert.True(buy.XMax <= or.XMin && or.XMax <= watch.XMin, $"'or' at {or}, buy {buy}, watch {watch}");
+                Assert.InRange(or.Center.Y, buy.YMin, buy.YMax);
+                Assert.InRange(or.Center.Y, watch.YMin, watch.YMax);
+            }
+        );
+    }
+
+    private static Pellar.Scenes.SceneObject Label(Orlune.UI.Screens.UIScreen screen, string text) =>
+        screen
+            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+            .First(label => label.Text == text)
+            .SceneObject;
+
+    private static Rect Drawn(Pellar.Scenes.SceneObject target) => target.GetRectTransform()!.GetWorldRect();
 
     // How far the buttons' words stand under the purchase's tiles, on the screen.
     private static float GapUnderTheTiles(string state, string button)

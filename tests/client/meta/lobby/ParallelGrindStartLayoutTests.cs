@@ -10,8 +10,8 @@ namespace Quellmark.Client.Tests.Meta.Lobby;
 [Collection(InterfaceStage.Name)]
 public sealed class ParallelGrindStartLayoutTests
 {
-    // The rows fill the dialog down to its buttons' room: the bonus line, the last, ends a row gap above it, and
-    // every row stands inside the frame.
+    // The rows fill the dialog down to its buttons' room: the total time's line, the last, ends a row gap above it,
+    // and every row stands inside the frame.
     [Theory]
     [InlineData(1920)]
     [InlineData(1440)]
@@ -23,11 +23,45 @@ public sealed class ParallelGrindStartLayoutTests
             new PixelSize(width, 1080),
             screen =>
             {
-                var bonus = DrawnParts.Of(screen.SceneObject, "Cp Bonus");
-                DrawnParts.AssertRowsEndAboveTheButtons(screen.SceneObject, [bonus], KitTheme.Space(3));
+                var time = DrawnParts.Of(screen.SceneObject, "Time Row");
+                DrawnParts.AssertRowsEndAboveTheButtons(screen.SceneObject, [time], KitTheme.Space(3));
                 var dialog = DrawnParts.Of(screen.SceneObject, "Dialog");
                 var runs = DrawnParts.Of(screen.SceneObject, "Runs");
                 Assert.True(runs.YMax <= dialog.YMax, $"the run count at {runs} leaves the dialog at {dialog}");
+            }
+        );
+
+    // "4m 30s CP Bonus" stood alone on a line under the total time and read as a bonus of power; it is the time the
+    // team's power takes off the runs, so it follows the total time on its line, after the power's mark, and its
+    // words fit their room.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_bonus_follows_the_total_time_on_its_line_after_the_power_s_mark(int width, int height) =>
+        PreviewWindow.Show(
+            new ParallelGrindStartScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var root = screen.SceneObject;
+                var time = DrawnParts.Of(root, "Time");
+                var mark = DrawnParts.Of(root, "Power Mark");
+                var bonus = DrawnParts.Of(root, "Cp Bonus");
+                var dialog = DrawnParts.Of(root, "Dialog");
+                var label = root.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false)
+                    .Single(text => text.SceneObject.Name == "Cp Bonus");
+                Assert.EndsWith("CP Bonus", label.Text);
+                Assert.True(
+                    time.XMax <= mark.XMin && mark.XMax <= bonus.XMin,
+                    $"time {time}, mark {mark}, bonus {bonus}"
+                );
+                Assert.InRange(bonus.Center.Y, time.YMin, time.YMax);
+                Assert.InRange(mark.Center.Y, time.YMin, time.YMax);
+                var across = bonus.Width / label.SceneObject.GetRectTransform()!.Rect.Width;
+                Assert.True(label.PreferredWidth * across <= bonus.Width, $"'{label.Text}' is wider than its room");
+                Assert.True(bonus.XMax <= dialog.XMax, $"the bonus at {bonus} leaves the dialog at {dialog}");
             }
         );
 }

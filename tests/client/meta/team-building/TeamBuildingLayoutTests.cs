@@ -50,6 +50,32 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The preview left out the world raycasters' registry the game's meta scene binds, so a tap on a slot threw
+    // where the game opens the hero panel.
+    [Fact]
+    public void A_tap_on_a_team_slot_of_the_preview_opens_the_hero_panel_as_in_the_game()
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "",
+            new PixelSize(1280, 720),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                var slot = screen
+                    .SceneObject.GetComponentsInChildren<CharacterMetaView>()
+                    .First(view => view.Transform.Parent?.SceneObject.Name == "Team")
+                    .SceneObject;
+                Assert.True(screen.IsDragActive(), "the hero panel stood open before the tap");
+
+                driver.Tap(slot);
+                driver.Step(30);
+
+                Assert.False(screen.IsDragActive(), "the tap on a team slot left the hero panel shut");
+            }
+        );
+    }
+
     // The lock of a multi-battle not yet open stood over the last letter of the button's name.
     [Fact]
     public void The_multi_battle_lock_stays_clear_of_the_button_s_name()

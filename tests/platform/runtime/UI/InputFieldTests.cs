@@ -175,17 +175,41 @@ public sealed class InputFieldTests
         Assert.Equal(Color.Clear, caret.StateTint);
         Type(stage, "a");
         Assert.Equal(Color.White, caret.StateTint);
-        // It stands just after the letter typed, as tall as the line.
+        // It starts a pixel after the letter typed, as tall as the line.
         var bar = caret.RectTransform.Rect;
-        var centre = caret.Transform.TransformPoint(new System.Numerics.Vector3(bar.Center, 0f));
+        var left = caret.Transform.TransformPoint(new System.Numerics.Vector3(bar.XMin, bar.YMin, 0f));
         var end = label.Transform.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(1), 0f));
-        Assert.Equal(end.X, centre.X, 0.01f);
+        Assert.Equal(end.X + 1f, left.X, 0.01f);
         Assert.Equal(label.Layout.Lines[0].Height, bar.Height, 0.01f);
 
         field.SceneObject.GetComponent<InputField>()!.Text = "";
         EventSystem.Of(field.SceneObject)!.SetSelectedObject(null);
         stage.Frame();
         Assert.Equal(Color.Clear, caret.StateTint);
+    }
+
+    // In a small window the canvas scales its two-unit caret under two pixels, a faint line fused with the last
+    // letter's stroke; it keeps two pixels at the least and starts a pixel past the pen, clear of the letter before it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(3840, 2160)]
+    public void The_caret_stays_two_pixels_wide_after_the_last_letter_at_any_window_size(int width, int height)
+    {
+        using var stage = new UiStage(width, height);
+        var (field, label, _) = MakeField(stage);
+        Type(stage, "Aldric");
+
+        var caret = field.Caret!;
+        var bar = caret.RectTransform.Rect;
+        var left = caret.Transform.TransformPoint(new System.Numerics.Vector3(bar.XMin, bar.YMin, 0f));
+        var right = caret.Transform.TransformPoint(new System.Numerics.Vector3(bar.XMax, bar.YMin, 0f));
+        var end = label.Transform.TransformPoint(new System.Numerics.Vector3(label.CharacterOrigin(6), 0f));
+        // A screen canvas's world space is the window's pixels.
+        Assert.True(right.X - left.X >= InputField.CaretPixels - 0.01f, $"the caret is {right.X - left.X} px wide");
+        Assert.InRange(left.X - end.X, 0.99f, 1.01f);
+        Assert.Equal(Color.White, caret.StateTint);
     }
 
     [Fact]

@@ -62,15 +62,9 @@ public sealed partial class SetupMetaEnvScreen
 
         // The entries are made by templates of their own, so that the lists can copy them.
         var character = new Node(new Template("Character", CharacterEntry).Instantiate());
-        var heroes = Strip("Characters", CharacterHeight, character, out var heroesScroll, out var heroesContent);
+        var heroes = Strip("Characters", character, out var heroesScroll, out var heroesContent);
         var background = new Node(new Template("Background", BackgroundEntry).Instantiate());
-        var backgrounds = Strip(
-            "Backgrounds",
-            BackgroundHeight,
-            background,
-            out var backgroundsScroll,
-            out var backgroundsContent
-        );
+        var backgrounds = Strip("Backgrounds", background, out var backgroundsScroll, out var backgroundsContent);
         var panels = Ui.Box("Panels", heroes, backgrounds).Preferred(StripWidth, CharacterHeight + KitTheme.Space(4));
 
         var box = Kit.Dialog("", Kit.Stack(2, tabRow, header, panels));
@@ -115,12 +109,15 @@ public sealed partial class SetupMetaEnvScreen
         return button;
     }
 
-    // A horizontal scrolling row that holds the entry template among its entries.
-    private static Node Strip(string name, float height, Node template, out ScrollRect scroll, out SceneObject content)
+    // A horizontal scrolling row that holds the entry template among its entries. A row shorter than the strip is
+    // as wide as its view and stands in the middle of it: at its start, the two backgrounds left the strip's right
+    // half bare.
+    private static Node Strip(string name, Node template, out ScrollRect scroll, out SceneObject content)
     {
         var row = Ui.Row(StripGap, template);
         row.Object.Name = "Content";
-        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Object.AddComponent<LayoutElement>().MinWidth = StripWidth - 2 * StripInset;
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildForceExpandHeight = false;
         row.Component.Padding = new Padding(StripEnd, StripEnd, KitTheme.Space(2), KitTheme.Space(2));
@@ -132,7 +129,6 @@ public sealed partial class SetupMetaEnvScreen
         var panel = Ui.Box(name, Kit.Framed(KitFrame.Panel).Fill(), scrollNode.Fill(StripInset)).Fill();
         scroll = scrollNode.Component;
         content = row.Object;
-        _ = height;
         return panel;
     }
 

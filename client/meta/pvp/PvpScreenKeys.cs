@@ -44,7 +44,8 @@ public static class PvpScreenKeys
 
     public static LocKey Searching = "Searching for an opponent";
 
-    public static LocKey SearchSeconds = "Seconds";
+    // The caption under the count of seconds searched, which reads right for one second as for many.
+    public static LocKey SearchSeconds = "Time waited, in seconds";
 
     public static LocKey GoesFirst = "Goes first";
 

@@ -61,7 +61,7 @@ public sealed partial class PvpSearchScreen
                 new Vector2(0.5f, 1f),
                 new Vector2(0.5f),
                 new Vector2(0f, -290f),
-                new Vector2(240f, 32f)
+                new Vector2(400f, 32f)
             );
         var back = Kit.PlainButton(GlobalKeys.Cancel.ToString(), 280f);
         back.Object.Name = "Back";

@@ -18,13 +18,18 @@ public sealed partial class TowerFloorView
     private static readonly Color Stone = new(0.23f, 0.2f, 0.36f, 1f);
     private static readonly Color StoneDark = new(0.13f, 0.11f, 0.22f, 1f);
 
-    // The mark of a dungeon floor won at least once, which stays open to be fought again.
-    private static Node Cleared() =>
+    // Where a won floor's check stands, from the slab's lower left corner.
+    private static readonly Vector2 CheckCorner = new(26f);
+
+    // The mark of a dungeon floor won at least once, which stays open to be fought again. It stands where the
+    // tower's check does, at the slab's corner whatever the size of the panel that carries it: the panel lies under
+    // the element glyph, and from a small panel's own corner the glyph hid it.
+    private static Node Cleared(Vector2 panel) =>
         Pin(
             "Cleared",
             Kit.Art.Picture("art/icons/check"),
             new Vector2(0f, 0f),
-            new Vector2(26f, 26f),
+            CheckCorner - (BigSlab - panel) / 2f,
             new Vector2(52f),
             KitTheme.Good
         );
@@ -62,9 +67,9 @@ public sealed partial class TowerFloorView
         small.Pin(new Vector2(0.5f), Vector2.Zero, SmallSlab);
         var dungeonSmall = Frame("Dungeon Completed Small", KitFrame.Panel, StoneDark)
             .Pin(new Vector2(0.5f), Vector2.Zero, SmallSlab);
-        dungeonSmall.Add(Cleared());
+        dungeonSmall.Add(Cleared(SmallSlab));
         var dungeonBig = Frame("Dungeon Completed Big", KitFrame.Dialog, StoneDark);
-        dungeonBig.Add(Cleared());
+        dungeonBig.Add(Cleared(BigSlab));
 
         var element = Pin("Element", null, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(64f));
         // Pinned by their right edges, the picture stands in by half the difference of the sizes to sit in its frame's middle.
@@ -87,7 +92,7 @@ public sealed partial class TowerFloorView
             "Completed",
             Kit.Art.Picture("art/icons/check"),
             new Vector2(0f, 0f),
-            new Vector2(26f, 26f),
+            CheckCorner,
             new Vector2(52f),
             KitTheme.Good
         );

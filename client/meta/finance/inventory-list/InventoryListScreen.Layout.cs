@@ -258,12 +258,11 @@ public sealed partial class InventoryListScreen
         descHolder.Add(scrollbar);
         var (refillCountNode, refillCount) = Label("Refill Count", KitTheme.BodySize, KitTheme.Good, TextAlign.Right);
         var (refillTimeNode, _) = Label("Refill Timer", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        var refill = Ui.Row(
-            KitTheme.Space(1),
-            Kit.Caption(Texts.Refill.ToString()).Preferred(180f, 48f),
-            refillCountNode.Preferred(90f, 48f),
-            refillTimeNode.Preferred(200f, 48f)
-        );
+        // The amount and its countdown read as one figure, "+1/03:59": the amount ends where the countdown starts.
+        var refillRate = Ui.Row(0f, refillCountNode.Preferred(90f, 48f), refillTimeNode.Preferred(200f, 48f));
+        refillRate.Object.Name = "Refill Rate";
+        refillRate.Component.ChildForceExpandWidth = false;
+        var refill = Ui.Row(KitTheme.Space(1), Kit.Caption(Texts.Refill.ToString()).Preferred(180f, 48f), refillRate);
         refill.Object.Name = "Refill";
         refill.Component.ChildForceExpandWidth = false;
         var timer = refill.Object.AddComponent<UIDisplayTimer>();
@@ -276,20 +275,21 @@ public sealed partial class InventoryListScreen
         itemPanel.Object.Name = "Item Panel";
         itemPanel.Component.ChildForceExpandHeight = false;
 
+        // The stats run the panel's width, as a table under the item's header: at their own width they filled its
+        // left third and left the rest bare.
         var mainStat = ShortEquipmentStatView.Template.Instantiate<ShortEquipmentStatView>();
         var stats = Ui.Column(KitTheme.Space(1));
         stats.Object.Name = "Additional Stats";
         stats.Component.ChildForceExpandHeight = false;
-        stats.Component.ChildForceExpandWidth = false;
+        stats.Component.ChildForceExpandWidth = true;
         var statRow = ShortEquipmentStatView.Template.Instantiate<ShortEquipmentStatView>(stats.Object);
         var equipmentPanel = Kit.Stack(
             1,
-            new Node(mainStat.SceneObject).Preferred(ShortEquipmentStatView.Width, 40f),
+            new Node(mainStat.SceneObject).Preferred(ShortEquipmentStatView.Width, ShortEquipmentStatView.Height),
             stats
         );
         equipmentPanel.Object.Name = "Equipment Panel";
         equipmentPanel.Component.ChildForceExpandHeight = false;
-        equipmentPanel.Component.ChildForceExpandWidth = false;
 
         var obtainTitle = Kit.Caption(Texts.WaysObtaining.ToString()).Preferred(height: 36f);
         obtainTitle.Object.GetOrAddComponent<LayoutElement>().MinHeight = 36f;

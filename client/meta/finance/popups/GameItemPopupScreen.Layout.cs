@@ -217,17 +217,16 @@ public sealed partial class GameItemPopupScreen
         var subRow = new Node(EquipmentPopupScreen.StatRow.Instantiate()).Active(false);
         var subStats = Kit.Stack(0, subRow);
         subStats.Object.Name = "Sub Stats";
-        subStats.Component.ChildForceExpandWidth = false;
         var randomRow = new Node(EquipmentPopupScreen.RandomRow.Instantiate()).Active(false);
         var randomStats = Kit.Stack(0, randomRow);
         randomStats.Object.Name = "Random Sub Stats";
-        randomStats.Component.ChildForceExpandWidth = false;
         var info = Kit.Body("", TextAlign.Left);
         info.Object.Name = "Sub Stats Info";
         info.Component.Wrap = true;
 
+        // The stat rows run the width beside the tile, a table under the name: at their own width they left the
+        // popup's right half bare.
         var stats = Kit.Stack(1, name, set, mainStat, randomMainStat, subStats, randomStats, info).Wide();
-        stats.Component.ChildForceExpandWidth = false;
         var block = Ui.Row(KitTheme.Space(3), tile, stats);
         block.Object.Name = "Equipment Block";
         block.Component.ChildForceExpandWidth = false;

@@ -19,12 +19,14 @@ public sealed class AssistsInfoScreen : UIScreen
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<AssistsInfoScreen>(Layout);
 
-    // A titled box with the help text and its close button.
+    // A titled box with the help text in the middle of its room, and its close button. The box is a little taller
+    // than the text's four lines: at the top of a taller room, the text left an empty band under it.
     private static Node Layout(out Action<AssistsInfoScreen> wire)
     {
         var text = Kit.Body(TeamBuildingKeys.AssistsInfoText.ToString(), TextAlign.Center);
-        var box = Kit.Dialog(TeamBuildingKeys.AssistsInfoTitle.ToString(), Kit.Stack(2, text));
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(820f, 320f));
+        text.Component.VerticalAlignment = TextVerticalAlign.Middle;
+        var box = Kit.Dialog(TeamBuildingKeys.AssistsInfoTitle.ToString(), text);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(820f, 290f));
         Kit.DialogClosesScreen(box);
         wire = _ => { };
         return box;

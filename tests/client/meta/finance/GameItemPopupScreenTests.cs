@@ -359,6 +359,35 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.Equal(48f, (block.YMin - frame.YMin) / unit, 1f);
     }
 
+    // The rows kept their own width of 360 in a popup 1000 wide, a narrow table under the name with the right half
+    // of the frame bare: every row, known or still to be rolled, runs the width beside the tile.
+    [Fact]
+    public void A_piece_s_stat_rows_run_the_width_beside_its_tile()
+    {
+        var database = _world.Profile.Database;
+        var set = database.All<EquipmentSetDefinition>().First();
+        var piece = database.All<EquipmentDefinition>().First(p => set.IsEquipmentType(p.Type));
+        var mainType = EquipmentKeys.UnpackFlags(piece.MainStats)[0];
+        var data = EquipmentData.Create(piece, RarityType.Rare, set, new EquipmentStatData(mainType, 0));
+        data.Level = 9;
+        data.AddAdditionalStat(Enum.GetValues<EquipmentStatType>().First(type => type != mainType), 0.5f);
+
+        var popup = Open(new GameItemPopupScreen.Args(data.CreateViewModel().Build(), GameItemPopupFlags.None));
+        _world.Frames(2);
+
+        var column = Part(popup, "Sub Stats").Parent!.GetComponent<RectTransform>()!.GetWorldRect();
+        var rows = Part(popup, "Equipment Block")
+            .GetComponentsInChildren<Quellmark.Client.Meta.Equipment.ShortEquipmentStatView>()
+            .Select(row => row.SceneObject.GetRectTransform()!.GetWorldRect())
+            .ToList();
+        Assert.Equal(2, rows.Count);
+        foreach (var row in rows)
+        {
+            Assert.Equal(column.XMin, row.XMin, 1f);
+            Assert.Equal(column.XMax, row.XMax, 1f);
+        }
+    }
+
     private GameItemPopupScreen.Args Stamina(bool waysObtaining) =>
         new(
             new InventoryItemStack(_world.Known.Energy!, 0)

@@ -85,4 +85,54 @@ public sealed class InventoryListLayoutTests
                 Assert.Empty(Orlune.UI.Look.TextFit.Problems(screen.SceneObject));
             }
         );
+
+    // The stats of a piece kept their own width of 360 in a panel twice as wide, a narrow table at its left with the
+    // rest bare: every row now runs the panel's width.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_piece_s_stats_run_the_panel_s_width(int width, int height) =>
+        PreviewWindow.Show(
+            new InventoryListScreenPreview(),
+            "equipment",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var panel = DrawnParts.Of(screen.SceneObject, "Equipment Panel");
+                var rows = screen
+                    .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Equipment.ShortEquipmentStatView>()
+                    .Select(row => row.SceneObject.GetRectTransform()!.GetWorldRect())
+                    .ToList();
+                Assert.True(rows.Count >= 2, $"{rows.Count} stat rows shown");
+                foreach (var row in rows)
+                {
+                    Assert.Equal(panel.XMin, row.XMin, 1f);
+                    Assert.Equal(panel.XMax, row.XMax, 1f);
+                }
+            }
+        );
+
+    // The refill's amount and its countdown stood a gap apart, "+1/ 03:59": the amount now ends where the countdown
+    // begins, so the two read as one figure.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_refill_reads_as_one_figure(int width, int height) =>
+        PreviewWindow.Show(
+            new InventoryListScreenPreview(),
+            "currency",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var amount = screen
+                    .SceneObject.GetComponentsInChildren<TextLabel>()
+                    .Single(label => label.SceneObject.Name == "Refill Count");
+                var countdown = DrawnParts.Of(screen.SceneObject, "Refill Timer");
+                Assert.Equal(Pellar.Text.TextAlign.Right, amount.Alignment);
+                Assert.StartsWith("+1/", amount.Text);
+                Assert.Equal(amount.RectTransform.GetWorldRect().XMax, countdown.XMin, 0.5f);
+            }
+        );
 }

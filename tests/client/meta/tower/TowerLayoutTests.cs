@@ -151,4 +151,38 @@ public sealed class TowerLayoutTests
         var below = tiles.Min(tile => tile.YMin) - dialog.YMin;
         Assert.True(below < dialog.Height / 5f, $"the popup at {dialog} runs {below} under its lowest row");
     }
+
+    // A dungeon floor won once carries its check on a darker slab, which lies under the floor's element glyph: the
+    // check stood behind the glyph, a green sliver at its edge. It now stands at the slab's corner, where the
+    // tower's own check stands (over the glyph's corner, which it covers).
+    [Fact]
+    public void A_won_dungeon_floor_s_check_stands_clear_of_its_element_glyph() =>
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            "dungeons",
+            new PixelSize(1920, 1080),
+            screen =>
+            {
+                var checks = 0;
+                foreach (var floor in screen.View!.FloorViews.Where(view => view.SceneObject.ActiveInHierarchy))
+                {
+                    var check = floor
+                        .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                        .FirstOrDefault(part => part.SceneObject.Name == "Cleared");
+                    if (check is null)
+                        continue;
+                    checks++;
+                    var shown = check.GetWorldRect();
+                    var glyph = DrawnParts.Of(floor.SceneObject, "Element");
+                    var covered =
+                        MathF.Max(0f, MathF.Min(shown.XMax, glyph.XMax) - MathF.Max(shown.XMin, glyph.XMin))
+                        * MathF.Max(0f, MathF.Min(shown.YMax, glyph.YMax) - MathF.Max(shown.YMin, glyph.YMin));
+                    Assert.True(
+                        covered < 0.2f * shown.Width * shown.Height,
+                        $"the glyph at {glyph} covers {covered} of the check at {shown}"
+                    );
+                }
+                Assert.True(checks > 0, "no floor shows its check");
+            }
+        );
 }

@@ -207,6 +207,65 @@ public sealed class TutorialPlacementTests
             settle: 10
         );
 
+    // The arrow stood under the Auto button, pointing up at it, and lay over the health number of the enemy at the
+    // right end of the line at every shape. It now points at the button from its left, in the empty top row between
+    // the wave counter and the battle's buttons.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_auto_lesson_s_arrow_covers_no_bar_and_no_other_button_at_every_shape(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "auto_lesson",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var bubble = ScreenGeometry.ScreenRect(ShownText(stage.UiScene).SceneObject.GetRectTransform());
+                var bars = stage
+                    .UiScene.RootObjects.SelectMany(root =>
+                        root.GetComponentsInChildren<Quellmark.Client.Battle.Views.CharacterInfoView>(
+                            includeInactive: false
+                        )
+                    )
+                    .Where(view => view.HealthBar is not null)
+                    .SelectMany(view =>
+                        new[] { view.HealthBar!.SceneObject.GetRectTransform(), view.HealthBar.Text?.RectTransform }
+                    )
+                    .OfType<RectTransform>()
+                    .Select(ScreenGeometry.ScreenRect)
+                    .Where(box => box.Width > 0f && box.Height > 0f)
+                    .ToList();
+                Assert.NotEmpty(bars);
+                var auto = ScreenGeometry.ScreenRect(
+                    TutorialTargetLookup.FindDeepChild(screen.SceneObject, "Auto")!.GetRectTransform()!
+                );
+                var arrow = stage
+                    .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
+                    .Single(candidate => candidate.SceneObject.ActiveInHierarchy);
+                foreach (var drawn in arrow.SceneObject.GetComponentsInChildren<Pellar.UI.Image>())
+                {
+                    var turned = ScreenGeometry.ScreenRect(drawn.SceneObject.GetRectTransform());
+                    var box = Rect.FromMinMax(
+                        new(Math.Min(turned.XMin, turned.XMax), Math.Min(turned.YMin, turned.YMax)),
+                        new(Math.Max(turned.XMin, turned.XMax), Math.Max(turned.YMin, turned.YMax))
+                    );
+                    foreach (var bar in bars)
+                        Assert.False(Meet(box, bar), $"the arrow's {box} covers a health bar at {bar}");
+                    foreach (var part in new[] { "Element Info", "Wave", "Speed", "Pause" })
+                        AssertClear(box, screen, part, "arrow");
+                    Assert.False(Meet(box, bubble), $"the arrow's {box} meets the bubble {bubble}");
+                    // It points at the button: it stands within a button's height of it.
+                    var gap = Math.Max(
+                        Math.Max(auto.XMin - box.XMax, box.XMin - auto.XMax),
+                        Math.Max(auto.YMin - box.YMax, box.YMin - auto.YMax)
+                    );
+                    Assert.True(gap < auto.Height, $"the arrow's {box} stands {gap} px from the button {auto}");
+                }
+            },
+            settle: 10
+        );
+
     private static Shared.Definitions.Core.CharacterCoreDefinition FirstHero(ShippedLobby world)
     {
         var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);

@@ -16,9 +16,10 @@ public static partial class BattleCharacterTemplate
 {
     private const float BarWidth = 120f;
     private const float BarInset = 3f;
-    private const float StatusCell = 22f;
+    private const float StatusCell = 20f;
     private const float StatusGap = 3f;
     private const int StatusColumns = 4;
+    private const float StatusRowWidth = StatusColumns * StatusCell + (StatusColumns - 1) * StatusGap;
 
     private static readonly Color Shield = Color.ParseHtml("#d8ecff");
 
@@ -135,9 +136,8 @@ public static partial class BattleCharacterTemplate
         more.Component.OutlineWidth = 0.2f;
         more.Component.Color = Paper;
         more.Object.SetActive(false);
-        var width = StatusColumns * StatusCell + (StatusColumns - 1) * StatusGap;
         var grid = Ui.Grid(new Vector2(StatusCell), new Vector2(StatusGap), more)
-            .Place(at, new Vector2(width, StatusCell));
+            .Place(at, new Vector2(StatusRowWidth, StatusCell));
         grid.Object.Name = "Statuses";
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = StatusColumns;

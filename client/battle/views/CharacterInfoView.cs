@@ -322,13 +322,16 @@ public sealed class CharacterInfoView
 
     /// <summary>
     /// Fades the panel out while the field's camera shows its bars cut by the screen's edge or under the top row of
-    /// buttons, as a close-up does to the heroes at its edges, and back in once they are clear.
+    /// buttons, as a close-up does to the heroes at its edges, or while the teams' banner stands over the field, and
+    /// back in once they are clear.
     /// </summary>
     public void FollowView(System.Drawing.Size screen)
     {
         if (InViewGroup is not { } group || _layout?.View is not { } camera)
             return;
-        var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen, _layout.BossPanelShown);
+        var clear =
+            !_layout.TeamsBannerShown
+            && HeroBarLayout.InClearView(Transform.Position, camera, screen, _layout.BossPanelShown);
         if (clear == InClearView)
             return;
         InClearView = clear;

@@ -16,7 +16,7 @@ public static partial class BattleCharacterTemplate
 {
     private const float BarWidth = 120f;
     private const float BarInset = 3f;
-    private const float StatusCell = 20f;
+    private const float StatusCell = 18f;
     private const float StatusGap = 3f;
     private const int StatusColumns = 4;
     private const float StatusRowWidth = StatusColumns * StatusCell + (StatusColumns - 1) * StatusGap;

@@ -86,7 +86,7 @@ public static partial class BattleCharacterTemplate
     private const float ElementY = -6f;
     private const float NumberY = 22f;
     private const float NumberHeight = 28f;
-    private const float StatusY = NumberY + NumberHeight / 2f - 5f + StatusCell / 2f;
+    private const float StatusY = NumberY + NumberHeight / 2f - 3f + StatusCell / 2f;
 
     /// <summary>The panel over a hero: an ink-edged health bar with its number, and the highlight badge above it.</summary>
     public static Template InfoPanel(bool enemy) => new("HeroInfo", () => BuildPanel(enemy));

@@ -59,13 +59,14 @@ public sealed class HeroBarLayout : SceneComponent
     public bool BossPanelShown => BossPanel is { ActiveInHierarchy: true };
 
     /// <summary>
-    /// The battle screen's banner of both teams' powers: while it stands over the field, every panel fades out, as
-    /// they do under the ult banner, so that no bar shows through its see-through sides.
+    /// The battle screen's banner of both teams' powers: while it stands over the field, every panel gives way to it,
+    /// as they do under the ult banner, so that no bar shows through its see-through sides.
     /// </summary>
     public SceneObject? TeamsBanner { get; set; }
 
-    /// <summary>Whether the teams' banner stands now.</summary>
-    public bool TeamsBannerShown => TeamsBanner is { } banner && Shown(banner);
+    /// <summary>How much the teams' banner covers the field now: its own alpha while it stands, else 0.</summary>
+    public float TeamsBannerCover =>
+        TeamsBanner is { } banner && Shown(banner) ? banner.GetComponent<Pellar.UI.CanvasGroup>()?.Alpha ?? 1f : 0f;
 
     /// <summary>
     /// Whether <paramref name="camera"/> shows the bars of a panel placed at <paramref name="position"/> wholly on a

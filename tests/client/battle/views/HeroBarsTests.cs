@@ -284,8 +284,9 @@ public sealed class HeroBarsTests : IDisposable
         field.Destroy();
     }
 
+    // The team-power banner is see-through at its sides: the bars give way as it comes in and return as it goes.
     [Fact]
-    public void Every_panel_fades_while_the_teams_banner_stands_and_returns_once_it_is_gone()
+    public void Every_panel_gives_way_to_the_teams_banner_as_it_comes_in_and_returns_as_it_goes()
     {
         var screen = new Size(1280, 720);
         var field = new SceneObject("Field");
@@ -293,28 +294,34 @@ public sealed class HeroBarsTests : IDisposable
         var panels = new[] { Hero(field, feet[0], Figures[1]), Hero(field, feet[3], Figures[2]) };
         var layout = HeroBarLayout.Of(field);
         var banner = new SceneObject("Teams Banner");
+        var fade = banner.AddComponent<Pellar.UI.CanvasGroup>();
         banner.SetActive(false);
         layout.TeamsBanner = banner;
         foreach (var info in panels)
             info.PlaceOverHead();
 
         // Each panel seen in the middle of the screen, where nothing but the banner can hide it.
-        (bool Clear, float Alpha)[] Follow() =>
+        float[] Follow() =>
             [
                 .. panels.Select(info =>
                 {
                     layout.View = CloseUp(info.Transform.Position, new Vector2(0.5f, 0.5f), screen);
                     info.FollowView(screen);
                     Tweening.Kill(info.InViewGroup!, complete: true);
-                    return (info.InClearView, info.InViewGroup!.Alpha);
+                    Assert.True(info.InClearView);
+                    return info.InViewGroup!.Alpha;
                 }),
             ];
 
-        Assert.All(Follow(), seen => Assert.Equal((true, 1f), seen));
+        Assert.Equal([1f, 1f], Follow());
         banner.SetActive(true);
-        Assert.All(Follow(), seen => Assert.Equal((false, 0f), seen));
+        fade.Alpha = 0.25f;
+        Assert.Equal([0.75f, 0.75f], Follow());
+        fade.Alpha = 1f;
+        Assert.Equal([0f, 0f], Follow());
+        fade.Alpha = 0f;
         banner.SetActive(false);
-        Assert.All(Follow(), seen => Assert.Equal((true, 1f), seen));
+        Assert.Equal([1f, 1f], Follow());
         banner.Destroy();
         field.Destroy();
     }

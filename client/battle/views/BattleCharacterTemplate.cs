@@ -77,8 +77,8 @@ public static partial class BattleCharacterTemplate
     /// </summary>
     public static (Vector2 Min, Vector2 Max) StatusBlock =>
         (
-            new Vector2(-StatusRowWidth / 2f, StatusY - StatusCell / 2f),
-            new Vector2(StatusRowWidth / 2f, StatusY + StatusCell / 2f)
+            new Vector2(BarWidth / 2f - StatusRowWidth, StatusY - StatusCell / 2f),
+            new Vector2(BarWidth / 2f, StatusY + StatusCell / 2f)
         );
 
     private const float ElementSize = 26f;
@@ -246,7 +246,7 @@ public static partial class BattleCharacterTemplate
         number.Component.OutlineColor = Ink;
         number.Component.Color = Color.ParseHtml("#f6efdf");
 
-        var (statusNode, statuses) = StatusIcons(new Vector2(0f, StatusY));
+        var (statusNode, statuses) = StatusIcons(new Vector2(BarWidth / 2f - StatusRowWidth / 2f, StatusY));
         var badge = TargetBadge(new Vector2(0f, 60f));
         var (elementNode, element) = ElementBadge(new Vector2(-BarWidth / 2f - ElementInset, ElementY));
         var taunt = Mark("Taunt", "taunt", Gold, new Vector2(BarWidth / 2f + 14f, 0f), new Vector2(20f, 20f));

@@ -455,7 +455,15 @@ public sealed partial class BattleScreen
 
         var (teams, teamsAnimator, playerPower, enemyPower) = StartTeams();
         var (bossBanner, bossAnimator, bossName) = BossBanner(out var bossTile);
-        var root = Ui.Box("Announcements", container, teams, bossBanner).Fill().With<TurnAnnouncements>(out view);
+        // The HUD fades out while a banner plays, so the banners answer to their own fades alone; they take no presses.
+        var root = Ui.Box("Announcements", container, teams, bossBanner)
+            .Fill()
+            .With<CanvasGroup>(group =>
+            {
+                group.IgnoreParentGroups = true;
+                group.BlocksRaycasts = false;
+            })
+            .With<TurnAnnouncements>(out view);
         view.WireText(
             container.Object,
             textGroup,

@@ -63,7 +63,8 @@ public sealed partial class BattleScreen
     [Inject(Optional = true)]
     private ISoundService? _sound = null;
 
-    // The arena's anchors: the heroes' bars there keep clear of the boss panel while it shows.
+    // The arena's anchors: the heroes' bars there keep clear of the boss panel while it shows and fade under the
+    // teams' banner.
     [Inject(Optional = true)]
     private BattleSceneTransforms? _sceneTransforms = null;
 
@@ -207,7 +208,11 @@ public sealed partial class BattleScreen
         _systemDialog = systemDialog;
         _bossView.Context = battle;
         if (_sceneTransforms is { RootTransform: { } root })
-            HeroBarLayout.Of(root.SceneObject).BossPanel = _bossView.SceneObject;
+        {
+            var bars = HeroBarLayout.Of(root.SceneObject);
+            bars.BossPanel = _bossView.SceneObject;
+            bars.TeamsBanner = _turnAnnouncements.StartTeamsObject;
+        }
         _battleTimer.Construct(battle);
         _enemyBounds.Init(actorsStorage, battle);
         _playerBounds.Init(actorsStorage, battle);

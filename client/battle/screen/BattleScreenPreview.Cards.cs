@@ -344,9 +344,33 @@ public sealed partial class BattleScreenPreview
             view.SetHealth(MathF.Round(most * HealthShare(hero)), most);
         }
         view.SetElement(hero.Element);
+        view.RefreshEffectsView(Statuses(hero), 0);
         foreach (var mark in view.BossObjects)
             mark.SetActive(boss);
         return holder;
+    }
+
+    // None to four of the statuses a hero's panel shows, by the hero's name, so that the panels differ as in a fight.
+    private static Shared.Logic.Battle.Effects.Statuses.StatusCollectionData Statuses(CharacterDefinition hero)
+    {
+        var shown = GameData
+            .All<StatusCoreDefinition>()
+            .Where(status => (status.HiddenType & TagHideType.OnChar) == 0)
+            .OrderBy(status => status.FileName, StringComparer.Ordinal)
+            .ToList();
+        var count = hero.FileName.Sum(letter => letter) % 5;
+        var statuses = new Shared.Logic.Battle.Effects.Statuses.StatusCollectionData();
+        for (var i = 0; i < count && shown.Count > 0; i++)
+            statuses.List.Add(
+                new Shared.Logic.Battle.Effects.Statuses.StatusData
+                {
+                    Id = (InstanceId)(i + 1),
+                    GroupId = (Shared.Logic.Battle.Actions.GroupId)(i + 1),
+                    StatusDefinition = shown[(hero.FileName.Length + 3 * i) % shown.Count],
+                    UntilTurn = 2 + i,
+                }
+            );
+        return statuses;
     }
 
     // How far over the top of a figure its bars' point stands: the bars' lower edge clears the head.

@@ -16,9 +16,10 @@ public static partial class BattleCharacterTemplate
 {
     private const float BarWidth = 120f;
     private const float BarInset = 3f;
-    private const float StatusCell = 22f;
+    private const float StatusCell = 18f;
     private const float StatusGap = 3f;
     private const int StatusColumns = 4;
+    private const float StatusRowWidth = StatusColumns * StatusCell + (StatusColumns - 1) * StatusGap;
 
     private static readonly Color Shield = Color.ParseHtml("#d8ecff");
 
@@ -135,13 +136,13 @@ public static partial class BattleCharacterTemplate
         more.Component.OutlineWidth = 0.2f;
         more.Component.Color = Paper;
         more.Object.SetActive(false);
-        var width = StatusColumns * StatusCell + (StatusColumns - 1) * StatusGap;
         var grid = Ui.Grid(new Vector2(StatusCell), new Vector2(StatusGap), more)
-            .Place(at, new Vector2(width, StatusCell));
+            .Place(at, new Vector2(StatusRowWidth, StatusCell));
         grid.Object.Name = "Statuses";
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = StatusColumns;
-        grid.Component.ChildAlignment = TextAnchor.LowerCenter;
+        // From the bar's right end, clear of the health number, which starts at its left end.
+        grid.Component.ChildAlignment = TextAnchor.LowerRight;
         var view = grid.Object.AddComponent<EffectsView>();
         view.ListTransform = grid.Object;
         view.GridLayout = grid.Component;
@@ -155,7 +156,7 @@ public static partial class BattleCharacterTemplate
         var icon = Ui.Image(Color.White).Fill(2f);
         var flash = Ui.Image(Color.White with { A = 0.8f }).Fill();
         flash.Object.AddComponent<CanvasGroup>().Alpha = 0f;
-        var count = Ui.Text("", 13f).Place(new Vector2(8f, -7f), new Vector2(16f, 14f));
+        var count = Ui.Text("", 12f).Place(new Vector2(6f, -5f), new Vector2(14f, 12f));
         count.Component.OutlineWidth = 0.3f;
         count.Component.OutlineColor = Ink;
         count.Component.Color = Paper;

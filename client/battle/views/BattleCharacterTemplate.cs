@@ -24,6 +24,13 @@ public static partial class BattleCharacterTemplate
     /// <summary>The panel's scale from interface pixels to scene units.</summary>
     public const float PanelScale = 0.01f;
 
+    /// <summary>The slots of every rig that hold what a hero carries or casts rather than the hero itself.</summary>
+    public static readonly IReadOnlySet<string> HeldSlots = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "weapon",
+        "slash",
+    };
+
     private static readonly Color Ink = Color.ParseHtml("#171226");
     private static readonly Color Good = Color.ParseHtml("#a5f07c");
     private static readonly Color Bad = Color.ParseHtml("#ff8f7a");
@@ -54,8 +61,9 @@ public static partial class BattleCharacterTemplate
     ) => new(name, () => Build(name, rig, pictures, skin, graphs, flyText));
 
     /// <summary>
-    /// The part of the panel that must stay clear of other bars and faces, in interface pixels from the panel's
-    /// point: the element badge at the left, the health bar with the ult bar under it and the health number over it.
+    /// The bars of the panel, in interface pixels from the panel's point: the element badge at the left, the health
+    /// bar with the ult bar under it and the health number over it. They must stay clear of other panels and faces,
+    /// and the camera must show them whole.
     /// </summary>
     public static (Vector2 Min, Vector2 Max) BarsBlock =>
         (
@@ -63,11 +71,22 @@ public static partial class BattleCharacterTemplate
             new Vector2(BarWidth / 2f, NumberY + NumberHeight / 2f)
         );
 
+    /// <summary>
+    /// The row of status icons over the bars, in interface pixels from the panel's point. It too must stay clear of
+    /// other panels and faces, so that every hero's statuses stand by its own bar alone.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) StatusBlock =>
+        (
+            new Vector2(BarWidth / 2f - StatusRowWidth, StatusY - StatusCell / 2f),
+            new Vector2(BarWidth / 2f, StatusY + StatusCell / 2f)
+        );
+
     private const float ElementSize = 26f;
     private const float ElementInset = 17f;
     private const float ElementY = -6f;
     private const float NumberY = 22f;
     private const float NumberHeight = 28f;
+    private const float StatusY = NumberY + NumberHeight / 2f - 3f + StatusCell / 2f;
 
     /// <summary>The panel over a hero: an ink-edged health bar with its number, and the highlight badge above it.</summary>
     public static Template InfoPanel(bool enemy) => new("HeroInfo", () => BuildPanel(enemy));
@@ -101,11 +120,18 @@ public static partial class BattleCharacterTemplate
         var bounds = SkeletonBounds.Local(animation.Renderer);
         var height = MathF.Max(bounds.Size.Y, 1f);
         var width = MathF.Max(bounds.Size.X, 0.5f);
-        // What a finger presses to tap or hold the hero, and what a guided step frames: a box around its figure, as
-        // deep as half its width, that moves and turns with it. Its object stands at the box's middle.
+        // What a finger presses to tap or hold the hero, and what a guided step frames: a box around its body, its
+        // weapon left out, as deep as half its width, that moves and turns with it. A spear held out over the hero
+        // behind leaves that hero to the finger. Its object stands at the box's middle.
+        var bodyBounds = SkeletonBounds.Local(animation.Renderer, HeldSlots);
+        var bodyWidth = MathF.Max(bodyBounds.Size.X, 0.5f);
         var body = new SceneObject("Body", figure);
-        body.Transform.LocalPosition = bounds.Center with { Z = 0f };
-        body.AddComponent<BoxCollider>().Size = new Vector3(width, height, width * 0.5f);
+        body.Transform.LocalPosition = bodyBounds.Center with { Z = 0f };
+        body.AddComponent<BoxCollider>().Size = new Vector3(
+            bodyWidth,
+            MathF.Max(bodyBounds.Size.Y, 1f),
+            bodyWidth * 0.5f
+        );
         var target = Point(root, "Target", new Vector3(0f, height * 0.55f, 0f));
         var moveTo = Point(view, "MoveTo", new Vector3(width * 0.6f, 0f, 0f));
         var pivot = Point(root, "Pivot", Vector3.Zero);
@@ -220,7 +246,7 @@ public static partial class BattleCharacterTemplate
         number.Component.OutlineColor = Ink;
         number.Component.Color = Color.ParseHtml("#f6efdf");
 
-        var (statusNode, statuses) = StatusIcons(new Vector2(0f, 48f));
+        var (statusNode, statuses) = StatusIcons(new Vector2(BarWidth / 2f - StatusRowWidth / 2f, StatusY));
         var badge = TargetBadge(new Vector2(0f, 60f));
         var (elementNode, element) = ElementBadge(new Vector2(-BarWidth / 2f - ElementInset, ElementY));
         var taunt = Mark("Taunt", "taunt", Gold, new Vector2(BarWidth / 2f + 14f, 0f), new Vector2(20f, 20f));

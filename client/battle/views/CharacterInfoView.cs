@@ -41,6 +41,7 @@ public sealed class CharacterInfoView
 
     // The layout of the field the panel was last placed on.
     private HeroBarLayout? _layout;
+    private bool _underBanner;
 
     public HealthBar? HealthBar { get; set; }
 
@@ -322,13 +323,23 @@ public sealed class CharacterInfoView
 
     /// <summary>
     /// Fades the panel out while the field's camera shows its bars cut by the screen's edge or under the top row of
-    /// buttons, as a close-up does to the heroes at its edges, and back in once they are clear.
+    /// buttons, as a close-up does to the heroes at its edges, and back in once they are clear. While the teams'
+    /// banner stands over the field, the panel fades out as the banner comes in and back as it goes.
     /// </summary>
     public void FollowView(System.Drawing.Size screen)
     {
         if (InViewGroup is not { } group || _layout?.View is not { } camera)
             return;
         var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen, _layout.BossPanelShown);
+        var cover = _layout.TeamsBannerCover;
+        if (cover > 0f || _underBanner)
+        {
+            Tweening.Kill(group);
+            group.Alpha = clear ? 1f - cover : 0f;
+            InClearView = clear;
+            _underBanner = cover > 0f;
+            return;
+        }
         if (clear == InClearView)
             return;
         InClearView = clear;

@@ -7,9 +7,10 @@ using Quellmark.Client.Battle.Screen;
 namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
-/// Keeps the bars over the heroes of one field clear of one another and of the heroes' faces, as the battle camera
-/// sees them at rest. Each panel stands over its hero's head, raised a little for each unit its hero stands deeper in
-/// the field; where its bars would still cover a nearer panel's bars or another hero's face, it rises just past them.
+/// Keeps the bars over the heroes of one field, and the status icons over the bars, clear of one another and of the
+/// heroes' faces, as the battle camera sees them at rest. Each panel stands over its hero's head, raised a little for
+/// each unit its hero stands deeper in the field; where its bars or statuses would still cover a nearer panel's bars
+/// or statuses or another hero's face, it rises just past them.
 /// Nearer panels are placed first, so a panel never moves for one behind it. The camera's field of view is vertical
 /// and its zoom scales the whole picture alike, so the result holds for every window shape.
 /// </summary>
@@ -56,6 +57,16 @@ public sealed class HeroBarLayout : SceneComponent
 
     /// <summary>Whether the boss panel shows now.</summary>
     public bool BossPanelShown => BossPanel is { ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The battle screen's banner of both teams' powers: while it stands over the field, every panel gives way to it,
+    /// as they do under the ult banner, so that no bar shows through its see-through sides.
+    /// </summary>
+    public SceneObject? TeamsBanner { get; set; }
+
+    /// <summary>How much the teams' banner covers the field now: its own alpha while it stands, else 0.</summary>
+    public float TeamsBannerCover =>
+        TeamsBanner is { } banner && Shown(banner) ? banner.GetComponent<Pellar.UI.CanvasGroup>()?.Alpha ?? 1f : 0f;
 
     /// <summary>
     /// Whether <paramref name="camera"/> shows the bars of a panel placed at <paramref name="position"/> wholly on a
@@ -125,10 +136,10 @@ public sealed class HeroBarLayout : SceneComponent
         return _lifts[own];
     }
 
-    // Switched on up to the field's root: a hidden hero's panel, or one whose hero is off the field, is in no one's way.
-    private static bool Shown(SceneObject panel)
+    // Switched on up to its root: a hidden hero's panel, or one whose hero is off the field, is in no one's way.
+    private static bool Shown(SceneObject anyObject)
     {
-        for (var node = panel; node is not null; node = node.Parent)
+        for (var node = anyObject; node is not null; node = node.Parent)
             if (!node.ActiveSelf)
                 return false;
         return true;
@@ -163,9 +174,16 @@ public sealed class HeroBarLayout : SceneComponent
     }
 
     /// <summary>The bars of a panel hanging from <paramref name="point"/>, as seen.</summary>
-    public static Box Bars(Vector3 point, float fieldOfView = ArenaSetting.FieldOfView)
+    public static Box Bars(Vector3 point, float fieldOfView = ArenaSetting.FieldOfView) =>
+        SeenBlock(point, BattleCharacterTemplate.BarsBlock, fieldOfView);
+
+    /// <summary>The row of status icons of a panel hanging from <paramref name="point"/>, as seen.</summary>
+    public static Box Statuses(Vector3 point, float fieldOfView = ArenaSetting.FieldOfView) =>
+        SeenBlock(point, BattleCharacterTemplate.StatusBlock, fieldOfView);
+
+    private static Box SeenBlock(Vector3 point, (Vector2 Min, Vector2 Max) block, float fieldOfView)
     {
-        var (min, max) = BattleCharacterTemplate.BarsBlock;
+        var (min, max) = block;
         var scale = BattleCharacterTemplate.PanelScale;
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
@@ -210,7 +228,8 @@ public sealed class HeroBarLayout : SceneComponent
             }
             order[at] = i;
         }
-        Span<Box> placed = stackalloc Box[count];
+        // Each placed panel stands in the way with its bars and its status row.
+        Span<Box> placed = stackalloc Box[2 * count];
         for (var k = 0; k < count; k++)
         {
             var i = order[k];
@@ -219,24 +238,35 @@ public sealed class HeroBarLayout : SceneComponent
             // Each rise clears one obstacle and can only meet others higher up, so this ends.
             for (var moved = true; moved; )
             {
-                var bars = Bars(stand.Point + new Vector3(0f, lifts[i], 0f));
-                var rise = 0f;
-                for (var p = 0; p < k && rise == 0f; p++)
-                    rise = RiseOver(bars, placed[p]);
-                for (var j = 0; j < count && rise == 0f; j++)
-                    if (j != i)
-                        rise = RiseOver(bars, Face(stands[j]));
+                var at = stand.Point + new Vector3(0f, lifts[i], 0f);
+                var rise = Rise(Bars(at), placed[..(2 * k)], stands, i);
+                if (rise == 0f)
+                    rise = Rise(Statuses(at), placed[..(2 * k)], stands, i);
                 lifts[i] += rise * perPixel;
                 moved = rise > 0f;
             }
-            placed[k] = Bars(stand.Point + new Vector3(0f, lifts[i], 0f));
+            var placedAt = stand.Point + new Vector3(0f, lifts[i], 0f);
+            placed[2 * k] = Bars(placedAt);
+            placed[2 * k + 1] = Statuses(placedAt);
         }
+    }
+
+    // How many pixels a part of panel i must rise to clear the first placed part or other hero's face in its way.
+    private static float Rise(Box part, ReadOnlySpan<Box> placed, IReadOnlyList<Stand> stands, int i)
+    {
+        var rise = 0f;
+        for (var p = 0; p < placed.Length && rise == 0f; p++)
+            rise = RiseOver(part, placed[p]);
+        for (var j = 0; j < stands.Count && rise == 0f; j++)
+            if (j != i)
+                rise = RiseOver(part, Face(stands[j]));
+        return rise;
     }
 
     private static bool Before(Stand a, Stand b) =>
         a.Point.Z < b.Point.Z || a.Point.Z == b.Point.Z && a.Point.X < b.Point.X;
 
-    // How many pixels the bars must rise to clear the obstacle, 0 when they are clear of it.
-    private static float RiseOver(Box bars, Box obstacle) =>
-        bars.Overlaps(obstacle) ? MathF.Max(obstacle.Max.Y + Gap - bars.Min.Y, Gap) : 0f;
+    // How many pixels a part must rise to clear the obstacle, 0 when it is clear of it.
+    private static float RiseOver(Box part, Box obstacle) =>
+        part.Overlaps(obstacle) ? MathF.Max(obstacle.Max.Y + Gap - part.Min.Y, Gap) : 0f;
 }

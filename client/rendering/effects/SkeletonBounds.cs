@@ -7,8 +7,11 @@ namespace Quellmark.Client.Rendering.Effects;
 /// <summary>The box a skeleton's visible pictures cover in its renderer's own space, in the current pose.</summary>
 public static class SkeletonBounds
 {
-    /// <summary>The local box of <paramref name="renderer"/>'s pictures; an empty box at the origin when it draws none.</summary>
-    public static Bounds Local(SkeletonRenderer renderer)
+    /// <summary>
+    /// The local box of <paramref name="renderer"/>'s pictures, leaving out those of the slots named in
+    /// <paramref name="leftOut"/>; an empty box at the origin when it draws none.
+    /// </summary>
+    public static Bounds Local(SkeletonRenderer renderer, IReadOnlySet<string>? leftOut = null)
     {
         if (renderer.Skeleton is not { } skeleton || renderer.Pictures is not { } pictures)
             return default;
@@ -18,6 +21,8 @@ public static class SkeletonBounds
         foreach (var slot in skeleton.DrawOrder)
         {
             if (slot.Attachment is not { } attachment || !pictures.TryGet(attachment, out var picture))
+                continue;
+            if (leftOut is not null && leftOut.Contains(slot.Name))
                 continue;
             float left = -attachment.Pivot.X,
                 right = picture.Size.X - attachment.Pivot.X,

@@ -225,11 +225,18 @@ internal sealed class BattleEntryRun(
             CancellationToken.None
         );
         var frame = 0;
+        var teamsPictured = false;
         driver.WaitUntil(
             () =>
             {
                 if (!Manual)
                     BattleTaps.MoveAnnouncementsOn(contexts.battle);
+                // Left to the screen, the banner of both teams' powers is pictured once, at its height.
+                else if (!teamsPictured && BattleEntryScreens.TeamsBannerInFullView(contexts.battle))
+                {
+                    Save(driver, $"battle-{index + 1}-teams");
+                    teamsPictured = true;
+                }
                 _taps.ReadDialogOn(contexts.battle, frame);
                 if (++frame % 120 == 0)
                     Report(driver, states, contexts.battle, start);

@@ -74,6 +74,16 @@ public static class BattleEntryScreens
             ? $"{reached}/{total}"
             : null;
 
+    /// <summary>Whether the banner of both teams' powers stands in full view over the arena.</summary>
+    public static bool TeamsBannerInFullView(BattleContext battle) =>
+        battle.hasScreenManager
+        && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen
+        && screen.SceneObject.GetComponentInChildren<Quellmark.Client.Battle.Screen.TurnAnnouncements>(
+            includeInactive: true
+        )
+            is { StartTeamsObject: { ActiveInHierarchy: true } banner }
+        && banner.GetComponent<Pellar.UI.CanvasGroup>() is { Alpha: >= 0.99f };
+
     public static float HudAlpha(BattleContext battle) =>
         battle.hasScreenManager
         && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen

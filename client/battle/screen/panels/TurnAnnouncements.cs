@@ -117,6 +117,9 @@ public sealed class TurnAnnouncements : SceneComponent
         _bossSound = sound;
     }
 
+    /// <summary>The banner of both teams' powers, which stands only while it plays.</summary>
+    public SceneObject? StartTeamsObject => _startTeamsObject;
+
     /// <summary>Slides the text in, holds it and slides it out, in the player's or the enemy's colours.</summary>
     public async Task ShowText(ILocString text, bool player)
     {

@@ -835,6 +835,58 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(left, Battle.battleState.Value);
     }
 
+    // The HUD fades out while the opening banners play; the banners once faded with it, so that none was ever seen.
+    [Fact]
+    public void The_opening_banners_show_over_the_faded_hud()
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        var driver = new BattleDriver(sandbox);
+        Run(
+            driver.SendChecked(
+                new BattleStatus.Auth
+                {
+                    Data = driver.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
+                }
+            )
+        );
+        Battle.ReplaceBattleHost(driver.Host);
+        Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
+        var screen = Open();
+        var banner = screen
+            .SceneObject.GetComponentInChildren<TurnAnnouncements>(includeInactive: true)!
+            .StartTeamsObject!;
+
+        State(ClientBattleState.TurnStart);
+        TurnStarts(screen);
+        var seen = 0f;
+        for (var frame = 0; frame < 600 && seen < 1f; frame++)
+        {
+            _headless.Step();
+            if (banner.ActiveInHierarchy)
+                seen = Math.Max(seen, DrawnAlpha(banner));
+        }
+
+        Assert.Equal(1f, seen);
+        Assert.Equal(0f, screen.HudAlpha);
+        Assert.Equal(0f, DrawnAlpha(Named(screen, "End Turn")));
+    }
+
+    // The alpha an object is drawn at: its groups' alphas multiplied, up to one that ignores the groups above it.
+    private static float DrawnAlpha(SceneObject node)
+    {
+        var alpha = 1f;
+        for (var up = node; up is not null; up = up.Parent)
+        {
+            if (up.GetComponent<CanvasGroup>() is not { IsActiveAndEnabled: true } group)
+                continue;
+            alpha *= group.Alpha;
+            if (group.IgnoreParentGroups)
+                break;
+        }
+        return alpha;
+    }
+
     [Fact]
     public void An_opening_banner_that_fails_is_logged_and_the_turn_still_goes_on_to_its_cards()
     {

@@ -3,6 +3,7 @@ using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Quellmark.Client.App.Content;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
 
 namespace Quellmark.Client.Tests.Battle.Views;
@@ -208,5 +209,90 @@ public sealed class ArenaFramingTests
             arena.Root.DestroyImmediate();
         }
         Assert.True(failures.Count == 0, string.Join("; ", failures));
+    }
+
+    /// <summary>A camera rig of its own: a perspective camera on a transform.</summary>
+    private sealed class Rig : Animation.TestActor, ICameraAnimationActor
+    {
+        public Camera Camera { get; } = new("battle") { Projection = CameraProjection.Perspective };
+
+        public Transform Transform { get; } = new SceneObject("rig").Transform;
+    }
+
+    // The camera's way back from an ultimate's close-up, as the battle's camera system moves it frame by frame once
+    // the close-up ends: the view widens sooner than the eye swings back, so it sees wide from the side for a while.
+    // Every layer fills each of those views, at every battle speed, at a smooth and at a slow frame rate, in windows
+    // of 16:9, 4:3 and 21:9.
+    [Theory]
+    [InlineData("close-up left")]
+    [InlineData("close-up right")]
+    public void Every_layer_fills_the_view_all_the_way_back_from_a_close_up(string pose)
+    {
+        var settings = GameBattleConfig.Create();
+        var camera = settings.CameraConfig;
+        var (closeEye, closeLook, closeZoom) = Pose(pose);
+        var restEye = new Vector3(0f, ArenaSetting.CameraHeight, -ArenaSetting.CameraDistance);
+        var failures = new List<string>();
+        foreach (var window in new[] { new PixelSize(1920, 1080), new PixelSize(1024, 768), new PixelSize(1920, 823) })
+        {
+            var aspect = (float)window.Width / window.Height;
+            using var headless = new HeadlessHost(window);
+            _ = Pellar.UI.UiWorld.For(headless.Host);
+            headless.Step();
+            var arena = ArenaSetting.Build(RenderSystem.For(headless.Loop), "overgrown");
+            arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
+            headless.Step();
+            var quads = arena
+                .EnvironmentRoot.Children.Select(layer =>
+                    (layer.Name, Quad: Quad(layer), Bottom: layer.Name is "sky" or "near", Right: true)
+                )
+                .Append(("haze", Quad(arena.HighQualityGlow), false, false))
+                .ToArray();
+            var target = new SceneObject("Camera Default Target");
+            target.Transform.Position = ArenaSetting.CameraLook;
+            // Battle speeds 1 to 3, at 60 and at 20 frames a second.
+            foreach (var (speed, frame) in new[] { (1f, 1f / 60f), (2f, 1f / 60f), (3f, 1f / 60f), (3f, 1f / 20f) })
+            {
+                var contexts = new Contexts();
+                var rig = new Rig();
+                rig.Transform.Position = restEye;
+                var system = new CameraSystem(
+                    contexts.global,
+                    contexts.animation,
+                    rig,
+                    settings,
+                    new CameraDefaultTarget(target.Transform),
+                    () => aspect
+                );
+                system.Initialize();
+                // Settled on the close-up, which then ends.
+                var zoom = closeZoom * camera.GetAspectCoef(aspect);
+                var rotation = CameraMath.LookRotation(closeLook - closeEye, Vector3.UnitY);
+                rig.Transform.Position = closeEye;
+                rig.Transform.LocalRotation = rotation;
+                rig.Camera.FieldOfView = zoom;
+                contexts.animation.ReplaceCameraZoom(zoom);
+                contexts.animation.ReplaceCameraRotation(rotation);
+                contexts.animation.ResetCamera();
+                contexts.global.ReplaceTime(frame * speed, 0f);
+                for (var step = 0; step < 10f / (frame * speed); step++)
+                {
+                    system.Execute();
+                    var eye = rig.Transform.Position;
+                    var look = eye + Vector3.Transform(Vector3.UnitZ, rig.Transform.LocalRotation);
+                    foreach (var (name, quad, bottom, right) in quads)
+                    {
+                        var reach = Reach(eye, look, rig.Camera.FieldOfView, aspect, quad);
+                        if (reach.X < 0f || reach.W < 0f || (right && reach.Y < 0f) || (bottom && reach.Z < 0f))
+                            failures.Add(
+                                $"{name} at {window.Width}x{window.Height}, x{speed} at {1f / frame:0} fps, "
+                                    + $"{step * frame * speed:0.00} s back: {reach}"
+                            );
+                    }
+                }
+            }
+            arena.Root.DestroyImmediate();
+        }
+        Assert.True(failures.Count == 0, string.Join("; ", failures.Take(12)) + $" ({failures.Count} in all)");
     }
 }

@@ -81,21 +81,32 @@ public sealed class HeroBarsTests : IDisposable
     }
 
     [Fact]
-    public void Every_mix_of_figures_in_both_teams_shows_bars_clear_of_one_another_and_of_every_face()
+    public void Every_mix_of_figures_in_both_teams_shows_bars_and_statuses_clear_of_one_another_and_of_every_face()
     {
-        foreach (var (mix, stands, _, bars) in Mixes())
+        foreach (var (mix, stands, lifts, _) in Mixes())
+        {
+            // Each panel's bars and its row of status icons.
+            var parts = stands
+                .Select((stand, i) => stand.Point + new Vector3(0f, lifts[i], 0f))
+                .Select(point => new[] { HeroBarLayout.Bars(point), HeroBarLayout.Statuses(point) })
+                .ToArray();
             for (var i = 0; i < stands.Count; i++)
             for (var j = 0; j < stands.Count; j++)
             {
                 if (i == j)
                     continue;
-                Assert.False(
-                    bars[i].Overlaps(bars[j]),
-                    $"mix {mix}: bars {i} at {bars[i]} overlap bars {j} at {bars[j]}"
-                );
                 var face = HeroBarLayout.Face(stands[j]);
-                Assert.False(bars[i].Overlaps(face), $"mix {mix}: bars {i} at {bars[i]} cover face {j} at {face}");
+                foreach (var part in parts[i])
+                {
+                    Assert.False(part.Overlaps(face), $"mix {mix}: panel {i} at {part} covers face {j} at {face}");
+                    foreach (var other in parts[j])
+                        Assert.False(
+                            part.Overlaps(other),
+                            $"mix {mix}: panel {i} at {part} overlaps panel {j} at {other}"
+                        );
+                }
             }
+        }
     }
 
     [Theory]
@@ -273,6 +284,48 @@ public sealed class HeroBarsTests : IDisposable
         field.Destroy();
     }
 
+    // The team-power banner is see-through at its sides: the bars give way as it comes in and return as it goes.
+    [Fact]
+    public void Every_panel_gives_way_to_the_teams_banner_as_it_comes_in_and_returns_as_it_goes()
+    {
+        var screen = new Size(1280, 720);
+        var field = new SceneObject("Field");
+        var feet = Feet(left: true);
+        var panels = new[] { Hero(field, feet[0], Figures[1]), Hero(field, feet[3], Figures[2]) };
+        var layout = HeroBarLayout.Of(field);
+        var banner = new SceneObject("Teams Banner");
+        var fade = banner.AddComponent<Pellar.UI.CanvasGroup>();
+        banner.SetActive(false);
+        layout.TeamsBanner = banner;
+        foreach (var info in panels)
+            info.PlaceOverHead();
+
+        // Each panel seen in the middle of the screen, where nothing but the banner can hide it.
+        float[] Follow() =>
+            [
+                .. panels.Select(info =>
+                {
+                    layout.View = CloseUp(info.Transform.Position, new Vector2(0.5f, 0.5f), screen);
+                    info.FollowView(screen);
+                    Tweening.Kill(info.InViewGroup!, complete: true);
+                    Assert.True(info.InClearView);
+                    return info.InViewGroup!.Alpha;
+                }),
+            ];
+
+        Assert.Equal([1f, 1f], Follow());
+        banner.SetActive(true);
+        fade.Alpha = 0.25f;
+        Assert.Equal([0.75f, 0.75f], Follow());
+        fade.Alpha = 1f;
+        Assert.Equal([0f, 0f], Follow());
+        fade.Alpha = 0f;
+        banner.SetActive(false);
+        Assert.Equal([1f, 1f], Follow());
+        banner.Destroy();
+        field.Destroy();
+    }
+
     [Theory]
     [InlineData(16f / 9f)]
     [InlineData(4f / 3f)]
@@ -307,20 +360,21 @@ public sealed class HeroBarsTests : IDisposable
     }
 
     // The bars and number a panel draws, from its own rectangles, as seen.
-    private static HeroBarLayout.Box Drawn(CharacterInfoView info)
+    private static HeroBarLayout.Box Drawn(CharacterInfoView info) =>
+        Drawn(
+            info.HealthBar!.HpObject!,
+            info.HealthBar.Text!.SceneObject,
+            info.ElementView!.SceneObject,
+            info.UltView!.SceneObject
+        );
+
+    // What the parts draw, from their own rectangles, as seen.
+    private static HeroBarLayout.Box Drawn(params SceneObject[] parts)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (
-            var part in new[]
-            {
-                info.HealthBar!.HpObject!,
-                info.HealthBar.Text!.SceneObject,
-                info.ElementView!.SceneObject,
-                info.UltView!.SceneObject,
-            }
-        )
+        foreach (var part in parts)
         {
             part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldCorners(corners);
             foreach (var corner in corners)
@@ -359,7 +413,7 @@ public sealed class HeroBarsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Neighbours))]
-    public void Panels_on_one_field_draw_their_bars_clear_of_the_neighbours_bars_and_face(
+    public void Panels_on_one_field_draw_their_bars_and_statuses_clear_of_the_neighbours_panel_and_face(
         int nearSlot,
         int nearFigure,
         int farSlot,
@@ -375,27 +429,27 @@ public sealed class HeroBarsTests : IDisposable
         far.PlaceOverHead();
         near.PlaceOverHead();
 
-        var nearBars = Drawn(near);
-        var farBars = Drawn(far);
-        foreach (var (info, drawn) in new[] { (near, nearBars), (far, farBars) })
-        {
-            // The block the layout keeps clear holds everything the panel draws there.
-            var kept = HeroBarLayout.Bars(info.Transform.Position);
+        // Each panel's bars and its row of status icons, as drawn and as the layout keeps them clear.
+        (HeroBarLayout.Box Drawn, HeroBarLayout.Box Kept)[] Parts(CharacterInfoView info) =>
+            [
+                (Drawn(info), HeroBarLayout.Bars(info.Transform.Position)),
+                (Drawn(info.EffectsView!.SceneObject), HeroBarLayout.Statuses(info.Transform.Position)),
+            ];
+        var nearParts = Parts(near);
+        var farParts = Parts(far);
+        foreach (var (drawn, kept) in nearParts.Concat(farParts))
             Assert.True(
                 Vector2.Min(kept.Min, drawn.Min + new Vector2(0.01f)) == kept.Min
                     && Vector2.Max(kept.Max, drawn.Max - new Vector2(0.01f)) == kept.Max,
                 $"the panel draws {drawn} outside the block {kept} kept clear"
             );
-        }
-        Assert.False(nearBars.Overlaps(farBars), $"the bars seen at {farBars} overlap those at {nearBars}");
-        Assert.False(
-            farBars.Overlaps(HeroBarLayout.Face(near.StandOnField()!.Value)),
-            "the far bars cover the near face"
-        );
-        Assert.False(
-            nearBars.Overlaps(HeroBarLayout.Face(far.StandOnField()!.Value)),
-            "the near bars cover the far face"
-        );
+        var nearFace = HeroBarLayout.Face(near.StandOnField()!.Value);
+        var farFace = HeroBarLayout.Face(far.StandOnField()!.Value);
+        foreach (var (nearPart, _) in nearParts)
+        foreach (var (farPart, _) in farParts)
+            Assert.False(nearPart.Overlaps(farPart), $"the far panel's {farPart} overlaps the near panel's {nearPart}");
+        Assert.All(farParts, part => Assert.False(part.Drawn.Overlaps(nearFace), "the far panel covers the near face"));
+        Assert.All(nearParts, part => Assert.False(part.Drawn.Overlaps(farFace), "the near panel covers the far face"));
         field.Destroy();
     }
 }

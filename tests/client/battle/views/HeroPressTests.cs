@@ -6,6 +6,7 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Rendering.Effects;
 using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Battle.Views;
@@ -22,12 +23,12 @@ public sealed class HeroPressTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private Character Hero(float x, bool mirrored)
+    private Character Hero(float x, bool mirrored, string? skin = null, float z = 0f, RigPictures? drawn = null)
     {
-        var pictures = RigPictures.For(RenderSystem.For(_host.Loop));
-        var root = BattleCharacterTemplate.Create("battle-biped", Rig, pictures, null, []).Instantiate();
+        var pictures = drawn ?? RigPictures.For(RenderSystem.For(_host.Loop));
+        var root = BattleCharacterTemplate.Create("battle-" + (skin ?? "biped"), Rig, pictures, skin, []).Instantiate();
         root.MoveToScene(_scene);
-        root.Transform.Position = new Vector3(x, 0f, 0f);
+        root.Transform.Position = new Vector3(x, 0f, z);
         var hero = root.GetComponent<Character>()!;
         if (mirrored)
             hero.CharacterView!.LocalScale = new Vector3(-1f, 1f, 1f);
@@ -50,5 +51,30 @@ public sealed class HeroPressTests : IDisposable
         Assert.Null(PressAt(0f, height / 2f));
         Assert.Null(PressAt(-3f, height * 1.5f));
         Assert.Null(PressAt(-3f - width, height / 2f));
+    }
+
+    [Fact]
+    public void A_press_on_a_lance_held_out_over_the_hero_behind_finds_the_hero_behind()
+    {
+        // The lancer's parts drawn, so that its figure has its true size; then the figure at rest, as its template
+        // draws it.
+        var pictures = RigPictures.For(RenderSystem.For(_host.Loop));
+        pictures.Load(Rig, skin: "korvath");
+        var lancer = Hero(-2f, mirrored: false, skin: "korvath", drawn: pictures);
+        var figure = new SceneObject("Figure").AddComponent<SkeletonAnimation>();
+        figure.Initialize(Rig, pictures);
+        figure.Skeleton.SetSkin("korvath");
+        pictures.Wear(figure.SceneObject, Rig, "korvath");
+        figure.Advance(0f);
+        var whole = SkeletonBounds.Local(figure.Renderer);
+        var body = SkeletonBounds.Local(figure.Renderer, BattleCharacterTemplate.HeldSlots);
+        figure.SceneObject.Destroy();
+        // Where the lance reaches past the lancer's body, a second hero stands two units deeper in the field.
+        var reach = -2f + (body.Max.X + whole.Max.X) / 2f;
+        Assert.True(whole.Max.X - body.Max.X > 0.4f, $"the lance reaches {whole.Max.X}, the body {body.Max.X}");
+        var behind = Hero(reach, mirrored: true, z: 2f, drawn: pictures);
+
+        Assert.Same(behind, PressAt(reach, behind.FigureSize.Y / 2f));
+        Assert.Same(lancer, PressAt(-2f + body.Center.X, body.Center.Y));
     }
 }

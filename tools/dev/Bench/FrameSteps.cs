@@ -91,12 +91,20 @@ public sealed class FrameSteps(TextureStore textures)
     /// <summary>Whether the frame counted last drew a battle effect through the effects' own shader.</summary>
     public bool LastHadEffects { get; private set; }
 
+    /// <summary>
+    /// What the frame counted last held, its parts joined by '+': "blur" (the focus blur ran), "cut" (a draw left
+    /// rows out that a later one covers), "kept" (the backdrop copied from its kept picture), "made" (that picture
+    /// made again), "effects"; "plain" for none of them.
+    /// </summary>
+    public string LastKind { get; private set; } = "plain";
+
     /// <summary>Counts a frame the backend has drawn, with the textures it uploaded on the way.</summary>
     public void Count(RenderFrame frame, int uploads)
     {
         _pending.Clear();
         _labelsSeen.Clear();
         var backdropKept = false;
+        var (blurred, cut, made) = (false, false, false);
         var switches = 0;
         var waits = 0;
         var drawCalls = 0;
@@ -141,6 +149,12 @@ public sealed class FrameSteps(TextureStore textures)
                 _pending.Add(target.Id);
             if (step.Kind == RenderStepKind.Blit && Name(step.Source).StartsWith("backdrop ", StringComparison.Ordinal))
                 backdropKept = true;
+            if (Name(step.Target).StartsWith("_BlurTmp", StringComparison.Ordinal))
+                blurred = true;
+            if (Name(step.Target).StartsWith("backdrop ", StringComparison.Ordinal))
+                made = true;
+            if (!step.Scissor.IsEmpty)
+                cut = true;
             if (_frameTimes.Count == frame.Steps.Count)
                 _timedSteps.Add((Label(step), _frameTimes[i], _frameProcessTimes[i]));
             listing.Append(
@@ -167,6 +181,7 @@ public sealed class FrameSteps(TextureStore textures)
         if (backdropKept)
             _framesBackdropKept++;
         LastHadEffects = effects;
+        LastKind = KindOf(blurred, cut, backdropKept, made, effects);
         foreach (var (label, wall, process) in _timedSteps)
         {
             Add(_stepTimes, _stepProcessTimes, label, wall, process);
@@ -185,6 +200,22 @@ public sealed class FrameSteps(TextureStore textures)
     }
 
     private readonly List<(string Label, double Wall, double Process)> _timedSteps = [];
+
+    private static string KindOf(bool blurred, bool cut, bool kept, bool made, bool effects)
+    {
+        var parts = new List<string>(5);
+        if (blurred)
+            parts.Add("blur");
+        if (cut)
+            parts.Add("cut");
+        if (kept)
+            parts.Add("kept");
+        if (made)
+            parts.Add("made");
+        if (effects)
+            parts.Add("effects");
+        return parts.Count == 0 ? "plain" : string.Join('+', parts);
+    }
 
     private static void Add(
         Dictionary<string, List<double>> walls,

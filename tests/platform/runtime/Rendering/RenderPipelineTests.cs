@@ -477,6 +477,48 @@ public class RenderPipelineTests
         backend.Render(frame);
     }
 
+    // The rows a command of the transparent queue covers hide the queue's commands before it as well: they are left
+    // out of those rows through the queue draw's scissor, which holds for them alone. A command first in the queue
+    // hides none, and a pass that names a command the queue does not hold is not believed.
+    [Theory]
+    [InlineData(10, 1, 10, 1)]
+    [InlineData(99, 1, 36, 1)]
+    [InlineData(10, 0, 10, 0)]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(10, 2, 0, 0)]
+    public void The_transparent_commands_before_the_one_that_covers_the_top_rows_are_left_out_of_them(
+        int vouched,
+        int command,
+        int hidden,
+        int scissored
+    )
+    {
+        var (pipeline, _) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        pipeline.AddPass(new CoverPass(vouched, command));
+        pipeline.World.Add(Backdrop(Blue, size: 8f, z: 6f));
+        pipeline.World.Add(Sprite(Red, layer: 0, size: 2f, z: 1f));
+        var cover = Sprite(Green, layer: 0, size: 4f, z: 0f);
+        cover.Blend = BlendMode.Additive;
+        pipeline.World.Add(cover);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        var backdrop = frame.Steps.Where(step => step.Kind == RenderStepKind.Draw && step.Depth == DepthMode.None);
+        var queue = frame.Steps.Single(step => step.Kind == RenderStepKind.Draw && step.Depth == DepthMode.TestOnly);
+        Assert.Equal(2, queue.List!.Commands.Length);
+        Rectangle Below(int rows) =>
+            rows == 0 ? Rectangle.Empty : new Rectangle(0, rows, Screen.Width, Screen.Height - rows);
+        // A backdrop hidden whole is not drawn at all.
+        if (hidden < Screen.Height)
+            Assert.Equal(Below(hidden), Assert.Single(backdrop).Scissor);
+        else
+            Assert.Empty(backdrop);
+        Assert.Equal(scissored == 0 ? Rectangle.Empty : Below(hidden), queue.Scissor);
+        Assert.Equal(scissored, queue.ScissoredCommands);
+    }
+
     public static TheoryData<string, BlendMode, float, string> BackdropClears =>
         new()
         {
@@ -847,8 +889,10 @@ public class RenderPipelineTests
         }
     }
 
-    // Runs before the transparent queue, vouches that it covers the given rows, and keeps the backdrop it is handed.
-    private sealed class CoverPass(int rows) : RenderPass("cover", RenderPassEvent.BeforeRenderingTransparents)
+    // Runs before the transparent queue, vouches that its command at the given index covers the given rows, and keeps
+    // the backdrop it is handed.
+    private sealed class CoverPass(int rows, int command = 0)
+        : RenderPass("cover", RenderPassEvent.BeforeRenderingTransparents)
     {
         public DrawList? Handed { get; private set; }
 
@@ -856,7 +900,7 @@ public class RenderPipelineTests
 
         public override bool IsActive => true;
 
-        public override int BackdropRowsHidden(
+        public override CoveredRows BackdropRowsHidden(
             Camera camera,
             DrawList transparent,
             Matrix4x4 viewProjection,
@@ -865,7 +909,7 @@ public class RenderPipelineTests
         {
             Asked++;
             Assert.False(transparent.IsEmpty);
-            return rows;
+            return new CoveredRows(rows, command);
         }
 
         public override void Execute(RenderPassContext context) => Handed = context.Backdrop;

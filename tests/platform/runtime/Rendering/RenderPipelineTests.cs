@@ -519,13 +519,33 @@ public class RenderPipelineTests
         Assert.Equal(scissored, queue.ScissoredCommands);
     }
 
-    public static TheoryData<string, BlendMode, float, string> BackdropClears =>
+    // The steps of the first frame, drawn straight, and of the second, which makes the kept picture (drawn ahead of the
+    // camera's steps, which do not touch it) and copies it.
+    public static TheoryData<string, BlendMode, float, string, string> BackdropClears =>
         new()
         {
-            { "an opaque backdrop over the whole view", BlendMode.Opaque, 20f, "clear-depth draw transparent" },
-            { "a blended one over the whole view", BlendMode.Premultiplied, 20f, "clear draw transparent" },
+            {
+                "an opaque backdrop over the whole view",
+                BlendMode.Opaque,
+                20f,
+                "clear-depth draw transparent",
+                "draw:picture clear-depth copy transparent"
+            },
+            {
+                "a blended one over the whole view",
+                BlendMode.Premultiplied,
+                20f,
+                "clear draw transparent",
+                "clear:picture draw:picture clear-depth copy transparent"
+            },
             // Eight units of the ten the view is tall: the clear shows above and below it.
-            { "an opaque one short of the view's edges", BlendMode.Opaque, 8f, "clear draw transparent" },
+            {
+                "an opaque one short of the view's edges",
+                BlendMode.Opaque,
+                8f,
+                "clear draw transparent",
+                "clear:picture draw:picture clear-depth copy transparent"
+            },
         };
 
     [Theory]
@@ -534,10 +554,13 @@ public class RenderPipelineTests
         string what,
         BlendMode blend,
         float size,
-        string expected
+        string expected,
+        string expectedKept
     )
     {
-        SKBitmap Drawn(BlendMode mode, out string steps)
+        // The first frame draws the backdrop straight, the second into its kept picture, which it copies; the picture
+        // a target held before is left in it, as a kept picture made again holds the last one.
+        (SKBitmap Straight, SKBitmap Kept) Drawn(BlendMode mode, out string steps, out string keptSteps)
         {
             var (pipeline, backend) = Make();
             pipeline.AddCamera(Orthographic("main"));
@@ -550,16 +573,29 @@ public class RenderPipelineTests
             pipeline.Build(frame, Screen);
             steps = string.Join(" ", frame.Steps.Select(step => Describe(step, backend.Textures)));
             backend.Render(frame);
-            return backend.Capture();
+            var straight = backend.Capture();
+            pipeline.Build(frame, Screen);
+            keptSteps = string.Join(" ", frame.Steps.Select(step => Describe(step, backend.Textures)));
+            var picture = frame.Steps.First(step => Describe(step, backend.Textures) == "draw:picture").Target!.Value;
+            var stale = new RenderFrame();
+            stale.Add(RenderStep.Clear(picture, PremultipliedColor.FromStraight(1, 1, 0)));
+            backend.Render(stale);
+            backend.Render(frame);
+            return (straight, backend.Capture());
         }
 
-        using var drawn = Drawn(blend, out var steps);
-        using var blended = Drawn(BlendMode.Premultiplied, out _);
+        var (drawn, kept) = Drawn(blend, out var steps, out var keptSteps);
+        var (blended, blendedKept) = Drawn(BlendMode.Premultiplied, out _, out _);
 
         Assert.True(expected == steps, $"{what}: {steps}");
+        Assert.True(expectedKept == keptSteps, $"{what}, kept: {keptSteps}");
         // Nothing of the clear was to be seen, so the picture is the one drawn over it.
         Assert.Equal(blended.Bytes, drawn.Bytes);
+        Assert.Equal(blended.Bytes, kept.Bytes);
+        Assert.Equal(blendedKept.Bytes, kept.Bytes);
         Assert.Equal(size > 10f ? new SKColor(0, 0, 255) : Background, drawn.GetPixel(32, 1));
+        foreach (var picture in (SKBitmap[])[drawn, kept, blended, blendedKept])
+            picture.Dispose();
     }
 
     public static TheoryData<string, bool> BackdropChanges =>

@@ -56,6 +56,10 @@ public sealed class FrameSteps(TextureStore textures)
     private readonly Dictionary<string, List<double>> _effectStepTimes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<double>> _effectStepProcessTimes = new(StringComparer.Ordinal);
 
+    // The same for the frames that left rows out under a later draw: a full focus, where the blur plane covers the top.
+    private readonly Dictionary<string, List<double>> _cutStepTimes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<double>> _cutStepProcessTimes = new(StringComparer.Ordinal);
+
     // How often each label came so far in the frame being counted: a frame may hold a step of one kind, target and
     // shader more than once.
     private readonly Dictionary<string, int> _labelsSeen = new(StringComparer.Ordinal);
@@ -187,6 +191,8 @@ public sealed class FrameSteps(TextureStore textures)
             Add(_stepTimes, _stepProcessTimes, label, wall, process);
             if (effects)
                 Add(_effectStepTimes, _effectStepProcessTimes, label, wall, process);
+            if (cut)
+                Add(_cutStepTimes, _cutStepProcessTimes, label, wall, process);
         }
         _timedSteps.Clear();
         if (heroes.Count > 0 && heroes.SequenceEqual(_lastHeroes))
@@ -261,11 +267,13 @@ public sealed class FrameSteps(TextureStore textures)
     /// <summary>
     /// Each step's median time on its own and the median processor time of the process meanwhile, by its kind, its
     /// target, what it draws with and its count among such steps of the frame, over the frames that had it; one line
-    /// each, for all battle frames and then for those that drew an effect, none when the steps were not timed.
+    /// each, for all battle frames, then for those that drew an effect and for those that left rows out under a later
+    /// draw; none when the steps were not timed.
     /// </summary>
     public string Timings =>
         Table("step_ms", _stepTimes, _stepProcessTimes)
-        + Table("step_ms_effects", _effectStepTimes, _effectStepProcessTimes);
+        + Table("step_ms_effects", _effectStepTimes, _effectStepProcessTimes)
+        + Table("step_ms_cut", _cutStepTimes, _cutStepProcessTimes);
 
     // In the order the steps first came, which is the frame's order for all but the steps of some frames alone.
     private static string Table(

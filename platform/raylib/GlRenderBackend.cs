@@ -132,13 +132,17 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                     DepthCleared(viewport);
                     break;
                 case RenderStepKind.Draw:
-                    if (!step.Scissor.IsEmpty)
+                    var scissored =
+                        step.Scissor.IsEmpty ? 0
+                        : step.ScissoredCommands > 0 ? step.ScissoredCommands
+                        : int.MaxValue;
+                    if (scissored > 0)
                     {
                         Rlgl.EnableScissorTest();
                         Rlgl.Scissor(step.Scissor.X, ScissorY(step.Scissor), step.Scissor.Width, step.Scissor.Height);
                     }
-                    Draw(step.List!, step.Transform, viewport, DepthFor(step.Depth));
-                    if (!step.Scissor.IsEmpty)
+                    Draw(step.List!, step.Transform, viewport, DepthFor(step.Depth), scissored);
+                    if (scissored > 0)
                         Rlgl.DisableScissorTest();
                     break;
                 case RenderStepKind.Blit:
@@ -206,15 +210,21 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         return straight;
     }
 
-    private void Draw(DrawList list, Matrix4x4 transform, Rectangle viewport, DepthMode depth)
+    // The scissor set before, if any, holds for the list's first commands, as many as scissored says; the rest are
+    // drawn without it.
+    private void Draw(DrawList list, Matrix4x4 transform, Rectangle viewport, DepthMode depth, int scissored = 0)
     {
         if (list.IsEmpty)
             return;
         Stream(list);
         SetDepth(depth);
         var mvp = Matrix4x4.Transpose(transform * TargetFlip());
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            if (i == scissored && i > 0)
+                Rlgl.DisableScissorTest();
+            var command = commands[i];
             var state = command.State;
             var program =
                 state.Material is { } material ? ProgramFor(material)

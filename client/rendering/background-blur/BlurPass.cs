@@ -28,8 +28,8 @@ public sealed class BlurPass(BlurSettings settings, ShaderLibrary shaders, Textu
     // Asked only while the picture holds the backdrop alone, which the blur draws for itself where it is cut.
     public override bool ReadsBackdropPicture => false;
 
-    public override int BackdropRowsHidden(DrawList transparent, Matrix4x4 viewProjection, Size viewport) =>
-        ShouldRun ? BlurPlaneCover.HiddenRows(transparent, viewProjection, viewport) : 0;
+    public override CoveredRows BackdropRowsHidden(DrawList transparent, Matrix4x4 viewProjection, Size viewport) =>
+        ShouldRun ? BlurPlaneCover.HiddenRows(transparent, viewProjection, viewport) : CoveredRows.None;
 
     public override void OnCameraSetup(in RenderingData renderingData)
     {

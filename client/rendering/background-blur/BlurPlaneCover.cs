@@ -22,18 +22,22 @@ public static class BlurPlaneCover
     private const float HeightMargin = 1e-3f;
 
     /// <summary>
-    /// How many rows at the top of <paramref name="viewport"/> every blur plane in <paramref name="transparent"/>
-    /// together covers with an alpha of one across the whole width, seen through
-    /// <paramref name="viewProjection"/>; a row of margin is kept below them.
+    /// The most rows at the top of <paramref name="viewport"/> that a blur plane in <paramref name="transparent"/>
+    /// covers with an alpha of one across the whole width, seen through <paramref name="viewProjection"/>, with a row
+    /// of margin kept below them, and the plane's command: what the list draws before it does not show there.
     /// </summary>
-    public static int HiddenRows(DrawList transparent, Matrix4x4 viewProjection, Size viewport)
+    public static CoveredRows HiddenRows(DrawList transparent, Matrix4x4 viewProjection, Size viewport)
     {
-        var rows = 0;
+        var most = CoveredRows.None;
         var commands = transparent.Commands;
         for (var i = 0; i < commands.Length; i++)
             if (commands[i].State.Material?.Shader.Name == ShaderName)
-                rows = Math.Max(rows, RowsCovered(transparent, commands[i], viewProjection, viewport));
-        return rows;
+            {
+                var rows = RowsCovered(transparent, commands[i], viewProjection, viewport);
+                if (rows > most.Rows)
+                    most = new CoveredRows(rows, i);
+            }
+        return most;
     }
 
     private static int RowsCovered(DrawList list, in DrawCommand command, Matrix4x4 viewProjection, Size viewport)

@@ -33,11 +33,13 @@ public abstract class GameRenderPass : IDisposable
     public virtual bool ReadsBackdropPicture => true;
 
     /// <summary>
-    /// How many rows at the top of <paramref name="viewport"/> the camera's transparent queue covers wholly with
-    /// colours of its own, so that its backdrop need not be drawn there (<see cref="RenderPass.BackdropRowsHidden"/>);
-    /// the renderer leaves it out only while no other pass before the queue reads the picture. None by default.
+    /// The rows at the top of <paramref name="viewport"/> that a command of the camera's transparent queue covers
+    /// wholly with colours of its own, so that its backdrop and the queue's commands before it need not be drawn there
+    /// (<see cref="RenderPass.BackdropRowsHidden"/>); the renderer leaves them out only while no other pass before the
+    /// queue reads the picture. None by default.
     /// </summary>
-    public virtual int BackdropRowsHidden(DrawList transparent, Matrix4x4 viewProjection, Size viewport) => 0;
+    public virtual CoveredRows BackdropRowsHidden(DrawList transparent, Matrix4x4 viewProjection, Size viewport) =>
+        CoveredRows.None;
 
     /// <summary>Records the pass's steps into the camera's frame.</summary>
     public abstract void Execute(RenderPassContext context, in RenderingData renderingData);

@@ -262,7 +262,7 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
             _pass.OnCameraSetup(_data);
         }
 
-        public override int BackdropRowsHidden(
+        public override CoveredRows BackdropRowsHidden(
             Camera camera,
             DrawList transparent,
             System.Numerics.Matrix4x4 viewProjection,
@@ -270,9 +270,9 @@ public sealed class GameRenderer : IFrameSystem, IDisposable
         )
         {
             if (_pass is not { } pass || !RunsFor(camera, renderer._pipeline))
-                return 0;
-            var rows = pass.BackdropRowsHidden(transparent, viewProjection, viewport);
-            return rows > 0 && !renderer.OtherReadsBackdrop(this, camera) ? rows : 0;
+                return CoveredRows.None;
+            var covered = pass.BackdropRowsHidden(transparent, viewProjection, viewport);
+            return covered.Rows > 0 && !renderer.OtherReadsBackdrop(this, camera) ? covered : CoveredRows.None;
         }
 
         public override void Execute(RenderPassContext context)

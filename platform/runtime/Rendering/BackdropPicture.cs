@@ -49,7 +49,10 @@ internal sealed class BackdropPicture(TextureStore textures) : IDisposable
         {
             var picture = PictureOf(viewport.Size);
             _drawn.CopyFrom(_seen);
-            frame.Add(RenderStep.Clear(picture, background));
+            // As over the camera's clear: a backdrop whose first draw writes every pixel without blending leaves
+            // nothing of the picture's clear to be seen.
+            if (!RenderPipeline.FirstDrawCoversView(backdrop, viewProjection))
+                frame.Add(RenderStep.Clear(picture, background));
             frame.Add(RenderStep.Draw(picture, backdrop, viewProjection, default, DepthMode.None));
             _pictureCurrent = true;
         }

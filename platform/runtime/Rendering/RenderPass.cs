@@ -24,18 +24,18 @@ public abstract class RenderPass(string name, RenderPassEvent passEvent)
     public virtual bool AppliesTo(Camera camera) => true;
 
     /// <summary>
-    /// How many rows at the top of <paramref name="viewport"/> a draw of <paramref name="transparent"/>, the camera's
-    /// transparent queue as collected for this frame, wholly covers with colours of its own, where the pass vouches
-    /// that nothing of the camera's picture under them is read before that draw: the camera's backdrop is then left
-    /// out there. Asked only while the backdrop is all the camera's picture holds before the transparent queue;
-    /// none by default.
+    /// The rows at the top of <paramref name="viewport"/> that a command of <paramref name="transparent"/>, the
+    /// camera's transparent queue as collected for this frame, wholly covers with colours of its own, where the pass
+    /// vouches that nothing of the camera's picture under them is read before that command: the camera's backdrop and
+    /// the queue's commands before it are then left out there. Asked only while the backdrop is all the camera's
+    /// picture holds before the transparent queue; none by default.
     /// </summary>
-    public virtual int BackdropRowsHidden(
+    public virtual CoveredRows BackdropRowsHidden(
         Camera camera,
         DrawList transparent,
         System.Numerics.Matrix4x4 viewProjection,
         System.Drawing.Size viewport
-    ) => 0;
+    ) => CoveredRows.None;
 
     /// <summary>Records the pass's work for the camera being drawn.</summary>
     public abstract void Execute(RenderPassContext context);

@@ -212,12 +212,12 @@ public sealed class RenderPipeline
         // Until the transparent queue draws, the picture of a camera that cleared to its background and draws no
         // opaque geometry is that background under its backdrop, which the passes before the queue may draw again.
         var backdropOnly = camera.Clear == CameraClear.Background && !opaqueDrawn ? backdrop : null;
+        var covered = CoveredRows.None;
         if (!backdrop.IsEmpty && !backdrop.OutsideView(viewProjection))
         {
-            var hidden = backdropOnly is null
-                ? 0
-                : HiddenBackdropRows(camera, transparent, viewProjection, viewport.Size);
-            rowsLeftOut = DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection, hidden);
+            if (backdropOnly is not null)
+                covered = HiddenBackdropRows(camera, transparent, viewProjection, viewport.Size);
+            rowsLeftOut = DrawBackdrop(frame, camera, backdrop, target, viewport, viewProjection, covered.Rows);
             backdropCovers = backdropOnly is not null && FirstDrawCoversView(backdrop, viewProjection);
         }
         else if (_backdrops.Remove(camera, out var unused))
@@ -234,7 +234,7 @@ public sealed class RenderPipeline
             // The passes before the transparent queue mostly draw into targets of their own; drawn ahead of the
             // camera's first steps, they leave its target to be drawn in one go.
             _gathered.Add((cameraStart, frame.Steps.Count));
-            frame.Add(RenderStep.Draw(target, transparent, viewProjection, viewport, DepthMode.TestOnly));
+            frame.Add(TransparentDraw(target, transparent, viewProjection, viewport, covered));
         }
         for (var o = 0; o < camera.Overlays.Count; o++)
         {
@@ -266,20 +266,49 @@ public sealed class RenderPipeline
         }
     }
 
-    // The rows at the top of the view that the transparent queue covers wholly, as the passes that run before it
-    // vouch: the most any of them names.
-    private int HiddenBackdropRows(Camera camera, DrawList transparent, Matrix4x4 viewProjection, Size viewport)
+    // The rows at the top of the view that a command of the transparent queue covers wholly, as the passes that run
+    // before it vouch: the most any of them names, with the command that covers them.
+    private CoveredRows HiddenBackdropRows(Camera camera, DrawList transparent, Matrix4x4 viewProjection, Size viewport)
     {
         if (transparent.IsEmpty)
-            return 0;
-        var rows = 0;
+            return CoveredRows.None;
+        var most = CoveredRows.None;
         foreach (var pass in _active)
             if (
                 pass.Event >= RenderPassEvent.AfterRenderingOpaques
                 && pass.Event < RenderPassEvent.AfterRenderingTransparents
             )
-                rows = Math.Max(rows, pass.BackdropRowsHidden(camera, transparent, viewProjection, viewport));
-        return Math.Min(rows, viewport.Height);
+            {
+                var covered = pass.BackdropRowsHidden(camera, transparent, viewProjection, viewport);
+                if (covered.Rows > most.Rows && covered.Command >= 0 && covered.Command < transparent.Commands.Length)
+                    most = covered;
+            }
+        return most with { Rows = Math.Min(most.Rows, viewport.Height) };
+    }
+
+    /// <summary>
+    /// The step that draws the transparent queue <paramref name="transparent"/> into <paramref name="viewport"/>. Where
+    /// its command at <paramref name="covered"/>'s index covers the top rows wholly, the commands before it are left
+    /// out of those rows through the draw's scissor, which holds for them alone: whatever they would draw there, that
+    /// command draws over. The rows left keep the pixels of the draw over the whole viewport.
+    /// </summary>
+    internal static RenderStep TransparentDraw(
+        TextureHandle? target,
+        DrawList transparent,
+        Matrix4x4 viewProjection,
+        Rectangle viewport,
+        CoveredRows covered
+    )
+    {
+        var draw = RenderStep.Draw(target, transparent, viewProjection, viewport, DepthMode.TestOnly);
+        if (covered.Rows <= 0 || covered.Command <= 0)
+            return draw;
+        var rows = Math.Min(covered.Rows, viewport.Height);
+        return draw with
+        {
+            Scissor = new Rectangle(viewport.X, viewport.Y + rows, viewport.Width, viewport.Height - rows),
+            ScissoredCommands = covered.Command,
+        };
     }
 
     /// <summary>

@@ -7,7 +7,9 @@ namespace Pellar.Rendering;
 /// One step of a frame. <see cref="Target"/> is a render target, or null for the window. A viewport, where given, is
 /// the part of the target in its pixels (origin top-left) that the step covers; empty means all of it. A draw's
 /// <see cref="Scissor"/>, where given, is the part of the target (in the same pixels) it must draw: later steps cover
-/// the rest, which a backend may leave as it was, as the same draw over the whole viewport would have drawn it.
+/// the rest, which a backend may leave as it was, as the same draw over the whole viewport would have drawn it. It
+/// holds for the list's first <see cref="ScissoredCommands"/> commands where that is given, for every command where it
+/// is 0: a later command of the same list covers the rest of what those draw.
 /// </summary>
 public readonly record struct RenderStep(
     RenderStepKind Kind,
@@ -20,7 +22,8 @@ public readonly record struct RenderStep(
     Material? Material,
     PropertyBlock? Properties,
     DepthMode Depth,
-    Rectangle Scissor = default
+    Rectangle Scissor = default,
+    int ScissoredCommands = 0
 )
 {
     public static RenderStep Clear(TextureHandle? target, PremultipliedColor color, Rectangle viewport = default) =>

@@ -165,6 +165,69 @@ public sealed class FocusBackdropTests : IDisposable
         }
     }
 
+    // The focused arena's transparent queue drawn with the commands before the blur plane (the floor and the light
+    // haze) left out of the rows the plane covers, against the same queue drawn whole: every pixel the same, also in
+    // the rows left out, where the plane's own colours replace whatever lay under it.
+    [Theory]
+    [InlineData("overgrown")]
+    [InlineData("drowned")]
+    public void The_queue_left_out_under_the_plane_before_the_plane_is_drawn_gives_the_whole_queue_s_pixels(string land)
+    {
+        window.ResizeTo(new Size(Width, Height));
+        var (cut, whole, covered) = window.Run(host =>
+        {
+            var (camera, arena) = Stand(host, land);
+            try
+            {
+                arena.Settings.TurnOnFocusImmediately();
+                for (var i = 0; i < 3; i++)
+                    host.RunFrame();
+                var graphics = RenderSystem.For(host.Loop);
+                var (opaque, transparent, backdrop) = (
+                    new DrawList { Textures = graphics.Textures },
+                    new DrawList { Textures = graphics.Textures },
+                    new DrawList { Textures = graphics.Textures }
+                );
+                graphics.Pipeline.World.Collect(camera, opaque, transparent, backdrop);
+                var view = camera.ViewProjection(new Size(Width, Height));
+                var covered = BlurPlaneCover.HiddenRows(transparent, view, new Size(Width, Height));
+                var queue = RenderStep.Draw(null, transparent, view, depth: DepthMode.TestOnly);
+                SKBitmap Drawn(RenderStep step)
+                {
+                    var frame = new RenderFrame { ScreenSize = new Size(Width, Height) };
+                    frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(1f, 0f, 1f)));
+                    frame.Add(RenderStep.Draw(null, backdrop, view));
+                    frame.Add(step);
+                    SKBitmap? picture = null;
+                    window.Window.Present(frame, () => picture = window.Window.Renderer.Capture());
+                    return picture!;
+                }
+                var rows = covered.Rows;
+                var left = queue with
+                {
+                    Scissor = new Rectangle(0, rows, Width, Height - rows),
+                    ScissoredCommands = covered.Command,
+                };
+                return (Drawn(left), Drawn(queue), covered);
+            }
+            finally
+            {
+                Leave(host, camera, arena);
+            }
+        });
+        using (cut)
+        using (whole)
+        {
+            // The plane covers the upper part of the view, and the floor and the haze come before it.
+            Assert.InRange(covered.Rows, Height / 4, Height * 3 / 4);
+            Assert.True(covered.Command >= 2, $"the plane is command {covered.Command}");
+            for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                if (cut.GetPixel(x, y) != whole.GetPixel(x, y))
+                    Assert.Fail($"({x}, {y}) is {cut.GetPixel(x, y)} cut and {whole.GetPixel(x, y)} whole");
+        }
+    }
+
     // The blur plane's picture, made from the focused scenery drawn at the blur's size for its first round, against
     // the same rounds over the scenery drawn at the camera's size and read down: the blur keeps its look.
     [Theory]

@@ -79,8 +79,14 @@ public sealed class FrameStepsTests
                 effect,
                 BlendMode.Additive
             );
+            // The busy frame's effect is left out of the top rows, as under a full focus.
             if (busy)
-                frame.Add(RenderStep.Draw(world, hit, RenderStep.PixelSpace(64, 64)));
+                frame.Add(
+                    RenderStep.Draw(world, hit, RenderStep.PixelSpace(64, 64)) with
+                    {
+                        Scissor = new Rectangle(0, 20, 64, 44),
+                    }
+                );
             frame.Add(RenderStep.Clear(glow, default));
             frame.Add(RenderStep.Clear(glow, default));
             return frame;
@@ -103,6 +109,8 @@ public sealed class FrameStepsTests
         Assert.Contains("frames=2", Line("step_ms", "Clear      into glow 32x32  #2"));
         Assert.Contains("median=3.000", Line("step_ms_effects", "Clear      into glow 32x32 "));
         Assert.Contains("frames=1", Line("step_ms_effects", "Draw       into world 64x64 effect"));
+        Assert.Contains("median=3.000", Line("step_ms_cut", "Clear      into glow 32x32 "));
+        Assert.Contains("frames=1", Line("step_ms_cut", "Clear      into glow 32x32 "));
         Assert.True(steps.LastHadEffects);
     }
 }

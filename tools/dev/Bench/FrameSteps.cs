@@ -56,6 +56,10 @@ public sealed class FrameSteps(TextureStore textures)
     private readonly Dictionary<string, List<double>> _effectStepTimes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<double>> _effectStepProcessTimes = new(StringComparer.Ordinal);
 
+    // The same for the frames that left rows out under a later draw: a full focus, where the blur plane covers the top.
+    private readonly Dictionary<string, List<double>> _cutStepTimes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<double>> _cutStepProcessTimes = new(StringComparer.Ordinal);
+
     // How often each label came so far in the frame being counted: a frame may hold a step of one kind, target and
     // shader more than once.
     private readonly Dictionary<string, int> _labelsSeen = new(StringComparer.Ordinal);
@@ -91,12 +95,20 @@ public sealed class FrameSteps(TextureStore textures)
     /// <summary>Whether the frame counted last drew a battle effect through the effects' own shader.</summary>
     public bool LastHadEffects { get; private set; }
 
+    /// <summary>
+    /// What the frame counted last held, its parts joined by '+': "blur" (the focus blur ran), "cut" (a draw left
+    /// rows out that a later one covers), "kept" (the backdrop copied from its kept picture), "made" (that picture
+    /// made again), "effects"; "plain" for none of them.
+    /// </summary>
+    public string LastKind { get; private set; } = "plain";
+
     /// <summary>Counts a frame the backend has drawn, with the textures it uploaded on the way.</summary>
     public void Count(RenderFrame frame, int uploads)
     {
         _pending.Clear();
         _labelsSeen.Clear();
         var backdropKept = false;
+        var (blurred, cut, made) = (false, false, false);
         var switches = 0;
         var waits = 0;
         var drawCalls = 0;
@@ -141,6 +153,12 @@ public sealed class FrameSteps(TextureStore textures)
                 _pending.Add(target.Id);
             if (step.Kind == RenderStepKind.Blit && Name(step.Source).StartsWith("backdrop ", StringComparison.Ordinal))
                 backdropKept = true;
+            if (Name(step.Target).StartsWith("_BlurTmp", StringComparison.Ordinal))
+                blurred = true;
+            if (Name(step.Target).StartsWith("backdrop ", StringComparison.Ordinal))
+                made = true;
+            if (!step.Scissor.IsEmpty)
+                cut = true;
             if (_frameTimes.Count == frame.Steps.Count)
                 _timedSteps.Add((Label(step), _frameTimes[i], _frameProcessTimes[i]));
             listing.Append(
@@ -167,11 +185,14 @@ public sealed class FrameSteps(TextureStore textures)
         if (backdropKept)
             _framesBackdropKept++;
         LastHadEffects = effects;
+        LastKind = KindOf(blurred, cut, backdropKept, made, effects);
         foreach (var (label, wall, process) in _timedSteps)
         {
             Add(_stepTimes, _stepProcessTimes, label, wall, process);
             if (effects)
                 Add(_effectStepTimes, _effectStepProcessTimes, label, wall, process);
+            if (cut)
+                Add(_cutStepTimes, _cutStepProcessTimes, label, wall, process);
         }
         _timedSteps.Clear();
         if (heroes.Count > 0 && heroes.SequenceEqual(_lastHeroes))
@@ -185,6 +206,22 @@ public sealed class FrameSteps(TextureStore textures)
     }
 
     private readonly List<(string Label, double Wall, double Process)> _timedSteps = [];
+
+    private static string KindOf(bool blurred, bool cut, bool kept, bool made, bool effects)
+    {
+        var parts = new List<string>(5);
+        if (blurred)
+            parts.Add("blur");
+        if (cut)
+            parts.Add("cut");
+        if (kept)
+            parts.Add("kept");
+        if (made)
+            parts.Add("made");
+        if (effects)
+            parts.Add("effects");
+        return parts.Count == 0 ? "plain" : string.Join('+', parts);
+    }
 
     private static void Add(
         Dictionary<string, List<double>> walls,
@@ -230,11 +267,13 @@ public sealed class FrameSteps(TextureStore textures)
     /// <summary>
     /// Each step's median time on its own and the median processor time of the process meanwhile, by its kind, its
     /// target, what it draws with and its count among such steps of the frame, over the frames that had it; one line
-    /// each, for all battle frames and then for those that drew an effect, none when the steps were not timed.
+    /// each, for all battle frames, then for those that drew an effect and for those that left rows out under a later
+    /// draw; none when the steps were not timed.
     /// </summary>
     public string Timings =>
         Table("step_ms", _stepTimes, _stepProcessTimes)
-        + Table("step_ms_effects", _effectStepTimes, _effectStepProcessTimes);
+        + Table("step_ms_effects", _effectStepTimes, _effectStepProcessTimes)
+        + Table("step_ms_cut", _cutStepTimes, _cutStepProcessTimes);
 
     // In the order the steps first came, which is the frame's order for all but the steps of some frames alone.
     private static string Table(

@@ -85,6 +85,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private Pellar.Rendering.TextureStore? _textures;
     private Pellar.Rendering.RenderFrame? _frame;
     private FrameSteps? _steps;
+    private readonly FrameKinds _kinds = new();
     private readonly bool _timeSteps;
     private FramePixels? _pixels;
     private readonly bool _countPixels;
@@ -291,6 +292,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         Enter("reference frame");
         _progress?.Write(_steps?.Listing);
         _progress?.Write(_steps?.Timings);
+        _progress?.Write(_kinds.Table());
         _progress?.Write(_pixels?.Table);
         var window = ((WindowBackend)host.Backend).Window;
         window.StepTimed = null;
@@ -419,6 +421,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
                 _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
                 // The frame just drawn, counted between frames: outside the time measured.
                 _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
+                if (_steps is { } counted)
+                    _kinds.Add(counted.LastKind, frame, process);
                 if (_steps is { LastHadEffects: true })
                 {
                     _effectFrames.Add(frame);

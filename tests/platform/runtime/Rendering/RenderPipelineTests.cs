@@ -477,13 +477,75 @@ public class RenderPipelineTests
         backend.Render(frame);
     }
 
-    public static TheoryData<string, BlendMode, float, string> BackdropClears =>
+    // The rows a command of the transparent queue covers hide the queue's commands before it as well: they are left
+    // out of those rows through the queue draw's scissor, which holds for them alone. A command first in the queue
+    // hides none, and a pass that names a command the queue does not hold is not believed.
+    [Theory]
+    [InlineData(10, 1, 10, 1)]
+    [InlineData(99, 1, 36, 1)]
+    [InlineData(10, 0, 10, 0)]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(10, 2, 0, 0)]
+    public void The_transparent_commands_before_the_one_that_covers_the_top_rows_are_left_out_of_them(
+        int vouched,
+        int command,
+        int hidden,
+        int scissored
+    )
+    {
+        var (pipeline, _) = Make();
+        pipeline.AddCamera(Orthographic("main"));
+        pipeline.AddPass(new CoverPass(vouched, command));
+        pipeline.World.Add(Backdrop(Blue, size: 8f, z: 6f));
+        pipeline.World.Add(Sprite(Red, layer: 0, size: 2f, z: 1f));
+        var cover = Sprite(Green, layer: 0, size: 4f, z: 0f);
+        cover.Blend = BlendMode.Additive;
+        pipeline.World.Add(cover);
+        var frame = new RenderFrame();
+
+        pipeline.Build(frame, Screen);
+
+        var backdrop = frame.Steps.Where(step => step.Kind == RenderStepKind.Draw && step.Depth == DepthMode.None);
+        var queue = frame.Steps.Single(step => step.Kind == RenderStepKind.Draw && step.Depth == DepthMode.TestOnly);
+        Assert.Equal(2, queue.List!.Commands.Length);
+        Rectangle Below(int rows) =>
+            rows == 0 ? Rectangle.Empty : new Rectangle(0, rows, Screen.Width, Screen.Height - rows);
+        // A backdrop hidden whole is not drawn at all.
+        if (hidden < Screen.Height)
+            Assert.Equal(Below(hidden), Assert.Single(backdrop).Scissor);
+        else
+            Assert.Empty(backdrop);
+        Assert.Equal(scissored == 0 ? Rectangle.Empty : Below(hidden), queue.Scissor);
+        Assert.Equal(scissored, queue.ScissoredCommands);
+    }
+
+    // The steps of the first frame, drawn straight, and of the second, which makes the kept picture (drawn ahead of the
+    // camera's steps, which do not touch it) and copies it.
+    public static TheoryData<string, BlendMode, float, string, string> BackdropClears =>
         new()
         {
-            { "an opaque backdrop over the whole view", BlendMode.Opaque, 20f, "clear-depth draw transparent" },
-            { "a blended one over the whole view", BlendMode.Premultiplied, 20f, "clear draw transparent" },
+            {
+                "an opaque backdrop over the whole view",
+                BlendMode.Opaque,
+                20f,
+                "clear-depth draw transparent",
+                "draw:picture clear-depth copy transparent"
+            },
+            {
+                "a blended one over the whole view",
+                BlendMode.Premultiplied,
+                20f,
+                "clear draw transparent",
+                "clear:picture draw:picture clear-depth copy transparent"
+            },
             // Eight units of the ten the view is tall: the clear shows above and below it.
-            { "an opaque one short of the view's edges", BlendMode.Opaque, 8f, "clear draw transparent" },
+            {
+                "an opaque one short of the view's edges",
+                BlendMode.Opaque,
+                8f,
+                "clear draw transparent",
+                "clear:picture draw:picture clear-depth copy transparent"
+            },
         };
 
     [Theory]
@@ -492,10 +554,13 @@ public class RenderPipelineTests
         string what,
         BlendMode blend,
         float size,
-        string expected
+        string expected,
+        string expectedKept
     )
     {
-        SKBitmap Drawn(BlendMode mode, out string steps)
+        // The first frame draws the backdrop straight, the second into its kept picture, which it copies; the picture
+        // a target held before is left in it, as a kept picture made again holds the last one.
+        (SKBitmap Straight, SKBitmap Kept) Drawn(BlendMode mode, out string steps, out string keptSteps)
         {
             var (pipeline, backend) = Make();
             pipeline.AddCamera(Orthographic("main"));
@@ -508,16 +573,29 @@ public class RenderPipelineTests
             pipeline.Build(frame, Screen);
             steps = string.Join(" ", frame.Steps.Select(step => Describe(step, backend.Textures)));
             backend.Render(frame);
-            return backend.Capture();
+            var straight = backend.Capture();
+            pipeline.Build(frame, Screen);
+            keptSteps = string.Join(" ", frame.Steps.Select(step => Describe(step, backend.Textures)));
+            var picture = frame.Steps.First(step => Describe(step, backend.Textures) == "draw:picture").Target!.Value;
+            var stale = new RenderFrame();
+            stale.Add(RenderStep.Clear(picture, PremultipliedColor.FromStraight(1, 1, 0)));
+            backend.Render(stale);
+            backend.Render(frame);
+            return (straight, backend.Capture());
         }
 
-        using var drawn = Drawn(blend, out var steps);
-        using var blended = Drawn(BlendMode.Premultiplied, out _);
+        var (drawn, kept) = Drawn(blend, out var steps, out var keptSteps);
+        var (blended, blendedKept) = Drawn(BlendMode.Premultiplied, out _, out _);
 
         Assert.True(expected == steps, $"{what}: {steps}");
+        Assert.True(expectedKept == keptSteps, $"{what}, kept: {keptSteps}");
         // Nothing of the clear was to be seen, so the picture is the one drawn over it.
         Assert.Equal(blended.Bytes, drawn.Bytes);
+        Assert.Equal(blended.Bytes, kept.Bytes);
+        Assert.Equal(blendedKept.Bytes, kept.Bytes);
         Assert.Equal(size > 10f ? new SKColor(0, 0, 255) : Background, drawn.GetPixel(32, 1));
+        foreach (var picture in (SKBitmap[])[drawn, kept, blended, blendedKept])
+            picture.Dispose();
     }
 
     public static TheoryData<string, bool> BackdropChanges =>
@@ -847,8 +925,10 @@ public class RenderPipelineTests
         }
     }
 
-    // Runs before the transparent queue, vouches that it covers the given rows, and keeps the backdrop it is handed.
-    private sealed class CoverPass(int rows) : RenderPass("cover", RenderPassEvent.BeforeRenderingTransparents)
+    // Runs before the transparent queue, vouches that its command at the given index covers the given rows, and keeps
+    // the backdrop it is handed.
+    private sealed class CoverPass(int rows, int command = 0)
+        : RenderPass("cover", RenderPassEvent.BeforeRenderingTransparents)
     {
         public DrawList? Handed { get; private set; }
 
@@ -856,7 +936,7 @@ public class RenderPipelineTests
 
         public override bool IsActive => true;
 
-        public override int BackdropRowsHidden(
+        public override CoveredRows BackdropRowsHidden(
             Camera camera,
             DrawList transparent,
             Matrix4x4 viewProjection,
@@ -865,7 +945,7 @@ public class RenderPipelineTests
         {
             Asked++;
             Assert.False(transparent.IsEmpty);
-            return rows;
+            return new CoveredRows(rows, command);
         }
 
         public override void Execute(RenderPassContext context) => Handed = context.Backdrop;

@@ -102,6 +102,8 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
 
     public SceneObject LockMark => _lockGo;
 
+    public LocText StageTitle => _txtStageTitle;
+
     public SceneObject ClaimedMark => _claimedGo;
 
     public UISimpleList<BriefingQuestTaskListItemView, QuestTaskListItemViewModel> Items => _itemsList;
@@ -163,14 +165,16 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
         if (Quests() is not { } quests)
             return;
         var quest = _currStage is null ? quests.GetCurrent(Stages) : quests.Get(_currStage);
-        if (quest?.Definition is not { } stage)
+        // A stage paged to before the game has started it has no record yet: it is shown as a locked stage with
+        // no tasks, so that the page always shows the stage the buttons moved to.
+        if ((quest?.Definition ?? _currStage) is not { } stage)
             return;
         _currStage = stage;
         UpdateList(quest);
-        var tasks = quest.Tasks ?? [];
+        var tasks = quest?.Tasks ?? [];
         var rewarded = tasks.Count(task => task.State == QuestTaskState.Rewarded);
         var total = tasks.Length;
-        var done = quest.IsCompletedAndRewarded;
+        var done = quest?.IsCompletedAndRewarded ?? false;
         var index = IndexOf(stage);
         var current = IsCurrentQuest();
         _questsProgressBar.Value = total == 0 ? 0f : rewarded / (float)total;
@@ -222,8 +226,13 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
         );
     }
 
-    private void UpdateList(QuestData quest)
+    private void UpdateList(QuestData? quest)
     {
+        if (quest is null)
+        {
+            _itemsList.Clear();
+            return;
+        }
         var current = IsCurrentQuest();
         var rows = (quest.Tasks ?? [])
             .OrderBy(task => task.State.SortKey())

@@ -18,18 +18,14 @@ public sealed partial class TowerFloorView
     private static readonly Color Stone = new(0.23f, 0.2f, 0.36f, 1f);
     private static readonly Color StoneDark = new(0.13f, 0.11f, 0.22f, 1f);
 
-    // Where a won floor's check stands, from the slab's lower left corner.
-    private static readonly Vector2 CheckCorner = new(26f);
-
-    // The mark of a dungeon floor won at least once, which stays open to be fought again. It stands where the
-    // tower's check does, at the slab's corner whatever the size of the panel that carries it: the panel lies under
-    // the element glyph, and from a small panel's own corner the glyph hid it.
-    private static Node Cleared(Vector2 panel) =>
+    // A tick at the slab's lower left corner, over the element glyph: a tower floor's completion, or a dungeon
+    // floor won at least once, which stays open to be fought again.
+    private static Node Tick(string name) =>
         Pin(
-            "Cleared",
+            name,
             Kit.Art.Picture("art/icons/check"),
             new Vector2(0f, 0f),
-            CheckCorner - (BigSlab - panel) / 2f,
+            new Vector2(26f, 26f),
             new Vector2(52f),
             KitTheme.Good
         );
@@ -67,9 +63,7 @@ public sealed partial class TowerFloorView
         small.Pin(new Vector2(0.5f), Vector2.Zero, SmallSlab);
         var dungeonSmall = Frame("Dungeon Completed Small", KitFrame.Panel, StoneDark)
             .Pin(new Vector2(0.5f), Vector2.Zero, SmallSlab);
-        dungeonSmall.Add(Cleared(SmallSlab));
         var dungeonBig = Frame("Dungeon Completed Big", KitFrame.Dialog, StoneDark);
-        dungeonBig.Add(Cleared(BigSlab));
 
         var element = Pin("Element", null, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(64f));
         // Pinned by their right edges, the picture stands in by half the difference of the sizes to sit in its frame's middle.
@@ -88,14 +82,8 @@ public sealed partial class TowerFloorView
             new Vector2(-10f, -4f),
             new Vector2(52f)
         );
-        var done = Pin(
-            "Completed",
-            Kit.Art.Picture("art/icons/check"),
-            new Vector2(0f, 0f),
-            CheckCorner,
-            new Vector2(52f),
-            KitTheme.Good
-        );
+        var done = Tick("Completed");
+        var cleared = Tick("Cleared");
         var veil = Ui.Image(KitTheme.LockedVeil, Kit.Art.Frame(KitFrame.Panel)).Fill(4f);
         veil.Component.Type = ImageType.Sliced;
         veil.Component.RaycastTarget = false;
@@ -107,7 +95,7 @@ public sealed partial class TowerFloorView
             new Vector2(44f)
         );
         var inactive = Ui.Box("Inactive", veil, padlock).Fill();
-        var info = Ui.Box("Info", element, faceFrame, face, numberNode, crown, done).Fill();
+        var info = Ui.Box("Info", element, faceFrame, face, numberNode, crown, done, cleared).Fill();
 
         var (emptyNode, emptyText) = Label("Empty Text", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center);
         emptyNode.Fill(16f);
@@ -148,6 +136,7 @@ public sealed partial class TowerFloorView
                 view._inactiveTextColor = KitTheme.MutedText;
                 view._dungeonCompletedSmall = dungeonSmall;
                 view._dungeonCompletedBig = dungeonBig;
+                view._dungeonClearedMark = cleared;
                 view._selector.SetActive(false);
             });
     }

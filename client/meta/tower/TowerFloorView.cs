@@ -34,6 +34,9 @@ public sealed partial class TowerFloorView : UIListItem<TowerFloorViewData, Acti
     private SceneObject? _dungeonCompletedSmall;
     private SceneObject? _dungeonCompletedBig;
 
+    // The dungeon-completed marks are the dark slabs behind the floor; their tick stands over the element glyph.
+    private SceneObject? _dungeonClearedMark;
+
     public bool ShowsLeftSpacer => _leftSpacer?.ActiveSelf ?? false;
 
     public bool ShowsRightSpacer => _rightSpacer?.ActiveSelf ?? false;
@@ -90,6 +93,7 @@ public sealed partial class TowerFloorView : UIListItem<TowerFloorViewData, Acti
         _completedMark?.SetActive(completed && !dungeon);
         _dungeonCompletedSmall?.SetActive(completed && dungeon && !milestone);
         _dungeonCompletedBig?.SetActive(completed && dungeon && milestone);
+        _dungeonClearedMark?.SetActive(completed && dungeon);
         var slab = !(completed && dungeon);
         _smallPanel?.SetActive(slab && !milestone);
         _bigPanel?.SetActive(slab && milestone);

@@ -92,10 +92,12 @@ public sealed partial class MasteryPanel
         var buttonText = upgrade
             .Object.GetComponentInChildren<TextLabel>(true)!
             .SceneObject.GetOrAddComponent<Orlune.Localization.LocText>();
+        // While the level can be bought a soft gold halo rings the button; it lies behind the button, so that the
+        // button's face and caption keep their colours.
         var glow = Frame("Ready", KitFrame.MainButton, KitTheme.GoldLight with { A = 0.5f }, -6f);
         glow.With<CanvasGroup>(out var badge);
-        upgrade.Add(glow);
-        var foot = Ui.Row(KitTheme.Space(3), price, upgrade);
+        var holder = Ui.Box("Upgrade Holder", glow, upgrade.Fill()).Preferred(320f, KitTheme.ButtonHeight);
+        var foot = Ui.Row(KitTheme.Space(3), price, holder);
         foot.Object.Name = "Buy";
         foot.Component.ChildAlignment = TextAnchor.MiddleCenter;
         foot.Preferred(height: KitTheme.ButtonHeight);

@@ -152,6 +152,25 @@ public sealed class MasteryPanelTests : IDisposable
         Assert.False(page.IsUpdateLocked);
     }
 
+    // The gold halo of a level that can be bought rings the button from behind: drawn over it, it washed the
+    // caption out to a pale, disabled-looking tan on a button that takes taps.
+    [Fact]
+    public void The_ready_halo_rings_the_upgrade_button_from_behind_its_face_and_caption()
+    {
+        _world.Award(FirstNodePrice());
+        var (_, panel) = OpenTab();
+        Assert.True(panel.UpgradeButton!.Interactable);
+
+        var drawn = panel.SceneObject.GetComponentsInChildren<Pellar.UI.Graphic>(includeInactive: true).ToList();
+        var halo = drawn.FindIndex(graphic => graphic.SceneObject.Name == "Ready");
+        var caption = drawn.FindIndex(graphic =>
+            ReferenceEquals(graphic.SceneObject, panel.UpgradeButtonText!.SceneObject)
+        );
+        var face = drawn.FindIndex(graphic => ReferenceEquals(graphic.SceneObject, panel.UpgradeButton.SceneObject));
+        Assert.InRange(halo, 0, face - 1);
+        Assert.True(face < caption);
+    }
+
     [Fact]
     public void A_purchase_lost_on_the_way_keeps_the_items_and_leaves_the_page_taking_input()
     {

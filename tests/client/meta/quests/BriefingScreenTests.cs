@@ -67,6 +67,33 @@ public sealed class BriefingScreenTests : IDisposable
         Assert.False(screen.LockMark.ActiveSelf);
     }
 
+    // A stage the game has not started yet has no record. Paging to it still shows that stage (its title, its
+    // lock, no tasks and nothing to claim) rather than leaving the stage before it on the page, and paging back
+    // shows the stage before it again.
+    [Fact]
+    public void Paging_to_a_stage_without_a_record_shows_that_stage_locked()
+    {
+        var screen = Open();
+        var last = Stages[^1];
+        _world.Quests.ActiveQuests.Remove(_world.Quests.Get(last)!);
+
+        for (var page = 1; page < Stages.Count; page++)
+            screen.GotoNextStage();
+
+        Assert.Equal(last, screen.CurrentStage);
+        Assert.Equal(last.LocName.ToString(), screen.StageTitle.Text?.ToString());
+        Assert.True(screen.LockMark.ActiveSelf);
+        Assert.False(screen.ClaimedMark.ActiveSelf);
+        Assert.False(screen.ClaimAllButton.SceneObject.ActiveSelf);
+        Assert.Equal(0, screen.Items.Count);
+
+        screen.GotoPrevStage();
+
+        Assert.Equal(Stages[^2], screen.CurrentStage);
+        Assert.Equal(Stages[^2].LocName.ToString(), screen.StageTitle.Text?.ToString());
+        Assert.Equal(Stages[^2].Tasks.Count, screen.Items.Count);
+    }
+
     // A taller window than 16:9 lengthens the task list; the list keeps standing just under the stage's panel.
     [Theory]
     [InlineData(1920)]

@@ -115,6 +115,26 @@ public sealed class TowerScreenTests : IDisposable
         Assert.True(scroll.Enabled);
     }
 
+    // A won floor's tick stands at the slab's corner over the element glyph; a dungeon's tick hung from the dark
+    // slab behind the floor, so that the glyph covered all but a sliver of it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_floor_shows_its_tick_over_the_element_glyph(bool dungeon)
+    {
+        foreach (var tower in dungeon ? _world.Dungeons.Cast<TowerBaseDefinition>() : [_world.Tower])
+            _world.Win(tower, 2);
+
+        var screen = dungeon ? _world.OpenDungeons() : _world.OpenTower();
+
+        var won = screen.View!.FloorViews[0];
+        var drawn = won.SceneObject.GetComponentsInChildren<Pellar.UI.Graphic>(includeInactive: false).ToList();
+        var tick = drawn.FindIndex(graphic => graphic.SceneObject.Name == (dungeon ? "Cleared" : "Completed"));
+        var glyph = drawn.FindIndex(graphic => graphic.SceneObject.Name == "Element");
+        Assert.InRange(glyph, 0, drawn.Count - 1);
+        Assert.True(tick > glyph, "the tick is shown and drawn after the element glyph");
+    }
+
     [Fact]
     public void A_won_tower_selects_its_last_floor()
     {

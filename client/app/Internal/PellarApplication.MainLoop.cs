@@ -77,6 +77,7 @@ public sealed partial class PellarApplication
         if (conflict == SocialPlatformResult.Restart)
         {
             Mark("105-restart");
+            LogRestart("the login moved to the linked account's profile");
             await UnloadGame(ct);
             return;
         }
@@ -93,6 +94,7 @@ public sealed partial class PellarApplication
         if (await _downloadResourcesController.StartAsync(ct) == DownloadResourcesResult.NeedRestart)
         {
             Mark("125-restart");
+            LogRestart("content was downloaded");
             await UnloadGame(ct);
             return;
         }

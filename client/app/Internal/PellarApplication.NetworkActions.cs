@@ -58,6 +58,9 @@ public sealed partial class PellarApplication
         if (_networkException is not null)
             return Task.CompletedTask;
         _networkException = exception;
+        // Said at warning level, so that a released build's log, which keeps no lighter lines, tells why the
+        // player saw the loading cover again; a quiet case (back after a long pause) shows no dialog.
+        LogRestart($"{exception.Code.Value} ({exception.GetType().Name})");
         RecordPreviousError(exception);
         _evRestartGame.FireEvent();
         return Task.CompletedTask;
@@ -168,6 +171,9 @@ public sealed partial class PellarApplication
             is NetworkOperationCode.InvalidProtocolVersion
                 or NetworkOperationCode.UnsupportedProtocol
                 or NetworkOperationCode.UnsupportedVersion;
+
+    /// <summary>Writes why the pass ends and the game starts over from its loading cover.</summary>
+    private static void LogRestart(string reason) => AppLogger.LogWarning("The game starts again: " + reason);
 
     private static void WarnWithDump(NetworkException error) =>
         AppLogger.LogWarning(error.Dump(NetworkException.Details.Full));

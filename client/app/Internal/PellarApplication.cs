@@ -135,6 +135,7 @@ public sealed partial class PellarApplication : IPellarApplication, INetworkActi
     public void Reset(bool forceShowConnectionScreen)
     {
         _forceShowConnectionScreen = forceShowConnectionScreen;
+        LogRestart("asked by the game");
         _evRestartGame.FireEvent();
     }
 }

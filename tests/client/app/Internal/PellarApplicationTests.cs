@@ -185,12 +185,15 @@ public sealed class PellarApplicationTests : IDisposable
     public void Each_kind_of_error_in_game_ends_the_pass_with_its_own_dialog(NetworkException error, string[] dialogs)
     {
         var pass = PassToLobby();
+        using var log = new LogRecorder();
 
         pass.Application.HandleNetworkError(error, TestContext.Current.CancellationToken);
         EndPass(pass);
 
         Assert.Equal(dialogs, _world.Dialogs);
         Assert.Equal(error.Code, PellarApplication.PrevNetworkException.Value!.ExceptionCode);
+        // Also the quiet restarts leave a line at the level a released build keeps.
+        Assert.Single(log.Warnings, line => line.Contains("The game starts again: " + error.Code.Value));
     }
 
     [Fact]
@@ -371,11 +374,13 @@ public sealed class PellarApplicationTests : IDisposable
     public void A_conflict_answered_with_a_restart_ends_the_pass_without_an_error()
     {
         _world.Login.ConflictAnswer = Quellmark.Client.App.Login.SocialPlatformResult.Restart;
+        using var log = new LogRecorder();
         var pass = _world.StartPass();
         EndPass(pass);
 
         Assert.Equal(["100", "105-restart"], _world.Marks.TakeLast(2));
         Assert.Empty(_world.Dialogs);
+        Assert.Contains(log.Warnings, line => line.Contains("The game starts again: the login moved"));
     }
 
     [Fact]
@@ -391,6 +396,7 @@ public sealed class PellarApplicationTests : IDisposable
         pass.Application.Reset(false);
         EndPass(pass);
 
+        Assert.Contains(log.Warnings, line => line.Contains("The game starts again: asked by the game"));
         Assert.Contains(log.Errors, line => line.Contains("Unknown state null - cannot exit"));
         Assert.Equal(0, lobby.Exited);
     }

@@ -14,8 +14,6 @@ using Orlune.UI.Controls;
 using Orlune.UI.DragDrop.Contracts;
 using Orlune.UI.Internal;
 using Orlune.UI.TransitionScreen;
-using Orlune.UI.Views;
-using Pellar.Entities;
 using Pellar.Injection;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;

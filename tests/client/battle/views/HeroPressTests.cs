@@ -6,7 +6,6 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
 using Quellmark.Client.Battle.Views;
-using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 

@@ -1,5 +1,4 @@
 using Pellar.Hosting;
-using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.InventoryList;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -858,10 +858,3 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
         new(nameof(AnalyticsBattleInstaller), typeof(BattleAnalyticsEvents), typeof(BattleAnalyticsEvents)),
     ];
 }
-
-/// <summary>The game's containers change process-wide state: they are built beside no other test.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameContainersCollection
-{
-    public const string Name = "Game containers";
-}

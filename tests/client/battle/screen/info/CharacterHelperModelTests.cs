@@ -44,16 +44,30 @@ public sealed class CharacterHelperModelTests : IDisposable
 
     private void Run(Task task) => _headless.Await(task, 2000);
 
+    /// <summary>A living hero of the shipped game in the player's front top slot.</summary>
+    private static CharacterData Hero(string name) =>
+        new()
+        {
+            FractionId = FractionId.Player1,
+            Character = new CharacterMetaData(
+                GameData.All<CharacterCoreDefinition>().First(item => item.FileName == name),
+                false,
+                null,
+                SceneSlotIndexType.FrontTop
+            ),
+            Flags = CharacterFlags.Alive,
+        };
+
+    private CharacterHelperScreen Open(CharacterData data)
+    {
+        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
+        return (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+    }
+
     [Fact]
     public void The_figure_takes_the_portraits_place_in_the_frame_until_the_screen_closes()
     {
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
-            Flags = CharacterFlags.Alive,
-        };
+        var data = Hero("hero_korvath");
         var screens = _stage.Manager.Screen<CharacterHelperScreen>();
         Run(screens.Open(new CharacterHelperScreen.Args(data)));
         var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
@@ -94,17 +108,11 @@ public sealed class CharacterHelperModelTests : IDisposable
     [InlineData("hero_korvath", 9, false)]
     public void The_panel_fits_its_content_with_and_without_statuses(string name, int statuses, bool fullStats)
     {
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == name);
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop) { Level = 24 },
-            Flags = CharacterFlags.Alive,
-        };
+        var data = Hero(name);
+        data.Character!.Level = 24;
         foreach (var status in GameData.All<StatusCoreDefinition>().OrderBy(item => item.FileName).Take(statuses))
             data.Statuses.List.Add(new StatusData { StatusDefinition = status, UntilTurn = 6 });
-        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
-        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        var screen = Open(data);
         screen.ShowMoreStats(fullStats);
         _headless.Step();
 
@@ -157,16 +165,10 @@ public sealed class CharacterHelperModelTests : IDisposable
     [InlineData(24, 844)]
     public void The_stat_rows_show_the_held_heros_own_health_and_attack(int level, int health)
     {
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop) { Level = level },
-            Flags = CharacterFlags.Alive,
-            Health = health,
-        };
-        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
-        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        var data = Hero("hero_korvath");
+        data.Character!.Level = level;
+        data.Health = health;
+        var screen = Open(data);
         _headless.Step();
 
         var rows = screen
@@ -190,16 +192,9 @@ public sealed class CharacterHelperModelTests : IDisposable
         bool shown
     )
     {
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == name);
-        Assert.Equal(shown, hero.AllPassivesNotHidden.Any());
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
-            Flags = CharacterFlags.Alive,
-        };
-        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
-        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        var data = Hero(name);
+        Assert.Equal(shown, data.Character!.CharacterDefinition!.AllPassivesNotHidden.Any());
+        var screen = Open(data);
         var passives = FindObject(screen.SceneObject, "Passives")!;
         Assert.Equal(shown, passives.ActiveSelf);
 
@@ -232,19 +227,12 @@ public sealed class CharacterHelperModelTests : IDisposable
     public void A_status_rows_description_takes_the_helper_style_after_its_name()
     {
         var status = GameData.All<StatusCoreDefinition>().First(item => item.FileName == "status_barrier");
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
-            Flags = CharacterFlags.Alive,
-        };
+        var data = Hero("hero_korvath");
         data.Statuses.List.Add(CharacterHelperTests.On(status, 6));
         Orlune.Core.Utils.PellarAppConstants.isPlaying = true;
         try
         {
-            Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
-            var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+            var screen = Open(data);
             _headless.Step();
 
             var row = screen
@@ -269,13 +257,7 @@ public sealed class CharacterHelperModelTests : IDisposable
             .OrderByDescending(item => item.LocName.ToString().Length + item.LocDesc.ToString().Length)
             .Take(4)
             .ToList();
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_korvath");
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
-            Flags = CharacterFlags.Alive,
-        };
+        var data = Hero("hero_korvath");
         foreach (var status in longest)
             data.Statuses.List.Add(CharacterHelperTests.On(status, 6));
         var figures = typeof(StatusCoreDefinition).GetField(
@@ -290,8 +272,7 @@ public sealed class CharacterHelperModelTests : IDisposable
         figures.SetValue(longest[0], shown);
         try
         {
-            Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
-            var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+            var screen = Open(data);
             _headless.Step();
 
             var rows = screen
@@ -329,15 +310,8 @@ public sealed class CharacterHelperModelTests : IDisposable
     [Fact]
     public void The_longest_skill_name_reads_whole_in_its_cell_at_the_smallest_text_size_or_more()
     {
-        var hero = GameData.All<CharacterCoreDefinition>().First(item => item.FileName == "hero_tirrel");
-        var data = new CharacterData
-        {
-            FractionId = FractionId.Player1,
-            Character = new CharacterMetaData(hero, false, null, SceneSlotIndexType.FrontTop),
-            Flags = CharacterFlags.Alive,
-        };
-        Run(_stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data)));
-        var screen = (CharacterHelperScreen)_stage.ScreenOf(typeof(CharacterHelperScreen))!;
+        var data = Hero("hero_tirrel");
+        var screen = Open(data);
         _headless.Step();
 
         var skills = FindObject(screen.SceneObject, "Skills")!;

@@ -1,4 +1,3 @@
-using Pellar;
 using Pellar.Frames;
 using Pellar.Hosting;
 using Pellar.Time;

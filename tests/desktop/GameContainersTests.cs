@@ -14,8 +14,6 @@ using Orlune.UI.Controls;
 using Orlune.UI.DragDrop.Contracts;
 using Orlune.UI.Internal;
 using Orlune.UI.TransitionScreen;
-using Orlune.UI.Views;
-using Pellar.Entities;
 using Pellar.Injection;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
@@ -859,11 +857,4 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
         new(nameof(AIInstaller), typeof(AiController), typeof(IAiController)),
         new(nameof(AnalyticsBattleInstaller), typeof(BattleAnalyticsEvents), typeof(BattleAnalyticsEvents)),
     ];
-}
-
-/// <summary>The game's containers change process-wide state: they are built beside no other test.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameContainersCollection
-{
-    public const string Name = "Game containers";
 }

@@ -2,18 +2,6 @@ using System.Globalization;
 
 namespace Quellmark.Client.Core.Ads;
 
-/// <summary>Why an ad network could not load or show an ad.</summary>
-public interface IAdvertisementError
-{
-    string NetworkName { get; }
-
-    string PlaceId { get; }
-
-    int ErrorCode { get; }
-
-    string ErrorMessage { get; }
-}
-
 /// <summary>One ad network's failure for one ad place.</summary>
 public sealed class AdvertisementError(string networkName, string placeId, string errorMessage, int errorCode)
     : IAdvertisementError
@@ -36,6 +24,3 @@ public sealed class AdvertisementError(string networkName, string placeId, strin
             ErrorCode
         );
 }
-
-/// <summary>An ad that could not be shown, for callers that prefer a failure to a result.</summary>
-public sealed class AdsFailedException(string message) : Exception(message);

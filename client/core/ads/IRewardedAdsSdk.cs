@@ -30,18 +30,3 @@ public interface IRewardedAdsSdk
 
     void ShowMediationDebugger();
 }
-
-/// <summary>The shown ad's details that the service reads.</summary>
-public sealed record AdInfo(string? Placement);
-
-/// <summary>The reward an ad granted.</summary>
-public sealed record AdReward(string Label, int Amount);
-
-/// <summary>A failure and the answer of every mediated network that was asked.</summary>
-public sealed record AdErrorInfo(int Code, string Message, IReadOnlyList<AdNetworkResponse> Waterfall);
-
-/// <summary>One mediated network's answer; <see cref="Error"/> is set when that network failed.</summary>
-public sealed record AdNetworkResponse(string NetworkName, AdNetworkError? Error);
-
-/// <summary>The failure of one mediated network.</summary>
-public sealed record AdNetworkError(int Code, string Message);

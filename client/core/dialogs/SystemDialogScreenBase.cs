@@ -1,7 +1,6 @@
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;

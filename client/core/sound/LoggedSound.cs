@@ -1,5 +1,4 @@
 using Orlune.Pellar.Sound;
-using Orlune.Pellar.Utils;
 using Orlune.UI.Config;
 using Pellar.Scenes;
 

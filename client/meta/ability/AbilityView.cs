@@ -1,6 +1,5 @@
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
 using Orlune.UI.Interactable;
 using Pellar.Graphics;
 using Pellar.Rendering;

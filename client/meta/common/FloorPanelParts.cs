@@ -6,7 +6,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Common;
 

@@ -1,8 +1,4 @@
-using Orlune.Localization;
-using Pellar.Graphics;
 using Pellar.Scenes;
-using Pellar.Text;
-using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Common;
 
@@ -48,52 +44,5 @@ public sealed class UiButtonStyle
             text.Apply();
         foreach (var icon in Icons)
             icon.Apply();
-    }
-}
-
-/// <summary>A fade group of a styled button and its alpha in one look.</summary>
-public sealed class UiButtonCanvasGroup
-{
-    public CanvasGroup? CanvasGroup { get; set; }
-
-    public float ValueForStyle { get; set; } = 1f;
-
-    public void Apply()
-    {
-        if (CanvasGroup is not null)
-            CanvasGroup.Alpha = ValueForStyle;
-    }
-}
-
-/// <summary>A text of a styled button with its colour and, where one is given, its font in one look.</summary>
-public sealed class UiButtonText
-{
-    public LocText? QvrLocText { get; set; }
-
-    public FontFace? FontAsset { get; set; }
-
-    public Color Color { get; set; } = Color.White;
-
-    public void Apply()
-    {
-        if (QvrLocText is null)
-            return;
-        QvrLocText.Label.Color = Color;
-        if (FontAsset is not null)
-            QvrLocText.Label.Font = FontAsset;
-    }
-}
-
-/// <summary>An icon of a styled button and its colour in one look.</summary>
-public sealed class UiButtonIcon
-{
-    public Image? Image { get; set; }
-
-    public Color Color { get; set; } = Color.White;
-
-    public void Apply()
-    {
-        if (Image is not null)
-            Image.Color = Color;
     }
 }

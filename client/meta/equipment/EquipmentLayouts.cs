@@ -1,14 +1,11 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Screens;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Equipment;
 

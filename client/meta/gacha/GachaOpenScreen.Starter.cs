@@ -10,7 +10,6 @@ using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Client;
-using Shared.Definitions.Meta.Summon;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Gacha;

@@ -1,6 +1,5 @@
 using Orlune.Localization;
 using Orlune.UI.Lists;
-using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Core;

@@ -1,4 +1,3 @@
-using Orlune.UI.Config;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.Core.Notices;

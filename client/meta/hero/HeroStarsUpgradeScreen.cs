@@ -6,7 +6,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.UI;
 using Quellmark.Client.Core.Notices;

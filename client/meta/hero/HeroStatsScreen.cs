@@ -3,8 +3,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Graphics;
-using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Equipment;
 using Shared.Definitions.Core;
 

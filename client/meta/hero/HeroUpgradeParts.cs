@@ -1,5 +1,4 @@
 using Orlune.UI.Look;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Equipment;

@@ -4,7 +4,6 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Config;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;

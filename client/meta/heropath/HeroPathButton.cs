@@ -1,6 +1,5 @@
 using Orlune.Core.Events;
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Pellar.Frames;
 using Pellar.Scenes;

@@ -4,7 +4,6 @@ using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Config;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;

@@ -5,7 +5,6 @@ using Orlune.Localization.Contracts;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.Templates;

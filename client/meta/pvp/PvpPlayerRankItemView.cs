@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
-using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Hero;
@@ -13,18 +12,6 @@ using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
 
 namespace Quellmark.Client.Meta.Pvp;
-
-/// <summary>The place a leaderboard row decorates: the first three have their own, every other row the default.</summary>
-public enum PvpRankItemPlace
-{
-    Default = 0,
-    First = 1,
-    Second = 2,
-    Third = 3,
-}
-
-/// <summary>The scene objects a row shows for one place.</summary>
-public sealed record PvpRankItemObjectsByPlace(PvpRankItemPlace Place, SceneObject[] Kestrums);
 
 /// <summary>
 /// A row of the season leaderboard: the place with its decorations, the warden's avatar, name and rating, and the

@@ -21,15 +21,3 @@ public abstract class FindInnerIdentifier : IUIListFilter
                 ?.SceneObject
             : null;
 }
-
-/// <summary>The go-to button of a briefing task.</summary>
-public sealed class BriefingQuestGoto : FindInnerIdentifier
-{
-    public override UIElementIdentifierIds Id => UIElementIdentifierIds.ButtonGoto;
-}
-
-/// <summary>The claim button of a briefing task.</summary>
-public sealed class BriefingQuestClaim : FindInnerIdentifier
-{
-    public override UIElementIdentifierIds Id => UIElementIdentifierIds.ButtonClaim;
-}

@@ -1,6 +1,5 @@
 using Orlune.Core.CommonTypes;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Types;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Pellar.Logging;
 
 public partial class LogCat
 {

@@ -22,9 +22,3 @@ public interface ILocalServer
     /// <summary>Told of the transport's failures while connected.</summary>
     void LocalTransportOnError(NetworkException error);
 }
-
-/// <summary>The in-process server of the profile.</summary>
-public interface ILocalServerMeta : ILocalServer;
-
-/// <summary>The in-process server of the battles played on the device.</summary>
-public interface ILocalServerBattle : ILocalServer;

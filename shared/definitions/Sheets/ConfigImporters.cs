@@ -1,12 +1,4 @@
 using Orlune.Configs.Sheets;
-using Shared.Definitions.Meta.Bots;
-using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Equipment;
-using Shared.Definitions.Meta.Leagues;
-using Shared.Definitions.Meta.Rewards;
-using Shared.Definitions.Meta.Shop;
-using Shared.Definitions.Regimes;
-using Shared.Definitions.Skills;
 
 namespace Shared.Definitions.Sheets;
 

@@ -2,7 +2,6 @@ using Orlune.Core.Utils;
 using Orlune.Pellar.LocalStorage;
 using Pellar;
 using Pellar.Application;
-using Pellar.Entities;
 using Pellar.Hosting;
 using Pellar.Injection;
 using Quellmark.Client.Battle.Core.Play;

@@ -1,4 +1,2 @@
-global using Range = Orlune.Core.CommonTypes.Range;
-
 // The localization store, its tracker and the static keys are shared by the whole process.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

@@ -7,7 +7,6 @@ global using Shared.Fixtures;
 global using Shared.Logic.Meta.Core;
 global using Shared.Logic.Meta.Modules;
 global using Xunit;
-global using Range = Orlune.Core.CommonTypes.Range;
 
 // The network keeps process-wide statics (the request sender, the debug mode, the module subscriptions), so the
 // tests of this assembly run one at a time.

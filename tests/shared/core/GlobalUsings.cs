@@ -1,4 +1,3 @@
 global using Orlune.Configs.Contracts;
 global using Shared.Contract;
 global using Shared.Core.Tests.Fixtures;
-global using Range = Orlune.Core.CommonTypes.Range;

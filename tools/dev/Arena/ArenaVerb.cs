@@ -3,7 +3,6 @@ using System.Drawing;
 using System.Numerics;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Hosting;
-using Pellar.Logging;
 using Pellar.Preferences;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.Aberration;

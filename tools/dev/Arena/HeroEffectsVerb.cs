@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Numerics;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Hosting;
-using Pellar.Logging;
 using Pellar.Preferences;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -14,7 +13,6 @@ using Quellmark.Desktop;
 using Quellmark.Dev.BattleEntry;
 using Quellmark.Dev.Tour;
 using Shared.Logic.Battle.Actions;
-using SkiaSharp;
 using static Quellmark.Dev.Arena.ArenaPictures;
 
 namespace Quellmark.Dev.Arena;

@@ -65,8 +65,9 @@ public sealed class IconSheets(string contentRoot, SvgRasterizer rasterizer)
     }
 
     /// <summary>
-    /// One row per sub-folder of <paramref name="folder"/> (a figure), its pictures side by side at
-    /// <paramref name="height"/> pixels high, named at the row's start.
+    /// One row per folder of <paramref name="rows"/> (a figure), its pictures side by side at
+    /// <paramref name="height"/> pixels high in the order of <paramref name="order"/> where it names them, named at the
+    /// row's start.
     /// </summary>
     public SKBitmap Gallery(IReadOnlyList<string> rows, int height, IReadOnlyList<string>? order = null)
     {

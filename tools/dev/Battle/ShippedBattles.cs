@@ -157,6 +157,3 @@ public static class ShippedBattles
         return new BattleOutcome(won, (driver.Arena.TurnId + 1) / 2);
     }
 }
-
-/// <summary>How a battle ended: whether the player's side won, and after how many rounds.</summary>
-public sealed record BattleOutcome(bool Won, int Rounds);

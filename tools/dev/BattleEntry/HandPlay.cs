@@ -4,7 +4,6 @@ using Orlune.UI.Utils;
 using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.Testing;
-using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;

@@ -116,6 +116,3 @@ public sealed class ContentCheck(IReadOnlyList<Assembly> assemblies, IReadOnlyLi
         return texts;
     }
 }
-
-/// <summary>What a check found, and how many items it looked at.</summary>
-public sealed record CheckReport(int Items, IReadOnlyList<ContentFinding> Findings);

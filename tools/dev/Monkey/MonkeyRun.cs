@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.UI.Contracts;
 using Pellar.Hosting;
 using Pellar.Input;
 using Pellar.Testing;

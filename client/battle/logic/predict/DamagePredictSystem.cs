@@ -17,7 +17,7 @@ namespace Quellmark.Client.Battle.Logic.Predict;
 /// </summary>
 public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitializeSystem, ITearDownSystem
 {
-    /// <summary>What <see cref="HealthPredictComponent"/> holds when there is no prediction.</summary>
+    /// <summary>What <see cref="Ecs.Character.HealthPredictComponent"/> holds when there is no prediction.</summary>
     public const int NoPrediction = int.MinValue;
 
     private readonly BattleContext _battle;

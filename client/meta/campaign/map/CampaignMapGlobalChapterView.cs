@@ -1,7 +1,6 @@
 using System.Globalization;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Pellar.Frames;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Pellar.Frames;
 using Pellar.Input;

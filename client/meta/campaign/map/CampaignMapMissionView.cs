@@ -1,7 +1,6 @@
 using Orlune.Configs.Inventory;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
 using Orlune.UI.Lists;
 using Pellar.Animation;
 using Pellar.Graphics;

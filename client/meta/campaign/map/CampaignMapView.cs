@@ -3,7 +3,6 @@ using Orlune.Pellar.Utils;
 using Pellar.Frames;
 using Pellar.Input;
 using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.UI;
 using Shared.Definitions.Meta.Campaign;
 

@@ -1,5 +1,4 @@
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.UI;

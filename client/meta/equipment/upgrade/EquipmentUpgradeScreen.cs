@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
-using Orlune.UI.Config;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;

@@ -1,5 +1,3 @@
-using Orlune.Configs.Contracts;
-using Orlune.Core.CommonTypes;
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
@@ -11,18 +9,6 @@ using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Finance.Offers;
-
-/// <summary>The offer runs this device has shown: each offer with the start of the run last shown.</summary>
-public sealed class StoredOffersData
-{
-    public Dictionary<ItemId, Timestamp> ShownOffers { get; set; } = [];
-}
-
-/// <summary>What the offers screen tells the pop-up: the running offers were seen.</summary>
-public interface IOffersShowActionProcessor
-{
-    void ReportAvailableOffersSeen();
-}
 
 /// <summary>
 /// Pops up the offers once for every run of a timed offer this device has not shown yet, when the lobby is entered

@@ -1,7 +1,6 @@
 using Orlune.Configs;
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
-using Orlune.Configs.Core;
 using Orlune.Configs.Storage;
 using Pellar.Application;
 using Quellmark.Client.App.Content;

@@ -9,9 +9,6 @@ using Shared.Definitions.Meta.Labyrinth;
 
 namespace Quellmark.Client.Meta.Labyrinth.Map;
 
-/// <summary>A sound a figure plays when it takes a pose.</summary>
-public sealed record LabyrinthHexEncounterSound(LabyrinthEncounterState State, SoundRef Sound);
-
 /// <summary>
 /// The figure that stands on a hex for its encounter. Each pose is a trigger of its animator; the battle pose
 /// steps the figure aside so that the squad can stand beside it.
@@ -100,55 +97,4 @@ public abstract class LabyrinthHexEncounterBase : SceneComponent
             SceneObject,
             message => LabyrinthScreen.Logger.LogError(message)
         );
-}
-
-/// <summary>A battle's figure, by how hard the battle is.</summary>
-public sealed class LabyrinthHexEncounterBattle : LabyrinthHexEncounterBase
-{
-    public BattleEncounterViewType ViewType { get; set; }
-
-    public override EncounterType Type => EncounterType.Battle;
-
-    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) =>
-        hex.Type == EncounterType.Battle && hex is BattleEncounter battle && battle.ViewType == ViewType;
-}
-
-/// <summary>A chest, by its size.</summary>
-public sealed class LabyrinthHexEncounterChest : LabyrinthHexEncounterBase
-{
-    public RewardsEncounterViewType ViewType { get; set; }
-
-    public override EncounterType Type => EncounterType.Rewards;
-
-    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) =>
-        hex.Type == EncounterType.Rewards && hex is RewardsEncounter chest && chest.ViewType == ViewType;
-}
-
-/// <summary>The healing spring.</summary>
-public sealed class LabyrinthHexEncounterHeal : LabyrinthHexEncounterBase
-{
-    public override EncounterType Type => EncounterType.Healing;
-
-    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) => hex.Type == EncounterType.Healing;
-}
-
-/// <summary>A modifier shrine, by the kind of passives it offers.</summary>
-public sealed class LabyrinthHexEncounterModifier : LabyrinthHexEncounterBase
-{
-    public PassiveEncounterViewType ViewType { get; set; }
-
-    public override EncounterType Type => EncounterType.Passive;
-
-    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) =>
-        hex.Type == EncounterType.Passive && hex is PassiveEncounter passive && passive.ViewType == ViewType;
-}
-
-/// <summary>Any other encounter: the boss, a wandering hero, and the like, by type alone.</summary>
-public sealed class LabyrinthHexEncounterOther : LabyrinthHexEncounterBase
-{
-    public EncounterType OtherType { get; set; }
-
-    public override EncounterType Type => OtherType;
-
-    public override bool IsEncounter(LabyrinthFloorHexDefinition hex) => hex.Type == OtherType;
 }

@@ -5,7 +5,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.Injection;
-using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
 using Orlune.UI.Controls;
 using Orlune.UI.Interactable;
 using Orlune.UI.Interactable.Contracts;

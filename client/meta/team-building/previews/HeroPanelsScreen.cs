@@ -1,12 +1,5 @@
 using System.Numerics;
-using Orlune.Pellar.Utils;
-using Orlune.UI.Look;
-using Orlune.UI.Screens;
-using Orlune.UI.Types;
 using Pellar.Scenes;
-using Pellar.Templates;
-using Pellar.Text;
-using Pellar.UI;
 using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Equipment;
 using Shared.Definitions.Core;

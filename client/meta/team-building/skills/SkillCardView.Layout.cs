@@ -224,11 +224,6 @@ public partial class SkillCardView
     }
 
     /// <summary>
-    /// A card laid out as a row in a box of <paramref name="size"/>, its words at their own size: the frame of its
-    /// colour, the art at the left, the name over the description of the card's level at the right, and the ult's
-    /// star and frame. Rows list a hero's cards, never its passives.
-    /// </summary>
-    /// <summary>
     /// A card's description: wrapped plain text with its figures in bold accent and the tags it names in their
     /// colours and the bold face.
     /// </summary>
@@ -240,6 +235,11 @@ public partial class SkillCardView
         return (node, text);
     }
 
+    /// <summary>
+    /// A card laid out as a row in a box of <paramref name="size"/>, its words at their own size: the frame of its
+    /// colour, the art at the left, the name over the description of the card's level at the right, and the ult's
+    /// star and frame. Rows list a hero's cards, never its passives.
+    /// </summary>
     public static Node RowLayout(Vector2 size)
     {
         const float nameHeight = 30f;

@@ -1,4 +1,3 @@
-using Orlune.Core.Async;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;

@@ -1,7 +1,4 @@
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Quests;
-using Shared.Definitions.Meta.Tower;
-using Shared.Definitions.Meta.Tutorial;
 
 namespace Shared.Definitions.Meta.Conditions;
 

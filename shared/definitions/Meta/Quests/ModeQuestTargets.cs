@@ -1,5 +1,4 @@
 using Orlune.Localization.Contracts;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Meta.Quests;
 

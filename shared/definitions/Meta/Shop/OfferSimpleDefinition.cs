@@ -3,7 +3,6 @@ using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
 using Pellar.Assets;
-using Shared.Definitions.Meta.Resources;
 
 namespace Shared.Definitions.Meta.Shop;
 

@@ -1,5 +1,4 @@
 using Orlune.Localization.Public;
-using Shared.Definitions.Regimes;
 
 namespace Shared.Definitions.Meta.Tutorial;
 

@@ -1,4 +1,3 @@
-using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 
 namespace Shared.Definitions.Skills;
@@ -7,16 +6,4 @@ namespace Shared.Definitions.Skills;
 public interface IHasDispell
 {
     ILocString TagDispellText { get; }
-}
-
-/// <summary>An effect that removes the statuses carrying certain labels.</summary>
-public interface IWillDispellLabels : IHasDispell
-{
-    IReadOnlyCollection<LabelItem> WillDispellLabels { get; }
-}
-
-/// <summary>A status that skills with certain labels remove.</summary>
-public interface IStatusWithDispell
-{
-    IReadOnlyCollection<LabelItem> DispellSkill { get; }
 }

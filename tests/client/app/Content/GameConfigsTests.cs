@@ -1,5 +1,4 @@
 using Orlune.Configs.Core;
-using Orlune.Configs.Storage;
 using Orlune.Core.Files;
 using Orlune.Localization.Public;
 using Pellar.Assets;

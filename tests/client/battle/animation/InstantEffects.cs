@@ -1,5 +1,4 @@
 using Pellar.Scenes;
-using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
 
 namespace Quellmark.Client.Tests.Battle.Animation;

@@ -1,6 +1,4 @@
 using System.Drawing;
-using Pellar;
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Quellmark.Client.Battle.Views;

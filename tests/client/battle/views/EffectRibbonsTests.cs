@@ -1,4 +1,3 @@
-using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Quellmark.Client.Battle.Core.Play;

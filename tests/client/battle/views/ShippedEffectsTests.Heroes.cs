@@ -1,7 +1,5 @@
 using System.Numerics;
 using Pellar.Particles;
-using Pellar.Rendering;
-using Pellar.Splines;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
 using Shared.Logic.Battle.Actions;

@@ -8,7 +8,6 @@ using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Tests.Battle.Animation;
 using Quellmark.Client.Tests.Fixtures;
-using Shared.Definitions.Core;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
 using static Quellmark.Client.Tests.Battle.Animation.ShippedPlayback;

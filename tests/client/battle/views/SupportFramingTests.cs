@@ -4,7 +4,6 @@ using Pellar.Hosting;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Core.Play;
-using Quellmark.Client.Battle.Views;
 using static Quellmark.Client.Tests.Battle.Animation.ShippedPlayback;
 
 namespace Quellmark.Client.Tests.Battle.Views;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pellar.Hosting;
-using Pellar.UI;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;

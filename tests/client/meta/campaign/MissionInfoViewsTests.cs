@@ -3,7 +3,6 @@ using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Battle;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;

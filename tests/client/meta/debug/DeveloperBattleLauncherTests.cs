@@ -1,4 +1,3 @@
-using Orlune.UI.Types;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Debug;

@@ -3,7 +3,6 @@ using Pellar.Frames;
 using Quellmark.Client.Meta.Env;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Meta.Finance;
-using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Tests.Meta.Env;

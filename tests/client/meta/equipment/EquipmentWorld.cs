@@ -18,7 +18,7 @@ namespace Quellmark.Client.Tests.Meta.Equipment;
 /// <summary>
 /// A new player of the shipped game with a chest of equipment, the first hero wearing pieces of one set, on a
 /// headless stage with the equip and forge screens defined; requests run on the player's own host and the
-/// questions the screens ask are answered by <see cref="Answer"/>.
+/// questions the screens ask are answered by <see cref="Dialogs"/>.
 /// </summary>
 internal sealed class EquipmentWorld : IDisposable
 {

@@ -3,7 +3,6 @@ using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Equipment.Equip;
-using Quellmark.Client.Meta.Equipment.Info;
 using Quellmark.Client.Meta.Equipment.Previews;
 using Quellmark.Client.Meta.Equipment.Upgrade;
 using Quellmark.Client.Meta.Hero;

@@ -1,5 +1,3 @@
-using Orlune.UI.Preview;
-using Orlune.UI.Types;
 using Pellar.Hosting;
 using Quellmark.Client.Meta.Finance.Calendars;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -3,7 +3,6 @@ using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Helpers;
-using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Fixtures;

@@ -1,5 +1,4 @@
 using Pellar.Hosting;
-using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Offers;

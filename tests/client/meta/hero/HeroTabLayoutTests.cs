@@ -1,5 +1,3 @@
-using Orlune.UI.Preview;
-using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;

@@ -1,6 +1,5 @@
 using Orlune.UI.Look;
 using Pellar.Hosting;
-using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.Hero.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;

@@ -1,5 +1,3 @@
-using Orlune.UI.Screens;
-using Pellar.UI;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Notices;

@@ -1,5 +1,4 @@
 using Orlune.UI.Look;
-using Orlune.UI.Screens;
 using Pellar.UI;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;

@@ -1,9 +1,5 @@
-using Orlune.UI.Types;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Env;
-using Quellmark.Client.Meta.Flow;
-using Quellmark.Client.Meta.Lobby;
-using Quellmark.Client.Meta.RegimeSystem;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;

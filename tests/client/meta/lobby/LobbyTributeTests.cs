@@ -1,8 +1,5 @@
-using Orlune.UI.Types;
 using Pellar.UI;
-using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
-using Quellmark.Client.Meta.RegimeSystem;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Meta.Finance;

@@ -1,5 +1,4 @@
 using Pellar.Hosting;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilding;

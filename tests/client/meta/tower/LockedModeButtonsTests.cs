@@ -1,6 +1,4 @@
 using Orlune.Localization.Contracts;
-using Orlune.UI.Types;
-using Pellar.Frames;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;

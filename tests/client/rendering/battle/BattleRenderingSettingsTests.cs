@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar;
 using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Hosting;

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Pellar;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Rendering.Aberration;
 using Quellmark.Client.Rendering.BackgroundBlur;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Testing;

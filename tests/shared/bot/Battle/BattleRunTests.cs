@@ -16,9 +16,6 @@ using Shared.Logic.Battle.State;
 
 namespace Shared.Bot.Tests.Battle;
 
-[CollectionDefinition(nameof(BattleClock), DisableParallelization = true)]
-public sealed class BattleClock;
-
 /// <summary>Whole battles played through framed messages, the player's side by a bot, the enemy by the host's AI.</summary>
 [Collection(nameof(BattleClock))]
 public sealed class BattleRunTests : IDisposable

@@ -2,7 +2,6 @@ using Orlune.Configs.Core;
 using Shared.Client.Tests.LocalServer.Fixtures;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -1,5 +1,4 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
-using Xunit;
 
 namespace Shared.Client.Tests.LocalServer;
 

@@ -8,5 +8,4 @@ global using Shared.Logic.Meta.Core;
 global using Shared.Logic.Meta.Modules;
 global using Shared.Logic.Meta.Signals;
 global using Shared.Logic.Meta.Tests.Fixtures;
-global using Range = Orlune.Core.CommonTypes.Range;
 global using TimeModule = Shared.Logic.Meta.Modules.Time;

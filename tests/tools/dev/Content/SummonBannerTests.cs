@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orlune.Configs.Core;
 using Orlune.Localization.Public;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Meta.Summon;

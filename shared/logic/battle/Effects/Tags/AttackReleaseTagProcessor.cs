@@ -1,5 +1,4 @@
 using Orlune.Core.RandGen;
-using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Effects.Tags;
 

@@ -1,5 +1,3 @@
-using Shared.Logic.Battle.Engine;
-
 namespace Shared.Logic.Battle.Effects.Tags;
 
 /// <summary>Puts a barrier on the target worth a stat of the caster times the multiplier and the tag's power.</summary>

@@ -425,7 +425,7 @@ public sealed partial class CharacterData : IObjectWithInstanceId, IXSerializabl
     public int GetHeroPower(RegimeType type, ICardPowerProvider[]? globalPassiveCards) =>
         Character!.GetHeroPower(type, globalPassiveCards, withAssist: true, null, null);
 
-    /// <summary>This hero's active passives that any of <paramref name="triggers"/> wakes, in list order.</summary>
+    /// <summary>This hero's active passives that any of <paramref name="triggerFlags"/> wakes, in list order.</summary>
     public IEnumerable<PassiveData> GetPassives(TriggerEvents triggerFlags) =>
         Passives.List.Where(passive =>
             passive.IsActive && (passive.PassiveDefinition?.HasTrigger(triggerFlags) ?? false)

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Pellar.Hosting;
-using Pellar.Scenes;
-using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;

@@ -5,7 +5,6 @@ using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;

@@ -1,4 +1,3 @@
-using Orlune.Localization;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;

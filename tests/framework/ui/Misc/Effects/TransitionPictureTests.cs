@@ -1,9 +1,6 @@
 using System.Drawing;
 using Orlune.UI.TransitionScreen;
-using Pellar.Graphics;
 using Pellar.Rendering;
-using Pellar.Scenes;
-using Pellar.Templates;
 using Pellar.UI;
 using SkiaSharp;
 using Color = Pellar.Graphics.Color;

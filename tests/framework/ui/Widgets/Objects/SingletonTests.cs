@@ -60,9 +60,3 @@ public sealed class SingletonTests
         Assert.Throws<SystemException>(() => Settings.Instance);
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SingletonCollection
-{
-    public const string Name = "singletons";
-}

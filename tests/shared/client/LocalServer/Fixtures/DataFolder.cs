@@ -1,5 +1,4 @@
 using Orlune.Core.Utils;
-using Shared.Logic.App;
 
 namespace Shared.Client.Tests.LocalServer.Fixtures;
 

@@ -1,6 +1,4 @@
 using System.Threading.Channels;
-using Shared.Logic.Meta.Core;
-using Shared.Logic.Meta.Modules;
 
 namespace Shared.Client.Tests.LocalServer.Fixtures;
 

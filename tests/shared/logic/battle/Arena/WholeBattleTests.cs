@@ -3,12 +3,6 @@ using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Tests.Arena;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessLogCollection
-{
-    public const string Name = "Reads the process log";
-}
-
 [Collection(ProcessLogCollection.Name)]
 public sealed class WholeBattleTests
 {

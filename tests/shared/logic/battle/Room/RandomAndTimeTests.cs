@@ -6,9 +6,6 @@ using Shared.Logic.Battle.Modules;
 
 namespace Shared.Logic.Battle.Tests.Room;
 
-[CollectionDefinition(nameof(DeviceClock), DisableParallelization = true)]
-public sealed class DeviceClock;
-
 [Collection(nameof(DeviceClock))]
 public sealed class RandomAndTimeTests
 {

@@ -1,5 +1,4 @@
 using Orlune.Core.RandGen;
-using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Tests.Effects.Fixtures;
 

@@ -1,2 +1,0 @@
-// The game's own range type wins over System.Range wherever this project names it.
-global using Range = Orlune.Core.CommonTypes.Range;

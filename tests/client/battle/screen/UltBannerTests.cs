@@ -1,0 +1,39 @@
+using Orlune.UI.Look;
+using Pellar.Hosting;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Tests.Core.Dialogs;
+
+namespace Quellmark.Client.Tests.Battle.Screen;
+
+/// <summary>The ult banner in windows of every shape the game opens in.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class UltBannerTests
+{
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_ult_band_and_its_edge_span_the_window_from_side_to_side(int width, int height)
+    {
+        using var host = new HeadlessHost(new PixelSize(width, height));
+        // The stage lends the kit its art.
+        using var stage = new Orlune.UI.Preview.PreviewStage(host.Host);
+        var canvas = Ui.Canvas("Hud", CastersLayout.UltCaster(out _)).With<ScreenFit>().Object;
+        canvas.MoveToScene(host.Scenes.CreateScene("hud"));
+        host.Step();
+
+        var window = canvas.GetComponent<RectTransform>()!.Rect.Width;
+        foreach (var part in new[] { "Band", "Edge" })
+            Assert.Equal(window, Find(canvas, part)!.GetComponent<RectTransform>()!.Rect.Width, 1);
+    }
+
+    private static SceneObject? Find(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+            if ((child.Name == name ? child : Find(child, name)) is { } found)
+                return found;
+        return null;
+    }
+}

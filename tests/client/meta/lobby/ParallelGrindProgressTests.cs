@@ -1,0 +1,138 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.UI.Types;
+using Pellar.Frames;
+using Pellar.Scenes;
+using Quellmark.Client.Core.Toasts;
+using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Lobby.Grind;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Resources;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Lobby;
+
+/// <summary>The running multi-battle screen over the shipped game.</summary>
+[Collection(InterfaceStage.Name)]
+public sealed class ParallelGrindProgressTests : IDisposable
+{
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
+
+    // The stored values of the grind's analytics live in the player's local profile.
+    private readonly string _folder = Directory.CreateTempSubdirectory("grind-").FullName;
+
+    public ParallelGrindProgressTests()
+    {
+        _world = new FinanceFixture(_time);
+        Orlune.Pellar.LocalStorage.DevicePreferences.Use(
+            new Pellar.Preferences.PreferencesStore(Path.Combine(_folder, "prefs.json"))
+        );
+        Orlune.Pellar.LocalStorage.LocalProfileStorage.LoadProfile("grind-test");
+        if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
+            Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
+        _world.Headless.Scenes.Define(ParallelGrindScreen.Scene());
+        _world.Headless.Scenes.Define(ParallelGrindStopScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Core.Notices.GetRewardsScreen.Scene());
+        _world.Stage.Container.BindInstance(_world.Profile.Database);
+        var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
+        toasts.SceneObject.MoveToScene(_world.Stage.UiScene);
+        _world.Stage.Container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        Orlune.Pellar.LocalStorage.LocalProfileStorage.CloseProfile();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_dungeon_grind_shows_its_tickets_by_the_countdown_and_the_costs_not_energy()
+    {
+        var (dungeons, floor) = GrindPreview.FirstDungeonFloor();
+        var tickets = _world.Known.DungeonTickets!;
+        _world.SetCount(tickets, 10);
+        _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false).StartGrindInternal(floor, 3, dungeons);
+
+        _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
+        for (
+            var i = 0;
+            i < 300 && _world.Stage.ScreenOf(typeof(ParallelGrindScreen)) is not { State: ScreenState.Visible };
+            i++
+        )
+            _world.Frames(1);
+        var screen = Assert.IsType<ParallelGrindScreen>(_world.Stage.ScreenOf(typeof(ParallelGrindScreen)));
+
+        var header = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .First(rect => rect.SceneObject.Name == "Header Time")
+            .SceneObject.GetComponentInChildren<Pellar.UI.Image>()!;
+        Assert.NotNull(header.Sprite);
+        Assert.Equal(Icon(tickets), header.Sprite);
+        Assert.NotEqual(Icon(_world.Known.Energy!), header.Sprite);
+    }
+
+    [Fact]
+    public async Task Five_runs_stopped_after_a_restart_two_runs_in_pay_the_two_runs_drops_and_refund_the_other_three()
+    {
+        var (campaign, mission) = GrindPreview.FirstMission();
+        var grind = _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false);
+        grind.StartGrindInternal(mission, 5, campaign);
+        var run = grind.MissionDuration.Value;
+        var drops = grind.Rewards.Take(2).SelectMany(reward => reward.DropItems ?? []).Group().ToList();
+        Assert.NotEmpty(drops);
+        var energy = ParallelGrindStartScreen.CostResource(mission)!;
+        var price = mission.Cost.Single(stack => stack.Item?.Id == energy.Id).Amount;
+
+        // The game closes two and a half runs in, and starts again from what it stored.
+        _time.Advance(TimeSpan.FromSeconds(run * 2.5));
+        var stored = ClientMeta.Stored(_world.Profile.Host);
+        var host = await (await ClientMeta.Start(_world.Profile.Database)).Host(stored);
+        Contexts.sharedInstance.global.ReplaceMetaHost(host);
+        var sender = new HostRequestSender(host);
+        Shared.Client.RequestExtensions.NetworkSender = sender;
+        var inventory = host.GetModule<Inventory>(readOnly: true);
+        var held = drops.Select(stack => inventory.GetCount(stack)).ToList();
+
+        _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
+        var screen = Shown<ParallelGrindScreen>();
+        screen.StopButton.OnPointerClick(null!);
+        var confirm = Shown<ParallelGrindStopScreen>();
+        confirm
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>()
+            .First(button =>
+                button.SceneObject.ActiveInHierarchy
+                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text
+                    == ParallelGrindKeys.Stop.ToString()
+            )
+            .OnPointerClick(null!);
+        Shown<Quellmark.Client.Core.Notices.GetRewardsScreen>();
+
+        var claim = Assert.Single(sender.Sent.OfType<ParallelGrindModule.ClaimRewards>());
+        var answer = claim.GetResult().AsResult;
+        Assert.Equal(
+            [new InventoryItemStack(energy, 3 * price)],
+            answer.GetItemsBySource(TransactionSource.ParallelGrindCost)
+        );
+        Assert.Equal(drops, answer.GetItemsBySource(TransactionSource.ParallelGrindRewards).Group());
+        Assert.Equal(held.Zip(drops, (count, stack) => count + stack.Amount), drops.Select(inventory.GetCount));
+        Assert.Equal(ParallelGrindState.NotActive, host.GetModule<ParallelGrindModule>(readOnly: true).GrindState);
+    }
+
+    private T Shown<T>()
+        where T : class
+    {
+        _world.UntilShown(typeof(T), 300);
+        return Assert.IsType<T>(_world.Stage.ScreenOf(typeof(T)));
+    }
+
+    private static object? Icon(GameResourceDefinition resource)
+    {
+        var probe = new SceneObject("Probe").AddComponent<Pellar.UI.Image>();
+        ItemSprites.Set(probe, resource.CurrencyIcon);
+        return probe.Sprite;
+    }
+}

@@ -194,13 +194,7 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
             new Vector2(0f, StandMiddle - StandHeight / 2f),
             new Vector2(380f, StandHeight)
         );
-        var portrait = Pin(
-            "Portrait",
-            null,
-            new Vector2(0.5f, 0f),
-            new Vector2(0f, StandMiddle - 15f),
-            new Vector2(420f)
-        );
+        var portrait = Pin("Portrait", null, new Vector2(0.5f, 0f), new Vector2(0f, StandMiddle), new Vector2(420f));
         var figure = Ui.Box("Figure").Fill().With<MetaCharacterRootView>(out var characterRoot);
         figure.Rect().OffsetMin = new Vector2(0f, StandMiddle);
         var holder = Ui.Box("Character", stand, portrait, figure);

@@ -83,7 +83,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
     private static async Task Lesson(PreviewStage stage, string step)
     {
         var held = step == "ultimates" ? ClientBattleState.TutorialPause : ClientBattleState.Turn;
-        await Open(stage, held, FractionId.Player1, boss: false);
+        // The lessons come in the first battle, which has a single wave.
+        await Open(stage, held, FractionId.Player1, boss: false, waves: 1);
         Meta.Tutorial.TutorialPreviews.PointingStep(
             stage,
             stage.ScreenOf(typeof(BattleScreen))!,
@@ -110,7 +111,8 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         ClientBattleState state,
         FractionId turn,
         bool boss,
-        Scene then = Scene.None
+        Scene then = Scene.None,
+        int waves = 3
     )
     {
         ShippedProfile.Open(Local);
@@ -143,7 +145,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         battle.ReplaceTurnStart(false);
         if (boss)
             Boss(battle, regime);
-        battle.ReplaceMissionWave((2, 3, boss));
+        battle.ReplaceMissionWave((Math.Min(2, waves), waves, boss));
         battle.ReplaceBattleState(ClientBattleState.Start);
 
         var camera = ArenaBackdrop(stage);

@@ -12,17 +12,30 @@ namespace Quellmark.Client.Meta.Common;
 
 public sealed partial class BetaPopupScreen
 {
+    private const float HeroWidth = 200f;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<BetaPopupScreen>(Layout);
 
-    // The hero beside the closing words, and one button to go back.
+    // The hero beside the closing words, and one button to go back. A standing figure is about half as wide as it is
+    // tall, so its holder is not much wider than that and the words begin close beside it.
     private static Node Layout(out Action<BetaPopupScreen> wire)
     {
-        var figure = Ui.Box("Character Root").Preferred(320f, 380f);
+        var figure = Ui.Box("Character Root").Preferred(HeroWidth, 380f);
         var root = figure.Object.AddComponent<MetaCharacterRootView>();
         root.Configure(MetaCharacterViewPointType.DialogScreen, MetaCharacterTapMode.Default);
-        var portrait = Node.Of<RawImage>("Portrait").Fill();
+        // The portrait that stands in for a missing figure keeps its own shape, as wide as the holder.
+        var portrait = Node.Of<RawImage>("Portrait");
+        portrait
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                default,
+                new Vector2(HeroWidth, HeroWidth * 380f / 320f)
+            );
         portrait.Component.RaycastTarget = false;
-        var hero = Ui.Box("Hero", portrait, figure.Fill()).Preferred(320f, 380f);
+        var hero = Ui.Box("Hero", portrait, figure.Fill()).Preferred(HeroWidth, 380f);
         var message = Kit.Body(BetaPopupKeys.Message.ToString(), TextAlign.Left).Preferred(620f, 300f);
         var body = Ui.Row(KitTheme.Space(4), hero, message);
         body.Component.ChildAlignment = TextAnchor.MiddleCenter;

@@ -55,7 +55,10 @@ public sealed partial class HeroEquipmentView
         buttons.Component.ChildForceExpandWidth = false;
         buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var column = Kit.Stack(2, top, sets, buttons);
+        // The spare height of a tall tab lies between the sets and the buttons, which keep to the tab's foot.
+        var room = Ui.Box("Room");
+        room.Object.AddComponent<LayoutElement>().FlexibleHeight = 1f;
+        var column = Kit.Stack(2, top, sets, room, buttons);
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandWidth = false;
         column.Component.ChildForceExpandHeight = false;

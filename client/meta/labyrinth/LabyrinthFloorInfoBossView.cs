@@ -178,15 +178,25 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
 
     private MetaHost? Host => Finance.MetaHostAccess.Host(_globalContext) as MetaHost;
 
+    // How high over the holder's foot the middle of the stand lies.
+    private const float StandMiddle = 55f;
+    private const float StandHeight = 70f;
+
     /// <summary>The figure at the left; name, title, stats, cards and passives at the right.</summary>
     public static Node Layout()
     {
+        // The figure's feet, and the foot of the portrait shown in its place, stand in the middle of the stand.
         var stand = Ui.Image(KitTheme.Gold with { A = 0.12f }, Kit.Art.Frame(KitFrame.Badge));
         stand.Object.Name = "Stand";
         stand.Component.RaycastTarget = false;
-        stand.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(380f, 70f));
-        var portrait = Pin("Portrait", null, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(420f));
+        stand.Pin(
+            new Vector2(0.5f, 0f),
+            new Vector2(0f, StandMiddle - StandHeight / 2f),
+            new Vector2(380f, StandHeight)
+        );
+        var portrait = Pin("Portrait", null, new Vector2(0.5f, 0f), new Vector2(0f, StandMiddle), new Vector2(420f));
         var figure = Ui.Box("Figure").Fill().With<MetaCharacterRootView>(out var characterRoot);
+        figure.Rect().OffsetMin = new Vector2(0f, StandMiddle);
         var holder = Ui.Box("Character", stand, portrait, figure);
         holder.Rect().Set(Vector2.Zero, new Vector2(0.36f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 

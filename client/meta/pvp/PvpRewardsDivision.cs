@@ -44,6 +44,7 @@ public sealed partial class PvpRewardsDivision : UIListItem<PvpRewardsDivision.D
     private UISimpleList<InventoryItemView, InventoryItemStack> _entryRewardsList = new();
     private UISimpleList<InventoryItemView, InventoryItemStack> _seasonRewardsList = new();
     private SceneObject? _sessionRewardsParent;
+    private RectTransform? _weekRewardsRect;
 
     protected override void SetData(Dto d)
     {
@@ -63,11 +64,20 @@ public sealed partial class PvpRewardsDivision : UIListItem<PvpRewardsDivision.D
         {
             _seasonRewardsList.SetData(season.UnpackPossibleReward());
             _sessionRewardsParent?.SetActive(true);
+            PlaceWeekRewards(WeekLeft);
         }
         else
         {
             _seasonRewardsList.Clear();
             _sessionRewardsParent?.SetActive(false);
+            // A line of one column has its rewards at its right end, where a season rank's last column stands.
+            PlaceWeekRewards(SeasonLeft);
         }
+    }
+
+    private void PlaceWeekRewards(float left)
+    {
+        if (_weekRewardsRect is { } rect)
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = left };
     }
 }

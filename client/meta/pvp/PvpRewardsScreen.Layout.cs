@@ -179,6 +179,7 @@ public sealed partial class PvpRewardsDivision
                 view._entryRewardsList = new UISimpleList<InventoryItemView, InventoryItemStack>(firstWeek, null);
                 view._seasonRewardsList = new UISimpleList<InventoryItemView, InventoryItemStack>(firstSeason, null);
                 view._sessionRewardsParent = season.Object;
+                view._weekRewardsRect = weekRow.Rect();
             });
     }
 }

@@ -107,7 +107,7 @@ public sealed class CampaignMapView : DraggedMapView
             ShowNextSign();
     }
 
-    // A finished chapter goes on through its next-chapter sign, which stands right of the last mission: on a
+    // A finished chapter goes on through its next-chapter sign, which stands under the last mission: on a
     // narrow screen the view moves right until the sign shows whole, as far as the map allows.
     private void ShowNextSign()
     {

@@ -338,12 +338,13 @@ public static class CampaignMapScenes
         });
     }
 
-    // The sign past the last stone that leads on to the next chapter.
+    // The sign under the last stone that leads on to the next chapter. It stands below the stone's number rather
+    // than past it, so that beside the mission panel of a narrow screen it still shows whole with the first mission.
     private static Node NextSign(Vector2 lastStone)
     {
         var sign = Kit.MainButton(CampaignKeys.NextChapter.ToString(), 300f);
         sign.Object.Name = "Next Chapter";
-        sign.Place(CampaignMapPlaces.OnCanvas(lastStone) + new Vector2(250f, -70f), new Vector2(300f, 96f));
+        sign.Place(CampaignMapPlaces.OnCanvas(lastStone) + new Vector2(0f, -170f), new Vector2(300f, 96f));
         return sign;
     }
 

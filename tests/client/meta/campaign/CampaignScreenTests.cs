@@ -179,9 +179,9 @@ public sealed class CampaignScreenTests : IDisposable
     }
 
     // A finished chapter opened on one of its missions: the mission panel leaves the next-chapter sign whole between
-    // the screen's left edge and the panel, with the selected mission still in view. (At 4:3 the prologue's first
-    // mission, its other two and the sign do not all fit beside the panel; the road to the chosen mission wins.)
+    // the screen's left edge and the panel, with the selected mission still in view, at 4:3 too.
     [Theory]
+    [InlineData(0, 1440)]
     [InlineData(0, 1920)]
     [InlineData(0, 2520)]
     [InlineData(2, 1440)]

@@ -106,6 +106,32 @@ public sealed class HeroTabLayoutTests
             }
         );
 
+    // The equipment tab's buttons keep to its foot, as far from it as its slots are from its top; a tall tab once
+    // left an empty band under them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_equipment_tab_s_buttons_stand_at_its_foot(int width, int height) =>
+        PreviewWindow.Show(
+            new HeroScreenPreview(),
+            "equipment",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var part = Shown(screen).First(part => part.SceneObject.Name == "Equipment Tab");
+                var tab = part.GetWorldRect();
+                var top = DrawnParts.Of(part.SceneObject, "Slots And Stats");
+                var buttons = DrawnParts.Of(part.SceneObject, "Buttons");
+                var above = tab.YMax - top.YMax;
+                var below = buttons.YMin - tab.YMin;
+                Assert.True(
+                    below <= above + 1f,
+                    $"the buttons stand {below:0} above the tab's foot, the slots {above:0} under its top"
+                );
+            }
+        );
+
     private static List<RectTransform> Shown(HeroScreen screen) =>
         screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
 

@@ -45,6 +45,30 @@ public sealed class LabyrinthPopupLayoutTests
         }
     }
 
+    // The boss's portrait stands with its foot in the middle of its stand, and so would the figure's feet; the stand
+    // once lay under the portrait with a gap between them, and above the figure's feet.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_boss_stands_on_its_stand(int width, int height) =>
+        PreviewWindow.Show(
+            new LabyrinthFloorInfoScreenPreview(),
+            "boss",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var stand = DrawnParts.Of(screen.SceneObject, "Stand");
+                var portrait = DrawnParts.Of(screen.SceneObject, "Portrait");
+                var figure = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+                    .First(part => part.SceneObject.Name == "Figure" && part.SceneObject.Parent?.Name == "Character")
+                    .GetWorldRect();
+                Assert.InRange(portrait.YMin, stand.YMin, stand.YMax);
+                Assert.InRange(figure.YMin, stand.YMin, stand.YMax);
+            }
+        );
+
     private static void AssertFooterInside<TScreen>(ScreenPreview<TScreen> preview, PixelSize window)
         where TScreen : UIScreen =>
         PreviewWindow.Show(

@@ -55,6 +55,39 @@ public sealed class PvpRewardsLayoutTests
             }
         );
 
+    // A league of one reward column has it at each line's right end, where a season rank's last column stands; it
+    // once stood in the line's middle with the right third of every line empty.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_league_of_one_reward_column_has_it_at_the_right_of_each_line(int width, int height) =>
+        PreviewWindow.Show(
+            new PvpRewardsScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var lines = screen
+                    .SceneObject.GetComponentsInChildren<PvpRewardsDivision>()
+                    .Where(line => !Named(line.SceneObject, "Season").ActiveSelf)
+                    .ToList();
+                Assert.NotEmpty(lines);
+                foreach (var line in lines)
+                {
+                    var ground = line.SceneObject.GetRectTransform()!.GetWorldRect();
+                    var tile = Named(line.SceneObject, "Week Rewards")
+                        .Children.First(child => child.ActiveSelf)
+                        .GetRectTransform()!
+                        .GetWorldRect();
+                    Assert.True(
+                        tile.XMin >= ground.XMin + ground.Width * 2f / 3f && tile.XMax <= ground.XMax,
+                        $"the reward stands at {tile.XMin}..{tile.XMax} on a line over {ground.XMin}..{ground.XMax}"
+                    );
+                }
+            }
+        );
+
     // The middle of the words as drawn, which stand at the side of the label's box that its alignment names.
     private static float DrawnCentre(TextLabel label)
     {

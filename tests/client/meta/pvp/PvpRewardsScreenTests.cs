@@ -46,8 +46,11 @@ public sealed class PvpRewardsScreenTests : IDisposable
         );
         // The frame reaches past the line's last reward, so that it is seen around the whole line.
         var frame = Named(framed.SceneObject, "Current").GetComponent<RectTransform>()!.GetWorldRect();
-        var rewards = Named(framed.SceneObject, "Week Rewards").GetComponent<RectTransform>()!.GetWorldRect();
-        Assert.True(frame.XMax >= rewards.XMin + PvpLook.LineRewardSize, "the frame ends at x " + frame.XMax);
+        var reward = Named(framed.SceneObject, "Week Rewards")
+            .Children.First(child => child.ActiveSelf)
+            .GetRectTransform()!
+            .GetWorldRect();
+        Assert.True(frame.XMax >= reward.XMax, $"the frame ends at x {frame.XMax}, the reward at {reward.XMax}");
         foreach (
             var separator in Named(screen.SceneObject, "Leagues")
                 .GetComponentsInChildren<RectTransform>()

@@ -177,8 +177,8 @@ public sealed class TutorialPlacementTests
         AssertMessageFits(text);
     }
 
-    // At 4:3 the battle's lines stood over the wave counter. The auto lesson's arrow points at the Auto button, so
-    // its line must leave the button in view.
+    // At 4:3 the battle's lines stood over the wave counter, and at every shape over the other side's card backs at
+    // the top left. The auto lesson's arrow points at the Auto button, so its line must leave the button in view.
     [Theory]
     [InlineData("tutorial", 1920, 1080)]
     [InlineData("tutorial", 1440, 1080)]
@@ -200,7 +200,7 @@ public sealed class TutorialPlacementTests
                 var text = ShownText(stage.UiScene);
                 var bubble = ScreenGeometry.ScreenRect(text.SceneObject.GetRectTransform());
                 AssertInside(bubble, width, height);
-                foreach (var part in new[] { "Element Info", "Wave", "Auto", "Speed", "Pause" })
+                foreach (var part in new[] { "Element Info", "Remote Hand", "Wave", "Auto", "Speed", "Pause" })
                     AssertClear(bubble, screen, part);
                 AssertMessageFits(text);
             },
@@ -376,6 +376,9 @@ public sealed class TutorialPlacementTests
         var target =
             TutorialTargetLookup.FindDeepChild(screen.SceneObject, part)
             ?? throw new InvalidOperationException("No " + part + " on " + screen.GetType().Name);
+        // A part the screen hides, such as the wave counter of a battle of one wave, cannot be covered.
+        if (!target.ActiveInHierarchy)
+            return;
         var box = ScreenGeometry.ScreenRect(target.GetComponent<RectTransform>()!);
         var overlaps =
             bubble.XMin < box.XMax && box.XMin < bubble.XMax && bubble.YMin < box.YMax && box.YMin < bubble.YMax;

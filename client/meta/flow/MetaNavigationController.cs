@@ -266,6 +266,8 @@ public sealed class MetaNavigationController(
             await Open(typeof(TowerScreen), args, ScreenAnimFlag.Default);
             return true;
         }
+        // The ladder beneath the floor's team is the floor's own dungeon, which Back returns to.
+        args.TowerBaseDefinition ??= TowerHelper.GetDungeonDefinition(mission);
         screenManager.TransitionRequested = true;
         screenManager.TransitionLocked = true;
         await Open(typeof(TowerScreen), args, ScreenAnimFlag.Default);

@@ -273,10 +273,10 @@ public sealed class LabyrinthEncounterBattlePanelView : SceneComponent
             .Instantiate<CharacterMetaSmallView>(squadTiles.Object);
         var squadRow = Ui.Box("Squad", squadTiles).Preferred(height: CharacterMetaSmallView.Height * SquadScale + 8f);
 
-        var cost = InventoryItemView.LargePriceTemplate.Instantiate<InventoryItemView>();
+        var price = LabyrinthPopups.Price(out var cost);
         var confirm = Kit.MainButton(EncounterKeys.Go.ToString(), 300f).Preferred(300f, 96f);
         confirm.Object.Name = "Confirm";
-        var confirmPanel = Ui.Row(KitTheme.Space(3), new Node(cost.SceneObject).Preferred(200f, 80f), confirm);
+        var confirmPanel = Ui.Row(KitTheme.Space(3), price, confirm);
         confirmPanel.Object.Name = "Confirm Panel";
         confirmPanel.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var battle = Kit.MainButton(EncounterKeys.ToBattle.ToString(), 340f).Preferred(340f, 96f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
+using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -33,6 +34,13 @@ public static class LabyrinthPopups
     private const float FooterWidth = 520f;
     private const float SideRoom = 48f;
 
+    // The price's plate, and the icon and amount inside it, pushed right so that a one- or two-digit amount stands
+    // in the plate's middle with the lantern.
+    private static readonly Vector2 PlateSize = new(200f, 84f);
+    private static readonly Vector2 PriceSize = new(192f, 68f);
+    private const float PricePush = 40f;
+    private static readonly Color PlateTint = KitTheme.MutedText;
+
     /// <summary>How much taller a dialog is than the body it holds.</summary>
     public const float Chrome = FrameHeight + TitleAndFooter;
 
@@ -61,6 +69,20 @@ public static class LabyrinthPopups
             }
         );
 
+    /// <summary>
+    /// The move's price beside its confirm button: the lantern and the amount on a pale plate, against which the
+    /// dark lantern reads where on the dialog's own dark ground it was lost and left a bare number.
+    /// </summary>
+    public static Node Price(out InventoryItemView cost)
+    {
+        cost = InventoryItemView.LargePriceTemplate.Instantiate<InventoryItemView>();
+        var plate = Kit.Framed(KitFrame.Badge, PlateTint).Fill();
+        plate.Object.Name = "Price Plate";
+        plate.Component.RaycastTarget = false;
+        var price = new Node(cost.SceneObject).Pin(new Vector2(0.5f), new Vector2(PricePush, 0f), PriceSize);
+        return Ui.Box("Price", plate, price).Preferred(PlateSize.X, PlateSize.Y);
+    }
+
     /// <summary>The dialog: its title on top, the body, and the cost and confirm button, or the lock, at the foot.</summary>
     public static Node Dialog(Node body, Vector2 size, out LocText title, out Footer footer)
     {
@@ -80,8 +102,7 @@ public static class LabyrinthPopups
                 new Vector2(0f, BodyLift),
                 new Vector2(0f, -TitleAndFooter)
             );
-        var cost = InventoryItemView.LargePriceTemplate.Instantiate<InventoryItemView>();
-        var costNode = new Node(cost.SceneObject).Preferred(200f, 80f);
+        var costNode = Price(out var cost);
         var confirm = Kit.MainButton(EncounterKeys.Go.ToString(), 300f).Preferred(300f, 96f);
         confirm.Object.Name = "Confirm";
         var panel = Ui.Row(KitTheme.Space(3), costNode, confirm);

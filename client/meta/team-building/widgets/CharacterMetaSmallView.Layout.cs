@@ -110,7 +110,7 @@ public partial class CharacterMetaSmallView
         );
         var lockBlock = Ui.Box("Locked", lockVeil, padlock).Fill();
 
-        var glow = Outline("Selection", KitTheme.GoldLight, -6f).With<CanvasGroup>(out var selection);
+        var glow = Selection().With<CanvasGroup>(out var selection);
         var vfx = ElementGlow();
         var click = Ui.Image(Color.Clear).Fill().With<Button>(out var button);
         click.Object.Name = "Click Zone";
@@ -216,6 +216,27 @@ public partial class CharacterMetaSmallView
         );
         return node;
     }
+
+    // A chosen tile: a broad gold rim and a tick in its top right corner, which read at a glance where a thin rim
+    // alone was lost among the tiles' own frames.
+    private static Node Selection()
+    {
+        var tick = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge))
+            .Pin(Vector2.One, new Vector2(-2f, -2f), new Vector2(ChosenTick));
+        tick.Object.Name = "Chosen";
+        tick.Component.RaycastTarget = false;
+        tick.Add(Still("Check", Kit.Art.Picture("art/icons/check")).Fill(7f));
+        return Ui.Box(
+                "Selection",
+                Outline("Outer Rim", KitTheme.GoldLight, -8f),
+                Outline("Middle Rim", KitTheme.GoldLight, -5f),
+                Outline("Inner Rim", KitTheme.Gold, -2f),
+                tick
+            )
+            .Fill();
+    }
+
+    private const float ChosenTick = 54f;
 
     /// <summary>A frame's outline alone, as selections and marks draw round a tile, taking no taps.</summary>
     internal static Node<Image> Outline(string name, Color tint, float margin)

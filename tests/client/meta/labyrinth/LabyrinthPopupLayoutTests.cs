@@ -69,6 +69,47 @@ public sealed class LabyrinthPopupLayoutTests
             }
         );
 
+    // The lantern is dark, and on the dialog's dark ground it was lost, leaving a bare number beside the go button:
+    // it stands on a pale plate drawn under it.
+    [Theory]
+    [InlineData("empty hall")]
+    [InlineData("hero")]
+    public void The_moves_lantern_stands_on_a_pale_plate(string popup)
+    {
+        Action<UIScreen> check = screen =>
+        {
+            var footer = screen
+                .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                .First(part => part.SceneObject.Name == "Confirm Panel");
+            var drawn = footer.SceneObject.GetComponentsInChildren<Image>(includeInactive: false).ToList();
+            var icon = drawn.FindIndex(image => image.SceneObject.Name == "Icon");
+            var plate = drawn.FindIndex(image => image.SceneObject.Name == "Price Plate");
+            Assert.InRange(plate, 0, icon - 1);
+            var plateRect = drawn[plate].RectTransform.GetWorldRect();
+            var iconRect = drawn[icon].RectTransform.GetWorldRect();
+            Assert.True(
+                plateRect.XMin < iconRect.XMin && plateRect.XMax > iconRect.XMax,
+                $"the plate at {plateRect.XMin}..{plateRect.XMax} holds the lantern at {iconRect.XMin}..{iconRect.XMax}"
+            );
+            var tint = drawn[plate].Color;
+            Assert.True((tint.R + tint.G + tint.B) / 3f > 0.5f, $"the plate's tint {tint} is pale");
+        };
+        if (popup == "hero")
+            PreviewWindow.Show(
+                new LabyrinthEncounterHeroScreenPreview(),
+                "",
+                new PixelSize(1920, 1080),
+                screen => check(screen)
+            );
+        else
+            PreviewWindow.Show(
+                new LabyrinthEncounterEmptyScreenPreview(),
+                "",
+                new PixelSize(1920, 1080),
+                screen => check(screen)
+            );
+    }
+
     private static void AssertFooterInside<TScreen>(ScreenPreview<TScreen> preview, PixelSize window)
         where TScreen : UIScreen =>
         PreviewWindow.Show(

@@ -207,6 +207,35 @@ public sealed class LabyrinthWalkTests : IDisposable
         Assert.InRange(gap, 0f, tiles[0].Height / 3f);
     }
 
+    // A chosen hero was marked by a thin rim alone, hard to tell among the tiles' own frames: it also wears a tick,
+    // and the others wear neither.
+    [Fact]
+    public void A_hero_chosen_at_the_spring_wears_a_tick_and_a_rim()
+    {
+        _world.Walk(0, 6, 11, 12);
+        var panel = OpenFloor();
+        _ = panel.OnSelectHex(13, click: false);
+        var spring = _world.Popup<LabyrinthEncounterHealingScreen>();
+        var tiles = spring.SceneObject.GetComponentsInChildren<CharacterMetaHealingView>().ToList();
+        Assert.True(tiles.Count > 1, "the squad has more than one hero");
+
+        spring.OnSelectCharacter(0, tiles[0].Data, default);
+        _world.World.Frames(60);
+
+        foreach (var (tile, chosen) in tiles.Select((tile, index) => (tile, index == 0)))
+        {
+            var selection = tile
+                .SceneObject.GetComponentsInChildren<CanvasGroup>(includeInactive: true)
+                .Single(group => group.SceneObject.Name == "Selection");
+            Assert.Equal(chosen ? 1f : 0f, selection.Alpha);
+            var tick = selection
+                .SceneObject.GetComponentsInChildren<Image>(includeInactive: false)
+                .Single(image => image.SceneObject.Name == "Chosen");
+            var tileRect = tile.SceneObject.GetRectTransform()!.GetWorldRect();
+            Assert.True(tileRect.Intersect(tick.RectTransform.GetWorldRect()) == tick.RectTransform.GetWorldRect());
+        }
+    }
+
     // A hero worn down to the labyrinth's floor of health shows greyed as dead among the others, and stays so while
     // it is chosen and let go again.
     [Fact]

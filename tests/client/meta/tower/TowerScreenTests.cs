@@ -3,6 +3,7 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tower;
 
@@ -260,6 +261,37 @@ public sealed class TowerScreenTests : IDisposable
         });
 
         Assert.True(poolAlone);
+    }
+
+    // Multi-battle's dungeon choice opens the team of a floor of one dungeon while the screen beneath it still
+    // remembered another, so that Back from the team went to the other dungeon's ladder.
+    [Fact]
+    public void Opening_the_dungeons_on_a_floor_shows_that_floors_dungeon_beneath_its_team()
+    {
+        var global = Contexts.sharedInstance.global;
+        var (dialog, _) = CallRecorder<Quellmark.Client.Core.Dialogs.ISystemDialog>.Create();
+        var (conditions, checks) = CallRecorder<Quellmark.Client.Meta.Conditions.IConditionsController>.Create();
+        checks.Answer = (_, _) => true;
+        var navigation = new Quellmark.Client.Meta.Flow.MetaNavigationController(
+            _world.World.Stage.Manager,
+            global,
+            dialog,
+            conditions
+        );
+        var floor = _world.Dungeons[2].Missions[7];
+        Assert.NotEqual(_world.Dungeons[2].Id, _world.OpenDungeons().Shown!.Id);
+
+        // The team's own screen is not staged here: what counts is the ladder left beneath it.
+        _ = navigation.OpenDungeons(
+            new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons, FireOpenTrigger = false },
+            floor
+        );
+        _world.World.Frames(10);
+        var screen = Assert.IsType<TowerScreen>(_world.World.Stage.ScreenOf(typeof(TowerScreen)));
+        _world.Settle(screen);
+
+        Assert.Same(_world.Dungeons[2], screen.Shown);
+        Assert.Same(floor, global.metaSelectedMission.Value);
     }
 
     private static Pellar.Rendering.AtlasRegion? Icon(TowerScreen screen, DungeonDefinition dungeon) =>

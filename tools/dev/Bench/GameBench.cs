@@ -217,7 +217,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         Pellar.Rendering.RenderSystem.For(host.Loop).TargetFrameRate = 0;
         _lobbyReached = true;
         Enter("lobby");
-        _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline);
+        _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline, _window);
     }
 
     public override void InLobby(Pellar.Testing.UiDriver driver)

@@ -6,7 +6,8 @@ namespace Quellmark.Dev.Bench;
 /// <summary>
 /// Finds what the parts of a battle frame cost by leaving them out in turn: blocks of frames are drawn with
 /// everything, then with one render pass removed, with every pass removed, and with no world camera drawn (what is
-/// left is the interface, the game's update and the presenting), round and round for as long as the battles last.
+/// left is the interface, the game's update and the presenting), and with the window showing each frame at once
+/// rather than as the next is drawn, round and round for as long as the battles last.
 /// A part's cost is the median frame with everything less the median frame without it. The first frames of a block
 /// are not counted, since targets a removed pass gave back are made again then.
 /// </summary>
@@ -17,16 +18,22 @@ internal sealed class PassProfile
     private const string Everything = "everything";
     private const string NoPasses = "no_passes";
     private const string NoWorld = "no_world";
+    private const string ShownAtOnce = "shown_at_once";
 
     private readonly List<string> _names = [];
     private readonly List<List<double>> _frames = [];
     private readonly List<Camera> _hidden = [];
     private RenderPipeline? _pipeline;
+    private Pellar.Raylib.WindowHost? _window;
     private RenderPass[]? _order;
     private int _configuration;
     private int _frameInBlock;
 
-    public void Attach(RenderPipeline pipeline) => _pipeline = pipeline;
+    public void Attach(RenderPipeline pipeline, Pellar.Raylib.WindowHost? window)
+    {
+        _pipeline = pipeline;
+        _window = window;
+    }
 
     /// <summary>Counts a battle frame under the configuration it was drawn with, and moves on at a block's end.</summary>
     public void Measured(double milliseconds)
@@ -41,6 +48,8 @@ internal sealed class PassProfile
             _names.AddRange(_order.Select(pass => pass.Name));
             _names.Add(NoPasses);
             _names.Add(NoWorld);
+            if (_window is not null)
+                _names.Add(ShownAtOnce);
             _frames.AddRange(_names.Select(_ => new List<double>()));
             return;
         }
@@ -75,8 +84,16 @@ internal sealed class PassProfile
                 CultureInfo.InvariantCulture,
                 $" cost_{_names[i]}_ms={whole - Median(_frames[i]):0.00}"
             );
-        return figures
-            + string.Create(CultureInfo.InvariantCulture, $" without_world_median_ms={Median(_frames[^1]):0.00}");
+        figures += string.Create(
+            CultureInfo.InvariantCulture,
+            $" without_world_median_ms={Median(_frames[_names.IndexOf(NoWorld)]):0.00}"
+        );
+        if (_names.IndexOf(ShownAtOnce) is var atOnce and >= 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" shown_at_once_median_ms={Median(_frames[atOnce]):0.00} shown_at_once_p95_ms={GameBench.Percentile(_frames[atOnce], 0.95):0.00}"
+            );
+        return figures;
     }
 
     private void Apply(string configuration)
@@ -91,6 +108,8 @@ internal sealed class PassProfile
         foreach (var camera in _hidden)
             camera.Enabled = true;
         _hidden.Clear();
+        if (_window is not null)
+            _window.ShowsFramesLate = configuration != ShownAtOnce;
         if (configuration != NoWorld)
             return;
         foreach (var camera in _pipeline.Cameras)

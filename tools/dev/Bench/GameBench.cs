@@ -130,7 +130,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 
     public GameBench(
         int battles,
-        bool profile = false,
+        PassProfile? profile = null,
         TextWriter? progress = null,
         bool skip = false,
         bool timeSteps = false,
@@ -151,8 +151,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         SkipTurnAnimations = skip;
         _progress = progress;
         _memory = new BenchMemory(progress);
-        if (profile)
-            _profile = new PassProfile();
+        _profile = profile;
     }
 
     public bool Complete { get; private set; }

@@ -9,9 +9,10 @@ namespace Quellmark.Dev.Bench;
 /// left is the interface, the game's update and the presenting), and with the window showing each frame at once
 /// rather than as the next is drawn, round and round for as long as the battles last.
 /// A part's cost is the median frame with everything less the median frame without it. The first frames of a block
-/// are not counted, since targets a removed pass gave back are made again then.
+/// are not counted, since targets a removed pass gave back are made again then. With <paramref name="showingOnly"/>,
+/// only blocks of frames shown at once are set against blocks of everything, in turn.
 /// </summary>
-internal sealed class PassProfile
+public sealed class PassProfile(bool showingOnly = false)
 {
     private const int BlockFrames = 8;
     private const int SettleFrames = 3;
@@ -45,9 +46,12 @@ internal sealed class PassProfile
             // The battle's passes are listed by the time its first frame is drawn.
             _order = [.. _pipeline.Passes];
             _names.Add(Everything);
-            _names.AddRange(_order.Select(pass => pass.Name));
-            _names.Add(NoPasses);
-            _names.Add(NoWorld);
+            if (!showingOnly)
+            {
+                _names.AddRange(_order.Select(pass => pass.Name));
+                _names.Add(NoPasses);
+                _names.Add(NoWorld);
+            }
             if (_window is not null)
                 _names.Add(ShownAtOnce);
             _frames.AddRange(_names.Select(_ => new List<double>()));
@@ -84,10 +88,11 @@ internal sealed class PassProfile
                 CultureInfo.InvariantCulture,
                 $" cost_{_names[i]}_ms={whole - Median(_frames[i]):0.00}"
             );
-        figures += string.Create(
-            CultureInfo.InvariantCulture,
-            $" without_world_median_ms={Median(_frames[_names.IndexOf(NoWorld)]):0.00}"
-        );
+        if (_names.IndexOf(NoWorld) is var noWorld and >= 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" without_world_median_ms={Median(_frames[noWorld]):0.00}"
+            );
         if (_names.IndexOf(ShownAtOnce) is var atOnce and >= 0)
             figures += string.Create(
                 CultureInfo.InvariantCulture,

@@ -396,7 +396,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         {
             if (_profile is { } profile)
             {
-                profile.Measured(frame);
+                profile.Measured(frame, TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
                 return;
             }
             _battleFrames.Add(frame);

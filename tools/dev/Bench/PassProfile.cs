@@ -23,6 +23,9 @@ public sealed class PassProfile(bool showingOnly = false)
 
     private readonly List<string> _names = [];
     private readonly List<List<double>> _frames = [];
+
+    // The game's own update in each frame counted, by configuration as the frames are.
+    private readonly List<List<double>> _updates = [];
     private readonly List<Camera> _hidden = [];
     private RenderPipeline? _pipeline;
     private Pellar.Raylib.WindowHost? _window;
@@ -36,8 +39,10 @@ public sealed class PassProfile(bool showingOnly = false)
         _window = window;
     }
 
-    /// <summary>Counts a battle frame under the configuration it was drawn with, and moves on at a block's end.</summary>
-    public void Measured(double milliseconds)
+    /// <summary>
+    /// Counts a battle frame and its update under the configuration it was drawn with, and moves on at a block's end.
+    /// </summary>
+    public void Measured(double milliseconds, double update)
     {
         if (_pipeline is null)
             return;
@@ -55,10 +60,14 @@ public sealed class PassProfile(bool showingOnly = false)
             if (_window is not null)
                 _names.Add(ShownAtOnce);
             _frames.AddRange(_names.Select(_ => new List<double>()));
+            _updates.AddRange(_names.Select(_ => new List<double>()));
             return;
         }
         if (_frameInBlock++ >= SettleFrames)
+        {
             _frames[_configuration].Add(milliseconds);
+            _updates[_configuration].Add(update);
+        }
         if (_frameInBlock < BlockFrames)
             return;
         _frameInBlock = 0;
@@ -81,7 +90,7 @@ public sealed class PassProfile(bool showingOnly = false)
         var whole = Median(_frames[0]);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"profile_frames={_frames.Sum(frames => frames.Count)} everything_median_ms={whole:0.00} everything_p95_ms={GameBench.Percentile(_frames[0], 0.95):0.00}"
+            $"profile_frames={_frames.Sum(frames => frames.Count)} everything_median_ms={whole:0.00} everything_p95_ms={GameBench.Percentile(_frames[0], 0.95):0.00} everything_update_p95_ms={GameBench.Percentile(_updates[0], 0.95):0.00}"
         );
         for (var i = 1; i < _names.Count; i++)
             figures += string.Create(
@@ -96,7 +105,7 @@ public sealed class PassProfile(bool showingOnly = false)
         if (_names.IndexOf(ShownAtOnce) is var atOnce and >= 0)
             figures += string.Create(
                 CultureInfo.InvariantCulture,
-                $" shown_at_once_median_ms={Median(_frames[atOnce]):0.00} shown_at_once_p95_ms={GameBench.Percentile(_frames[atOnce], 0.95):0.00}"
+                $" shown_at_once_median_ms={Median(_frames[atOnce]):0.00} shown_at_once_p95_ms={GameBench.Percentile(_frames[atOnce], 0.95):0.00} shown_at_once_update_p95_ms={GameBench.Percentile(_updates[atOnce], 0.95):0.00}"
             );
         return figures;
     }

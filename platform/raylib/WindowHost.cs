@@ -28,12 +28,9 @@ public sealed class WindowHost : IDisposable
     // while the threads draw it, and it is shown as the next frame is about to be drawn (see Present).
     private bool _frameWaiting;
 
-    // Whether the window's events were taken since the last frame was drawn; Present takes them where no one did.
-    private bool _eventsTaken;
-
-    // The cap on frames a second (0: none) and when the last frame started, on the system's timestamp.
+    // The cap on frames a second (0: none) and when the window's events were last taken, on the system's timestamp.
     private int _targetFrameRate;
-    private long _lastFrameStart;
+    private long _lastTaken;
 
     private WindowHost(WindowOptions options, TextureStore textures, ShaderLibrary shaders)
     {
@@ -170,23 +167,9 @@ public sealed class WindowHost : IDisposable
         set => RaylibApi.SetClipboardText(value);
     }
 
-    /// <summary>
-    /// The input since the last call, in order; the list is reused on the next call. A frame starts with it: under a
-    /// cap on frames a second it first waits until the frame's time has come, so that the input is as fresh as it can
-    /// be when the frame is updated.
-    /// </summary>
+    /// <summary>The input since the last call, in order; the list is reused on the next call.</summary>
     public IReadOnlyList<WindowInputEvent> TakeInput()
     {
-        if (_targetFrameRate > 0)
-        {
-            var due = _lastFrameStart + (long)(Stopwatch.Frequency / (double)_targetFrameRate);
-            var early = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due).TotalSeconds;
-            if (early > 0)
-                RaylibApi.WaitTime(early);
-        }
-        _lastFrameStart = Stopwatch.GetTimestamp();
-        RaylibApi.PollInputEvents();
-        _eventsTaken = true;
         _events.Clear();
         Resized = RaylibApi.IsWindowResized() || _resizedWhileHeld;
         _resizedWhileHeld = false;
@@ -198,15 +181,15 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Draws a frame and has it shown. The frame is handed to the drawing threads and shown when the next frame is
-    /// about to be drawn, or at <see cref="ShowDrawnFrame"/>: a renderer that draws on threads of its own (a software
-    /// one) then draws it while the game updates and lays out the next frame, instead of waiting idle for that work,
-    /// and the game's thread waits for the drawing only where it must show the picture. The window's events are taken
-    /// by <see cref="TakeInput"/> as a frame starts, or here when no one took them since the last frame.
-    /// <paramref name="beforeShowing"/> runs while the picture is in the back buffer, where captures read it. When
-    /// states were handed to <see cref="WarmDrawStates"/> to be drawn under the next picture, this frame is shown at
-    /// once and stays on the window while they are drawn, shown again every little while with the window's events
-    /// taken, until they are all drawn, their allowance is spent or the window is asked to close.
+    /// Draws a frame and has it shown; the window library then collects the next input, once the cap on frames a
+    /// second allows the next frame. The frame is handed to the drawing threads and shown when the next frame is about
+    /// to be drawn, or at <see cref="ShowDrawnFrame"/>: a renderer that draws on threads of its own (a software one)
+    /// then draws it while the game updates and lays out the next frame, instead of waiting idle for that work, and the
+    /// game's thread waits for the drawing only where it must show the picture. <paramref name="beforeShowing"/> runs
+    /// while the picture is in the back buffer, where captures read it. When states were handed to
+    /// <see cref="WarmDrawStates"/> to be drawn under the next picture, this frame is shown at once and stays on the
+    /// window while they are drawn, shown again every little while with the window's events taken, until they are all
+    /// drawn, their allowance is spent or the window is asked to close.
     /// </summary>
     public void Present(RenderFrame frame, Action? beforeShowing = null)
     {
@@ -215,21 +198,36 @@ public sealed class WindowHost : IDisposable
         _backend.Render(frame);
         beforeShowing?.Invoke();
         var keep = _backend.KeepsNextPicture && _backend.KeepPicture();
-        if (!_eventsTaken)
-            RaylibApi.PollInputEvents();
-        _eventsTaken = false;
-        if (keep || !ShowsFramesLate)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Show();
-            if (keep)
-                HeldMilliseconds += _backend.WarmUnderPicture(ShowAgainMilliseconds, ShowAgain);
-            return;
-        }
         // What the window library's own batch holds goes first, as its end of drawing would draw it.
         Rlgl.DrawRenderBatchActive();
-        GlEntryPoints.Flush();
-        _frameWaiting = true;
+        if (keep || !ShowsFramesLate)
+            Show();
+        else
+        {
+            GlEntryPoints.Flush();
+            _frameWaiting = true;
+        }
+        TakeEventsInTime();
+        if (keep)
+            HeldMilliseconds += _backend.WarmUnderPicture(ShowAgainMilliseconds, ShowAgain);
+    }
+
+    // Waits until the cap on frames a second lets the next frame start, then takes the window's events: the input is
+    // as fresh as it can be when that frame is updated. A frame that leaves time to wait is shown first, as it would
+    // be drawn by the end of the wait anyway: it reaches the window as early as it did when shown at once.
+    private void TakeEventsInTime()
+    {
+        if (_targetFrameRate > 0)
+        {
+            var due = _lastTaken + (long)(Stopwatch.Frequency / (double)_targetFrameRate);
+            if (Stopwatch.GetTimestamp() < due)
+                ShowDrawnFrame();
+            var early = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due).TotalSeconds;
+            if (early > 0)
+                RaylibApi.WaitTime(early);
+        }
+        _lastTaken = Stopwatch.GetTimestamp();
+        RaylibApi.PollInputEvents();
     }
 
     /// <summary>
@@ -263,10 +261,7 @@ public sealed class WindowHost : IDisposable
         return !RaylibApi.WindowShouldClose();
     }
 
-    /// <summary>
-    /// Caps the frames drawn a second, kept as each frame starts (<see cref="TakeInput"/>); 0 lifts the cap, leaving
-    /// the pace to the display's refresh.
-    /// </summary>
+    /// <summary>Caps the frames drawn a second; 0 lifts the cap, leaving the pace to the display's refresh.</summary>
     public void SetTargetFrameRate(int frameRate) => _targetFrameRate = Math.Max(frameRate, 0);
 
     /// <summary>Resizes the window as a user would drag it, within the allowed shapes.</summary>

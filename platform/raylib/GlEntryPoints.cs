@@ -45,6 +45,21 @@ internal static unsafe class GlEntryPoints
         return true;
     }
 
+    private static readonly GlEntryPoint FlushEntry = GlEntryPoint.Find("glad_glFlush");
+
+    /// <summary>
+    /// Hands every command given so far to the context to be carried out, without waiting for them; false where it
+    /// cannot. A software renderer's drawing threads start on the commands gathered for the target bound.
+    /// </summary>
+    public static bool Flush()
+    {
+        var function = (delegate* unmanaged<void>)FlushEntry.Function;
+        if (function is null)
+            return false;
+        function();
+        return true;
+    }
+
     private static readonly GlEntryPoint ClearTexImageEntry = GlEntryPoint.Find("glad_glClearTexImage");
 
     /// <summary>Whether <see cref="ClearTexImage"/> reaches the context.</summary>

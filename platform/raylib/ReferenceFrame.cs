@@ -20,6 +20,7 @@ public static class ReferenceFrame
     /// <summary>The mean time of one reference frame in milliseconds, after a warm-up, in the open window.</summary>
     public static double MeasureMilliseconds(WindowHost window, int frames = 120)
     {
+        window.ShowDrawnFrame();
         var size = window.Size;
         var layer = MakeTexture(size.Width, size.Height, 0.6f);
         var sprite = MakeTexture(32, 32, 1f);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Drawing;
 using System.Numerics;
 using Pellar.Input;
@@ -22,6 +23,14 @@ public sealed class WindowHost : IDisposable
     private Vector2 _pointer = new(float.NaN, float.NaN);
     private bool _pressed;
     private bool _disposed;
+
+    // A frame drawn and handed to the drawing threads but not shown yet: the next frame's update and render phase run
+    // while the threads draw it, and it is shown as the next frame is about to be drawn (see Present).
+    private bool _frameWaiting;
+
+    // The cap on frames a second (0: none) and when the window's events were last taken, on the system's timestamp.
+    private int _targetFrameRate;
+    private long _lastTaken;
 
     private WindowHost(WindowOptions options, TextureStore textures, ShaderLibrary shaders)
     {
@@ -172,22 +181,74 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Draws a frame and shows it; the window library then collects the next input. <paramref name="beforeShowing"/>
-    /// runs while the picture is still in the back buffer, where captures read it. When states were handed to
-    /// <see cref="WarmDrawStates"/> to be drawn under the next picture, this frame's stays on the window while they
-    /// are drawn, shown again every little while with the window's events taken, until they are all drawn, their
-    /// allowance is spent or the window is asked to close.
+    /// Draws a frame and has it shown; the window library then collects the next input, once the cap on frames a
+    /// second allows the next frame. The frame is handed to the drawing threads and shown when the next frame is about
+    /// to be drawn, or at <see cref="ShowDrawnFrame"/>: a renderer that draws on threads of its own (a software one)
+    /// then draws it while the game updates and lays out the next frame, instead of waiting idle for that work, and the
+    /// game's thread waits for the drawing only where it must show the picture. <paramref name="beforeShowing"/> runs
+    /// while the picture is in the back buffer, where captures read it. When states were handed to
+    /// <see cref="WarmDrawStates"/> to be drawn under the next picture, this frame is shown at once and stays on the
+    /// window while they are drawn, shown again every little while with the window's events taken, until they are all
+    /// drawn, their allowance is spent or the window is asked to close.
     /// </summary>
     public void Present(RenderFrame frame, Action? beforeShowing = null)
     {
+        ShowDrawnFrame();
         RaylibApi.BeginDrawing();
         _backend.Render(frame);
         beforeShowing?.Invoke();
         var keep = _backend.KeepsNextPicture && _backend.KeepPicture();
-        RaylibApi.EndDrawing();
+        // What the window library's own batch holds goes first, as its end of drawing would draw it.
+        Rlgl.DrawRenderBatchActive();
+        if (keep || !ShowsFramesLate)
+            Show();
+        else
+        {
+            GlEntryPoints.Flush();
+            _frameWaiting = true;
+        }
+        TakeEventsInTime();
         if (keep)
             HeldMilliseconds += _backend.WarmUnderPicture(ShowAgainMilliseconds, ShowAgain);
     }
+
+    // Waits until the cap on frames a second lets the next frame start, then takes the window's events: the input is
+    // as fresh as it can be when that frame is updated. A frame that leaves time to wait is shown first, as it would
+    // be drawn by the end of the wait anyway: it reaches the window as early as it did when shown at once.
+    private void TakeEventsInTime()
+    {
+        if (_targetFrameRate > 0)
+        {
+            var due = _lastTaken + (long)(Stopwatch.Frequency / (double)_targetFrameRate);
+            if (Stopwatch.GetTimestamp() < due)
+                ShowDrawnFrame();
+            var early = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), due).TotalSeconds;
+            if (early > 0)
+                RaylibApi.WaitTime(early);
+        }
+        _lastTaken = Stopwatch.GetTimestamp();
+        RaylibApi.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Whether <see cref="Present"/> leaves a frame to be shown as the next is drawn (the default), rather than
+    /// showing it at once and waiting for its drawing there: the bench compares the two.
+    /// </summary>
+    public bool ShowsFramesLate { get; set; } = true;
+
+    /// <summary>
+    /// Shows the frame <see cref="Present"/> drew last, if it is not shown yet: before anything else draws into the
+    /// window, which would overwrite its picture.
+    /// </summary>
+    public void ShowDrawnFrame()
+    {
+        if (!_frameWaiting)
+            return;
+        _frameWaiting = false;
+        Show();
+    }
+
+    private static void Show() => RaylibApi.SwapScreenBuffer();
 
     // Taking the window's events clears the library's note of a resize, which the next frame's input reads.
     private bool _resizedWhileHeld;
@@ -201,7 +262,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Caps the frames drawn a second; 0 lifts the cap, leaving the pace to the display's refresh.</summary>
-    public void SetTargetFrameRate(int frameRate) => RaylibApi.SetTargetFPS(frameRate);
+    public void SetTargetFrameRate(int frameRate) => _targetFrameRate = Math.Max(frameRate, 0);
 
     /// <summary>Resizes the window as a user would drag it, within the allowed shapes.</summary>
     public void Resize(Size size) => RaylibApi.SetWindowSize(size.Width, size.Height);

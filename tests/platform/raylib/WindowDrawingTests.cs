@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pellar.Rendering;
 using SkiaSharp;
 using static Pellar.Tests.Rendering.TestPictures;
@@ -266,6 +267,70 @@ public sealed class WindowDrawingTests(WindowFixture window)
         }
 
         Assert.False(dropped.IsAlive);
+    }
+
+    [Fact]
+    public void A_presented_frame_reaches_the_window_as_the_next_is_drawn_or_when_asked()
+    {
+        RenderFrame Filled(PremultipliedColor colour)
+        {
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Clear(null, colour));
+            return frame;
+        }
+
+        var (shownWhileBlueDrawn, shownAfterAsked) = window.Run(_ =>
+        {
+            var host = window.Window;
+            host.Present(Filled(Red));
+            host.Present(Filled(Blue));
+            var whileBlue = ShownPixel(host);
+            host.ShowDrawnFrame();
+            host.ShowDrawnFrame(); // nothing waits to be shown: the window keeps its picture
+            return (whileBlue, ShownPixel(host));
+        });
+
+        Assert.Equal(new SKColor(255, 0, 0), shownWhileBlueDrawn);
+        Assert.Equal(new SKColor(0, 0, 255), shownAfterAsked);
+    }
+
+    // The pixel at the middle of the window as the display shows it, read from the X server's screen.
+    private static unsafe SKColor ShownPixel(WindowHost host)
+    {
+        var x11 = NativeLibrary.Load("libX11.so.6");
+        var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var root = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow");
+        var getImage = (delegate* unmanaged<nint, nint, int, int, uint, uint, nuint, int, nint>)
+            NativeLibrary.GetExport(x11, "XGetImage");
+        var getPixel = (delegate* unmanaged<nint, int, int, nuint>)NativeLibrary.GetExport(x11, "XGetPixel");
+        var destroy = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDestroyImage");
+        var display = open(0);
+        Assert.True(display != 0, "the X server does not answer");
+        try
+        {
+            var place = Raylib_cs.Raylib.GetWindowPosition();
+            var size = host.Size;
+            const int zPixmap = 2;
+            var image = getImage(
+                display,
+                root(display),
+                (int)place.X + size.Width / 2,
+                (int)place.Y + size.Height / 2,
+                1,
+                1,
+                nuint.MaxValue,
+                zPixmap
+            );
+            Assert.True(image != 0, "the screen could not be read");
+            var pixel = getPixel(image, 0, 0);
+            destroy(image);
+            return new SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel);
+        }
+        finally
+        {
+            close(display);
+        }
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]

@@ -113,4 +113,46 @@ public sealed class FrameStepsTests
         Assert.Contains("frames=1", Line("step_ms_cut", "Clear      into glow 32x32 "));
         Assert.True(steps.LastHadEffects);
     }
+
+    [Fact]
+    public void The_costliest_twentieth_of_the_frames_by_processor_time_get_a_table_of_their_own_steps()
+    {
+        var world = _textures.AddTarget("world", 64, 64).Handle;
+        var glow = _textures.AddTarget("glow", 32, 32).Handle;
+        RenderFrame Frame(bool focused)
+        {
+            var frame = new RenderFrame { ScreenSize = new Size(64, 64) };
+            frame.Add(RenderStep.Clear(world, default));
+            if (focused)
+                frame.Add(RenderStep.Clear(glow, default));
+            return frame;
+        }
+        // Each step takes 1 ms of wall time; the processor time the process spends on it is set apart, so that the
+        // ranking can be told from the wall time's.
+        var process = 0.0;
+        var stepProcess = 0.0;
+        var steps = new FrameSteps(_textures, () => process += stepProcess);
+
+        // Forty frames of one step, two of two steps (slower on the wall), and one of one step whose processor
+        // time is the highest.
+        for (var i = 0; i < 43; i++)
+        {
+            stepProcess = i == 12 ? 9 : 2;
+            Timed(steps, Frame(focused: i is 7 or 30), 1);
+        }
+
+        var slowest = steps
+            .Timings.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => line.StartsWith("bench: step_ms_slowest "))
+            .ToList();
+        Assert.Equal(
+            "bench: step_ms_slowest frames=3 of=43 median=2.000 process_cpu_median=4.000 all_median=1.000 all_process_cpu_median=2.000",
+            slowest[0]
+        );
+        Assert.Contains(slowest, line => line.Contains("into glow 32x32 ") && line.Contains("frames=2"));
+        Assert.Contains(
+            slowest,
+            line => line.Contains("into world 64x64 ") && line.Contains("median=1.000") && line.Contains("frames=3")
+        );
+    }
 }

@@ -39,7 +39,12 @@ public static class BenchVerb
         var profile = new Option<bool>("--passes")
         {
             Description =
-                "With --game, measures what the battle frame's parts cost instead, leaving out one render pass, every pass or the world camera in turn.",
+                "With --game, measures what the battle frame's parts cost instead, leaving out one render pass, every pass or the world camera in turn, or showing each frame at once rather than as the next is drawn (cost_shown_at_once_ms below zero: what showing frames late saves).",
+        };
+        var showing = new Option<bool>("--showing")
+        {
+            Description =
+                "With --game, measures what showing each frame as the next is drawn saves instead: blocks of frames shown so and shown at once, in turn.",
         };
         var steps = new Option<bool>("--steps")
         {
@@ -92,6 +97,7 @@ public static class BenchVerb
         command.Options.Add(profile);
         command.Options.Add(skip);
         command.Options.Add(ahead);
+        command.Options.Add(showing);
         command.Options.Add(steps);
         command.Options.Add(pixels);
         command.Options.Add(screens);
@@ -101,7 +107,9 @@ public static class BenchVerb
             : parse.GetValue(game)
                 ? RunGame(
                     parse.GetValue(battles),
-                    parse.GetValue(profile),
+                    parse.GetValue(profile) ? new PassProfile()
+                        : parse.GetValue(showing) ? new PassProfile(showingOnly: true)
+                        : null,
                     parse.GetValue(skip),
                     parse.GetValue(ahead),
                     parse.GetValue(steps),
@@ -120,7 +128,7 @@ public static class BenchVerb
 
     private static int RunGame(
         int battles,
-        bool profile,
+        PassProfile? profile,
         bool skip,
         bool ahead,
         bool timeSteps,

@@ -9,10 +9,13 @@ namespace Quellmark.Dev.Bench;
 /// step to the next, the draw calls into each target, and the reads of a target drawn into earlier in the frame and
 /// not read since. A renderer that draws tiles in parallel has to finish every pending draw into a target before it
 /// can be read, so each such read waits for the work before it; these reads, not the pixels, set much of the cost.
-/// The frame with the most such reads is kept as a listing.
+/// The frame with the most such reads is kept as a listing. <paramref name="processClock"/> gives the processor time
+/// the whole process has used, in milliseconds (<see cref="ThreadClock.ProcessMilliseconds"/> by default).
 /// </summary>
-public sealed class FrameSteps(TextureStore textures)
+public sealed class FrameSteps(TextureStore textures, Func<double>? processClock = null)
 {
+    private readonly Func<double> _processClock = processClock ?? ThreadClock.ProcessMilliseconds;
+
     private readonly List<int> _steps = [];
     private readonly List<int> _switches = [];
     private readonly List<int> _waits = [];
@@ -74,7 +77,7 @@ public sealed class FrameSteps(TextureStore textures)
     /// </summary>
     public void Timed(int index, double milliseconds)
     {
-        var process = ThreadClock.ProcessMilliseconds();
+        var process = _processClock();
         if (index < 0)
         {
             _frameTimes.Clear();
@@ -194,6 +197,8 @@ public sealed class FrameSteps(TextureStore textures)
             if (cut)
                 Add(_cutStepTimes, _cutStepProcessTimes, label, wall, process);
         }
+        if (_timedSteps.Count > 0)
+            _timedFrames.Add([.. _timedSteps]);
         _timedSteps.Clear();
         if (heroes.Count > 0 && heroes.SequenceEqual(_lastHeroes))
             _framesHeroesStill++;
@@ -222,6 +227,13 @@ public sealed class FrameSteps(TextureStore textures)
             parts.Add("effects");
         return parts.Count == 0 ? "plain" : string.Join('+', parts);
     }
+
+    // Every timed frame's steps, so that the slowest frames' can be told apart once all are in.
+    private readonly List<(string Label, double Wall, double Process)[]> _timedFrames = [];
+
+    // The share of the timed frames, the costliest by their steps' processor time, whose steps get a table of their
+    // own.
+    private const double SlowestShare = 0.05;
 
     private static void Add(
         Dictionary<string, List<double>> walls,
@@ -267,13 +279,37 @@ public sealed class FrameSteps(TextureStore textures)
     /// <summary>
     /// Each step's median time on its own and the median processor time of the process meanwhile, by its kind, its
     /// target, what it draws with and its count among such steps of the frame, over the frames that had it; one line
-    /// each, for all battle frames, then for those that drew an effect and for those that left rows out under a later
-    /// draw; none when the steps were not timed.
+    /// each, for all battle frames, for those that drew an effect, for those that left rows out under a later draw
+    /// and for the costliest twentieth of them by their steps' processor time; none when the steps were not timed.
     /// </summary>
     public string Timings =>
         Table("step_ms", _stepTimes, _stepProcessTimes)
         + Table("step_ms_effects", _effectStepTimes, _effectStepProcessTimes)
-        + Table("step_ms_cut", _cutStepTimes, _cutStepProcessTimes);
+        + Table("step_ms_cut", _cutStepTimes, _cutStepProcessTimes)
+        + SlowestTable();
+
+    // The same table over the costliest twentieth of the timed frames by the processor time their steps took, which
+    // a busy machine stretches far less than their wall time: the frames that set the 95th percentile on a quiet one.
+    // After a line with how many they are and the medians of their steps' summed times beside all frames'.
+    private string SlowestTable()
+    {
+        if (_timedFrames.Count == 0)
+            return "";
+        static double Wall((string Label, double Wall, double Process)[] steps) => steps.Sum(step => step.Wall);
+        static double Process((string Label, double Wall, double Process)[] steps) => steps.Sum(step => step.Process);
+        var ordered = _timedFrames.OrderByDescending(Process).ToList();
+        var slowest = ordered.Take(Math.Max(1, (int)Math.Ceiling(ordered.Count * SlowestShare))).ToList();
+        var walls = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var processes = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        foreach (var frame in slowest)
+        foreach (var (label, wall, process) in frame)
+            Add(walls, processes, label, wall, process);
+        var summary = string.Create(
+            CultureInfo.InvariantCulture,
+            $"bench: step_ms_slowest frames={slowest.Count} of={ordered.Count} median={MedianOf([.. slowest.Select(Wall)]):0.000} process_cpu_median={MedianOf([.. slowest.Select(Process)]):0.000} all_median={MedianOf([.. ordered.Select(Wall)]):0.000} all_process_cpu_median={MedianOf([.. ordered.Select(Process)]):0.000}\n"
+        );
+        return summary + Table("step_ms_slowest", walls, processes);
+    }
 
     // In the order the steps first came, which is the frame's order for all but the steps of some frames alone.
     private static string Table(

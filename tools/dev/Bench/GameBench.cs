@@ -131,7 +131,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 
     public GameBench(
         int battles,
-        bool profile = false,
+        PassProfile? profile = null,
         TextWriter? progress = null,
         bool skip = false,
         bool timeSteps = false,
@@ -152,8 +152,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         SkipTurnAnimations = skip;
         _progress = progress;
         _memory = new BenchMemory(progress);
-        if (profile)
-            _profile = new PassProfile();
+        _profile = profile;
     }
 
     public bool Complete { get; private set; }
@@ -218,7 +217,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         Pellar.Rendering.RenderSystem.For(host.Loop).TargetFrameRate = 0;
         _lobbyReached = true;
         Enter("lobby");
-        _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline);
+        _profile?.Attach(Pellar.Rendering.RenderSystem.For(host.Loop).Pipeline, _window);
     }
 
     public override void InLobby(Pellar.Testing.UiDriver driver)
@@ -399,7 +398,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         {
             if (_profile is { } profile)
             {
-                profile.Measured(frame);
+                profile.Measured(frame, TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
                 return;
             }
             _battleFrames.Add(frame);

@@ -6,30 +6,43 @@ namespace Quellmark.Dev.Bench;
 /// <summary>
 /// Finds what the parts of a battle frame cost by leaving them out in turn: blocks of frames are drawn with
 /// everything, then with one render pass removed, with every pass removed, and with no world camera drawn (what is
-/// left is the interface, the game's update and the presenting), round and round for as long as the battles last.
+/// left is the interface, the game's update and the presenting), and with the window showing each frame at once
+/// rather than as the next is drawn, round and round for as long as the battles last.
 /// A part's cost is the median frame with everything less the median frame without it. The first frames of a block
-/// are not counted, since targets a removed pass gave back are made again then.
+/// are not counted, since targets a removed pass gave back are made again then. With <paramref name="showingOnly"/>,
+/// only blocks of frames shown at once are set against blocks of everything, in turn.
 /// </summary>
-internal sealed class PassProfile
+public sealed class PassProfile(bool showingOnly = false)
 {
     private const int BlockFrames = 8;
     private const int SettleFrames = 3;
     private const string Everything = "everything";
     private const string NoPasses = "no_passes";
     private const string NoWorld = "no_world";
+    private const string ShownAtOnce = "shown_at_once";
 
     private readonly List<string> _names = [];
     private readonly List<List<double>> _frames = [];
+
+    // The game's own update in each frame counted, by configuration as the frames are.
+    private readonly List<List<double>> _updates = [];
     private readonly List<Camera> _hidden = [];
     private RenderPipeline? _pipeline;
+    private Pellar.Raylib.WindowHost? _window;
     private RenderPass[]? _order;
     private int _configuration;
     private int _frameInBlock;
 
-    public void Attach(RenderPipeline pipeline) => _pipeline = pipeline;
+    public void Attach(RenderPipeline pipeline, Pellar.Raylib.WindowHost? window)
+    {
+        _pipeline = pipeline;
+        _window = window;
+    }
 
-    /// <summary>Counts a battle frame under the configuration it was drawn with, and moves on at a block's end.</summary>
-    public void Measured(double milliseconds)
+    /// <summary>
+    /// Counts a battle frame and its update under the configuration it was drawn with, and moves on at a block's end.
+    /// </summary>
+    public void Measured(double milliseconds, double update)
     {
         if (_pipeline is null)
             return;
@@ -38,14 +51,23 @@ internal sealed class PassProfile
             // The battle's passes are listed by the time its first frame is drawn.
             _order = [.. _pipeline.Passes];
             _names.Add(Everything);
-            _names.AddRange(_order.Select(pass => pass.Name));
-            _names.Add(NoPasses);
-            _names.Add(NoWorld);
+            if (!showingOnly)
+            {
+                _names.AddRange(_order.Select(pass => pass.Name));
+                _names.Add(NoPasses);
+                _names.Add(NoWorld);
+            }
+            if (_window is not null)
+                _names.Add(ShownAtOnce);
             _frames.AddRange(_names.Select(_ => new List<double>()));
+            _updates.AddRange(_names.Select(_ => new List<double>()));
             return;
         }
         if (_frameInBlock++ >= SettleFrames)
+        {
             _frames[_configuration].Add(milliseconds);
+            _updates[_configuration].Add(update);
+        }
         if (_frameInBlock < BlockFrames)
             return;
         _frameInBlock = 0;
@@ -68,15 +90,24 @@ internal sealed class PassProfile
         var whole = Median(_frames[0]);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"profile_frames={_frames.Sum(frames => frames.Count)} everything_median_ms={whole:0.00} everything_p95_ms={GameBench.Percentile(_frames[0], 0.95):0.00}"
+            $"profile_frames={_frames.Sum(frames => frames.Count)} everything_median_ms={whole:0.00} everything_p95_ms={GameBench.Percentile(_frames[0], 0.95):0.00} everything_update_p95_ms={GameBench.Percentile(_updates[0], 0.95):0.00}"
         );
         for (var i = 1; i < _names.Count; i++)
             figures += string.Create(
                 CultureInfo.InvariantCulture,
                 $" cost_{_names[i]}_ms={whole - Median(_frames[i]):0.00}"
             );
-        return figures
-            + string.Create(CultureInfo.InvariantCulture, $" without_world_median_ms={Median(_frames[^1]):0.00}");
+        if (_names.IndexOf(NoWorld) is var noWorld and >= 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" without_world_median_ms={Median(_frames[noWorld]):0.00}"
+            );
+        if (_names.IndexOf(ShownAtOnce) is var atOnce and >= 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" shown_at_once_median_ms={Median(_frames[atOnce]):0.00} shown_at_once_p95_ms={GameBench.Percentile(_frames[atOnce], 0.95):0.00} shown_at_once_update_p95_ms={GameBench.Percentile(_updates[atOnce], 0.95):0.00}"
+            );
+        return figures;
     }
 
     private void Apply(string configuration)
@@ -91,6 +122,8 @@ internal sealed class PassProfile
         foreach (var camera in _hidden)
             camera.Enabled = true;
         _hidden.Clear();
+        if (_window is not null)
+            _window.ShowsFramesLate = configuration != ShownAtOnce;
         if (configuration != NoWorld)
             return;
         foreach (var camera in _pipeline.Cameras)

@@ -183,12 +183,7 @@ public sealed class FocusBackdropTests : IDisposable
                 for (var i = 0; i < 3; i++)
                     host.RunFrame();
                 var graphics = RenderSystem.For(host.Loop);
-                var (opaque, transparent, backdrop) = (
-                    new DrawList { Textures = graphics.Textures },
-                    new DrawList { Textures = graphics.Textures },
-                    new DrawList { Textures = graphics.Textures }
-                );
-                graphics.Pipeline.World.Collect(camera, opaque, transparent, backdrop);
+                var (opaque, transparent, backdrop) = Collected(graphics, camera);
                 var view = camera.ViewProjection(new Size(Width, Height));
                 var covered = BlurPlaneCover.HiddenRows(transparent, view, new Size(Width, Height));
                 var queue = RenderStep.Draw(null, transparent, view, depth: DepthMode.TestOnly);
@@ -255,12 +250,7 @@ public sealed class FocusBackdropTests : IDisposable
                 for (var i = 0; i < 3; i++)
                     host.RunFrame();
                 var graphics = RenderSystem.For(host.Loop);
-                var (opaque, transparent, backdrop) = (
-                    new DrawList { Textures = graphics.Textures },
-                    new DrawList { Textures = graphics.Textures },
-                    new DrawList { Textures = graphics.Textures }
-                );
-                graphics.Pipeline.World.Collect(camera, opaque, transparent, backdrop);
+                var (opaque, transparent, backdrop) = Collected(graphics, camera);
                 Assert.True(opaque.IsEmpty && !backdrop.IsEmpty);
                 var view = camera.ViewProjection(new Size(Width, Height));
                 var settings = GameRendererData.Features(GameRendererData.HighLevel).OfType<Blur>().Single().Settings;
@@ -360,6 +350,21 @@ public sealed class FocusBackdropTests : IDisposable
         var arena = ArenaSetting.Build(graphics, land);
         arena.Root.MoveToScene(scene);
         return (camera, arena);
+    }
+
+    // The world's opaque, transparent and backdrop lists as the camera would draw them now.
+    private static (DrawList Opaque, DrawList Transparent, DrawList Backdrop) Collected(
+        RenderSystem graphics,
+        Camera camera
+    )
+    {
+        var (opaque, transparent, backdrop) = (
+            new DrawList { Textures = graphics.Textures },
+            new DrawList { Textures = graphics.Textures },
+            new DrawList { Textures = graphics.Textures }
+        );
+        graphics.Pipeline.World.Collect(camera, opaque, transparent, backdrop);
+        return (opaque, transparent, backdrop);
     }
 
     private static void Leave(Pellar.Hosting.Host host, Camera camera, ArenaSetting arena)

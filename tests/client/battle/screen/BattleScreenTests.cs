@@ -802,17 +802,7 @@ public sealed class BattleScreenTests : IDisposable
     {
         using var world = new ContentBuilder().Battle().Load();
         using var sandbox = BattleSandbox.Start(world.Database);
-        var driver = new BattleDriver(sandbox);
-        Run(
-            driver.SendChecked(
-                new BattleStatus.Auth
-                {
-                    Data = driver.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
-                }
-            )
-        );
-        Battle.ReplaceBattleHost(driver.Host);
-        Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
+        JoinMission(world, sandbox);
         var sounds = new FadeRecordingSound();
         _stage.Container.BindInstance<Quellmark.Client.Core.Sound.ISoundService>(sounds);
         var screen = Open();
@@ -841,17 +831,7 @@ public sealed class BattleScreenTests : IDisposable
     {
         using var world = new ContentBuilder().Battle().Load();
         using var sandbox = BattleSandbox.Start(world.Database);
-        var driver = new BattleDriver(sandbox);
-        Run(
-            driver.SendChecked(
-                new BattleStatus.Auth
-                {
-                    Data = driver.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
-                }
-            )
-        );
-        Battle.ReplaceBattleHost(driver.Host);
-        Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
+        JoinMission(world, sandbox);
         var screen = Open();
         var banner = screen
             .SceneObject.GetComponentInChildren<TurnAnnouncements>(includeInactive: true)!
@@ -892,17 +872,7 @@ public sealed class BattleScreenTests : IDisposable
     {
         using var world = new ContentBuilder().Battle().Load();
         using var sandbox = BattleSandbox.Start(world.Database);
-        var driver = new BattleDriver(sandbox);
-        Run(
-            driver.SendChecked(
-                new BattleStatus.Auth
-                {
-                    Data = driver.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
-                }
-            )
-        );
-        Battle.ReplaceBattleHost(driver.Host);
-        Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
+        JoinMission(world, sandbox);
         var screen = Open();
         using var log = new LogRecorder();
         // The first turn's banner weighs the player's team, and the arena holds no side of that name.
@@ -1066,6 +1036,22 @@ public sealed class BattleScreenTests : IDisposable
             pinned: false
         );
         Assert.Same(Named(screen, "End Turn"), _headless.Await(focus, maxFrames: 300));
+    }
+
+    // Joins the fixture's mission in the sandbox and makes it the battle the screen shows, on the player's side.
+    private void JoinMission(FixtureDatabase world, BattleSandbox sandbox)
+    {
+        var driver = new BattleDriver(sandbox);
+        Run(
+            driver.SendChecked(
+                new BattleStatus.Auth
+                {
+                    Data = driver.Host.Activator.Serialize(BattleSetups.Mission(world, BattleWorld.Mission)),
+                }
+            )
+        );
+        Battle.ReplaceBattleHost(driver.Host);
+        Battle.ReplaceArenaContext(new BattleArenaContext(FractionId.Player1, driver.Host, LockedRandom.Default));
     }
 
     private void TurnStarts(BattleScreen screen)

@@ -272,8 +272,8 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.Equal(expected, block.Overflow.PreferredHeight, 3);
     }
 
-    [Fact]
-    public void A_made_piece_lists_its_main_stat_and_its_sub_stats_and_one_still_to_be_rolled_reads_random()
+    // A rare piece of the first set at level 9, made with its first main stat at nought and no sub-stats yet.
+    private (EquipmentData Data, EquipmentStatType MainType) MadePiece()
     {
         var database = _world.Profile.Database;
         var set = database.All<EquipmentSetDefinition>().First();
@@ -281,6 +281,13 @@ public sealed class GameItemPopupScreenTests : IDisposable
         var mainType = EquipmentKeys.UnpackFlags(piece.MainStats)[0];
         var data = EquipmentData.Create(piece, RarityType.Rare, set, new EquipmentStatData(mainType, 0));
         data.Level = 9;
+        return (data, mainType);
+    }
+
+    [Fact]
+    public void A_made_piece_lists_its_main_stat_and_its_sub_stats_and_one_still_to_be_rolled_reads_random()
+    {
+        var (data, mainType) = MadePiece();
         var subTypes = Enum.GetValues<EquipmentStatType>().Where(type => type != mainType).Take(2).ToList();
         foreach (var type in subTypes)
             data.AddAdditionalStat(type, 0.5f);
@@ -298,8 +305,8 @@ public sealed class GameItemPopupScreenTests : IDisposable
 
         // Without its main stat the piece reads random, with a row for each sub-stat it has at its level.
         data.MainStat = null;
-        var count = database
-            .Once<EquipmentsUpgradesDefinition>()!
+        var count = _world
+            .Profile.Database.Once<EquipmentsUpgradesDefinition>()!
             .GetCoefForRarity(RarityType.Rare)
             .GetMaxStatAtLevel(9);
         Assert.True(count > 0);
@@ -364,12 +371,7 @@ public sealed class GameItemPopupScreenTests : IDisposable
     [Fact]
     public void A_piece_s_stat_rows_run_the_width_beside_its_tile()
     {
-        var database = _world.Profile.Database;
-        var set = database.All<EquipmentSetDefinition>().First();
-        var piece = database.All<EquipmentDefinition>().First(p => set.IsEquipmentType(p.Type));
-        var mainType = EquipmentKeys.UnpackFlags(piece.MainStats)[0];
-        var data = EquipmentData.Create(piece, RarityType.Rare, set, new EquipmentStatData(mainType, 0));
-        data.Level = 9;
+        var (data, mainType) = MadePiece();
         data.AddAdditionalStat(Enum.GetValues<EquipmentStatType>().First(type => type != mainType), 0.5f);
 
         var popup = Open(new GameItemPopupScreen.Args(data.CreateViewModel().Build(), GameItemPopupFlags.None));

@@ -80,17 +80,8 @@ public sealed class TutorialPlacementTests
                     Math.Max(lobby.YMin - bubble.YMax, bubble.YMin - lobby.YMax)
                 );
                 Assert.True(gap < height * 0.1f, $"the bubble {bubble} stands {gap} px from its button {lobby}");
-                var arrow = stage
-                    .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
-                    .Single(candidate => candidate.SceneObject.ActiveInHierarchy);
-                foreach (var drawn in arrow.SceneObject.GetComponentsInChildren<Pellar.UI.Image>())
+                foreach (var box in ArrowBoxes(stage))
                 {
-                    // The arrow is turned, so its corners come out of the measure in either order.
-                    var turned = ScreenGeometry.ScreenRect(drawn.SceneObject.GetRectTransform());
-                    var box = Rect.FromMinMax(
-                        new(Math.Min(turned.XMin, turned.XMax), Math.Min(turned.YMin, turned.YMax)),
-                        new(Math.Max(turned.XMin, turned.XMax), Math.Max(turned.YMin, turned.YMax))
-                    );
                     foreach (var part in new[] { "Mission Panel", "Result Panel" })
                         AssertClear(box, screen, part, "arrow");
                     Assert.False(Meet(box, bubble), $"the arrow's {box} meets the bubble {bubble}");
@@ -240,16 +231,8 @@ public sealed class TutorialPlacementTests
                 var auto = ScreenGeometry.ScreenRect(
                     TutorialTargetLookup.FindDeepChild(screen.SceneObject, "Auto")!.GetRectTransform()!
                 );
-                var arrow = stage
-                    .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
-                    .Single(candidate => candidate.SceneObject.ActiveInHierarchy);
-                foreach (var drawn in arrow.SceneObject.GetComponentsInChildren<Pellar.UI.Image>())
+                foreach (var box in ArrowBoxes(stage))
                 {
-                    var turned = ScreenGeometry.ScreenRect(drawn.SceneObject.GetRectTransform());
-                    var box = Rect.FromMinMax(
-                        new(Math.Min(turned.XMin, turned.XMax), Math.Min(turned.YMin, turned.YMax)),
-                        new(Math.Max(turned.XMin, turned.XMax), Math.Max(turned.YMin, turned.YMax))
-                    );
                     foreach (var bar in bars)
                         Assert.False(Meet(box, bar), $"the arrow's {box} covers a health bar at {bar}");
                     foreach (var part in new[] { "Element Info", "Wave", "Speed", "Pause" })
@@ -328,6 +311,23 @@ public sealed class TutorialPlacementTests
             },
             settle: 10
         );
+
+    // The screen boxes of the shown tutorial arrow's drawn parts. The arrow is turned, so each part's corners come out
+    // of the measure in either order.
+    private static IEnumerable<Rect> ArrowBoxes(Orlune.UI.Preview.PreviewStage stage)
+    {
+        var arrow = stage
+            .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
+            .Single(candidate => candidate.SceneObject.ActiveInHierarchy);
+        foreach (var drawn in arrow.SceneObject.GetComponentsInChildren<Pellar.UI.Image>())
+        {
+            var turned = ScreenGeometry.ScreenRect(drawn.SceneObject.GetRectTransform());
+            yield return Rect.FromMinMax(
+                new(Math.Min(turned.XMin, turned.XMax), Math.Min(turned.YMin, turned.YMax)),
+                new(Math.Max(turned.XMin, turned.XMax), Math.Max(turned.YMin, turned.YMax))
+            );
+        }
+    }
 
     private static bool Meet(Rect a, Rect b) =>
         a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;

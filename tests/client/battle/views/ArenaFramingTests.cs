@@ -29,15 +29,22 @@ public sealed class ArenaFramingTests
             .ToArray();
     }
 
-    // Builds the arena in a window of the first size, then, when a second is given, resizes the window to it.
-    private static (float Height, float Width)[] Filled(PixelSize window, PixelSize? resized = null)
+    // The overgrown arena built in the host's window, a frame after its scene is made.
+    private static ArenaSetting Overgrown(HeadlessHost headless)
     {
-        using var headless = new HeadlessHost(window);
         _ = Pellar.UI.UiWorld.For(headless.Host);
         headless.Step();
         var arena = ArenaSetting.Build(RenderSystem.For(headless.Loop), "overgrown");
         arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
         headless.Step();
+        return arena;
+    }
+
+    // Builds the arena in a window of the first size, then, when a second is given, resizes the window to it.
+    private static (float Height, float Width)[] Filled(PixelSize window, PixelSize? resized = null)
+    {
+        using var headless = new HeadlessHost(window);
+        var arena = Overgrown(headless);
         if (resized is { } size)
         {
             headless.Backend.ScreenSize = size;
@@ -192,11 +199,7 @@ public sealed class ArenaFramingTests
             var aspect = (float)window.Width / window.Height;
             var view = zoom * camera.GetAspectCoef(aspect);
             using var headless = new HeadlessHost(window);
-            _ = Pellar.UI.UiWorld.For(headless.Host);
-            headless.Step();
-            var arena = ArenaSetting.Build(RenderSystem.For(headless.Loop), "overgrown");
-            arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
-            headless.Step();
+            var arena = Overgrown(headless);
             void Check(string name, (Vector2 Min, Vector2 Max, float Z) quad, bool bottom, bool right)
             {
                 var reach = Reach(eye, look, view, aspect, quad);
@@ -237,11 +240,7 @@ public sealed class ArenaFramingTests
         {
             var aspect = (float)window.Width / window.Height;
             using var headless = new HeadlessHost(window);
-            _ = Pellar.UI.UiWorld.For(headless.Host);
-            headless.Step();
-            var arena = ArenaSetting.Build(RenderSystem.For(headless.Loop), "overgrown");
-            arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
-            headless.Step();
+            var arena = Overgrown(headless);
             var quads = arena
                 .EnvironmentRoot.Children.Select(layer =>
                     (layer.Name, Quad: Quad(layer), Bottom: layer.Name is "sky" or "near", Right: true)

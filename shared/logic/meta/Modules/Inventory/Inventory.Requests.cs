@@ -64,6 +64,7 @@ public sealed partial class Inventory
 
         protected override void Process(Inventory module, RemoveItemsResponse response, MetaHost logic)
         {
+            PlayerTransactionSources.Check(Info?.Source ?? TransactionSource.Unknown);
             response.NotEnoughItems ??= [];
             module.Spend(Items, response.NotEnoughItems, Info);
         }

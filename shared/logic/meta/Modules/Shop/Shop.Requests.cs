@@ -25,6 +25,7 @@ public sealed partial class Shop
         protected override void Process(Shop module, BuyResponse response, MetaHost logic)
         {
             var item = Item.ThrowIfNull(nameof(Item));
+            PlayerTransactionSources.Check(Source);
             module.BuyItems(item, Count, ToPay, Source);
             response.Item = item.FullId;
             response.Source = ShopItemBuySource.Regular;
@@ -50,6 +51,7 @@ public sealed partial class Shop
         protected override void Process(Shop module, BuyForAdsResponse response, MetaHost logic)
         {
             var item = Item.ThrowIfNull(nameof(Item));
+            PlayerTransactionSources.Check(Source);
             module.BuyItemsForAd(AdsPrice, item, Count, Source);
             response.Item = item.FullId;
             response.AdsPlaceId = AdsPrice?.AnalyticsId ?? item.AdsPrice?.AnalyticsId ?? "Unknown";

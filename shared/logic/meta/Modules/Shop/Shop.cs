@@ -1,4 +1,5 @@
 using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Finance.Structs;
 using Shared.Logic.Utils;
@@ -168,8 +169,26 @@ public sealed partial class Shop(
         UpdateAll();
         if (!CanBuyItemCount(item, out _, count))
             throw new SharedLogicException(string.Format("Can't buy Item {0} right now", item));
+        if (adsPrice is not null && !IsSoldForAd(item, adsPrice))
+            throw new SharedLogicException(string.Format("Can't buy Item {0} for a view of {1}", item, adsPrice));
         Signal(new AdsItemsBoughtSignal(adsPrice));
         BuyInternal(item, count, [], source);
+    }
+
+    /// <summary>
+    /// Whether the game sells the item for a view of the ad place: an ad-priced row for its own place, or the shop
+    /// item of the shortage offer of the resource it sells, for that offer's place. Any other pairing would let one
+    /// view of some place pay for whatever row the request names.
+    /// </summary>
+    private bool IsSoldForAd(IShopItem item, AdsDefinition adsPrice)
+    {
+        if (item.UseAdsPrice)
+            return item.AdsPrice?.Id == adsPrice.Id;
+        var resource = item.Reward.Items.FirstOrDefault().Item;
+        var shortage = resource is null
+            ? null
+            : Owner.Database.Once<FinanceGlobalsDefinition>(throwOnNotFound: false)?.FindNotEnoughCurrency(resource.Id);
+        return shortage is not null && ReferenceEquals(shortage.ShopItem, item) && shortage.AdsPrice?.Id == adsPrice.Id;
     }
 
     /// <summary>The purchase step: pays, awards the reward (and a first purchase's bonus), records and signals.</summary>

@@ -138,6 +138,28 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
+    public async Task Removing_items_under_an_idle_reward_reason_is_refused_and_takes_nothing()
+    {
+        var (server, host) = Start(developer: false);
+        var before = Server.Stored(host);
+
+        // Quests count idle-reward changes: a spend passed off as one would earn their progress.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(
+                host,
+                new Inventory.RemoveItems
+                {
+                    Items = [Stack("gold", 1)],
+                    Info = new TransactionInfoData(TransactionSource.AFKReward),
+                }
+            )
+        );
+
+        Assert.Contains("cannot give AFKReward", failure.Message);
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+    }
+
+    [Fact]
     public async Task A_hero_coin_given_without_its_hero_is_reported_as_an_error_and_the_rest_is_still_given()
     {
         var (server, host) = Start();

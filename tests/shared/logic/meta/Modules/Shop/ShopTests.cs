@@ -1,4 +1,5 @@
 using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
@@ -9,8 +10,9 @@ using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using Shop = Shared.Logic.Meta.Modules.Shop;
 
 /// <summary>
-/// A daily tab selling crests for gold, and a weekly one with two rows a condition never lets the player buy; the
-/// profile starts with 500 gold on a Wednesday an hour before the day boundary.
+/// A daily tab selling crests for gold, gems for gold (also offered for a view when gems run short) and gems for a
+/// view, and a weekly one with two rows a condition never lets the player buy; the profile starts with 500 gold on
+/// a Wednesday an hour before the day boundary.
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class ShopTests : IDisposable
@@ -20,8 +22,12 @@ public sealed class ShopTests : IDisposable
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
-        .PlayerEconomy()
+        .PlayerEconomy(
+            EconomyContent.Starting
+                + "\n_notEnoughSettings: [{ _shopItem: daily_tab/gem_pack, _adsDefinition: gem_ad }]"
+        )
         .Item("AdsDefinition", "shop_ad", "_analyticsId: shop_video", "_hasLimit: true", "_limit: 1")
+        .Item("AdsDefinition", "gem_ad", "_analyticsId: gem_video")
         .Add(
             "daily_tab",
             """
@@ -194,6 +200,67 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(("shop_video", ShopItemBuySource.Ads), (answer.AdsPlaceId, answer.Source));
         Assert.Equal(10, Count(host, Stack("gems", 0)));
+    }
+
+    [Theory]
+    [InlineData("ad_gems", "shop_ad", true)]
+    [InlineData("gem_pack", "gem_ad", true)]
+    [InlineData("gem_pack", "shop_ad", false)]
+    [InlineData("ad_gems", "gem_ad", false)]
+    [InlineData("crest_pack", "gem_ad", false)]
+    public async Task A_view_pays_only_for_a_row_the_game_sells_for_that_place(string row, string place, bool sold)
+    {
+        var (server, host) = await LoggedIn(adsOn: true);
+        var before = Server.Stored(host);
+        var buy = new Shop.GetForAd
+        {
+            Item = Row(row),
+            AdsPrice = _data.Get<AdsDefinition>(place),
+            Count = 1,
+        };
+
+        if (sold)
+        {
+            var answer = (Shop.BuyForAdsResponse)(await server.Send(host, buy))!;
+            Assert.NotEmpty(answer.AddedItems);
+            Assert.Equal(500, Count(host, Stack("gold", 0)));
+        }
+        else
+        {
+            var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+            Assert.Contains("for a view of", failure.Message);
+            Assert.Equal(before.Data, Server.Stored(host).Data);
+        }
+    }
+
+    [Theory]
+    [InlineData(TransactionSource.Unknown, true)]
+    [InlineData(TransactionSource.Shop, true)]
+    [InlineData(TransactionSource.NotEnoughResources, true)]
+    [InlineData(TransactionSource.AFKReward, false)]
+    [InlineData(TransactionSource.QuestRewards, false)]
+    public async Task A_purchase_may_name_only_a_purchase_as_its_reason(TransactionSource source, bool accepted)
+    {
+        var (server, host) = await LoggedIn();
+        var before = Server.Stored(host);
+        var buy = new Shop.Buy
+        {
+            Item = Row("crest_pack"),
+            Count = 1,
+            Source = source,
+        };
+
+        if (accepted)
+            await server.Send(host, buy);
+        else
+        {
+            // Quests count idle-reward changes; a purchase passed off as a reward would earn their progress.
+            var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+            Assert.Contains("cannot give " + source, failure.Message);
+            Assert.Equal(before.Data, Server.Stored(host).Data);
+        }
+
+        Assert.Equal(accepted ? 1 : 0, Count(host, Stack("crest", 0)));
     }
 
     [Fact]

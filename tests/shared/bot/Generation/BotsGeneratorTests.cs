@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Shared.Bot.Generation;
 using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Leagues;
@@ -175,6 +176,38 @@ public sealed class BotsGeneratorTests
         var power = BotsGenerator.TeamPower(team);
         Assert.True(power > 715);
         Assert.Equal(3000 * power, rating);
+    }
+
+    [Theory]
+    [InlineData(true, "comet dusk ember frost gale sage stone")]
+    [InlineData(false, "comet drift dusk ember frost gale nova sage stone")]
+    public void Heroes_of_a_limited_character_banner_join_the_pool_only_once_it_has_started(bool timed, string expected)
+    {
+        var now = new Timestamp(1_800_000_000);
+        static string Banner(string type, int start, string hero) =>
+            $$"""
+                class: GachaBannerDefinition
+                _bannerType: {{type}}
+                _isTimeLimited: true
+                _startTime: {{start}}
+                _elements: [{ name: rare, _rarity: Rare, _items: [{ _character: {{hero}}, _weight: 1 }] }]
+                """;
+        using var fixture = ContentWith(builder =>
+        {
+            foreach (var hero in new[] { "comet", "drift", "nova", "sage" })
+                builder.Hero(hero, HeroFields);
+            builder
+                .Add("started", Banner("Character", now.Value - 1, "comet"))
+                .Add("starting_now", Banner("Character", now.Value, "drift"))
+                .Add("later", Banner("Character", now.Value + 3600, "nova"))
+                // Only character banners wait for their start; a limited standard banner is always on offer.
+                .Add("standard_later", Banner("Standard", now.Value + 3600, "sage"));
+        });
+
+        var pool = BotsGenerator.HeroPool(fixture.Database, timed ? now : null);
+
+        Assert.Equal([RarityType.Rare], pool.Keys);
+        Assert.Equal(expected, string.Join(" ", pool[RarityType.Rare].Select(hero => hero.FileName).Order()));
     }
 
     [Fact]

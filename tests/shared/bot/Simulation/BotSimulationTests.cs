@@ -122,4 +122,20 @@ public sealed class BotSimulationTests
         Assert.Equal(["handled C"], board.Log);
         Assert.Single(responses);
     }
+
+    [Fact]
+    public async Task A_rule_whose_request_keeps_failing_is_stopped_at_the_request_bound()
+    {
+        var board = new Board { Rules = [typeof(RuleA), typeof(RuleC)] };
+        // A refused request leaves the rule wanting to act, so without a bound it would be asked again and again.
+        board.Wants["A"] = 3 * BotSimulation<Board>.MaxRequests;
+        board.Wants["C"] = 1;
+        board.Failing.Add("A");
+
+        var sent = await Run(board);
+
+        Assert.Equal(BotSimulation<Board>.MaxRequests, sent.Count);
+        Assert.All(sent, name => Assert.Equal("A", name));
+        Assert.Empty(board.Log);
+    }
 }

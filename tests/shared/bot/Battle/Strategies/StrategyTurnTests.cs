@@ -171,6 +171,50 @@ public sealed class StrategyTurnTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Default", typeof(BattleAISimpleStrategy))]
+    [InlineData("Skip", typeof(BattleAIStrategySkip))]
+    [InlineData("Sequentially", typeof(BattleAIStrategySequentially))]
+    public async Task A_mission_that_names_a_strategy_plays_it_in_place_of_the_bot_configuration(
+        string missionStrategy,
+        Type expected
+    )
+    {
+        const string mission = "mission_own_strategy";
+        using var world = new ContentBuilder()
+            .Battle()
+            .Add(
+                mission,
+                $$"""
+                class: MissionDefinition
+                _arena: meadow
+                _aiBattleStrategy: {{missionStrategy}}
+                _elements:
+                  - class: StepWaveDefinition
+                    name: wave
+                    _enemies: [{ _characterDefinition: brute, _slot: FrontTop }]
+                """
+            )
+            .Load();
+        var sandbox = BattleSandbox.Start(world.Database);
+        var driver = new BattleDriver(sandbox);
+        await driver.Open(BattleSetups.Mission(world, mission));
+
+        // The enemy's bot is configured with the simple strategy; only a mission's own choice replaces it.
+        var context = new BattleAIContext(
+            sandbox.Container!.Resolve<IStrategyFactory>(),
+            world.Get<BattleAIStrategyDefinition>(BattleWorld.BotStrategy),
+            driver.Host,
+            driver.Host.GameDatabase!,
+            "AI",
+            null,
+            FractionId.Player2,
+            false
+        );
+
+        Assert.IsType(expected, context.Strategy);
+    }
+
     private static SkillCardUsingContext Context(BattleDriver driver, SkillCardData card) =>
         new(driver.Arena.CharacterAt(card.CharacterId)!, card, null, driver.Host.GameDatabase!);
 

@@ -118,6 +118,21 @@ public sealed class PassiveBattleTests : IDisposable
     }
 
     [Fact]
+    public void A_fallen_hero_s_passive_answers_its_own_death()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, 1, "last_words");
+        var stone = _battle.Hero("stone", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+
+        _battle.Play(_battle.Playing(frost, "strike"), ember);
+
+        // The dead hear of death: its last words still reach the living ally.
+        Assert.False(ember.IsAlive);
+        Assert.Equal([typeof(StatModifyStatusData)], stone.Statuses.List.Select(status => status.GetType()));
+        Assert.Empty(frost.Statuses.List);
+    }
+
+    [Fact]
     public void Two_passives_that_wake_each_other_stop()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, passives: "thorns");

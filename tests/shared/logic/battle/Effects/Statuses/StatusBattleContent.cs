@@ -137,6 +137,16 @@ internal static class StatusBattleContent
                 "_battleLimit: 1"
             )
             .Passive(
+                "last_words",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.CharacterDeath,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Allies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 0"
+            )
+            .Passive(
                 "thorns",
                 [
                     SkillContent.Block(

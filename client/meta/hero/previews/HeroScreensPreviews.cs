@@ -237,18 +237,38 @@ public sealed class HeroCardScreenPreview : ScreenPreview<HeroCardScreen>
 
     public override IReadOnlyList<PreparedState> States =>
         [
+            new PreparedState("", stage => Open(stage, cards => cards.First())),
+            // The card with the most tag lines, whose frame grows to keep them above the variants.
             new PreparedState(
-                "",
+                "tags",
+                stage => Open(stage, cards => cards.MaxBy(card => card.Groups.Sum(group => group.Tags.Count))!)
+            ),
+            new PreparedState(
+                "passive",
                 stage =>
                 {
                     var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
-                    var card = hero.CharacterDefinition!.GetInitCards(hero.UltLevel)!.First();
+                    var passive = hero.CharacterDefinition!.AllPassivesNotHidden.First();
                     return stage
                         .Manager.Screen<HeroCardScreen>()
                         .Open(
-                            new SkillInfoScreenBase.Args(card, hero, hero.CharacterDefinition.LocName, hero.UltLevel)
+                            new SkillInfoScreenBase.Args(passive, hero, hero.CharacterDefinition.LocName, hero.UltLevel)
                         );
                 }
             ),
         ];
+
+    // The pop-up on one of the first hero's cards, as its hero page opens it.
+    private static Task Open(PreviewStage stage, Func<IEnumerable<SkillCardDefinition>, SkillCardDefinition> pick)
+    {
+        var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+        var card = pick(
+            hero.CharacterDefinition!.GetInitCards(hero.UltLevel)!
+                .OfType<SkillCardDefinition>()
+                .Where(card => !card.IsUlt)
+        );
+        return stage
+            .Manager.Screen<HeroCardScreen>()
+            .Open(new SkillInfoScreenBase.Args(card, hero, hero.CharacterDefinition.LocName, hero.UltLevel));
+    }
 }

@@ -40,8 +40,8 @@ public abstract partial class SkillInfoScreenBase
 
     /// <remarks>
     /// A derived screen that stands a row of its own along the plain look's foot names the room it takes there,
-    /// <paramref name="foot"/> from the frame's lower edge: the plain frame then grows with the card's tag lines so
-    /// that the last ends above that row.
+    /// <paramref name="foot"/> from the frame's lower edge: its frame then fits the skill, the plain look growing with
+    /// the card's tag lines so that the last ends above that row, the other ending under its last line.
     /// </remarks>
     protected static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire, float foot = 0f)
         where TScreen : SkillInfoScreenBase
@@ -69,8 +69,8 @@ public abstract partial class SkillInfoScreenBase
             );
 
         var modesWidth = body.X - SideWidth - KitTheme.Space(4);
-        var (normalRoot, normal, tagsTop) = ModeLayout("Normal", 0, modesWidth);
-        var (passiveRoot, passive, _) = ModeLayout("Passive Or Ult", cards, modesWidth);
+        var (normalRoot, normal, plainTags) = ModeLayout("Normal", 0, modesWidth);
+        var (passiveRoot, passive, cardsTags) = ModeLayout("Passive Or Ult", cards, modesWidth);
         var modes = Ui.Box("Modes", normalRoot.Fill(), passiveRoot.Fill());
         modes.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, new Vector2(modesWidth, 0f));
         var content = Ui.Box("Body", side, modes).Preferred(body.X, body.Y);
@@ -81,7 +81,8 @@ public abstract partial class SkillInfoScreenBase
         // that the portrait and its header leave the body.
         var cardsRow = cards > 0 ? TileHeight + KitTheme.Space(3) : 0f;
         var sideHeight = PortraitSize + KitTheme.Space(3) + 64f + KitTheme.Space(2);
-        var plainHeight = MathF.Max(size.Y - cardsRow, size.Y - body.Y + sideHeight);
+        var least = size.Y - body.Y + sideHeight;
+        var plainHeight = MathF.Max(size.Y - cardsRow, least);
         var title = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         var cardName = title.SceneObject.GetOrAddComponent<LocText>();
         Kit.DialogClosesScreen(box);
@@ -93,7 +94,14 @@ public abstract partial class SkillInfoScreenBase
             screen._normalMode = normal;
             screen._passiveOrUltMode = passive;
             screen._frame = box.Rect();
-            screen._frameHeights = new FrameHeights(size.Y, plainHeight, Kit.DialogHeaderHeight + tagsTop, foot);
+            screen._frameHeights = new FrameHeights(
+                size.Y,
+                plainHeight,
+                least,
+                Kit.DialogHeaderHeight + plainTags,
+                Kit.DialogHeaderHeight + cardsTags,
+                foot
+            );
         };
         return box;
     }

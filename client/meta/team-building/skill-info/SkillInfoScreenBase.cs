@@ -142,7 +142,7 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
         if (_frame is not null && _frameHeights.WithCards > 0f)
             _frame.SizeDelta = _frame.SizeDelta with
             {
-                Y = passiveOrUlt ? _frameHeights.WithCards : _frameHeights.PlainFor(tags.Count),
+                Y = passiveOrUlt ? _frameHeights.WithCardsFor(tags.Count) : _frameHeights.PlainFor(tags.Count),
             };
         // Only the ult-or-passive look lists the hero's cards.
         if (_normalMode.Skills.IsValid)

@@ -36,10 +36,21 @@ public sealed class HeroCardLayoutTests
                     var rows = screen
                         .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
                         .Count(part => part.SceneObject!.Name == "Variants");
-                    // A passive or the ult shows no variants, not even the last card's.
+                    // A passive or the ult shows no variants, not even the last card's, and its frame ends a margin
+                    // under its last line rather than where the variants would stand.
                     if (screen.Shown is not Shared.Definitions.Core.SkillCardDefinition { IsUlt: false })
                     {
                         Assert.Equal(0, rows);
+                        var lowest = screen
+                            .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+                            .Where(label => label.Text.Length > 0)
+                            .Min(label => label.RectTransform.GetWorldRect().YMin);
+                        var under = DrawnParts.Of(screen.SceneObject, "Dialog");
+                        Assert.InRange(
+                            (lowest - under.YMin) / scale,
+                            Kit.DialogMargin - 1f,
+                            Kit.DialogMargin + KitTheme.Space(4)
+                        );
                         continue;
                     }
                     shown++;

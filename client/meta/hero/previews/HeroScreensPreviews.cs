@@ -155,20 +155,23 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
         [
             new PreparedState(
                 "",
-                stage =>
+                async stage =>
                 {
                     var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
-                    return stage
+                    await stage
                         .Manager.Screen<HeroUpgradeScreen>()
                         .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
+                    Pour(stage, 2);
                 }
             ),
+            // The lesson's second step comes once a tonic is poured in, so the level can rise.
             new PreparedState(
                 "tutorial",
                 async stage =>
                 {
                     HeroPreview.Prepare(stage);
                     await stage.Manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(LessonHero, null));
+                    Pour(stage, 1);
                     Quellmark.Client.Meta.Tutorial.TutorialPreviews.PointingStep(
                         stage,
                         stage.ScreenOf(typeof(HeroUpgradeScreen))!,
@@ -192,6 +195,14 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
                 }
             ),
         ];
+
+    // Chooses that many of the smallest experience item, as taps on its tile do.
+    private static void Pour(PreviewStage stage, int amount)
+    {
+        if (stage.ScreenOf(typeof(HeroUpgradeScreen)) is not HeroUpgradeScreen { Arguments: { } args } screen)
+            return;
+        screen.OnChangeItem(0, new Shared.Definitions.Meta.Items.InventoryItemStack(args.Containers[0].Item, amount));
+    }
 }
 
 /// <summary>Opens the star-up of a new player's first hero.</summary>

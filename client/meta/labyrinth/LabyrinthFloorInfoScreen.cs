@@ -333,12 +333,11 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     private static (Node Header, Node Row, GameItemView Tile) Tiles(string name, string header)
     {
-        // Each kind of reward stands centred under the tabs, as the other tabs' contents do, its name over it.
-        var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center, name + " Header")
+        var title = Kit.Label(header, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, name + " Header")
             .Preferred(height: 40f);
         var row = Ui.Row(KitTheme.Space(1));
         row.Object.Name = name;
-        row.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
         row.Component.ChildForceExpandWidth = false;
         row.Preferred(height: TileSize + 8f);
         var tile = new Template(name + " Tile", () => GameItemView.Layout(TileSize)).Instantiate<GameItemView>(

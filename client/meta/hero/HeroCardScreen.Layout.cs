@@ -25,10 +25,16 @@ public sealed partial class HeroCardScreen
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<HeroCardScreen>(Build);
 
-    // The skill pop-up with arrows at its sides and the card's variants along its foot.
+    // The skill pop-up with arrows at its sides and, for a card, its variants along its foot.
     private static Node Build(out Action<HeroCardScreen> wire)
     {
-        var box = Layout<HeroCardScreen>(DialogSize, 5, out var baseWire);
+        // A card's tag lines end a gap above the variants, however many it has.
+        var box = Layout<HeroCardScreen>(
+            DialogSize,
+            5,
+            out var baseWire,
+            foot: Kit.DialogMargin + VariantSize.Y + KitTheme.Space(3)
+        );
         var prev = Kit.IconButton(Icons.Back, 96f);
         prev.Object.Name = "Previous";
         prev.Pin(new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(96f));
@@ -40,15 +46,18 @@ public sealed partial class HeroCardScreen
         row.Object.Name = "Variants";
         row.Component.ChildAlignment = TextAnchor.UpperCenter;
         var first = VariantTile.Instantiate<SkillCardView>(row.Object);
+        // The row belongs to the plain look, so a passive or the ult, shown in the other look, leaves no card's
+        // variants standing under it; it stands on the look's foot, the dialog's margin over the frame's edge.
         row.Rect()
             .Set(
+                new Vector2(0f, 0f),
+                new Vector2(1f, 0f),
                 new Vector2(0.5f, 0f),
-                new Vector2(0.5f, 0f),
-                new Vector2(0.5f, 0f),
-                new Vector2(0f, 24f),
-                new Vector2(DialogSize.X - 200f, VariantSize.Y)
+                Vector2.Zero,
+                new Vector2(0f, VariantSize.Y)
             );
-        box.Add(row, prev, next);
+        new Node(box.Object.Find("Content/Body/Modes/Normal")!).Add(row);
+        box.Add(prev, next);
         wire = screen =>
         {
             baseWire(screen);

@@ -102,8 +102,9 @@ public sealed partial class HeroPathScreen
         // instead of opening a gap above it; the frame ends under the last task, so a day of few tasks leaves no
         // empty panel below them.
         list.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(1f, 0.5f), default, default);
-        list.Rect().OffsetMin = new Vector2(PathMiddle + PathWidth / 2f - 40f - 1180f, 32f);
-        list.Rect().OffsetMax = new Vector2(PathMiddle + PathWidth / 2f - 40f, -558f);
+        // Its sides stand under the points panel's, so the two read as one column.
+        list.Rect().OffsetMin = new Vector2(PathMiddle - PathWidth / 2f, 32f);
+        list.Rect().OffsetMax = new Vector2(PathMiddle + PathWidth / 2f, -558f);
         list.Object.AddComponent<ScrollListFit>().Floor = 32f;
 
         var top = Kit.TopBar(HeroPathKeys.Title.ToString());

@@ -13,7 +13,8 @@ namespace Orlune.UI.Preview;
 /// <summary>
 /// What a player would see as broken on a shown screen: text that leaves its box, a key or parameter shown in
 /// place of its text, a placeholder where a sprite should be, a button or an interactable view that no tap can reach,
-/// a button that stands out past the dialog holding it, and a part that the layout forgot to wire.
+/// a button that stands out past the dialog holding it, a scroll list that stands out past the panel holding it, and
+/// a part that the layout forgot to wire.
 /// </summary>
 public static partial class ScreenFaults
 {
@@ -22,7 +23,12 @@ public static partial class ScreenFaults
     {
         var faults = new List<string>(TextFit.Problems(root));
         faults.AddRange(LayoutFields.Empty(root));
-        Visit(root, faults, ClientSpriteManager.Instance?.DefaultIcon);
+        Visit(
+            root,
+            faults,
+            ClientSpriteManager.Instance?.DefaultIcon,
+            Kit.HasArt ? Kit.Art.Frame(KitFrame.Panel) : null
+        );
         return faults;
     }
 
@@ -36,7 +42,7 @@ public static partial class ScreenFaults
         // A version or a decimal has dotted parts too, but a key names at least two things in words.
         || KeyShape().IsMatch(shown) && shown.Split('.').Count(part => char.IsAsciiLetterLower(part[0])) >= 2;
 
-    private static void Visit(SceneObject node, List<string> faults, AtlasRegion? placeholder)
+    private static void Visit(SceneObject node, List<string> faults, AtlasRegion? placeholder, AtlasRegion? panel)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -54,15 +60,25 @@ public static partial class ScreenFaults
             faults.Add($"'{node.GetPath()}' shows the placeholder of a missing sprite");
         if (node.GetComponent<Button>() is { } button && button.IsInteractable() && !TakesTaps(node))
             faults.Add($"'{node.GetPath()}' is a button that no tap can reach: nothing under it takes the pointer");
-        if (node.GetComponent<Button>() is { IsActiveAndEnabled: true } && OverhangsItsDialog(node) is { } dialog)
+        if (node.GetComponent<Button>() is { IsActiveAndEnabled: true } && Overhangs(node, IsDialog) is { } dialog)
             faults.Add($"'{node.GetPath()}' is a button that stands out past its dialog '{dialog.GetPath()}'");
+        if (
+            panel is { } panelFrame
+            && node.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true }
+            && Overhangs(
+                node,
+                parent => parent.GetComponent<Image>() is { Sprite: { } sprite } && sprite.Equals(panelFrame)
+            )
+                is { } holder
+        )
+            faults.Add($"'{node.GetPath()}' is a scroll list that stands out past its panel '{holder.GetPath()}'");
         if (node.GetComponent<InteractableView>() is { IsActiveAndEnabled: true } && DeadEnd(node) is { } dead)
             faults.Add(
                 $"'{node.GetPath()}' is an interactable view that no tap can reach: '{dead.GetPath()}' takes the "
                     + "pointer and nothing hands its presses on"
             );
         foreach (var child in node.Children)
-            Visit(child, faults, placeholder);
+            Visit(child, faults, placeholder, panel);
     }
 
     // An interactable view is pressed through its interaction controller, which finds it by its place on the
@@ -74,19 +90,22 @@ public static partial class ScreenFaults
             .Select(graphic => graphic.SceneObject)
             .FirstOrDefault(graphic => ExecuteEvents.GetEventHandler<IPointerDownHandler>(graphic) is null);
 
-    // The kit dialog that holds a button, when the button reaches out past the dialog's frame by a sliver, as a
-    // button laid out for a wider dialog does. A button set on the frame's edge on purpose, as the close button on
-    // its corner or arrows at its sides, stands out by far more than an eighth of its size; and a button in a part
-    // that clips what it holds, such as a scrolling list, may lie past the frame unseen.
-    private static SceneObject? OverhangsItsDialog(SceneObject button)
+    private static bool IsDialog(SceneObject part) => part.Name == "Dialog" && part.GetComponent<Image>() is not null;
+
+    // The nearest frame that holds a part, when the part reaches out past that frame by a sliver, as a button laid
+    // out for a wider dialog does, or a list pushed down a panel by the parts above it. A part set on the frame's
+    // edge on purpose, as the close button on a dialog's corner or arrows at its sides, stands out by far more than
+    // an eighth of its size; and a part inside one that clips what it holds, such as a scrolling list, may lie past
+    // the frame unseen.
+    private static SceneObject? Overhangs(SceneObject part, Func<SceneObject, bool> isFrame)
     {
-        for (var parent = button.Parent; parent is not null; parent = parent.Parent)
+        for (var parent = part.Parent; parent is not null; parent = parent.Parent)
         {
             if (parent.GetComponent<RectMask>() is not null || parent.GetComponent<Mask>() is not null)
                 return null;
-            if (parent.Name != "Dialog" || parent.GetComponent<Image>() is null)
+            if (!isFrame(parent))
                 continue;
-            if (parent.GetRectTransform() is not { } frameRect || button.GetRectTransform() is not { } ownRect)
+            if (parent.GetRectTransform() is not { } frameRect || part.GetRectTransform() is not { } ownRect)
                 return null;
             var frame = frameRect.GetWorldRect();
             var own = ownRect.GetWorldRect();

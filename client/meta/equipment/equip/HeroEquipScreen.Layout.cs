@@ -20,6 +20,7 @@ public sealed partial class HeroEquipScreen
     private const float LeftWidth = 528f;
     private const float RightWidth = 560f;
     private const float Gap = 16f;
+    private const float BodyWidth = 1920f;
 
     private static readonly Template PieceTile = new("EquipPieceTile", () => GameItemView.Layout(TileSize));
 
@@ -80,6 +81,12 @@ public sealed partial class HeroEquipScreen
             screen._sortLevelDescendingButton = down.Component;
             screen._sortLevelAscendingButton = up.Component;
         };
-        return Kit.Screen(bar, left, info, right);
+        // The three stand as one group as wide as a 16:9 window's page, so a wider window adds its room at the sides
+        // rather than between them.
+        var body = Ui.Box("Body", left, info, right);
+        body.Rect().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        body.Rect().OffsetMin = new Vector2(-BodyWidth / 2f, 0f);
+        body.Rect().OffsetMax = new Vector2(BodyWidth / 2f, 0f);
+        return Kit.Screen(bar, body);
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class InventoryListScreen
     private const float DescWidth = 700f;
     private const float FooterHeight = 76f;
 
+    // The ways to get an item show three whole rows at most; more scroll.
+    private const float RowsHeight = 304f;
+
     /// <summary>Names the texts of the inventory's own parts.</summary>
     public static class Texts
     {
@@ -295,8 +298,10 @@ public sealed partial class InventoryListScreen
         obtainTitle.Object.GetOrAddComponent<LayoutElement>().MinHeight = 36f;
         var helperRow = new Node(GotoActionHelperView.Template.Instantiate());
         var rows = Kit.ScrollList(helperRow);
-        var rowsHolder = Ui.Box("Rows", rows.Fill()).Preferred(height: 304f);
-        rowsHolder.Object.GetOrAddComponent<LayoutElement>().MinHeight = 304f;
+        var rowsHolder = Ui.Box("Rows", rows.Fill()).Preferred(height: RowsHeight);
+        rowsHolder.Object.GetOrAddComponent<LayoutElement>().MinHeight = RowsHeight;
+        // The frame ends under the last way, so a stamina's refill line and two ways fit the panel with room over.
+        rowsHolder.Object.AddComponent<ScrollListHeight>().Most = RowsHeight;
         var obtain = Kit.Stack(1, obtainTitle, rowsHolder);
         obtain.Object.Name = "Obtain Block";
         obtain.Component.ChildForceExpandHeight = false;
@@ -318,7 +323,7 @@ public sealed partial class InventoryListScreen
         var actions = Ui.Row(KitTheme.Space(2), Ui.Box("Gap").Wide(), chestPanel, upgrade.Preferred(320f, 88f));
         actions.Object.Name = "Actions";
         actions.Component.ChildForceExpandWidth = false;
-        actions.Preferred(height: 92f);
+        // The row takes its buttons' height, and none while the item has no button to show.
 
         var column = Kit.Stack(
             2,

@@ -155,20 +155,23 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
         [
             new PreparedState(
                 "",
-                stage =>
+                async stage =>
                 {
                     var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
-                    return stage
+                    await stage
                         .Manager.Screen<HeroUpgradeScreen>()
                         .Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null));
+                    Pour(stage, 2);
                 }
             ),
+            // The lesson's second step comes once a tonic is poured in, so the level can rise.
             new PreparedState(
                 "tutorial",
                 async stage =>
                 {
                     HeroPreview.Prepare(stage);
                     await stage.Manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(LessonHero, null));
+                    Pour(stage, 1);
                     Quellmark.Client.Meta.Tutorial.TutorialPreviews.PointingStep(
                         stage,
                         stage.ScreenOf(typeof(HeroUpgradeScreen))!,
@@ -192,6 +195,14 @@ public sealed class HeroUpgradeScreenPreview : ScreenPreview<HeroUpgradeScreen>
                 }
             ),
         ];
+
+    // Chooses that many of the smallest experience item, as taps on its tile do.
+    private static void Pour(PreviewStage stage, int amount)
+    {
+        if (stage.ScreenOf(typeof(HeroUpgradeScreen)) is not HeroUpgradeScreen { Arguments: { } args } screen)
+            return;
+        screen.OnChangeItem(0, new Shared.Definitions.Meta.Items.InventoryItemStack(args.Containers[0].Item, amount));
+    }
 }
 
 /// <summary>Opens the star-up of a new player's first hero.</summary>
@@ -237,18 +248,38 @@ public sealed class HeroCardScreenPreview : ScreenPreview<HeroCardScreen>
 
     public override IReadOnlyList<PreparedState> States =>
         [
+            new PreparedState("", stage => Open(stage, cards => cards.First())),
+            // The card with the most tag lines, whose frame grows to keep them above the variants.
             new PreparedState(
-                "",
+                "tags",
+                stage => Open(stage, cards => cards.MaxBy(card => card.Groups.Sum(group => group.Tags.Count))!)
+            ),
+            new PreparedState(
+                "passive",
                 stage =>
                 {
                     var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
-                    var card = hero.CharacterDefinition!.GetInitCards(hero.UltLevel)!.First();
+                    var passive = hero.CharacterDefinition!.AllPassivesNotHidden.First();
                     return stage
                         .Manager.Screen<HeroCardScreen>()
                         .Open(
-                            new SkillInfoScreenBase.Args(card, hero, hero.CharacterDefinition.LocName, hero.UltLevel)
+                            new SkillInfoScreenBase.Args(passive, hero, hero.CharacterDefinition.LocName, hero.UltLevel)
                         );
                 }
             ),
         ];
+
+    // The pop-up on one of the first hero's cards, as its hero page opens it.
+    private static Task Open(PreviewStage stage, Func<IEnumerable<SkillCardDefinition>, SkillCardDefinition> pick)
+    {
+        var hero = HeroPreview.FirstHero(HeroPreview.Prepare(stage));
+        var card = pick(
+            hero.CharacterDefinition!.GetInitCards(hero.UltLevel)!
+                .OfType<SkillCardDefinition>()
+                .Where(card => !card.IsUlt)
+        );
+        return stage
+            .Manager.Screen<HeroCardScreen>()
+            .Open(new SkillInfoScreenBase.Args(card, hero, hero.CharacterDefinition.LocName, hero.UltLevel));
+    }
 }

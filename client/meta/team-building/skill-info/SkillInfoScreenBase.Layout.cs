@@ -38,7 +38,12 @@ public abstract partial class SkillInfoScreenBase
         return ScreenScenes.Popup<TScreen>(Build);
     }
 
-    protected static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire)
+    /// <remarks>
+    /// A derived screen that stands a row of its own along the plain look's foot names the room it takes there,
+    /// <paramref name="foot"/> from the frame's lower edge: its frame then fits the skill, the plain look growing with
+    /// the card's tag lines so that the last ends above that row, the other ending under its last line.
+    /// </remarks>
+    protected static Node Layout<TScreen>(Vector2 size, int cards, out Action<TScreen> wire, float foot = 0f)
         where TScreen : SkillInfoScreenBase
     {
         var body = new Vector2(size.X - 96f, size.Y - 140f);
@@ -64,8 +69,8 @@ public abstract partial class SkillInfoScreenBase
             );
 
         var modesWidth = body.X - SideWidth - KitTheme.Space(4);
-        var (normalRoot, normal) = ModeLayout("Normal", 0, modesWidth);
-        var (passiveRoot, passive) = ModeLayout("Passive Or Ult", cards, modesWidth);
+        var (normalRoot, normal, plainTags) = ModeLayout("Normal", 0, modesWidth);
+        var (passiveRoot, passive, cardsTags) = ModeLayout("Passive Or Ult", cards, modesWidth);
         var modes = Ui.Box("Modes", normalRoot.Fill(), passiveRoot.Fill());
         modes.Rect().Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), default, new Vector2(modesWidth, 0f));
         var content = Ui.Box("Body", side, modes).Preferred(body.X, body.Y);
@@ -76,7 +81,8 @@ public abstract partial class SkillInfoScreenBase
         // that the portrait and its header leave the body.
         var cardsRow = cards > 0 ? TileHeight + KitTheme.Space(3) : 0f;
         var sideHeight = PortraitSize + KitTheme.Space(3) + 64f + KitTheme.Space(2);
-        var plainHeight = MathF.Max(size.Y - cardsRow, size.Y - body.Y + sideHeight);
+        var least = size.Y - body.Y + sideHeight;
+        var plainHeight = MathF.Max(size.Y - cardsRow, least);
         var title = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         var cardName = title.SceneObject.GetOrAddComponent<LocText>();
         Kit.DialogClosesScreen(box);
@@ -88,13 +94,21 @@ public abstract partial class SkillInfoScreenBase
             screen._normalMode = normal;
             screen._passiveOrUltMode = passive;
             screen._frame = box.Rect();
-            screen._frameHeights = (size.Y, plainHeight);
+            screen._frameHeights = new FrameHeights(
+                size.Y,
+                plainHeight,
+                least,
+                Kit.DialogHeaderHeight + plainTags,
+                Kit.DialogHeaderHeight + cardsTags,
+                foot
+            );
         };
         return box;
     }
 
-    // A look: the hero's cards (when it has places for them), the description, then the tag lines, top down.
-    private static (Node Root, ModeInfo Mode) ModeLayout(string name, int cards, float width)
+    // A look: the hero's cards (when it has places for them), the description, then the tag lines, top down; with how
+    // far below the look's top the tag lines start.
+    private static (Node Root, ModeInfo Mode, float TagsTop) ModeLayout(string name, int cards, float width)
     {
         var children = new List<Node>();
         var skills = new UISimpleList<SkillCardView, ISkillDefinition>();
@@ -143,7 +157,7 @@ public abstract partial class SkillInfoScreenBase
             Skills = skills,
             TagsList = new UISimpleList<TagView, SkillTagDefinition>(firstTag, null),
         };
-        return (root, mode);
+        return (root, mode, top);
     }
 
     // Stretches a part across its look at a distance from the top.

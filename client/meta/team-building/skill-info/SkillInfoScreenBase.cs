@@ -86,7 +86,7 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
     private ModeInfo _normalMode = new();
     private ModeInfo _passiveOrUltMode = new();
     private RectTransform? _frame;
-    private (float WithCards, float Plain) _frameHeights;
+    private FrameHeights _frameHeights;
 
     public override ScreenStyle Style => ScreenStyle.Default;
 
@@ -142,7 +142,7 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
         if (_frame is not null && _frameHeights.WithCards > 0f)
             _frame.SizeDelta = _frame.SizeDelta with
             {
-                Y = passiveOrUlt ? _frameHeights.WithCards : _frameHeights.Plain,
+                Y = passiveOrUlt ? _frameHeights.WithCardsFor(tags.Count) : _frameHeights.PlainFor(tags.Count),
             };
         // Only the ult-or-passive look lists the hero's cards.
         if (_normalMode.Skills.IsValid)

@@ -135,4 +135,37 @@ public sealed class InventoryListLayoutTests
                 Assert.Equal(amount.RectTransform.GetWorldRect().XMax, countdown.XMin, 0.5f);
             }
         );
+
+    // With a refill line above them, the ways to get the stamina ran past the panel's foot: the header, the ways to
+    // get the item and its buttons stay inside the panel, whatever the item shows.
+    [Theory]
+    [InlineData(1920, 1080, "")]
+    [InlineData(1920, 1080, "currency")]
+    [InlineData(1440, 1080, "currency")]
+    [InlineData(2560, 1080, "currency")]
+    [InlineData(1920, 1080, "equipment")]
+    [InlineData(2560, 1080, "empty")]
+    public void The_item_panel_holds_its_blocks(int width, int height, string state) =>
+        PreviewWindow.Show(
+            new InventoryListScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            screen =>
+            {
+                var panel = DrawnParts.Of(screen.SceneObject, "Right Panel");
+                var shown = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                    .Where(part => part.SceneObject!.Name is "Item Header" or "Obtain Block" or "Upgrade" or "Open")
+                    .ToList();
+                Assert.True(shown.Count >= 2, $"{shown.Count} blocks shown");
+                foreach (var block in shown)
+                {
+                    var (name, part) = (block.SceneObject!.Name, block.GetWorldRect());
+                    Assert.True(
+                        part.YMin >= panel.YMin - 0.5f && part.YMax <= panel.YMax + 0.5f,
+                        $"the {name} at {part} leaves the panel at {panel}"
+                    );
+                }
+            }
+        );
 }

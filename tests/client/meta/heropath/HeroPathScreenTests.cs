@@ -43,7 +43,8 @@ public sealed class HeroPathScreenTests : IDisposable
         Quellmark.Client.Tests.Fixtures.DrawnParts.AssertListJustUnder(screen.SceneObject, "Path Marks", "Tasks");
     }
 
-    // A wider window than 16:9 adds room at the page's sides: the path stays beside its hero.
+    // A wider window than 16:9 adds room at the page's sides: the path stays beside its hero, its tasks under its
+    // marks.
     [Theory]
     [InlineData(1920)]
     [InlineData(1440)]
@@ -60,7 +61,9 @@ public sealed class HeroPathScreenTests : IDisposable
 
         var gap = marks.XMin - hero.XMax;
         Assert.True(gap > 0f && gap <= 0.05f * page.Width, $"the path marks stand {gap} right of the hero at {width}");
-        Assert.True(tasks.XMin > hero.XMax && tasks.XMax <= marks.XMax, $"the tasks at {tasks} leave the path {marks}");
+        // The tasks stood 40 units in from the path marks' sides, a narrower column under a wider one.
+        Assert.Equal(marks.XMin, tasks.XMin, 1f);
+        Assert.Equal(marks.XMax, tasks.XMax, 1f);
         Assert.True(hero.XMin >= page.XMin && marks.XMax <= page.XMax, $"{hero} and {marks} leave the page {page}");
     }
 

@@ -154,6 +154,42 @@ public sealed class ScreenPreviewTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, false, false)] // inside the panel
+    [InlineData(110f, false, true)] // pushed past the panel's foot by a sliver
+    [InlineData(200f, false, false)] // set half out on the panel's edge on purpose
+    [InlineData(110f, true, false)] // in a part that clips what it holds
+    public void A_scroll_list_that_stands_out_past_its_panel_is_named(float drop, bool clipped, bool named)
+    {
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        UiWorld.For(headless.Host);
+        Look.Kit.Use(KitArt.For(headless.Host));
+        try
+        {
+            var middle = new System.Numerics.Vector2(0.5f);
+            var list = Look.Kit.ScrollList(Ui.Box("Row"));
+            list.Object.Name = "Ways";
+            list.Rect().Set(middle, middle, middle, new(0f, -drop), new(400f, 200f));
+            var holder = Ui.Box("Holder", list).Fill();
+            if (clipped)
+                holder.Object.AddComponent<RectMask>();
+            var panel = Look.Kit.Panel(holder);
+            panel.Rect().Set(middle, middle, middle, default, new(600f, 400f));
+            var scene = headless.Scenes.CreateScene("faults");
+            var canvas = Ui.Canvas("Canvas", panel).Object;
+            canvas.MoveToScene(scene);
+            headless.Step();
+
+            var faults = ScreenFaults.Of(canvas).Where(fault => fault.Contains("stands out past its panel"));
+
+            Assert.Equal(named ? ["'Canvas/Panel/Holder/Ways'"] : [], faults.Select(fault => fault.Split(' ')[0]));
+        }
+        finally
+        {
+            Look.Kit.Reset();
+        }
+    }
+
     private sealed class Pressable : Orlune.UI.Interactable.InteractableView
     {
         public override bool IsDragBeginAvailable() => false;

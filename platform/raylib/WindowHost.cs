@@ -193,7 +193,9 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Present(RenderFrame frame, Action? beforeShowing = null)
     {
-        ShowDrawnFrame();
+        var showing = Stopwatch.GetTimestamp();
+        var shown = ShowDrawnFrame();
+        ShowingMilliseconds = shown ? Stopwatch.GetElapsedTime(showing).TotalMilliseconds : 0;
         RaylibApi.BeginDrawing();
         _backend.Render(frame);
         beforeShowing?.Invoke();
@@ -237,15 +239,23 @@ public sealed class WindowHost : IDisposable
     public bool ShowsFramesLate { get; set; } = true;
 
     /// <summary>
-    /// Shows the frame <see cref="Present"/> drew last, if it is not shown yet: before anything else draws into the
-    /// window, which would overwrite its picture.
+    /// How long the last <see cref="Present"/> took to show the frame left from before it, in milliseconds, or 0 where
+    /// none was left: the drawing threads finish that frame's last scene first, so this is the part of that scene the
+    /// game's update and layout of the next frame did not cover, with the hand-over to the window.
     /// </summary>
-    public void ShowDrawnFrame()
+    public double ShowingMilliseconds { get; private set; }
+
+    /// <summary>
+    /// Shows the frame <see cref="Present"/> drew last, if it is not shown yet: before anything else draws into the
+    /// window, which would overwrite its picture. Tells whether there was one to show.
+    /// </summary>
+    public bool ShowDrawnFrame()
     {
         if (!_frameWaiting)
-            return;
+            return false;
         _frameWaiting = false;
         Show();
+        return true;
     }
 
     private static void Show() => RaylibApi.SwapScreenBuffer();

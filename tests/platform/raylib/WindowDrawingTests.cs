@@ -279,19 +279,21 @@ public sealed class WindowDrawingTests(WindowFixture window)
             return frame;
         }
 
-        var (shownWhileBlueDrawn, shownAfterAsked) = window.Run(_ =>
+        var (shownWhileBlueDrawn, shownAfterAsked, blueShown, shownAgain) = window.Run(_ =>
         {
             var host = window.Window;
             host.Present(Filled(Red));
             host.Present(Filled(Blue));
             var whileBlue = ShownPixel(host);
-            host.ShowDrawnFrame();
-            host.ShowDrawnFrame(); // nothing waits to be shown: the window keeps its picture
-            return (whileBlue, ShownPixel(host));
+            var blue = host.ShowDrawnFrame();
+            var again = host.ShowDrawnFrame(); // nothing waits to be shown: the window keeps its picture
+            return (whileBlue, ShownPixel(host), blue, again);
         });
 
         Assert.Equal(new SKColor(255, 0, 0), shownWhileBlueDrawn);
         Assert.Equal(new SKColor(0, 0, 255), shownAfterAsked);
+        Assert.True(blueShown);
+        Assert.False(shownAgain);
     }
 
     // The pixel at the middle of the window as the display shows it, read from the X server's screen.

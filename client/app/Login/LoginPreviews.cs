@@ -22,11 +22,8 @@ public sealed class ClientLoginScreenPreview : ScreenPreview<ClientLoginScreen>
                 async stage =>
                 {
                     PreviewTexts.EnsureLoaded();
-                    var cover = LoadingView.Template.Instantiate<LoadingView>();
-                    cover.SceneObject.MoveToScene(stage.UiScene);
-                    await cover.Show(instant: true);
+                    var cover = await LoadingCoverPreview.Open(stage);
                     cover.SetVersion(VersionService.FullVersionString);
-                    cover.SetContentVisible(false);
                     await stage.Manager.Screen<ClientLoginScreen>().Open();
                 }
             ),

@@ -63,10 +63,7 @@ internal static class SystemDialogPreview
     public static async Task Open<TScreen>(PreviewStage stage, Func<ISystemDialog, Task<DialogResult>> show)
         where TScreen : SystemDialogScreenBase
     {
-        var cover = LoadingView.Template.Instantiate<LoadingView>();
-        cover.SceneObject.MoveToScene(stage.UiScene);
-        await cover.Show(instant: true);
-        cover.SetContentVisible(false);
+        await LoadingCoverPreview.Open(stage);
         show(new SystemDialog(stage.Manager)).Forget("dialog preview");
         await Frame.Until(() => stage.ScreenOf(typeof(TScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
     }

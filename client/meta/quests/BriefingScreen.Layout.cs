@@ -23,6 +23,9 @@ public sealed partial class BriefingScreen
     /// <summary>How far above the screen's bottom the task list ends at its longest.</summary>
     private const float ListFoot = 32f;
 
+    /// <summary>The width of the stage's panel and of the task list under it, whose edges line up.</summary>
+    private const float PanelWidth = BriefingQuestTaskListItemView.Width + 60f;
+
     public static SceneDefinition Scene() => ScreenScenes.Page<BriefingScreen>(Layout);
 
     // The stage's title between the paging arrows, its bar of tasks collected with the count, its reward beside it,
@@ -104,7 +107,7 @@ public sealed partial class BriefingScreen
         claimAll.Pin(new Vector2(1f, 0.5f), new Vector2(-420f, 0f), new Vector2(240f, 96f));
         var header = Kit.Panel(textPanel, lockIcon, lockText, claimed, rewardCaption, rewardRow, claimAll);
         header.Object.Name = "Stage";
-        header.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1520f, 220f));
+        header.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(PanelWidth, 220f));
 
         var row = new Node(BriefingQuestTaskListItemView.Template.Instantiate());
         var list = Kit.ScrollList(row);
@@ -113,13 +116,7 @@ public sealed partial class BriefingScreen
         // list instead of opening a gap above it; the frame ends under the last task, so a stage of few tasks
         // leaves no empty panel below them.
         list.Rect()
-            .Set(
-                new Vector2(0.5f, 0f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f),
-                default,
-                new Vector2(BriefingQuestTaskListItemView.Width + 60f, 0f)
-            );
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), default, new Vector2(PanelWidth, 0f));
         list.Rect().OffsetMin = list.Rect().OffsetMin with { Y = ListFoot };
         list.Rect().OffsetMax = list.Rect().OffsetMax with { Y = -ListTop };
         list.Object.AddComponent<ScrollListFit>().Floor = ListFoot;

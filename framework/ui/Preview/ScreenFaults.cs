@@ -12,9 +12,9 @@ namespace Orlune.UI.Preview;
 
 /// <summary>
 /// What a player would see as broken on a shown screen: text that leaves its box, a key or parameter shown in
-/// place of its text, a placeholder where a sprite should be, a button or an interactable view that no tap can reach,
-/// a button that stands out past the dialog holding it, a scroll list that stands out past the panel holding it, and
-/// a part that the layout forgot to wire.
+/// place of its text, letters drawn in the colour of their own outline, a placeholder where a sprite should be, a
+/// button or an interactable view that no tap can reach, a button that stands out past the dialog holding it, a scroll
+/// list that stands out past the panel holding it, and a part that the layout forgot to wire.
 /// </summary>
 public static partial class ScreenFaults
 {
@@ -51,6 +51,10 @@ public static partial class ScreenFaults
             var shown = label.RichText ? Markup().Replace(label.Text, "") : label.Text;
             if (IsRawKey(shown.Trim()))
                 faults.Add($"'{node.GetPath()}' shows a raw key: \"{shown}\"");
+            if (OutlinedInItsOwnColour(label))
+                faults.Add(
+                    $"'{node.GetPath()}' draws \"{shown}\" in the colour of its own outline, so its letters run together"
+                );
         }
         if (
             placeholder is { } missing
@@ -79,6 +83,21 @@ public static partial class ScreenFaults
             );
         foreach (var child in node.Children)
             Visit(child, faults, placeholder, panel);
+    }
+
+    /// <summary>
+    /// True for a label whose outline is of its letters' own colour: the outline only thickens each stroke, and
+    /// narrow letters such as "III" close up into a block. Dark letters on a bright plate go without an outline.
+    /// </summary>
+    private static bool OutlinedInItsOwnColour(TextLabel label)
+    {
+        const float alike = 0.08f;
+        var (letters, outline) = (label.Color, label.OutlineColor);
+        return label.OutlineWidth > 0f
+            && outline.A > 0f
+            && MathF.Abs(letters.R - outline.R) < alike
+            && MathF.Abs(letters.G - outline.G) < alike
+            && MathF.Abs(letters.B - outline.B) < alike;
     }
 
     // An interactable view is pressed through its interaction controller, which finds it by its place on the

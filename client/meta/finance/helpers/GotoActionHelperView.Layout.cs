@@ -21,9 +21,11 @@ public sealed partial class GotoActionHelperView
         row.Object.Name = "Helper Row";
         var line = Ui.Row(KitTheme.Space(2), text, go);
         line.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        // The text keeps clear of the frame's bevel, and the button's own frame stands inside the row's rather than
+        // on its edge.
         line.Component.Padding = new Padding(
+            KitTheme.Space(3),
             KitTheme.Space(2),
-            KitTheme.Space(1),
             KitTheme.Space(1),
             KitTheme.Space(1)
         );

@@ -66,7 +66,8 @@ public sealed partial class ShopHeroCoinBuyScreen
         );
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ShopKeys.Title.ToString(), body, auto, buy);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 900f));
+        // As tall as the rows, the totals ending a row gap above the buttons' room.
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 832f));
         Kit.DialogClosesScreen(box);
 
         wire = screen =>

@@ -283,6 +283,10 @@ public sealed partial class HeroAwakeningPanel
             passive ? KitTheme.GoldLight : text,
             TextAlign.Center
         );
+        // A passed medal's dark numeral stands on gold and needs no outline: one of its own colour closes "III"
+        // into a block.
+        if (!passive && state == AwakenStageState.Passed)
+            numeralNode.Component.OutlineWidth = 0f;
         if (passive)
         {
             var plate = Ui.Image(KitTheme.Ink with { A = 0.85f }, Kit.Art.Frame(KitFrame.Badge));

@@ -85,7 +85,8 @@ public sealed partial class ParallelGrindScreen
         var body = Kit.Stack(2, name, runs, header, full, costs, scroll);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, stop, claim);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 940f));
+        // As tall as the rows, the grid ending a row gap above the buttons' room.
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 874f));
         Kit.DialogClosesScreen(box);
 
         wire = screen =>

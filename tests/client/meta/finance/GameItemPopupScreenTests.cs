@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
+using Orlune.Pellar.Utils;
+using Orlune.UI.Look;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Popups;
@@ -167,6 +169,17 @@ public sealed class GameItemPopupScreenTests : IDisposable
         var room = list.SceneObject.GetComponent<RectTransform>()!.Rect.Height;
         var needed = rows.Sum(row => row.SceneObject.GetComponent<RectTransform>()!.Rect.Height);
         Assert.True(room >= needed && needed > 0f, $"rows need {needed}, the list has {room}");
+        // Each row's text keeps clear of the frame's bevel and its button stands inside the frame, not on its edge.
+        foreach (var row in rows)
+        {
+            var own = row.SceneObject.GetComponent<RectTransform>()!;
+            var frame = own.GetWorldRect();
+            var unit = frame.Width / own.Rect.Width;
+            var text = row.SceneObject.GetComponentInChildren<TextLabel>()!.SceneObject.GetRectTransform()!;
+            var go = row.SceneObject.GetComponentInChildren<Button>()!.SceneObject.GetRectTransform()!;
+            Assert.InRange((text.GetWorldRect().XMin - frame.XMin) / unit, 3 * KitTheme.Step - 0.5f, 200f);
+            Assert.InRange((frame.XMax - go.GetWorldRect().XMax) / unit, 2 * KitTheme.Step - 0.5f, 40f);
+        }
     }
 
     [Fact]

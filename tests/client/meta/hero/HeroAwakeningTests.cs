@@ -1,3 +1,4 @@
+using Orlune.UI.Preview;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
@@ -77,6 +78,8 @@ public sealed class HeroAwakeningTests : IDisposable
         var cp = panel.CombatPowerStat!.Data;
         Assert.Equal(full.GetBaseAtLevel(CharacterStatType.CombatPower, null, null, 0, true, false, null), cp.Value);
         Assert.Equal(full.GetBase(CharacterStatType.CombatPower, true, false), cp.Total);
+        // The passed medals' dark numerals stand on gold without an outline that would close "III" up.
+        Assert.DoesNotContain(ScreenFaults.Of(panel.SceneObject), fault => fault.Contains("own outline"));
 
         // A passed stage and the chosen one take no tap.
         panel.Stages[0].Button!.OnPointerClick(null!);

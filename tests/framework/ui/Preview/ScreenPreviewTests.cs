@@ -85,6 +85,38 @@ public sealed class ScreenPreviewTests
     }
 
     [Theory]
+    [InlineData(true, 3f, true)] // dark letters thickened by a dark outline close up
+    [InlineData(true, 0f, false)] // dark letters on a bright plate, without an outline
+    [InlineData(false, 3f, false)] // light letters with the kit's dark outline
+    public void Letters_drawn_in_the_colour_of_their_own_outline_are_named(bool dark, float outline, bool named)
+    {
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        UiWorld.For(headless.Host);
+        Look.Kit.Use(KitArt.For(headless.Host));
+        try
+        {
+            var numeral = Look.Kit.Label("III", KitTheme.HeadingSize, true, dark ? KitTheme.Ink : KitTheme.Text);
+            numeral.Object.Name = "Numeral";
+            numeral.Component.OutlineWidth = outline;
+            var scene = headless.Scenes.CreateScene("faults");
+            var canvas = Ui.Canvas("Canvas", numeral.Fill()).Object;
+            canvas.MoveToScene(scene);
+            headless.Step();
+
+            var faults = ScreenFaults.Of(canvas);
+
+            Assert.Equal(
+                named,
+                faults.Any(fault => fault.Contains("'Canvas/Numeral' draws \"III\" in the colour of its own outline"))
+            );
+        }
+        finally
+        {
+            Look.Kit.Reset();
+        }
+    }
+
+    [Theory]
     [InlineData(false, true, true)] // only a label inside, which lets the pointer through
     [InlineData(true, true, false)] // a ground inside takes the tap for it
     [InlineData(false, false, false)] // a button that cannot be pressed now is not a dead one

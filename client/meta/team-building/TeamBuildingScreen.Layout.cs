@@ -115,16 +115,20 @@ public sealed partial class TeamBuildingScreen
         costRow.Object.Name = "Cost";
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         costRow.Preferred(height: 64f);
+        costRow.Object.AddComponent<LeftOutWhileEmpty>();
         var firstCost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
         // The labyrinth's active modifiers: a count per rarity, and a button to read them.
         var modifiers = Labyrinth.LabyrinthModificatorsView.Layout();
-        var passives = Kit.IconButton(Icons.Info, 56f);
+        var passives = Kit.IconButton(Icons.Info, 44f);
         passives.Object.Name = "Modifiers Info";
         var modifiersRow = Ui.Row(KitTheme.Space(2), modifiers, passives);
         modifiersRow.Object.Name = "Labyrinth Modifiers";
         modifiersRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         // A smaller plate than the arena's, so that the column holds the ability with its name clear of the buttons.
-        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 14f);
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 4f);
+        // The chooser keeps its height, for its plate stands at a fixed size and would rise over the row above it.
+        var abilityHeight = ability.Object.GetOrAddComponent<LayoutElement>();
+        abilityHeight.MinHeight = abilityHeight.PreferredHeight;
         var optimize = Kit.PlainButton(TeamBuildingKeys.AutoTeam.ToString(), 220f);
         optimize.Object.Name = "Auto Team";
         var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 220f);

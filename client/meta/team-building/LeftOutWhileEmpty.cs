@@ -4,8 +4,9 @@ using Pellar.UI;
 namespace Quellmark.Client.Meta.TeamBuilding;
 
 /// <summary>
-/// Takes a row out of its column's layout while none of its children shows, so that a shown block with nothing in it
-/// (the labyrinth's battles cost nothing) leaves its room to the rows around it.
+/// Takes an object out of its parent's layout while none of its children shows, so that a shown block with nothing
+/// in it leaves its room to its neighbours: the cost of a labyrinth battle, which costs nothing, and the hero panel's
+/// buttons before a hero is chosen.
 /// </summary>
 public sealed class LeftOutWhileEmpty : SceneComponent
 {

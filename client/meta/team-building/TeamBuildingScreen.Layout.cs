@@ -212,6 +212,8 @@ public sealed partial class TeamBuildingScreen
         // The buttons keep their width on a wide screen; the hero list takes what room is left.
         var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo).Preferred(PanelButtonsWidth).Wide(0f);
         buttons.Object.GetComponent<LayoutElement>()!.MinWidth = PanelButtonsWidth;
+        // Before a hero is chosen no button shows, and the list takes their room too.
+        buttons.Object.AddComponent<LeftOutWhileEmpty>();
         // The chosen hero's power against the slot's: up, level or down, beside the power figure.
         var diffMore = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup"))
             .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));

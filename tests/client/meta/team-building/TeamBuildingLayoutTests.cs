@@ -75,6 +75,42 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // An empty assist slot opens the hero panel with no hero chosen, so none of its buttons shows: their column kept
+    // its room, and the hero list stopped short with a card cut in half before an empty band.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void With_no_hero_chosen_the_hero_list_reaches_across_the_panel(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "assists",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+
+                // What a tap on an empty assist slot does.
+                _ = screen.ShowHeroPanel(null, isAssist: true);
+                driver.Step(60);
+
+                Assert.False(screen.IsDragActive(), "the hero panel stayed shut");
+                var panel = Drawn(screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!.SceneObject);
+                var list = Drawn(
+                    screen
+                        .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                        .First(rect => rect.SceneObject.Name == "Heroes Scroll")
+                        .SceneObject
+                );
+                Assert.True(
+                    list.XMax >= panel.XMax - panel.Width * 0.05f,
+                    $"the hero list ends at {list.XMax}, short of the panel's edge at {panel.XMax}"
+                );
+            }
+        );
+    }
+
     // The lock of a multi-battle not yet open stood over the last letter of the button's name.
     [Fact]
     public void The_multi_battle_lock_stays_clear_of_the_button_s_name()

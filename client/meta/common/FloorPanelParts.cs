@@ -70,7 +70,7 @@ public static class FloorPanelParts
         return row;
     }
 
-    /// <summary>Puts the check of a team at least as strong as asked and the lock of a weaker one at the row's end.</summary>
+    /// <summary>Puts the check of a team at least as strong as asked and the falling arrow of a weaker one at the row's end.</summary>
     public static (SceneObject More, SceneObject Less) PowerMarks(Node row)
     {
         var more = HeroWidgetParts.Pin(
@@ -81,9 +81,10 @@ public static class FloorPanelParts
             new Vector2(36f),
             KitTheme.Good
         );
+        // The team screen's falling arrow: a padlock here read as a floor still locked.
         var less = HeroWidgetParts.Pin(
             "Less",
-            Kit.Art.Icon(Icons.Lock),
+            Kit.Art.Picture("art/icons/statdown"),
             new Vector2(1f, 0.5f),
             new Vector2(-30f, 0f),
             new Vector2(36f),

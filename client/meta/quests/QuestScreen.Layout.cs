@@ -33,12 +33,18 @@ public sealed partial class QuestScreen
     // list below it; once everything is collected a sealed panel with the time to the next orders takes its place.
     private static Node Layout(out Action<QuestScreen> wire)
     {
-        var daily = TabButton(QuestScreenKeys.Daily.ToString(), out var dailyOn, out var dailyOff, out var dailyBadge);
+        // Each tab marks what its own orders hold to claim, whichever tab is shown.
+        var daily = TabButton(
+            QuestScreenKeys.Daily.ToString(),
+            QuestBadgePaths.Daily,
+            out var dailyOn,
+            out var dailyOff
+        );
         var weekly = TabButton(
             QuestScreenKeys.Weekly.ToString(),
+            QuestBadgePaths.Weekly,
             out var weeklyOn,
-            out var weeklyOff,
-            out var weeklyBadge
+            out var weeklyOff
         );
         var tabRow = Ui.Row(KitTheme.Space(2), daily, weekly);
         tabRow.Object.Name = "Tabs";
@@ -66,6 +72,11 @@ public sealed partial class QuestScreen
         timer.Pin(new Vector2(0.5f, 1f), new Vector2(560f, -180f), new Vector2(520f, 64f));
 
         var gauge = QuestRewardsGaugeView.Layout(out var gaugeView, out var tooltip);
+        // The claim-all button marks the shown tab's orders; the screen points it at that tab.
+        var claimAll = gauge
+            .Object.GetComponentsInChildren<Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == "Claim All");
+        new Node(claimAll.SceneObject).Add(BadgeMark.Corner(new Vector2(-12f), 28f, out var claimAllBadge));
         gauge.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(1520f, 210f));
 
         var row = new Node(QuestTaskListItemView.Template.Instantiate());
@@ -126,7 +137,7 @@ public sealed partial class QuestScreen
             screen._characterRootView = character;
             screen._tabs = tabs;
             screen._gaugeView = gaugeView;
-            screen._claimAllBadge = [dailyBadge, weeklyBadge];
+            screen._claimAllBadge = claimAllBadge;
             screen._itemsList = new UISimpleList<QuestTaskListItemView, QuestTaskListItemViewModel>(
                 row.Object.GetComponent<QuestTaskListItemView>()!,
                 null
@@ -139,7 +150,7 @@ public sealed partial class QuestScreen
         return root;
     }
 
-    private static Node<Button> TabButton(string text, out SceneObject on, out SceneObject off, out BadgeView badge)
+    private static Node<Button> TabButton(string text, string badgePath, out SceneObject on, out SceneObject off)
     {
         var button = Node.Of<Button>(text + " Tab").Preferred(300f, 88f);
         button.Object.GetOrAddComponent<RectTransform>().SizeDelta = new Vector2(300f, 88f);
@@ -157,7 +168,7 @@ public sealed partial class QuestScreen
         );
         var label = Kit.Label(text, KitTheme.BodySize, true, KitTheme.Text, TextAlign.Center).Fill();
         label.Rect().OffsetMin = new Vector2(64f, 0f);
-        var badgeNode = BadgeMark.Corner(new Vector2(-12f), 28f, out badge);
+        var badgeNode = BadgeMark.Corner(new Vector2(-12f), 28f, out _, badgePath);
         button.Add(back, lit, icon, label, badgeNode);
         on = lit.Object;
         off = back.Object;

@@ -58,7 +58,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     private QuestRewardsGaugeView _gaugeView = null!;
 
     [FromLayout]
-    private BadgeView[] _claimAllBadge = [];
+    private BadgeView _claimAllBadge = null!;
 
     [FromLayout]
     private UISimpleList<QuestTaskListItemView, QuestTaskListItemViewModel> _itemsList = new();
@@ -190,9 +190,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
         if (_currentTab is not { } tab)
             return;
         _tabs.SetActiveTab((int)tab);
-        var path = BadgePath(tab);
-        foreach (var badge in _claimAllBadge)
-            badge.Set(path, BadgeValue.WholeNode);
+        _claimAllBadge.Set(BadgePath(tab), BadgeValue.WholeNode);
         if (GetCurrQuestDef(tab) is not { } definition || Quests()?.Get(definition) is not { } quest)
             return;
         if (quest.FinishTime.IsValid)

@@ -115,16 +115,20 @@ public sealed partial class TeamBuildingScreen
         costRow.Object.Name = "Cost";
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         costRow.Preferred(height: 64f);
+        costRow.Object.AddComponent<LeftOutWhileEmpty>();
         var firstCost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
         // The labyrinth's active modifiers: a count per rarity, and a button to read them.
         var modifiers = Labyrinth.LabyrinthModificatorsView.Layout();
-        var passives = Kit.IconButton(Icons.Info, 56f);
+        var passives = Kit.IconButton(Icons.Info, 44f);
         passives.Object.Name = "Modifiers Info";
         var modifiersRow = Ui.Row(KitTheme.Space(2), modifiers, passives);
         modifiersRow.Object.Name = "Labyrinth Modifiers";
         modifiersRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         // A smaller plate than the arena's, so that the column holds the ability with its name clear of the buttons.
-        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 14f);
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 4f);
+        // The chooser keeps its height, for its plate stands at a fixed size and would rise over the row above it.
+        var abilityHeight = ability.Object.GetOrAddComponent<LayoutElement>();
+        abilityHeight.MinHeight = abilityHeight.PreferredHeight;
         var optimize = Kit.PlainButton(TeamBuildingKeys.AutoTeam.ToString(), 220f);
         optimize.Object.Name = "Auto Team";
         var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 220f);
@@ -208,6 +212,8 @@ public sealed partial class TeamBuildingScreen
         // The buttons keep their width on a wide screen; the hero list takes what room is left.
         var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo).Preferred(PanelButtonsWidth).Wide(0f);
         buttons.Object.GetComponent<LayoutElement>()!.MinWidth = PanelButtonsWidth;
+        // Before a hero is chosen no button shows, and the list takes their room too.
+        buttons.Object.AddComponent<LeftOutWhileEmpty>();
         // The chosen hero's power against the slot's: up, level or down, beside the power figure.
         var diffMore = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup"))
             .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));

@@ -1,6 +1,7 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Previews;
+using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
@@ -9,7 +10,7 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 
 /// <summary>
 /// Opens team building for the first campaign mission of a new player of the shipped game, and for a dungeon's
-/// floor.
+/// floor and a labyrinth battle.
 /// </summary>
 public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen>
 {
@@ -23,7 +24,20 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
             new PreparedState("filter", stage => OpenMenu<UIDropdownFilter>(stage)),
             new PreparedState("sort", stage => OpenMenu<UIDropdownSort>(stage)),
             new PreparedState("dungeon", OpenDungeon),
+            new PreparedState("labyrinth", OpenLabyrinth),
         ];
+
+    // A battle on the first labyrinth floor, whose column also counts the floor's modifiers.
+    private static Task OpenLabyrinth(PreviewStage stage)
+    {
+        var profile = FinancePreview.Prepare(stage);
+        TeamBuildingPreview.Bind(stage, profile);
+        var floor = Labyrinth.LabyrinthProgress.Walk(profile, 0);
+        var mission = ((IMissionEncounter)floor.Hexes[1]).Mission!;
+        return stage
+            .Manager.Screen<TeamBuildingScreen>()
+            .Open(new TeamBuildingScreen.Args(Labyrinth.LabyrinthProgress.Regime(profile), mission));
+    }
 
     // A dungeon's floor, whose waves hold more enemies than the mission block has tiles for.
     private static Task OpenDungeon(PreviewStage stage)

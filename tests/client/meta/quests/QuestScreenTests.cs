@@ -103,6 +103,29 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(figure.XMin >= page.XMin, $"the hero at {figure} leaves the page {page}");
     }
 
+    // Both tabs' marks followed the tab on show, so a weekly order ready to claim lit the daily tab too, and the
+    // daily orders' mark went dark while the weekly ones were shown.
+    [Fact]
+    public void Each_tab_marks_its_own_orders_and_the_claim_all_mark_follows_the_shown_tab()
+    {
+        var screen = OpenAt(1920, 1080);
+        var quests = (QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!;
+        string? Mark(string part) =>
+            Part(screen, part)
+                .GetComponentInChildren<Quellmark.Client.Meta.Badges.BadgeView>(includeInactive: true)!
+                .Path;
+
+        foreach (var tab in new[] { WindowTab.WeeklyQuests, WindowTab.DailyQuests })
+        {
+            quests.SetActiveTab(tab);
+            _world.Finance.Frames(2);
+
+            Assert.Equal(QuestBadgePaths.Daily, Mark("Daily Tab"));
+            Assert.Equal(QuestBadgePaths.Weekly, Mark("Weekly Tab"));
+            Assert.Equal(QuestScreen.BadgePath(tab), Mark("Claim All"));
+        }
+    }
+
     private Pellar.Scenes.SceneObject OpenAt(int width, int height)
     {
         _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);

@@ -75,6 +75,42 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // An empty assist slot opens the hero panel with no hero chosen, so none of its buttons shows: their column kept
+    // its room, and the hero list stopped short with a card cut in half before an empty band.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void With_no_hero_chosen_the_hero_list_reaches_across_the_panel(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "assists",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+
+                // What a tap on an empty assist slot does.
+                _ = screen.ShowHeroPanel(null, isAssist: true);
+                driver.Step(60);
+
+                Assert.False(screen.IsDragActive(), "the hero panel stayed shut");
+                var panel = Drawn(screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!.SceneObject);
+                var list = Drawn(
+                    screen
+                        .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                        .First(rect => rect.SceneObject.Name == "Heroes Scroll")
+                        .SceneObject
+                );
+                Assert.True(
+                    list.XMax >= panel.XMax - panel.Width * 0.05f,
+                    $"the hero list ends at {list.XMax}, short of the panel's edge at {panel.XMax}"
+                );
+            }
+        );
+    }
+
     // The lock of a multi-battle not yet open stood over the last letter of the button's name.
     [Fact]
     public void The_multi_battle_lock_stays_clear_of_the_button_s_name()
@@ -202,6 +238,47 @@ public sealed class TeamBuildingLayoutTests
             }
         );
     }
+
+    // In the labyrinth the column also counts the floor's modifiers, and its cost block holds nothing: the empty
+    // block squeezed the ability chooser until its plate stood over the modifiers' counts.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_labyrinth_s_ability_stands_clear_of_the_modifiers_and_the_buttons(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "labyrinth",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var root = screen.SceneObject;
+                Pellar.Scenes.SceneObject Shown(string name) =>
+                    root.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                        .Select(rect => rect.SceneObject)
+                        .Single(node => node.Name == name);
+                var modifiers = Drawn(Shown("Labyrinth Modifiers"));
+                var tools = Drawn(Shown("Tools"));
+                var ability = Shown("Ability Choice")
+                    .GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+                var plate = Drawn(ability.SceneObject);
+                Assert.True(Apart(plate, modifiers), $"the ability {plate} stands over the modifiers {modifiers}");
+                Assert.True(Apart(plate, tools), $"the ability {plate} stands over the buttons {tools}");
+                foreach (var label in ability.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false))
+                {
+                    var text = Drawn(label.SceneObject);
+                    Assert.True(Apart(text, tools), $"'{label.Text}' at {text} stands over the buttons {tools}");
+                }
+            }
+        );
+    }
+
+    private static bool Apart(Rect one, Rect other) =>
+        one.XMax <= other.XMin + 0.5f
+        || other.XMax <= one.XMin + 0.5f
+        || one.YMax <= other.YMin + 0.5f
+        || other.YMax <= one.YMin + 0.5f;
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.XMin >= outer.XMin - 0.5f

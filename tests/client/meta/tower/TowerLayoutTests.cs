@@ -41,6 +41,30 @@ public sealed class TowerLayoutTests
         );
     }
 
+    // A team weaker than the floor asks was marked with the padlock of a floor not yet open, beside a battle button
+    // that still starts the fight.
+    [Fact]
+    public void A_weaker_team_is_marked_apart_from_a_locked_floor()
+    {
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            "climbed",
+            new PixelSize(1920, 1080),
+            screen =>
+            {
+                Pellar.Rendering.AtlasRegion? Picture(string name) =>
+                    screen
+                        .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+                        .First(image => image.SceneObject.Name == name)
+                        .Sprite;
+                var weaker = Picture("Less");
+
+                Assert.NotNull(weaker);
+                Assert.NotEqual(Picture("Lock"), weaker);
+            }
+        );
+    }
+
     // A narrower window cannot hold the tower right of the idle rewards, which then hide the left floors under their
     // top edge whole but the right ones only in part: the floors are clipped at that edge, so each floor stands
     // wholly above it or is not drawn at all.

@@ -266,7 +266,7 @@ public sealed class HeroBarLayout : SceneComponent
     private static bool Before(Stand a, Stand b) =>
         a.Point.Z < b.Point.Z || a.Point.Z == b.Point.Z && a.Point.X < b.Point.X;
 
-    // How many pixels a part must rise to clear the obstacle, 0 when it is clear of it.
-    private static float RiseOver(Box part, Box obstacle) =>
+    /// <summary>How many pixels a part must rise to clear the obstacle, 0 when it is clear of it.</summary>
+    internal static float RiseOver(Box part, Box obstacle) =>
         part.Overlaps(obstacle) ? MathF.Max(obstacle.Max.Y + Gap - part.Min.Y, Gap) : 0f;
 }

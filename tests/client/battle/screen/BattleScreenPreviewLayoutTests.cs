@@ -65,6 +65,43 @@ public sealed class BattleScreenPreviewLayoutTests
         );
     }
 
+    // The boss panel stands in the top row beside the wave counter, clear of it and of the corner buttons, so that
+    // no hero's bars, which keep below that row at rest, lie under it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_boss_panel_stands_in_the_top_row_clear_of_its_buttons_and_every_heros_bars(int width, int height)
+    {
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var shown = screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false).ToList();
+                Rect Part(string name) => shown.Single(part => part.SceneObject.Name == name).GetWorldRect();
+                var boss = Part("Boss");
+                var wave = Part("Wave");
+                Assert.True(
+                    boss.YMin >= wave.YMin - 0.5f,
+                    $"the boss panel {boss} hangs below the wave counter {wave}"
+                );
+                Assert.True(boss.XMax <= width, $"the boss panel {boss} runs off the screen");
+                foreach (var name in new[] { "Wave", "Auto Parent", "Speed", "Pause" })
+                    Assert.False(Overlap(boss, Part(name)), $"the boss panel {boss} lies on {name} {Part(name)}");
+                var panels = stage
+                    .UiScene.RootObjects.SelectMany(root =>
+                        root.GetComponentsInChildren<CharacterInfoView>(includeInactive: false)
+                    )
+                    .ToList();
+                Assert.NotEmpty(panels);
+                foreach (var bars in panels.Select(Bars))
+                    Assert.False(Overlap(boss, bars), $"the boss panel {boss} covers the bars {bars}");
+            }
+        );
+    }
+
     // While the ultimate's banner stands over the arena, at any shape of the window, no bars show through it or over
     // it: the band lies across the heads of one row or another, and the caster's picture over the first of them.
     [Theory]

@@ -217,28 +217,28 @@ public sealed partial class BattleScreen
             .First(label => label.SceneObject.Name == "Level")
             .SceneObject.SetActive(false);
         var level = Kit.Label("", KitTheme.SmallSize, true, KitTheme.GoldLight, TextAlign.Left, "Boss Level")
-            .Pin(info, new Vector2(left, 38f), new Vector2(width, 24f));
+            .Pin(info, new Vector2(left, 38f), new Vector2(width, 28f));
         var fill = FilledBar(KitTheme.Bad, 3f, 1f);
         // The planned cards' change to the boss's health and barrier shows over each bar, as over the hero.
         var healthTrack = BattleCharacterTemplate.Track("Health Track", Vector2.Zero, Vector2.One, 3f);
         var healthPredict = BattleCharacterTemplate.Predict(healthTrack, fill.Component, Color.ParseHtml("#e4ffd0"));
         var number = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Health").Fill();
         var bar = Ui.Image(KitTheme.Ink, null)
-            .Pin(info, new Vector2(left, 12f), new Vector2(width, 26f))
+            .Pin(info, new Vector2(left, 10f), new Vector2(width, 28f))
             .Add(fill, healthTrack, number);
         bar.Object.Name = "Health Bar";
         var barrierFill = FilledBar(KitTheme.Water, 1f, 0f);
         var barrierTrack = BattleCharacterTemplate.Track("Barrier Track", Vector2.Zero, Vector2.One, 1f);
         var barrierPredict = BattleCharacterTemplate.Predict(barrierTrack, barrierFill.Component, Color.White);
         var barrier = Ui.Box("Barrier", barrierFill, barrierTrack)
-            .Pin(info, new Vector2(left, -8f), new Vector2(width, 6f))
+            .Pin(info, new Vector2(left, -9f), new Vector2(width, 6f))
             .With<BarrierView>(out var barrierView);
         barrierView.ActiveObject = barrier.Object;
         barrierView.BarrierBar = new UIProgressBar(barImage: barrierFill.Component);
         var defeated = Kit.Label("Defeated", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Center, "Defeated")
-            .Pin(info, new Vector2(left, 12f), new Vector2(width, 30f))
+            .Pin(info, new Vector2(left, 10f), new Vector2(width, 34f))
             .Active(false);
-        var (passives, passiveCells) = BossPassives(info, new Vector2(left, -32f));
+        var (passives, passiveCells) = BossPassives(info, new Vector2(left, -31f));
         var tap = Ui.Button("Boss Tap", Color.Clear).Fill();
         var panel = Ui.Box(
                 "Boss",

@@ -25,19 +25,18 @@ public sealed partial class BattleScreen
     private const float TopButton = 88f;
 
     /// <summary>
-    /// How far down the top row (the information button, the wave counter, the auto, speed and pause buttons and the
-    /// opponent's card backs) reaches, in layout units of a canvas at least 1920x1080 of them: the information button
-    /// and the wave counter, 72 tall, hang lowest, from 60 down.
+    /// How far down the top row (the information button, the wave counter, the boss panel beside it, the auto, speed
+    /// and pause buttons and the opponent's card backs) reaches, in layout units of a canvas at least 1920x1080 of
+    /// them: the information button and the wave counter, 72 tall, hang lowest, from 60 down, and the boss panel
+    /// ends level with them.
     /// </summary>
     public const float TopRowDepth = Margin + 36f + 72f;
 
-    /// <summary>
-    /// How far down the boss panel under the wave counter reaches while a boss battle shows it, in the same layout
-    /// units, and half its width about the screen's middle.
-    /// </summary>
-    public const float BossPanelDepth = Margin + 72f + 16f + 132f;
-
-    public const float BossPanelHalfWidth = 260f;
+    // The wave counter's width, and the boss panel's: it stands in the top row right of the counter, clear of the
+    // corner buttons at every window shape, since the canvas is never narrower than 1920 units.
+    private const float WaveWidth = 272f;
+    private const float BossPanelWidth = 384f;
+    private const float BossPanelGap = 16f;
     private const string PlayerFirst = "PlayerFirst";
     private const string EnemyFirst = "EnemyFirst";
     private const string BossState = "Boss";
@@ -190,56 +189,56 @@ public sealed partial class BattleScreen
         var row = Ui.Row(KitTheme.Space(1), word.Preferred(96f, 56f), count.Preferred(110f, 56f));
         row.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var pill = Ui.Box("Wave", Kit.Framed(KitFrame.PlainButton).Fill(), row.Fill(KitTheme.Step))
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 36f), new Vector2(272f, 72f))
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 36f), new Vector2(WaveWidth, 72f))
             .With<WaveView>(out var view);
         view.Wire(count.Object.GetOrAddComponent<LocText>(), 0x90);
         return (pill, view);
     }
 
-    // The wave's boss under the wave counter: its tile, and its health with the barrier under it, both level with the
-    // tile's middle.
+    // The wave's boss in the top row beside the wave counter, where no hero's bars reach: its tile, its level, its
+    // health with the barrier under it and its passives, beside the tile.
     private static Node Boss(out BossView view)
     {
-        const float tileScale = 0.46f;
+        const float tileScale = 0.4f;
         var tileRoot = Ui.Box("Boss Tile")
             .Pin(
                 new Vector2(0f, 0.5f),
-                new Vector2(24f, 0f),
+                new Vector2(14f, 0f),
                 new Vector2(CharacterMetaSmallView.Width, CharacterMetaSmallView.Height)
             );
         tileRoot.Transform.LocalScale = new Vector3(tileScale, tileScale, 1f);
         var tile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(tileRoot.Object);
         var info = new Vector2(0f, 0.5f);
-        const float left = 136f;
-        const float width = 360f;
+        const float left = 104f;
+        const float width = BossPanelWidth - left - 16f;
         // The tile is drawn too small for its own level to be read; the panel writes it above the health bar.
         tileRoot
             .Object.GetComponentsInChildren<TextLabel>(includeInactive: true)
             .First(label => label.SceneObject.Name == "Level")
             .SceneObject.SetActive(false);
         var level = Kit.Label("", KitTheme.SmallSize, true, KitTheme.GoldLight, TextAlign.Left, "Boss Level")
-            .Pin(info, new Vector2(left, 42f), new Vector2(width, 30f));
+            .Pin(info, new Vector2(left, 38f), new Vector2(width, 28f));
         var fill = FilledBar(KitTheme.Bad, 3f, 1f);
         // The planned cards' change to the boss's health and barrier shows over each bar, as over the hero.
         var healthTrack = BattleCharacterTemplate.Track("Health Track", Vector2.Zero, Vector2.One, 3f);
         var healthPredict = BattleCharacterTemplate.Predict(healthTrack, fill.Component, Color.ParseHtml("#e4ffd0"));
         var number = Kit.Label("", KitTheme.SmallSize, true, KitTheme.Text, TextAlign.Center, "Health").Fill();
         var bar = Ui.Image(KitTheme.Ink, null)
-            .Pin(info, new Vector2(left, 8f), new Vector2(width, 30f))
+            .Pin(info, new Vector2(left, 10f), new Vector2(width, 28f))
             .Add(fill, healthTrack, number);
         bar.Object.Name = "Health Bar";
         var barrierFill = FilledBar(KitTheme.Water, 1f, 0f);
         var barrierTrack = BattleCharacterTemplate.Track("Barrier Track", Vector2.Zero, Vector2.One, 1f);
         var barrierPredict = BattleCharacterTemplate.Predict(barrierTrack, barrierFill.Component, Color.White);
         var barrier = Ui.Box("Barrier", barrierFill, barrierTrack)
-            .Pin(info, new Vector2(left, -14f), new Vector2(width, 8f))
+            .Pin(info, new Vector2(left, -9f), new Vector2(width, 6f))
             .With<BarrierView>(out var barrierView);
         barrierView.ActiveObject = barrier.Object;
         barrierView.BarrierBar = new UIProgressBar(barImage: barrierFill.Component);
         var defeated = Kit.Label("Defeated", KitTheme.BodySize, true, KitTheme.Bad, TextAlign.Center, "Defeated")
-            .Pin(info, new Vector2(left, 8f), new Vector2(width, 34f))
+            .Pin(info, new Vector2(left, 10f), new Vector2(width, 34f))
             .Active(false);
-        var (passives, passiveCells) = BossPassives(info, new Vector2(left, -42f));
+        var (passives, passiveCells) = BossPassives(info, new Vector2(left, -31f));
         var tap = Ui.Button("Boss Tap", Color.Clear).Fill();
         var panel = Ui.Box(
                 "Boss",
@@ -254,8 +253,8 @@ public sealed partial class BattleScreen
             )
             .Pin(
                 new Vector2(0.5f, 1f),
-                new Vector2(0f, 66f - BossPanelDepth),
-                new Vector2(BossPanelHalfWidth * 2f, 132f)
+                new Vector2(WaveWidth / 2f + BossPanelGap + BossPanelWidth / 2f, -Margin),
+                new Vector2(BossPanelWidth, TopRowDepth - Margin)
             )
             .With<HealthBar>(out var health)
             .With<BossView>(out view)
@@ -273,7 +272,7 @@ public sealed partial class BattleScreen
     private static (Node Node, CharacterHelperPassiveView[] Cells) BossPassives(Vector2 anchor, Vector2 at)
     {
         const int count = 8;
-        const float size = 40f;
+        const float size = 32f;
         var row = Ui.Row(4f).Pin(anchor, at, new Vector2(count * (size + 4f), size));
         row.Object.Name = "Boss Passives";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;

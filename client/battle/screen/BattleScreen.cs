@@ -63,8 +63,7 @@ public sealed partial class BattleScreen
     [Inject(Optional = true)]
     private ISoundService? _sound = null;
 
-    // The arena's anchors: the heroes' bars there keep clear of the boss panel while it shows and fade under the
-    // teams' banner.
+    // The arena's anchors: the heroes' bars there fade under the teams' banner.
     [Inject(Optional = true)]
     private BattleSceneTransforms? _sceneTransforms = null;
 
@@ -209,9 +208,7 @@ public sealed partial class BattleScreen
         _bossView.Context = battle;
         if (_sceneTransforms is { RootTransform: { } root })
         {
-            var bars = HeroBarLayout.Of(root.SceneObject);
-            bars.BossPanel = _bossView.SceneObject;
-            bars.TeamsBanner = _turnAnnouncements.StartTeamsObject;
+            HeroBarLayout.Of(root.SceneObject).TeamsBanner = _turnAnnouncements.StartTeamsObject;
         }
         _battleTimer.Construct(battle);
         _enemyBounds.Init(actorsStorage, battle);

@@ -304,7 +304,59 @@ public sealed partial class BattleScreenPreview
                 bars[i].Rect().AnchoredPosition = top + new Vector2(0f, BarsLift * places[i].Place.Scale);
             placed.Add(new Placed(places[i].hero, holder, places[i].Enemy, bars[i].Object, places[i].Place.Y));
         }
+        KeepClear([.. places.Select(place => place.Place)], bars, SidesCanvas(stage));
         return placed;
+    }
+
+    /// <summary>
+    /// Raises the bars as the battle's own layout does: the nearest panel first, then from the left, each rising just
+    /// past the bars and status row of every panel placed before it, so that no hero's statuses lie on another hero's
+    /// bars. The preview draws its sides flat, so the panels are compared where the sides' canvas draws them.
+    /// </summary>
+    private static void KeepClear(IReadOnlyList<(float X, float Y, float Scale)> places, Node[] bars, Vector2 canvas)
+    {
+        var order = Enumerable.Range(0, places.Count).OrderBy(i => places[i].Y).ThenBy(i => places[i].X);
+        var placed = new List<Views.HeroBarLayout.Box>();
+        foreach (var i in order)
+        {
+            var (x, y, scale) = places[i];
+            var rect = bars[i].Rect();
+            var size = BarsScale * scale;
+            Views.HeroBarLayout.Box Part((Vector2 Min, Vector2 Max) block) =>
+                new(
+                    new Vector2(x, y) * canvas + rect.AnchoredPosition + block.Min * size,
+                    new Vector2(x, y) * canvas + rect.AnchoredPosition + block.Max * size
+                );
+            for (var moved = true; moved; )
+            {
+                var rise = Rise(Part(Views.BattleCharacterTemplate.BarsBlock), placed);
+                if (rise == 0f)
+                    rise = Rise(Part(Views.BattleCharacterTemplate.StatusBlock), placed);
+                rect.AnchoredPosition += new Vector2(0f, rise);
+                moved = rise > 0f;
+            }
+            placed.Add(Part(Views.BattleCharacterTemplate.BarsBlock));
+            placed.Add(Part(Views.BattleCharacterTemplate.StatusBlock));
+        }
+    }
+
+    // How far a part must rise to clear the first placed part in its way, 0 when it is clear of them all.
+    private static float Rise(Views.HeroBarLayout.Box part, List<Views.HeroBarLayout.Box> placed)
+    {
+        foreach (var obstacle in placed)
+            if (Views.HeroBarLayout.RiseOver(part, obstacle) is > 0f and var rise)
+                return rise;
+        return 0f;
+    }
+
+    // The size of the sides' canvas, which keeps its 1920x1080 reference on the window's tighter side.
+    private static Vector2 SidesCanvas(PreviewStage stage)
+    {
+        var screen = UiWorld.For(stage.Host).ScreenSize;
+        if (screen.X <= 0f || screen.Y <= 0f)
+            return new Vector2(1920f, 1080f);
+        var aspect = screen.X / screen.Y;
+        return aspect > 16f / 9f ? new Vector2(1080f * aspect, 1080f) : new Vector2(1920f, 1920f / aspect);
     }
 
     // How much larger than in the field's own units the bars are drawn, to match their size under the battle camera.

@@ -330,7 +330,7 @@ public sealed class CharacterInfoView
     {
         if (InViewGroup is not { } group || _layout?.View is not { } camera)
             return;
-        var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen, _layout.BossPanelShown);
+        var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen);
         var cover = _layout.TeamsBannerCover;
         if (cover > 0f || _underBanner)
         {

@@ -51,14 +51,6 @@ public sealed class HeroBarLayout : SceneComponent
     public Camera? View { get; set; }
 
     /// <summary>
-    /// The battle screen's boss panel: while it shows, it hangs under the wave counter and counts in the top row.
-    /// </summary>
-    public SceneObject? BossPanel { get; set; }
-
-    /// <summary>Whether the boss panel shows now.</summary>
-    public bool BossPanelShown => BossPanel is { ActiveInHierarchy: true };
-
-    /// <summary>
     /// The battle screen's banner of both teams' powers: while it stands over the field, every panel gives way to it,
     /// as they do under the ult banner, so that no bar shows through its see-through sides.
     /// </summary>
@@ -70,11 +62,11 @@ public sealed class HeroBarLayout : SceneComponent
 
     /// <summary>
     /// Whether <paramref name="camera"/> shows the bars of a panel placed at <paramref name="position"/> wholly on a
-    /// screen of <paramref name="screen"/> pixels, below the battle screen's top row and, while
-    /// <paramref name="bossPanel"/> says the boss panel shows, clear of it. At rest the camera frames every panel so;
-    /// a close-up can carry those of the heroes at its edges off the screen or under the buttons.
+    /// screen of <paramref name="screen"/> pixels, below the battle screen's top row, which holds the boss panel too.
+    /// At rest the camera frames every panel so; a close-up can carry those of the heroes at its edges off the screen
+    /// or under the buttons.
     /// </summary>
-    public static bool InClearView(Vector3 position, Camera camera, Size screen, bool bossPanel = false)
+    public static bool InClearView(Vector3 position, Camera camera, Size screen)
     {
         if (screen.Width <= 0 || screen.Height <= 0)
             return true;
@@ -83,25 +75,13 @@ public sealed class HeroBarLayout : SceneComponent
         var top = 1f - BattleScreen.TopRowDepth * units / screen.Height;
         var (min, max) = BattleCharacterTemplate.BarsBlock;
         var scale = BattleCharacterTemplate.PanelScale;
-        var low = new Vector2(float.MaxValue);
-        var high = new Vector2(float.MinValue);
         foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
         {
             var seen = camera.WorldToViewportPoint(position + new Vector3(corner * scale, 0f), screen);
             if (seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > top)
                 return false;
-            low = Vector2.Min(low, new Vector2(seen.X, seen.Y));
-            high = Vector2.Max(high, new Vector2(seen.X, seen.Y));
         }
-        if (!bossPanel)
-            return true;
-        // The panel is narrower than the screen, so bars beside it, as well as below it, are clear of it.
-        var halfWidth = BattleScreen.BossPanelHalfWidth * units / screen.Width;
-        var panel = new Box(
-            new Vector2(0.5f - halfWidth, 1f - BattleScreen.BossPanelDepth * units / screen.Height),
-            new Vector2(0.5f + halfWidth, 1f)
-        );
-        return !new Box(low, high).Overlaps(panel);
+        return true;
     }
 
     /// <summary>The layout the panels of the field under <paramref name="anyObject"/> share.</summary>
@@ -266,7 +246,7 @@ public sealed class HeroBarLayout : SceneComponent
     private static bool Before(Stand a, Stand b) =>
         a.Point.Z < b.Point.Z || a.Point.Z == b.Point.Z && a.Point.X < b.Point.X;
 
-    // How many pixels a part must rise to clear the obstacle, 0 when it is clear of it.
-    private static float RiseOver(Box part, Box obstacle) =>
+    /// <summary>How many pixels a part must rise to clear the obstacle, 0 when it is clear of it.</summary>
+    internal static float RiseOver(Box part, Box obstacle) =>
         part.Overlaps(obstacle) ? MathF.Max(obstacle.Max.Y + Gap - part.Min.Y, Gap) : 0f;
 }

@@ -295,7 +295,9 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         ILocString value;
         if (MaximumOf(type) is { } maximum)
         {
-            var max = data.GetValue(maximum);
+            // Health's maximum is the whole number the battle caps health at, which is rounded up: a hero at full
+            // health shows the same number twice.
+            var max = maximum == CharacterStatType.MaxHealth ? data.MaxHealth : data.GetValue(maximum);
             var current = type == CharacterStatType.UltPoints && hasUlt ? max : data.GetValue(type);
             var pair = ((ILocString)Round(current).AsLocPretty(), (ILocString)Round(max).AsLocPretty());
             value =

@@ -16,8 +16,9 @@ namespace Quellmark.Client.Tests.Battle.Screen;
 [Collection(InterfaceStage.Name)]
 public sealed class BattleScreenPreviewLayoutTests
 {
-    // Every figure has its bars, and no bars cover other bars or the face of a figure, also with a caster stepped up
-    // to its target or the boss's frame round its bars.
+    // Every figure has its bars, and no bars cover other bars or the face of a figure, nor does a hero's row of status
+    // icons lie on another hero's bars or statuses, also with a caster stepped up to its target or the boss's frame
+    // round its bars.
     [Theory]
     [InlineData("", 1280, 720)]
     [InlineData("strike", 1280, 720)]
@@ -32,10 +33,11 @@ public sealed class BattleScreenPreviewLayoutTests
             (BattleScreen _, Orlune.UI.Preview.PreviewStage stage) =>
             {
                 var roots = stage.UiScene.RootObjects.ToList();
-                var bars = roots
+                var panels = roots
                     .SelectMany(root => root.GetComponentsInChildren<CharacterInfoView>(includeInactive: false))
-                    .Select(Bars)
                     .ToList();
+                var bars = panels.Select(Bars).ToList();
+                var statuses = panels.Select(Statuses).ToList();
                 var faces = roots
                     .SelectMany(root => root.GetComponentsInChildren<MetaCharacterRootView>(includeInactive: false))
                     .Select(Face)
@@ -48,7 +50,54 @@ public sealed class BattleScreenPreviewLayoutTests
                         Assert.False(Overlap(bars[i], bars[j]), $"bars {bars[i]} and {bars[j]} meet");
                     foreach (var face in faces)
                         Assert.False(Overlap(bars[i], face), $"bars {bars[i]} cover the face {face}");
+                    if (statuses[i] is not { } row)
+                        continue;
+                    for (var j = 0; j < bars.Count; j++)
+                    {
+                        if (j == i)
+                            continue;
+                        Assert.False(Overlap(row, bars[j]), $"statuses {row} lie on the bars {bars[j]}");
+                        if (statuses[j] is { } other)
+                            Assert.False(Overlap(row, other), $"statuses {row} lie on the statuses {other}");
+                    }
                 }
+            }
+        );
+    }
+
+    // The boss panel stands in the top row beside the wave counter, clear of it and of the corner buttons, so that
+    // no hero's bars, which keep below that row at rest, lie under it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_boss_panel_stands_in_the_top_row_clear_of_its_buttons_and_every_heros_bars(int width, int height)
+    {
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var shown = screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false).ToList();
+                Rect Part(string name) => shown.Single(part => part.SceneObject.Name == name).GetWorldRect();
+                var boss = Part("Boss");
+                var wave = Part("Wave");
+                Assert.True(
+                    boss.YMin >= wave.YMin - 0.5f,
+                    $"the boss panel {boss} hangs below the wave counter {wave}"
+                );
+                Assert.True(boss.XMax <= width, $"the boss panel {boss} runs off the screen");
+                foreach (var name in new[] { "Wave", "Auto Parent", "Speed", "Pause" })
+                    Assert.False(Overlap(boss, Part(name)), $"the boss panel {boss} lies on {name} {Part(name)}");
+                var panels = stage
+                    .UiScene.RootObjects.SelectMany(root =>
+                        root.GetComponentsInChildren<CharacterInfoView>(includeInactive: false)
+                    )
+                    .ToList();
+                Assert.NotEmpty(panels);
+                foreach (var bars in panels.Select(Bars))
+                    Assert.False(Overlap(boss, bars), $"the boss panel {boss} covers the bars {bars}");
             }
         );
     }
@@ -110,6 +159,21 @@ public sealed class BattleScreenPreviewLayoutTests
             parts.Select(part => part.Min).Aggregate(Vector2.Min),
             parts.Select(part => part.Max).Aggregate(Vector2.Max)
         );
+    }
+
+    // The status icons shown over the bars, or nothing while the hero has none.
+    private static Rect? Statuses(CharacterInfoView panel)
+    {
+        var icons = panel
+            .EffectsView!.Icons.Values.Where(icon => icon.SceneObject.ActiveInHierarchy)
+            .Select(icon => icon.SceneObject.GetRectTransform()!.GetWorldRect())
+            .ToList();
+        return icons.Count == 0
+            ? null
+            : Rect.FromMinMax(
+                icons.Select(icon => icon.Min).Aggregate(Vector2.Min),
+                icons.Select(icon => icon.Max).Aggregate(Vector2.Max)
+            );
     }
 
     // The head of the drawn figure: from its head bone up a quarter of the figure's height, as wide as that again.

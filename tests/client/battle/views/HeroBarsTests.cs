@@ -206,43 +206,32 @@ public sealed class HeroBarsTests : IDisposable
 
     // Where a close-up shows a panel's point, and whether its bars are then in the clear: the top row of buttons
     // reaches a tenth to an eighth of the height down, and a bar that any edge cuts is not in the clear either.
-    // In a boss battle the boss panel under the wave counter reaches about a quarter of the height down, over the
-    // middle fifth to third of the width: bars under it are not clear, bars beside it are.
-    public static TheoryData<int, int, float, float, bool, bool> CloseUps =>
+    public static TheoryData<int, int, float, float, bool> CloseUps =>
         new()
         {
-            { 1280, 720, 0.5f, 0.5f, false, true },
-            { 1280, 720, 0.5f, 0.75f, false, true },
-            { 1280, 720, 0.5f, 0.85f, false, false },
-            { 1280, 720, 0.5f, 0.82f, false, false },
-            { 1280, 720, 0.5f, 0.99f, false, false },
-            { 1280, 720, 0.02f, 0.5f, false, false },
-            { 1280, 720, 0.98f, 0.5f, false, false },
-            { 1280, 720, 0.5f, 0.02f, false, false },
-            { 1024, 768, 0.5f, 0.75f, false, true },
-            { 1024, 768, 0.5f, 0.89f, false, false },
-            { 1024, 768, 0.03f, 0.5f, false, false },
-            { 2560, 1080, 0.5f, 0.75f, false, true },
-            { 2560, 1080, 0.5f, 0.85f, false, false },
-            { 2560, 1080, 0.99f, 0.5f, false, false },
-            { 1280, 720, 0.5f, 0.75f, true, false },
-            { 1280, 720, 0.5f, 0.6f, true, true },
-            { 1280, 720, 0.2f, 0.75f, true, true },
-            { 1280, 720, 0.8f, 0.75f, true, true },
-            { 1024, 768, 0.55f, 0.8f, true, false },
-            { 1024, 768, 0.5f, 0.75f, true, true },
-            { 2560, 1080, 0.45f, 0.75f, true, false },
-            { 2560, 1080, 0.3f, 0.75f, true, true },
+            { 1280, 720, 0.5f, 0.5f, true },
+            { 1280, 720, 0.5f, 0.75f, true },
+            { 1280, 720, 0.5f, 0.85f, false },
+            { 1280, 720, 0.5f, 0.82f, false },
+            { 1280, 720, 0.5f, 0.99f, false },
+            { 1280, 720, 0.02f, 0.5f, false },
+            { 1280, 720, 0.98f, 0.5f, false },
+            { 1280, 720, 0.5f, 0.02f, false },
+            { 1024, 768, 0.5f, 0.75f, true },
+            { 1024, 768, 0.5f, 0.89f, false },
+            { 1024, 768, 0.03f, 0.5f, false },
+            { 2560, 1080, 0.5f, 0.75f, true },
+            { 2560, 1080, 0.5f, 0.85f, false },
+            { 2560, 1080, 0.99f, 0.5f, false },
         };
 
     [Theory]
     [MemberData(nameof(CloseUps))]
-    public void A_close_up_shows_a_panel_in_the_clear_only_inside_the_screen_and_below_the_top_row_and_boss_panel(
+    public void A_close_up_shows_a_panel_in_the_clear_only_inside_the_screen_and_below_the_top_row(
         int width,
         int height,
         float x,
         float y,
-        bool bossPanel,
         bool clear
     )
     {
@@ -250,7 +239,7 @@ public sealed class HeroBarsTests : IDisposable
         var point = new Vector3(-2f, 3f, 1f);
         var camera = CloseUp(point, new Vector2(x, y), screen);
 
-        Assert.Equal(clear, HeroBarLayout.InClearView(point, camera, screen, bossPanel));
+        Assert.Equal(clear, HeroBarLayout.InClearView(point, camera, screen));
     }
 
     [Theory]

@@ -12,6 +12,7 @@ using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.State;
@@ -204,8 +205,39 @@ public sealed class CharacterHelperModelTests : IDisposable
         static string Of(float value) => ((int)MathF.Round(value, MidpointRounding.ToEven)).ToString();
 
         Assert.Equal(4, rows.Count);
-        Assert.Equal($"{health}{Of(data.GetValue(CharacterStatType.MaxHealth))}", rows["Health"]);
+        Assert.Equal($"{health}{data.MaxHealth}", rows["Health"]);
         Assert.Equal(Of(data.GetValue(CharacterStatType.Attack)), rows["Attack"]);
+    }
+
+    // The battle caps health at its maximum rounded up, so a hero at full health reads the same number twice, also
+    // where the maximum's fraction is under a half.
+    [Fact]
+    public void A_hero_at_full_health_shows_its_health_as_its_maximum()
+    {
+        var fractions = 0;
+        foreach (var name in new[] { "hero_korvath", "hero_tirrel", "hero_gorlmaw" })
+        {
+            var data = Hero(name);
+            // Equipment that adds a share of the hero's health, as a worn piece does, gives the maximum a fraction.
+            var worn = new float[CharacterEquipmentSuite.SlotCount];
+            worn[(int)EquipmentStatType.HealthPercent] = 0.137f;
+            data.Character!.EquipmentSuite = new CharacterEquipmentSuite(worn, copy: false);
+            for (var stars = 1; stars <= 6; stars++)
+            for (var level = 1; level <= 30; level++)
+            {
+                data.Character.Stars = stars;
+                data.Character.Level = level;
+                data.Health = (int)data.MaxHealth;
+                var most = data.GetValue(CharacterStatType.MaxHealth);
+                if (most - MathF.Floor(most) is > 0f and < 0.5f)
+                    fractions++;
+                var row = CharacterHelperScreen.StatData(data, CharacterStatType.Health, hasUlt: false);
+                var digits = System.Text.RegularExpressions.Regex.Replace(row.LocParam.ToString(), "<[^>]*>", "");
+                Assert.Equal($"{data.Health}{data.MaxHealth}", new string([.. digits.Where(char.IsAsciiDigit)]));
+            }
+        }
+        // The table holds maxima that plain rounding would take down.
+        Assert.NotEqual(0, fractions);
     }
 
     [Theory]

@@ -31,6 +31,12 @@ public sealed partial class TeamBuildingScreen
     private const float AssistScale = 0.7f;
     private const float GrindWidth = 260f;
 
+    // The price's room on the start button, from this far in from its right edge; the button's name moves left by
+    // the shift, so that the name and a two-figure price stand together in the middle.
+    private const float StartCostWidth = 100f;
+    private const float StartCostInset = 38f;
+    private const float StartNameShift = 86f;
+
     // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
     private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
 
@@ -111,10 +117,12 @@ public sealed partial class TeamBuildingScreen
         enemyFirst.Object.Name = "Enemy First";
         var playerFirst = Firm(Kit.Caption(TeamBuildingKeys.PlayerFirst.ToString(), TextAlign.Center), CaptionHeight);
         playerFirst.Object.Name = "Player First";
-        var costRow = Ui.Row(KitTheme.Space(2));
+        // The entry cost stands on the start button, which pays it: in a row of its own the column had no room for
+        // it, and the ability's plate came up against it.
+        var costRow = Ui.Row(KitTheme.Space(1));
         costRow.Object.Name = "Cost";
-        costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        costRow.Preferred(height: 64f);
+        costRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        costRow.Pin(new Vector2(1f, 0.5f), new Vector2(-StartCostInset, 0f), new Vector2(StartCostWidth, 48f));
         var firstCost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
         // The labyrinth's active modifiers: a count per rarity, and a button to read them.
         var modifiers = Labyrinth.LabyrinthModificatorsView.Layout();
@@ -123,8 +131,9 @@ public sealed partial class TeamBuildingScreen
         var modifiersRow = Ui.Row(KitTheme.Space(2), modifiers, passives);
         modifiersRow.Object.Name = "Labyrinth Modifiers";
         modifiersRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        // A smaller plate than the arena's, so that the column holds the ability with its name clear of the buttons.
-        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 14f);
+        // A smaller plate than the arena's, so that the column holds the ability with its name clear of the buttons;
+        // at its whole height the chooser leaves room above and below, so the plate needs no lift.
+        var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize);
         var optimize = Kit.PlainButton(TeamBuildingKeys.AutoTeam.ToString(), 220f);
         optimize.Object.Name = "Auto Team";
         var details = Kit.PlainButton(GlobalKeys.Details.ToString(), 220f);
@@ -144,26 +153,26 @@ public sealed partial class TeamBuildingScreen
         startGlow.Component.SliceBorder = KitFrame.MainButton.SliceBorder;
         startGlow.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
         startGlow.Component.RaycastTarget = false;
+        start.Add(costRow);
         var startHolder = Ui.Box("Start Holder", startGlow, start.Fill()).Preferred(300f, KitTheme.ButtonHeight);
         var grind = GrindButton(out var grindButton);
         var launch = Ui.Row(KitTheme.Space(3), grind, startHolder);
         launch.Object.Name = "Launch";
         launch.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var side = Kit.Panel(
-                Kit.Stack(
-                        1,
-                        powerCaption,
-                        powerRow,
-                        enemyFirst,
-                        playerFirst,
-                        costRow,
-                        modifiersRow,
-                        ability,
-                        tools,
-                        launch
-                    )
-                    .Fill(KitTheme.Space(2))
-            )
+        var column = Kit.Stack(
+            1,
+            powerCaption,
+            powerRow,
+            enemyFirst,
+            playerFirst,
+            modifiersRow,
+            ability,
+            tools,
+            launch
+        );
+        // Where the column has room to spare, it is shared above and below rather than left under the start button.
+        column.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var side = Kit.Panel(column.Fill(KitTheme.Space(2)))
             .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));
         side.Rect().Pivot = new Vector2(1f, 0f);
         side.Object.Name = "Mission Side";
@@ -297,6 +306,7 @@ public sealed partial class TeamBuildingScreen
             screen._modificatorsView = modifiersRow.Object;
             screen._modificatorsCounter = modifiers.Object.GetComponent<Labyrinth.LabyrinthModificatorsView>()!;
             screen._startButtonLabel = startLabel;
+            screen._startLabelRight = startLabel.SceneObject.GetRectTransform()!.OffsetMax.X;
             screen._startButtonBg = startGlow.Object;
             screen._parallelGrindButton = grindButton;
             screen._enemyFirstLabel = enemyFirst.Object;

@@ -31,6 +31,12 @@ public sealed partial class TeamBuildingScreen
     private const float AssistScale = 0.7f;
     private const float GrindWidth = 260f;
 
+    // The price's room on the start button, from this far in from its right edge; the button's name moves left by
+    // the shift, so that the name and a two-figure price stand together in the middle.
+    private const float StartCostWidth = 100f;
+    private const float StartCostInset = 38f;
+    private const float StartNameShift = 86f;
+
     // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
     private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
 
@@ -111,11 +117,12 @@ public sealed partial class TeamBuildingScreen
         enemyFirst.Object.Name = "Enemy First";
         var playerFirst = Firm(Kit.Caption(TeamBuildingKeys.PlayerFirst.ToString(), TextAlign.Center), CaptionHeight);
         playerFirst.Object.Name = "Player First";
-        var costRow = Ui.Row(KitTheme.Space(2));
+        // The entry cost stands on the start button, which pays it: in a row of its own the column had no room for
+        // it, and the ability's plate came up against it.
+        var costRow = Ui.Row(KitTheme.Space(1));
         costRow.Object.Name = "Cost";
-        costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        costRow.Preferred(height: 64f);
-        costRow.Object.AddComponent<LeftOutWhileEmpty>();
+        costRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        costRow.Pin(new Vector2(1f, 0.5f), new Vector2(-StartCostInset, 0f), new Vector2(StartCostWidth, 48f));
         var firstCost = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(costRow.Object);
         // The labyrinth's active modifiers: a count per rarity, and a button to read them.
         var modifiers = Labyrinth.LabyrinthModificatorsView.Layout();
@@ -148,26 +155,26 @@ public sealed partial class TeamBuildingScreen
         startGlow.Component.SliceBorder = KitFrame.MainButton.SliceBorder;
         startGlow.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
         startGlow.Component.RaycastTarget = false;
+        start.Add(costRow);
         var startHolder = Ui.Box("Start Holder", startGlow, start.Fill()).Preferred(300f, KitTheme.ButtonHeight);
         var grind = GrindButton(out var grindButton);
         var launch = Ui.Row(KitTheme.Space(3), grind, startHolder);
         launch.Object.Name = "Launch";
         launch.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var side = Kit.Panel(
-                Kit.Stack(
-                        1,
-                        powerCaption,
-                        powerRow,
-                        enemyFirst,
-                        playerFirst,
-                        costRow,
-                        modifiersRow,
-                        ability,
-                        tools,
-                        launch
-                    )
-                    .Fill(KitTheme.Space(2))
-            )
+        var column = Kit.Stack(
+            1,
+            powerCaption,
+            powerRow,
+            enemyFirst,
+            playerFirst,
+            modifiersRow,
+            ability,
+            tools,
+            launch
+        );
+        // Where the column has room to spare, it is shared above and below rather than left under the start button.
+        column.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var side = Kit.Panel(column.Fill(KitTheme.Space(2)))
             .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));
         side.Rect().Pivot = new Vector2(1f, 0f);
         side.Object.Name = "Mission Side";
@@ -303,6 +310,7 @@ public sealed partial class TeamBuildingScreen
             screen._modificatorsView = modifiersRow.Object;
             screen._modificatorsCounter = modifiers.Object.GetComponent<Labyrinth.LabyrinthModificatorsView>()!;
             screen._startButtonLabel = startLabel;
+            screen._startLabelRight = startLabel.SceneObject.GetRectTransform()!.OffsetMax.X;
             screen._startButtonBg = startGlow.Object;
             screen._parallelGrindButton = grindButton;
             screen._enemyFirstLabel = enemyFirst.Object;

@@ -168,6 +168,7 @@ public sealed partial class TeamBuildingScreen
 
     [FromLayout]
     private TextLabel _startButtonLabel = null!;
+    private float _startLabelRight;
 
     [FromLayout]
     private SceneObject _startButtonBg = null!;
@@ -458,8 +459,7 @@ public sealed partial class TeamBuildingScreen
                 );
                 break;
             case TowerMissionDefinition floor:
-                _energyResParent.SetActive(floor.Regime == RegimeType.Dungeons);
-                _battleCost.SetData(mission.Cost);
+                ShowCost(floor.Regime == RegimeType.Dungeons ? mission.Cost : []);
                 _mission.SetData(
                     new MissionViewData(floor, TowerHelper.GetMissionLocTitle(floor, MetaHostAccess()), []),
                     0
@@ -492,10 +492,15 @@ public sealed partial class TeamBuildingScreen
         ];
     }
 
+    // The price stands on the start button's right, and the button's name moves over to leave it room; with no
+    // price the name stands in the middle.
     private void ShowCost(InventoryItemStack[] cost)
     {
-        _energyResParent.SetActive(true);
+        var shown = cost.Length > 0;
+        _energyResParent.SetActive(shown);
         _battleCost.SetData(cost);
+        var label = _startButtonLabel.SceneObject.GetRectTransform()!;
+        label.OffsetMax = label.OffsetMax with { X = _startLabelRight - (shown ? StartNameShift : 0f) };
     }
 
     private void ShowAssistsLock()

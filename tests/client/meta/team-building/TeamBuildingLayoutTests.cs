@@ -1,3 +1,4 @@
+using Orlune.UI.Look;
 using Pellar.Hosting;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
@@ -239,8 +240,8 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
-    // In the labyrinth the column also counts the floor's modifiers, and its cost block holds nothing: the empty
-    // block squeezed the ability chooser until its plate stood over the modifiers' counts.
+    // In the labyrinth the column also counts the floor's modifiers, and the chooser, squeezed, rose until its plate
+    // stood over the modifiers' counts.
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
@@ -270,6 +271,85 @@ public sealed class TeamBuildingLayoutTests
                     var text = Drawn(label.SceneObject);
                     Assert.True(Apart(text, tools), $"'{label.Text}' at {text} stands over the buttons {tools}");
                 }
+            }
+        );
+    }
+
+    // The entry cost stood in a row of its own that the column had no room for: squeezed between the first-move
+    // line and the ability, whose plate came up against the bolt and the number, and the buttons below gave way. It
+    // now stands on the start button, which pays it, clear of the button's name, and the column's rows keep their
+    // height.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_entry_cost_stands_on_the_start_button_and_the_column_keeps_its_rows_whole(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "dungeon",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var nodes = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                    .Select(rect => rect.SceneObject)
+                    .ToList();
+                var start = nodes.Single(node => node.Name == "Start");
+                var button = Drawn(start);
+                var name = start.GetComponentInChildren<TextLabel>(includeInactive: false)!;
+                var nameBox = Drawn(name.SceneObject);
+                var across = nameBox.Width / name.SceneObject.GetRectTransform()!.Rect.Width;
+                var nameRight = nameBox.Center.X + name.PreferredWidth * across / 2f;
+                // The bolt and the number, as far as the number's letters reach.
+                var parts = nodes
+                    .Single(node => node.Name == "Cost")
+                    .GetComponentsInChildren<RectTransform>(includeInactive: false)
+                    .Select(rect => rect.SceneObject)
+                    .Select(node =>
+                        node.GetComponent<TextLabel>() is { } amount
+                            ? Drawn(node) with
+                            {
+                                Width = amount.PreferredWidth * across,
+                            }
+                        : node.GetComponent<Image>() is { Sprite: not null } ? Drawn(node)
+                        : (Rect?)null
+                    )
+                    .OfType<Rect>()
+                    .ToList();
+                Assert.NotEmpty(parts);
+                foreach (var part in parts)
+                {
+                    Assert.True(
+                        Inside(part, button),
+                        $"a part of the price at {part} leaves the start button {button}"
+                    );
+                    Assert.True(
+                        part.XMin >= nameRight,
+                        $"a part of the price at {part} covers '{name.Text}' ending at {nameRight} in {nameBox}"
+                    );
+                }
+                // The ability's plate and its name stand clear of the line above and the buttons below.
+                var plate = Drawn(nodes.Single(node => node.Name == "Plate"));
+                var first = nodes
+                    .Where(node => node.Name is "Enemy First" or "Player First")
+                    .Select(node => node.GetComponent<TextLabel>()!)
+                    .Single();
+                var firstBottom = Drawn(first.SceneObject).Center.Y - first.PreferredHeight * across / 2f;
+                Assert.True(plate.YMax <= firstBottom, $"the ability's plate {plate} reaches '{first.Text}'");
+                var abilityName = nodes.Single(node => node.Name == "Ability").GetComponentInChildren<TextLabel>()!;
+                var abilityNameBottom =
+                    Drawn(abilityName.SceneObject).Center.Y - abilityName.PreferredHeight * across / 2f;
+                Assert.True(
+                    abilityNameBottom >= Drawn(nodes.Single(node => node.Name == "Tools")).YMax,
+                    $"the ability's name '{abilityName.Text}' reaches the buttons below"
+                );
+                var scale = button.Height / start.GetRectTransform()!.Rect.Height;
+                foreach (var row in new[] { "Tools", "Launch" })
+                    Assert.True(
+                        Drawn(nodes.Single(node => node.Name == row)).Height >= (KitTheme.ButtonHeight - 0.5f) * scale,
+                        $"the {row} row gives way in the column"
+                    );
             }
         );
     }

@@ -163,7 +163,9 @@ public sealed partial class TutorialModule(
         if (!string.IsNullOrEmpty(Model.SnapshotId))
         {
             var id = Model.SnapshotId;
-            Logger.Log("Tutorial rollback " + id);
+            // Said as a warning: the rollback undoes everything the player did since the stage began, and a
+            // released build's log, which keeps no lighter lines, must tell why that progress is gone.
+            Logger.LogWarning("Tutorial rollback " + id);
             var record = await snapshots.Load(Owner.Id);
             if (record is null)
                 Logger.LogError("Failed to get snapshot information. Expected presence of snapshot " + id);

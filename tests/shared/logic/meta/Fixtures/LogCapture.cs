@@ -28,6 +28,16 @@ public sealed class LogCapture : ILogOutput, IDisposable
         }
     }
 
+    /// <summary>The lines a log that keeps only warnings and heavier entries would hold, as a released build's does.</summary>
+    public IEnumerable<string> Warnings
+    {
+        get
+        {
+            lock (_entries)
+                return [.. _entries.Where(e => e.Severity >= LogSeverity.Warning).Select(e => e.Text)];
+        }
+    }
+
     public void Write(in LogEntry entry)
     {
         lock (_entries)

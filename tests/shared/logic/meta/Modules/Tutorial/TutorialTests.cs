@@ -113,11 +113,16 @@ public sealed class TutorialTests : IDisposable
             [50],
             Assert.IsType<TutorialStepAddResourcesResponse>(granted.Data).Awards.Select(stack => stack.Amount)
         );
-        Assert.NotNull(Tutorial(host).SnapshotId);
+        var snapshot = Tutorial(host).SnapshotId;
+        Assert.NotNull(snapshot);
 
+        using var log = new LogCapture();
         await server.Login([Device]);
 
         Assert.Equal(0, Count(host, "gems"));
+        // A released build's log keeps warnings only; it must still say why the player's progress went back.
+        Assert.Contains(log.Warnings, line => line.EndsWith("Tutorial rollback " + snapshot, StringComparison.Ordinal));
+        Assert.Empty(log.Errors);
         Assert.False(host.GetModule<Heroes>(readOnly: true).IsExist(_data.Get<GameItemBase>("frost").Id));
         Assert.Equal("Wanderer", host.GetModule<PlayerProfile>(readOnly: true).PlayerName);
         foreach (var module in new[] { nameof(Inventory), nameof(Heroes), nameof(PlayerProfile) })

@@ -6,12 +6,6 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Flow;
 
-/// <summary>The hook the application sets on the player's host once it is connected.</summary>
-public interface IMetaRequestsController
-{
-    void Initialize();
-}
-
 /// <summary>
 /// Follows every request the player's host has applied and turns the inventory change of each successful one into
 /// resource events, together with what the request was when the answer tells it. Cheats report nothing.

@@ -23,6 +23,26 @@ internal static class ConfigIdReading
             ? logic
             : throw new XSerializationException(failure(state));
 
+    /// <summary>
+    /// Reads a config id stored as its Int32 and remaps it as the stored data's age asks; fails, naming the field's
+    /// type and the id, when the context has no database.
+    /// </summary>
+    public static (LogicSerializationContext Logic, ItemId Id) ReadItemId(
+        IXReader reader,
+        Type type,
+        IXSerializationContext? context
+    )
+    {
+        var stored = (ItemId)reader.ReadInt32();
+        var logic = RequireDatabase(
+            context,
+            (type, stored),
+            static read =>
+                "Component " + read.type.Name + " entityId:" + Hex((int)read.stored) + " - no GameDatabase loaded!"
+        );
+        return (logic, logic.Remap(stored));
+    }
+
     public static ItemId Remap(this LogicSerializationContext context, ItemId id)
     {
         context.Remapper?.TryGetReMappedId(context.MigrationVer, ref id);

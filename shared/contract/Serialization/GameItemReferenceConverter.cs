@@ -13,18 +13,7 @@ public sealed class GameItemReferenceConverter : XTypeConverter<IGameItem>
         IXSerializationContext? context
     )
     {
-        var stored = (ItemId)reader.ReadInt32();
-        var logic = ConfigIdReading.RequireDatabase(
-            context,
-            (type, stored),
-            static read =>
-                "Component "
-                + read.type.Name
-                + " entityId:"
-                + ConfigIdReading.Hex((int)read.stored)
-                + " - no GameDatabase loaded!"
-        );
-        var id = logic.Remap(stored);
+        var (logic, id) = ConfigIdReading.ReadItemId(reader, type, context);
         if (id == ItemId.None)
             return null;
         var item = logic.FindOrWarn<IGameItem>(id);

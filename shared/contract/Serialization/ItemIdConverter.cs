@@ -11,21 +11,7 @@ public sealed class ItemIdConverter : XTypeConverter<ItemId>
         IXBsonSerializer serializer,
         Type type,
         IXSerializationContext? context
-    )
-    {
-        var id = (ItemId)reader.ReadInt32();
-        var logic = ConfigIdReading.RequireDatabase(
-            context,
-            (type, id),
-            static read =>
-                "Component "
-                + read.type.Name
-                + " entityId:"
-                + ConfigIdReading.Hex((int)read.id)
-                + " - no GameDatabase loaded!"
-        );
-        return logic.Remap(id);
-    }
+    ) => ConfigIdReading.ReadItemId(reader, type, context).Id;
 
     public override void WriteValue(
         IXWriter writer,

@@ -8,8 +8,11 @@ public sealed class LeaguesRegimeDefinition : RegimeDefinition
     public List<InventoryItemStack> BattleCost = [];
     public ScheduleSettings TimeSettings = new();
 
-    /// <summary>Where the leaderboard sends a player who wants to climb it.</summary>
-    public Shared.Definitions.Meta.Finance.GotoActionHelperDefinition? RatingHelperAction;
+    /// <summary>
+    /// Where the leaderboard, opened from the lobby's menu, sends a player who wants to climb it. The arena keeps
+    /// its own rather than the <see cref="RegimeDefinition.HelperAction"/> every mode has, which no mode sets.
+    /// </summary>
+    public GotoActionHelperDefinition? RatingHelperAction;
 
     public override RegimeType RegimeType => RegimeType.Pvp;
 

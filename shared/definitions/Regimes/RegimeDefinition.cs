@@ -43,7 +43,10 @@ public abstract class RegimeDefinition : GameItemBase
     // Stored under the name of the rating view that first offered it.
     private GotoActionHelperDefinition? _ratingHelperAction;
 
-    /// <summary>The navigation offered from the rating view.</summary>
+    /// <summary>
+    /// The navigation offered from a mode's rating view. No shipped mode sets it: the arena's leaderboard offers
+    /// <see cref="LeaguesRegimeDefinition.RatingHelperAction"/>.
+    /// </summary>
     public GotoActionHelperDefinition? HelperAction => _ratingHelperAction;
 
     public BattleStrategyType? AiBattleStrategy => EnemyAIStrategy?.Strategy;

@@ -1,6 +1,5 @@
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Rendering;
@@ -8,7 +7,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Resources;
-using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Missions;
 
 namespace Quellmark.Client.Meta.Finance.Previews;
@@ -46,24 +44,4 @@ public sealed class ResourceCountersScreen : UIScreen
                     .With<ResourceCountersScreen>()
         );
     }
-}
-
-/// <summary>Opens the counters with stamina below its maximum, so that its refill countdown runs.</summary>
-public sealed class ResourceCountersScreenPreview : ScreenPreview<ResourceCountersScreen>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [ResourceCountersScreen.Scene()];
-
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var profile = FinancePreview.Prepare(stage);
-                    var known = profile.Database.Once<FinanceGlobalsDefinition>()!.KnownResources;
-                    FinancePreview.SetCount(profile, known.Energy!, 37);
-                    return stage.Manager.Screen<ResourceCountersScreen>().Open();
-                }
-            ),
-        ];
 }

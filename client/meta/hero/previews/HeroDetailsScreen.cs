@@ -1,10 +1,8 @@
 using System.Numerics;
-using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance;
-using Quellmark.Client.Meta.Finance.Previews;
 using Shared.Definitions.Core;
 using Shared.Definitions.Skills;
 
@@ -88,22 +86,4 @@ public sealed class HeroDetailsScreen : WidgetPageScreen
     }
 
     private void Caption(string text, Vector2 at) => Caption(text, at, CaptionWidth);
-}
-
-/// <summary>Opens the page of roster cards, hero strip, skill cards and ult levels for a new player of the shipped game.</summary>
-public sealed class HeroDetailsScreenPreview : ScreenPreview<HeroDetailsScreen>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [HeroDetailsScreen.Scene()];
-
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    ShippedProfile.Open();
-                    return stage.Manager.Screen<HeroDetailsScreen>().Open();
-                }
-            ),
-        ];
 }

@@ -1,0 +1,30 @@
+using Orlune.UI.Look;
+using Orlune.UI.Preview;
+using Orlune.UI.Types;
+using Pellar.Rendering;
+using Pellar.Scenes;
+using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Resources;
+using Shared.Definitions.Meta.Finance;
+
+namespace Quellmark.Client.Meta.Finance.Previews;
+
+/// <summary>Opens the counters with stamina below its maximum, so that its refill countdown runs.</summary>
+public sealed class ResourceCountersScreenPreview : ScreenPreview<ResourceCountersScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ResourceCountersScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    var profile = FinancePreview.Prepare(stage);
+                    var known = profile.Database.Once<FinanceGlobalsDefinition>()!.KnownResources;
+                    FinancePreview.SetCount(profile, known.Energy!, 37);
+                    return stage.Manager.Screen<ResourceCountersScreen>().Open();
+                }
+            ),
+        ];
+}

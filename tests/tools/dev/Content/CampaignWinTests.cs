@@ -77,12 +77,19 @@ public sealed class CampaignWinTests(ShippedContent content)
     {
         var database = content.World.Database;
         var campaign = database.Once<RegimesDefinition>()!.Campaign!;
-        // The first mission past the prologue: its enemies carry a drop.
+        // The first mission past the prologue, whose enemies carry a drop, reached by completing the prologue.
         var missions = campaign.Chapters[1].Missions;
         var gold = database.Once<FinanceGlobalsDefinition>()!.KnownResources.SoftCurrency!;
         using var clock = new RigClock();
-        using var rig = MetaRig.Start(database, developer: false);
+        using var rig = MetaRig.Start(database, developer: true);
         var host = await rig.LogInNewDevice();
+        await rig.Send(
+            host,
+            new CampaignModule.CompleteMissionCheat
+            {
+                Missions = [.. campaign.Chapters[0].Missions.Cast<CampaignMissionDefinition>()],
+            }
+        );
         long Gold() => host.GetModule<Inventory>(readOnly: true).GetCount(new InventoryItemStack(gold, 1));
         var (battleId, payload, turns) = await Play(rig, host, (CampaignMissionDefinition)missions[0], clock);
         var dealt = payload.Fractions!.First(side => side.FractionId != payload.WinFraction).Drop;

@@ -154,8 +154,11 @@ public sealed class CampaignTests : IDisposable
             Data = new(_data.Get<RegimeDefinition>("campaign"), null, Mission("c3")),
         };
 
-        await Assert.ThrowsAsync<SharedLogicException>(() => _host.ProcessRequestInternal(start, _clock.Now));
+        var error = await Assert.ThrowsAsync<SharedLogicException>(() =>
+            _host.ProcessRequestInternal(start, _clock.Now)
+        );
 
+        Assert.Equal("Mission " + Mission("c3").Id.ToKeyString() + " is not open to play in Campaign", error.Message);
         Assert.Null(_host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
         Assert.Empty(_app.BattleStorage.Battles);
     }

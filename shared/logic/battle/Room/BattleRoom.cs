@@ -174,13 +174,24 @@ public sealed partial class BattleRoom(BattleHost owner, ILogicActivator activat
         return heroes;
     }
 
-    /// <summary>Raises the battle summary for battle storage.</summary>
+    /// <summary>
+    /// Raises the battle summary for battle storage. Before the battle's sides are given, the bot sides carry the
+    /// whole drop the battle was set up with, so that the stored battle tells what a win can bring at most.
+    /// </summary>
     public Task UpdateBattleInfo(
         ArenaFractionData[]? fractions,
         FileId missionStep,
         BattleState state,
         FractionId winner
-    ) => AsyncSignal(new BattleInfoUpdate(CreatePayload(fractions, state, winner, missionStep)));
+    )
+    {
+        var payload = CreatePayload(fractions, state, winner, missionStep);
+        if (fractions is null)
+            foreach (var side in payload.Fractions ?? [])
+                if (side.FractionType == FractionType.Bot)
+                    side.Drop = _model.Drop ?? [];
+        return AsyncSignal(new BattleInfoUpdate(payload));
+    }
 
     private BattlePayloadData CreatePayload(
         IReadOnlyCollection<ArenaFractionData>? fractions,

@@ -3,6 +3,7 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
@@ -43,11 +44,18 @@ public sealed class TeamInBattleTests : IDisposable
             "TeamSettings: team"
         )
         .Regimes($"Campaign: {Campaign}")
-        .Mission("duo", [SkillContent.Wave("w1", SkillContent.Enemy("husk"))], "_arena: meadow", "_maxTeamSize: 2")
+        .Item(
+            nameof(CampaignMissionDefinition),
+            "duo",
+            $"_elements: [{SkillContent.Wave("w1", SkillContent.Enemy("husk"))}]",
+            "_arena: meadow",
+            "_maxTeamSize: 2"
+        )
         // The mission lends a hero of its own on the last position, behind the player's one.
-        .Mission(
+        .Item(
+            nameof(CampaignMissionDefinition),
             "escort",
-            [SkillContent.Wave("w1", SkillContent.Enemy("husk"))],
+            $"_elements: [{SkillContent.Wave("w1", SkillContent.Enemy("husk"))}]",
             "_arena: meadow",
             "_maxTeamSize: 1",
             "_narrativeCharacters: [{ _characterDefinition: wisp, _level: 1, _stars: 1, _slot: BackBottom }]"

@@ -288,7 +288,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
     [Fact]
     public void A_mission_fought_in_a_multi_battle_fades_the_start_says_so_and_nothing_is_stored_or_spent()
     {
-        Assert.Null(_world.Run(GrindFirstMission()));
+        _world.Run(GrindFirstMission());
         var screen = Open();
         _world.Frames(5);
         var before = Energy;
@@ -327,16 +327,12 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.False(screen.IsStarting);
     }
 
-    private async Task<string?> GrindFirstMission()
+    // Grinding is opened by request; the grind itself is set on the profile, since the screen's mission is a minor
+    // one, which no request may grind.
+    private async Task GrindFirstMission()
     {
         await new ParallelGrindModule.UnlockParallelGrindCheat { Unlocked = true }.Sent();
-        var answer = await new ParallelGrindModule.StartGrind
-        {
-            MissionCount = 1,
-            MissionDefinition = _mission,
-            RegimeDefinition = _campaign,
-        }.Sent();
-        return answer.IsError ? answer.AsError.Message : null;
+        _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false).StartGrindInternal(_mission, 1, _campaign);
     }
 
     [Fact]

@@ -45,10 +45,11 @@ public sealed partial class BattleBridge
             Logger.LogWarning("Battle " + battleId + " is already done");
             return;
         }
+        var started = stored.Payload?.FromPayload<BattlePayloadData>(application, _activator);
+        if (updatedPayload is not null && started is not null)
+            CheckClientResult(battleId, updatedPayload, started);
         var result =
-            updatedPayload
-            ?? stored.Payload?.FromPayload<BattlePayloadData>(application, _activator)
-            ?? throw new SharedLogicException("Battle " + battleId + " not specified");
+            updatedPayload ?? started ?? throw new SharedLogicException("Battle " + battleId + " not specified");
         var regime =
             Owner.Database.Get<RegimeDefinition>(result.RegimeId, throwOnNotFound: false)
             ?? throw new SharedLogicException(
@@ -117,6 +118,51 @@ public sealed partial class BattleBridge
                     turnsCount
                 )
             );
+    }
+
+    /// <summary>
+    /// A result the client computed itself may tell who won and how each hero stands, but not what was played, by
+    /// whom, or what it dropped: those must be the stored battle's. Each side's drop is at most what that side
+    /// was dealt, and its equipment pieces are the ones the battle was set up with.
+    /// </summary>
+    public static void CheckClientResult(string? battleId, BattlePayloadData claimed, BattlePayloadData started)
+    {
+        if (claimed.RegimeId != started.RegimeId || claimed.MissionId != started.MissionId)
+            throw new SharedLogicException(
+                "Battle " + battleId + " result names another regime or mission than the battle was started with"
+            );
+        foreach (var side in claimed.Fractions ?? [])
+        {
+            var known = started.Fractions?.FirstOrDefault(fraction => fraction.FractionId == side.FractionId);
+            if (known is null || known.ProfileId != side.ProfileId)
+                throw new SharedLogicException(
+                    "Battle " + battleId + " result names a side " + side.FractionId + " the battle did not have"
+                );
+            if (!IsWithin(side.Drop ?? [], known.Drop ?? []))
+                throw new SharedLogicException(
+                    "Battle " + battleId + " result drops more than side " + side.FractionId + " was dealt"
+                );
+            side.EquipmentDrop = known.EquipmentDrop;
+        }
+    }
+
+    // Whether every item of the claimed stacks, counted by item and instance, is covered by the dealt stacks.
+    private static bool IsWithin(InventoryItemStack[] claimed, InventoryItemStack[] dealt)
+    {
+        var left = new Dictionary<(ItemId, int), long>();
+        foreach (var stack in dealt)
+            left[(stack.ItemId, stack.ExtraId)] = left.GetValueOrDefault((stack.ItemId, stack.ExtraId)) + stack.Amount;
+        foreach (var stack in claimed)
+        {
+            if (stack.Amount < 0)
+                return false;
+            var key = (stack.ItemId, stack.ExtraId);
+            var remaining = left.GetValueOrDefault(key) - stack.Amount;
+            if (remaining < 0)
+                return false;
+            left[key] = remaining;
+        }
+        return true;
     }
 
     private static BattleFractionData? FindWinner(BattlePayloadData result) =>

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Bots;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Profile;
+using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -78,6 +80,7 @@ public sealed partial class BattleBridge
     {
         regime.RegimeType.ThrowIfNotEqual(RegimeType.Campaign, nameof(RegimeType));
         var mission = argument.Mission.ThrowIfNull("Mission");
+        CheckMissionOpen(regime, mission);
         var team = GetPlayerFractionTeam(regime, argument.OptionalPlayerTeam, null, mission);
         return Record(regime, argument, argument.Arena ?? mission.Arena, team, MissionOpponent(mission, null));
     }
@@ -285,8 +288,32 @@ public sealed partial class BattleBridge
     )
     {
         var mission = argument.Mission.ThrowIfNull("Mission");
+        CheckMissionOpen(regime, mission);
         var team = GetPlayerFractionTeam(regime, null, null, mission);
         return Record(regime, argument, argument.Arena ?? mission.Arena, team, MissionOpponent(mission, null));
+    }
+
+    /// <summary>
+    /// A campaign battle must be one of the campaign's missions, and a tower or dungeon battle one of that mode's
+    /// floors, that the player has reached: a mission ahead of its turn, or another mode's, cannot be set up (and
+    /// so cannot be won, or its drop taken, out of turn). Missions already completed can be played again.
+    /// </summary>
+    public void CheckMissionOpen(RegimeDefinition regime, MissionDefinition mission)
+    {
+        var open = mission switch
+        {
+            CampaignMissionDefinition step when regime.RegimeType == RegimeType.Campaign =>
+                !GetModuleReadonly<CampaignModule>().MissionIsLocked(step),
+            TowerMissionDefinition floor when floor.Regime == regime.RegimeType && !floor.IsNotAvailable =>
+                GetModuleReadonly<TowerModule>() is var towers
+                    && towers.GetCurrentTower(floor) is { } tower
+                    && !towers.MissionIsLocked(tower, floor),
+            _ => false,
+        };
+        if (!open)
+            throw new SharedLogicException(
+                "Mission " + mission.Id.ToKeyString() + " is not open to play in " + regime.RegimeType
+            );
     }
 
     // A given team plays exactly as given, even when empty; only a missing one falls back to the squad.

@@ -213,6 +213,13 @@ public sealed partial class GachaModule(MetaHost owner, ILogicActivator activato
         List<GachaBannerOpenResult> results
     )
     {
+        // One view pays a pull only of a banner on show that offers it for that very ad place.
+        if (
+            banner is not null
+            && adsPrice is not null
+            && !ActiveAdBanners().Any(offer => offer.BannerId == banner.Id && offer.Ads?.Id == adsPrice.Id)
+        )
+            throw new SharedLogicException(string.Format("Can't open banner {0} for a view of {1}", banner, adsPrice));
         Signal(new AdsItemsBoughtSignal(adsPrice));
         var definition = banner ?? throw new SharedLogicException("Banner of GachaBannerDefinition is not specify!");
         results.Add(GenerateBannerResult(definition));

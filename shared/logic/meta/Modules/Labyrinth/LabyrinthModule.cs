@@ -108,6 +108,8 @@ public sealed partial class LabyrinthModule(
             throw new SharedLogicException(
                 "The player is already on the " + floor + " floor of the " + regime + " labyrinth"
             );
+        if (!IsFloorOpen(regime, data, floor))
+            throw new SharedLogicException("The " + floor + " floor of the " + regime + " labyrinth is locked");
         IReadOnlyList<InventoryItemStack> consolation = InventoryItemStack.Empty;
         if (tryRewardRestart)
         {
@@ -131,6 +133,19 @@ public sealed partial class LabyrinthModule(
             GetModule<Inventory>()
                 .Award(consolation, new TransactionInfoData(TransactionSource.LabyrinthRestartRewards));
         Signal(new StartLabyrinthFloorSignal(data));
+    }
+
+    /// <summary>
+    /// A floor of the labyrinth that the player may start: the floor they stand on, the first floor, or one whose
+    /// floor below has had its clear reward taken, as the lands panel offers them.
+    /// </summary>
+    public bool IsFloorOpen(LabyrinthRegimeDefinition regime, LabyrinthData data, LabyrinthFloorDefinition floor)
+    {
+        if (!regime.Floors.Any(candidate => candidate.Id == floor.Id))
+            return false;
+        if (data.CurrentFloor?.Id == floor.Id || regime.GetPrevFloor(floor) is not { } below)
+            return true;
+        return GetFloorProgressData(regime, below) is { Clear: true };
     }
 
     /// <summary>

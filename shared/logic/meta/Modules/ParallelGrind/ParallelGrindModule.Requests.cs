@@ -18,8 +18,14 @@ public sealed partial class ParallelGrindModule
         [XData]
         public RegimeDefinition? RegimeDefinition;
 
-        protected override void Process(ParallelGrindModule module, StartGrindResponse response, MetaHost logic) =>
+        protected override void Process(ParallelGrindModule module, StartGrindResponse response, MetaHost logic)
+        {
+            if (MissionDefinition is { } mission && RegimeDefinition is { } regime && !module.CanGrind(mission, regime))
+                throw new SharedLogicException(
+                    "Mission " + mission.Id.ToKeyString() + " cannot be ground in " + regime.RegimeType
+                );
             module.StartGrindInternal(MissionDefinition, MissionCount, RegimeDefinition);
+        }
     }
 
     /// <summary>Claims the finished runs and stops the grind, also before its end.</summary>

@@ -1,6 +1,8 @@
 using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Rewards;
+using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 
 namespace Shared.Logic.Meta.Modules;
@@ -58,6 +60,30 @@ public sealed partial class ParallelGrindModule(
         ICardPowerProvider[] passives = [.. mission.GlobalPlayerPassives.OfType<ICardPowerProvider>()];
         var power = team.TotalTeamPower(regime.RegimeType, passives.Length == 0 ? null : passives);
         return Definition.GetMissionDuration(power, mission);
+    }
+
+    /// <summary>
+    /// Whether the player may grind the mission with the regime's team, as the multi-battle button offers it:
+    /// grinding is open, and the mission is a major campaign mission won with all its tasks done, or a won dungeon
+    /// floor, each named with its own mode's regime.
+    /// </summary>
+    public bool CanGrind(MissionDefinition mission, RegimeDefinition regime)
+    {
+        if (!Model.Unlocked)
+            return false;
+        switch (mission)
+        {
+            case CampaignMissionDefinition { MissionType: CampaignMissionType.Major } campaign
+                when regime.RegimeType == RegimeType.Campaign:
+                var tasks = GetModuleReadonly<MissionTasksModule>().GetMissionTasksDataReadonly(campaign);
+                return GetModuleReadonly<CampaignModule>().GetMissionState(campaign) == CampaignMissionState.Rewarded
+                    && tasks.TasksCount == tasks.CompletedTasksCount;
+            case TowerMissionDefinition { Regime: RegimeType.Dungeons } floor
+                when regime.RegimeType == RegimeType.Dungeons:
+                return GetModuleReadonly<TowerModule>().GetMissionState(floor) == TowerMissionState.Rewarded;
+            default:
+                return false;
+        }
     }
 
     /// <summary>Starts a grind of the mission; the checks come first, so a refused start changes nothing.</summary>

@@ -1,4 +1,6 @@
+using Orlune.Configs.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
@@ -9,6 +11,7 @@ namespace Shared.Logic.Meta.Tests.Modules.Battles;
 
 using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
 using Heroes = Shared.Logic.Meta.Modules.Heroes;
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
 
 /// <summary>The end of a battle: the speed check, the order of the signals, what a second finish pays, and the login recovery.</summary>
 [Collection(ProcessClock.Name)]
@@ -166,6 +169,81 @@ public sealed class BattleFinishTests : IDisposable
         Assert.Null(response.BattleData);
         Assert.Equal(0, Experience);
         Assert.Empty(BattleSignals);
+    }
+
+    private InventoryItemStack Gold(int amount) => new(_data.Get<GameItemBase>("gold"), amount);
+
+    private long GoldHeld => _host.GetModule<Inventory>(readOnly: true).GetCount(Gold(1));
+
+    // A client's result checked against the battle's stored start, whose bot side was dealt 10 gold.
+    [Theory]
+    [InlineData("as started", null)]
+    [InlineData("drops less", null)]
+    [InlineData("drops more", "Battle battle-1 result drops more than side Player2 was dealt")]
+    [InlineData("drops less than nothing", "Battle battle-1 result drops more than side Player2 was dealt")]
+    [InlineData("player's side drops", "Battle battle-1 result drops more than side Player1 was dealt")]
+    [InlineData(
+        "other mission",
+        "Battle battle-1 result names another regime or mission than the battle was started with"
+    )]
+    [InlineData(
+        "other regime",
+        "Battle battle-1 result names another regime or mission than the battle was started with"
+    )]
+    [InlineData("other opponent", "Battle battle-1 result names a side Player2 the battle did not have")]
+    public async Task A_clients_result_must_name_the_started_battle_and_drop_no_more_than_it_dealt(
+        string claim,
+        string? refusal
+    )
+    {
+        var started = Payload("campaign", playerWins: false);
+        started.WinFraction = FractionId.None;
+        started.Fractions![1].Drop = [Gold(10)];
+        Stored(60, started);
+        var claimed = Payload("campaign", playerWins: true);
+        claimed.Fractions![1].Drop = claim switch
+        {
+            "drops less" => [Gold(4)],
+            "drops more" => [Gold(6), Gold(5)],
+            "drops less than nothing" => [Gold(10), Gold(-1), Gold(1)],
+            _ => [Gold(10)],
+        };
+        if (claim == "player's side drops")
+            claimed.Fractions[0].Drop = [Gold(1)];
+        if (claim == "other mission")
+            claimed.MissionId = ItemId.None;
+        if (claim == "other regime")
+            claimed.RegimeId = _data.Get<RegimeDefinition>("dungeon").Id;
+        if (claim == "other opponent")
+            claimed.Fractions[1].ProfileId = "profile-2";
+        var before = GoldHeld;
+
+        if (refusal is null)
+        {
+            await Finish(3, claimed);
+            Assert.Equal(before + (claim == "drops less" ? 4 : 10), GoldHeld);
+            Assert.True(_app.BattleStorage.Battles[BattleId].Passed);
+            return;
+        }
+        var error = await Assert.ThrowsAsync<SharedLogicException>(() => Finish(3, claimed));
+        Assert.Equal(refusal, error.Message);
+        Assert.Equal(before, GoldHeld);
+        Assert.Equal(0, Experience);
+        Assert.False(_app.BattleStorage.Battles[BattleId].Passed);
+    }
+
+    [Fact]
+    public void A_clients_result_carries_the_equipment_pieces_the_battle_was_set_up_with()
+    {
+        EquipmentMetaData[] dealt = [new() { Id = (InstanceId)(-1), TotalExperience = 0 }];
+        var started = Payload("campaign", playerWins: false);
+        started.Fractions![1].EquipmentDrop = dealt;
+        var claimed = Payload("campaign", playerWins: true);
+        claimed.Fractions![1].EquipmentDrop = [new() { Id = (InstanceId)(-1), TotalExperience = 99999 }];
+
+        BattleBridge.CheckClientResult(BattleId, claimed, started);
+
+        Assert.Same(dealt, claimed.Fractions[1].EquipmentDrop);
     }
 
     [Theory]

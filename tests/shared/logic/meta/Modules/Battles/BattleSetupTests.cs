@@ -65,7 +65,14 @@ public sealed class BattleSetupTests : IDisposable
             .GetModule<Shared.Logic.Meta.Modules.Squad>(readOnly: false)
             .ChangeInternal(definition, [squad("ember"), squad("frost")], null, null, null);
         var hero = new CharacterMetaData(_data.Get<CharacterDefinition>("ember"), false, null, SceneSlotIndexType.Any);
-        var argument = new BattleRegimeArgumentData(definition, null, _data.Get<MissionDefinition>("mission_1"))
+        // Each mode plays a mission of its own that the player has reached.
+        var mission = regime switch
+        {
+            "campaign" => _data.Get<MissionDefinition>("gate"),
+            "dungeon" => _data.Get<MissionDefinition>("deep_1"),
+            _ => _data.Get<MissionDefinition>("mission_1"),
+        };
+        var argument = new BattleRegimeArgumentData(definition, null, mission)
         {
             OptionalPlayerTeam = sent is { } count ? [.. Enumerable.Repeat(hero, count)] : null,
         };

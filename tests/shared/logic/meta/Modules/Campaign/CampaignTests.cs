@@ -122,6 +122,47 @@ public sealed class CampaignTests : IDisposable
     private static int[] Paid(BattleBridge.BattleFinishResponse response) =>
         [.. response.GetItemsBySource(TransactionSource.CampaignRewards).Select(stack => stack.Amount)];
 
+    [Theory]
+    [InlineData("c1", null, true)]
+    [InlineData("c2", null, false)]
+    [InlineData("c3", null, false)]
+    [InlineData("c2", "c1", true)]
+    [InlineData("c1", "c1", true)]
+    [InlineData("c3", "c1", false)]
+    public async Task Only_a_mission_the_player_has_reached_can_be_set_up(string mission, string? won, bool open)
+    {
+        if (won is not null)
+            await Finish("battle-0", won, playerWins: true);
+        var bridge = _host.GetModule<BattleBridge>(readOnly: true);
+        var regime = _data.Get<RegimeDefinition>("campaign");
+
+        var error = Record.Exception(() => bridge.CheckMissionOpen(regime, Mission(mission)));
+
+        Assert.Equal(open, error is null);
+        if (!open)
+            Assert.Equal(
+                "Mission " + Mission(mission).Id.ToKeyString() + " is not open to play in Campaign",
+                Assert.IsType<SharedLogicException>(error).Message
+            );
+    }
+
+    [Fact]
+    public async Task Starting_a_mission_ahead_of_its_turn_fails_and_records_no_battle()
+    {
+        var start = new BattleBridge.StartBattle
+        {
+            Data = new(_data.Get<RegimeDefinition>("campaign"), null, Mission("c3")),
+        };
+
+        var error = await Assert.ThrowsAsync<SharedLogicException>(() =>
+            _host.ProcessRequestInternal(start, _clock.Now)
+        );
+
+        Assert.Equal("Mission " + Mission("c3").Id.ToKeyString() + " is not open to play in Campaign", error.Message);
+        Assert.Null(_host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        Assert.Empty(_app.BattleStorage.Battles);
+    }
+
     [Fact]
     public async Task A_first_win_pays_everything_in_one_response_and_a_repeated_finish_pays_nothing()
     {

@@ -1,10 +1,13 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Summon;
+using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.Gacha;
 
+using AdsModule = Shared.Logic.Meta.Modules.AdsModule;
 using GachaModule = Shared.Logic.Meta.Modules.GachaModule;
 using Heroes = Shared.Logic.Meta.Modules.Heroes;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
@@ -85,6 +88,63 @@ public sealed class SummonTests : IDisposable
         Assert.Equal(["spark", "frost"], first);
         Assert.Equal(generator, (state.RandomData.x, state.RandomData.y, state.RandomData.z, state.RandomData.c));
         Assert.Equal(2, state.OpenCounter);
+    }
+
+    // "ad_banner" offers a pull for a view of "banner_ad"; "paid_banner" names "other_ad" but offers no ad pull.
+    [Theory]
+    [InlineData("ad_banner", "banner_ad", true)]
+    [InlineData("ad_banner", "other_ad", false)]
+    [InlineData("paid_banner", "other_ad", false)]
+    [InlineData("hidden_banner", "banner_ad", false)]
+    public async Task A_view_pays_a_pull_only_of_a_banner_on_show_that_offers_it_for_that_ad_place(
+        string banner,
+        string ad,
+        bool opens
+    )
+    {
+        const string Groups = """
+            _elements:
+              - { name: common, _rarity: Common, _weight: 1, _items: [{ _character: frost, _weight: 1 }] }
+            """;
+        using var data = new ContentBuilder()
+            .Profile()
+            .HeroWorld()
+            .Item("AdsDefinition", "banner_ad")
+            .Item("AdsDefinition", "other_ad")
+            .Add(
+                "ad_banner",
+                "class: GachaBannerDefinition\n_hasRewardForAds: true\n_adsDefinition: banner_ad\n" + Groups
+            )
+            .Add("paid_banner", "class: GachaBannerDefinition\n_adsDefinition: other_ad\n" + Groups)
+            .Add(
+                "hidden_banner",
+                "class: GachaBannerDefinition\n_hasRewardForAds: true\n_adsDefinition: banner_ad\n" + Groups
+            )
+            .Item("GachaDefinition", "gacha", "_banners: [ad_banner, paid_banner]")
+            .Load();
+        var toggles = new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", "true");
+        var server = new Server(MetaTestApp.Start(data.Database, toggles: toggles));
+        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var before = Server.Stored(host);
+        var request = new GachaModule.OpenBannerForAdsRequest
+        {
+            Banner = data.Get<GachaBannerDefinition>(banner),
+            AdsPrice = data.Get<AdsDefinition>(ad),
+        };
+
+        if (opens)
+        {
+            var response = (GachaModule.OpenBannerResponse)(await server.Send(host, request))!;
+            Assert.True(response.Opened);
+            Assert.Equal(1, host.GetModule<AdsModule>(readOnly: true).Get(request.AdsPrice)!.NumberOfShows);
+            Assert.True(host.GetModule<Heroes>(readOnly: true).IsExist(data.Get<CharacterDefinition>("frost").Id));
+        }
+        else
+        {
+            var error = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, request));
+            Assert.Contains("for a view of", error.Message);
+            Assert.Equal(before.Data, Server.Stored(host).Data);
+        }
     }
 
     [Fact]

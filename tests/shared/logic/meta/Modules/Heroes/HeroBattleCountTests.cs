@@ -21,9 +21,10 @@ public sealed class HeroBattleCountTests : IDisposable
         .Profile()
         .HeroWorld()
         .Item("RegimesDefinition", "regimes", "Campaign: campaign")
-        .Item("CampaignRegimeDefinition", "campaign", "PlayRemotely: true")
+        .Item("CampaignRegimeDefinition", "campaign", "PlayRemotely: true", "Chapters: [chapter_1]")
+        .Item("ChapterDefinition", "chapter_1", "_missions: [m1]")
         .Item("SingleMissionRegimeDefinition", "single", "PlayRemotely: true")
-        .Item("MissionDefinition", "m1")
+        .Item("CampaignMissionDefinition", "m1")
         .Load();
     private readonly MetaTestApp _app;
     private readonly Server _server;

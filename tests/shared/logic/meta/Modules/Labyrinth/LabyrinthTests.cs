@@ -256,6 +256,29 @@ public sealed class LabyrinthTests : IDisposable
     }
 
     [Fact]
+    public async Task The_next_floor_opens_only_once_the_clear_reward_of_the_floor_below_is_taken()
+    {
+        var upper = _data.Get<LabyrinthFloorDefinition>("floor_2");
+        Task StartUpper() =>
+            Send<LabyrinthModule.StartFloorResponse>(
+                new LabyrinthModule.StartFloorRequest { Regime = Regime, CurrentFloor = upper }
+            );
+        await Team("ember");
+
+        var fresh = await Assert.ThrowsAsync<SharedLogicException>(StartUpper);
+        Assert.Null(Labyrinth.GetCurrentFloor(Regime));
+        await StartFloor();
+        await Move(8);
+        await WinBattle("b1", "boss_fight");
+        await Assert.ThrowsAsync<SharedLogicException>(StartUpper);
+        await Claim();
+        await StartUpper();
+
+        Assert.Equal("The " + upper + " floor of the " + Regime + " labyrinth is locked", fresh.Message);
+        Assert.Equal(upper, Labyrinth.GetCurrentFloor(Regime));
+    }
+
+    [Fact]
     public async Task Health_and_dead_enemies_carry_over_a_loss_and_a_reload()
     {
         await Team("ember");

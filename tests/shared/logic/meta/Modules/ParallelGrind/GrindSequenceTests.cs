@@ -1,12 +1,14 @@
 using CsCheck;
 using Orlune.Configs.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 
 namespace Shared.Logic.Meta.Tests.Modules.ParallelGrind;
 
+using CampaignModule = Shared.Logic.Meta.Modules.CampaignModule;
 using Grind = Shared.Logic.Meta.Modules.ParallelGrindModule;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using Squad = Shared.Logic.Meta.Modules.Squad;
@@ -22,7 +24,7 @@ public sealed class GrindSequenceTests : IDisposable
     private static readonly int[] Counts = [-3, 0, 1, 3, 10, 11, int.MaxValue, int.MinValue];
 
     private static readonly Gen<Step> Steps = Gen.Select(
-            Gen.Int[0, 4],
+            Gen.Int[0, 5],
             Gen.Int[0, Counts.Length - 1],
             Gen.Int[0, Missions.Length - 1],
             Gen.Int[0, 6],
@@ -93,6 +95,11 @@ public sealed class GrindSequenceTests : IDisposable
                 ],
             },
             3 => new Grind.UnlockParallelGrindCheat { Unlocked = step.Seconds % 2 == 0 },
+            // Only a won campaign mission can be ground.
+            5 => new CampaignModule.CompleteMissionCheat
+            {
+                Missions = step.Mission is null ? null : [_data.Get<CampaignMissionDefinition>(step.Mission)],
+            },
             _ => new Inventory.SetItems
             {
                 Items = [new InventoryItemStack(_data.Get<GameItemBase>("key"), step.Seconds % 2)],

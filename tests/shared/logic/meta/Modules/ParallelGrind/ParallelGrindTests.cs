@@ -1,11 +1,13 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 
 namespace Shared.Logic.Meta.Tests.Modules.ParallelGrind;
 
+using CampaignModule = Shared.Logic.Meta.Modules.CampaignModule;
 using Equipments = Shared.Logic.Meta.Modules.Equipments;
 using Grind = Shared.Logic.Meta.Modules.ParallelGrindModule;
 using Inventory = Shared.Logic.Meta.Modules.Inventory;
@@ -32,7 +34,20 @@ public sealed class ParallelGrindTests : IDisposable
             .Send(_host, new Squad.Change { Regime = Campaign, Squad = [_data.Get<CharacterDefinition>("ember")] })
             .GetAwaiter()
             .GetResult();
+        // The missions the tests grind are won; "ahead" is not.
+        _server
+            .Send(
+                _host,
+                new CampaignModule.CompleteMissionCheat
+                {
+                    Missions = [.. new[] { "m1", "no_drop", "dear", "minor" }.Select(Mission)],
+                }
+            )
+            .GetAwaiter()
+            .GetResult();
     }
+
+    private CampaignMissionDefinition Mission(string name) => _data.Get<CampaignMissionDefinition>(name);
 
     public void Dispose()
     {
@@ -50,8 +65,12 @@ public sealed class ParallelGrindTests : IDisposable
 
     private int Rings => _host.GetModule<Equipments>(readOnly: true).AllEquipments.Count;
 
-    private async Task<Grind.StartGrindResponse> Start(int count, string mission = "m1") =>
-        (Grind.StartGrindResponse)
+    // Grinding is opened first, as the multi-battle button is offered only once it is.
+    private async Task<Grind.StartGrindResponse> Start(int count, string mission = "m1", string regime = "campaign")
+    {
+        if (!Module.Unlocked)
+            await _server.Send(_host, new Grind.UnlockParallelGrindCheat { Unlocked = true });
+        return (Grind.StartGrindResponse)
             (
                 await _server.Send(
                     _host,
@@ -59,10 +78,11 @@ public sealed class ParallelGrindTests : IDisposable
                     {
                         MissionCount = count,
                         MissionDefinition = _data.Get<MissionDefinition>(mission),
-                        RegimeDefinition = Campaign,
+                        RegimeDefinition = _data.Get<RegimeDefinition>(regime),
                     }
                 )
             )!;
+    }
 
     private async Task<Grind.StopGrindResponse> Claim() =>
         (Grind.StopGrindResponse)(await _server.Send(_host, new Grind.ClaimRewards()))!;
@@ -148,6 +168,7 @@ public sealed class ParallelGrindTests : IDisposable
     public async Task A_refused_start_changes_no_byte(string name, int count, string mission, string message)
     {
         _ = name;
+        await _server.Send(_host, new Grind.UnlockParallelGrindCheat { Unlocked = true });
         var before = Server.Stored(_host);
 
         var failure = await Assert.ThrowsAnyAsync<Exception>(() => Start(count, mission));
@@ -156,6 +177,35 @@ public sealed class ParallelGrindTests : IDisposable
         var after = Server.Stored(_host);
         Assert.Equal(before.Hash, after.Hash);
         Assert.Equal(before.Data, after.Data);
+    }
+
+    [Theory]
+    [InlineData("a mission not won yet", "ahead", "campaign", true)]
+    [InlineData("a minor mission", "minor", "campaign", true)]
+    [InlineData("another mode's regime", "m1", "dungeons", true)]
+    [InlineData("grinding still locked", "m1", "campaign", false)]
+    public async Task Only_a_won_major_mission_of_the_named_mode_can_be_ground_once_grinding_is_open(
+        string name,
+        string mission,
+        string regime,
+        bool unlocked
+    )
+    {
+        _ = name;
+        if (unlocked)
+            await _server.Send(_host, new Grind.UnlockParallelGrindCheat { Unlocked = true });
+        var before = Server.Stored(_host);
+        var start = new Grind.StartGrind
+        {
+            MissionCount = 1,
+            MissionDefinition = _data.Get<MissionDefinition>(mission),
+            RegimeDefinition = _data.Get<RegimeDefinition>(regime),
+        };
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => _server.Send(_host, start));
+
+        Assert.Contains(" cannot be ground in ", failure.Message);
+        Assert.Equal(before.Data, Server.Stored(_host).Data);
     }
 
     [Fact]

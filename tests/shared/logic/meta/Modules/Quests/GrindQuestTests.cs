@@ -23,7 +23,7 @@ public sealed class GrindQuestTests : IDisposable
         .HeroWorld()
         .Item("RewardContainerDefinition", "loot", "_fixedRewards: [{ _item: gold, _amount: 7 }]")
         .Item(
-            "MissionDefinition",
+            "CampaignMissionDefinition",
             "m1",
             "_cost: [{ _item: gold, _amount: 10 }]",
             "_drop: loot",
@@ -70,9 +70,14 @@ public sealed class GrindQuestTests : IDisposable
             host,
             new CampaignModule.CompleteMissionCheat
             {
-                Missions = [_data.Get<Shared.Definitions.Meta.Campaign.CampaignMissionDefinition>("cleared")],
+                Missions =
+                [
+                    _data.Get<Shared.Definitions.Meta.Campaign.CampaignMissionDefinition>("cleared"),
+                    _data.Get<Shared.Definitions.Meta.Campaign.CampaignMissionDefinition>("m1"),
+                ],
             }
         );
+        await server.Send(host, new Grind.UnlockParallelGrindCheat { Unlocked = true });
         await server.Send(
             host,
             new Squad.Change { Regime = Campaign, Squad = [_data.Get<CharacterDefinition>("ember")] }

@@ -113,6 +113,28 @@ public sealed class TowerTests : IDisposable
         return response.GetItemsBySource(TransactionSource.AFKReward).Sum(stack => stack.Amount);
     }
 
+    [Theory]
+    [InlineData("f1", false, true)]
+    [InlineData("f2", false, false)]
+    [InlineData("f2", true, true)]
+    [InlineData("f1", true, true)]
+    public async Task Only_a_floor_the_player_has_reached_can_be_set_up(string floor, bool firstWon, bool open)
+    {
+        if (firstWon)
+            await Win("f1");
+        var bridge = _host.GetModule<BattleBridge>(readOnly: true);
+        var mission = _data.Get<TowerMissionDefinition>(floor);
+
+        var error = Record.Exception(() => bridge.CheckMissionOpen(_data.Get<RegimeDefinition>("tower"), mission));
+
+        Assert.Equal(open, error is null);
+        if (!open)
+            Assert.Equal(
+                "Mission " + mission.Id.ToKeyString() + " is not open to play in Tower",
+                Assert.IsType<SharedLogicException>(error).Message
+            );
+    }
+
     [Fact]
     public async Task A_floor_pays_once_and_nothing_accrues_before_the_first_floor_is_won()
     {

@@ -356,6 +356,30 @@ public sealed class LabyrinthScreenTests : IDisposable
         }
     }
 
+    // The shown cards keep a margin over the window's foot rather than resting on its edge.
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(2560f, 1080f)]
+    public void The_hexes_list_stands_clear_of_the_window_foot(float w, float h)
+    {
+        _world.Walk(0, 6);
+        var screen = _world.Open();
+        var panel = screen.FloorPanel!;
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
+        _world.World.Frames(5);
+
+        panel.OnNavigateTap();
+        _world.World.Frames(120);
+
+        Assert.True(panel.ShowsHexesList);
+        var card = panel
+            .SceneObject.GetComponentsInChildren<LabyrinthFloorHexView>()
+            .First(view => view.SceneObject.ActiveInHierarchy);
+        var place = Pellar.UI.ScreenGeometry.ScreenRect(card.SceneObject.GetComponent<Pellar.UI.RectTransform>()!);
+        Assert.True(place.Y >= 0.02f * h, $"the hex card stands {place.Y} over the window's foot at {w}x{h}");
+    }
+
     [Theory]
     [InlineData(1920f, 1080f)]
     [InlineData(2520f, 1080f)]

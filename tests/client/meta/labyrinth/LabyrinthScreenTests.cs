@@ -380,6 +380,41 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.True(place.Y >= 0.02f * h, $"the hex card stands {place.Y} over the window's foot at {w}x{h}");
     }
 
+    // A card with an icon names its hex beside the icon; one without starts the name at the card's inset, where
+    // its description starts, rather than beside an empty square.
+    [Fact]
+    public void A_hex_card_without_an_icon_names_its_hex_from_the_card_s_inset()
+    {
+        _world.Walk(0, 6);
+        var panel = _world.Open().FloorPanel!;
+        panel.OnNavigateTap();
+        _world.World.Frames(120);
+
+        var cards = panel
+            .SceneObject.GetComponentsInChildren<LabyrinthFloorHexView>()
+            .Where(view => view.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Pellar.UI.Rect Of(Pellar.Scenes.SceneObject root, string name) =>
+            root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .First(part => part.SceneObject.Name == name)
+                .GetWorldRect();
+        bool HasIcon(LabyrinthFloorHexView card) => card.SceneObject.FindChild("Icon") is { ActiveSelf: true };
+        Assert.Contains(cards, card => !HasIcon(card));
+        Assert.Contains(cards, HasIcon);
+        foreach (var card in cards)
+        {
+            var frame = card.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+            var name = Of(card.SceneObject, "Name");
+            if (HasIcon(card))
+                Assert.True(name.XMin >= Of(card.SceneObject, "Icon").XMax, $"{card.NameText} runs under its icon");
+            else
+                Assert.True(
+                    name.XMin - frame.XMin <= 0.06f * frame.Width,
+                    $"{card.NameText} starts {name.XMin - frame.XMin} into a card {frame.Width} wide with no icon"
+                );
+        }
+    }
+
     [Theory]
     [InlineData(1920f, 1080f)]
     [InlineData(2520f, 1080f)]

@@ -13,15 +13,25 @@ namespace Quellmark.Client.Core.Notices;
 
 public sealed partial class NewsDialogScreen
 {
+    private const float PictureSize = 240f;
+    private const float MessageWidth = 620f;
+
+    // As wide as the picture and a few lines of message beside it need, and as tall as the picture between the
+    // title and the answers, so the news fills its frame instead of floating in it.
+    private const float Width =
+        PictureSize + KitTheme.Step * 4 + MessageWidth + 2f * Kit.DialogMargin + 2f * KitTheme.Step * 4;
+    private const float Height =
+        Kit.DialogHeaderHeight + PictureSize + KitTheme.Step * 4 + Kit.DialogMargin + Kit.DialogFooterHeight;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<NewsDialogScreen>(Layout);
 
     // The picture beside the message inside the dialog frame, the answers along the bottom.
     private static Node Layout(out Action<NewsDialogScreen> wire)
     {
-        var image = Ui.Image(Color.White).Preferred(240f, 240f);
+        var image = Ui.Image(Color.White).Preferred(PictureSize, PictureSize);
         image.Object.Name = "News Image";
         image.Component.PreserveAspect = true;
-        var message = Kit.Body("", TextAlign.Left).Preferred(700f, 240f);
+        var message = Kit.Body("", TextAlign.Left).Preferred(MessageWidth, PictureSize);
         var body = Ui.Row(KitTheme.Space(4), image, message);
         body.Object.Name = "Body";
         body.Component.ChildAlignment = TextAnchor.MiddleCenter;
@@ -31,7 +41,7 @@ public sealed partial class NewsDialogScreen
         var confirm2 = Kit.PlainButton("");
         var confirm = Kit.MainButton("");
         var box = Kit.Dialog("", body, cancel, confirm2, confirm);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1200f, 620f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, Height));
         var title = box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         // The corner button closes without an answer, which is the preset cancel.
         Kit.DialogClosesScreen(box);

@@ -34,6 +34,10 @@ public sealed partial class HeroPathScreen
     private const float HeroMiddle = -(Gap + PathWidth) / 2f;
     private const float PathMiddle = (HeroWidth + Gap) / 2f;
 
+    // The height the page is laid out for: a taller window centres it, so the room a 4:3 window adds is shared
+    // above and below the panels instead of gathering under them.
+    private const float ReferenceHeight = 1080f;
+
     public static SceneDefinition Scene() => ScreenScenes.Page<HeroPathScreen>(Layout);
 
     // The path hero on the left with the time left, the day tabs across the top right, the marks bar with the main
@@ -110,7 +114,16 @@ public sealed partial class HeroPathScreen
         var top = Kit.TopBar(HeroPathKeys.Title.ToString());
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
         back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var root = Kit.Screen(Kit.Backdrop(), top, heroPanel, tabRow, pointsPanel, list, info);
+        var body = Ui.Box("Body", heroPanel, tabRow, pointsPanel, list);
+        body.Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new Vector2(0f, ReferenceHeight)
+            );
+        var root = Kit.Screen(Kit.Backdrop(), top, body, info);
         wire = screen =>
         {
             screen._infoButton = info.Component;

@@ -176,10 +176,22 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
                     _iconImage?.SceneObject.SetActive(false);
                 break;
         }
+        PlaceName(besideIcon: _iconImage?.SceneObject.ActiveSelf == true);
         _descriptionText?.Text =
             type == EncounterType.Healing && hex is HealingEncounter spring
                 ? HealingText("  0", spring.CharactersCount.ToString(CultureInfo.InvariantCulture))
                 : LabyrinthEncounterKeys.EncounterDescriptions[type];
+    }
+
+    // A card without an icon starts its name at the inset its description keeps, so no empty square opens where
+    // the icon would stand.
+    private void PlaceName(bool besideIcon)
+    {
+        if (_nameText?.SceneObject.GetComponent<RectTransform>() is not { } rect)
+            return;
+        var left = besideIcon ? NameLeft : ArrowInset;
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = left };
+        rect.SizeDelta = rect.SizeDelta with { X = Width - left - ArrowSize - 2f * ArrowInset };
     }
 
     /// <summary>The spring's line: how many heroes are chosen, styled, of how many it heals.</summary>
@@ -213,7 +225,7 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
         var icon = Pin("Icon", null, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(72f));
         // The name stops short of the arrow and takes two lines, smaller if it must, when one does not hold it.
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 1f), new Vector2(108f, -14f), new Vector2(NameWidth, 64f));
+        nameNode.Pin(new Vector2(0f, 1f), new Vector2(NameLeft, -14f), new Vector2(NameWidth, 64f));
         nameNode.Component.Wrap = true;
         nameNode.Component.BestFit = true;
         nameNode.Component.MinSize = KitTheme.SmallSize;
@@ -303,7 +315,8 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
 
     private const float ArrowSize = 44f;
     private const float ArrowInset = 14f;
-    private const float NameWidth = Width - 108f - ArrowSize - 2f * ArrowInset;
+    private const float NameLeft = 108f;
+    private const float NameWidth = Width - NameLeft - ArrowSize - 2f * ArrowInset;
 
     // A gold chevron in the card's top right corner, turned about its own middle to the hex's direction from the
     // squad, so that each direction stands on the same spot.

@@ -14,7 +14,10 @@ public sealed partial class LabyrinthFloorPanel
 {
     // How far the title plate reaches down from the top and the open hexes list up from the foot, with a little room.
     private const float TopCover = 70f + ModePlates.TitleHeight + 12f;
-    private const float BottomCover = LabyrinthFloorHexView.Height + 20f + 12f;
+    private const float BottomCover = ListFoot + LabyrinthFloorHexView.Height + 20f + 12f;
+
+    // The room the open hexes list keeps under it, so its cards do not rest on the window's edge.
+    private const float ListFoot = KitTheme.Step * 3;
 
     // The floor's title and the squad's modifiers along the top, the way back to the lands at the top left, the
     // bar of floor actions at the foot, and the hexes list that slides up over the bar while walking.
@@ -54,7 +57,9 @@ public sealed partial class LabyrinthFloorPanel
         var hexes = Ui.Box("Hexes List", list)
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(1500f, LabyrinthFloorHexView.Height + 20f));
         hexes.Object.AddComponent<CanvasGroup>();
+        // The shown list rests on the dock's foot, which stands above the window's edge so the cards keep a margin.
         var dock = Ui.Box("Hexes Dock", hexes).Fill();
+        dock.Rect().OffsetMin = new Vector2(0f, ListFoot);
 
         var announcement = LabyrinthAnnouncement.Layout();
         var root = Ui.Box("Floor Panel", dock, bar, floors, plate, modifiers, restart, announcement).Fill();

@@ -224,6 +224,36 @@ public sealed class NoticeScreensTests : IDisposable
         Assert.Equal(expected, _world.World.Run(answer));
     }
 
+    // The picture fills the room between the title and the answers, and the picture with its message spans the
+    // frame, so the news does not float in an empty dialog.
+    [Fact]
+    public void The_news_picture_and_message_fill_the_dialog_between_its_title_and_its_answers()
+    {
+        _ = _world.World.Stage.Manager.ShowNewsDialog(
+            new NewsDialogScreen.Args(
+                "Tower".AsLocString(),
+                "Climb thirty floors. Every floor you hold pays tribute while you are away.".AsLocString(),
+                "Go to".AsLocString(),
+                null,
+                "Later".AsLocString(),
+                new SpriteGuidHolder("art/icons/medal")
+            )
+        );
+        var screen = _world.Shown<NewsDialogScreen>();
+        _world.World.Frames(2);
+        Pellar.UI.Rect Of(string name) => Part(screen, name).GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+
+        var room = Of("Content");
+        var picture = Of("News Image");
+        var message = Part(screen, "Body").Children[1].GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        Assert.True(
+            picture.Height >= 0.8f * room.Height,
+            $"a picture {picture.Height} high in a room {room.Height} high"
+        );
+        var spanned = message.XMax - picture.XMin;
+        Assert.True(spanned >= 0.9f * room.Width, $"the news spans {spanned} of a room {room.Width} wide");
+    }
+
     private GetRewardsScreen Open(RewardsArgs args)
     {
         var manager = _world.World.Stage.Manager;

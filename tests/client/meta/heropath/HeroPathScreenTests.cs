@@ -67,6 +67,33 @@ public sealed class HeroPathScreenTests : IDisposable
         Assert.True(hero.XMin >= page.XMin && marks.XMax <= page.XMax, $"{hero} and {marks} leave the page {page}");
     }
 
+    // The panels keep as much room between them and the top bar as under them, so a 4:3 window leaves no empty
+    // band at the page's foot.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_panels_stand_in_the_middle_of_the_room_under_the_top_bar(int width, int height)
+    {
+        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        var screen = Open().SceneObject;
+
+        var page = screen.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var bar = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen, "Top Bar");
+        var hero = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen, "Hero");
+
+        var above = bar.YMin - hero.YMax;
+        var below = hero.YMin - page.YMin;
+        Assert.True(
+            above > 0f && below > 0f,
+            $"the hero panel {hero} leaves the room under the top bar at {width}x{height}"
+        );
+        Assert.True(
+            MathF.Abs(above - below) <= 0.02f * page.Height,
+            $"the hero panel stands {above} under the top bar and {below} over the page's foot at {width}x{height}"
+        );
+    }
+
     [Fact]
     public void The_path_hero_stands_again_when_the_screen_opens_a_second_time()
     {

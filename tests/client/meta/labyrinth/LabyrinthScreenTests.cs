@@ -356,6 +356,65 @@ public sealed class LabyrinthScreenTests : IDisposable
         }
     }
 
+    // The shown cards keep a margin over the window's foot rather than resting on its edge.
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(2560f, 1080f)]
+    public void The_hexes_list_stands_clear_of_the_window_foot(float w, float h)
+    {
+        _world.Walk(0, 6);
+        var screen = _world.Open();
+        var panel = screen.FloorPanel!;
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
+        _world.World.Frames(5);
+
+        panel.OnNavigateTap();
+        _world.World.Frames(120);
+
+        Assert.True(panel.ShowsHexesList);
+        var card = panel
+            .SceneObject.GetComponentsInChildren<LabyrinthFloorHexView>()
+            .First(view => view.SceneObject.ActiveInHierarchy);
+        var place = Pellar.UI.ScreenGeometry.ScreenRect(card.SceneObject.GetComponent<Pellar.UI.RectTransform>()!);
+        Assert.True(place.Y >= 0.02f * h, $"the hex card stands {place.Y} over the window's foot at {w}x{h}");
+    }
+
+    // A card with an icon names its hex beside the icon; one without starts the name at the card's inset, where
+    // its description starts, rather than beside an empty square.
+    [Fact]
+    public void A_hex_card_without_an_icon_names_its_hex_from_the_card_s_inset()
+    {
+        _world.Walk(0, 6);
+        var panel = _world.Open().FloorPanel!;
+        panel.OnNavigateTap();
+        _world.World.Frames(120);
+
+        var cards = panel
+            .SceneObject.GetComponentsInChildren<LabyrinthFloorHexView>()
+            .Where(view => view.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Pellar.UI.Rect Of(Pellar.Scenes.SceneObject root, string name) =>
+            root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .First(part => part.SceneObject.Name == name)
+                .GetWorldRect();
+        bool HasIcon(LabyrinthFloorHexView card) => card.SceneObject.FindChild("Icon") is { ActiveSelf: true };
+        Assert.Contains(cards, card => !HasIcon(card));
+        Assert.Contains(cards, HasIcon);
+        foreach (var card in cards)
+        {
+            var frame = card.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+            var name = Of(card.SceneObject, "Name");
+            if (HasIcon(card))
+                Assert.True(name.XMin >= Of(card.SceneObject, "Icon").XMax, $"{card.NameText} runs under its icon");
+            else
+                Assert.True(
+                    name.XMin - frame.XMin <= 0.06f * frame.Width,
+                    $"{card.NameText} starts {name.XMin - frame.XMin} into a card {frame.Width} wide with no icon"
+                );
+        }
+    }
+
     [Theory]
     [InlineData(1920f, 1080f)]
     [InlineData(2520f, 1080f)]

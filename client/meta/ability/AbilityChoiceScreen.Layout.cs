@@ -47,11 +47,16 @@ public sealed partial class AbilityChoiceScreen
         var active = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Center, "Active");
         var activate = Kit.MainButton(AbilityChoiceKeys.Activate.ToString());
         activate.Object.Name = "Activate";
+        // The button keeps its own width in the middle, rather than being stretched across the column.
+        var activateRow = Ui.Row(0f, activate);
+        activateRow.Object.Name = "Activate Row";
+        activateRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        activateRow.Component.ChildForceExpandWidth = false;
         var info = Kit.IconButton(Icons.Info, 56f);
         info.Object.Name = "Info";
         info.Pin(new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(56f));
         var badgeNode = BadgeMark.Corner(new Vector2(-20f), 20f, out var badge, AbilityBadgePaths.New, name: "New");
-        var body = Kit.Stack(2, row, description, cooldown, onStart, active, activate);
+        var body = Kit.Stack(2, row, description, cooldown, onStart, active, activateRow);
         var stage = Ui.Box("Stage", [.. backgrounds, body.Fill(24f), info, badgeNode]);
         stage.Preferred(height: 560f);
         var box = Kit.Dialog(AbilityChoiceKeys.Title.ToString(), stage);

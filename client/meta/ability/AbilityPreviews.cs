@@ -28,6 +28,23 @@ public sealed class AbilityChoiceScreenPreview : ScreenPreview<AbilityChoiceScre
                 }
             ),
             new PreparedState(
+                "choosing",
+                async stage =>
+                {
+                    ShippedProfile.Open();
+                    var abilities = GameData
+                        .All<AbilityCoreDefinition>()
+                        .OrderBy(AbilityChoiceScreen.UnlockTitle, StringComparer.InvariantCulture)
+                        .ToArray();
+                    await stage
+                        .Manager.Screen<AbilityChoiceScreen>()
+                        .Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, abilities[0], abilities));
+                    // The second earned ability picked: the card offers to activate it.
+                    if (stage.ScreenOf(typeof(AbilityChoiceScreen)) is AbilityChoiceScreen screen)
+                        screen.OnSelectCard(1, new AbilityMetaViewData(abilities[1], AbilityState.Active));
+                }
+            ),
+            new PreparedState(
                 "locked",
                 stage =>
                 {

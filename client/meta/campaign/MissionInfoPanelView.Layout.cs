@@ -25,14 +25,29 @@ public sealed partial class MissionInfoPanelView
         _rewardPanel = rewardPanel;
     }
 
+    private const float CornerButtonSize = 64f;
+
+    // How far the corner buttons stand in from the panel's top and sides.
+    private const float CornerButtonInset = 44f;
+
+    // How far in from the panel's side the corner buttons reach.
+    private const float CornerButtonReach = CornerButtonInset + CornerButtonSize;
+
     /// <summary>The panel over the whole screen, its content docked at the right edge.</summary>
     public static Node Layout(out Func<MissionInfoPanelView> view)
     {
         var content = ModePlates.SidePanel("Content", Width);
         var column = FloorPanelParts.PanelColumn("Column");
 
+        // The title stands between the details and close buttons at the panel's top corners; a long one shrinks to
+        // fit there rather than running under them.
         var (titleNode, title) = Label("Mission Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
-        titleNode.Preferred(height: 56f);
+        var titleInset = CornerButtonReach + KitTheme.Space(1) - KitTheme.Space(4);
+        titleNode.Fill().Rect().SizeDelta = new Vector2(-2f * titleInset, 0f);
+        titleNode.Component.BestFit = true;
+        titleNode.Component.MinSize = KitTheme.SmallSize;
+        titleNode.Component.MaxSize = KitTheme.HeadingSize;
+        var titleRow = Ui.Box("Title Row", titleNode).Preferred(height: 56f);
 
         var powerRow = FloorPanelParts.PowerRow(
             "Power",
@@ -132,7 +147,7 @@ public sealed partial class MissionInfoPanelView
         bottom.Preferred(height: 110f);
 
         column.Add(
-            titleNode,
+            titleRow,
             powerRow,
             enemies,
             noEnemies,
@@ -144,11 +159,19 @@ public sealed partial class MissionInfoPanelView
             Ui.Box("Spare Room").Grow(),
             bottom
         );
-        var close = Kit.IconButton(Icons.Close, 64f)
-            .Pin(new Vector2(1f, 1f), new Vector2(-44f, -44f), new Vector2(64f));
+        var close = Kit.IconButton(Icons.Close, CornerButtonSize)
+            .Pin(
+                new Vector2(1f, 1f),
+                new Vector2(-CornerButtonInset, -CornerButtonInset),
+                new Vector2(CornerButtonSize)
+            );
         close.Object.Name = "Close";
-        var details = Kit.IconButton(Icons.Info, 64f)
-            .Pin(new Vector2(0f, 1f), new Vector2(44f, -44f), new Vector2(64f));
+        var details = Kit.IconButton(Icons.Info, CornerButtonSize)
+            .Pin(
+                new Vector2(0f, 1f),
+                new Vector2(CornerButtonInset, -CornerButtonInset),
+                new Vector2(CornerButtonSize)
+            );
         details.Object.Name = "Details";
         content.Add(column, close, details);
 

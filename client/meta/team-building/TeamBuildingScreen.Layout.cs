@@ -347,8 +347,6 @@ public sealed partial class TeamBuildingScreen
         return root;
     }
 
-    // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a
-    // ring while a grind runs and a glow once it is done.
     /// <summary>Keeps a line of text at its height when its column runs short of room.</summary>
     private static Node<TextLabel> Firm(Node<TextLabel> line, float height)
     {
@@ -376,8 +374,10 @@ public sealed partial class TeamBuildingScreen
         return button;
     }
 
-    // A framed button with its name beside the bolt: the bolt alone reads as energy, not as fighting the mission
-    // many times over. The lock sits on the frame's corner, where it leaves the name's last letters clear.
+    // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a
+    // ring while a grind runs and a glow once it is done. It is framed, with its name beside the bolt: the bolt alone
+    // reads as energy, not as fighting the mission many times over. The lock sits on the frame's corner, where it
+    // leaves the name's last letters clear.
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
     {
         var button = Kit.PlainButton(ParallelGrindKeys.MultiBattle.ToString(), GrindWidth);

@@ -11,7 +11,10 @@ using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Tower;
 
-/// <summary>An enemy tile of the floor panel: the hero's card with the boss medal; a tap hands the hero on.</summary>
+/// <summary>
+/// An enemy tile of the floor panel: the hero's card with the boss medal at its top right, clear of the element glyph;
+/// a tap hands the hero on.
+/// </summary>
 public sealed class TowerCharacterView : UIListItem<TowerCharacterViewData, Action<CharacterMetaData>?>
 {
     private static readonly SpriteGuidHolder BossMark = new("art/icons/medal");
@@ -52,13 +55,7 @@ public sealed class TowerCharacterView : UIListItem<TowerCharacterViewData, Acti
         const float width = CharacterMetaSmallView.Width;
         const float height = CharacterMetaSmallView.Height;
         var card = new Node(CharacterMetaSmallView.TemplateAt(Scale).Instantiate()).Fill();
-        var boss = Pin(
-            "Boss",
-            HeroLooks.Picture(BossMark),
-            new Vector2(0f, 1f),
-            new Vector2(26f, -26f),
-            new Vector2(44f)
-        );
+        var boss = Pin("Boss", HeroLooks.Picture(BossMark), Vector2.One, new Vector2(-26f, -26f), new Vector2(44f));
         var zone = Ui.Image(Pellar.Graphics.Color.Clear).Fill();
         zone.Object.Name = "Click Zone";
         var click = zone.Object.AddComponent<Button>();

@@ -221,7 +221,9 @@ public sealed partial class BattleResultWinScreen
                         );
                 break;
             case RegimeType.Labyrinth when mission is LabyrinthMissionDefinition labyrinthMission:
-                entries.AddRange(labyrinthMission.Rewards.RewardsToViewModel(received: false));
+                entries.AddRange(
+                    Unreported(labyrinthMission.Rewards, _args.Rewards).RewardsToViewModel(received: false)
+                );
                 break;
         }
 
@@ -263,6 +265,30 @@ public sealed partial class BattleResultWinScreen
             return 1f;
         var width = count * GameItemView.Size + (count - 1) * RewardGap;
         return Math.Clamp(stripWidth / width, SmallestRewardScale, 1f);
+    }
+
+    /// <summary>
+    /// What of a mission's own rewards the finish did not already report. A won boss pays its mission's rewards in
+    /// the finish itself, so they arrive among the finish's grants; listing them again would show the player twice
+    /// what was paid once. Amounts are matched by item and extra id, so only the part not yet shown is added.
+    /// </summary>
+    internal static List<InventoryItemStack> Unreported(
+        IEnumerable<InventoryItemStack> own,
+        IEnumerable<InventoryItemStack> reported
+    )
+    {
+        var left = Folded(reported);
+        var unreported = new List<InventoryItemStack>();
+        foreach (var stack in own)
+        {
+            var same = left.FindIndex(held => ReferenceEquals(held.Item, stack.Item) && held.ExtraId == stack.ExtraId);
+            var covered = same < 0 ? 0 : Math.Min(left[same].Amount, stack.Amount);
+            if (same >= 0)
+                left[same] = left[same].WithAmount(left[same].Amount - covered);
+            if (stack.Amount > covered)
+                unreported.Add(stack.WithAmount(stack.Amount - covered));
+        }
+        return unreported;
     }
 
     /// <summary>

@@ -31,17 +31,14 @@ public sealed partial class CampaignCharacterView
 
     private static readonly ConcurrentDictionary<float, Template> Scaled = new();
 
-    /// <summary>The hero's card, the boss medal at its top left and the health bar along its foot.</summary>
+    /// <summary>
+    /// The hero's card, the medal of the boss or the best hero at its top right (the element glyph holds the top
+    /// left) and the health bar along its foot.
+    /// </summary>
     public static Node Layout(float drawnAt = 1f)
     {
         var card = new Node(CharacterMetaSmallView.TemplateAt(drawnAt).Instantiate()).Fill();
-        var boss = Pin(
-            "Boss",
-            HeroLooks.Picture(BossMark),
-            new Vector2(0f, 1f),
-            new Vector2(26f, -26f),
-            new Vector2(44f)
-        );
+        var boss = Pin("Boss", HeroLooks.Picture(BossMark), Vector2.One, new Vector2(-26f, -26f), new Vector2(44f));
         var bar = Kit.ProgressBar(1f, KitTheme.Good, 12f);
         bar.Object.Name = "Health Fill";
         var health = Ui.Box("Health Bar", bar.Fill())

@@ -53,8 +53,8 @@ public sealed class LabyrinthCharacterView : UIListItem<LabyrinthCharacterViewDa
         var boss = Pin(
             "Boss",
             Kit.Art.Picture("art/icons/medal"),
-            new Vector2(0f, 1f),
-            new Vector2(26f, -26f),
+            Vector2.One,
+            new Vector2(-26f, -26f),
             new Vector2(44f)
         );
         var zone = Ui.Image(Color.Clear).Fill();

@@ -80,6 +80,10 @@ public sealed partial class MissionView
         );
         var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
         titleNode.Pin(new Vector2(0f, 1f), new Vector2(Side, -20f), new Vector2(SideWidth, 48f));
+        // A long title shrinks to its column rather than running past the block's edge.
+        titleNode.Component.BestFit = true;
+        titleNode.Component.MinSize = KitTheme.SmallSize;
+        titleNode.Component.MaxSize = KitTheme.HeadingSize;
         // The power, then the enemy and wave counts, each number after its caption along one line.
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
         powerNode.Pin(new Vector2(0f, 1f), new Vector2(Side + 46f, -80f), new Vector2(100f, 36f));

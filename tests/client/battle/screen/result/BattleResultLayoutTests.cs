@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pellar.Hosting;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 
@@ -58,6 +59,35 @@ public sealed class BattleResultLayoutTests
                         Vector2.Distance(corner, shade.Center) <= solid,
                         $"the figure {figure} leaves the shade {shade}"
                     );
+            }
+        );
+
+    // The best hero's medal stood on the card's top left corner, over its element glyph.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_best_hero_s_medal_stands_clear_of_its_card_s_element_glyph(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultWinScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleResultWinScreen screen) =>
+            {
+                var medals = screen
+                    .SceneObject.GetComponentsInChildren<CampaignCharacterView>()
+                    .Where(tile => tile.SceneObject.FindChild("Boss") is { ActiveSelf: true })
+                    .ToList();
+                Assert.Single(medals);
+                var medal = DrawnParts.Of(medals[0].SceneObject, "Boss");
+                var glyph = DrawnParts.Of(medals[0].SceneObject, "Element");
+                Assert.False(
+                    medal.XMin < glyph.XMax
+                        && glyph.XMin < medal.XMax
+                        && medal.YMin < glyph.YMax
+                        && glyph.YMin < medal.YMax,
+                    $"the medal at {medal} lies over the element glyph at {glyph}"
+                );
             }
         );
 }

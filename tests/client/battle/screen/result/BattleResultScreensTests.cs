@@ -12,6 +12,7 @@ using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Resources;
@@ -116,6 +117,48 @@ public sealed class BattleResultScreensTests : IDisposable
         var screen = OpenWin(args);
 
         Assert.Equal([1200, 20], screen.RewardsShown.Select(tile => tile.Amount));
+    }
+
+    [Fact]
+    public void A_won_labyrinth_boss_lists_the_rewards_its_finish_paid_once()
+    {
+        // The boss's rewards are paid by the finish itself, so they arrive among its grants.
+        var args = Win("labyrinth boss");
+        var own = ((LabyrinthMissionDefinition)args.Mission!).Rewards;
+        Assert.NotEmpty(own);
+        args.Rewards = [.. own, _world.Quiet(20)];
+
+        var paid = OpenWin(args).RewardsShown.Select(tile => ((object?)tile.Item, tile.Amount)).ToList();
+
+        Assert.Equal(
+            [.. BattleResultWinScreen.Folded(args.Rewards).Select(stack => ((object?)stack.Item, stack.Amount))],
+            paid
+        );
+    }
+
+    [Fact]
+    public void A_labyrinth_boss_whose_finish_reported_nothing_still_shows_its_own_rewards()
+    {
+        var args = Win("labyrinth boss");
+        var own = ((LabyrinthMissionDefinition)args.Mission!).Rewards;
+
+        var shown = OpenWin(args).RewardsShown.Select(tile => ((object?)tile.Item, tile.Amount));
+
+        Assert.Equal([.. own.Select(stack => ((object?)stack.Item, stack.Amount))], shown);
+    }
+
+    [Fact]
+    public void Only_the_part_of_a_mission_reward_beyond_what_the_finish_reported_is_added()
+    {
+        var gold = _world.Loud().Item;
+        var dust = _world.Quiet().Item;
+
+        var added = BattleResultWinScreen.Unreported(
+            [new(gold, 500), new(dust, 30)],
+            [new(gold, 200), new(gold, 300), new(dust, 10)]
+        );
+
+        Assert.Equal([((object?)dust, 20)], added.Select(stack => ((object?)stack.Item, stack.Amount)));
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed partial class HeroScreen
     public const float CharacterX = -330f;
 
     // How far the figure steps to the right on the equipment tab.
-    private const float EquipmentFigureShift = 140f;
+    private const float EquipmentFigureShift = 80f;
 
     /// <summary>Names the texts of the page's own parts.</summary>
     public static class Texts

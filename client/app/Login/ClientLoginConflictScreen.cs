@@ -61,6 +61,7 @@ public sealed partial class ClientLoginConflictScreen
     {
         await base.OnOpenAsync();
         _text.Text = LoginKeys.LoginConflictDesc[AccountName(_args.ConflictTokenType)];
+        BalancedLines.Apply(_message);
         DialogBoxHeight.Fit(_box, _message);
     }
 

@@ -30,6 +30,7 @@ public sealed partial class SelectDemoModeScreen
         {
             screen._btStartNew = [startNew.Component];
             screen._btContinue = [resume.Component];
+            screen._message = text.Component;
         };
         return box;
     }

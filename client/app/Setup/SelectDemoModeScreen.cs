@@ -23,6 +23,9 @@ public sealed partial class SelectDemoModeScreen : UIScreenWithResult<SelectDemo
     [FromLayout]
     private Button[] _btContinue = [];
 
+    [FromLayout]
+    private TextLabel _message = null!;
+
     private ISystemDialog _systemDialog = null!;
 
     public override ScreenStyle Style =>
@@ -43,6 +46,7 @@ public sealed partial class SelectDemoModeScreen : UIScreenWithResult<SelectDemo
     protected override Task OnOpenAsync()
     {
         _btContinue[0].SceneObject.SetActive(HasSave);
+        BalancedLines.Apply(_message);
         return base.OnOpenAsync();
     }
 

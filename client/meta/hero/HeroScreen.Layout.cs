@@ -45,6 +45,9 @@ public sealed partial class HeroScreen
     /// <summary>Where the figure stands across the page on the details tab, from the page's centre.</summary>
     public const float CharacterX = -330f;
 
+    // How far the figure steps to the right on the equipment tab.
+    private const float EquipmentFigureShift = 80f;
+
     /// <summary>Names the texts of the page's own parts.</summary>
     public static class Texts
     {

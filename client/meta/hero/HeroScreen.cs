@@ -912,7 +912,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     // The equipment, awakening and mastery tabs show their panels over the page; their contents are their own.
     private void UpdateEquipmentTab(Args args, bool animate, List<Task> steps, CancellationToken ct)
     {
-        MoveCharacter(200f);
+        // Towards the panel, as far as leaves the figure's box (and a long weapon in it) clear of the panel.
+        MoveCharacter(EquipmentFigureShift);
         _characterRoot.SetMode(MetaCharacterTapMode.Default);
         if (_equipmentView is not null && _globalContext is not null)
             steps.Add(_equipmentView.SetData(this, _globalContext, args, ScreenManager, animate, ct));

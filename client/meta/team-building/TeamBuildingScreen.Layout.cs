@@ -28,6 +28,8 @@ public sealed partial class TeamBuildingScreen
     private const float HeroPanelHeight = 360f;
     private const float PanelButtonsWidth = 320f;
     private const float AbilitySize = 76f;
+    private const float ModifiersLift = 24f;
+    private const float ModifiersHeight = 56f;
     private const float AssistScale = 0.7f;
     private const float GrindWidth = 260f;
 
@@ -131,6 +133,14 @@ public sealed partial class TeamBuildingScreen
         var modifiersRow = Ui.Row(KitTheme.Space(2), modifiers, passives);
         modifiersRow.Object.Name = "Labyrinth Modifiers";
         modifiersRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        // They describe the floor's battle, so they stand along the foot of its card, which holds no stars in the
+        // labyrinth: in the side column they made one row more than it has room for.
+        modifiersRow.Pin(
+            new Vector2(0.5f, 0f),
+            new Vector2(0f, ModifiersLift),
+            new Vector2(MissionView.Width - 2f * ModifiersLift, ModifiersHeight)
+        );
+        mission.Add(modifiersRow);
         // A smaller plate than the arena's, so that the column holds the ability with its name clear of the buttons.
         var ability = Quellmark.Client.Meta.Ability.AbilityChoiceView.Layout(AbilitySize, lift: 4f);
         // The chooser keeps its height, for its plate stands at a fixed size and would rise over the row above it.
@@ -161,17 +171,7 @@ public sealed partial class TeamBuildingScreen
         var launch = Ui.Row(KitTheme.Space(3), grind, startHolder);
         launch.Object.Name = "Launch";
         launch.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var column = Kit.Stack(
-            1,
-            powerCaption,
-            powerRow,
-            enemyFirst,
-            playerFirst,
-            modifiersRow,
-            ability,
-            tools,
-            launch
-        );
+        var column = Kit.Stack(1, powerCaption, powerRow, enemyFirst, playerFirst, ability, tools, launch);
         // Where the column has room to spare, it is shared above and below rather than left under the start button.
         column.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var side = Kit.Panel(column.Fill(KitTheme.Space(2)))

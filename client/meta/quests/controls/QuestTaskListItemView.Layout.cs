@@ -22,6 +22,11 @@ public sealed partial class QuestTaskListItemView
     private const float TaskHeight = 56f;
     private const float TaskMiddle = -(Height - TaskHeight) / 2f;
 
+    // The running order's bar, and the room after it for the counts, up to the go-to button's side.
+    private const float BarWidth = 500f;
+    private const float CountsGap = 16f;
+    private const float CountsWidth = 210f;
+
     public static Template Template { get; } = new(nameof(QuestTaskListItemView), () => Layout(out _));
 
     // A framed strip: the points seal on the left, the task's text over its progress, and at the right the claim
@@ -65,17 +70,28 @@ public sealed partial class QuestTaskListItemView
                 new Vector2(0f, 0.5f),
                 new Vector2(0f, 0.5f),
                 new Vector2(0f, 0f),
-                new Vector2(420f, 22f)
+                new Vector2(BarWidth, 22f)
             );
+        // The counts follow the bar's end, each as wide as its number, so that "3/10" reads as the bar's figure.
         var (valueNode, value) = Label("Value", KitTheme.SmallSize, KitTheme.Text, TextAlign.Right);
-        valueNode.Pin(new Vector2(0f, 0.5f), new Vector2(490f, 0f), new Vector2(120f, 32f));
         var (targetNode, target) = Label("Target", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left);
-        targetNode.Pin(new Vector2(0f, 0.5f), new Vector2(610f, 0f), new Vector2(80f, 32f));
+        var counts = Ui.Row(0f, valueNode, targetNode);
+        counts.Object.Name = "Counts";
+        counts.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        counts
+            .Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(BarWidth + CountsGap, 0f),
+                new Vector2(CountsWidth, 32f)
+            );
         var go = Kit.PlainButton(QuestScreenKeys.Go.ToString(), 180f);
         go.Object.Name = "Go";
         go.Object.AddComponent<UIElementIdentifier>().ID = UIElementIdentifierIds.ButtonGoto;
         go.Pin(new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 80f));
-        var progress = Ui.Box("Active", bar, valueNode, targetNode, go);
+        var progress = Ui.Box("Active", bar, counts, go);
         progress
             .Rect()
             .Set(

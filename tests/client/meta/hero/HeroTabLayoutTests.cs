@@ -132,6 +132,26 @@ public sealed class HeroTabLayoutTests
             }
         );
 
+    // On the equipment tab the figure stepped 200 units towards the panel, and a long weapon (the lance) passed
+    // behind the panel's stats; the figure's box, which holds the whole figure, stays clear of the panel.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_equipment_tab_s_figure_stands_clear_of_its_panel(int width, int height) =>
+        PreviewWindow.Show(
+            new HeroScreenPreview(),
+            "equipment",
+            new PixelSize(width, height),
+            (screen, _) =>
+            {
+                var tab = DrawnParts.Of(screen.SceneObject, "Equipment Tab");
+                var figure = DrawnParts.Of(screen.SceneObject, "Figure");
+                Assert.True(figure.XMax <= tab.XMin, $"the figure's box {figure} reaches the panel {tab}");
+            },
+            settle: 30
+        );
+
     private static List<RectTransform> Shown(HeroScreen screen) =>
         screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
 

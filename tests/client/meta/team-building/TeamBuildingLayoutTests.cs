@@ -275,6 +275,61 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The labyrinth's column held one row more than the other modes' (the floor's modifiers), and its rows asked for
+    // more height than the column has, so that the ones that may give way were squeezed. The modifiers now stand at
+    // the foot of the battle's card, inside it and clear of the enemies and the boss.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_labyrinth_s_side_column_holds_its_rows_at_their_height(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "labyrinth",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var shown = screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false).ToList();
+                RectTransform Part(string name) => shown.First(rect => rect.SceneObject.Name == name);
+                var stack = Part("Mission Side").SceneObject.GetComponentInChildren<VerticalLayoutGroup>()!;
+                var column = stack.SceneObject.GetRectTransform()!;
+                var rows = stack
+                    .SceneObject.Children.Where(child => child.ActiveInHierarchy)
+                    .Select(child => child.GetRectTransform()!)
+                    .ToList();
+                var asked =
+                    rows.Sum(LayoutUtility.GetPreferredHeight)
+                    + stack.Spacing * (rows.Count - 1)
+                    + stack.Padding.Top
+                    + stack.Padding.Bottom;
+                Assert.True(
+                    asked <= column.Rect.Height + 0.5f,
+                    $"the rows ask for {asked:F1} of a column {column.Rect.Height:F1} high"
+                );
+
+                var modifiers = Part("Labyrinth Modifiers")
+                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                    .Where(rect => rect.SceneObject.GetComponent<Graphic>() is not null)
+                    .Select(rect => rect.GetWorldRect())
+                    .ToList();
+                var mission = screen.SceneObject.GetComponentInChildren<MissionView>()!.SceneObject;
+                var card = mission.GetRectTransform()!.GetWorldRect();
+                var boss = mission
+                    .GetComponentInChildren<Quellmark.Client.Meta.Campaign.CampaignCharacterView>()!
+                    .SceneObject;
+                var enemies = Part("Enemies").GetWorldRect();
+                Assert.NotEmpty(modifiers);
+                foreach (var part in modifiers)
+                {
+                    Assert.True(Inside(part, card), $"a modifier's part {part} leaves the card {card}");
+                    Assert.True(Apart(part, enemies), $"a modifier's part {part} covers the enemies {enemies}");
+                    Assert.True(Apart(part, Drawn(boss)), $"a modifier's part {part} covers the boss {Drawn(boss)}");
+                }
+            }
+        );
+    }
+
     // The entry cost stood in a row of its own that the column had no room for: squeezed between the first-move
     // line and the ability, whose plate came up against the bolt and the number, and the buttons below gave way. It
     // now stands on the start button, which pays it, clear of the button's name, and the column's rows keep their

@@ -109,6 +109,27 @@ public sealed partial class BattleScreenPreview
         }
     }
 
+    /// <summary>The first battle's merge lesson over the dealt hand: its arrow travels from the first twin to the second.</summary>
+    private static async Task MergeLesson(PreviewStage stage, BattleContext battle, BattleScreen screen)
+    {
+        if (screen.Table.CardsView is not CardsView cards)
+            return;
+        if (cards.GetCardView((InstanceId)200) is not { } first || cards.GetCardView((InstanceId)201) is not { } twin)
+            return;
+        // The travelling arrow fixes its ends when it is shown, so the dealt cards first slide into their places,
+        // as they have by the second turn in play.
+        for (var frame = 0; frame < 60; frame++)
+            await Pellar.Frames.Frame.Next();
+        await Meta.Tutorial.TutorialPreviews.MergeLesson(
+            stage,
+            battle,
+            "stage_main_gate",
+            "merge_cards",
+            first.SceneObject,
+            twin.SceneObject
+        );
+    }
+
     /// <summary>Holds a finger on the third card of the hand: its tooltip opens over the table.</summary>
     private static void HoldCard(BattleScreen screen)
     {

@@ -76,6 +76,18 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             ),
             new PreparedState("tutorial", stage => Lesson(stage, "ultimates")),
             new PreparedState("auto_lesson", stage => Lesson(stage, "auto_battle")),
+            new PreparedState(
+                "merge_lesson",
+                stage =>
+                    Open(
+                        stage,
+                        ClientBattleState.Turn,
+                        FractionId.Player1,
+                        boss: false,
+                        then: Scene.MergeLesson,
+                        waves: 1
+                    )
+            ),
         ];
 
     // A step of the first battle's lessons over the player's turn.
@@ -99,6 +111,7 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         None,
         Combo,
         Merge,
+        MergeLesson,
         Tooltip,
         DeveloperCards,
         Strike,
@@ -200,6 +213,9 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
                 break;
             case Scene.Merge:
                 await DragBesideTwin(screen);
+                break;
+            case Scene.MergeLesson:
+                await MergeLesson(stage, battle, screen);
                 break;
             case Scene.Tooltip:
                 HoldCard(screen);

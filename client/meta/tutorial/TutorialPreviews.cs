@@ -74,6 +74,40 @@ public static class TutorialPreviews
     }
 
     /// <summary>
+    /// Shows a card-merge lesson of a stage over a battle's hand as the player meets it: its bubble, and its arrow
+    /// travelling from <paramref name="first"/>, the card to drag, to <paramref name="second"/>, its twin, with the
+    /// arrow view the step names loaded as the step loads it.
+    /// </summary>
+    public static async Task MergeLesson(
+        PreviewStage stage,
+        BattleContext battle,
+        string stageName,
+        string stepName,
+        SceneObject first,
+        SceneObject second
+    )
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        var step =
+            GameData
+                .All<TutorialStageDefinition>()
+                .FirstOrDefault(candidate => candidate.FileName == stageName)
+                ?.Steps.OfType<TutorialStepMergeCardDefinition>()
+                .FirstOrDefault(candidate => candidate.AssetName == stepName)
+            ?? throw new InvalidOperationException("No merge lesson " + stepName + " in " + stageName);
+        var assets = new Common.ShippedPreviewAssets(TutorialArrowTemplates.AddTo);
+        var lesson = new Steps.TutorialStepProcessorMergeCard(battle, stage.Manager, assets);
+        var view = await Steps.TutorialCardSteps.LoadArrowView(assets, step.Arrow);
+        var context = Overlay(stage);
+        // The travelling arrow fixes its ends in the overlay's frame when it is shown, so the new overlay is laid
+        // out first, as the game's has been long before its second turn.
+        await Pellar.Frames.Frame.Next();
+        if (step.WithText && step.Text is { } text)
+            context.AddText(new TutorialTextData(text));
+        context.AddArrow(new TutorialArrowData(first, step.Arrow ?? new(), lesson, 0, second, view));
+    }
+
+    /// <summary>
     /// Shows a level-up lesson of a stage as the player meets it on the hero's level-up screen: its bubble where the
     /// step puts it and its arrow on the tonic the lesson asks for next.
     /// </summary>

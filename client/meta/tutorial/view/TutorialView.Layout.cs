@@ -257,16 +257,25 @@ public sealed partial class TutorialView
     }
 
     /// <summary>A gold arrow whose tip lies on its centre, so a turn about the centre keeps it on the target.</summary>
-    private static Node Arrow()
+    private static Node Arrow() => Arrow<TutorialArrow>("Arrow", nods: true);
+
+    /// <summary>
+    /// The gold arrow carried by a <typeparamref name="T"/>; with <paramref name="nods"/> its picture nods toward
+    /// the target, otherwise it keeps its tip on the centre.
+    /// </summary>
+    internal static Node Arrow<T>(string name, bool nods)
+        where T : TutorialArrow, new()
     {
         var picture = Ui.Image(Color.White, Kit.Art.Picture("art/tutorial/arrow"));
         picture.Component.RaycastTarget = false;
         picture.Object.Name = "Picture";
         picture.Rect().Set(new(0.5f), new(0.5f), new(0.5f, 0f), Vector2.Zero, new(128f, 120f));
-        var bob = Ui.Box("Bob", picture).Fill().With<TutorialArrowTween>();
-        var arrow = Ui.Box("Arrow", bob).With<CanvasGroup>(out var group);
+        var bob = Ui.Box("Bob", picture).Fill();
+        if (nods)
+            bob.Object.AddComponent<TutorialArrowTween>();
+        var arrow = Ui.Box(name, bob).With<CanvasGroup>(out var group);
         arrow.Rect().SizeDelta = new Vector2(128f, 240f);
-        arrow.Object.AddComponent<TutorialArrow>().CanvasGroup = group;
+        arrow.Object.AddComponent<T>().CanvasGroup = group;
         return arrow;
     }
 

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Pellar.Scenes;
+using Pellar.Tweens;
 
 namespace Quellmark.Client.Meta.Tutorial;
 
 /// <summary>
 /// An arrow that travels from its target to a second one as its progress runs; both ends are fixed when it is
-/// shown, and its own animation drives the progress.
+/// shown, and its own animation drives the progress: it rests on the start, slides to the end, rests there and
+/// begins again.
 /// </summary>
 public class TutorialArrowMove : TutorialArrow
 {
+    private const float RestSeconds = 0.4f;
+    private const float TravelSeconds = 1.1f;
+
     private Vector2 _startPosition;
     private Vector2 _finishPosition;
 
@@ -17,10 +22,13 @@ public class TutorialArrowMove : TutorialArrow
 
     protected override void SetData(TutorialArrowData data)
     {
-        base.SetData(data);
         var end = data.AdditionDataProvider?.GetData<SceneObject>(data.ElementId, data.Argument) ?? data.Target;
+        // Both ends are taken in the centred frame the arrow is placed in, before its first placement.
+        Centre(Rect);
         _startPosition = TutorialHelper.GetTargetUIPosition(Rect, data.Target, data.Pivot);
         _finishPosition = TutorialHelper.GetTargetUIPosition(Rect, end, data.Pivot);
+        base.SetData(data);
+        Travel();
     }
 
     protected override void Place()
@@ -29,5 +37,23 @@ public class TutorialArrowMove : TutorialArrow
         Centre(rect);
         rect.AnchoredPosition = Vector2.Lerp(_startPosition, _finishPosition, Math.Clamp(Progress, 0f, 1f));
         Turn(Data.Pivot.Angle);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Tweening.Kill(this);
+        base.OnDestroyed();
+    }
+
+    // The way runs on unscaled time, so a slowed or paused battle does not stop the lesson's arrow.
+    private void Travel()
+    {
+        Tweening.Kill(this);
+        Progress = 0f;
+        var slide = Tweening.Value(0f, 1f, TravelSeconds, value => Progress = value);
+        slide.Ease = Ease.InOutSine;
+        var way = Tweening.Sequence(this).AppendInterval(RestSeconds).Append(slide).AppendInterval(RestSeconds);
+        way.Loops = -1;
+        way.Unscaled = true;
     }
 }

@@ -13,9 +13,12 @@ using Quellmark.Client.App.Login;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Downloads;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Tutorial;
 
 namespace Quellmark.Client.Tests.App.Content;
 
+// The travelling arrow is built with the kit's art, which a headless window shares with the other interface tests.
+[Collection(Quellmark.Client.Tests.Core.Dialogs.InterfaceStage.Name)]
 public sealed class GameCatalogTests
 {
     private static readonly string ContentRoot = Path.GetDirectoryName(
@@ -101,6 +104,22 @@ public sealed class GameCatalogTests
         Assert.Contains(music.Lists, list => list.Name == holder.Item.LoginConfig.MusicName);
         Assert.Contains(ambience.Lists, list => list.Name == holder.Item.LoginConfig.AmbienceName);
         Assert.EndsWith("/{kind}.json", holder.Item.Network.AnnounceInfoUrl);
+    }
+
+    // The merge lesson loads the arrow view its step names before it shows the arrow; one the game's catalog
+    // lacked would fail the step and end the first lesson.
+    [Fact]
+    public async Task The_tutorial_s_travelling_arrow_loads_as_a_moving_arrow_view()
+    {
+        using var headless = new Pellar.Hosting.HeadlessHost(new Pellar.Hosting.PixelSize(1280, 720));
+        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(headless.Host));
+        using var store = new AssetStore(GameCatalog.Build(ContentRoot));
+
+        var view = await store
+            .Load<SceneObject>(TutorialArrowTemplates.Travelling, TestContext.Current.CancellationToken)
+            .Task;
+
+        Assert.NotNull(view.GetComponent<TutorialArrowMove>());
     }
 
     [Fact]

@@ -249,6 +249,46 @@ public sealed class TutorialPlacementTests
             settle: 10
         );
 
+    // The merge lesson's arrow stood still on the card to drag, so nothing showed where the card should go. The
+    // lesson names the travelling arrow, which slides from that card to its twin and begins again; its tip passes
+    // over nothing but the way between the two.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_merge_lesson_s_arrow_travels_from_the_card_to_drag_to_its_twin(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "merge_lesson",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var arrow = Assert.IsType<TutorialArrowMove>(
+                    stage
+                        .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
+                        .Single(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null)
+                );
+                var first = Assert.IsType<SceneObject>(arrow.Data.Target);
+                var twin = Assert.IsType<SceneObject>(arrow.Data.Argument);
+                Assert.NotNull(first.GetComponent<CardView>());
+                Assert.NotNull(twin.GetComponent<CardView>());
+                var from = ScreenGeometry.ScreenRect(first.GetRectTransform()).Center.X;
+                var to = ScreenGeometry.ScreenRect(twin.GetRectTransform()).Center.X;
+                Assert.True(Math.Abs(to - from) > 40f, $"the twins stand {from} and {to}, too close to tell apart");
+                // Its tip lies on its centre; a way and the rests at both ends take under two seconds.
+                var tips = new List<float>();
+                for (var frame = 0; frame < 180; frame++)
+                {
+                    stage.Host.RunFrame();
+                    tips.Add(ScreenGeometry.ScreenRect(arrow.SceneObject.GetRectTransform()).Center.X);
+                }
+                Assert.Contains(tips, tip => Math.Abs(tip - from) < 2f);
+                Assert.Contains(tips, tip => Math.Abs(tip - to) < 2f);
+                Assert.All(tips, tip => Assert.InRange(tip, Math.Min(from, to) - 2f, Math.Max(from, to) + 2f));
+            },
+            settle: 10
+        );
+
     private static Shared.Definitions.Core.CharacterCoreDefinition FirstHero(ShippedLobby world)
     {
         var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);

@@ -1,0 +1,17 @@
+using Orlune.UI.Contracts;
+using Orlune.UI.Lists;
+using Orlune.UI.Lists.Attributes;
+using Orlune.UI.Lists.Filters;
+using Pellar.Scenes;
+using Quellmark.Client.Battle.Animation;
+using Shared.Definitions.Core;
+
+namespace Quellmark.Client.Battle.Views;
+
+/// <summary>Finds what takes the taps of the hero of a given instance id.</summary>
+[UIListFilterSettings(typeof(CharacterActor), true)]
+public sealed class CharacterTapByInstanceId : IUIListFilter
+{
+    public SceneObject? FindElement(IUIList list, object? data, int index) =>
+        CharacterActorFilters.Tap(CharacterActorFilters.First(list, e => CharacterActorFilters.HasId(e, index)));
+}

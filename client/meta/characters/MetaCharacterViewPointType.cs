@@ -11,10 +11,3 @@ public enum MetaCharacterViewPointType
     GachaHeroScreen = 5,
     DialogScreen = 6,
 }
-
-/// <summary>How a figure answers taps: one random tap animation, or open on the first tap and more on the second.</summary>
-public enum MetaCharacterTapMode
-{
-    Default = 0,
-    TwoTaps = 1,
-}

@@ -30,16 +30,3 @@ public sealed class GachaOpenX10BadgeLogic : IBadgeLogic
         }
     }
 }
-
-/// <summary>Every open starter banner.</summary>
-public sealed class GachaStarterBadgeLogic : IBadgeLogic
-{
-    public BadgeUpdateLogic Logic => BadgeUpdateLogic.GachaStarter;
-
-    public void UpdateBadgeDir(IGameDatabase database, IMetaHost meta, BadgeDir dir)
-    {
-        foreach (var data in meta.Module<GachaModule>().GetActiveBanners())
-            if (data.Banner.BannerType == GachaBannerType.Starter)
-                dir.AddCount(meta, (int)data.Banner.Id, 1);
-    }
-}

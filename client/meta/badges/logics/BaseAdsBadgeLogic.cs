@@ -27,19 +27,3 @@ public abstract class BaseAdsBadgeLogic(IAdsGameController adsGameController) : 
                 dir.AddCount(meta, (int)badge.BadgeId, 1);
     }
 }
-
-/// <summary>The summoning page's ad places.</summary>
-public sealed class AdsGachaBadgeLogic(IAdsGameController adsGameController) : BaseAdsBadgeLogic(adsGameController)
-{
-    public override BadgeUpdateLogic Logic => BadgeUpdateLogic.AdsGacha;
-
-    protected override AdsBadgeSpecialPlace AdsPlace => AdsBadgeSpecialPlace.Gacha;
-}
-
-/// <summary>The shop's ad places.</summary>
-public sealed class AdsShopBadgeLogic(IAdsGameController adsGameController) : BaseAdsBadgeLogic(adsGameController)
-{
-    public override BadgeUpdateLogic Logic => BadgeUpdateLogic.AdsShop;
-
-    protected override AdsBadgeSpecialPlace AdsPlace => AdsBadgeSpecialPlace.Shop;
-}

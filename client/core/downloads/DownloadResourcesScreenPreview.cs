@@ -127,21 +127,3 @@ public sealed class DownloadResourcesScreenPreview : ScreenPreview<DownloadResou
             Task.CompletedTask;
     }
 }
-
-/// <summary>Opens the download error alone.</summary>
-public sealed class DownloadErrorScreenPreview : ScreenPreview<DownloadErrorScreen>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [DownloadErrorScreen.Scene()];
-
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    PreviewTexts.EnsureLoaded();
-                    return stage.Manager.Screen<DownloadErrorScreen>().Open();
-                }
-            ),
-        ];
-}

@@ -1,0 +1,12 @@
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Badges.Logics;
+
+/// <summary>The weekly quest's collectable rewards.</summary>
+public sealed class QuestWeeklyClaimBadgeLogic : QuestClaimBadgeLogic
+{
+    public override BadgeUpdateLogic Logic => BadgeUpdateLogic.QuestWeeklyClaim;
+
+    protected override QuestDefinition? Quest(QuestsGlobalsDefinition globals) => globals.WeeklyQuests;
+}

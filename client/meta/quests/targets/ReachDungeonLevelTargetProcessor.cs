@@ -1,0 +1,6 @@
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class ReachDungeonLevelTargetProcessor : DungeonTargetProcessor<ReachDungeonLevelTargetDefinition>;

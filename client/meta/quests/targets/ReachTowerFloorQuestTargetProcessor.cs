@@ -1,0 +1,7 @@
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class ReachTowerFloorQuestTargetProcessor()
+    : RegimeTargetProcessor<ReachTowerFloorQuestTargetDefinition>(regimes => regimes.Tower);

@@ -1,0 +1,8 @@
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class SignInSeveralDaysQuestTargetProcessor
+    : IQuestTargetEmptyProcessor<SignInSeveralDaysQuestTargetDefinition>;

@@ -1,0 +1,7 @@
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Shared.Definitions.Meta.Quests;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class SpeedUpBattleQuestTargetProcessor : IQuestTargetEmptyProcessor<SpeedUpBattleQuestTargetDefinition>;

@@ -1,0 +1,28 @@
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Quellmark.Client.Meta.TeamBuilding;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Meta.Lobby.Grind;
+
+/// <summary>Opens the explanation of the multi-battle.</summary>
+public sealed class ParallelGrindInfoPopupScreenPreview : ScreenPreview<ParallelGrindInfoPopupScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ParallelGrindInfoPopupScreen.Scene()];
+
+    // The game's texts come with the player, so the explanation reads as in the game whatever was shown before it.
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    GrindPreview.Prepare(stage);
+                    return stage.Manager.Screen<ParallelGrindInfoPopupScreen>().Open();
+                }
+            ),
+        ];
+}

@@ -1,10 +1,3 @@
-using Quellmark.Client.Analytics.Params;
-using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Labyrinth;
-using Shared.Definitions.Regimes;
-using Shared.Logic.Meta.Core;
-using Shared.Logic.Meta.Modules;
-
 namespace Quellmark.Client.Analytics.Events;
 
 /// <summary>How a labyrinth floor was left; its name is the reported result.</summary>

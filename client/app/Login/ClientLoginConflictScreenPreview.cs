@@ -1,8 +1,5 @@
-using Orlune.Localization.Public;
-using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
-using Quellmark.Client.Core.Loading;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.Login;

@@ -1,5 +1,4 @@
 using Orlune.BuildSystem;
-using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Loading;

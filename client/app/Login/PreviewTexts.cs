@@ -1,9 +1,6 @@
 using Orlune.Localization.Public;
 using Orlune.Localization.Texts;
 using Pellar.Application;
-using Plugins;
-using Quellmark.Client.Core.Loading;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.Login;
 

@@ -1,9 +1,6 @@
-using Orlune.Localization.Public;
-using Orlune.Localization.Texts;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Plugins;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.Login;
 

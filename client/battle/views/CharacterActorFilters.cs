@@ -1,6 +1,5 @@
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
-using Orlune.UI.Lists.Filters;
 using Pellar.Scenes;
 using Pellar.UI;
 using Shared.Definitions.Core;

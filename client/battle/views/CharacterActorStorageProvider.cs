@@ -1,6 +1,5 @@
 using Orlune.Configs.Contracts;
 using Orlune.UI.Lists;
-using Orlune.UI.Lists.Filters;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
 

@@ -1,10 +1,7 @@
-using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Lists.Attributes;
 using Orlune.UI.Lists.Filters;
 using Pellar.Scenes;
-using Quellmark.Client.Battle.Animation;
-using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Battle.Views;
 

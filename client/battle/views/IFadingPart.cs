@@ -1,5 +1,3 @@
-using Pellar.Scenes;
-
 namespace Quellmark.Client.Battle.Views;
 
 /// <summary>A part of an effect that its clips fade in and out.</summary>

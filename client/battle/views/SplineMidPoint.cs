@@ -1,6 +1,3 @@
-using Pellar.Scenes;
-using Pellar.Splines;
-
 namespace Quellmark.Client.Battle.Views;
 
 /// <summary>A control point between the ends, at a fraction of the way from the start to the end.</summary>

@@ -1,4 +1,3 @@
-using Pellar.Scenes;
 using Pellar.Splines;
 
 namespace Quellmark.Client.Battle.Views;

@@ -1,7 +1,4 @@
-using Orlune.Assets.Types;
 using Orlune.UI.Preview;
-using Pellar.Assets;
-using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.App.Login;
 

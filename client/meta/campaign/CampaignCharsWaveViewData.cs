@@ -1,4 +1,3 @@
-using Orlune.UI.Lists;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Campaign;

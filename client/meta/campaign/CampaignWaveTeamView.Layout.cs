@@ -1,16 +1,10 @@
 using System.Numerics;
-using Orlune.Localization.Public;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Graphics;
-using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
-using Shared.Definitions.Battle;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Campaign;

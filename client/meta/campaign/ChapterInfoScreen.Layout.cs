@@ -1,7 +1,4 @@
 using System.Numerics;
-using Orlune.Localization.Public;
-using Orlune.UI.Internal;
-using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;
@@ -9,8 +6,6 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
-using Quellmark.Client.Meta.Finance.Items;
-using Shared.Definitions.Battle;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Campaign;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization.Public;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
@@ -8,7 +7,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
-using Shared.Definitions.Battle;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Campaign;

@@ -1,6 +1,5 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Campaign;

@@ -1,7 +1,3 @@
-using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Campaign;
-using Shared.Logic.Meta.Modules;
-
 namespace Quellmark.Client.Meta.Campaign;
 
 /// <summary>How a mission marker looks: a boss, locked, or the mission to play now. Neither locked nor current is done.</summary>

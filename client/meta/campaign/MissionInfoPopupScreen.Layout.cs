@@ -3,8 +3,6 @@ using Orlune.Localization;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

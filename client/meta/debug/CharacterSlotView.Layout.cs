@@ -3,12 +3,6 @@ using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Core.Screens;
-using Quellmark.Client.Core.Sound;
-using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Pvp;
-using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.Debug;
 

@@ -5,7 +5,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.TeamBuilding;

@@ -8,8 +8,6 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Screens;
-using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Skills;
 

@@ -1,15 +1,8 @@
-using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Core.Screens;
-using Quellmark.Client.Core.Sound;
-using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Pvp;
-using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.Debug;
 

@@ -1,11 +1,4 @@
 using Orlune.Localization.Public;
-using Orlune.UI.Look;
-using Orlune.UI.Procedural;
-using Pellar.Graphics;
-using Pellar.Templates;
-using Pellar.Text;
-using Pellar.UI;
-using Quellmark.Client.Meta.Common;
 
 namespace Quellmark.Client.Meta.Lobby;
 

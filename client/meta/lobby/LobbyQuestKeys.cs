@@ -1,12 +1,4 @@
 using Orlune.Localization.Public;
-using Pellar.Templates;
-using Pellar.Text;
-using Pellar.UI;
-using Quellmark.Client.Meta.Badges;
-using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.HeroPath;
-using Quellmark.Client.Meta.QuestSystem;
-using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Lobby;
 

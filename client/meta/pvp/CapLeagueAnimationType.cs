@@ -1,6 +1,3 @@
-using Pellar.Frames;
-using Pellar.Scenes;
-
 namespace Quellmark.Client.Meta.Pvp;
 
 /// <summary>The animations of the top-league card.</summary>

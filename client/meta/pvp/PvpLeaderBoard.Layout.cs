@@ -5,7 +5,6 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Helpers;
-using Shared.Definitions.Core;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Pvp;

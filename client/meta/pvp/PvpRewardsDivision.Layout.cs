@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -5,7 +5,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 
 namespace Quellmark.Client.Meta.Pvp;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Pellar.Rendering;
-
 namespace Quellmark.Client.Rendering.Passes;
 
 /// <summary>The pictures of the floor that can share one target.</summary>

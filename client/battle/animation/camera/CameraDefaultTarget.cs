@@ -1,4 +1,3 @@
-using Pellar.Entities;
 using Pellar.Scenes;
 
 namespace Quellmark.Client.Battle.Animation;

@@ -1,5 +1,3 @@
-using Shared.Core;
-
 namespace Quellmark.Client.Battle.Logic.Requests;
 
 /// <summary>The presentation queue of battle answers.</summary>

@@ -1,12 +1,6 @@
 using System.Numerics;
-using Orlune.UI.Look;
-using Pellar.Graphics;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.Tweens;
-using Quellmark.Client.Core.Sound;
-using Quellmark.Client.Meta.Ability;
-using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Battle.Screen;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Look;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;

@@ -1,5 +1,4 @@
 using Orlune.Configs.Contracts;
-using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Core;
 using Shared.Logic.Meta.Modules;
 

@@ -1,10 +1,5 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
-using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Finance.Previews;
-using Shared.Definitions.Meta.Calendars;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Finance.Calendars;
 

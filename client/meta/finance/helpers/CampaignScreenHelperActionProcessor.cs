@@ -1,5 +1,4 @@
 using Quellmark.Client.Meta.Flow;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Finance.Helpers;

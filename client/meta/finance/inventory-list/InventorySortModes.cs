@@ -1,5 +1,3 @@
-using Orlune.Localization.Public;
-
 namespace Quellmark.Client.Meta.Finance.InventoryList;
 
 /// <summary>The orders the inventory can show the player's equipment in.</summary>

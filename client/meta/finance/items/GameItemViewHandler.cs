@@ -1,8 +1,3 @@
-using Orlune.Configs.Inventory;
-using Orlune.Localization.Contracts;
-using Shared.Definitions.Meta.Items;
-using Range = Orlune.Core.CommonTypes.Range;
-
 namespace Quellmark.Client.Meta.Finance.Items;
 
 /// <summary>A tap on an item tile, with the tile's model.</summary>

@@ -4,13 +4,11 @@ using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.Controller;
 using Quellmark.Client.Meta.Finance.Helpers;
-using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Core;
 using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Logic.Meta.Modules;
 

@@ -1,17 +1,7 @@
 using Orlune.UI.Preview;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Quellmark.Client.Core.Notices;
-using Quellmark.Client.Meta.Finance.Controller;
-using Quellmark.Client.Meta.Finance.Helpers;
-using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.NotEnough;
-using Quellmark.Client.Meta.Flow;
-using Quellmark.Client.Meta.QuestSystem.Contracts;
-using Shared.Core;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Calendars;
-using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 

@@ -1,8 +1,4 @@
 using Orlune.Pellar.FX;
-using Pellar.Particles;
-using Pellar.Scenes;
-using Pellar.Templates;
-using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Finance.Store;
 

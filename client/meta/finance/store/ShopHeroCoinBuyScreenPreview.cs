@@ -1,15 +1,5 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
-using Quellmark.Client.Analytics;
-using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Meta.Finance.Previews;
-using Quellmark.Client.Meta.Flow;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Finance;
-using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Shop;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Finance.Store;
 

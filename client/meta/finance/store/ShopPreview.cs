@@ -1,6 +1,5 @@
 using Orlune.Configs.Contracts;
 using Orlune.UI.Preview;
-using Pellar.UI;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;

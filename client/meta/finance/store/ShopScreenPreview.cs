@@ -1,13 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Pellar.UI;
-using Quellmark.Client.Analytics.Events;
-using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Meta.Finance.Previews;
-using Quellmark.Client.Meta.Flow;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Finance;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
 
 namespace Quellmark.Client.Meta.Finance.Store;

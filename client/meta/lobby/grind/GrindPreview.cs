@@ -1,5 +1,4 @@
 using Orlune.UI.Preview;
-using Pellar.Scenes;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Meta.Campaign;

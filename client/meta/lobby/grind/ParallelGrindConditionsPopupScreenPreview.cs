@@ -1,6 +1,5 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
-using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
 

@@ -1,7 +1,5 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
-using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;

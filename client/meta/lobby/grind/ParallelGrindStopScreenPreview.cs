@@ -1,11 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Definitions.Meta.Campaign;
-using Shared.Definitions.Meta.Missions;
-using Shared.Definitions.Regimes;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Lobby.Grind;
 

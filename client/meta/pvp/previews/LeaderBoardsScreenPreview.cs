@@ -1,13 +1,6 @@
-using Orlune.Localization.Contracts;
 using Orlune.UI.Preview;
-using Pellar.Frames;
 using Pellar.Scenes;
-using Shared.Client;
-using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
-using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Pvp;
 

@@ -1,14 +1,5 @@
-using Orlune.Localization.Contracts;
 using Orlune.UI.Preview;
-using Pellar.Frames;
 using Pellar.Scenes;
-using Shared.Client;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Leagues;
-using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Pvp;
 

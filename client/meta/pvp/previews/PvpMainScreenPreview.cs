@@ -1,6 +1,4 @@
-using Orlune.Localization.Contracts;
 using Orlune.UI.Preview;
-using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Meta.TeamBuilders;
 using Shared.Definitions.Core;

@@ -3,13 +3,6 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Shared.Client;
-using Shared.Definitions.Core;
-using Shared.Definitions.Meta.Leagues;
-using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.Arena;
-using Shared.Logic.Battle.State;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Pvp;
 

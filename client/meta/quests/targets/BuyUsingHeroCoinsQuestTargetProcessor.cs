@@ -1,4 +1,3 @@
-using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Quests;

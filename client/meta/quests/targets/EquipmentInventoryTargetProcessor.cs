@@ -1,6 +1,5 @@
 using Orlune.Configs.Inventory;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Quests;
 using Shared.Logic.Meta.Modules;
 

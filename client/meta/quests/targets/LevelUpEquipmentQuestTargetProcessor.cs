@@ -1,9 +1,4 @@
-using Quellmark.Client.Meta.Finance.Store;
-using Quellmark.Client.Meta.QuestSystem.Contracts;
-using Shared.Definitions.Meta.Finance;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Quests;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.QuestSystem.Targets;
 

@@ -1,6 +1,5 @@
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Shared.Definitions.Meta.Quests;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.QuestSystem.Targets;
 

@@ -1,5 +1,4 @@
 using Shared.Definitions.Meta.Quests;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.QuestSystem.Targets;
 

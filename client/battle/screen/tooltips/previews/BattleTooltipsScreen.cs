@@ -1,7 +1,4 @@
 using System.Numerics;
-using Orlune.UI.Look;
-using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Orlune.UI.Tooltips;
 using Pellar.Scenes;
 using Pellar.Templates;

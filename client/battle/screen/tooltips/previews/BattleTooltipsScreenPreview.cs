@@ -1,14 +1,6 @@
-using Orlune.Pellar.Utils;
-using Orlune.UI.Look;
 using Orlune.UI.Preview;
-using Orlune.UI.Tooltips;
-using Orlune.UI.Types;
 using Pellar.Scenes;
-using Pellar.UI;
-using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance.Previews;
-using Shared.Definitions.Battle;
-using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Battle.Screen.Previews;
 

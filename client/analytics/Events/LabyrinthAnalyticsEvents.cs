@@ -8,15 +8,6 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Analytics.Events;
 
-/// <summary>How a labyrinth floor was left; its name is the reported result.</summary>
-public enum AnalyticsEventLabyrinthEndType
-{
-    Win = 0,
-    Forfeit = 1,
-    Restart = 2,
-    RestartLoss = 3,
-}
-
 /// <summary>
 /// Reports the hex labyrinth: a floor started, each hex moved to with what it held, and a floor left, won or
 /// restarted, with the floors reached as a user property. Walls and exits are never reported.

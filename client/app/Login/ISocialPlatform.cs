@@ -2,9 +2,6 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.App.Login;
 
-/// <summary>Settles a token that another profile already holds; answers how the login goes on.</summary>
-public delegate Task<SocialPlatformResult> ConflictCallback(ISocialPlatform platform);
-
 /// <summary>One way of signing the player in with an outside account, as the login code and the settings see it.</summary>
 public interface ISocialPlatform : IDisposable
 {

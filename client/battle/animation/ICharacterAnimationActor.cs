@@ -3,9 +3,6 @@ using Quellmark.Client.Battle.Logic;
 
 namespace Quellmark.Client.Battle.Animation;
 
-/// <summary>An actor that plays skeletal animations.</summary>
-public partial interface IWirrelAnimationActor : IAnimationActor;
-
 /// <summary>A hero as an animation actor: its own graphs by role and by state, and its sounds.</summary>
 public partial interface ICharacterAnimationActor : IWirrelAnimationActor, IAnimationTarget
 {

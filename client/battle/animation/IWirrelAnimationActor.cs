@@ -2,7 +2,8 @@ using Pellar.Skeletons;
 
 namespace Quellmark.Client.Battle.Animation;
 
-public partial interface IWirrelAnimationActor
+/// <summary>An actor that plays skeletal animations.</summary>
+public interface IWirrelAnimationActor : IAnimationActor
 {
     /// <summary>The actor's skeletal animation; none for an actor without one.</summary>
     SkeletonAnimation? Animation => null;

@@ -3,13 +3,6 @@ using Pellar.Scenes;
 
 namespace Quellmark.Client.Battle.Views;
 
-/// <summary>A part of an effect that its clips fade in and out.</summary>
-public interface IFadingPart
-{
-    /// <summary>How opaque the part is drawn, from 0 to 1.</summary>
-    float Alpha { get; set; }
-}
-
 /// <summary>
 /// Sets an effect's clip back to its start, every part its clip fades unseen, when the effect goes back to its pool,
 /// so that a copy ended early (a skipped turn stops its effects) plays its clip whole at its next use and shows

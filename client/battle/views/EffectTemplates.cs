@@ -4,7 +4,6 @@ using Pellar.Animation;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
-using Quellmark.Client.Battle.Animation;
 
 namespace Quellmark.Client.Battle.Views;
 

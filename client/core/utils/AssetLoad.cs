@@ -1,6 +1,3 @@
-using Orlune.Assets.Types;
-using Pellar.Assets;
-
 namespace Quellmark.Client.Core.Utils;
 
 /// <summary>One shared load of an asset reference: its task, its number and how many holders keep it.</summary>

@@ -4,9 +4,6 @@ using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Campaign;
 
-/// <summary>The enemies of one wave of a mission, as a row of hero tiles in the order they stand.</summary>
-public sealed record CampaignCharsWaveViewData(IReadOnlyList<CharacterMetaData> CharsMetaData);
-
 /// <summary>
 /// One enemy wave of a mission: its number and a row of enemy tiles, each handing its hero to the callback when
 /// tapped.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization.Public;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Orlune.UI.Procedural;
@@ -69,11 +68,4 @@ public sealed partial class MetaGameScreen
         );
         return button;
     }
-}
-
-/// <summary>The caption of the lobby's tribute button.</summary>
-[LocalizationPrefix("UI.Lobby")]
-public static class LobbyAfkKeys
-{
-    public static LocKey Tribute = "Tribute";
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

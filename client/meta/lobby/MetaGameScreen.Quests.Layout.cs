@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization.Public;
 using Orlune.UI.Look;
 using Pellar.Templates;
 using Pellar.Text;
@@ -74,13 +73,4 @@ public sealed partial class MetaGameScreen
         button.Object.AddComponent<MetaNavigationButton>().Wire(target, [], [], label is null ? [] : [label], []);
         return button;
     }
-}
-
-/// <summary>The captions of the lobby's quest buttons.</summary>
-[LocalizationPrefix("UI.Lobby")]
-public static class LobbyQuestKeys
-{
-    public static LocKey Quests = "Orders";
-
-    public static LocKey Briefing = "Briefing";
 }

@@ -4,15 +4,6 @@ using Pellar.Scenes;
 
 namespace Quellmark.Client.Meta.Pvp;
 
-/// <summary>The animations of the top-league card.</summary>
-public enum CapLeagueAnimationType
-{
-    None = -1,
-    Idle = 0,
-    Close = 1,
-    Open = 2,
-}
-
 /// <summary>Plays the top-league card's resting, closed and opening animations; the opening ends at rest.</summary>
 public sealed class CapLeagueAnimationView : SceneComponent
 {

@@ -4,16 +4,6 @@ using Pellar.Rendering;
 
 namespace Quellmark.Client.Rendering.Passes;
 
-/// <summary>The pictures of the floor that can share one target.</summary>
-public enum FloorPicture
-{
-    /// <summary>The soft shadows' blurred map.</summary>
-    Shadow,
-
-    /// <summary>The heroes' mirrored figures.</summary>
-    Reflection,
-}
-
 /// <summary>
 /// One target holding the soft shadows' blur and the heroes' reflection side by side, the shadow's part first. A
 /// software renderer draws each target's draws as a batch of their own, with a fixed cost, and as slowly as its

@@ -26,29 +26,3 @@ public interface IPictureLevels
     /// </summary>
     PictureRooms? MakeRoom(RenderPassContext context, Size first, Size second);
 }
-
-/// <summary>
-/// The parts of the two targets of <see cref="IPictureLevels.MakeRoom"/> left to the caller, in pixels of each target
-/// (origin top-left).
-/// </summary>
-public readonly record struct PictureRooms(
-    TextureHandle First,
-    Rectangle FirstPart,
-    TextureHandle Second,
-    Rectangle SecondPart
-);
-
-/// <summary>A part of a target as the shaders take it: its corner and its size, as shares of the target's sides.</summary>
-public static class TargetPart
-{
-    /// <summary>The value that stands for the whole target.</summary>
-    public static readonly System.Numerics.Vector4 Whole = System.Numerics.Vector4.Zero;
-
-    public static System.Numerics.Vector4 Of(Rectangle part, Texture target) =>
-        new(
-            part.X / (float)target.Width,
-            part.Y / (float)target.Height,
-            part.Width / (float)target.Width,
-            part.Height / (float)target.Height
-        );
-}

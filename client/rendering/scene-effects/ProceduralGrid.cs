@@ -62,6 +62,3 @@ public static class ProceduralGrid
         return new GridMesh("Procedural Grid", new Mesh(vertices, indices), tileOrigins);
     }
 }
-
-/// <summary>The grid's mesh, its name, and each vertex's tile origin (the second texture coordinates).</summary>
-public sealed record GridMesh(string Name, Mesh Mesh, Vector2[] TileOrigins);

@@ -1,12 +1,8 @@
 using System.Numerics;
 using Pellar.Entities;
-using Pellar.Scenes;
 using Quellmark.Client.Core.Configs;
 
 namespace Quellmark.Client.Battle.Animation;
-
-/// <summary>The battle scene's default camera target, where the camera looks when nothing else is asked.</summary>
-public sealed record CameraDefaultTarget(Transform Transform);
 
 /// <summary>
 /// Moves the battle camera every frame toward the framing the camera values of the animation context ask for: its

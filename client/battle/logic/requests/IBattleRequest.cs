@@ -14,13 +14,3 @@ public interface IBattleRequest
     /// <summary>Runs once the answer has been applied to the battle host.</summary>
     void PostProcess(RequestBase request, SharedMessage response);
 }
-
-/// <summary>The presentation queue of battle answers.</summary>
-public interface IBattleRequestsController
-{
-    /// <summary>Presents queued answers until one is held or none is left.</summary>
-    void TryProcessNextRequest();
-
-    /// <summary>Applies the held answer and finishes it; the next answer waits for the next call above.</summary>
-    void ApplyCurrentRequest();
-}

@@ -9,6 +9,3 @@ public interface IBattleState
 
     void OnExit();
 }
-
-/// <summary>The switch between battle states, driven by the battle state value alone.</summary>
-public interface IBattleStateController;

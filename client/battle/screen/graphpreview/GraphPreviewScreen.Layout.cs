@@ -1,8 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;

@@ -2,10 +2,8 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
 using Pellar.Graphics;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
-using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Ability;
@@ -61,29 +59,5 @@ public sealed partial class AbilityBattleView
         ring.Component.RaycastTarget = false;
         ring.Pin(new Vector2(0.5f, 1f), new Vector2(0f, (size - IconSize) * 0.5f), new Vector2(size));
         return ring.Active(false);
-    }
-}
-
-/// <summary>A ring that swells and fades in a slow loop while it is shown.</summary>
-public sealed class BreathingRing : SceneComponent
-{
-    private Sequence? _sequence;
-
-    protected override void OnEnabled()
-    {
-        _sequence?.Kill();
-        Transform.LocalScale = Vector3.One;
-        var sequence = Tweening.Sequence(this);
-        sequence.Append(Transform.TweenLocalScale(1.08f, 0.6f).SetEase(Ease.InOutSine));
-        sequence.Append(Transform.TweenLocalScale(1f, 0.6f).SetEase(Ease.InOutSine));
-        sequence.SetLoops(-1);
-        _sequence = sequence;
-    }
-
-    protected override void OnDisabled()
-    {
-        _sequence?.Kill();
-        _sequence = null;
-        Transform.LocalScale = Vector3.One;
     }
 }

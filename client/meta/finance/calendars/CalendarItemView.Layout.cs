@@ -9,11 +9,6 @@ using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Finance.Calendars;
 
-public sealed partial class CalendarsScreen
-{
-    private static readonly Template DayTemplate = new(nameof(CalendarItemView), CalendarItemView.Layout);
-}
-
 public sealed partial class CalendarItemView
 {
     private const float TileSize = 112f;

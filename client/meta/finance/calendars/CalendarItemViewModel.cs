@@ -2,16 +2,6 @@ using Quellmark.Client.Meta.Finance.Items;
 
 namespace Quellmark.Client.Meta.Finance.Calendars;
 
-/// <summary>What marks a day of a calendar.</summary>
-[Flags]
-public enum CalendarItemState
-{
-    None = 0,
-    SpecialReward = 1,
-    ClaimedReward = 2,
-    IsTodayReward = 4,
-}
-
 /// <summary>One day of a calendar: its reward tile, its marks, and whether it closes a week.</summary>
 public sealed record CalendarItemViewModel(CalendarItemState State, GameItemViewModel ItemModel, bool IsLastDayOfWeek)
 {

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Controls;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -22,6 +20,8 @@ namespace Quellmark.Client.Meta.Finance.Calendars;
 
 public sealed partial class CalendarsScreen
 {
+    private static readonly Template DayTemplate = new(nameof(CalendarItemView), CalendarItemView.Layout);
+
     private const float SideWidth = 420f;
     private const float DaySize = 132f;
     private const int DaysPerRow = 7;

@@ -6,9 +6,6 @@ using Range = Orlune.Core.CommonTypes.Range;
 
 namespace Quellmark.Client.Meta.Finance.Items;
 
-/// <summary>A tap on an item tile, with the tile's model.</summary>
-public delegate void GameItemViewHandler(GameItemViewModel model);
-
 /// <summary>
 /// What one item tile shows: the item, its amount and amount text, its markers and its tap handlers. The builder
 /// fills it, the tile and the item popup read it; it is shared by reference between them.

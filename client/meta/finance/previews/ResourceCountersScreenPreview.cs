@@ -1,10 +1,5 @@
-using Orlune.UI.Look;
 using Orlune.UI.Preview;
-using Orlune.UI.Types;
-using Pellar.Rendering;
 using Pellar.Scenes;
-using Pellar.UI;
-using Quellmark.Client.Meta.Finance.Resources;
 using Shared.Definitions.Meta.Finance;
 
 namespace Quellmark.Client.Meta.Finance.Previews;

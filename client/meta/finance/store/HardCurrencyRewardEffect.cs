@@ -73,6 +73,3 @@ public sealed class HardCurrencyRewardEffect : SceneComponent
         return root;
     }
 }
-
-/// <summary>A burst of the gem effect and the smallest gain that plays it.</summary>
-public sealed record ParticleAttractionReference(int Value, ParticleAttraction? StateParticleAttraction);

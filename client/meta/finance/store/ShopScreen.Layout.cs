@@ -1,10 +1,8 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Controls;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

@@ -1,15 +1,9 @@
 using System.Numerics;
-using Orlune.Pellar.Utils;
-using Orlune.UI.Look;
-using Orlune.UI.Preview;
-using Orlune.UI.Screens;
 using Orlune.UI.Tooltips;
-using Orlune.UI.Types;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
-using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -65,24 +59,4 @@ public sealed class BattleTooltipsScreen : WidgetPageScreen
         icon.Object.SetParent(Stage);
         return icon.Rect();
     }
-}
-
-/// <summary>Opens the page of battle tooltips for a new player of the shipped game.</summary>
-public sealed class BattleTooltipsScreenPreview : ScreenPreview<BattleTooltipsScreen>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [BattleTooltipsScreen.Scene()];
-
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    ShippedProfile.Open();
-                    if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
-                        Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
-                    return stage.Manager.Screen<BattleTooltipsScreen>().Open();
-                }
-            ),
-        ];
 }

@@ -1,0 +1,91 @@
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+/// <summary>
+/// Opens the campaign: a new player, halfway through the first chapter, with the prologue done, halfway through
+/// the second and the third chapters, and a cleared mission of the prologue chosen again.
+/// </summary>
+public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() =>
+        [CampaignScreen.Scene(), MissionInfoPopupScreen.Scene(), GlobalMapScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState(
+                "",
+                stage =>
+                {
+                    CampaignProgress.Prepare(stage);
+                    return stage.Manager.Screen<CampaignScreen>().Open();
+                }
+            ),
+            new PreparedState(
+                "tutorial",
+                async stage =>
+                {
+                    CampaignProgress.Prepare(stage);
+                    await stage.Manager.Screen<CampaignScreen>().Open();
+                    var screen = stage.ScreenOf(typeof(CampaignScreen))!;
+                    Quellmark.Client.Meta.Tutorial.TutorialPreviews.Highlight(stage, screen, "Battle");
+                }
+            ),
+            new PreparedState(
+                "midway",
+                stage =>
+                {
+                    var profile = CampaignProgress.Prepare(stage);
+                    CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, 0) + 4);
+                    return stage.Manager.Screen<CampaignScreen>().Open();
+                }
+            ),
+            new PreparedState("chapter-2", stage => OpenMidway(stage, 2)),
+            new PreparedState("chapter-3", stage => OpenMidway(stage, 3)),
+            new PreparedState(
+                "chapter-done",
+                stage =>
+                {
+                    var profile = CampaignProgress.Prepare(stage);
+                    CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, 0));
+                    return stage
+                        .Manager.Screen<CampaignScreen>()
+                        .Open(
+                            new CampaignScreen.Args
+                            {
+                                OpenChapterDef = CampaignProgress.Chapter(profile, 0),
+                                DeselectMission = true,
+                            }
+                        );
+                }
+            ),
+            new PreparedState("cleared", OpenCleared),
+        ];
+
+    // The prologue done, with its first mission chosen again: nothing is left to win there.
+    private static async Task OpenCleared(PreviewStage stage)
+    {
+        var profile = CampaignProgress.Prepare(stage);
+        CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, 0));
+        await stage
+            .Manager.Screen<CampaignScreen>()
+            .Open(
+                new CampaignScreen.Args
+                {
+                    OpenChapterDef = CampaignProgress.Chapter(profile, 0),
+                    DeselectMission = true,
+                }
+            );
+        if (stage.ScreenOf(typeof(CampaignScreen)) is CampaignScreen { MapView: { } map } screen)
+            map.SelectMission(0, screen.MissionViewModel[0]);
+    }
+
+    // The chapter at the index with the ones before it done and its first four missions won.
+    private static Task OpenMidway(PreviewStage stage, int chapter)
+    {
+        var profile = CampaignProgress.Prepare(stage);
+        CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, chapter - 1) + 4);
+        return stage.Manager.Screen<CampaignScreen>().Open();
+    }
+}

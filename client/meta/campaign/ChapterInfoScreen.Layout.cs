@@ -1,0 +1,53 @@
+using System.Numerics;
+using Orlune.UI.Look;
+using Pellar.Graphics;
+using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.Text;
+using Pellar.UI;
+using Quellmark.Client.Core.Screens;
+using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+
+namespace Quellmark.Client.Meta.Campaign;
+
+public sealed partial class ChapterInfoScreen
+{
+    public static SceneDefinition Scene() => ScreenScenes.Popup<ChapterInfoScreen>(Layout);
+
+    // The chapter's picture over its name and story, with the way there or the reason it is closed.
+    private static Node Layout(out Action<ChapterInfoScreen> wire)
+    {
+        var picture = Ui.Image(Color.White).Preferred(820f, 351f);
+        picture.Object.Name = "Preview";
+        picture.Component.PreserveAspect = true;
+        var (nameNode, name) = Label("Chapter Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Center);
+        nameNode.Preferred(height: 48f);
+        var (descNode, desc) = Label(
+            "Chapter Description",
+            KitTheme.BodySize,
+            KitTheme.Text,
+            TextAlign.Center,
+            bold: false
+        );
+        descNode.Preferred(760f, 110f);
+        descNode.Component.Wrap = true;
+        var go = Kit.MainButton(CampaignKeys.Go.ToString(), 340f).Preferred(340f, 92f);
+        go.Object.Name = "Go";
+        var (disableNode, disable) = Label("Closed Reason", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center);
+        var closed = Ui.Box("Closed", disableNode.Fill()).Preferred(height: 92f);
+        var body = Kit.Stack(2, picture, nameNode, descNode, go, closed);
+        var box = Kit.Dialog("", body);
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 780f));
+        Kit.DialogClosesScreen(box);
+        wire = screen =>
+        {
+            screen._image = picture.Component;
+            screen._txtChapterName = name;
+            screen._chapterDesc = desc;
+            screen._txtDisable = disable;
+            screen._disableParent = closed.Object;
+            screen._btGoto = go.Component;
+        };
+        return box;
+    }
+}

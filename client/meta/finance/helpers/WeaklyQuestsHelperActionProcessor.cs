@@ -1,0 +1,14 @@
+using Quellmark.Client.Meta.Flow;
+using Quellmark.Client.Meta.QuestSystem;
+using Shared.Definitions.Meta.Finance;
+
+namespace Quellmark.Client.Meta.Finance.Helpers;
+
+public sealed class WeaklyQuestsHelperActionProcessor(IMetaNavigationController navigation)
+    : NavigationHelperActionProcessor(navigation)
+{
+    public override GotoHelperActionType HandledType => GotoHelperActionType.WeaklyQuests;
+
+    public override Task MakeHelperAction(GotoActionHelperDefinition helperDef) =>
+        Navigation.OpenQuests(new QuestScreen.Args { OpenTab = WindowTab.WeeklyQuests });
+}

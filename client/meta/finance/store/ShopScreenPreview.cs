@@ -1,0 +1,43 @@
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Pellar.UI;
+using Shared.Definitions.Meta.Shop;
+
+namespace Quellmark.Client.Meta.Finance.Store;
+
+/// <summary>Opens the shop of a player with some savings: on its market, and on the sigil exchange.</summary>
+public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [ShopScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, null)),
+            new PreparedState("summon", stage => Open(stage, "shop_summon")),
+            new PreparedState("market-end", OpenAtEnd),
+            new PreparedState("exchange", stage => Open(stage, "shop_exchange")),
+        ];
+
+    private static Task Open(PreviewStage stage, string? tabName)
+    {
+        var profile = ShopPreview.Prepare(stage);
+        var tab = tabName is null
+            ? null
+            : profile.Database.All<ShopItemListDefinition>().First(list => list.FileName == tabName);
+        return stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args { TabOnOpen = tab });
+    }
+
+    // The market scrolled to its end, where the rows still locked wait.
+    private static async Task OpenAtEnd(PreviewStage stage)
+    {
+        await Open(stage, null);
+        if (
+            stage.ScreenOf(typeof(ShopScreen))?.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true)
+            is not { } scroll
+        )
+            return;
+        if (scroll.Content is { } content)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        scroll.VerticalNormalizedPosition = 0f;
+    }
+}

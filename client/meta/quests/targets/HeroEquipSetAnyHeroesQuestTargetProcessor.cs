@@ -1,0 +1,7 @@
+using Quellmark.Client.Meta.Hero;
+using Shared.Definitions.Meta.Quests;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class HeroEquipSetAnyHeroesQuestTargetProcessor()
+    : HeroTabQuestTargetProcessor<HeroEquipSetAnyHeroesQuestTargetDefinition>(HeroScreenSubTabs.Equipment);

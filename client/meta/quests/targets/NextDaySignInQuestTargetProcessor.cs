@@ -1,0 +1,6 @@
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Shared.Definitions.Meta.Quests;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class NextDaySignInQuestTargetProcessor : IQuestTargetEmptyProcessor<NextDaySignInQuestTargetDefinition>;

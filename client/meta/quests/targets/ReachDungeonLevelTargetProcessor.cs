@@ -1,0 +1,5 @@
+using Shared.Definitions.Meta.Quests;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class ReachDungeonLevelTargetProcessor : DungeonTargetProcessor<ReachDungeonLevelTargetDefinition>;

@@ -1,0 +1,6 @@
+using Shared.Definitions.Meta.Quests;
+
+namespace Quellmark.Client.Meta.QuestSystem.Targets;
+
+public sealed class StartLabyrinthFloorQuestTargetProcessor()
+    : RegimeTargetProcessor<StartLabyrinthFloorQuestTargetDefinition>(regimes => regimes.Labyrinth);

@@ -70,9 +70,10 @@ drag() {
 
 # The places a player presses, as shares of the window: each round presses the lobby's campaign button, the next
 # mission on the chapter's map (on the lobby that is its hero, who only turns; a press on the map away from the
-# missions closes the mission's panel), the selected mission's battle button and the team's start, which lie on
-# empty parts of the other screens, so a press that comes too early or lands on the loading cover does nothing and
-# the next round makes up for it. The map's camera rests in one of two places, as the mission panel last left it,
+# missions closes the mission's panel), the selected mission's battle button and then the team's start, which stands
+# in the same place, at the foot of the team screen's side column. Each lies on empty parts of the other screens, so
+# a press that comes too early or lands on the loading cover does nothing and the next round makes up for it; none
+# may land on a button that opens a dialog, which would stand over the next round's presses. The map's camera rests in one of two places, as the mission panel last left it,
 # so the rounds take turns pressing the mission where each place puts it.
 mission_places=(0.477 0.520)
 mission_round=0
@@ -83,7 +84,7 @@ to_battle() {
     sleep 2
     press 0.838 0.918
     sleep 2
-    press 0.833 0.790
+    press 0.838 0.918
     sleep 2
 }
 

@@ -11,16 +11,33 @@ public sealed class PreferencesWriterTests : IDisposable
     private string StorePath => _folder.File("prefs");
 
     // What a process started now would read: the store is never saved or disposed, as when the game is killed. The
-    // file is read from a copy, since a writer of this process may be renaming over it at this very moment.
+    // file is read from a copy, since a writer of this process may be renaming over it at this very moment. Between
+    // its two renames a save stands only under its temporary name, which a start takes; a copy made as that name goes
+    // away finds neither file, and is made again, for the save is there under one of the two.
     private PreferencesStore ReadAfterAKill()
     {
         var copy = _folder.File("read-" + Guid.NewGuid().ToString("N"));
+        for (var attempt = 0; attempt < 50; attempt++)
+        {
+            if (TryCopy(StorePath, copy) || TryCopy(StorePath + ".tmp", copy + ".tmp"))
+                break;
+            Thread.Sleep(1);
+        }
+        return new PreferencesStore(copy);
+    }
+
+    private static bool TryCopy(string from, string to)
+    {
         try
         {
-            File.Copy(StorePath, copy);
+            File.Copy(from, to);
+            return true;
         }
-        catch (FileNotFoundException) { }
-        return new PreferencesStore(copy);
+        // Gone, or the temporary file still being written: the save is not under that name yet.
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private static void WaitFor(Func<bool> condition)

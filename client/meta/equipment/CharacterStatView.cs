@@ -95,7 +95,10 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
     protected override void SetData(Dto data)
     {
         var percent = Percent;
-        _btInfo?.SceneObject.SetActive(CharacterStatTypeKeys.CharacterStatTypeLocDesc.ContainsKey(data.StatType));
+        // The button tells the stat's meaning, so a row whose screen takes no tap shows none.
+        _btInfo?.SceneObject.SetActive(
+            Args is not null && CharacterStatTypeKeys.CharacterStatTypeLocDesc.ContainsKey(data.StatType)
+        );
         _background?.Color = (Index + data.IndexOffsetForBg) % 2 != 0 ? _unEvenStatColor : _evenStatColor;
         _backgroundParent?.SceneObject.SetActive(Index % 2 != 0);
         _name?.Text = CharacterStatTypeKeys.CharacterStatTypeLocNames[data.StatType];

@@ -98,7 +98,7 @@ public sealed partial class HeroScreen
         var (hero, heroParts) = HeroColumn();
         var (details, detailParts) = DetailsPanel();
         var (ultimate, ultParts) = UltimatePanel();
-        var eye = Kit.IconButton(Icons.Info, 72f);
+        var eye = Kit.IconButton(Icons.Eye, 72f);
         eye.Object.Name = "Eye";
         eye.Pin(new Vector2(0f, 0f), new Vector2(230f, KitTheme.Space(4) + 36f), new Vector2(72f));
         var labyrinth = Pin(

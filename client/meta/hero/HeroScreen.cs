@@ -341,6 +341,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             _ultCardView.Setup(new CharacterSkillView.Params(host, OnSkillTap));
             _skillList.Setup(new CharacterSkillView.Params(host, OnSkillTap));
         }
+        _combatPower.Setup(OnStatInfo);
+        _statList.Setup<Action<CharacterStatType>?>(OnStatInfo);
         var passiveTap = new SkillCardView.Params((index, skill) => OnSkillTap(index, skill));
         _singleRowList.Setup(passiveTap);
         _firstRowList.Setup(passiveTap);
@@ -968,6 +970,10 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             )
             .Forget(nameof(OnSkillTap));
     }
+
+    // A stat row's info button: what the stat means, as the level and stats screens tell it.
+    private void OnStatInfo(CharacterStatType statType) =>
+        ScreenManager.ShowStatMeaning(statType).Forget(nameof(OnStatInfo));
 
     private void OnMoreStats()
     {

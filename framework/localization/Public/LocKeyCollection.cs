@@ -13,6 +13,10 @@ public sealed class LocKeyCollection<TKey> : ILocKeyCollection, IEnumerable<KeyV
 {
     private readonly Dictionary<TKey, LocKey> _keys = [];
 
+    // The entries the collection was written with; the naming pass also names every other value of an enumeration,
+    // so that reading one gives its named key, but those are not the collection's own.
+    private readonly HashSet<TKey> _declared = [];
+
     public Type KeyType => typeof(TKey);
 
     public int Count => _keys.Count;
@@ -30,12 +34,17 @@ public sealed class LocKeyCollection<TKey> : ILocKeyCollection, IEnumerable<KeyV
         }
     }
 
-    public void Add(TKey key, string placeholder) => _keys.Add(key, new LocKey(string.Empty, placeholder));
+    public void Add(TKey key, string placeholder) => Add(key, new LocKey(string.Empty, placeholder));
 
     /// <summary>An entry with a key text of its own, such as "*.gloves", which the naming pass completes.</summary>
-    public void Add(TKey key, LocKey value) => _keys.Add(key, value);
+    public void Add(TKey key, LocKey value)
+    {
+        _keys.Add(key, value);
+        _declared.Add(key);
+    }
 
-    public bool ContainsKey(TKey key) => _keys.ContainsKey(key);
+    /// <summary>Whether the collection was written with an entry for <paramref name="key"/>.</summary>
+    public bool ContainsKey(TKey key) => _declared.Contains(key);
 
     public IEnumerable<object> GetKeys(string prefix) => _keys.Keys.Cast<object>();
 

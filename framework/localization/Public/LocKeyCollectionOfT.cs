@@ -10,6 +10,9 @@ public sealed class LocKeyCollection<TKey, T> : ILocKeyCollection, IEnumerable<K
 {
     private readonly Dictionary<TKey, LocKey<T>> _keys = [];
 
+    // The entries the collection was written with, not the other values the naming pass names.
+    private readonly HashSet<TKey> _declared = [];
+
     public Type KeyType => typeof(TKey);
 
     public int Count => _keys.Count;
@@ -17,9 +20,14 @@ public sealed class LocKeyCollection<TKey, T> : ILocKeyCollection, IEnumerable<K
     public LocKey<T> this[TKey key] =>
         _keys.TryGetValue(key, out var entry) ? entry : new LocKey<T>(string.Empty, string.Empty);
 
-    public void Add(TKey key, LocKey<T> value) => _keys.Add(key, value);
+    public void Add(TKey key, LocKey<T> value)
+    {
+        _keys.Add(key, value);
+        _declared.Add(key);
+    }
 
-    public bool ContainsKey(TKey key) => _keys.ContainsKey(key);
+    /// <summary>Whether the collection was written with an entry for <paramref name="key"/>.</summary>
+    public bool ContainsKey(TKey key) => _declared.Contains(key);
 
     public IEnumerable<object> GetKeys(string prefix) => _keys.Keys.Cast<object>();
 

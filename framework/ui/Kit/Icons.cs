@@ -17,4 +17,7 @@ public enum Icons
     Fire,
     Earth,
     Minus,
+
+    /// <summary>Shows or hides what stands over a picture, so that the picture can be seen whole.</summary>
+    Eye,
 }

@@ -36,6 +36,9 @@ public sealed class StaticNamingTests : LocTestBase
         Assert.Equal("ui.equipmenttype.equipmenttypenames.helmet", names[EquipmentType.Helmet].Key);
         Assert.Equal("ui.equipmenttype.equipmenttypenames.boots", names[EquipmentType.Shoes].Key);
         Assert.Equal("Gloves", names[EquipmentType.Gloves].Placeholder);
+        // Only the written entry counts as the collection's own: a screen asks this to tell a text from none.
+        Assert.True(names.ContainsKey(EquipmentType.Gloves));
+        Assert.False(names.ContainsKey(EquipmentType.Helmet));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Orlune.Assets.Contracts;
+using Orlune.UI.Look;
 using Pellar.Logging;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -31,6 +32,32 @@ public sealed class HeroScreenFigureTests : IDisposable
 
         Assert.Empty(errors.Texts);
     }
+
+    // The eye button clears the page over the figure so that it shows whole, and a second press brings it back; it
+    // reads as an eye, not as the info sign the stat rows use for a stat's meaning.
+    [Fact]
+    public void The_eye_button_wears_an_eye_and_hides_the_panels_over_the_figure_until_pressed_again()
+    {
+        var screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        var eye = Find(screen.SceneObject, "Eye");
+        string[] covering = ["Details", "Tabs", "Hero Strip"];
+        bool Shown(string name) => Find(screen.SceneObject, name).ActiveInHierarchy;
+
+        Assert.NotNull(eye.FindChild(Icons.Eye + " Icon"));
+        Assert.Null(eye.FindChild(Icons.Info + " Icon"));
+        Assert.All(covering, name => Assert.True(Shown(name), name));
+        eye.GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
+        _world.World.Frames(2);
+        Assert.All(covering, name => Assert.False(Shown(name), name));
+        eye.GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
+        _world.World.Frames(2);
+        Assert.All(covering, name => Assert.True(Shown(name), name));
+    }
+
+    private static Pellar.Scenes.SceneObject Find(Pellar.Scenes.SceneObject root, string name) =>
+        root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .Select(rect => rect.SceneObject)
+            .First(node => node.Name == name);
 
     private sealed class Errors : ILogOutput
     {

@@ -1,6 +1,7 @@
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
 
@@ -38,5 +39,54 @@ public sealed class HeroStatsScreenTests : IDisposable
         for (var i = 0; i < basic.Count; i++)
             Assert.Equal(basic[i].YMax, advanced[i].YMax, 1);
         Assert.All(advanced, row => Assert.Equal(height, row.Height, 1));
+    }
+
+    // Only a row that answers a tap and whose stat the texts explain carries the info button: not a crit or pierce
+    // row, whose dialog would have no text, and not the advanced list's rows, which take no tap.
+    [Fact]
+    public void Only_tappable_rows_of_a_described_stat_show_an_info_button()
+    {
+        CharacterStatType[] described =
+        [
+            CharacterStatType.CombatPower,
+            CharacterStatType.MaxHealth,
+            CharacterStatType.Attack,
+            CharacterStatType.Defense,
+        ];
+        var screen = _world.Open<HeroStatsScreen>(manager =>
+            manager.Screen<HeroStatsScreen>().Open(new HeroStatsScreen.Args(_world.FirstHero))
+        );
+
+        var rows = screen.SceneObject.GetComponentsInChildren<CharacterStatView>(includeInactive: false).ToList();
+        Assert.Contains(rows, row => row.Data.StatType == CharacterStatType.CritChance);
+        Assert.All(
+            rows,
+            row =>
+                Assert.Equal(
+                    described.Contains(row.Data.StatType) && row.SceneObject.Parent?.Name != "Advanced Stats",
+                    row.SceneObject.Find("Info")?.ActiveInHierarchy ?? false
+                )
+        );
+    }
+
+    // On the hero's page a described stat's info button tells what the stat means; the crit row has none to press.
+    [Fact]
+    public void The_hero_pages_info_button_tells_a_stats_meaning_and_an_undescribed_stat_has_none()
+    {
+        var screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        _world.Until(() => !screen.IsRefreshing);
+        var rows = screen.SceneObject.GetComponentsInChildren<CharacterStatView>(includeInactive: false).ToList();
+        Pellar.Scenes.SceneObject? Info(CharacterStatType stat) =>
+            rows.Single(row => row.Data.StatType == stat).SceneObject.Find("Info");
+
+        Assert.False(Info(CharacterStatType.CritChance)?.ActiveInHierarchy ?? false);
+        Info(CharacterStatType.Attack)!.GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
+        _world.Until(() => _world.IsShown(typeof(Quellmark.Client.Core.Notices.DialogFullscreenScreen)));
+        var texts = _world
+            .World.Stage.ScreenOf(typeof(Quellmark.Client.Core.Notices.DialogFullscreenScreen))!
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(CharacterStatTypeKeys.CharacterStatTypeLocDesc[CharacterStatType.Attack].ToString(), texts);
     }
 }

@@ -67,6 +67,23 @@ public sealed class LobbyCarouselTests : IDisposable
         Assert.Single(Shown(carousel));
     }
 
+    // After a first roll the summon page offers to continue it; the lobby's card calls the player on in the same words.
+    [Fact]
+    public void The_starter_card_calls_to_continue_a_roll_that_waits_to_be_kept()
+    {
+        var carousel = Open().BannersDisplay;
+        var starter = Assert.IsType<GachaStarterBannerView>(carousel.ActiveBanner);
+        Assert.Equal(Quellmark.Client.Meta.Gacha.GachaKeys.Roll.ToString(), Text(starter, "Roll"));
+
+        _world.Run(Roll(starter.Definition!));
+        new StaticModuleDispatcher().NotifyChangeModule(nameof(GachaModule), Host);
+
+        Assert.Equal(Quellmark.Client.Meta.Gacha.GachaKeys.ContinueRoll.ToString(), Text(starter, "Roll"));
+
+        static async Task Roll(Shared.Definitions.Meta.Summon.GachaBannerDefinition banner) =>
+            await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent();
+    }
+
     // Offers started while the lobby shows join the carousel in the same frame's end, each as its own banner with
     // its name and time left; the arrows go round the ends and the lit mark follows the banner shown.
     [Fact]
@@ -183,7 +200,7 @@ public sealed class LobbyCarouselTests : IDisposable
         Part(owner, name).GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
 
     private static string Text(SceneComponent owner, string name) =>
-        Part(owner, name).GetComponent<Pellar.UI.TextLabel>()!.Text;
+        Part(owner, name).GetComponentInChildren<Pellar.UI.TextLabel>(includeInactive: true)!.Text;
 
     private static SceneObject Part(SceneComponent owner, string name) =>
         owner

@@ -43,6 +43,7 @@ public static class GameCatalog
         Quellmark.Client.Meta.Gacha.GachaBannerView.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Calendars.CalendarBannerArt.AddTo(catalog);
         Quellmark.Client.Meta.Finance.Offers.OffersScreen.AddTo(catalog);
+        Quellmark.Client.Meta.Lobby.OfferBannerView.AddTo(catalog);
         Quellmark.Client.Meta.Hero.MasteryTrees.AddTo(catalog);
         Quellmark.Client.Meta.Tutorial.TutorialArrowTemplates.AddTo(catalog);
         ShippedSprites.AddTo(catalog, contentRoot);

@@ -110,6 +110,9 @@ public sealed partial class MetaGameScreen : UIScreen
 
     public Button SingleGameButton => _singleGameButton;
 
+    /// <summary>The carousel of the starter summon's and the shop offers' banners.</summary>
+    public BannerScrollableDisplay BannersDisplay => _bannersDisplay;
+
     public Button ChangeNameButton => _btChangeName;
 
     /// <summary>The button that opens the choice of the lobby's background and hero.</summary>

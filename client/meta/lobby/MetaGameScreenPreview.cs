@@ -12,7 +12,7 @@ namespace Quellmark.Client.Meta.Lobby;
 
 /// <summary>
 /// Opens the lobby of a new player of the shipped game, of one whose tower's tribute is accruing or full, and of one
-/// on the hero path.
+/// on the hero path, and of one whose shop offers stand in the carousel beside the starter summon.
 /// </summary>
 public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 {
@@ -33,6 +33,15 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
             new PreparedState("tribute_full", stage => OpenLobby(stage, tribute: 1f)),
             new PreparedState("hero_path", stage => OpenLobby(stage, tribute: null, heroPath: true)),
             new PreparedState(
+                "offers",
+                async stage =>
+                {
+                    var lobby = await OpenLobby(stage, tribute: null, offers: true);
+                    // The carousel shows the first offer's banner, as it does once the starter's time is up.
+                    lobby.BannersDisplay.ChangeBanner(+1);
+                }
+            ),
+            new PreparedState(
                 "tutorial",
                 async stage =>
                 {
@@ -44,7 +53,13 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 
     // The tribute states open the tower and let its tribute accrue for a share of its window.
     // The hero path state starts the path with marks enough for a reward, so its card shows with its badge.
-    private static async Task<MetaGameScreen> OpenLobby(PreviewStage stage, float? tribute, bool heroPath = false)
+    // The offers state starts the shop's offers as the server starts them.
+    private static async Task<MetaGameScreen> OpenLobby(
+        PreviewStage stage,
+        float? tribute,
+        bool heroPath = false,
+        bool offers = false
+    )
     {
         // The lobby asks the device preferences whether a developer plays; a preview's are never written out.
         if (!Orlune.Pellar.LocalStorage.DevicePreferences.IsOpen)
@@ -68,7 +83,21 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
                 .Host.GetModule<Inventory>(readOnly: false)
                 .Award([new InventoryItemStack(marks, 45)], new TransactionInfoData(TransactionSource.Cheats));
         }
-        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Common.ShippedPreviewAssets());
+        if (offers)
+        {
+            var host = profile.Host;
+            host.GetModule<DynamicDatabase>(readOnly: false).Start().GetAwaiter().GetResult();
+            var shop = host.GetModule<Shop>(readOnly: true);
+            host.ProcessRequestInternal(
+                    new Shop.StartOffersCheat { OfferIds = [.. shop.AllOfferDefs.Select(offer => offer.Id)] },
+                    host.CurrentTime
+                )
+                .GetAwaiter()
+                .GetResult();
+        }
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
+            new Common.ShippedPreviewAssets(OfferBannerView.AddTo)
+        );
         stage.Container.BindInstance(profile.Database);
         var navigation = new StayingNavigation();
         stage.Container.BindInstance<IMetaNavigationController>(navigation);

@@ -57,7 +57,10 @@ public sealed partial class BannerScrollableDisplay
     {
         var tick = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Preferred(18f, 18f);
         tick.Object.Name = "Tick";
-        tick.Object.AddComponent<UIColorTransition>();
+        var transition = tick.Object.AddComponent<UIColorTransition>();
+        transition.Image = tick.Component;
+        transition.NormalColor = KitTheme.GoldLight with { A = 0.3f };
+        transition.ActiveColor = KitTheme.GoldLight;
         return tick;
     }
 

@@ -17,6 +17,7 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
 {
     private Button? _button;
     private Button? _callButton;
+    private TextLabel? _callText;
     private Image? _hero;
     private GlobalContext? _globalContext;
     private IScreenManager? _screenManager;
@@ -31,6 +32,7 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
     {
         _button = button;
         _callButton = callButton;
+        _callText = callButton?.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true);
         _hero = hero;
     }
 
@@ -59,11 +61,15 @@ public sealed class GachaStarterBannerView : BaseMetaBannerView
     {
         if (_globalContext is not { hasMetaHost: true } global || global.metaHost.Value is not IHost host)
             return;
-        _definition = host.GetModule<GachaModule>(readOnly: true)
+        var starter = host.GetModule<GachaModule>(readOnly: true)
             .GetActiveBanners()
-            .FirstOrDefault(data => data.Banner.BannerType == GachaBannerType.Starter)
-            ?.Banner;
+            .FirstOrDefault(data => data.Banner.BannerType == GachaBannerType.Starter);
+        _definition = starter?.Banner;
         ShouldDisplay = _definition is not null;
+        // A roll that waits to be kept or rolled again is continued, as the summon page then offers.
+        _callText?.Text = (
+            starter?.StarterData?.PrevRewards is null ? GachaKeys.Roll : GachaKeys.ContinueRoll
+        ).ToString();
         // The banner's face shows the first warden the banner offers.
         if (_hero is not null)
         {

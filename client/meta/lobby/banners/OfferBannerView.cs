@@ -16,13 +16,21 @@ using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Lobby;
 
-/// <summary>The carousel's banner of one shop offer: its name and time left while the offer is on; a tap opens it.</summary>
-public sealed class OfferBannerView : BaseMetaBannerView
+/// <summary>
+/// The carousel's banner of one shop offer: its name, story, icon and discount, and the time left while the offer is
+/// on; a tap opens it.
+/// </summary>
+public sealed partial class OfferBannerView : BaseMetaBannerView
 {
     private Button? _button;
     private LocText? _nameText;
     private SceneObject? _timerPanel;
     private UIDisplayTimer? _timerBlock;
+    private LocText? _descText;
+    private LocText? _discountText;
+    private SceneObject? _discountPanel;
+    private Image? _icon;
+    private Button? _callButton;
     private GlobalContext? _globalContext;
     private IMetaNavigationController? _navigation;
     private bool _checkingVisibility;
@@ -41,6 +49,22 @@ public sealed class OfferBannerView : BaseMetaBannerView
         _timerBlock = timerBlock;
     }
 
+    /// <summary>The parts of the face that tell the offer apart beyond its name.</summary>
+    public void WireLooks(
+        LocText descText,
+        LocText discountText,
+        SceneObject discountPanel,
+        Image icon,
+        Button? callButton = null
+    )
+    {
+        _descText = descText;
+        _discountText = discountText;
+        _discountPanel = discountPanel;
+        _icon = icon;
+        _callButton = callButton;
+    }
+
     [Inject]
     public void Construct(GlobalContext globalContext, IMetaNavigationController navigation)
     {
@@ -52,6 +76,7 @@ public sealed class OfferBannerView : BaseMetaBannerView
     protected override void OnCreated()
     {
         _button?.Clicked += OnTap;
+        _callButton?.Clicked += OnTap;
         _timerBlock?.OnTimer += CheckVisibility;
     }
 
@@ -80,6 +105,7 @@ public sealed class OfferBannerView : BaseMetaBannerView
             if (Definition is { } definition)
             {
                 _nameText?.Text = definition.Name;
+                ShowLooks(definition);
                 var range = shop?.GetOfferTimeRange(definition);
                 UpdateTimer(range?.Start, range?.End);
             }
@@ -90,6 +116,18 @@ public sealed class OfferBannerView : BaseMetaBannerView
         {
             _checkingVisibility = false;
         }
+    }
+
+    private void ShowLooks(IOfferDefinition definition)
+    {
+        _descText?.Text = definition.Desc;
+        var discount = definition.DiscountText;
+        _discountText?.Text = discount;
+        _discountPanel?.SetActive(!string.IsNullOrEmpty(discount.ToString()));
+        if (_icon is null)
+            return;
+        _icon.Sprite = definition.Icon.IsSet ? Orlune.UI.Look.Kit.Art.Picture(definition.Icon.AssetGuid) : null;
+        _icon.SceneObject.SetActive(_icon.Sprite is not null);
     }
 
     private void UpdateTimer(Timestamp? start, Timestamp? end)

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Orlune.Assets.Contracts;
+using Orlune.Core.Files;
+using Orlune.UI.Controls;
+using Pellar.Assets;
+using Pellar.Scenes;
+using Quellmark.Client.App.Content;
+using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
+using Shared.Core;
+using Shared.Definitions.Meta.Shop;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Lobby;
+
+[Collection(InterfaceStage.Name)]
+public sealed class LobbyCarouselTests : IDisposable
+{
+    private readonly FinanceFixture _world = new();
+
+    public LobbyCarouselTests()
+    {
+        _world.ReadyStayingLobby();
+        _world.Stage.Container.BindInstance<IAssetProvider>(
+            new Quellmark.Client.Meta.Common.ShippedPreviewAssets(OfferBannerView.AddTo)
+        );
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private Shared.Logic.Meta.Core.MetaHost Host => _world.Profile.Host;
+
+    private Shop Shop => Host.GetModule<Shop>(readOnly: true);
+
+    // Each shipped offer names a lobby banner, and the game's catalog makes an offer's banner of it.
+    [Fact]
+    public async Task Every_shipped_offer_has_a_lobby_banner_in_the_game_s_catalog()
+    {
+        var content = Path.GetDirectoryName(FileHelper.FindDirectory(Path.Combine("content", "configs"))!)!;
+        using var store = new AssetStore(GameCatalog.Build(content));
+
+        Assert.NotEmpty(Shop.AllOfferDefs);
+        foreach (var offer in Shop.AllOfferDefs)
+        {
+            Assert.True(offer.MetaBannerCasteln.IsSet, $"{offer.AdminId} names no lobby banner");
+            var banner = await store
+                .Load<Pellar.Templates.Template>(
+                    offer.MetaBannerCasteln.RuntimeKey,
+                    TestContext.Current.CancellationToken
+                )
+                .Task;
+            Assert.NotNull(banner.Instantiate().GetComponent<OfferBannerView>());
+        }
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_starter_summon_alone_without_arrows_or_marks()
+    {
+        var carousel = Open().BannersDisplay;
+
+        Assert.IsType<GachaStarterBannerView>(carousel.ActiveBanner);
+        Assert.False(Part(carousel, "Previous").ActiveSelf);
+        Assert.False(Part(carousel, "Next").ActiveSelf);
+        Assert.False(Part(carousel, "Ticks").ActiveSelf);
+        Assert.Single(Shown(carousel));
+    }
+
+    // After a first roll the summon page offers to continue it; the lobby's card calls the player on in the same words.
+    [Fact]
+    public void The_starter_card_calls_to_continue_a_roll_that_waits_to_be_kept()
+    {
+        var carousel = Open().BannersDisplay;
+        var starter = Assert.IsType<GachaStarterBannerView>(carousel.ActiveBanner);
+        Assert.Equal(Quellmark.Client.Meta.Gacha.GachaKeys.Roll.ToString(), Text(starter, "Roll"));
+
+        _world.Run(Roll(starter.Definition!));
+        new StaticModuleDispatcher().NotifyChangeModule(nameof(GachaModule), Host);
+
+        Assert.Equal(Quellmark.Client.Meta.Gacha.GachaKeys.ContinueRoll.ToString(), Text(starter, "Roll"));
+
+        static async Task Roll(Shared.Definitions.Meta.Summon.GachaBannerDefinition banner) =>
+            await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent();
+    }
+
+    // Offers started while the lobby shows join the carousel in the same frame's end, each as its own banner with
+    // its name and time left; the arrows go round the ends and the lit mark follows the banner shown.
+    [Fact]
+    public void Started_offers_join_the_carousel_and_the_arrows_go_round_them()
+    {
+        var lobby = Open();
+        var carousel = lobby.BannersDisplay;
+        StartOffers();
+        _world.Frames(2);
+
+        Assert.True(Part(carousel, "Previous").ActiveSelf);
+        Assert.True(Part(carousel, "Next").ActiveSelf);
+        Assert.IsType<GachaStarterBannerView>(carousel.ActiveBanner);
+        Assert.Equal(0, LitMark(carousel));
+
+        var names = new List<string>();
+        for (var step = 1; step <= Shop.AllOfferDefs.Count(); step++)
+        {
+            Press(carousel, "Next");
+            var offer = Assert.IsType<OfferBannerView>(carousel.ActiveBanner);
+            Assert.Single(Shown(carousel));
+            Assert.Equal(step, LitMark(carousel));
+            Assert.Equal(offer.Definition!.Name.ToString(), Text(offer, "Title"));
+            Assert.True(Part(offer, "Timer").ActiveSelf);
+            Assert.Contains("d", Text(offer, "Countdown"), StringComparison.Ordinal);
+            names.Add(Text(offer, "Title"));
+        }
+        Assert.Equal(
+            Shop.AllOfferDefs.OrderBy(offer => offer.OrderByValue).Select(offer => offer.Name.ToString()),
+            names
+        );
+
+        Press(carousel, "Next");
+        Assert.IsType<GachaStarterBannerView>(carousel.ActiveBanner);
+        Press(carousel, "Previous");
+        Assert.Equal(names[^1], Text(carousel.ActiveBanner!, "Title"));
+    }
+
+    // A drag to the left shows the previous banner and one to the right the next; an upright one changes nothing.
+    [Theory]
+    [InlineData(-200f, 10f, -1)]
+    [InlineData(200f, -10f, +1)]
+    [InlineData(40f, 200f, 0)]
+    public void A_drag_moves_by_its_larger_side(float x, float y, int steps)
+    {
+        var carousel = Open().BannersDisplay;
+        StartOffers();
+        _world.Frames(2);
+        var count = Shop.AllOfferDefs.Count() + 1;
+
+        carousel.OnDragEnded(new Vector2(300f, 300f), new Vector2(300f + x, 300f + y));
+
+        Assert.Equal((steps + count) % count, LitMark(carousel));
+    }
+
+    [Fact]
+    public void A_tap_on_an_offer_s_banner_opens_the_offers_on_it()
+    {
+        var carousel = Open().BannersDisplay;
+        StartOffers();
+        _world.Frames(2);
+        Press(carousel, "Next");
+        var offer = Assert.IsType<OfferBannerView>(carousel.ActiveBanner);
+        var navigation = new Quellmark.Client.Tests.Meta.Flow.RecordingNavigation();
+        offer.Construct(Contexts.sharedInstance.global, navigation);
+
+        Press(offer, "Details");
+
+        var (call, args) = Assert.Single(navigation.Calls);
+        Assert.Equal("Open", call);
+        Assert.Same(
+            offer.Definition,
+            Assert.IsType<Quellmark.Client.Meta.Finance.Offers.OffersScreen.Args>(args).SelectOffer
+        );
+    }
+
+    private MetaGameScreen Open()
+    {
+        var lobby = _world.OpenLobby();
+        _world.Frames(2);
+        return lobby;
+    }
+
+    // The offers start as the server starts them; the client's host then reports the shop's change.
+    private void StartOffers()
+    {
+        _world.Run(Host.GetModule<DynamicDatabase>(readOnly: false).Start());
+        _world.Run(Start());
+        new StaticModuleDispatcher().NotifyChangeModule(nameof(Shop), Host);
+
+        async Task Start() =>
+            await new Shop.StartOffersCheat { OfferIds = [.. Shop.AllOfferDefs.Select(offer => offer.Id)] }.Sent();
+    }
+
+    private static BaseMetaBannerView[] Shown(BannerScrollableDisplay carousel) =>
+        [
+            .. carousel
+                .SceneObject.GetComponentsInChildren<BaseMetaBannerView>(includeInactive: true)
+                .Where(b => b.Visible),
+        ];
+
+    // The page mark drawn lit; the others are dimmed.
+    private static int LitMark(BannerScrollableDisplay carousel)
+    {
+        var ticks = carousel.SceneObject.GetComponentInChildren<UITicksList>(includeInactive: true)!.Ticks;
+        var lit = ticks
+            .Select((tick, index) => (tick, index))
+            .Where(entry => entry.tick.SceneObject.ActiveSelf && entry.tick.Image?.Color.A > 0.9f)
+            .ToArray();
+        return Assert.Single(lit).index;
+    }
+
+    private static void Press(SceneComponent owner, string name) =>
+        Part(owner, name).GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
+
+    private static string Text(SceneComponent owner, string name) =>
+        Part(owner, name).GetComponentInChildren<Pellar.UI.TextLabel>(includeInactive: true)!.Text;
+
+    private static SceneObject Part(SceneComponent owner, string name) =>
+        owner
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .First(part => part.SceneObject.Name == name)
+            .SceneObject;
+}

@@ -5,7 +5,8 @@ namespace Quellmark.Client.Meta.Campaign;
 
 /// <summary>
 /// Opens the campaign: a new player, halfway through the first chapter, with the prologue done, halfway through
-/// the second and the third chapters, and a cleared mission of the prologue chosen again.
+/// the second and the third chapters, a cleared mission of the prologue chosen again, and a new player's locked
+/// second mission chosen.
 /// </summary>
 public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
 {
@@ -61,7 +62,17 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
                 }
             ),
             new PreparedState("cleared", OpenCleared),
+            new PreparedState("locked", OpenLocked),
         ];
+
+    // A new player's second mission, which asks for the first to be won.
+    private static async Task OpenLocked(PreviewStage stage)
+    {
+        CampaignProgress.Prepare(stage);
+        await stage.Manager.Screen<CampaignScreen>().Open();
+        if (stage.ScreenOf(typeof(CampaignScreen)) is CampaignScreen { MapView: { } map } screen)
+            map.SelectMission(1, screen.MissionViewModel[1]);
+    }
 
     // The prologue done, with its first mission chosen again: nothing is left to win there.
     private static async Task OpenCleared(PreviewStage stage)

@@ -191,7 +191,7 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
         UpdateRewards(mission);
         var title = mission.GetMissionLocTitle(out var missionNumber, out var chapterIndex);
         _txtMissionTitle?.Text = title;
-        UpdateBattleButton(chapterIndex, missionNumber);
+        UpdateBattleButton(mission, chapterIndex, missionNumber);
     }
 
     private void UpdateEnemies(CampaignMissionDefinition mission)
@@ -267,15 +267,18 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
         _goRewards?.SetActive(list.Count > 0);
     }
 
-    private void UpdateBattleButton(int chapterIndex, int missionNumber)
+    // A locked mission asks for the one before it, by the number its marker shows: a chapter without numbers
+    // names its missions by their place alone, and the first mission of a chapter follows the last of the one before.
+    private void UpdateBattleButton(CampaignMissionDefinition mission, int chapterIndex, int missionNumber)
     {
         if (_selectedMissionData is { } data && data.Has(MapMissionViewType.Locked))
         {
             _btBattle?.SceneObject.SetActive(false);
             _noBattle?.SceneObject.SetActive(true);
-            _noBattle?.Text = GlobalKeys.NeedCompleteMission[
-                string.Format(CultureInfo.InvariantCulture, "{0}.{1}", chapterIndex, missionNumber - 1)
-            ];
+            var before =
+                mission.GetRegime()?.GetPrevMission(mission)?.GetMissionPrefix(out _, out _).ToString()
+                ?? string.Format(CultureInfo.InvariantCulture, "{0}.{1}", chapterIndex, missionNumber - 1);
+            _noBattle?.Text = GlobalKeys.NeedCompleteMission[before];
             return;
         }
         _noBattle?.SceneObject.SetActive(false);

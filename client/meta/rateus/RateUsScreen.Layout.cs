@@ -25,7 +25,9 @@ public sealed partial class RateUsScreen
     // answers only through its buttons.
     private static Node Layout(out Action<RateUsScreen> wire)
     {
-        var message = Kit.Body(RateUsKeys.Message.ToString(), TextAlign.Center).Preferred(820f, MessageHeight);
+        // The question fills a box of its own, so that its width can be narrowed to even lines inside the column.
+        var message = Kit.Body(RateUsKeys.Message.ToString(), TextAlign.Center);
+        var question = Ui.Box("Question", message.Fill()).Preferred(820f, MessageHeight);
         var reward = new Node(GameItemView.Template.Instantiate());
         reward.Object.Name = "Reward";
         var rewardRow = Ui.Row(0f, reward);
@@ -33,12 +35,13 @@ public sealed partial class RateUsScreen
         rewardRow.Component.ChildForceExpandWidth = false;
         var cancel = Kit.PlainButton(RateUsKeys.NotNow.ToString());
         var ok = Kit.MainButton(RateUsKeys.Rate.ToString());
-        var box = Kit.Dialog(RateUsKeys.Title.ToString(), Kit.Stack(4, message, rewardRow), cancel, ok);
+        var box = Kit.Dialog(RateUsKeys.Title.ToString(), Kit.Stack(4, question, rewardRow), cancel, ok);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
         var close = Kit.DialogClose(box);
         close.SceneObject.SetActive(false);
         wire = screen =>
         {
+            screen._message = message.Component;
             screen._btOk = ok.Component;
             screen._btCancel = cancel.Component;
             screen._rewardView = reward.Object.GetComponent<GameItemView>()!;

@@ -22,6 +22,8 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
     /// <summary>Keeps the prompt usable while input is locked elsewhere.</summary>
     public static readonly ScreenLockTag UnlockTag = new("RateUs");
 
+    private Pellar.UI.TextLabel _message = null!;
+
     [FromLayout]
     private Button _btOk = null!;
 
@@ -82,6 +84,7 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
         _dialog.SizeDelta = DialogSize with { Y = rewards.Count > 0 ? DialogSize.Y : QuestionOnlyHeight };
         if (rewards.Count > 0)
             _rewardView.Show(rewards[0].CreateViewModel(null).Amount(rewards[0].Amount).Build());
+        BalancedLines.Apply(_message);
         await base.OnOpenAsync();
         // The base opening resets the answer to the review; a prompt closed some other way must not lead there.
         SetResult(Result.DoNothing);

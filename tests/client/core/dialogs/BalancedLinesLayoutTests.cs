@@ -7,7 +7,7 @@ using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Dialogs;
 
-/// <summary>The two-line messages of the demo and account-conflict boxes, in windows of three shapes.</summary>
+/// <summary>The two-line messages of the demo, account-conflict and rating boxes, in windows of three shapes.</summary>
 [Collection(InterfaceStage.Name)]
 public sealed class BalancedLinesLayoutTests
 {
@@ -31,6 +31,19 @@ public sealed class BalancedLinesLayoutTests
     public void The_conflict_question_breaks_into_even_lines(int width, int height) =>
         PreviewWindow.Show(
             new ClientLoginConflictScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen => AssertEvenLines(screen.SceneObject)
+        );
+
+    // "the game?" stood alone under the rating's question.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_rating_question_breaks_into_even_lines(int width, int height) =>
+        PreviewWindow.Show(
+            new Quellmark.Client.Meta.RateUs.RateUsScreenPreview(),
             "",
             new PixelSize(width, height),
             screen => AssertEvenLines(screen.SceneObject)

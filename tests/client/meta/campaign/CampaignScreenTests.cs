@@ -249,22 +249,30 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.Equal([1f, 1f, 0f, 0f], Roads(screen.MapView!).Take(4));
     }
 
-    [Fact]
-    public void A_locked_mission_names_the_one_before_it_and_its_battle_button_does_nothing()
+    // The prologue numbers its missions without a chapter, and its locked second mission asked for "0.1".
+    [Theory]
+    [InlineData(0, 1, "Complete mission 1")]
+    [InlineData(3, 3, "Complete mission 1.3")]
+    public void A_locked_mission_names_the_one_before_it_as_the_map_does_and_its_battle_button_does_nothing(
+        int completed,
+        int index,
+        string asked
+    )
     {
-        _world.Complete(_world.Chapters[0].Missions.Count);
+        _world.Complete(completed);
         var screen = _world.OpenCampaign();
         var map = screen.MapView!;
-        var locked = screen.MissionViewModel[3];
+        var locked = screen.MissionViewModel[index];
+        Assert.True(locked.Has(MapMissionViewType.Locked));
 
-        map.SelectMission(3, locked);
+        map.SelectMission(index, locked);
         _world.World.Frames(10);
         var panel = screen.MissionInfoPanelView!;
         panel.OpenTeamBuilding();
         _world.World.Frames(10);
 
         var texts = panel.SceneObject.GetComponentsInChildren<TextLabel>();
-        Assert.Contains(texts, label => label.Text == "Complete mission 1.3");
+        Assert.Contains(texts, label => label.Text == asked);
         Assert.DoesNotContain(texts, label => label.SceneObject.Name == "Battle");
         Assert.Empty(_world.World.Sender.Sent);
     }

@@ -712,6 +712,26 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.False(panel.IsOpen);
     }
 
+    // The code gives this answer the locked assists' English ("to unlock Assists"), which told a player whose
+    // assists were open that they were locked.
+    [Fact]
+    public void With_assists_open_a_tapped_assist_slot_under_an_empty_team_slot_asks_for_its_hero_and_nothing_opens()
+    {
+        _world.Profile.Settings.AllowDeveloperRequests = true;
+        new Squad.ChangeAssistAvailable { AssistAvailable = true }.Sent();
+        Assert.True(_world.Profile.Host.GetModule<Squad>(readOnly: true).AssistsAvailable);
+        var screen = Open();
+        screen.ScreenArgs!.TeamBuilder!.SetHeroToTeamIndex(0, null);
+        screen.UpdateTeamView();
+
+        screen.SelectHero(0, true);
+        _world.Frames(10);
+
+        Assert.Equal(["An assist needs a hero in its team slot first"], _toasts.Shown);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        Assert.False(panel.IsOpen);
+    }
+
     [Fact]
     public void Details_show_a_card_for_each_hero_of_the_team_and_skip_empty_slots()
     {

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Pellar;
+using Pellar.Frames;
 using Pellar.Logging;
 using Pellar.Time;
+using Quellmark.Client.Core.Device;
 using Shared.Client;
 using Shared.Logic.Meta.Modules;
 
@@ -151,12 +153,24 @@ public static class CrashReporter
             SetCustomKey("LastPauseTime", (Clock.UtcNow - paused).ToString("c", CultureInfo.InvariantCulture));
         if (_lastResumeTime is { } resumed)
             SetCustomKey("LastResumeTime", (Clock.UtcNow - resumed).ToString("c", CultureInfo.InvariantCulture));
-        SetCustomKey("SystemLanguage", CultureInfo.CurrentUICulture.EnglishName);
-        SetCustomKey("InternetType", "LocalAreaNetwork");
-        var sinceStart = Clock.Provider.GetElapsedTime(_startTimestamp).ToString("g", CultureInfo.InvariantCulture);
-        SetCustomKey("InGameTime", sinceStart);
-        SetCustomKey("RealtimeSinceStartup", sinceStart);
+        SetCustomKey("SystemLanguage", DeviceLanguage());
+        SetCustomKey("InternetType", InternetReachability.Current.ToString());
+        SetCustomKey("InGameTime", ShortSpan(GameTime()));
+        SetCustomKey("RealtimeSinceStartup", ShortSpan(Clock.Provider.GetElapsedTime(_startTimestamp)));
     }
+
+    // The language without its region, as a report groups devices by it; "Unknown" where the device names none.
+    private static string DeviceLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        var language = culture.IsNeutralCulture ? culture : culture.Parent;
+        return language.Equals(CultureInfo.InvariantCulture) ? "Unknown" : language.EnglishName;
+    }
+
+    // Game time runs at the game's speed: slower or faster than the real time beside it, and stopped while paused.
+    private static TimeSpan GameTime() => Frame.HasLoop ? TimeSpan.FromSeconds(Frame.Time.Time) : TimeSpan.Zero;
+
+    private static string ShortSpan(TimeSpan span) => span.ToString("g", CultureInfo.InvariantCulture);
 
     private static void SetCustomKey(string key, string? value)
     {

@@ -88,7 +88,7 @@ public sealed class HeroPathAnalyticEvents(IAnalyticsService analyticsService, G
         }
         catch (Exception failure)
         {
-            AnalyticsLogger.LogException(failure);
+            ListenerGuard.Report(failure);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class QuestAnalyticsEvents(
         }
         catch (Exception failure)
         {
-            AnalyticsLogger.LogException(failure);
+            ListenerGuard.Report(failure);
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class QuestAnalyticsEvents(
         }
         catch (Exception failure)
         {
-            AnalyticsLogger.LogException(failure);
+            ListenerGuard.Report(failure);
             return;
         }
         if (GetQuestSourceType(quest) == QuestSourceType.Event)
@@ -91,7 +91,7 @@ public sealed class QuestAnalyticsEvents(
         }
         catch (Exception failure)
         {
-            AnalyticsLogger.LogException(failure);
+            ListenerGuard.Report(failure);
         }
     }
 

@@ -10,21 +10,8 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
     private readonly IAnalyticsService _analytics = analytics;
 
     /// <summary>A setting the player changed: where it is, and the new value as text. Logging never fails the screen.</summary>
-    public void SendSettingsChanged(string name, string source)
-    {
-        try
-        {
-            _analytics.LogEvent(
-                "Settings_Changed",
-                new AnalyticsParam("Name", name),
-                new AnalyticsParam("Source", source)
-            );
-        }
-        catch (Exception failure)
-        {
-            AnalyticsLogger.LogException(failure);
-        }
-    }
+    public void SendSettingsChanged(string name, string source) =>
+        Send("Settings_Changed", new AnalyticsParam("Name", name), new AnalyticsParam("Source", source));
 
     /// <summary>
     /// The heroes a summon showed, recorded or granted: the banner's name when there is one, where the heroes came
@@ -56,7 +43,7 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
         }
         catch (Exception failure)
         {
-            AnalyticsLogger.LogException(failure);
+            ListenerGuard.Report(failure);
         }
     }
 
@@ -95,14 +82,7 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
     {
         var source = MigrationSource(fromVersion);
         Send("Window_Open", AParam.Name("Migration"), AParam.Source(source));
-        try
-        {
-            _analytics.SetUserProperties(new AnalyticsParamsList(AParam.Migration(source)));
-        }
-        catch (Exception failure)
-        {
-            AnalyticsLogger.LogException(failure);
-        }
+        ListenerGuard.Run(() => _analytics.SetUserProperties(new AnalyticsParamsList(AParam.Migration(source))));
     }
 
     /// <summary>A screen that reports its opening by name, such as the resource download.</summary>
@@ -143,15 +123,6 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
                 )
             );
 
-    private void Send(string name, params AnalyticsParam[] parameters)
-    {
-        try
-        {
-            _analytics.LogEvent(name, parameters);
-        }
-        catch (Exception failure)
-        {
-            AnalyticsLogger.LogException(failure);
-        }
-    }
+    private void Send(string name, params AnalyticsParam[] parameters) =>
+        ListenerGuard.Run(() => _analytics.LogEvent(name, parameters));
 }

@@ -1,7 +1,10 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Pellar.Hosting;
 using Pellar.Logging;
 using Quellmark.Client.Analytics.CrashReports;
 using Quellmark.Client.Analytics.Reporters;
+using Quellmark.Client.Core.Device;
 using Quellmark.Client.Tests.App.Login;
 using Shared.Client;
 using Shared.Contract;
@@ -77,5 +80,32 @@ public sealed class CrashReporterTests : IDisposable
         CrashReporter.SetConnectionInfo(null, DeviceId, "BuiltIn");
 
         Assert.False(File.Exists(_file.Path));
+    }
+
+    // The keys that place a report in its session: game time runs at the game's speed, not the clock's, and the
+    // device's language and connection are named as the device has them.
+    [Fact]
+    public async Task A_report_names_the_game_time_at_the_game_speed_the_device_language_and_its_connection()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.Time.TimeScale = 0.5f;
+        host.StepFor(TimeSpan.FromSeconds(4));
+        var gameTime = TimeSpan.FromSeconds(host.Loop.Time.Time);
+        var culture = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = new CultureInfo("fr-CA");
+        try
+        {
+            await CrashReporter.Init(new FileCrashReportSdk(_file), enabled: true);
+
+            var keys = (await Report(new InvalidOperationException("boom")))["keys"]!;
+
+            Assert.Equal(gameTime, TimeSpan.Parse((string)keys["InGameTime"]!, CultureInfo.InvariantCulture));
+            Assert.Equal("French", (string?)keys["SystemLanguage"]);
+            Assert.Equal(InternetReachability.Current.ToString(), (string?)keys["InternetType"]);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = culture;
+        }
     }
 }

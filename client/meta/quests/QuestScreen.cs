@@ -287,8 +287,8 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
     }
 
     /// <summary>
-    /// Refreshes the quests and collects what ended ones owe. A refresh that fails is logged and collects nothing;
-    /// the answer is false then.
+    /// Refreshes the quests and collects what ended ones owe. A refresh that fails is noted in the log and collects
+    /// nothing; the answer is false then.
     /// </summary>
     public async Task<bool> RefreshAndCheckRewards()
     {
@@ -297,7 +297,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
             refreshed = await new Quests.Refresh().Sent();
         if (refreshed.IsError)
         {
-            QuestLogger.Log.LogException(refreshed.AsError);
+            QuestLogger.Log.LogWarning("The orders were not refreshed: " + refreshed.AsError.Message);
             return false;
         }
         await _questController.TryCollectFinishedQuests();

@@ -51,8 +51,12 @@ public sealed partial class NotificationView : SceneComponent
         ShowInProgress = true;
         try
         {
+            // A group without an icon of its own shows the orders' icon; setting none has hidden the image.
             if (!ItemSprites.Set(_iconImage, group.Icon))
+            {
                 _iconImage.Sprite = DefaultIcon;
+                _iconImage.SceneObject.SetActive(true);
+            }
             _titleText.Text = group.Name;
             _messageText.Text = text.LocNotificationDesc.ToString().RemoveRichTags().AsLocString();
             _rootTransform.AnchoredPosition = new Vector2(0f, _moveFromX);

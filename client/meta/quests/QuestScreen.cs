@@ -18,6 +18,7 @@ using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Shared.Client;
+using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Quests;
 using Shared.Logic.Meta.Modules;
@@ -141,7 +142,7 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
 
     protected override async Task AfterShowAsync()
     {
-        await RefreshAndCheckRewards();
+        _ = await RefreshAndCheckRewards();
         await base.AfterShowAsync();
     }
 
@@ -285,11 +286,22 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
         UpdateView(animate: true);
     }
 
-    public async Task RefreshAndCheckRewards()
+    /// <summary>
+    /// Refreshes the quests and collects what ended ones owe. A refresh that fails is noted in the log and collects
+    /// nothing; the answer is false then.
+    /// </summary>
+    public async Task<bool> RefreshAndCheckRewards()
     {
+        ErrorOrSuccess refreshed;
         using (Lock())
-            await new Quests.Refresh().Sent();
+            refreshed = await new Quests.Refresh().Sent();
+        if (refreshed.IsError)
+        {
+            QuestLogger.Log.LogWarning("The orders were not refreshed: " + refreshed.AsError.Message);
+            return false;
+        }
         await _questController.TryCollectFinishedQuests();
+        return true;
     }
 
     private void OnTimerFinish() => OnTimerFinishAsync().Forget(callingMethodName: nameof(OnTimerFinishAsync));
@@ -302,8 +314,9 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
         _finishing = true;
         try
         {
-            if (_currentTab is not null)
-                await RefreshAndCheckRewards();
+            // The period's end is only taken from a refreshed quest: after a failed refresh the screen stays open.
+            if (_currentTab is not null && !await RefreshAndCheckRewards())
+                return;
             await CloseAsync();
         }
         finally

@@ -51,8 +51,12 @@ public sealed partial class NotificationView : SceneComponent
         ShowInProgress = true;
         try
         {
+            // A group without an icon of its own shows the orders' icon; setting none has hidden the image.
             if (!ItemSprites.Set(_iconImage, group.Icon))
+            {
                 _iconImage.Sprite = DefaultIcon;
+                _iconImage.SceneObject.SetActive(true);
+            }
             _titleText.Text = group.Name;
             _messageText.Text = text.LocNotificationDesc.ToString().RemoveRichTags().AsLocString();
             _rootTransform.AnchoredPosition = new Vector2(0f, _moveFromX);
@@ -88,13 +92,4 @@ public sealed partial class NotificationView : SceneComponent
             .To(() => _canvasGroup.Alpha, alpha => _canvasGroup.Alpha = alpha, to, _fadeDuration, this)
             .SetUnscaled()
             .AsTask();
-}
-
-/// <summary>A child object of a banner shown for one notice style; the style None is always shown.</summary>
-public sealed class NotificationVisualizationState(NotificationStyle style, SceneObject? target)
-{
-    private readonly NotificationStyle _style = style;
-    private readonly SceneObject? _object = target;
-
-    public void SetActive(NotificationStyle style) => _object?.SetActive((_style & ~style) == 0);
 }

@@ -69,6 +69,37 @@ public sealed class QuestNotificationsHandlerTests : IDisposable
         Assert.Equal(1, _view.Showing + _view.Queued);
     }
 
+    // Every shipped group names its icon, and a group without one shows the orders' icon: a banner never shows
+    // its ring empty, as it did when the missing icon had hidden the image.
+    [Fact]
+    public void A_banner_shows_its_group_s_icon_or_the_orders_icon_when_the_group_has_none()
+    {
+        var groups = GameData.Once<Shared.Definitions.Meta.Profile.NotificationsDefinition>()!.Groups;
+        var cases = groups
+            .Select(group => (Group: group!, Picture: group!.Icon?.Guid))
+            .Append(
+                (Group: new Shared.Definitions.Meta.Profile.NotificationGroupDefinition(), Picture: "art/icons/quests")
+            )
+            .ToList();
+        Assert.Equal(6, cases.Count);
+        var banner = _view.SceneObject.GetComponentsInChildren<NotificationView>(includeInactive: true)[0];
+        var icon = banner
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .First(rect => rect.SceneObject.Name == "Icon")
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true)
+            .Last();
+        var text = new QuestTaskNotificationTextSource(_world.Controller, _world.Daily.Tasks![0]);
+
+        foreach (var (group, picture) in cases)
+        {
+            Assert.False(string.IsNullOrEmpty(picture), $"the group {group.Group} names no icon");
+            _ = banner.ShowNotification(group, text, 0f, TestContext.Current.CancellationToken);
+
+            Assert.True(icon.SceneObject.ActiveSelf, $"the icon of {group.Group} is hidden");
+            Assert.Equal(Orlune.UI.Look.Kit.Art.Picture(picture!), icon.Sprite);
+        }
+    }
+
     [Fact]
     public void A_task_already_done_when_first_seen_makes_no_banner()
     {

@@ -4,6 +4,8 @@ using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
+using Shared.Core;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Quests;
@@ -65,6 +67,33 @@ public sealed class QuestScreenTests : IDisposable
 
         _world.Finance.Frames(120);
         Assert.Equal(1, Collects() - collectsBefore);
+    }
+
+    // A refresh that fails says nothing of the period's end: the screen collects nothing and stays open, and the
+    // next change of the orders, once a refresh goes through, collects and closes.
+    [Fact]
+    public void A_failed_refresh_at_the_period_s_end_collects_nothing_and_leaves_the_screen_open()
+    {
+        var refusing = new RefreshRefusingSender(_world.Finance.Sender);
+        RequestExtensions.NetworkSender = refusing;
+        var screen = _world.Finance.Stage.Manager.Screen<QuestScreen>();
+        _world.Finance.Run(screen.Open(new QuestScreen.Args { OpenTab = WindowTab.DailyQuests }));
+        _world.Finance.Frames(5);
+        Assert.True(Shown());
+        Assert.Equal(0, Collects());
+
+        _time.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(_world.Daily.FinishTime.Value + 1L));
+        _world.Finance.Frames(120);
+
+        Assert.True(Shown());
+        Assert.Equal(0, Collects());
+        Assert.True(refusing.Refused >= 2, $"{refusing.Refused} refreshes were refused");
+
+        refusing.Refusing = false;
+        _world.Finance.Run(((QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!).OnTimerFinishAsync());
+        _world.Finance.Frames(60);
+        Assert.False(Shown());
+        Assert.Equal(1, Collects());
     }
 
     // A tall window gives the room to the list of orders, which starts right under the points gauge.
@@ -151,4 +180,29 @@ public sealed class QuestScreenTests : IDisposable
 
     private int Collects() =>
         _world.Finance.Sender.Sent.OfType<Shared.Logic.Meta.Modules.Quests.CollectFinishedQuests>().Count();
+
+    /// <summary>Refuses every quest refresh, as a server that cannot be reached would, and passes the rest on.</summary>
+    private sealed class RefreshRefusingSender(INetworkRequestSender inner) : INetworkRequestSender
+    {
+        public bool Refusing { get; set; } = true;
+
+        public int Refused { get; private set; }
+
+        public void Send(RequestBase request)
+        {
+            if (Refusing && request is Shared.Logic.Meta.Modules.Quests.Refresh)
+            {
+                Refused++;
+                request.Failure(new SharedLogicException("The server cannot be reached"));
+                return;
+            }
+            inner.Send(request);
+        }
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
+            inner.SendAsync(request, ct);
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new() => inner.SendAsync(request, ct);
+    }
 }

@@ -52,6 +52,21 @@ public sealed class TutorialProcessorTests : IDisposable
         Assert.Equal(3, _world.SentNames.Count(name => name == nameof(Status.Wait)));
     }
 
+    // A step marked to be passed over is not run at all: it costs no exchange with the server, and the next follows.
+    [Fact]
+    public void A_step_marked_to_be_passed_over_is_not_run()
+    {
+        _world.Intro.Steps.ElementAt(1)!.Skip = true;
+        var run = Run(_world.Intro);
+        FinishCurrentStep();
+        FinishCurrentStep();
+
+        Assert.True(Ended(run));
+        Assert.Equal(["first", "third"], Steps.Started);
+        Assert.Equal(2, _world.SentNames.Count(name => name == nameof(Status.Wait)));
+        Assert.Equal(TutorialStageState.Completed, _world.StateOf(_world.Intro));
+    }
+
     [Fact]
     public void Confirming_the_skip_reports_a_skip_once_and_raises_no_completion()
     {

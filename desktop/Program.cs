@@ -179,6 +179,7 @@ public static class Program
                     new Quellmark.Client.Analytics.AnalyticsInstaller(),
                     new Quellmark.Client.Meta.Conditions.ConditionsInstaller(),
                     new Quellmark.Client.Core.Sound.SoundsInstaller(),
+                    new Quellmark.Client.Meta.Dialogs.DialogsInstaller(),
                     new Quellmark.Client.Core.Ads.AdsInstaller(),
                     new Quellmark.Client.Core.Notices.NotificationsInstaller(),
                     new Quellmark.Client.Core.Downloads.DownloadResourcesInstaller(),

@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Quellmark.Client.Analytics.Events;
 
 namespace Quellmark.Client.Analytics;
@@ -7,6 +8,7 @@ namespace Quellmark.Client.Analytics;
 /// Binds the game's event listeners into the main scene: each lives as long as the scene, and those that follow
 /// the player's state listen from their start to the scene's end.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class AnalyticsInstaller : SceneInstaller<AnalyticsInstaller>
 {
     protected override void OnInstallBindings()

@@ -1,6 +1,7 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Storage;
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Injection;
 using Pellar.Logging;
 using Quellmark.Client.App.Contracts;
@@ -16,6 +17,7 @@ namespace Quellmark.Client.App;
 /// The main scene's installer: what lives for one pass. The game database and its storage, the application
 /// object, the client's logic application with the in-process server's services, and the login services.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class AppInstaller : SceneInstaller<AppInstaller>
 {
     private ClientGameApplication? _gameApplication;

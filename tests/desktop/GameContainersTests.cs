@@ -1,3 +1,4 @@
+using System.Reflection;
 using Orlune.Assets;
 using Orlune.Assets.Configs;
 using Orlune.Assets.Contracts;
@@ -6,6 +7,7 @@ using Orlune.Configs.Contracts;
 using Orlune.Configs.Storage;
 using Orlune.Pellar.Core;
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Orlune.States.Contracts;
 using Orlune.UI;
 using Orlune.UI.ConnectionBlocker;
@@ -141,6 +143,32 @@ public sealed class GameContainersTests(GameContainers game) : IClassFixture<Gam
         Assert.NotEmpty(rows);
         NoFaults(BindingRow.Faults(game.MainScene, rows, ordered: false));
     }
+
+    // Each scene installer names the scene container it belongs to; the game's scenes install exactly the marked ones.
+    [Theory]
+    [InlineData(InstallerContainer.Main)]
+    [InlineData(InstallerContainer.Battle)]
+    public void A_scene_installs_exactly_the_installers_marked_for_it(InstallerContainer mark)
+    {
+        var scene = mark == InstallerContainer.Main ? game.MainScene : game.BattleScene;
+        var installed = scene
+            .BindingsOf(typeof(IDisposable))
+            .Select(binding => binding.Implementation)
+            .OfType<Type>()
+            .Where(type => type.IsSubclassOf(typeof(ContextInstaller)))
+            .Select(type => type.Name)
+            .Order();
+        var marked = InstallerClasses()
+            .Where(type => type.GetCustomAttribute<InstallerContainerAttribute>()?.Container == mark)
+            .Select(type => type.Name)
+            .Order();
+        Assert.Equal(marked, installed);
+    }
+
+    private static IEnumerable<Type> InstallerClasses() =>
+        typeof(AppInstaller)
+            .Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsSubclassOf(typeof(ContextInstaller)));
 
     private static void NoFaults(IReadOnlyList<string> faults) =>
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));

@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Injection;
 using Quellmark.Client.App.Platform;
 using Quellmark.Client.Core.Dialogs;
@@ -8,6 +9,7 @@ using Shared.Core;
 namespace Quellmark.Client.App.Installers;
 
 /// <summary>The main scene's common services: the system dialog, the support mail and the module-change receivers.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class CommonInstaller : SceneInstaller<CommonInstaller>
 {
     protected override void OnInstallBindings()

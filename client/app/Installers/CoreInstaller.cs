@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Quellmark.Client.App.DevTools;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Meta.RegimeSystem;
@@ -9,6 +10,7 @@ namespace Quellmark.Client.App.Installers;
 /// The main scene's flow services: the battle and meta flows, the game modes and their announcements, and the developer flow.
 /// Their late slots are filled while the scene is loaded, so project-wide services reach them only then.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class CoreInstaller : SceneInstaller<CoreInstaller>
 {
     protected override void OnInstallBindings()

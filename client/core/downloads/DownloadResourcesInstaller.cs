@@ -1,8 +1,10 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 
 namespace Quellmark.Client.Core.Downloads;
 
 /// <summary>Binds the download controller, its screens and its action processor for one pass.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class DownloadResourcesInstaller : SceneInstaller<DownloadResourcesInstaller>
 {
     protected override void OnInstallBindings()

@@ -1,8 +1,10 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 
 namespace Quellmark.Client.Core.Notifications;
 
 /// <summary>Binds, for one pass, the device notifications controller and the providers it asks at each pause.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class DeviceNotificationsInstaller : SceneInstaller<DeviceNotificationsInstaller>
 {
     protected override void OnInstallBindings()

@@ -1,9 +1,11 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Quellmark.Client.Meta.Badges.Logics;
 
 namespace Quellmark.Client.Meta.Badges;
 
 /// <summary>Binds the badge tree's controller; the badge logics are bound after it, one per counted kind.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class BadgeInstaller : SceneInstaller<BadgeInstaller>
 {
     protected override void OnInstallBindings()

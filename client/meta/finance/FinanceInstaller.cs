@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Quellmark.Client.Meta.Finance.Controller;
 using Quellmark.Client.Meta.Finance.Helpers;
 
@@ -8,6 +9,7 @@ namespace Quellmark.Client.Meta.Finance;
 /// Binds the finance controller, the where-to-get-it controller and one processor for each kind of where-to-get-it
 /// action, each once under all its interfaces.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class FinanceInstaller : SceneInstaller<FinanceInstaller>
 {
     protected override void OnInstallBindings()

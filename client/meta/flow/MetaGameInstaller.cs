@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Orlune.UI.Controls;
 using Quellmark.Client.Meta.Env;
 using Quellmark.Client.Meta.TeamBuilders;
@@ -10,6 +11,7 @@ namespace Quellmark.Client.Meta.Flow;
 /// The meta scene's services: the lobby's environment, world ray casts, navigation, the trigger pipeline with its
 /// observers, and the lobby's game state.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class MetaGameInstaller : SceneInstaller<MetaGameInstaller>
 {
     protected override void OnInstallBindings()

@@ -1,8 +1,10 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 
 namespace Quellmark.Client.Meta.Gacha;
 
 /// <summary>Binds the summon banner controller, made at once so that it watches the banners from the start.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class GachaInstaller : SceneInstaller<GachaInstaller>
 {
     protected override void OnInstallBindings() =>

@@ -1,9 +1,11 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Injection;
 
 namespace Quellmark.Client.Meta.Pvp;
 
 /// <summary>Binds the arena's versus intro: one view made from its template at once, and the screen that shows it.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class PvpInstaller : SceneInstaller<PvpInstaller>
 {
     protected override void OnInstallBindings()

@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Injection;
 using Pellar.Templates;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
@@ -13,6 +14,7 @@ namespace Quellmark.Client.Meta.QuestSystem;
 /// notice lock with its handlers, and one processor of every quest target class. The lock is also published in the
 /// global context for code outside the container.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class NotificationSystemInstaller(Template? notificationsViewCasteln = null)
     : SceneInstaller<NotificationSystemInstaller>
 {

@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 
 namespace Quellmark.Client.Meta.RateUs;
 
@@ -6,6 +7,7 @@ namespace Quellmark.Client.Meta.RateUs;
 /// Binds the rate-us prompt. The desktop has no in-app review of its own, so the review step only notes the
 /// request there.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class RateUsInstaller : SceneInstaller<RateUsInstaller>
 {
     protected override void OnInstallBindings()

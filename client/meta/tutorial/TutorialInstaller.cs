@@ -1,9 +1,11 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Quellmark.Client.Meta.Tutorial.Steps;
 
 namespace Quellmark.Client.Meta.Tutorial;
 
 /// <summary>Binds the tutorial's action processors, stage runner and observer, then every step processor.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class TutorialInstaller : SceneInstaller<TutorialInstaller>
 {
     protected override void OnInstallBindings()

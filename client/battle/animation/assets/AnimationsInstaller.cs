@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 
 namespace Quellmark.Client.Battle.Animation;
 
@@ -7,6 +8,7 @@ namespace Quellmark.Client.Battle.Animation;
 /// order the processor asks them, and the hero-actor list. The node controllers reach the processor only once the
 /// container is built.
 /// </summary>
+[InstallerContainer(InstallerContainer.Battle)]
 public sealed class AnimationsInstaller : SceneInstaller<AnimationsInstaller>
 {
     private static readonly Type[] ControllerOrder =

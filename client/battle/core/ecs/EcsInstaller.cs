@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Entities;
 
 namespace Quellmark.Client.Battle.Core.Ecs;
@@ -7,6 +8,7 @@ namespace Quellmark.Client.Battle.Core.Ecs;
 /// Creates the feature runner and binds the shared entity contexts. Its container is an ancestor of every battle
 /// container, so battle services find the runner and the contexts here.
 /// </summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class EcsInstaller : SceneInstaller<EcsInstaller>
 {
     protected override void OnInstallBindings()

@@ -1,4 +1,5 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Entities;
 using Pellar.Frames;
 using Pellar.Injection;
@@ -23,6 +24,7 @@ namespace Quellmark.Client.Battle.Core.Play;
 /// container goes, the battle features are destroyed before the battle and animation contexts are reset, so no
 /// collector of theirs still holds an entity of the reset contexts.
 /// </summary>
+[InstallerContainer(InstallerContainer.Battle)]
 public sealed class BattleInstaller(BattleLogicLayout layout) : SceneInstaller<BattleInstaller>
 {
     /// <summary>The scene's anchors.</summary>

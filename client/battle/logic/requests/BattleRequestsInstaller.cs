@@ -1,9 +1,11 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Injection;
 
 namespace Quellmark.Client.Battle.Logic.Requests;
 
 /// <summary>Binds the battle request queue, the opponent's card presentation and one handler per battle request.</summary>
+[InstallerContainer(InstallerContainer.Battle)]
 public sealed class BattleRequestsInstaller : SceneInstaller<BattleRequestsInstaller>
 {
     protected override void OnInstallBindings()

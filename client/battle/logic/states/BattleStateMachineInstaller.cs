@@ -1,10 +1,12 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 using Pellar.Injection;
 using Quellmark.Client.Battle.Logic.Result;
 
 namespace Quellmark.Client.Battle.Logic.States;
 
 /// <summary>Binds the battle state controller and one object per battle state into the battle container.</summary>
+[InstallerContainer(InstallerContainer.Battle)]
 public sealed class BattleStateMachineInstaller : SceneInstaller<BattleStateMachineInstaller>
 {
     protected override void OnInstallBindings()

@@ -1,8 +1,10 @@
 using Orlune.Pellar.Installers;
+using Orlune.Pellar.Installers.Attributes;
 
 namespace Quellmark.Client.Core.Ads;
 
 /// <summary>Binds, for one pass, the ads controller of the game and the two actions that run while an ad shows.</summary>
+[InstallerContainer(InstallerContainer.Main)]
 public sealed class AdsInstaller : SceneInstaller<AdsInstaller>
 {
     protected override void OnInstallBindings()

@@ -24,7 +24,10 @@ public sealed partial class TableView
     private const float HandGap = 4f;
     private const float TableLeft = 32f;
     private const float AbilityRight = 124f;
-    private const float AbilityBottom = 330f;
+
+    // Just over the end-turn button's round top: the rear heroes' feet are little more than the ability's height
+    // above it at 16:9 and wider shapes.
+    private const float AbilityBottom = 302f;
 
     /// <summary>The distance between two table slots' centres.</summary>
     public const float TableDeltaX = 144f;
@@ -77,10 +80,10 @@ public sealed partial class TableView
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";
         var cardLayer = CardLayer(out var cardsView);
-        // Above the end-turn button, clear of the hand.
+        // Above the end-turn button, clear of the hand and of every hero.
         var ability = AbilityBattleView
             .Build()
-            .Pin(new Vector2(1f, 0f), new Vector2(-AbilityRight, AbilityBottom), new Vector2(172f, 148f));
+            .Pin(new Vector2(1f, 0f), new Vector2(-AbilityRight, AbilityBottom), AbilityBattleView.Size);
         var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, ability, cardLayer)
             .Fill()
             .With<CanvasGroup>(out var group)

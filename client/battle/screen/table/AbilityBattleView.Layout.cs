@@ -13,14 +13,14 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class AbilityBattleView
 {
-    // The plate is sized to the room over the end-turn button, under the feet of the rear heroes.
+    // The plate is sized to the room beside the end-turn button, between the lifted hand and the heroes' feet.
     public const float IconSize = 88f;
 
     /// <summary>The plate with its name under it.</summary>
-    public static readonly Vector2 Size = new(172f, IconSize + 30f);
+    public static readonly Vector2 Size = new(124f, IconSize + 30f);
 
     /// <summary>
-    /// The ability above the end-turn button: its icon on a round plate with the name beneath, the turns left
+    /// The ability beside the end-turn button: its icon on a round plate with the name beneath, the turns left
     /// written over a cooling icon, a gold ring that breathes while it is ready and a burst when it becomes ready,
     /// and a cross that gives the aiming up. A tap on the dimmed icon gives it up too.
     /// </summary>

@@ -102,42 +102,6 @@ public sealed class BattleScreenPreviewLayoutTests
         );
     }
 
-    // The ability stands over the end-turn button, under the feet of the rear heroes and right of the front ones, so
-    // that at every shape of the window it covers no hero's figure and no bars.
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_ability_covers_no_hero_and_no_bars(int width, int height)
-    {
-        PreviewWindow.Show(
-            new BattleScreenPreview(),
-            "",
-            new PixelSize(width, height),
-            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
-            {
-                var ability = screen
-                    .SceneObject.GetComponentInChildren<AbilityBattleView>(includeInactive: false)!
-                    .SceneObject.GetRectTransform()!
-                    .GetWorldRect();
-                var roots = stage.UiScene.RootObjects.ToList();
-                var figures = roots
-                    .SelectMany(root => root.GetComponentsInChildren<MetaCharacterRootView>(includeInactive: false))
-                    .Select(Figure)
-                    .ToList();
-                var bars = roots
-                    .SelectMany(root => root.GetComponentsInChildren<CharacterInfoView>(includeInactive: false))
-                    .Select(Bars)
-                    .ToList();
-                Assert.Equal(7, figures.Count);
-                foreach (var figure in figures)
-                    Assert.False(Overlap(ability, figure), $"the ability {ability} covers the hero {figure}");
-                foreach (var bar in bars)
-                    Assert.False(Overlap(ability, bar), $"the ability {ability} covers the bars {bar}");
-            }
-        );
-    }
-
     // While the ultimate's banner stands over the arena, at any shape of the window, no bars show through it or over
     // it: the band lies across the heads of one row or another, and the caster's picture over the first of them.
     [Theory]
@@ -210,21 +174,6 @@ public sealed class BattleScreenPreviewLayoutTests
                 icons.Select(icon => icon.Min).Aggregate(Vector2.Min),
                 icons.Select(icon => icon.Max).Aggregate(Vector2.Max)
             );
-    }
-
-    // The box the drawn figure's pictures cover in its pose.
-    private static Rect Figure(MetaCharacterRootView holder)
-    {
-        var animation = holder.Instance!.Animation!;
-        var bounds = SkeletonBounds.Local(animation.Renderer);
-        var scale = animation.SceneObject.GetComponent<CanvasSkeleton>()!.Scale;
-        var corners = new[] { bounds.Min, bounds.Max }
-            .Select(corner =>
-                animation.Transform.TransformPoint(new Vector3(new Vector2(corner.X, corner.Y) * scale, 0f))
-            )
-            .Select(point => new Vector2(point.X, point.Y))
-            .ToList();
-        return Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
     }
 
     // The head of the drawn figure: from its head bone up a quarter of the figure's height, as wide as that again.

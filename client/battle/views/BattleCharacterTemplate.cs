@@ -47,6 +47,12 @@ public static partial class BattleCharacterTemplate
     /// <summary>The order rising numbers draw at, after the heroes' own, a hidden hero's shade included.</summary>
     public const int FlyTextOrder = Views.Character.WirrelRendererOrderInvisible + 10;
 
+    /// <summary>
+    /// The order the panels over the heroes draw at: after every hero, so that no figure nearer the camera, a boss
+    /// that stands in front of a rear hero above all, hides a bar; before the rising numbers.
+    /// </summary>
+    public const int PanelOrder = Views.Character.WirrelRendererOrderInvisible + 5;
+
     /// <summary>A status text rising from a slot of the panel: the status icon and its line of text.</summary>
     public static readonly Template StatusText = new("StatusText", BuildStatusText);
 
@@ -299,6 +305,7 @@ public static partial class BattleCharacterTemplate
             .With<CanvasGroup>(out var inViewGroup);
         var canvas = Ui.Canvas("HeroInfo", inView);
         canvas.Component.RenderMode = CanvasRenderMode.World;
+        canvas.Component.SortingOrder = PanelOrder;
         canvas.Object.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         canvas.Object.AddComponent<CanvasGroup>();
         var health = canvas.Object.AddComponent<HealthBar>();

@@ -80,7 +80,11 @@ public sealed class PlayMetaState(
     // A developer start opens its tool once, a frame after the lobby shows, instead of staying in the lobby.
     private async Task StartDeveloperTool(MetaGameScreen lobby, CancellationToken ct)
     {
-        if (GameLoader.GetParams<GraphPreviewStartupParams>() is { } preview)
+        // Taking the parameters as another kind fails, so their kind is asked first.
+        if (
+            GameLoader.HasParams<GraphPreviewStartupParams>()
+            && GameLoader.GetParams<GraphPreviewStartupParams>() is { } preview
+        )
         {
             GameLoader.Params = null;
             await Frame.Next(ct);

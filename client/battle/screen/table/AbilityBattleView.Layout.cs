@@ -13,10 +13,14 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class AbilityBattleView
 {
-    public const float IconSize = 112f;
+    // The plate is sized to the room beside the end-turn button, between the lifted hand and the heroes' feet.
+    public const float IconSize = 88f;
+
+    /// <summary>The plate with its name under it.</summary>
+    public static readonly Vector2 Size = new(124f, IconSize + 30f);
 
     /// <summary>
-    /// The ability above the end-turn button: its icon on a round plate with the name beneath, the turns left
+    /// The ability beside the end-turn button: its icon on a round plate with the name beneath, the turns left
     /// written over a cooling icon, a gold ring that breathes while it is ready and a burst when it becomes ready,
     /// and a cross that gives the aiming up. A tap on the dimmed icon gives it up too.
     /// </summary>
@@ -24,7 +28,7 @@ public sealed partial class AbilityBattleView
     {
         var pulse = Ring("Pulse", IconSize * 1.18f, KitTheme.GoldLight with { A = 0.8f }).With<BreathingRing>();
         var poof = Ring("Poof", IconSize * 1.45f, KitTheme.GoldLight with { A = 0.55f });
-        var icon = AbilityView.Layout(IconSize).Pin(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(172f, 148f));
+        var icon = AbilityView.Layout(IconSize).Pin(new Vector2(0.5f, 1f), Vector2.Zero, Size);
         var cooldown = Kit.Label("", 52f, true, KitTheme.Text, TextAlign.Center, "Cooldown")
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, 32f - IconSize * 0.5f), new Vector2(IconSize, 64f))
             .Active(false);

@@ -21,10 +21,17 @@ public sealed partial class TableView
     public const int TableHolders = 6;
 
     private const float HandRight = 324f;
+    private const float HandBottom = 20f;
     private const float HandGap = 4f;
     private const float TableLeft = 32f;
-    private const float AbilityRight = 124f;
-    private const float AbilityBottom = 330f;
+
+    // How far a hand card rises while an ability aims at it.
+    private const float TargetLift = 30f;
+
+    // The ability stands at the end-turn button's left edge, over the hand's last card as it rises and under
+    // the feet of every hero, which at rest stand no lower than a third of the height up at any window shape.
+    private const float AbilityRight = 298f;
+    private const float AbilityBottom = HandBottom + CardView.Height * HandScale + TargetLift + 12f;
 
     /// <summary>The distance between two table slots' centres.</summary>
     public const float TableDeltaX = 144f;
@@ -63,9 +70,9 @@ public sealed partial class TableView
         // The hand ends a margin short of the end-turn button's box, and its eight places start where the table's
         // slots end.
         var (localHandNode, localHand) = HandRow("Local Hand", HandScale, HandGap);
-        Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-HandRight, 20f));
+        Anchor(localHandNode, new Vector2(1f, 0f), new Vector2(-HandRight, HandBottom));
         var (animationNode, animationHand) = HandRow("Sort Hand", HandScale, HandGap);
-        Anchor(animationNode, new Vector2(1f, 0f), new Vector2(-HandRight, 20f));
+        Anchor(animationNode, new Vector2(1f, 0f), new Vector2(-HandRight, HandBottom));
         var (remoteTableNode, remoteTable) = TableRow("Remote Table");
         Anchor(remoteTableNode, new Vector2(0.5f, 1f), new Vector2(0f, -108f));
         // The other side's slots are never shown; they only tell where its table cards lie.
@@ -77,10 +84,10 @@ public sealed partial class TableView
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";
         var cardLayer = CardLayer(out var cardsView);
-        // Above the end-turn button, clear of the hand.
+        // Beside the end-turn button, clear of the hand and of every hero.
         var ability = AbilityBattleView
             .Build()
-            .Pin(new Vector2(1f, 0f), new Vector2(-AbilityRight, AbilityBottom), new Vector2(172f, 148f));
+            .Pin(new Vector2(1f, 0f), new Vector2(-AbilityRight, AbilityBottom), AbilityBattleView.Size);
         var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, ability, cardLayer)
             .Fill()
             .With<CanvasGroup>(out var group)

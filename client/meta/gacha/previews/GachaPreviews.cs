@@ -89,8 +89,8 @@ internal static class GachaPreview
 }
 
 /// <summary>
-/// The summoning page: a new player on the starter banner, the standard banner with scrolls to pull, and the first
-/// visit's lesson.
+/// The summoning page: a new player on the starter banner, the standard banner with scrolls to pull, the starter
+/// banner with a roll recorded and not yet taken, and the first visit's lesson.
 /// </summary>
 public sealed class GachaScreenPreview : ScreenPreview<GachaScreen>
 {
@@ -120,6 +120,22 @@ public sealed class GachaScreenPreview : ScreenPreview<GachaScreen>
             ),
             new PreparedState("standard", stage => OpenOn(stage, GachaBannerType.Standard, scrolls: 12)),
             new PreparedState("festival", stage => OpenOn(stage, GachaBannerType.Character, scrolls: 0)),
+            new PreparedState(
+                "starter_recorded",
+                stage =>
+                {
+                    var profile = GachaPreview.Prepare(stage);
+                    GachaPreview.StarterRolls(profile, rolls: 2, record: true);
+                    return stage
+                        .Manager.Screen<GachaScreen>()
+                        .Open(
+                            new GachaScreen.Args
+                            {
+                                SelectBanner = GachaPreview.Banner(profile, GachaBannerType.Starter),
+                            }
+                        );
+                }
+            ),
             new PreparedState(
                 "lesson",
                 async stage =>

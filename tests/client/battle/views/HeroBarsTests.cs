@@ -133,6 +133,48 @@ public sealed class HeroBarsTests : IDisposable
         table.SceneObject.Root.Destroy();
     }
 
+    // The ability stands near the hand and the end-turn button; as the camera frames the field at rest, at every
+    // shape of the window, it covers no figure of any mix, nor any bars or statuses over them.
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(21f / 9f)]
+    public void The_ability_covers_no_hero_and_no_bars(float aspect)
+    {
+        var table = TableView.Build();
+        var rect = table
+            .Object.GetComponentInChildren<AbilityBattleView>(includeInactive: true)!
+            .SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        var canvasHeight = aspect < 16f / 9f ? 1920f / aspect : 1080f;
+        var canvasWidth = canvasHeight * aspect;
+        var corner =
+            rect.AnchorMin * new Vector2(canvasWidth, canvasHeight)
+            + rect.AnchoredPosition
+            - rect.Pivot * rect.SizeDelta;
+        // In pixels of a 1080-row view from its middle, as the bars are measured.
+        var toView = 1080f / canvasHeight;
+        var low = (corner - new Vector2(canvasWidth, canvasHeight) / 2f) * toView;
+        var ability = new HeroBarLayout.Box(low, low + rect.SizeDelta * toView);
+
+        var camera = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var zoom = camera.DefaultZoom * camera.GetAspectCoef(aspect);
+        foreach (var (mix, stands, lifts, _) in Mixes())
+            for (var i = 0; i < stands.Count; i++)
+            {
+                var (feet, figure) = (stands[i].Feet, stands[i].Figure);
+                var drawn = new HeroBarLayout.Box(
+                    HeroBarLayout.Seen(feet - new Vector3(figure.X / 2f, 0f, 0f), zoom),
+                    HeroBarLayout.Seen(feet + new Vector3(figure.X / 2f, figure.Y, 0f), zoom)
+                );
+                var point = stands[i].Point + new Vector3(0f, lifts[i], 0f);
+                foreach (
+                    var part in new[] { drawn, HeroBarLayout.Bars(point, zoom), HeroBarLayout.Statuses(point, zoom) }
+                )
+                    Assert.False(ability.Overlaps(part), $"mix {mix}: the ability {ability} covers hero {i} at {part}");
+            }
+        table.Object.Destroy();
+    }
+
     // The three window shapes the battle is played at.
     public static TheoryData<int, int> Screens =>
         new()

@@ -206,4 +206,26 @@ public sealed class HeroPanelTests : IDisposable
         panel.SetHighLight(TooltipHighlightMode.None, false);
         Assert.False(badge.ActiveSelf);
     }
+
+    // Panels draw at their hero's depth among the figures unless their order lifts them: a boss standing in front of
+    // a rear hero then covered that hero's bars. Every figure draws at the seen or the hidden order; the rising
+    // numbers still draw over the bars.
+    [Fact]
+    public void The_panel_draws_over_every_figure_and_under_the_rising_numbers()
+    {
+        var panel = Panel().SceneObject.GetComponent<Pellar.UI.Canvas>()!;
+        var numbers = BattleCharacterTemplate
+            .FlyText.Instantiate()
+            .GetComponentInChildren<Pellar.UI.Canvas>(includeInactive: true)!;
+
+        Assert.All(
+            new[] { Character.WirrelRendererOrderDefault, Character.WirrelRendererOrderInvisible },
+            figure =>
+                Assert.True(
+                    panel.SortingOrder > figure,
+                    $"the panel draws at {panel.SortingOrder}, a figure at {figure}"
+                )
+        );
+        Assert.True(panel.SortingOrder < numbers.SortingOrder);
+    }
 }

@@ -126,6 +126,26 @@ public sealed class GachaStarterTests : IDisposable
         Assert.Single(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
     }
 
+    // A roll recorded and not yet received is taken up again from the page: it offers to go on, not a first roll.
+    [Fact]
+    public void Back_on_the_page_a_recorded_roll_is_continued_and_not_rolled_anew()
+    {
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        reveal.StarterRecordButton.OnPointerClick(null!);
+        _world.WaitFor<GachaStarterRecordingScreen>().RecordButton.OnPointerClick(null!);
+        _world.Until(() => !_world.IsShown(typeof(GachaStarterRecordingScreen)));
+
+        _world.World.Run(_world.World.Stage.Manager.Screen<GachaOpenScreen>().Close());
+        _world.Until(() => !_world.IsShown(typeof(GachaOpenScreen)));
+        _world.World.Frames(10);
+
+        Assert.True(_world.IsShown(typeof(GachaScreen)));
+        Assert.False(page.OpenX10FreeButton.SceneObject.ActiveSelf, "the page still offers a first roll");
+        Assert.True(page.ContinueButton.SceneObject.ActiveSelf);
+        Assert.Equal("1/3", StripTags(page.OpenCounterText.Text?.ToString()));
+    }
+
     [Fact]
     public void Replacing_a_record_asks_first_and_a_refusal_keeps_the_old_record()
     {

@@ -185,6 +185,13 @@ public sealed class LabyrinthLessonTests
                 $"the bubble {rect} lies across the edge of {frame} {edges}"
             );
         }
+        // The squad's hex and the hexes beside it, which the squad may step to next.
+        if (line == "next_steps")
+            foreach (var hex in AroundTheSquad(screen))
+                Assert.False(
+                    Overlaps(rect, hex, HexCornerSliver),
+                    $"the bubble {rect} covers the hex at {hex} by the squad"
+                );
         // The rewards it speaks of, and any other item shown.
         foreach (var tile in shown.SceneObject.GetComponentsInChildren<GameItemView>())
             if (tile.SceneObject.ActiveInHierarchy)
@@ -194,6 +201,23 @@ public sealed class LabyrinthLessonTests
                 );
         Assert.False(text.IsCompleted, "the line ended before it was read");
     }
+
+    // The boxes of the squad's hex and of those beside it, as the window shows them.
+    private static List<Rect> AroundTheSquad(LabyrinthScreen screen)
+    {
+        var map = screen.LabyrinthView ?? throw new InvalidOperationException("No map shows");
+        var squad = ScreenGeometry.ScreenRect(map.CharacterHex!.SceneObject.GetRectTransform());
+        var around = map
+            .Hexes.Where(hex => hex.SceneObject.ActiveInHierarchy)
+            .Select(hex => ScreenGeometry.ScreenRect(hex.SceneObject.GetRectTransform()))
+            .Where(box => Vector2.Distance(box.Center, squad.Center) < 1.25f * squad.Width)
+            .ToList();
+        Assert.True(around.Count > 1, "no hex beside the squad");
+        return around;
+    }
+
+    // A hex is drawn inside its box with its corners cut, so a box may graze a hex's box by this much.
+    private const float HexCornerSliver = 6f;
 
     // Whether the two boxes share more than a sliver of the given width.
     private static bool Overlaps(Rect a, Rect b, float sliver = 0f) =>

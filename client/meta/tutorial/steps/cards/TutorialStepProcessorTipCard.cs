@@ -45,7 +45,7 @@ public sealed class TutorialStepProcessorTipCard(
             await Frame.Next(ct);
             using (context.ScopeFilter())
             {
-                if (step.HideTxtAfterCard > 0 && step.HideTxtAfterCard < i + 1)
+                if (ClearsBefore(step, i))
                     context.Clear();
                 context.AddArrow(arrow);
                 context.WithFilterUIEvents((input, _) => Gate(input, card));
@@ -57,6 +57,13 @@ public sealed class TutorialStepProcessorTipCard(
         if (step.WithFocus)
             context.ClearPinned();
     }
+
+    /// <summary>
+    /// Whether the step's text goes before the card of <paramref name="index"/> is tipped: from the card that
+    /// <see cref="TutorialStepTipCardDefinition.HideTxtAfterCard"/> counts to, from 0, on; never while it is 0 or less.
+    /// </summary>
+    public static bool ClearsBefore(TutorialStepTipCardDefinition step, int index) =>
+        step.HideTxtAfterCard > 0 && step.HideTxtAfterCard < index + 1;
 
     /// <summary>The gate of one card: presses pass while no tap of it is being handled; nothing else passes.</summary>
     public static TutorialStepContext.Result Gate(UIInputEvent input, BattleEntity card) =>

@@ -33,7 +33,14 @@ public sealed class CardTipChoiceTests : IDisposable
                 + "{ class: TutorialStepTipCardDefinition, name: tip_count, _type: CardCount, _cardsCount: 2 }, "
                 + "{ class: TutorialStepTipCardDefinition, name: tip_named, _type: SpecificCard, "
                 + "_mission: mission_tutorial, _startAtTurn: 2, "
-                + "_cards: [ { SpecialId: 0, CardDef: card_guard }, { SpecialId: 9, CardDef: card_strike } ] } ]"
+                + "_cards: [ { SpecialId: 0, CardDef: card_guard }, { SpecialId: 9, CardDef: card_strike } ] }, "
+                + "{ class: TutorialStepTipCardDefinition, name: tip_keeps_text, _type: CardCount, _cardsCount: 3 }, "
+                + "{ class: TutorialStepTipCardDefinition, name: tip_text_never, _type: CardCount, _cardsCount: 3, "
+                + "_hideTxtAfterCard: -1 }, "
+                + "{ class: TutorialStepTipCardDefinition, name: tip_text_for_one, _type: CardCount, _cardsCount: 3, "
+                + "_hideTxtAfterCard: 1 }, "
+                + "{ class: TutorialStepTipCardDefinition, name: tip_text_for_two, _type: CardCount, _cardsCount: 3, "
+                + "_hideTxtAfterCard: 2 } ]"
         )
         .Load();
 
@@ -58,6 +65,23 @@ public sealed class CardTipChoiceTests : IDisposable
     }
 
     private List<BattleEntity> Hand => Battle.GetFractionCardsHand(FractionId.Player1);
+
+    // The tip's text goes before the card the setting counts to, from 0: the first lesson's 2 keeps it over the first
+    // two cards and takes it away for the third; 0 or less keeps it for every card.
+    [Theory]
+    [InlineData("tip_keeps_text", false, false, false)]
+    [InlineData("tip_text_never", false, false, false)]
+    [InlineData("tip_text_for_one", false, true, true)]
+    [InlineData("tip_text_for_two", false, false, true)]
+    public void A_tip_s_text_goes_before_the_card_its_setting_counts_to(string tip, bool first, bool second, bool third)
+    {
+        var step = Step<TutorialStepTipCardDefinition>(tip);
+
+        Assert.Equal(
+            [first, second, third],
+            Enumerable.Range(0, 3).Select(card => TutorialStepProcessorTipCard.ClearsBefore(step, card))
+        );
+    }
 
     [Theory]
     // battle turn id, turn number: every number covers one turn of each side, rounded up

@@ -78,10 +78,11 @@ public sealed class LoadingScreen : ILoadingScreen
             _blockerView.EnableOpening(ScreenLockTag);
             if (!instant)
                 await Frame.Next(ct);
-            _screenManager.TransitionsEnabled = true;
         }
         finally
         {
+            // A cancelled last frame ends the hide early; the screens above still get their transitions back.
+            _screenManager.TransitionsEnabled = true;
             // The first frames under the leaving cover draw the screens below for the first time: the warm-up waits
             // until they are shown.
             _shown = false;

@@ -142,6 +142,24 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_hide_whose_last_frame_is_cancelled_still_gives_the_screens_their_transitions_back()
+    {
+        _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
+        using var leaving = CancellationTokenSource.CreateLinkedTokenSource(Ct);
+
+        var hide = _loading.HideAsync(ct: leaving.Token);
+        while (_loading.IsVisible)
+            _headless.Step(1);
+        // The cover has gone; the step that hid it ends before its last frame has passed.
+        leaving.Cancel();
+        _headless.Step(2);
+
+        Assert.True(hide.IsCanceled, $"the hide ended as {hide.Status}");
+        Assert.Empty(_blocker.Disabled);
+        Assert.True(_stage.Manager.TransitionsEnabled);
+    }
+
+    [Fact]
     public void An_instant_show_and_hide_finish_without_waiting_a_frame()
     {
         var show = _loading.ShowAsync(instant: true, ct: Ct);

@@ -157,4 +157,31 @@ public sealed class HandValidationTests
         );
         Assert.Equal(0, fixture.Arena.CharacterAt(heroes[0].Id)!.UltPoints);
     }
+
+    [Theory]
+    // A and B stand for the side's two heroes. The extra cards go lowest level first and, within a level, from the
+    // start of the hand; what is left keeps its order and is not filled up again.
+    [InlineData(new[] { "A_a1", "B_a0", "A_b2", "B_b0", "A_ult", "A_a0" }, new[] { "A_a1", "A_b2", "A_ult", "A_a0" })]
+    // With one card of the lowest level, the next level gives the second.
+    [InlineData(new[] { "A_a2", "B_a1", "A_a0", "B_b1", "A_ult", "B_b2" }, new[] { "A_a2", "B_b1", "A_ult", "B_b2" })]
+    public async Task A_hand_over_its_size_loses_its_weakest_cards_before_any_new_card_comes(
+        string[] hand,
+        string[] expected
+    )
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var fraction = fixture.Arena.TurnFraction;
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var heroes = arena.GetAtFraction(fraction).Characters;
+        string Named(string card) => heroes[card[0] == 'A' ? 0 : 1].CharacterDefinition!.FileName + card[1..];
+        fixture.SetHand(fraction, [.. hand.Select(Named)]);
+        foreach (var hero in heroes)
+            hero.UltPoints = 0;
+        arena.SetValidation(BattleValidationFlags.Generate);
+
+        await fixture.Send(new BattleArena.CardsValidation { FractionId = fraction });
+
+        Assert.Equal(expected.Select(Named), fixture.Side(fraction).Hand);
+    }
 }

@@ -100,4 +100,54 @@ public sealed class MissionTests
         Assert.Equal((BattleState.Result, FractionId.Player1), (fixture.Arena.State, fixture.Arena.WinFraction));
         Assert.False((await Step(fixture, 2)).Processed);
     }
+
+    // Waves are the steps whose names start with "wave"; the others are dialogs.
+    private static ContentBuilder Steps(string[] names) =>
+        ArenaFixture
+            .Content()
+            .Mission(
+                "mission",
+                [
+                    .. names.Select(name =>
+                        name.StartsWith("wave", StringComparison.Ordinal)
+                            ? SkillContent.Wave(name, SkillContent.Enemy("frost"))
+                            : $"{{ class: StepDialogDefinition, name: {name} }}"
+                    ),
+                ]
+            );
+
+    [Theory]
+    // From no step the choice takes the first wave, then the next one; the last wave itself is never chosen, the
+    // mission's last step stands in for it, and from the last step nothing moves.
+    [InlineData(
+        new[] { "wave1", "talk", "wave2", "wave3", "outro" },
+        null,
+        new[] { "wave1", "wave2", "outro", "outro" }
+    )]
+    // A dialog step counts as where the mission stands: the choice goes on to the first wave after it.
+    [InlineData(new[] { "wave1", "talk", "wave2", "wave3", "outro" }, "talk", new[] { "wave2", "outro" })]
+    // With a single wave the first choice is already the mission's last step.
+    [InlineData(new[] { "wave1", "outro" }, null, new[] { "outro", "outro" })]
+    public async Task The_next_wave_for_the_ai_goes_wave_by_wave_and_ends_on_the_last_step(
+        string[] steps,
+        string? start,
+        string[] expected
+    )
+    {
+        using var fixture = await ArenaFixture.Start(Steps(steps), mission: "mission", developer: true);
+        await fixture.Ready();
+        if (start is not null)
+            await Step(fixture, Array.IndexOf(steps, start));
+        var ids = fixture.Database.Get<MissionDefinition>("mission").Steps.Select(step => step.Id).ToList();
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+
+        var chosen = new List<string>();
+        foreach (var _ in expected)
+        {
+            arena.TrySetMissionNextStepId();
+            chosen.Add(steps[ids.IndexOf(fixture.Arena.StepId)]);
+        }
+
+        Assert.Equal(expected, chosen);
+    }
 }

@@ -166,9 +166,12 @@ public static class Program
     internal static SceneDefinition FirstScene() =>
         new(GameLoader.InitializeSceneName, () => new Pellar.Templates.Node("EntryPoint").With<EntryPoint>());
 
-    // The main scene: one pass of the game lives in its container.
+    // The main scene: one pass of the game lives in its container, and the views that container makes stand in it.
     internal static SceneDefinition MainScene() =>
-        new("UiScene", () => new Pellar.Templates.Node("UiScene"))
+        new(
+            "UiScene",
+            () => new Pellar.Templates.Node("UiScene").With<Quellmark.Client.Core.Common.Scene.MainSceneViews>()
+        )
         {
             Install = InstallerContext.ForScene(() =>
                 [

@@ -12,8 +12,23 @@ internal sealed class StepsAhead
     private readonly HashSet<int> _written = [];
     private readonly List<int> _reads = [];
 
-    /// <summary>How many of the frame's first steps can go before the frame before it is shown.</summary>
+    /// <summary>
+    /// How many of the frame's first steps can go before the frame before it is shown. The steps into the target the
+    /// first step left behind draws into stay behind with it: showing hands the renderer what it holds, and a target
+    /// drawn in two goes costs it a turn more and a read of what the first go left.
+    /// </summary>
     public int Count(RenderFrame frame)
+    {
+        var ahead = Leading(frame);
+        if (ahead == frame.Steps.Count || ahead == 0)
+            return ahead;
+        var next = frame.Steps[ahead].Target;
+        while (ahead > 0 && frame.Steps[ahead - 1].Target == next)
+            ahead--;
+        return ahead;
+    }
+
+    private int Leading(RenderFrame frame)
     {
         _written.Clear();
         for (var i = 0; i < frame.Steps.Count; i++)

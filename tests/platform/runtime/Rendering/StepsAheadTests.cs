@@ -22,7 +22,7 @@ public sealed class StepsAheadTests
         new()
         {
             {
-                "targets of their own, up to a read of one of them",
+                "targets of their own, up to a read of one of them, less the steps into its target",
                 [
                     RenderStep.Clear(Shadow, PremultipliedColor.Transparent),
                     Reading(Shadow, TextureHandle.White),
@@ -30,7 +30,16 @@ public sealed class StepsAheadTests
                     Reading(Floor, Shadow),
                     Reading(World, TextureHandle.White),
                 ],
-                3
+                2
+            },
+            {
+                "the window's own steps stay together",
+                [
+                    RenderStep.Clear(Shadow, PremultipliedColor.Transparent),
+                    RenderStep.Clear(null, PremultipliedColor.Transparent),
+                    Reading(null, Shadow),
+                ],
+                1
             },
             {
                 "a copy from a target drawn ahead",
@@ -48,13 +57,18 @@ public sealed class StepsAheadTests
                 [RenderStep.Clear(Shadow, PremultipliedColor.Transparent), RenderStep.CopyScreen(Floor)],
                 1
             },
+            {
+                "a target read by its own next step",
+                [RenderStep.Clear(Shadow, PremultipliedColor.Transparent), Reading(Shadow, Shadow)],
+                0
+            },
             { "no window at all", [Reading(Shadow, Kept), Reading(Shadow, TextureHandle.White)], 2 },
             { "an empty frame", [], 0 },
         };
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void Steps_go_ahead_until_one_draws_into_the_window_or_reads_what_they_drew(
+    public void Steps_go_ahead_until_one_draws_into_the_window_or_reads_what_they_drew_less_those_into_its_target(
         string frameName,
         RenderStep[] steps,
         int expected

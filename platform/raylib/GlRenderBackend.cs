@@ -34,7 +34,6 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     private readonly List<TextureHandle> _released = [];
     private readonly List<TexturePatch> _patches = [];
     private readonly DrawList _blitList = new();
-    private readonly StepsAhead _stepsAhead = new();
     private readonly GlProgram _sprite;
     private readonly GlProgram _spriteUnclipped;
     private readonly Func<Size> _screenSize;
@@ -88,15 +87,7 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
     /// </summary>
     public Action<int, double>? StepTimed { get; set; }
 
-    public void Render(RenderFrame frame) => Render(frame, null);
-
-    /// <summary>
-    /// Draws a frame. <paramref name="beforeWindow"/>, when given, runs once, after the frame's first steps that draw
-    /// only into targets of their own and read nothing drawn before them in the frame (<see cref="StepsAhead"/>), and
-    /// before the rest: the window's host shows the frame before there, so that those steps are handed to the drawing
-    /// threads while they still finish that frame.
-    /// </summary>
-    public void Render(RenderFrame frame, Action? beforeWindow)
+    public void Render(RenderFrame frame)
     {
         var timed = StepTimed;
         var stepStart = timed is not null && GlEntryPoints.Finish() ? Stopwatch.GetTimestamp() : 0;
@@ -113,15 +104,8 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
         // What the window's depth holds after the last frame was shown is not known, unless its clear is still owed.
         _screenDepthCleared = _screenDepthOwed;
         // By index: walking the list through its interface would allocate an enumerator every frame.
-        var ahead = beforeWindow is null ? 0 : _stepsAhead.Count(frame);
         for (var i = 0; i < frame.Steps.Count; i++)
         {
-            if (i == ahead && beforeWindow is not null)
-            {
-                beforeWindow();
-                if (stepStart != 0)
-                    stepStart = Stopwatch.GetTimestamp();
-            }
             var step = frame.Steps[i];
             Bind(step.Target);
             var viewport = ViewportOf(step);
@@ -178,8 +162,6 @@ internal sealed unsafe partial class GlRenderBackend : IRenderBackend, IDisposab
                 stepStart = end;
             }
         }
-        if (ahead == frame.Steps.Count)
-            beforeWindow?.Invoke();
         WarmTargetStates();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, ScreenSize.Width, ScreenSize.Height);

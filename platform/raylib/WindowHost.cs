@@ -27,7 +27,6 @@ public sealed class WindowHost : IDisposable
     // A frame drawn and handed to the drawing threads but not shown yet: the next frame's update and render phase run
     // while the threads draw it, and it is shown as the next frame is about to be drawn (see Present).
     private bool _frameWaiting;
-    private readonly Action _showWaitingFrame;
 
     // The cap on frames a second (0: none) and when the window's events were last taken, on the system's timestamp.
     private int _targetFrameRate;
@@ -36,7 +35,6 @@ public sealed class WindowHost : IDisposable
     private WindowHost(WindowOptions options, TextureStore textures, ShaderLibrary shaders)
     {
         _options = options;
-        _showWaitingFrame = ShowWaitingFrame;
         GlLog.Install();
         NativeHeap.MapLargeBlocks();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -184,12 +182,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Draws a frame and has it shown; the window library then collects the next input, once the cap on frames a
-    /// second allows the next frame. The frame is handed to the drawing threads and shown as the next frame is drawn,
-    /// once that frame's first steps that draw only into targets of their own are handed over too (the shadow map, and
-    /// so on, up to the first step that reads what they drew or draws into the window), or at
-    /// <see cref="ShowDrawnFrame"/>: a renderer that draws on threads of its own (a software one) then draws it while
-    /// the game updates and lays out the next frame and prepares those steps, instead of waiting idle for that work,
-    /// and the game's thread waits for the drawing only where it must show the picture. <paramref name="beforeShowing"/> runs
+    /// second allows the next frame. The frame is handed to the drawing threads and shown when the next frame is about
+    /// to be drawn, or at <see cref="ShowDrawnFrame"/>: a renderer that draws on threads of its own (a software one)
+    /// then draws it while the game updates and lays out the next frame, instead of waiting idle for that work, and the
+    /// game's thread waits for the drawing only where it must show the picture. <paramref name="beforeShowing"/> runs
     /// while the picture is in the back buffer, where captures read it. When states were handed to
     /// <see cref="WarmDrawStates"/> to be drawn under the next picture, this frame is shown at once and stays on the
     /// window while they are drawn, shown again every little while with the window's events taken, until they are all
@@ -197,11 +193,11 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Present(RenderFrame frame, Action? beforeShowing = null)
     {
-        ShowingMilliseconds = 0;
-        if (!DrawsStepsAhead)
-            ShowWaitingFrame();
+        var showing = Stopwatch.GetTimestamp();
+        var shown = ShowDrawnFrame();
+        ShowingMilliseconds = shown ? Stopwatch.GetElapsedTime(showing).TotalMilliseconds : 0;
         RaylibApi.BeginDrawing();
-        _backend.Render(frame, _showWaitingFrame);
+        _backend.Render(frame);
         beforeShowing?.Invoke();
         var keep = _backend.KeepsNextPicture && _backend.KeepPicture();
         // What the window library's own batch holds goes first, as its end of drawing would draw it.
@@ -243,16 +239,9 @@ public sealed class WindowHost : IDisposable
     public bool ShowsFramesLate { get; set; } = true;
 
     /// <summary>
-    /// Whether a frame's first steps that draw only into targets of their own go to the drawing threads before the
-    /// frame before it is shown (the default), rather than after: the bench compares the two.
-    /// </summary>
-    public bool DrawsStepsAhead { get; set; } = true;
-
-    /// <summary>
     /// How long the last <see cref="Present"/> took to show the frame left from before it, in milliseconds, or 0 where
-    /// none was left: the drawing threads finish that frame's last scene first, and the next frame's steps handed over
-    /// ahead of the showing, so this is the part of that work the game's update, layout and handing over of the next
-    /// frame did not cover, with the hand-over to the window.
+    /// none was left: the drawing threads finish that frame's last scene first, so this is the part of that scene the
+    /// game's update and layout of the next frame did not cover, with the hand-over to the window.
     /// </summary>
     public double ShowingMilliseconds { get; private set; }
 
@@ -270,14 +259,6 @@ public sealed class WindowHost : IDisposable
     }
 
     private static void Show() => RaylibApi.SwapScreenBuffer();
-
-    // Shows the frame left from before, once the new frame's steps that can go ahead of it are handed over.
-    private void ShowWaitingFrame()
-    {
-        var showing = Stopwatch.GetTimestamp();
-        if (ShowDrawnFrame())
-            ShowingMilliseconds = Stopwatch.GetElapsedTime(showing).TotalMilliseconds;
-    }
 
     // Taking the window's events clears the library's note of a resize, which the next frame's input reads.
     private bool _resizedWhileHeld;

@@ -296,48 +296,6 @@ public sealed class WindowDrawingTests(WindowFixture window)
         Assert.False(shownAgain);
     }
 
-    [Fact]
-    public void A_frame_draws_its_own_targets_before_the_frame_before_is_shown_and_the_window_after()
-    {
-        var shownAfterEachStep = window.Run(_ =>
-        {
-            var host = window.Window;
-            var backend = (GlRenderBackend)host.Renderer;
-            var own = backend.Textures.AddTarget("drawn ahead", host.Size.Width, host.Size.Height, depth: false);
-            var shown = new List<SKColor>();
-            try
-            {
-                var blue = new RenderFrame { ScreenSize = host.Size };
-                blue.Add(RenderStep.Clear(null, Blue));
-                host.Present(blue);
-                host.ShowDrawnFrame();
-                var red = new RenderFrame { ScreenSize = host.Size };
-                red.Add(RenderStep.Clear(null, Red));
-                host.Present(red);
-
-                // The first step draws into a target of its own; the second reads it onto the window.
-                var next = new RenderFrame { ScreenSize = host.Size };
-                next.Add(RenderStep.Clear(own.Handle, PremultipliedColor.White));
-                next.Add(RenderStep.Blit(own.Handle, null));
-                backend.StepTimed = (index, _) =>
-                {
-                    if (index >= 0)
-                        shown.Add(ShownPixel(host));
-                };
-                host.Present(next);
-            }
-            finally
-            {
-                backend.StepTimed = null;
-                backend.Textures.Release(own.Handle);
-            }
-            host.ShowDrawnFrame();
-            return shown;
-        });
-
-        Assert.Equal([new SKColor(0, 0, 255), new SKColor(255, 0, 0)], shownAfterEachStep);
-    }
-
     // The pixel at the middle of the window as the display shows it, read from the X server's screen.
     private static unsafe SKColor ShownPixel(WindowHost host)
     {

@@ -7,9 +7,8 @@ namespace Quellmark.Dev.Bench;
 /// Finds what the parts of a battle frame cost by leaving them out in turn: blocks of frames are drawn with
 /// everything, then with one render pass removed, with every pass removed, and with no world camera drawn (what is
 /// left is the interface, the game's update and the presenting), and with the window showing each frame at once
-/// rather than as the next is drawn, with the frame before shown before any step of the frame is handed over (none
-/// drawn ahead of its showing), and with the passes' steps drawn where they were recorded, after the world camera's
-/// first steps, round and round for as long as the battles last.
+/// rather than as the next is drawn, and with the passes' steps drawn where they were recorded, after the world
+/// camera's first steps, round and round for as long as the battles last.
 /// A part's cost is the median frame with everything less the median frame without it. The first frames of a block
 /// are not counted, since targets a removed pass gave back are made again then. With <paramref name="showingOnly"/>,
 /// only the blocks that change the showing or the order of the steps are set against blocks of everything, in turn.
@@ -22,7 +21,6 @@ public sealed class PassProfile(bool showingOnly = false)
     private const string NoPasses = "no_passes";
     private const string NoWorld = "no_world";
     private const string ShownAtOnce = "shown_at_once";
-    private const string ShownBeforeDrawing = "shown_before_drawing";
     private const string PassesWhereRecorded = "passes_where_recorded";
 
     private readonly List<string> _names = [];
@@ -62,10 +60,7 @@ public sealed class PassProfile(bool showingOnly = false)
                 _names.Add(NoWorld);
             }
             if (_window is not null)
-            {
                 _names.Add(ShownAtOnce);
-                _names.Add(ShownBeforeDrawing);
-            }
             _names.Add(PassesWhereRecorded);
             _frames.AddRange(_names.Select(_ => new List<double>()));
             _updates.AddRange(_names.Select(_ => new List<double>()));
@@ -115,12 +110,11 @@ public sealed class PassProfile(bool showingOnly = false)
                 CultureInfo.InvariantCulture,
                 $" shown_at_once_median_ms={Median(_frames[atOnce]):0.00} shown_at_once_p95_ms={GameBench.Percentile(_frames[atOnce], 0.95):0.00} shown_at_once_update_p95_ms={GameBench.Percentile(_updates[atOnce], 0.95):0.00}"
             );
-        foreach (var name in (string[])[ShownBeforeDrawing, PassesWhereRecorded])
-            if (_names.IndexOf(name) is var other and >= 0)
-                figures += string.Create(
-                    CultureInfo.InvariantCulture,
-                    $" {name}_median_ms={Median(_frames[other]):0.00} {name}_p95_ms={GameBench.Percentile(_frames[other], 0.95):0.00}"
-                );
+        if (_names.IndexOf(PassesWhereRecorded) is var recorded and >= 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" passes_where_recorded_median_ms={Median(_frames[recorded]):0.00} passes_where_recorded_p95_ms={GameBench.Percentile(_frames[recorded], 0.95):0.00}"
+            );
         return figures;
     }
 
@@ -138,10 +132,7 @@ public sealed class PassProfile(bool showingOnly = false)
         _hidden.Clear();
         _pipeline.DrawsPassesFirst = configuration != PassesWhereRecorded;
         if (_window is not null)
-        {
             _window.ShowsFramesLate = configuration != ShownAtOnce;
-            _window.DrawsStepsAhead = configuration != ShownBeforeDrawing;
-        }
         if (configuration != NoWorld)
             return;
         foreach (var camera in _pipeline.Cameras)

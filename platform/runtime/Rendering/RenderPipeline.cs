@@ -115,6 +115,12 @@ public sealed class RenderPipeline
         _captures.Clear();
     }
 
+    /// <summary>
+    /// Whether the steps passes record before a camera's transparent queue, into targets of their own, are drawn ahead
+    /// of the camera's first steps (the default), rather than where they were recorded: the bench compares the two.
+    /// </summary>
+    public bool DrawsPassesFirst { get; set; } = true;
+
     /// <summary>Fills <paramref name="frame"/> with the steps that draw everything once.</summary>
     public void Build(RenderFrame frame, Size screen)
     {
@@ -128,8 +134,9 @@ public sealed class RenderPipeline
             DrawStack(frame, screen, camera, ref listIndex);
         DrawLayers(frame, screen);
         // Once every pass has published its values, which the backend reads as it draws.
-        foreach (var (from, to) in _gathered)
-            _order.DrawOthersFirst(frame, from, to);
+        if (DrawsPassesFirst)
+            foreach (var (from, to) in _gathered)
+                _order.DrawOthersFirst(frame, from, to);
     }
 
     private void DrawStack(RenderFrame frame, Size screen, Camera camera, ref int listIndex)

@@ -44,7 +44,7 @@ public static class BenchVerb
         var showing = new Option<bool>("--showing")
         {
             Description =
-                "With --game, measures what showing each frame as the next is drawn saves instead: blocks of frames shown so and shown at once, in turn.",
+                "With --game, measures what showing each frame as the next is drawn saves instead: blocks of frames shown so, shown at once, and drawn with the passes' steps after the world camera's first ones, in turn.",
         };
         var steps = new Option<bool>("--steps")
         {

@@ -7,10 +7,11 @@ namespace Quellmark.Dev.Bench;
 /// Finds what the parts of a battle frame cost by leaving them out in turn: blocks of frames are drawn with
 /// everything, then with one render pass removed, with every pass removed, and with no world camera drawn (what is
 /// left is the interface, the game's update and the presenting), and with the window showing each frame at once
-/// rather than as the next is drawn, round and round for as long as the battles last.
+/// rather than as the next is drawn, and with the passes' steps drawn where they were recorded, after the world
+/// camera's first steps, round and round for as long as the battles last.
 /// A part's cost is the median frame with everything less the median frame without it. The first frames of a block
 /// are not counted, since targets a removed pass gave back are made again then. With <paramref name="showingOnly"/>,
-/// only blocks of frames shown at once are set against blocks of everything, in turn.
+/// only the blocks that change the showing or the order of the steps are set against blocks of everything, in turn.
 /// </summary>
 public sealed class PassProfile(bool showingOnly = false)
 {
@@ -20,6 +21,7 @@ public sealed class PassProfile(bool showingOnly = false)
     private const string NoPasses = "no_passes";
     private const string NoWorld = "no_world";
     private const string ShownAtOnce = "shown_at_once";
+    private const string PassesWhereRecorded = "passes_where_recorded";
 
     private readonly List<string> _names = [];
     private readonly List<List<double>> _frames = [];
@@ -59,6 +61,7 @@ public sealed class PassProfile(bool showingOnly = false)
             }
             if (_window is not null)
                 _names.Add(ShownAtOnce);
+            _names.Add(PassesWhereRecorded);
             _frames.AddRange(_names.Select(_ => new List<double>()));
             _updates.AddRange(_names.Select(_ => new List<double>()));
             return;
@@ -107,6 +110,11 @@ public sealed class PassProfile(bool showingOnly = false)
                 CultureInfo.InvariantCulture,
                 $" shown_at_once_median_ms={Median(_frames[atOnce]):0.00} shown_at_once_p95_ms={GameBench.Percentile(_frames[atOnce], 0.95):0.00} shown_at_once_update_p95_ms={GameBench.Percentile(_updates[atOnce], 0.95):0.00}"
             );
+        if (_names.IndexOf(PassesWhereRecorded) is var recorded and >= 0)
+            figures += string.Create(
+                CultureInfo.InvariantCulture,
+                $" passes_where_recorded_median_ms={Median(_frames[recorded]):0.00} passes_where_recorded_p95_ms={GameBench.Percentile(_frames[recorded], 0.95):0.00}"
+            );
         return figures;
     }
 
@@ -122,6 +130,7 @@ public sealed class PassProfile(bool showingOnly = false)
         foreach (var camera in _hidden)
             camera.Enabled = true;
         _hidden.Clear();
+        _pipeline.DrawsPassesFirst = configuration != PassesWhereRecorded;
         if (_window is not null)
             _window.ShowsFramesLate = configuration != ShownAtOnce;
         if (configuration != NoWorld)

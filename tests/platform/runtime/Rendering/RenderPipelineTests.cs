@@ -241,6 +241,25 @@ public class RenderPipelineTests
         Assert.Equal(new SKColor(0, 0, 255), picture.GetPixel(32, 18)); // the sprite in front of the wall
         Assert.Equal(new SKColor(255, 0, 0), picture.GetPixel(32, 12));
 
+        // Left where they were recorded, as the bench may ask, the passes' steps follow the camera's first ones.
+        pipeline.DrawsPassesFirst = false;
+        pipeline.Build(frame, Screen);
+        Assert.Equal(
+            [
+                "clear",
+                "opaque",
+                "clear:shadow",
+                "draw:shadow",
+                "copy:copy",
+                "clear:fed",
+                "draw:fed",
+                "transparent",
+                "to screen",
+            ],
+            frame.Steps.Select(Describe).ToArray()
+        );
+        pipeline.FinishFrame(backend);
+
         string Describe(RenderStep step)
         {
             var own =

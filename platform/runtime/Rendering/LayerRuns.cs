@@ -1,0 +1,165 @@
+using System.Drawing;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// A stack of layer pictures split into runs that each draw the layers they need once, opaque: the back layer's region
+/// is cut along its tiles and along the edges of the layers in front, so that each cell lies wholly inside or outside
+/// each layer, and each cell needs the layers from the nearest that is not clear there back to the first that is
+/// opaque there (the back layer when none is). Neighbouring cells of a row that need the same layers join into a run.
+/// </summary>
+internal sealed class LayerRuns
+{
+    // Lines closer than this, in the back layer's texels, are one line: a thinner cell would cover no pixel.
+    private const float SameLine = 1e-3f;
+
+    private readonly List<float> _columns = [];
+    private readonly List<float> _rows = [];
+    private readonly List<Run> _runs = [];
+    private readonly List<int> _masks = [];
+
+    /// <summary>The cells' edges across, in the back layer's texels, left to right.</summary>
+    public IReadOnlyList<float> Columns => _columns;
+
+    /// <summary>The cells' edges down, in the back layer's texels, top to bottom.</summary>
+    public IReadOnlyList<float> Rows => _rows;
+
+    /// <summary>The runs, row by row and left to right in each row.</summary>
+    public IReadOnlyList<Run> Runs => _runs;
+
+    /// <summary>Each set of layers some run needs, as a mask, in the order first met.</summary>
+    public IReadOnlyList<int> Masks => _masks;
+
+    /// <summary>
+    /// One run: the cells of row <see cref="Row"/> from column <see cref="From"/> to before <see cref="To"/>, which need
+    /// the layers of <see cref="Mask"/> (bit 0 the back layer, bit k the k-th front).
+    /// </summary>
+    public readonly record struct Run(int Row, int From, int To, int Mask);
+
+    /// <summary>One layer in front of the back one: where its texels stand against the back's, its tiles and the part of its picture it draws.</summary>
+    public readonly record struct Front(HiddenTiles.TexelMap Map, TileCover Tiles, Rectangle Region);
+
+    /// <summary>
+    /// Splits <paramref name="back"/> (the back layer's region, in its texels) under <paramref name="fronts"/>, back
+    /// to front.
+    /// </summary>
+    public void Split(Rectangle back, IReadOnlyList<Front> fronts)
+    {
+        if (fronts.Count > 30)
+            throw new ArgumentException("a stack holds at most 31 layers", nameof(fronts));
+        Lines(
+            _columns,
+            back.Left,
+            back.Right,
+            fronts,
+            front => (front.Map.ScaleX, front.Map.OffsetX, front.Region.Left, front.Region.Right)
+        );
+        Lines(
+            _rows,
+            back.Top,
+            back.Bottom,
+            fronts,
+            front => (front.Map.ScaleY, front.Map.OffsetY, front.Region.Top, front.Region.Bottom)
+        );
+        _runs.Clear();
+        _masks.Clear();
+        for (var row = 0; row + 1 < _rows.Count; row++)
+        {
+            var (top, bottom) = (_rows[row], _rows[row + 1]);
+            var (from, runMask) = (0, -1);
+            for (var column = 0; column + 1 < _columns.Count; column++)
+            {
+                var mask = MaskOf(RectangleF.FromLTRB(_columns[column], top, _columns[column + 1], bottom), fronts);
+                if (mask == runMask)
+                    continue;
+                if (column > 0)
+                    Add(new Run(row, from, column, runMask));
+                (from, runMask) = (column, mask);
+            }
+            if (_columns.Count > 1)
+                Add(new Run(row, from, _columns.Count - 1, runMask));
+        }
+    }
+
+    private void Add(Run run)
+    {
+        _runs.Add(run);
+        if (!_masks.Contains(run.Mask))
+            _masks.Add(run.Mask);
+    }
+
+    // The layers a cell needs, nearest first: a front that holds it and is not clear over it, and the layers behind
+    // unless it is opaque over it.
+    private static int MaskOf(RectangleF cell, IReadOnlyList<Front> fronts)
+    {
+        var mask = 0;
+        for (var k = fronts.Count - 1; k >= 0; k--)
+        {
+            var (map, tiles, region) = fronts[k];
+            var texels = Mapped(cell, map);
+            if (!Holds(region, texels))
+                continue;
+            // A tile's cover holds for every filtered read within it, its edges included: one draw places the cell and
+            // finds the front's texels from the same texture position, so no rounding of another draw's edges enters.
+            if (tiles.ClearOver(texels))
+                continue;
+            mask |= 1 << (k + 1);
+            if (tiles.OpaqueOver(texels))
+                return mask;
+        }
+        return mask | 1;
+    }
+
+    // Whether the cell lies within the part of the front it draws; cut along its edges, a cell lies wholly inside or
+    // wholly outside.
+    private static bool Holds(Rectangle region, RectangleF texels)
+    {
+        var (x, y) = ((texels.Left + texels.Right) / 2f, (texels.Top + texels.Bottom) / 2f);
+        return x > region.Left && x < region.Right && y > region.Top && y < region.Bottom;
+    }
+
+    private static RectangleF Mapped(RectangleF cell, HiddenTiles.TexelMap map)
+    {
+        var (a, b) = (map.ScaleX * cell.Left + map.OffsetX, map.ScaleX * cell.Right + map.OffsetX);
+        var (c, d) = (map.ScaleY * cell.Top + map.OffsetY, map.ScaleY * cell.Bottom + map.OffsetY);
+        return RectangleF.FromLTRB(MathF.Min(a, b), MathF.Min(c, d), MathF.Max(a, b), MathF.Max(c, d));
+    }
+
+    // The tile lines of the back layer between its edges, and where each front's edges fall on it, in order.
+    private static void Lines(
+        List<float> into,
+        int from,
+        int to,
+        IReadOnlyList<Front> fronts,
+        Func<Front, (float Scale, float Offset, int Low, int High)> axis
+    )
+    {
+        into.Clear();
+        into.Add(from);
+        for (
+            var line = (from / CoveredBands.TileSize + 1) * CoveredBands.TileSize;
+            line < to;
+            line += CoveredBands.TileSize
+        )
+            into.Add(line);
+        into.Add(to);
+        foreach (var front in fronts)
+        {
+            var (scale, offset, low, high) = axis(front);
+            if (scale == 0f)
+                continue;
+            foreach (var edge in (ReadOnlySpan<int>)[low, high])
+            {
+                var at = (edge - offset) / scale;
+                if (at > from + SameLine && at < to - SameLine)
+                    into.Add(at);
+            }
+        }
+        into.Sort();
+        var kept = 1;
+        for (var i = 1; i < into.Count; i++)
+            if (into[i] - into[kept - 1] > SameLine)
+                into[kept++] = into[i];
+        into.RemoveRange(kept, into.Count - kept);
+    }
+}

@@ -1,0 +1,298 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Pellar.Rendering;
+
+/// <summary>
+/// Sprites stacked one in front of another, as scenery layers are, drawn as one: the back sprite's region is split
+/// into runs (<see cref="LayerRuns"/>), each marked with the layers it needs there, and each run is drawn once,
+/// without blending, through <see cref="Shader"/>, which reads exactly those layers and lays them over one another
+/// as plain blending would, back to front. A software renderer shades every pixel of every layer it draws, so the
+/// pixels where several layers show are shaded once instead of once a layer, and the target is written once.
+/// </summary>
+/// <remarks>
+/// The shader reads the back layer as <c>texture0</c> at the run's texture position, and each front k (from 1) as
+/// <c>_StackPicture{k}</c> at that position times <c>_StackPlace{k}</c>'s xy plus its zw; keyword
+/// <see cref="BackKeyword"/> and <c>STACK_{k}</c> name the layers a run needs. It must give what the layers' own
+/// materials give while they shade opaque (<see cref="SpriteRenderer.ShadesOpaque"/>), laid over one another. The
+/// stack draws as one only where it gives the same picture as the layers drawn one by one: every layer in the same
+/// list and world, shading opaque, untinted, unclipped, not turned or flipped, in planes facing along depth, the back
+/// one drawn without blending and each front later than the one behind; otherwise each layer draws itself.
+/// </remarks>
+public sealed class LayerStack
+{
+    /// <summary>The keyword under which the shader reads the back layer.</summary>
+    public const string BackKeyword = "STACK_BACK";
+
+    // A change of a front's place by less than this share of its texel moves none of its filtered reads by a visible
+    // step: a camera easing to rest keeps changing the last bits of its floats, and a kept backdrop picture would be
+    // drawn again for each.
+    private const float UnseenShift = 1f / 512f;
+
+    private readonly SpriteRenderer[] _layers;
+    private readonly Dictionary<int, Material> _materials = [];
+    private readonly LayerRuns _runs = new();
+    private readonly List<LayerRuns.Front> _fronts = [];
+    private readonly HiddenTiles.TexelMap?[] _shown;
+    private readonly int[] _pictureIds;
+    private readonly int[] _placeIds;
+    private readonly Vector4[] _places;
+    private readonly List<LayerRuns.Front> _split = [];
+    private Rectangle _splitBack;
+    private DrawList? _drawnInto;
+    private int _filling;
+
+    /// <param name="shader">Lays the layers over one another, as the remarks say.</param>
+    /// <param name="layers">The layers, back first.</param>
+    public LayerStack(Shader shader, IReadOnlyList<SpriteRenderer> layers)
+    {
+        if (layers.Count < 2 || layers.Count > 4)
+            throw new ArgumentException("a stack holds two to four layers", nameof(layers));
+        Shader = shader;
+        _layers = [.. layers];
+        _shown = new HiddenTiles.TexelMap?[_layers.Length];
+        _pictureIds = new int[_layers.Length];
+        _placeIds = new int[_layers.Length];
+        _places = new Vector4[_layers.Length];
+        for (var k = 1; k < _layers.Length; k++)
+        {
+            shader.RequireKeyword(FrontKeyword(k));
+            _pictureIds[k] = ShaderProperty.Id("_StackPicture" + k);
+            _placeIds[k] = ShaderProperty.Id("_StackPlace" + k);
+        }
+        shader.RequireKeyword(BackKeyword);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The layers, back first.</summary>
+    public IReadOnlyList<SpriteRenderer> Layers => _layers;
+
+    /// <summary>The runs of the last draw as one.</summary>
+    internal LayerRuns Runs => _runs;
+
+    /// <summary>The keyword under which the shader reads the front <paramref name="k"/> (from 1).</summary>
+    public static string FrontKeyword(int k) => "STACK_" + k;
+
+    /// <summary>
+    /// Draws the whole stack into <paramref name="list"/> when <paramref name="layer"/> is its back layer and the
+    /// stack can be drawn as one; answers whether <paramref name="layer"/> is drawn so, in this filling of the list,
+    /// and must not draw itself.
+    /// </summary>
+    internal bool Emit(SpriteRenderer layer, DrawList list, Camera camera)
+    {
+        if (!ReferenceEquals(layer, _layers[0]))
+            return ReferenceEquals(list, _drawnInto) && list.Fillings == _filling && _layers.Contains(layer);
+        _drawnInto = null;
+        if (!TakeFronts(list, camera))
+            return false;
+        var back = layer.Sprite.Pixels;
+        if (back != _splitBack || !SameFronts())
+        {
+            _runs.Split(back, _fronts);
+            _splitBack = back;
+            _split.Clear();
+            _split.AddRange(_fronts);
+        }
+        if (list.IsEmpty)
+            MarkWhole(layer, list);
+        foreach (var mask in _runs.Masks)
+            EmitRuns(layer, list, mask);
+        (_drawnInto, _filling) = (list, list.Fillings);
+        return true;
+    }
+
+    // Where each front stands against the back layer now, as shown; false where the stack cannot be drawn as one.
+    private bool TakeFronts(DrawList list, Camera camera)
+    {
+        _fronts.Clear();
+        var back = _layers[0];
+        if (
+            !list.RunsShaders
+            || list.Clip is not null
+            || list.Mask is not null
+            || (back.Material?.Blend ?? back.Blend) != BlendMode.Opaque
+            || !Plain(back, list)
+            || list.Textures?.TryGet(back.Sprite.Texture) is not { Wrap: TextureWrap.Clamp } backTexture
+            || !SpriteRenderer.UvMatchesPixels(back.Sprite, backTexture)
+            || back.Sprite.Pixels is not { Left: >= 0, Top: >= 0 }
+        )
+            return false;
+        for (var k = 1; k < _layers.Length; k++)
+        {
+            var front = _layers[k];
+            if (
+                !Plain(front, list)
+                || front.World != back.World
+                || front.Backdrop != back.Backdrop
+                || !camera.DrawsLayer(front.Layer)
+                || !HiddenTiles.DrawsAfter(front, _layers[k - 1])
+                || (front.Material?.Blend ?? front.Blend) is not (BlendMode.Premultiplied or BlendMode.Opaque)
+                || list.Textures.TryGet(front.Sprite.Texture)
+                    is not { Wrap: TextureWrap.Clamp, Tiles: { } tiles } texture
+                || !SpriteRenderer.UvMatchesPixels(front.Sprite, texture)
+                || !new Rectangle(0, 0, texture.Width, texture.Height).Contains(front.Sprite.Pixels)
+                || HiddenTiles.Map(back, front, camera) is not { } map
+            )
+                return false;
+            _fronts.Add(new LayerRuns.Front(Shown(k, map), tiles, front.Sprite.Pixels));
+            Place(k, backTexture, texture);
+        }
+        return true;
+    }
+
+    // Enabled, untinted, and shading each opaque texel opaque, as the stack's shader does.
+    private static bool Plain(SpriteRenderer layer, DrawList list) =>
+        layer.Enabled
+        && layer.World is not null
+        && layer.Color.Faded(list.Alpha) == PremultipliedColor.White
+        && layer.ShadesOpaque?.Invoke() == true;
+
+    // The front's place as last shown, unless it moved by a visible share of a texel anywhere over the back region.
+    private HiddenTiles.TexelMap Shown(int k, HiddenTiles.TexelMap map)
+    {
+        if (_shown[k] is { } shown)
+        {
+            var back = _layers[0].Sprite.Pixels;
+            var reachX = MathF.Max(MathF.Abs(back.Left), MathF.Abs(back.Right));
+            var reachY = MathF.Max(MathF.Abs(back.Top), MathF.Abs(back.Bottom));
+            if (
+                MathF.Abs(map.ScaleX - shown.ScaleX) * reachX + MathF.Abs(map.OffsetX - shown.OffsetX) <= UnseenShift
+                && MathF.Abs(map.ScaleY - shown.ScaleY) * reachY + MathF.Abs(map.OffsetY - shown.OffsetY) <= UnseenShift
+            )
+                return shown;
+        }
+        _shown[k] = map;
+        return map;
+    }
+
+    // The shader's reading of front k: its texture position from the back layer's, which is the back texel over the
+    // back picture's size.
+    private void Place(int k, Texture back, Texture front)
+    {
+        var map = _shown[k]!.Value;
+        var place = new Vector4(
+            map.ScaleX * back.Width / front.Width,
+            map.ScaleY * back.Height / front.Height,
+            map.OffsetX / front.Width,
+            map.OffsetY / front.Height
+        );
+        _places[k] = place;
+        var picture = _layers[k].Sprite.Texture;
+        foreach (var material in _materials.Values)
+        {
+            material.SetTexture(_pictureIds[k], picture);
+            material.SetVector(_placeIds[k], place);
+        }
+    }
+
+    private bool SameFronts()
+    {
+        if (_split.Count != _fronts.Count)
+            return false;
+        for (var i = 0; i < _fronts.Count; i++)
+            if (_split[i] != _fronts[i])
+                return false;
+        return true;
+    }
+
+    private Material MaterialFor(int mask)
+    {
+        if (_materials.TryGetValue(mask, out var material))
+            return material;
+        var back = _layers[0].Material;
+        material = new Material(Shader, "layer stack " + mask)
+        {
+            Blend = BlendMode.Opaque,
+            RenderQueue = back?.RenderQueue ?? Material.TransparentQueue,
+        };
+        if ((mask & 1) != 0)
+            material.EnableKeyword(BackKeyword);
+        for (var k = 1; k < _layers.Length; k++)
+        {
+            if ((mask & (1 << k)) != 0)
+                material.EnableKeyword(FrontKeyword(k));
+            material.SetTexture(_pictureIds[k], _layers[k].Sprite.Texture);
+            material.SetVector(_placeIds[k], _places[k]);
+        }
+        _materials[mask] = material;
+        return material;
+    }
+
+    // The runs that need the layers of one mask, each a strip with a corner at every cell edge along its top and its
+    // bottom, so that every edge two cells share has the same two corners on both sides and no pixel along it is
+    // drawn twice or left out.
+    private void EmitRuns(SpriteRenderer back, DrawList list, int mask)
+    {
+        var material = MaterialFor(mask);
+        var (vertexCount, indexCount) = (0, 0);
+        foreach (var run in _runs.Runs)
+            if (run.Mask == mask)
+                (vertexCount, indexCount) = (
+                    vertexCount + 2 * (run.To - run.From + 1),
+                    indexCount + 6 * (run.To - run.From)
+                );
+        var first = list.Reserve(
+            new DrawState(back.Sprite.Texture, material, null, BlendMode.Opaque),
+            vertexCount,
+            indexCount,
+            out var vertices,
+            out var indices
+        );
+        var (columns, rows) = (_runs.Columns, _runs.Rows);
+        var (vertex, index) = (0, 0);
+        foreach (var run in _runs.Runs)
+        {
+            if (run.Mask != mask)
+                continue;
+            var cells = run.To - run.From;
+            var start = first + (uint)vertex;
+            for (var c = run.From; c <= run.To; c++)
+            {
+                vertices[vertex++] = Corner(back, columns[c], rows[run.Row]);
+                vertices[vertex++] = Corner(back, columns[c], rows[run.Row + 1]);
+            }
+            for (var c = 0; c < cells; c++)
+            {
+                var (top, bottom) = (start + (uint)(2 * c), start + (uint)(2 * c + 1));
+                indices[index++] = top;
+                indices[index++] = top + 2;
+                indices[index++] = bottom + 2;
+                indices[index++] = top;
+                indices[index++] = bottom + 2;
+                indices[index++] = bottom;
+            }
+        }
+    }
+
+    // A point of the back layer's region, by its texel position, as its own draw places it.
+    private static Vertex Corner(SpriteRenderer back, float x, float y)
+    {
+        var region = back.Sprite;
+        var size = back.Size;
+        var (across, down) = ((x - region.Pixels.X) / region.Width, (y - region.Pixels.Y) / region.Height);
+        var local = new Vector3(
+            -back.Pivot.X * size.X + across * size.X,
+            -back.Pivot.Y * size.Y + (1f - down) * size.Y,
+            0f
+        );
+        var (u, v) = region.Uv.Lerp(across, down);
+        return new Vertex(Vector3.Transform(local, back.WorldMatrix), new Vector2(u, v), PremultipliedColor.White);
+    }
+
+    // Every pixel of the back layer's quad is written by one of the runs, without blending: the list knows, as a
+    // camera whose clear it covers asks.
+    private static void MarkWhole(SpriteRenderer back, DrawList list)
+    {
+        var size = back.Size;
+        var (left, bottom) = (-back.Pivot.X * size.X, -back.Pivot.Y * size.Y);
+        list.MarkFirstDrawWhole(
+            At(left, bottom + size.Y),
+            At(left + size.X, bottom + size.Y),
+            At(left + size.X, bottom),
+            At(left, bottom)
+        );
+
+        Vector3 At(float x, float y) => Vector3.Transform(new Vector3(x, y, 0f), back.WorldMatrix);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pellar.Rendering;
 
@@ -24,23 +25,31 @@ public sealed class LayerStack
     /// <summary>The keyword under which the shader reads the back layer.</summary>
     public const string BackKeyword = "STACK_BACK";
 
-    // A change of a front's place by less than this share of its texel moves none of its filtered reads by a visible
-    // step: a camera easing to rest keeps changing the last bits of its floats, and a kept backdrop picture would be
-    // drawn again for each.
-    private const float UnseenShift = 1f / 512f;
+    // A change of a front's place that moves none of its texels under the back layer's region by a 256th of a texel
+    // changes a filtered read by less than one step of eight-bit colour, as the kept backdrop's own view allows: a
+    // camera easing to rest keeps changing the last bits of its floats, and the picture would be drawn again for each.
+    private const float UnseenShift = 1f / 256f;
 
     private readonly SpriteRenderer[] _layers;
-    private readonly Dictionary<int, Material> _materials = [];
-    private readonly LayerRuns _runs = new();
     private readonly List<LayerRuns.Front> _fronts = [];
-    private readonly HiddenTiles.TexelMap?[] _shown;
     private readonly int[] _pictureIds;
     private readonly int[] _placeIds;
-    private readonly Vector4[] _places;
-    private readonly List<LayerRuns.Front> _split = [];
-    private Rectangle _splitBack;
+    private readonly ConditionalWeakTable<Camera, View> _views = [];
+    private View _view;
     private DrawList? _drawnInto;
     private int _filling;
+
+    // What the stack draws through one camera: each camera sees the fronts at places of its own, which its runs and
+    // its materials' values follow, while the frame's draws read those values only once every camera is written.
+    private sealed class View(int layers)
+    {
+        public readonly Dictionary<int, Material> Materials = [];
+        public readonly LayerRuns Runs = new();
+        public readonly HiddenTiles.TexelMap?[] Shown = new HiddenTiles.TexelMap?[layers];
+        public readonly Vector4[] Places = new Vector4[layers];
+        public readonly List<LayerRuns.Front> Split = [];
+        public Rectangle SplitBack;
+    }
 
     /// <param name="shader">Lays the layers over one another, as the remarks say.</param>
     /// <param name="layers">The layers, back first.</param>
@@ -50,10 +59,9 @@ public sealed class LayerStack
             throw new ArgumentException("a stack holds two to four layers", nameof(layers));
         Shader = shader;
         _layers = [.. layers];
-        _shown = new HiddenTiles.TexelMap?[_layers.Length];
+        _view = new View(_layers.Length);
         _pictureIds = new int[_layers.Length];
         _placeIds = new int[_layers.Length];
-        _places = new Vector4[_layers.Length];
         for (var k = 1; k < _layers.Length; k++)
         {
             shader.RequireKeyword(FrontKeyword(k));
@@ -69,7 +77,7 @@ public sealed class LayerStack
     public IReadOnlyList<SpriteRenderer> Layers => _layers;
 
     /// <summary>The runs of the last draw as one.</summary>
-    internal LayerRuns Runs => _runs;
+    internal LayerRuns Runs => _view.Runs;
 
     /// <summary>The keyword under which the shader reads the front <paramref name="k"/> (from 1).</summary>
     public static string FrontKeyword(int k) => "STACK_" + k;
@@ -84,19 +92,22 @@ public sealed class LayerStack
         if (!ReferenceEquals(layer, _layers[0]))
             return ReferenceEquals(list, _drawnInto) && list.Fillings == _filling && _layers.Contains(layer);
         _drawnInto = null;
+        if (!_views.TryGetValue(camera, out var view))
+            _views.Add(camera, view = new View(_layers.Length));
+        _view = view;
         if (!TakeFronts(list, camera))
             return false;
         var back = layer.Sprite.Pixels;
-        if (back != _splitBack || !SameFronts())
+        if (back != _view.SplitBack || !SameFronts())
         {
-            _runs.Split(back, _fronts);
-            _splitBack = back;
-            _split.Clear();
-            _split.AddRange(_fronts);
+            _view.Runs.Split(back, _fronts);
+            _view.SplitBack = back;
+            _view.Split.Clear();
+            _view.Split.AddRange(_fronts);
         }
         if (list.IsEmpty)
             MarkWhole(layer, list);
-        foreach (var mask in _runs.Masks)
+        foreach (var mask in _view.Runs.Masks)
             EmitRuns(layer, list, mask);
         (_drawnInto, _filling) = (list, list.Fillings);
         return true;
@@ -151,35 +162,37 @@ public sealed class LayerStack
     // The front's place as last shown, unless it moved by a visible share of a texel anywhere over the back region.
     private HiddenTiles.TexelMap Shown(int k, HiddenTiles.TexelMap map)
     {
-        if (_shown[k] is { } shown)
+        if (_view.Shown[k] is { } shown)
         {
             var back = _layers[0].Sprite.Pixels;
-            var reachX = MathF.Max(MathF.Abs(back.Left), MathF.Abs(back.Right));
-            var reachY = MathF.Max(MathF.Abs(back.Top), MathF.Abs(back.Bottom));
             if (
-                MathF.Abs(map.ScaleX - shown.ScaleX) * reachX + MathF.Abs(map.OffsetX - shown.OffsetX) <= UnseenShift
-                && MathF.Abs(map.ScaleY - shown.ScaleY) * reachY + MathF.Abs(map.OffsetY - shown.OffsetY) <= UnseenShift
+                Unseen(map.ScaleX - shown.ScaleX, map.OffsetX - shown.OffsetX, back.Left, back.Right)
+                && Unseen(map.ScaleY - shown.ScaleY, map.OffsetY - shown.OffsetY, back.Top, back.Bottom)
             )
                 return shown;
         }
-        _shown[k] = map;
+        _view.Shown[k] = map;
         return map;
     }
+
+    // Whether a change of scale and offset along one axis moves no point between the two edges by a visible share.
+    private static bool Unseen(float scale, float offset, int from, int to) =>
+        MathF.Abs(scale * from + offset) <= UnseenShift && MathF.Abs(scale * to + offset) <= UnseenShift;
 
     // The shader's reading of front k: its texture position from the back layer's, which is the back texel over the
     // back picture's size.
     private void Place(int k, Texture back, Texture front)
     {
-        var map = _shown[k]!.Value;
+        var map = _view.Shown[k]!.Value;
         var place = new Vector4(
             map.ScaleX * back.Width / front.Width,
             map.ScaleY * back.Height / front.Height,
             map.OffsetX / front.Width,
             map.OffsetY / front.Height
         );
-        _places[k] = place;
+        _view.Places[k] = place;
         var picture = _layers[k].Sprite.Texture;
-        foreach (var material in _materials.Values)
+        foreach (var material in _view.Materials.Values)
         {
             material.SetTexture(_pictureIds[k], picture);
             material.SetVector(_placeIds[k], place);
@@ -188,17 +201,17 @@ public sealed class LayerStack
 
     private bool SameFronts()
     {
-        if (_split.Count != _fronts.Count)
+        if (_view.Split.Count != _fronts.Count)
             return false;
         for (var i = 0; i < _fronts.Count; i++)
-            if (_split[i] != _fronts[i])
+            if (_view.Split[i] != _fronts[i])
                 return false;
         return true;
     }
 
     private Material MaterialFor(int mask)
     {
-        if (_materials.TryGetValue(mask, out var material))
+        if (_view.Materials.TryGetValue(mask, out var material))
             return material;
         var back = _layers[0].Material;
         material = new Material(Shader, "layer stack " + mask)
@@ -213,9 +226,9 @@ public sealed class LayerStack
             if ((mask & (1 << k)) != 0)
                 material.EnableKeyword(FrontKeyword(k));
             material.SetTexture(_pictureIds[k], _layers[k].Sprite.Texture);
-            material.SetVector(_placeIds[k], _places[k]);
+            material.SetVector(_placeIds[k], _view.Places[k]);
         }
-        _materials[mask] = material;
+        _view.Materials[mask] = material;
         return material;
     }
 
@@ -226,7 +239,7 @@ public sealed class LayerStack
     {
         var material = MaterialFor(mask);
         var (vertexCount, indexCount) = (0, 0);
-        foreach (var run in _runs.Runs)
+        foreach (var run in _view.Runs.Runs)
             if (run.Mask == mask)
                 (vertexCount, indexCount) = (
                     vertexCount + 2 * (run.To - run.From + 1),
@@ -239,9 +252,9 @@ public sealed class LayerStack
             out var vertices,
             out var indices
         );
-        var (columns, rows) = (_runs.Columns, _runs.Rows);
+        var (columns, rows) = (_view.Runs.Columns, _view.Runs.Rows);
         var (vertex, index) = (0, 0);
-        foreach (var run in _runs.Runs)
+        foreach (var run in _view.Runs.Runs)
         {
             if (run.Mask != mask)
                 continue;

@@ -164,32 +164,100 @@ public class LayerStackTests
         );
     }
 
+    // Each camera's runs read the near layer where that camera sees it, also when another camera draws the stack later
+    // in the same frame, before either list is drawn.
     [Fact]
-    public void Each_run_reads_a_front_where_its_own_draw_would_place_its_texels()
+    public void Each_run_reads_a_front_where_its_own_draw_would_place_its_texels_for_each_camera()
     {
         var scenery = new HiddenTilesTests.Scenery();
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var stack = new LayerStack(shaders.Get("arena/scenery-stack"), [scenery.Sky, scenery.Far, scenery.Near]);
         foreach (var layer in stack.Layers)
             layer.Stack = stack;
-        var list = scenery.Collect(runsShaders: true);
-        var camera = HiddenTilesTests.Aslant;
-        var viewProjection = camera.ViewProjection(new Size(160, 120));
+        var aside = HiddenTilesTests.Aslant;
+        var other = new Camera("other")
+        {
+            Projection = CameraProjection.Perspective,
+            FieldOfView = 40f,
+            WorldMatrix = Matrix4x4.CreateTranslation(-0.6f, 0.8f, -11f),
+        };
+        var lists = new[] { aside, other }
+            .Select(camera =>
+            {
+                var list = new DrawList { Textures = scenery.Textures, RunsShaders = true };
+                scenery.World.Collect(camera, new DrawList(), list);
+                return (camera, list);
+            })
+            .ToArray();
 
-        // A run's corner, where the sky's texture position and the near layer's place meet on the screen, and the
-        // near layer's own quad at the same point of the screen.
-        var command = list
-            .Commands.ToArray()
-            .First(c => c.State.Material!.IsKeywordEnabled(LayerStack.FrontKeyword(2)));
-        var corner = list.Vertices[(int)list.Indices[command.IndexStart]];
-        var place = command.State.Material!.GetVector(ShaderProperty.Id("_StackPlace2"));
-        var nearUv = new Vector2(corner.Uv.X * place.X + place.Z, corner.Uv.Y * place.Y + place.W);
-        var near = scenery.Near;
-        var size = near.Size;
-        var local = new Vector3((nearUv.X - near.Pivot.X) * size.X, (1f - nearUv.Y - near.Pivot.Y) * size.Y, 0f);
-        var onScreen = Vector4.Transform(new Vector4(Vector3.Transform(local, near.WorldMatrix), 1f), viewProjection);
-        var cornerOnScreen = Vector4.Transform(new Vector4(corner.Position, 1f), viewProjection);
-        Assert.Equal(cornerOnScreen.X / cornerOnScreen.W, onScreen.X / onScreen.W, 4);
-        Assert.Equal(cornerOnScreen.Y / cornerOnScreen.W, onScreen.Y / onScreen.W, 4);
+        foreach (var (camera, list) in lists)
+        {
+            var viewProjection = camera.ViewProjection(new Size(160, 120));
+            // A run's corner, where the sky's texture position and the near layer's place meet on the screen, and
+            // the near layer's own quad at the same point of the screen.
+            var command = list
+                .Commands.ToArray()
+                .First(c => c.State.Material!.IsKeywordEnabled(LayerStack.FrontKeyword(2)));
+            var corner = list.Vertices[(int)list.Indices[command.IndexStart]];
+            var place = command.State.Material!.GetVector(ShaderProperty.Id("_StackPlace2"));
+            var nearUv = new Vector2(corner.Uv.X * place.X + place.Z, corner.Uv.Y * place.Y + place.W);
+            var near = scenery.Near;
+            var size = near.Size;
+            var local = new Vector3((nearUv.X - near.Pivot.X) * size.X, (1f - nearUv.Y - near.Pivot.Y) * size.Y, 0f);
+            var onScreen = Vector4.Transform(
+                new Vector4(Vector3.Transform(local, near.WorldMatrix), 1f),
+                viewProjection
+            );
+            var cornerOnScreen = Vector4.Transform(new Vector4(corner.Position, 1f), viewProjection);
+            Assert.Equal(cornerOnScreen.X / cornerOnScreen.W, onScreen.X / onScreen.W, 4);
+            Assert.Equal(cornerOnScreen.Y / cornerOnScreen.W, onScreen.Y / onScreen.W, 4);
+        }
+    }
+
+    // A camera at rest, or easing by the last bits of its floats, sees the stack as it was: the backdrop is copied from
+    // its kept picture. One that moves the layers against one another draws them again.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1e-6f, false)]
+    [InlineData(0.01f, true)]
+    public void A_stack_at_rest_is_copied_from_the_kept_backdrop_picture(float shift, bool drawnAgain)
+    {
+        var scenery = new HiddenTilesTests.Scenery();
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var stack = new LayerStack(shaders.Get("arena/scenery-stack"), [scenery.Sky, scenery.Far, scenery.Near]);
+        var pipeline = new RenderPipeline(scenery.Textures) { RunsShaders = true };
+        foreach (var layer in stack.Layers)
+        {
+            layer.Stack = stack;
+            layer.Backdrop = true;
+            pipeline.World.Add(layer);
+        }
+        var eye = HiddenTilesTests.Aslant.WorldMatrix;
+        var camera = new Camera("battle")
+        {
+            Projection = CameraProjection.Perspective,
+            FieldOfView = 40f,
+            Clear = CameraClear.Background,
+            WorldMatrix = eye,
+        };
+        pipeline.AddCamera(camera);
+        var frame = new RenderFrame();
+        for (var i = 0; i < 3; i++)
+            pipeline.Build(frame, new Size(160, 120));
+        camera.WorldMatrix = eye * Matrix4x4.CreateTranslation(shift, 0f, 0f);
+        pipeline.Build(frame, new Size(160, 120));
+
+        var steps = frame.Steps.ToArray();
+        Assert.Equal(
+            drawnAgain,
+            steps.Any(step =>
+                step.Kind == RenderStepKind.Draw
+                && step.List!.Commands.ToArray().Any(command => command.State.Material?.Shader == stack.Shader)
+            )
+        );
+        Assert.Equal(
+            !drawnAgain,
+            steps.Any(step => step.Kind == RenderStepKind.Blit && scenery.Textures.Get(step.Source).Name == "backdrop")
+        );
     }
 }

@@ -17,6 +17,7 @@ internal sealed class LayerRuns
     private readonly List<float> _rows = [];
     private readonly List<Run> _runs = [];
     private readonly List<int> _masks = [];
+    private readonly List<(int First, int Count)> _bands = [];
 
     /// <summary>The cells' edges across, in the back layer's texels, left to right.</summary>
     public IReadOnlyList<float> Columns => _columns;
@@ -24,17 +25,18 @@ internal sealed class LayerRuns
     /// <summary>The cells' edges down, in the back layer's texels, top to bottom.</summary>
     public IReadOnlyList<float> Rows => _rows;
 
-    /// <summary>The runs, row by row and left to right in each row.</summary>
+    /// <summary>The runs, band by band and left to right in each band.</summary>
     public IReadOnlyList<Run> Runs => _runs;
 
     /// <summary>Each set of layers some run needs, as a mask, in the order first met.</summary>
     public IReadOnlyList<int> Masks => _masks;
 
     /// <summary>
-    /// One run: the cells of row <see cref="Row"/> from column <see cref="From"/> to before <see cref="To"/>, which need
-    /// the layers of <see cref="Mask"/> (bit 0 the back layer, bit k the k-th front).
+    /// One run: the cells of the rows from <see cref="Top"/> to before <see cref="Bottom"/> and the columns from
+    /// <see cref="From"/> to before <see cref="To"/> (indices of <see cref="Rows"/> and <see cref="Columns"/>), which
+    /// need the layers of <see cref="Mask"/> (bit 0 the back layer, bit k the k-th front).
     /// </summary>
-    public readonly record struct Run(int Row, int From, int To, int Mask);
+    public readonly record struct Run(int Top, int Bottom, int From, int To, int Mask);
 
     /// <summary>One layer in front of the back one: where its texels stand against the back's, its tiles and the part of its picture it draws.</summary>
     public readonly record struct Front(HiddenTiles.TexelMap Map, TileCover Tiles, Rectangle Region);
@@ -63,9 +65,11 @@ internal sealed class LayerRuns
         );
         _runs.Clear();
         _masks.Clear();
+        _bands.Clear();
         for (var row = 0; row + 1 < _rows.Count; row++)
         {
             var (top, bottom) = (_rows[row], _rows[row + 1]);
+            var first = _runs.Count;
             var (from, runMask) = (0, -1);
             for (var column = 0; column + 1 < _columns.Count; column++)
             {
@@ -73,20 +77,46 @@ internal sealed class LayerRuns
                 if (mask == runMask)
                     continue;
                 if (column > 0)
-                    Add(new Run(row, from, column, runMask));
+                    _runs.Add(new Run(row, row + 1, from, column, runMask));
                 (from, runMask) = (column, mask);
             }
             if (_columns.Count > 1)
-                Add(new Run(row, from, _columns.Count - 1, runMask));
+                _runs.Add(new Run(row, row + 1, from, _columns.Count - 1, runMask));
+            JoinRow(first);
         }
+        foreach (var run in _runs)
+            if (!_masks.Contains(run.Mask))
+                _masks.Add(run.Mask);
     }
 
-    private void Add(Run run)
+    // A row whose runs are those of the band above it joins that band.
+    private void JoinRow(int first)
     {
-        _runs.Add(run);
-        if (!_masks.Contains(run.Mask))
-            _masks.Add(run.Mask);
+        var count = _runs.Count - first;
+        if (_bands.Count > 0 && _bands[^1] is var (start, length) && length == count)
+        {
+            var same = true;
+            for (var i = 0; i < count && same; i++)
+            {
+                var (above, below) = (_runs[start + i], _runs[first + i]);
+                same = above.From == below.From && above.To == below.To && above.Mask == below.Mask;
+            }
+            if (same)
+            {
+                for (var i = 0; i < count; i++)
+                    _runs[start + i] = _runs[start + i] with { Bottom = _runs[first + i].Bottom };
+                _runs.RemoveRange(first, count);
+                return;
+            }
+        }
+        _bands.Add((first, count));
     }
+
+    /// <summary>
+    /// The runs of each band, as the first and the count: rows with the same runs join into one band, top to bottom,
+    /// each band's runs left to right.
+    /// </summary>
+    public IReadOnlyList<(int First, int Count)> Bands => _bands;
 
     // The layers a cell needs, nearest first: a front that holds it and is not clear over it, and the layers behind
     // unless it is opaque over it.

@@ -232,50 +232,91 @@ public sealed class LayerStack
         return material;
     }
 
-    // The runs that need the layers of one mask, each a strip with a corner at every cell edge along its top and its
-    // bottom, so that every edge two cells share has the same two corners on both sides and no pixel along it is
-    // drawn twice or left out.
+    // The runs that need the layers of one mask, each a strip between its band's top and bottom edges. Where the band
+    // above or below meets it, its edge also takes the corners of that band's runs, so that both sides of every shared
+    // edge have the same corners and no pixel along it is drawn twice or left out.
     private void EmitRuns(SpriteRenderer back, DrawList list, int mask)
     {
         var material = MaterialFor(mask);
+        var runs = _view.Runs;
+        var (columns, rows, bands) = (runs.Columns, runs.Rows, runs.Bands);
+        var most = 2 + columns.Count;
+        Span<int> tops = most <= 512 ? stackalloc int[most] : new int[most];
+        Span<int> bottoms = most <= 512 ? stackalloc int[most] : new int[most];
         var (vertexCount, indexCount) = (0, 0);
-        foreach (var run in _view.Runs.Runs)
-            if (run.Mask == mask)
-                (vertexCount, indexCount) = (
-                    vertexCount + 2 * (run.To - run.From + 1),
-                    indexCount + 6 * (run.To - run.From)
-                );
-        var first = list.Reserve(
-            new DrawState(back.Sprite.Texture, material, null, BlendMode.Opaque),
-            vertexCount,
-            indexCount,
-            out var vertices,
-            out var indices
-        );
-        var (columns, rows) = (_view.Runs.Columns, _view.Runs.Rows);
-        var (vertex, index) = (0, 0);
-        foreach (var run in _view.Runs.Runs)
+        Span<Vertex> vertices = default;
+        Span<uint> indices = default;
+        var first = 0u;
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (run.Mask != mask)
-                continue;
-            var cells = run.To - run.From;
-            var start = first + (uint)vertex;
-            for (var c = run.From; c <= run.To; c++)
+            if (pass == 1)
+                first = list.Reserve(
+                    new DrawState(back.Sprite.Texture, material, null, BlendMode.Opaque),
+                    vertexCount,
+                    indexCount,
+                    out vertices,
+                    out indices
+                );
+            var (vertex, index) = (0, 0);
+            for (var b = 0; b < bands.Count; b++)
             {
-                vertices[vertex++] = Corner(back, columns[c], rows[run.Row]);
-                vertices[vertex++] = Corner(back, columns[c], rows[run.Row + 1]);
-            }
-            for (var c = 0; c < cells; c++)
-            {
-                var (top, bottom) = (start + (uint)(2 * c), start + (uint)(2 * c + 1));
-                indices[index++] = top;
-                indices[index++] = top + 2;
-                indices[index++] = bottom + 2;
-                indices[index++] = top;
-                indices[index++] = bottom + 2;
-                indices[index++] = bottom;
+                var (start, count) = bands[b];
+                for (var r = start; r < start + count; r++)
+                {
+                    var run = runs.Runs[r];
+                    if (run.Mask != mask)
+                        continue;
+                    var topCount = EdgePoints(runs, b > 0 ? bands[b - 1] : default, run, tops);
+                    var bottomCount = EdgePoints(runs, b + 1 < bands.Count ? bands[b + 1] : default, run, bottoms);
+                    if (pass == 0)
+                    {
+                        vertexCount += topCount + bottomCount;
+                        indexCount += 3 * (topCount + bottomCount - 2);
+                        continue;
+                    }
+                    var topStart = first + (uint)vertex;
+                    for (var i = 0; i < topCount; i++)
+                        vertices[vertex++] = Corner(back, columns[tops[i]], rows[run.Top]);
+                    var bottomStart = first + (uint)vertex;
+                    for (var i = 0; i < bottomCount; i++)
+                        vertices[vertex++] = Corner(back, columns[bottoms[i]], rows[run.Bottom]);
+                    // Along the strip, the next triangle takes the nearer of the next top and next bottom corner.
+                    var (t, d) = (0, 0);
+                    while (t < topCount - 1 || d < bottomCount - 1)
+                    {
+                        indices[index++] = topStart + (uint)t;
+                        if (d < bottomCount - 1 && (t == topCount - 1 || bottoms[d + 1] <= tops[t + 1]))
+                        {
+                            indices[index++] = bottomStart + (uint)d + 1;
+                            indices[index++] = bottomStart + (uint)d;
+                            d++;
+                        }
+                        else
+                        {
+                            indices[index++] = topStart + (uint)t + 1;
+                            indices[index++] = bottomStart + (uint)d;
+                            t++;
+                        }
+                    }
+                }
             }
         }
+    }
+
+    // The corners along one edge of a run, as column indices from left to right: its own two, and those of the
+    // neighbouring band's runs that fall inside it.
+    private static int EdgePoints(LayerRuns runs, (int First, int Count) neighbour, LayerRuns.Run run, Span<int> into)
+    {
+        var count = 0;
+        into[count++] = run.From;
+        for (var r = neighbour.First; r < neighbour.First + neighbour.Count; r++)
+        {
+            var corner = runs.Runs[r].From;
+            if (corner > run.From && corner < run.To)
+                into[count++] = corner;
+        }
+        into[count++] = run.To;
+        return count;
     }
 
     // A point of the back layer's region, by its texel position, as its own draw places it.

@@ -52,8 +52,8 @@ public class LayerStackTests
     {
         foreach (var run in runs.Runs)
             if (
-                y > runs.Rows[run.Row]
-                && y < runs.Rows[run.Row + 1]
+                y > runs.Rows[run.Top]
+                && y < runs.Rows[run.Bottom]
                 && x > runs.Columns[run.From]
                 && x < runs.Columns[run.To]
             )
@@ -85,9 +85,14 @@ public class LayerStackTests
                 ]
         )
             Assert.Equal(mask, MaskAt(runs, x, y));
-        // Cells of a row that need the same layers are one run, and every cell is in exactly one run.
-        Assert.Single(runs.Runs, run => run.Row == 0);
-        Assert.Equal((runs.Columns.Count - 1) * (runs.Rows.Count - 1), runs.Runs.Sum(run => run.To - run.From));
+        // Cells of a row that need the same layers are one run, and every cell is in exactly one run. Each row here
+        // differs from the one above, so each is a band of its own.
+        Assert.Single(runs.Runs, run => run.Top == 0);
+        Assert.Equal([(0, 1), (1, 3), (4, 3), (7, 3), (10, 1)], runs.Bands);
+        Assert.Equal(
+            (runs.Columns.Count - 1) * (runs.Rows.Count - 1),
+            runs.Runs.Sum(run => (run.To - run.From) * (run.Bottom - run.Top))
+        );
         Assert.Equal([0b001, 0b100, 0b011, 0b010], runs.Masks);
     }
 

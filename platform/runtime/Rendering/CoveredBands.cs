@@ -67,25 +67,13 @@ public sealed class TileCover
         );
 
     /// <summary>
-    /// Whether no tile that holds a texel of <paramref name="texels"/> is needed, so that every filtered read within
-    /// it is clear; the part past the picture reads the picture's edge, so it counts as the edge's tiles.
+    /// Whether no tile of the columns from <paramref name="left"/> to before <paramref name="right"/> and the rows from
+    /// <paramref name="top"/> to before <paramref name="bottom"/> is needed, so that every filtered read within them
+    /// is clear; true for an empty block.
     /// </summary>
-    public bool ClearOver(RectangleF texels)
+    public bool NoneNeeded(int left, int top, int right, int bottom)
     {
-        var within = RectangleF.Intersect(texels, new RectangleF(0f, 0f, Width, Height));
-        if (within.Width <= 0f || within.Height <= 0f)
-        {
-            // Wholly past the picture: the reads clamp to the nearest edge texels.
-            var x = Math.Clamp(texels.Left, 0f, Width - 1f);
-            var y = Math.Clamp(texels.Top, 0f, Height - 1f);
-            within = RectangleF.FromLTRB(
-                x,
-                y,
-                Math.Clamp(texels.Right, x + 1f, Width),
-                Math.Clamp(texels.Bottom, y + 1f, Height)
-            );
-        }
-        var (left, top, right, bottom) = TilesUnder(within);
+        (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
         (right, bottom) = (Math.Min(right, Columns), Math.Min(bottom, Rows));
         return left >= right || top >= bottom || CountIn(_neededBefore, left, top, right, bottom) == 0;
     }

@@ -66,14 +66,14 @@ internal sealed class LayerRuns
         _runs.Clear();
         _masks.Clear();
         _bands.Clear();
+        Reads(fronts);
         for (var row = 0; row + 1 < _rows.Count; row++)
         {
-            var (top, bottom) = (_rows[row], _rows[row + 1]);
             var first = _runs.Count;
             var (from, runMask) = (0, -1);
             for (var column = 0; column + 1 < _columns.Count; column++)
             {
-                var mask = MaskOf(RectangleF.FromLTRB(_columns[column], top, _columns[column + 1], bottom), fronts);
+                var mask = MaskOf(column, row, fronts);
                 if (mask == runMask)
                     continue;
                 if (column > 0)
@@ -118,41 +118,78 @@ internal sealed class LayerRuns
     /// </summary>
     public IReadOnlyList<(int First, int Count)> Bands => _bands;
 
+    // Where each front's tiles lie under each column and each row of cells: a front's map keeps each axis to itself,
+    // so a cell's tiles are its column's by its row's.
+    private readonly List<Reach> _columnReads = [];
+    private readonly List<Reach> _rowReads = [];
+
+    // The tiles of one front along one axis under one line of cells, first and past the last; whether the cells'
+    // middles lie within the part of the front it draws, and whether the cells lie within its picture.
+    private readonly record struct Reach(int First, int End, bool Holds, bool Within);
+
+    private void Reads(IReadOnlyList<Front> fronts)
+    {
+        _columnReads.Clear();
+        _rowReads.Clear();
+        foreach (var (map, tiles, region) in fronts)
+        {
+            Along(_columnReads, _columns, map.ScaleX, map.OffsetX, region.Left, region.Right, tiles.Width);
+            Along(_rowReads, _rows, map.ScaleY, map.OffsetY, region.Top, region.Bottom, tiles.Height);
+        }
+    }
+
+    // A tile's cover holds for every filtered read within it, its edges included: one draw places the cell and finds
+    // the front's texels from the same texture position, so no rounding of another draw's edges enters. Reads past the
+    // picture take its edge texels.
+    private static void Along(
+        List<Reach> into,
+        List<float> lines,
+        float scale,
+        float offset,
+        int low,
+        int high,
+        int size
+    )
+    {
+        for (var i = 0; i + 1 < lines.Count; i++)
+        {
+            var (a, b) = (scale * lines[i] + offset, scale * lines[i + 1] + offset);
+            var (from, to) = (MathF.Min(a, b), MathF.Max(a, b));
+            var middle = (from + to) / 2f;
+            var within = from >= 0f && to <= size;
+            var (readFrom, readTo) = (Math.Clamp(from, 0f, size - 1f), Math.Clamp(to, 1f, size));
+            if (readTo <= readFrom)
+                (readFrom, readTo) = from >= size ? (size - 1f, size) : (0f, 1f);
+            into.Add(
+                new Reach(
+                    (int)(readFrom / CoveredBands.TileSize),
+                    (int)MathF.Ceiling(readTo / CoveredBands.TileSize),
+                    middle > low && middle < high,
+                    within
+                )
+            );
+        }
+    }
+
     // The layers a cell needs, nearest first: a front that holds it and is not clear over it, and the layers behind
     // unless it is opaque over it.
-    private static int MaskOf(RectangleF cell, IReadOnlyList<Front> fronts)
+    private int MaskOf(int column, int row, IReadOnlyList<Front> fronts)
     {
+        var (columns, rows) = (_columns.Count - 1, _rows.Count - 1);
         var mask = 0;
         for (var k = fronts.Count - 1; k >= 0; k--)
         {
-            var (map, tiles, region) = fronts[k];
-            var texels = Mapped(cell, map);
-            if (!Holds(region, texels))
+            var (across, down) = (_columnReads[k * columns + column], _rowReads[k * rows + row]);
+            if (!across.Holds || !down.Holds)
                 continue;
-            // A tile's cover holds for every filtered read within it, its edges included: one draw places the cell and
-            // finds the front's texels from the same texture position, so no rounding of another draw's edges enters.
-            if (tiles.ClearOver(texels))
+            var tiles = fronts[k].Tiles;
+            if (tiles.NoneNeeded(across.First, down.First, across.End, down.End))
                 continue;
             mask |= 1 << (k + 1);
-            if (tiles.OpaqueOver(texels))
+            if (across.Within && down.Within && tiles.AllOpaque(across.First, down.First, across.End, down.End))
                 return mask;
         }
         return mask | 1;
-    }
-
-    // Whether the cell lies within the part of the front it draws; cut along its edges, a cell lies wholly inside or
-    // wholly outside.
-    private static bool Holds(Rectangle region, RectangleF texels)
-    {
-        var (x, y) = ((texels.Left + texels.Right) / 2f, (texels.Top + texels.Bottom) / 2f);
-        return x > region.Left && x < region.Right && y > region.Top && y < region.Bottom;
-    }
-
-    private static RectangleF Mapped(RectangleF cell, HiddenTiles.TexelMap map)
-    {
-        var (a, b) = (map.ScaleX * cell.Left + map.OffsetX, map.ScaleX * cell.Right + map.OffsetX);
-        var (c, d) = (map.ScaleY * cell.Top + map.OffsetY, map.ScaleY * cell.Bottom + map.OffsetY);
-        return RectangleF.FromLTRB(MathF.Min(a, b), MathF.Min(c, d), MathF.Max(a, b), MathF.Max(c, d));
     }
 
     // The tile lines of the back layer between its edges, and where each front's edges fall on it, in order.

@@ -6,7 +6,8 @@ namespace Pellar.Rendering;
 /// A stack of layer pictures split into runs that each draw the layers they need once, opaque: the back layer's region
 /// is cut along its tiles and along the edges of the layers in front, so that each cell lies wholly inside or outside
 /// each layer, and each cell needs the layers from the nearest that is not clear there back to the first that is
-/// opaque there (the back layer when none is). Neighbouring cells of a row that need the same layers join into a run.
+/// opaque there (the back layer when none is). Neighbouring cells of a row that need the same layers join into a run,
+/// and neighbouring rows with the same runs into a band.
 /// </summary>
 internal sealed class LayerRuns
 {

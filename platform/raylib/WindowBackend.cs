@@ -47,6 +47,7 @@ public sealed class WindowBackend : IHostBackend
     public void Attach(Host host)
     {
         _graphics = RenderSystem.For(host.Loop);
+        _graphics.Pipeline.RunsShaders = true;
         _window = WindowHost.Open(_options, _graphics.Textures, _graphics.Shaders);
         _ui = UiWorld.For(host);
         _ui.Input.Clipboard = new WindowClipboard(_window);

@@ -34,6 +34,9 @@ public sealed class ArenaSetting
     // The land's scenery layers, farthest first.
     private static readonly string[] Layers = ["sky", "far", "mid", "near"];
 
+    // Lays the scenery layers over one another in one draw, shading each as "arena/environment" does.
+    private const string StackShader = "arena/scenery-stack";
+
     // The scenery is drawn coarser than the interface: it stands behind the heroes, softened by the blur plane.
     private const float SceneryScale = 0.75f;
 
@@ -108,6 +111,12 @@ public sealed class ArenaSetting
         // Each layer is left out where a nearer one hides it with its opaque parts.
         for (var i = 0; i < layers.Length - 1; i++)
             layers[i].DrawnOver = layers[(i + 1)..];
+        // Where the renderer runs the layers' shaders, the four are drawn as one: each part of the view reads the
+        // layers it shows once, through a shader that shades each as the scenery's own does and lays them over one
+        // another, instead of writing the picture once a layer.
+        var stack = new LayerStack(graphics.Shaders.Get(StackShader), layers);
+        foreach (var layer in layers)
+            layer.Stack = stack;
         Floor(graphics).SetParent(root, false);
         var blurPlane = BlurPlaneObject(graphics);
         blurPlane.SetParent(root, false);

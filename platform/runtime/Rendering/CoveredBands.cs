@@ -21,20 +21,61 @@ public sealed class TileCover
     // is wholly opaque is one sum.
     private readonly int[] _opaqueBefore;
 
+    // The same count of the needed tiles, so that whether a block of tiles is wholly clear is one sum too.
+    private readonly int[] _neededBefore;
+
     public TileCover(int width, int height, bool[] needed, bool[] opaque, Rectangle reach)
     {
         (Width, Height, Needed, Opaque, Reach) = (width, height, needed, opaque, reach);
         (Columns, Rows) = CoveredBands.TilesOf(width, height);
         if (needed.Length != Columns * Rows || opaque.Length != Columns * Rows)
             throw new ArgumentException("a tile cover holds one entry for each tile of the picture");
-        _opaqueBefore = new int[(Columns + 1) * (Rows + 1)];
-        for (var row = 0; row < Rows; row++)
-        for (var column = 0; column < Columns; column++)
-            _opaqueBefore[(row + 1) * (Columns + 1) + column + 1] =
-                (opaque[row * Columns + column] ? 1 : 0)
-                + _opaqueBefore[row * (Columns + 1) + column + 1]
-                + _opaqueBefore[(row + 1) * (Columns + 1) + column]
-                - _opaqueBefore[row * (Columns + 1) + column];
+        _opaqueBefore = Counts(opaque, Columns, Rows);
+        _neededBefore = Counts(needed, Columns, Rows);
+    }
+
+    private static int[] Counts(bool[] tiles, int columns, int rows)
+    {
+        var before = new int[(columns + 1) * (rows + 1)];
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < columns; column++)
+            before[(row + 1) * (columns + 1) + column + 1] =
+                (tiles[row * columns + column] ? 1 : 0)
+                + before[row * (columns + 1) + column + 1]
+                + before[(row + 1) * (columns + 1) + column]
+                - before[row * (columns + 1) + column];
+        return before;
+    }
+
+    // How many tiles of the block the counts name.
+    private int CountIn(int[] before, int left, int top, int right, int bottom)
+    {
+        var stride = Columns + 1;
+        return before[bottom * stride + right]
+            - before[top * stride + right]
+            - before[bottom * stride + left]
+            + before[top * stride + left];
+    }
+
+    // The tiles that hold a texel of the rectangle, as first and past the last along each axis.
+    private static (int Left, int Top, int Right, int Bottom) TilesUnder(RectangleF texels) =>
+        (
+            (int)(texels.Left / CoveredBands.TileSize),
+            (int)(texels.Top / CoveredBands.TileSize),
+            (int)MathF.Ceiling(texels.Right / CoveredBands.TileSize),
+            (int)MathF.Ceiling(texels.Bottom / CoveredBands.TileSize)
+        );
+
+    /// <summary>
+    /// Whether no tile of the columns from <paramref name="left"/> to before <paramref name="right"/> and the rows from
+    /// <paramref name="top"/> to before <paramref name="bottom"/> is needed, so that every filtered read within them
+    /// is clear; true for an empty block.
+    /// </summary>
+    public bool NoneNeeded(int left, int top, int right, int bottom)
+    {
+        (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
+        (right, bottom) = (Math.Min(right, Columns), Math.Min(bottom, Rows));
+        return left >= right || top >= bottom || CountIn(_neededBefore, left, top, right, bottom) == 0;
     }
 
     /// <summary>The picture's size in texels.</summary>
@@ -60,9 +101,7 @@ public sealed class TileCover
             return false;
         if (texels.Width <= 0f || texels.Height <= 0f)
             return true;
-        var (left, top) = ((int)(texels.Left / CoveredBands.TileSize), (int)(texels.Top / CoveredBands.TileSize));
-        var right = (int)MathF.Ceiling(texels.Right / CoveredBands.TileSize);
-        var bottom = (int)MathF.Ceiling(texels.Bottom / CoveredBands.TileSize);
+        var (left, top, right, bottom) = TilesUnder(texels);
         return AllOpaque(left, top, right, bottom);
     }
 
@@ -76,13 +115,7 @@ public sealed class TileCover
             return false;
         if (left >= right || top >= bottom)
             return true;
-        var stride = Columns + 1;
-        var count =
-            _opaqueBefore[bottom * stride + right]
-            - _opaqueBefore[top * stride + right]
-            - _opaqueBefore[bottom * stride + left]
-            + _opaqueBefore[top * stride + left];
-        return count == (right - left) * (bottom - top);
+        return CountIn(_opaqueBefore, left, top, right, bottom) == (right - left) * (bottom - top);
     }
 }
 

@@ -65,6 +65,16 @@ public sealed class DrawList
     public TextureStore? Textures { get; set; }
 
     /// <summary>
+    /// Whether the backend that draws the list runs each material's own shader, as the window's does: a renderer may
+    /// then hand a shader work that the software raster, which shades texels alone, would not do (a
+    /// <see cref="LayerStack"/> lays its layers over one another in one draw). Clearing the list keeps it.
+    /// </summary>
+    public bool RunsShaders { get; set; }
+
+    /// <summary>How often the list was cleared: what was added since stands for one filling of it.</summary>
+    internal int Fillings { get; private set; }
+
+    /// <summary>
     /// Whether nothing of the list can show through <paramref name="transform"/>: every triangle lies wholly beyond
     /// one side of the view (its three corners past the same edge, or before the near or past the far plane). This
     /// holds for shaders that place each corner where the transform puts it, as every camera's shaders do; a large
@@ -169,6 +179,7 @@ public sealed class DrawList
     /// <summary>Empties the list and its open clips, masks and groups, keeping the memory.</summary>
     public void Clear()
     {
+        Fillings++;
         _firstDrawWhole = false;
         _vertexCount = 0;
         _indexCount = 0;

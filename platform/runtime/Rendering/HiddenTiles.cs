@@ -146,8 +146,8 @@ internal sealed class HiddenTiles
         return any;
     }
 
-    // From one picture's texels to another's, along each axis.
-    private readonly record struct TexelMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY);
+    /// <summary>From one picture's texels to another's, along each axis.</summary>
+    internal readonly record struct TexelMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY);
 
     // Where a texel position of the sprite's picture stands in the world, as its draw places it: x and y are a scale
     // and an offset of the texel's, and the depth is the plane's. Null for a sprite turned, flipped or otherwise not
@@ -215,8 +215,30 @@ internal sealed class HiddenTiles
         )
             return null;
         var region = front.Sprite.Pixels;
-        if (!new Rectangle(0, 0, texture.Width, texture.Height).Contains(region))
+        if (
+            !new Rectangle(0, 0, texture.Width, texture.Height).Contains(region)
+            || Between(plane, (frontMap, frontDepth), camera) is not { } map
+        )
             return null;
+        return (map, tiles, new RectangleF(region.X, region.Y, region.Width, region.Height));
+    }
+
+    /// <summary>
+    /// How texel positions of <paramref name="behind"/>'s picture map onto those of <paramref name="front"/>'s that
+    /// <paramref name="camera"/> sees in front of them; null where either is not placed in a plane facing along depth
+    /// by a scale and an offset, or the front does not stand between the other and the camera.
+    /// </summary>
+    internal static TexelMap? Map(SpriteRenderer behind, SpriteRenderer front, Camera camera) =>
+        PlaneOf(behind) is { } plane && PlaneOf(front) is { } frontPlane ? Between(plane, frontPlane, camera) : null;
+
+    // Behind texel -> world -> along the ray to the front plane -> front texel.
+    private static TexelMap? Between(
+        (TexelMap Map, float Depth) plane,
+        (TexelMap Map, float Depth) frontPlane,
+        Camera camera
+    )
+    {
+        var frontDepth = frontPlane.Depth;
         // The share of the way from the behind plane to the front one along a ray: 1 - t of a perspective camera's
         // rays meet the front plane where they meet the behind one scaled by t about the eye.
         float scale,
@@ -239,19 +261,17 @@ internal sealed class HiddenTiles
                 return null;
             (scale, shiftX, shiftY) = (1f, -forward.X * along, -forward.Y * along);
         }
-        // Behind texel -> world -> along the ray to the front plane -> front texel.
-        var (b, f) = (plane.Map, frontMap);
-        var map = new TexelMap(
+        var (b, f) = (plane.Map, frontPlane.Map);
+        return new TexelMap(
             scale * b.ScaleX / f.ScaleX,
             (scale * b.OffsetX + shiftX - f.OffsetX) / f.ScaleX,
             scale * b.ScaleY / f.ScaleY,
             (scale * b.OffsetY + shiftY - f.OffsetY) / f.ScaleY
         );
-        return (map, tiles, new RectangleF(region.X, region.Y, region.Width, region.Height));
     }
 
     // In one list, a later queue or a higher order within one draws later.
-    private static bool DrawsAfter(SpriteRenderer front, SpriteRenderer behind) =>
+    internal static bool DrawsAfter(SpriteRenderer front, SpriteRenderer behind) =>
         front.RenderQueue > behind.RenderQueue
         || (front.RenderQueue == behind.RenderQueue && front.SortingOrder > behind.SortingOrder);
 }

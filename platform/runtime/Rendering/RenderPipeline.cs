@@ -36,6 +36,13 @@ public sealed class RenderPipeline
 
     public RenderWorld World { get; } = new();
 
+    /// <summary>
+    /// Whether the backend that draws the pipeline's frames runs each material's own shader (the window's does; the
+    /// software raster shades texels alone): the cameras' lists then say so to their renderers
+    /// (<see cref="DrawList.RunsShaders"/>).
+    /// </summary>
+    public bool RunsShaders { get; set; }
+
     public TemporaryTargets Temporaries { get; }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -593,6 +600,7 @@ public sealed class RenderPipeline
                 )
             );
         var lists = _cameraLists[index];
+        lists.Opaque.RunsShaders = lists.Transparent.RunsShaders = lists.Backdrop.RunsShaders = RunsShaders;
         lists.Opaque.Clear();
         lists.Transparent.Clear();
         lists.Backdrop.Clear();

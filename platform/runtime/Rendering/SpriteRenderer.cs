@@ -33,6 +33,12 @@ public sealed class SpriteRenderer : WorldRenderer
     /// </summary>
     public Func<bool>? ShadesOpaque { get; set; }
 
+    /// <summary>
+    /// The stack of layers this sprite is one of, drawn as one where it can be (<see cref="LayerStack"/>): the back
+    /// layer then draws the whole stack, and the others draw nothing of their own.
+    /// </summary>
+    public LayerStack? Stack { get; set; }
+
     private HiddenTiles? _hidden;
 
     /// <summary>The picture's size in world units before the world transform.</summary>
@@ -47,6 +53,8 @@ public sealed class SpriteRenderer : WorldRenderer
         // A picture faded out wholly, as an effect's parts wait for their clips, would blend nothing over a screen's
         // share of pixels that a software renderer shades all the same.
         if (tint == PremultipliedColor.Transparent && KeepsClearClear)
+            return;
+        if (Stack?.Emit(this, list, camera) == true)
             return;
         if (DrawnParts(list, camera) is { } parts)
         {

@@ -18,7 +18,8 @@ namespace Pellar.Raylib.Tests;
 
 /// <summary>
 /// A real arena focused on a real GL context: the scenery left out where the blur plane covers it, and the plane's
-/// blurred picture made from the scenery drawn at the blur's size, against both made as before.
+/// blurred picture made from the scenery drawn at the blur's size, against both made as before; and its scenery
+/// layers drawn as one stack against the same layers drawn one by one.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FocusBackdropTests : IDisposable
@@ -270,6 +271,84 @@ public sealed class FocusBackdropTests : IDisposable
             var (largest, mean) = Compare(former, small);
             Assert.True(mean <= 1.0, $"the blur differs by {mean:F2} levels on the whole (up to {largest})");
             Assert.True(largest <= 12, $"the blur differs by up to {largest} levels ({mean:F2} on the whole)");
+        }
+    }
+
+    // Each land's scenery drawn as one stack against its layers drawn one by one, at rest and under a half faded focus
+    // colour, with a camera a little aside. One by one, each layer is darkened and rounded to eight bits before the
+    // next is laid over it; the stack rounds once, so pixels come out a level off, or two under the darkening. A layer
+    // left out or read at the wrong place would differ by tens of levels. The stack's runs draw all the layers but the
+    // near layer's carried ground.
+    [Theory]
+    [InlineData("arena", 0.5)]
+    [InlineData("drowned", 0.5)]
+    [InlineData("ember", 0.5)]
+    [InlineData("overgrown", 0.5)]
+    [InlineData("ember", 0.0)]
+    [InlineData("overgrown", 0.0)]
+    public void The_scenery_drawn_as_one_stack_gives_the_pixels_of_its_layers_drawn_one_by_one(
+        string land,
+        double focus
+    )
+    {
+        window.ResizeTo(new Size(Width, Height));
+        var (stacked, oneByOne) = window.Run(host =>
+        {
+            var (camera, arena) = Stand(host, land);
+            try
+            {
+                arena.Settings.ScrollSpeedNoise = 0f;
+                if (focus > 0)
+                {
+                    arena.Settings.TurnOnFocusImmediately();
+                    arena.Settings.ProgressFocus = (float)focus;
+                    arena.Settings.UpdateAllSettings();
+                }
+                camera.WorldMatrix *= Matrix4x4.CreateTranslation(0.4f, 0.1f, 0f);
+                host.RunFrame();
+                var graphics = RenderSystem.For(host.Loop);
+                var view = camera.ViewProjection(new Size(Width, Height));
+                SKBitmap Drawn(bool asOne)
+                {
+                    var backdrop = new DrawList { Textures = graphics.Textures, RunsShaders = asOne };
+                    graphics.Pipeline.World.Collect(camera, new DrawList(), new DrawList(), backdrop);
+                    var shaders = backdrop.Commands.ToArray().Select(command => command.State.Material?.Shader.Name);
+                    Assert.Equal(asOne, shaders.Contains("arena/scenery-stack"));
+                    if (asOne)
+                        Assert.Single(shaders, name => name == "arena/environment");
+                    var frame = new RenderFrame { ScreenSize = new Size(Width, Height) };
+                    frame.Add(RenderStep.Clear(null, PremultipliedColor.FromStraight(1f, 0f, 1f)));
+                    frame.Add(RenderStep.Draw(null, backdrop, view));
+                    SKBitmap? picture = null;
+                    window.Window.Present(frame, () => picture = window.Window.Renderer.Capture());
+                    return picture!;
+                }
+                return (Drawn(asOne: true), Drawn(asOne: false));
+            }
+            finally
+            {
+                Leave(host, camera, arena);
+            }
+        });
+        using (stacked)
+        using (oneByOne)
+        {
+            var differences = stacked
+                .Pixels.Zip(
+                    oneByOne.Pixels,
+                    (a, b) =>
+                        Math.Max(
+                            Math.Abs(a.Red - b.Red),
+                            Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))
+                        )
+                )
+                .ToArray();
+            var (offByOne, offByTwo) = (differences.Count(d => d == 1), differences.Count(d => d == 2));
+            Assert.True(
+                differences.Max() <= 2 && offByOne < differences.Length / 4 && offByTwo < differences.Length / 200,
+                $"{offByOne} pixels a level off, {offByTwo} two (up to {differences.Max()})"
+            );
+            Assert.DoesNotContain(stacked.Pixels, pixel => pixel == new SKColor(255, 0, 255));
         }
     }
 

@@ -38,7 +38,7 @@ public class HiddenTilesTests
 
     // A camera aside and above the layers' middle, looking straight along the depth axis: the software raster
     // interpolates texture positions along the screen, as such a camera sees them.
-    private static readonly Camera Aslant = new("aside")
+    internal static readonly Camera Aslant = new("aside")
     {
         Projection = CameraProjection.Perspective,
         FieldOfView = 40f,
@@ -125,9 +125,12 @@ public class HiddenTilesTests
                 World.Add(layer);
         }
 
-        public DrawList Collect()
+        public DrawList Collect(bool runsShaders = false)
         {
-            var (opaque, transparent) = (new DrawList { Textures = Textures }, new DrawList { Textures = Textures });
+            var (opaque, transparent) = (
+                new DrawList { Textures = Textures },
+                new DrawList { Textures = Textures, RunsShaders = runsShaders }
+            );
             World.Collect(Aslant, opaque, transparent);
             Assert.True(opaque.IsEmpty);
             return transparent;

@@ -98,6 +98,27 @@ public sealed class CharacterStatusTests : IDisposable
     }
 
     [Fact]
+    public void A_refreshed_stat_change_keeps_a_full_hero_full_and_leaves_a_wounded_hero_s_health_alone()
+    {
+        var full = Hero();
+        var wounded = Hero(600);
+        foreach (var hero in new[] { full, wounded })
+        {
+            var listed = Modifier("vigour", 0.5f);
+            hero.AddStatus(listed, new FakeBattleContext(hero));
+            hero.MergeStatus(listed.Id, Modifier("vigour", 0.8f), new FakeBattleContext(hero));
+        }
+
+        // The stronger refresh sets the strength: 1000 × 1.8.
+        Assert.Equal((1800u, 1800), (full.MaxHealth, full.Health));
+        Assert.Equal((1800u, 600), (wounded.MaxHealth, wounded.Health));
+
+        // A refresh of no listed status changes nothing.
+        wounded.MergeStatus((InstanceId)99, Modifier("frailty", 0.9f), new FakeBattleContext(wounded));
+        Assert.Single(wounded.Statuses.List);
+    }
+
+    [Fact]
     public void A_dispelled_stat_change_no_longer_changes_the_stat_and_death_takes_every_status()
     {
         var hero = Hero();

@@ -42,6 +42,32 @@ public sealed class ExceptionTextTests
     }
 
     [Fact]
+    public void A_caller_that_belongs_to_no_type_is_headed_by_a_stand_in()
+    {
+        // A dynamic method belongs to no type, as a module-level method would.
+        var caller = new System.Reflection.Emit.DynamicMethod(
+            "Probe",
+            typeof(string),
+            [typeof(Exception)],
+            typeof(ExceptionTextTests).Module
+        );
+        var il = caller.GetILGenerator();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldnull);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldc_I4_1);
+        il.Emit(
+            System.Reflection.Emit.OpCodes.Call,
+            typeof(ExceptionExtensions).GetMethod(nameof(ExceptionExtensions.ToLog))!
+        );
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        var toLog = caller.CreateDelegate<Func<Exception, string>>();
+
+        var text = toLog(new TracedException("x", "t"));
+
+        Assert.Equal($"[NaN].Probe{Nl}TracedException: x{Nl}t{Nl}", text);
+    }
+
+    [Fact]
     public void Cancellations_are_not_logged_and_other_failures_are()
     {
         using var log = new LogCapture();

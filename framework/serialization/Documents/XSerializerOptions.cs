@@ -22,9 +22,12 @@ public abstract class XSerializerOptions
     private readonly ConcurrentDictionary<Type, XTypePlan> _plans = new();
     private int _generation;
 
-    // Whether a document read for a declared type may be of a class with a migrator, with the size of the migrator
-    // map the answer was found for, since the map is used as it stands.
-    private readonly ConcurrentDictionary<Type, (int Migrators, bool May)> _mayMigrate = new();
+    // Whether a document read for a declared type may be of a class with a migrator, with the migrator map and its
+    // size the answer was found for, since the map is used as it stands and may be replaced.
+    private readonly ConcurrentDictionary<
+        Type,
+        (IReadOnlyDictionary<Type, IXMigrator> Map, int Migrators, bool May)
+    > _mayMigrate = new();
 
     /// <summary>Earlier converters win.</summary>
     public List<IXTypeConverter> Converters { get; } = DefaultConverters();
@@ -170,16 +173,21 @@ public abstract class XSerializerOptions
 
     /// <summary>
     /// Whether a document read where <paramref name="declared"/> is expected may be of a class that has a migrator:
-    /// only such a read needs to keep its way back to the document's start.
+    /// only such a read needs to keep its way back to the document's start. An answer holds for the map it was given
+    /// for while that map keeps its size.
     /// </summary>
     public bool MayMigrate(Type declared)
     {
         if (_migrators is not { Count: > 0 } migrators)
             return false;
-        if (_mayMigrate.TryGetValue(declared, out var known) && known.Migrators == migrators.Count)
+        if (
+            _mayMigrate.TryGetValue(declared, out var known)
+            && ReferenceEquals(known.Map, migrators)
+            && known.Migrators == migrators.Count
+        )
             return known.May;
         var may = migrators.Keys.Any(declared.IsAssignableFrom);
-        _mayMigrate[declared] = (migrators.Count, may);
+        _mayMigrate[declared] = (migrators, migrators.Count, may);
         return may;
     }
 

@@ -135,6 +135,25 @@ public sealed class MigrationTests
     }
 
     [Fact]
+    public void A_new_map_of_the_same_size_given_after_a_read_migrates_the_next_one()
+    {
+        BsonSerializerOptions? options = null;
+        var serializer = SerializerSetup.Binary(o =>
+        {
+            options = o;
+            o.WithMigrators(new Dictionary<Type, IXMigrator> { [typeof(Traveller)] = new PouchMigrator() });
+        });
+        serializer.LoadObject(StoredTraveller(0), null);
+        var migrator = new PouchMigrator();
+
+        options!.WithMigrators(new Dictionary<Type, IXMigrator> { [typeof(Pouch)] = migrator });
+        var traveller = Assert.IsType<Traveller>(serializer.LoadObject(StoredTraveller(0), null));
+
+        Assert.Single(migrator.Calls);
+        Assert.Equal((7, "next"), (traveller.Pouch!.LegacyCoins, traveller.After));
+    }
+
+    [Fact]
     public void An_old_document_of_a_class_the_slot_cannot_hold_fails_instead_of_migrating()
     {
         var migrator = new PouchMigrator();

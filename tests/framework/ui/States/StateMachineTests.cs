@@ -18,6 +18,8 @@ public sealed class StateMachineTests : IDisposable
     {
         public Func<Task>? Entering { get; set; }
 
+        public Func<Task>? Exiting { get; set; }
+
         public Task OnEnterAsync(CancellationToken ct)
         {
             journal.Add("enter " + GetType().Name);
@@ -27,7 +29,7 @@ public sealed class StateMachineTests : IDisposable
         public Task OnExitAsync(CancellationToken ct)
         {
             journal.Add("exit " + GetType().Name);
-            return Task.CompletedTask;
+            return Exiting?.Invoke() ?? Task.CompletedTask;
         }
     }
 
@@ -186,6 +188,32 @@ public sealed class StateMachineTests : IDisposable
 
         _host.Await(machine.EnterAsync(typeof(Battle), default));
         Assert.Contains("exit Lobby", _journal);
+    }
+
+    [Theory]
+    [InlineData("exit")]
+    [InlineData("before handler")]
+    public void A_failure_before_the_new_state_is_current_keeps_the_old_one_without_the_after_event(string failing)
+    {
+        var (machine, _) = Make(state =>
+        {
+            if (failing == "exit" && state is Lobby)
+                state.Exiting = () => Task.FromException(new InvalidOperationException("no way out"));
+        });
+        _host.Await(machine.EnterAsync<Lobby>(default));
+        if (failing == "before handler")
+            machine.OnBeforeStateChanged += (_, _, _) => throw new InvalidOperationException("vetoed");
+        _journal.Clear();
+
+        Assert.Throws<InvalidOperationException>(() => _host.Await(machine.EnterAsync(typeof(Battle), default)));
+
+        Assert.IsType<Lobby>(machine.CurrentState);
+        Assert.Equal(typeof(Lobby), machine.CurrentStateType);
+        Assert.False(machine.ChangingState);
+        Assert.DoesNotContain("enter BossBattle", _journal);
+        Assert.DoesNotContain(_journal, line => line.StartsWith("after", StringComparison.Ordinal));
+        // A vetoing handler stops the switch before the old state is asked to leave.
+        Assert.Equal(failing == "exit", _journal.Contains("exit Lobby"));
     }
 
     [Fact]

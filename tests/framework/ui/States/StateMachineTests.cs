@@ -120,9 +120,10 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Re_entering_the_current_state_or_a_base_of_it_does_nothing()
+    public void Re_entering_the_current_state_or_a_base_of_it_does_nothing_but_log_the_request()
     {
         var (machine, factory) = Make();
+        using var log = new CapturedLog();
         _host.Await(machine.EnterAsync(typeof(Battle), default));
         _journal.Clear();
 
@@ -130,6 +131,15 @@ public sealed class StateMachineTests : IDisposable
         _host.Await(machine.EnterAsync(typeof(BossBattle), default));
 
         Assert.Empty(_journal);
+        Assert.Equal(
+            [
+                "Change state n/a -> Battle",
+                "Change state BossBattle -> Battle",
+                "Change state BossBattle -> BossBattle",
+            ],
+            log.Infos.Select(line => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..])
+        );
+        Assert.All(log.Infos, line => Assert.Contains(nameof(IGameState), line));
         Assert.Equal(1, factory.Created);
         Assert.False(machine.IsActive<Battle>());
         Assert.True(machine.IsActive<BossBattle>());

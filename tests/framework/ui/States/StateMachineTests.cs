@@ -18,6 +18,8 @@ public sealed class StateMachineTests : IDisposable
     {
         public Func<Task>? Entering { get; set; }
 
+        public Func<Task>? Exiting { get; set; }
+
         public Task OnEnterAsync(CancellationToken ct)
         {
             journal.Add("enter " + GetType().Name);
@@ -27,7 +29,7 @@ public sealed class StateMachineTests : IDisposable
         public Task OnExitAsync(CancellationToken ct)
         {
             journal.Add("exit " + GetType().Name);
-            return Task.CompletedTask;
+            return Exiting?.Invoke() ?? Task.CompletedTask;
         }
     }
 
@@ -118,9 +120,10 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Re_entering_the_current_state_or_a_base_of_it_does_nothing()
+    public void Re_entering_the_current_state_or_a_base_of_it_does_nothing_but_log_the_request()
     {
         var (machine, factory) = Make();
+        using var log = new CapturedLog();
         _host.Await(machine.EnterAsync(typeof(Battle), default));
         _journal.Clear();
 
@@ -128,6 +131,15 @@ public sealed class StateMachineTests : IDisposable
         _host.Await(machine.EnterAsync(typeof(BossBattle), default));
 
         Assert.Empty(_journal);
+        Assert.Equal(
+            [
+                "Change state n/a -> Battle",
+                "Change state BossBattle -> Battle",
+                "Change state BossBattle -> BossBattle",
+            ],
+            log.Infos.Select(line => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..])
+        );
+        Assert.All(log.Infos, line => Assert.Contains(nameof(IGameState), line));
         Assert.Equal(1, factory.Created);
         Assert.False(machine.IsActive<Battle>());
         Assert.True(machine.IsActive<BossBattle>());
@@ -186,6 +198,32 @@ public sealed class StateMachineTests : IDisposable
 
         _host.Await(machine.EnterAsync(typeof(Battle), default));
         Assert.Contains("exit Lobby", _journal);
+    }
+
+    [Theory]
+    [InlineData("exit")]
+    [InlineData("before handler")]
+    public void A_failure_before_the_new_state_is_current_keeps_the_old_one_without_the_after_event(string failing)
+    {
+        var (machine, _) = Make(state =>
+        {
+            if (failing == "exit" && state is Lobby)
+                state.Exiting = () => Task.FromException(new InvalidOperationException("no way out"));
+        });
+        _host.Await(machine.EnterAsync<Lobby>(default));
+        if (failing == "before handler")
+            machine.OnBeforeStateChanged += (_, _, _) => throw new InvalidOperationException("vetoed");
+        _journal.Clear();
+
+        Assert.Throws<InvalidOperationException>(() => _host.Await(machine.EnterAsync(typeof(Battle), default)));
+
+        Assert.IsType<Lobby>(machine.CurrentState);
+        Assert.Equal(typeof(Lobby), machine.CurrentStateType);
+        Assert.False(machine.ChangingState);
+        Assert.DoesNotContain("enter BossBattle", _journal);
+        Assert.DoesNotContain(_journal, line => line.StartsWith("after", StringComparison.Ordinal));
+        // A vetoing handler stops the switch before the old state is asked to leave.
+        Assert.Equal(failing == "exit", _journal.Contains("exit Lobby"));
     }
 
     [Fact]

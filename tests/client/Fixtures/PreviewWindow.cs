@@ -33,6 +33,9 @@ public static class PreviewWindow
     )
         where TScreen : UIScreen
     {
+        // The screens stay open when the window goes, so their module listeners are dropped with it: the next
+        // test's answers must not reach a screen whose objects are gone.
+        using var listeners = new Shared.Client.StaticModuleDispatcher();
         using var headless = new HeadlessHost(window);
         using var stage = new PreviewStage(headless.Host);
         foreach (var scene in preview.Scenes())

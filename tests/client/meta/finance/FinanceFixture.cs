@@ -42,6 +42,8 @@ public sealed class FinanceFixture : IDisposable
         params (Type Type, object Service)[] services
     )
     {
+        // Nor may this test's answers reach a screen that an earlier test left open.
+        new StaticModuleDispatcher().Dispose();
         Headless = new HeadlessHost(new PixelSize(1280, 720));
         Stage = new PreviewStage(Headless.Host);
         // The stage resets the process's clock, so the test's clock goes in after it and before the profile.

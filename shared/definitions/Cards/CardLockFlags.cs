@@ -8,9 +8,3 @@ public enum CardLockFlags
     Skip = 1,
     CantUse = 2,
 }
-
-/// <summary>Reads card lock marks.</summary>
-public static class CardLockExtensions
-{
-    public static bool IsLock(this CardLockFlags flags) => flags != CardLockFlags.None;
-}

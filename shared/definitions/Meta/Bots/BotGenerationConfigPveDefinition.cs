@@ -26,12 +26,3 @@ public sealed class BotGenerationConfigPveDefinition : BotGenerationConfigBaseDe
 
     public override CharacterLevelLimit GetLvlLimit(int stars) => new(int.MaxValue);
 }
-
-/// <summary>How the mission-generation flavour would be used; no rule reads it.</summary>
-public enum GeneratorRegimeType
-{
-    Campaign = 0,
-    Tower = 1,
-    Labyrinth = 2,
-    Dungeons = 3,
-}

@@ -9,9 +9,3 @@ public interface IBattleConditionData : IReferenceSerialize
     /// <summary>The number of the record's class, unique among condition classes.</summary>
     int TypeId { get; }
 }
-
-/// <summary>A list of conditions that must all hold.</summary>
-public interface IBattleConditionContainer
-{
-    IEnumerable<IBattleConditionData> Conditions { get; }
-}

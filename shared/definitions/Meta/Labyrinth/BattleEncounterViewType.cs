@@ -1,0 +1,8 @@
+namespace Shared.Definitions.Meta.Labyrinth;
+
+/// <summary>How a battle hex looks.</summary>
+public enum BattleEncounterViewType
+{
+    Easy = 0,
+    Hard = 1,
+}

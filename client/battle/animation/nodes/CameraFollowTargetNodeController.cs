@@ -13,8 +13,9 @@ public sealed class CameraFollowTargetNodeController(AnimationContext animation)
         switch (data.FollowApply)
         {
             case FollowApplyType.Set:
+                // The node's own list, not a copy: the camera keeps following whatever the node's targets become.
                 animation.ReplaceCameraFollowTargets(
-                    [.. node.hasTargets ? node.targets.Value : []],
+                    node.hasTargets ? node.targets.Value : [],
                     CameraExtension.ConvertNodeTargetPoint(node, data.TargetPoint)
                 );
                 break;

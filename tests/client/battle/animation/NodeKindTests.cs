@@ -141,6 +141,28 @@ public sealed class NodeKindTests
         Assert.False(_contexts.animation.hasCameraFollowTargets);
     }
 
+    [Fact]
+    public void A_followed_node_s_targets_are_shared_so_a_target_added_later_is_followed()
+    {
+        var first = new PointHero(FractionId.Player1, new Vector3(2f, 0f, 0f));
+        var later = new PointHero(FractionId.Player1, new Vector3(6f, 0f, 0f));
+        var node = DataAsset.Create<CameraFollowTargetNodeData>("Follow");
+        node.FollowApplyType = FollowApplyType.Set;
+        node.CameraTargetType = CameraTargetType.Targets;
+        var entity = PlayOne(node, new ActorsData { Targets = [new(first, VisualEffectType.Attack)] });
+        var camera = _contexts.animation;
+        camera.ReplaceCameraTarget(new Vector3(9f, 0f, 0f));
+        Assert.Equal(new Vector3(2f, 0f, 0f), camera.GetCameraTargetPosition(null));
+
+        entity.targets.Value.Add(later);
+
+        Assert.Same(entity.targets.Value, camera.cameraFollowTargets.Targets);
+        Assert.Equal(new Vector3(4f, 0f, 0f), camera.GetCameraTargetPosition(null));
+        entity.targets.Value.Clear();
+        Assert.True(camera.hasCameraFollowTargets);
+        Assert.Equal(new Vector3(9f, 0f, 0f), camera.GetCameraTargetPosition(null));
+    }
+
     [Theory]
     [InlineData(CmpType.Equal, 0.5f, 0.5f, true)]
     [InlineData(CmpType.Equal, 0.5000001f, 0.5f, false)]

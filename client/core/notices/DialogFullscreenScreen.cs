@@ -67,8 +67,8 @@ public sealed partial class DialogFullscreenScreen : UIScreen, IUIScreenSetup<Di
                 _desc.Label.Color = OpaqueWhite;
         }
 
-        NoticeSprites.Set(_image, _args.Sprite);
-        NoticeSprites.Set(_icon, _args.SpriteIcon);
+        NoticeSprites.Set(_image, _args.Sprite, PictureSize);
+        NoticeSprites.Set(_icon, _args.SpriteIcon, IconSize);
         _icon.Color = _args.SpriteIconTint;
         _image.SceneObject.SetActive(_args.Sprite is not null);
         _icon.SceneObject.SetActive(_args.SpriteIcon is not null);

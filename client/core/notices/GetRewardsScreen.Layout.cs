@@ -41,7 +41,13 @@ public sealed partial class GetRewardsScreen
         divisionIcon.Component.PreserveAspect = true;
         divisionIcon
             .Rect()
-            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 24f), new(DivisionIconSize));
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f),
+                new Vector2(0f, 24f),
+                new(DivisionIconSize)
+            );
         leagueImage.Add(divisionIcon);
         var leagueItem = Ui.Box("League Item", leagueImage).Preferred(LeagueImageSize, LeagueImageSize);
 

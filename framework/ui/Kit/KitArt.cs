@@ -266,7 +266,10 @@ public sealed class KitArt
         // once: the later one waits for the first. A drawing that failed is forgotten, so the next ask tries again.
         var drawing = _drawing.GetOrAdd(
             key,
-            _ => new Lazy<AtlasRegion>(() => DrawNew(key, file ?? key, density, own), LazyThreadSafetyMode.ExecutionAndPublication)
+            _ => new Lazy<AtlasRegion>(
+                () => DrawNew(key, file ?? key, density, own),
+                LazyThreadSafetyMode.ExecutionAndPublication
+            )
         );
         try
         {

@@ -288,10 +288,7 @@ public sealed class KitTests : IDisposable
     [InlineData(0.5f, 1f)]
     [InlineData(2.5f, 3f)] // rounded up to whole times
     [InlineData(10f, 4f)] // never more than four times finer
-    public void A_picture_shown_enlarged_is_drawn_as_much_finer_and_keeps_its_measured_size(
-        float enlarged,
-        float finer
-    )
+    public void A_picture_shown_enlarged_is_drawn_as_much_finer_and_keeps_its_measured_size(float enlarged, float finer)
     {
         using var folder = new ArtFolder();
         folder.Rect("icon", 64, 64);

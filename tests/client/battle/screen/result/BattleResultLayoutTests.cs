@@ -111,7 +111,10 @@ public sealed class BattleResultLayoutTests
                     var panel = DrawnParts.Of(screen.SceneObject, name);
                     var gap = panel.YMin - buttons.YMax;
                     Assert.True(gap >= 0f, $"the buttons {buttons} meet the {name} {panel}");
-                    Assert.True(gap < height * 0.11f, $"{gap} px stand empty between the {name} {panel} and the buttons {buttons}");
+                    Assert.True(
+                        gap < height * 0.11f,
+                        $"{gap} px stand empty between the {name} {panel} and the buttons {buttons}"
+                    );
                 }
                 Assert.True(buttons.YMin >= 0f && buttons.YMax <= height, $"the buttons {buttons} leave the window");
             }

@@ -53,6 +53,7 @@ public sealed partial class DialogFullscreenScreen
             screen._image = image.Component;
             screen._icon = icon.Component;
             screen._goRef = goRef;
+            screen._picture = picture.Object;
             screen._header = header.Object.GetOrAddComponent<QvrLocText>();
             screen._desc = desc.Object.GetOrAddComponent<QvrLocText>();
         };

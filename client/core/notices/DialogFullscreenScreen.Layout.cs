@@ -14,6 +14,10 @@ namespace Quellmark.Client.Core.Notices;
 
 public sealed partial class DialogFullscreenScreen
 {
+    // The sizes the picture and its corner icon are shown at, which a small drawn picture is drawn finer for.
+    private const float PictureSize = 320f;
+    private const float IconSize = 96f;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<DialogFullscreenScreen>(Layout, KitTheme.NoticeVeil);
 
     // The picture, or the template in its place, over the header and the description, then the button that
@@ -26,9 +30,9 @@ public sealed partial class DialogFullscreenScreen
         var icon = Ui.Image(Color.White);
         icon.Object.Name = "Announcement Icon";
         icon.Component.PreserveAspect = true;
-        icon.Rect().Set(Vector2.UnitX, Vector2.UnitX, new Vector2(0.5f), new Vector2(-24f, 24f), new Vector2(96f));
+        icon.Rect().Set(Vector2.UnitX, Vector2.UnitX, new Vector2(0.5f), new Vector2(-24f, 24f), new Vector2(IconSize));
         var goRef = Ui.Box("Template").Fill();
-        var picture = Ui.Box("Picture", image, icon, goRef).Preferred(320f, 320f);
+        var picture = Ui.Box("Picture", image, icon, goRef).Preferred(PictureSize, PictureSize);
 
         var header = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Header")
             .Preferred(1200f, 64f);
@@ -49,6 +53,7 @@ public sealed partial class DialogFullscreenScreen
             screen._image = image.Component;
             screen._icon = icon.Component;
             screen._goRef = goRef;
+            screen._picture = picture.Object;
             screen._header = header.Object.GetOrAddComponent<QvrLocText>();
             screen._desc = desc.Object.GetOrAddComponent<QvrLocText>();
         };

@@ -33,6 +33,7 @@ public sealed partial class DialogFullscreenScreen : UIScreen, IUIScreenSetup<Di
 
     [FromLayout]
     private SceneObject _goRef = null!;
+    private SceneObject _picture = null!;
 
     private Args _args;
     private Color? _defaultDescColor;
@@ -67,8 +68,8 @@ public sealed partial class DialogFullscreenScreen : UIScreen, IUIScreenSetup<Di
                 _desc.Label.Color = OpaqueWhite;
         }
 
-        NoticeSprites.Set(_image, _args.Sprite);
-        NoticeSprites.Set(_icon, _args.SpriteIcon);
+        NoticeSprites.Set(_image, _args.Sprite, PictureSize);
+        NoticeSprites.Set(_icon, _args.SpriteIcon, IconSize);
         _icon.Color = _args.SpriteIconTint;
         _image.SceneObject.SetActive(_args.Sprite is not null);
         _icon.SceneObject.SetActive(_args.SpriteIcon is not null);
@@ -78,6 +79,8 @@ public sealed partial class DialogFullscreenScreen : UIScreen, IUIScreenSetup<Di
         if (_args.Kestrum is { } template)
             template.Instantiate(_goRef);
         _goRef.SetActive(_args.Kestrum is not null);
+        // With nothing to show above the header (a stat's meaning), the header and its text stand in the middle.
+        _picture.SetActive(_args.Sprite is not null || _args.SpriteIcon is not null || _args.Kestrum is not null);
     }
 
     /// <summary>

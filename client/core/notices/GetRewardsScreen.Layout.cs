@@ -22,6 +22,11 @@ public sealed partial class GetRewardsScreen
 
     // The notice's texts stand on the veil without a panel of their own, and it often opens over the dialog that
     // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
+    // The sizes the league's picture and its division's icon are shown at, which a small drawn picture is drawn
+    // finer for.
+    private const float LeagueImageSize = 240f;
+    private const float DivisionIconSize = 96f;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<GetRewardsScreen>(Layout, KitTheme.NoticeVeil);
 
     // From the top: the league picture, header and description, then the rows of tiles and the button that
@@ -36,9 +41,15 @@ public sealed partial class GetRewardsScreen
         divisionIcon.Component.PreserveAspect = true;
         divisionIcon
             .Rect()
-            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 24f), new(96f));
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f),
+                new Vector2(0f, 24f),
+                new(DivisionIconSize)
+            );
         leagueImage.Add(divisionIcon);
-        var leagueItem = Ui.Box("League Item", leagueImage).Preferred(240f, 240f);
+        var leagueItem = Ui.Box("League Item", leagueImage).Preferred(LeagueImageSize, LeagueImageSize);
 
         var header = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Header")
             .Preferred(ViewportWidth, 64f);

@@ -164,8 +164,8 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
         if (!hasEmblem && _args.Sprite is { } sprite)
         {
             _leagueImage.SceneObject.SetActive(true);
-            NoticeSprites.Set(_leagueImage, sprite);
-            NoticeSprites.Set(_divisionIcon, _args.SpriteIcon);
+            NoticeSprites.Set(_leagueImage, sprite, LeagueImageSize);
+            NoticeSprites.Set(_divisionIcon, _args.SpriteIcon, DivisionIconSize);
             _divisionIcon.Color = _args.SpriteIconTint;
             // An icon that names no picture would draw as a plain square.
             _divisionIcon.SceneObject.SetActive(_args.SpriteIcon is { IsSet: true });

@@ -120,6 +120,22 @@ public sealed class DialogFullscreenScreenPreview : ScreenPreview<DialogFullscre
                     );
                 }
             ),
+            // What a stat row of the hero screens opens: a name and its meaning, without a picture.
+            new PreparedState(
+                "stat",
+                stage =>
+                {
+                    FinancePreview.Prepare(stage);
+                    return NoticePreview.Show(
+                        stage,
+                        typeof(DialogFullscreenScreen),
+                        Quellmark.Client.Meta.Hero.StatMeaning.ShowStatMeaning(
+                            stage.Manager,
+                            Shared.Definitions.Core.CharacterStatType.Attack
+                        )
+                    );
+                }
+            ),
         ];
 }
 

@@ -1,4 +1,5 @@
 using Orlune.Configs.Assets;
+using Orlune.UI.Look;
 using Pellar.UI;
 using Quellmark.Client.Core.Utils;
 
@@ -12,4 +13,18 @@ internal static class NoticeSprites
             image,
             sprite is { IsSet: true } ? new Orlune.Assets.Configs.SpriteGuidHolder(sprite.Guid) : null
         );
+
+    /// <summary>
+    /// Puts the picture into an image that shows it within <paramref name="shown"/> units: a drawn picture smaller
+    /// than that is drawn as much finer as it is enlarged, so that an icon filling a notice's picture stays sharp.
+    /// </summary>
+    public static void Set(Image image, SpriteGuidHolder? sprite, float shown)
+    {
+        Set(image, sprite);
+        if (sprite is not { IsSet: true } || image.Sprite is not { } kept || !Kit.Art.Draws(sprite.Guid))
+            return;
+        var own = Math.Max(kept.Pixels.Width, kept.Pixels.Height) / KitTheme.PixelsPerUnit;
+        if (own > 0f && shown > own)
+            image.Sprite = Kit.Art.Picture(sprite.Guid, shown / own);
+    }
 }

@@ -145,6 +145,29 @@ public sealed class KitArt
     }
 
     /// <summary>
+    /// The picture at <paramref name="key"/> for an image that shows it <paramref name="enlarged"/> times its own
+    /// size: drawn that much finer (the enlargement rounded up to a whole number, at most
+    /// <see cref="MostEnlarged"/>), so that it comes out as sharp as at its own size. It measures as
+    /// <see cref="Picture(string)"/> does, and is kept under its own name beside it.
+    /// </summary>
+    public AtlasRegion Picture(string key, float enlarged)
+    {
+        var times = (int)MathF.Ceiling(Math.Clamp(enlarged, 1f, MostEnlarged) - 0.01f);
+        if (times <= 1)
+            return Picture(key);
+        var name = key + "@" + times + "x";
+        lock (_gate)
+            _kept.Add(name);
+        return Draw(name, Math.Clamp(_density() * times, 1f, KitTheme.PixelsPerUnit * MostEnlarged), file: key);
+    }
+
+    /// <summary>True when the content holds a picture at <paramref name="key"/> for this art to draw.</summary>
+    public bool Draws(string key) => File.Exists(Path.Combine(_contentRoot, key + ".svg"));
+
+    // An enlarged picture is drawn at most this many times finer than one shown at its own size.
+    private const float MostEnlarged = 4f;
+
+    /// <summary>
     /// An image of the picture at <paramref name="key"/> in <paramref name="color"/>, for a picture too large for
     /// the atlas's pages such as a screen's backdrop, drawn as finely as the window shows it when it is shown
     /// <paramref name="enlarged"/> times its own size. It has a texture of its own, even when it would fit on a page
@@ -233,7 +256,9 @@ public sealed class KitArt
         });
     }
 
-    private AtlasRegion Draw(string key, float density, bool own = false)
+    // Draws the picture in the file at <paramref name="file"/> (by default the key itself) and keeps it under
+    // <paramref name="key"/>.
+    private AtlasRegion Draw(string key, float density, bool own = false, string? file = null)
     {
         if (_pictures.TryGetValue(key, out var known))
             return known;
@@ -241,7 +266,10 @@ public sealed class KitArt
         // once: the later one waits for the first. A drawing that failed is forgotten, so the next ask tries again.
         var drawing = _drawing.GetOrAdd(
             key,
-            _ => new Lazy<AtlasRegion>(() => DrawNew(key, density, own), LazyThreadSafetyMode.ExecutionAndPublication)
+            _ => new Lazy<AtlasRegion>(
+                () => DrawNew(key, file ?? key, density, own),
+                LazyThreadSafetyMode.ExecutionAndPublication
+            )
         );
         try
         {
@@ -253,11 +281,11 @@ public sealed class KitArt
         }
     }
 
-    private AtlasRegion DrawNew(string key, float density, bool own)
+    private AtlasRegion DrawNew(string key, string file, float density, bool own)
     {
         if (_pictures.TryGetValue(key, out var known))
             return known;
-        using var bitmap = _rasterizer.Rasterize(Path.Combine(_contentRoot, key + ".svg"), density);
+        using var bitmap = _rasterizer.Rasterize(Path.Combine(_contentRoot, file + ".svg"), density);
         var region = _atlas.Add(key, bitmap, own);
         // The region keeps the size the layouts measure; its texture coordinates still cover the raster's texels.
         var measured = KitTheme.PixelsPerUnit / density;

@@ -137,14 +137,14 @@ public sealed partial class BattleResultWinScreen
             .Rect()
             .Set(Vector2.UnitY, Vector2.UnitY, new Vector2(0.5f), new(60f + 300f, -640f + 250f), new(StageShadeSize));
         var effects = Ui.Box("Effects", Sparkles()).Fill();
-        // The banner, the hero and the panels keep their 16:9 places on a centred page of 16:9, so that a wider
-        // window widens the margins and not the gap between the hero and the rewards, and a taller one leaves its
-        // spare height above and below them rather than all between the panels and the buttons.
-        var page = Ui.Box("Page", shade, effects, banner, stars, stage, leftPanel, rightPanel);
+        // The banner, the hero, the panels and the buttons keep their 16:9 places on a centred page of 16:9, so
+        // that a wider window widens the margins and not the gap between the hero and the rewards, and a taller one
+        // leaves its spare height above the banner and below the buttons rather than between the panels and the
+        // buttons.
+        var page = Ui.Box("Page", shade, effects, banner, stars, stage, leftPanel, rightPanel, statistics, buttons);
         page.Rect()
             .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(BodyWidth, PageHeight));
-        // The buttons stay along the window's foot.
-        var body = Ui.Box("Body", page, statistics, buttons);
+        var body = Ui.Box("Body", page);
         body.Rect()
             .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, new(BodyWidth, 0f));
         var content = Ui.Box("Content", body).Fill();

@@ -100,11 +100,12 @@ public sealed partial class HeroesScreen
         controls.Rect().OffsetMin = new Vector2(-GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(13)));
         controls.Rect().OffsetMax = new Vector2(GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(3)));
 
-        var (gridNode, scroll, cardTemplate) = Grid();
+        var (gridNode, scroll, cardTemplate, fit) = Grid();
         var root = Kit.Screen(Kit.Backdrop(), gridNode, controls, top);
         wire = screen =>
         {
             screen._heroesList = new UIVirtualList<CharacterMetaBigView, CharacterMetaData>(scroll, cardTemplate);
+            screen._gridFit = fit;
             screen._sortMode = new UITabs<SortModes>(firstTab, null);
             screen._activeText = activeNode.Object.GetOrAddComponent<LocText>();
             screen._totalText = totalNode.Object.GetOrAddComponent<LocText>();
@@ -121,7 +122,7 @@ public sealed partial class HeroesScreen
     }
 
     // A recycling grid of big cards, centred, scrolling downwards inside a recessed frame.
-    private static (Node Grid, RecyclingScrollView Scroll, CharacterMetaBigView Template) Grid()
+    private static (Node Grid, RecyclingScrollView Scroll, CharacterMetaBigView Template, LayoutElement Fit) Grid()
     {
         var frame = Kit.Framed(KitFrame.Input).Fill();
         frame.Component.RaycastTarget = false;
@@ -132,10 +133,20 @@ public sealed partial class HeroesScreen
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         viewport.Add(content);
         var node = Ui.Box("Heroes", frame, viewport).With<RecyclingScrollView>(out var scroll);
-        node.Rect()
+        // The frame is as tall as its rows need, up to the room under the controls, so that a window taller than
+        // 16:9 does not show an empty frame under the last row.
+        var fit = node.Object.GetOrAddComponent<LayoutElement>();
+        fit.MinHeight = 0f;
+        fit.PreferredHeight = float.MaxValue / 4f;
+        var room = Ui.Column(0f, node);
+        room.Object.Name = "Heroes Room";
+        room.Component.ChildAlignment = TextAnchor.UpperCenter;
+        room.Component.ChildForceExpandWidth = true;
+        room.Component.ChildForceExpandHeight = false;
+        room.Rect()
             .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        node.Rect().OffsetMin = new Vector2(-GridWidth / 2f, KitTheme.Space(2));
-        node.Rect().OffsetMax = new Vector2(GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(14)));
+        room.Rect().OffsetMin = new Vector2(-GridWidth / 2f, KitTheme.Space(2));
+        room.Rect().OffsetMax = new Vector2(GridWidth / 2f, -(KitTheme.TopBarHeight + KitTheme.Space(14)));
         scroll.Viewport = viewport.Rect();
         scroll.Content = content.Rect();
         scroll.CellSize = new Vector2(CharacterMetaBigView.Width, CharacterMetaBigView.Height);
@@ -146,8 +157,12 @@ public sealed partial class HeroesScreen
         var template = CharacterMetaBigView.Template.Instantiate<CharacterMetaBigView>(node.Object);
         template.SceneObject.Name = "Card Template";
         template.SceneObject.SetActive(false);
-        return (node, scroll, template);
+        return (room, scroll, template, fit);
     }
+
+    /// <summary>The height of the grid's frame that shows <paramref name="rows"/> whole rows of cards.</summary>
+    internal static float FrameHeight(int rows) =>
+        rows * CharacterMetaBigView.Height + (rows - 1) * Gap + 2f * (EdgeRoom + KitTheme.Step);
 
     private static readonly Template SortTab = new("Sort Tab", SortTabLayout);
 

@@ -33,6 +33,7 @@ public sealed partial class HeroesScreen : UIScreen
 {
     [FromLayout]
     private UIVirtualList<CharacterMetaBigView, CharacterMetaData> _heroesList = new();
+    private LayoutElement _gridFit = null!;
 
     [FromLayout]
     private UITabs<SortModes> _sortMode = new();
@@ -135,6 +136,8 @@ public sealed partial class HeroesScreen : UIScreen
         heroes.Sort(CurrentSortMode.Value, module);
         _heroes = heroes;
         _heroesList.SetData(_heroes, resetList: true);
+        // A filter that leaves no hero keeps one row's room, for the list's empty look.
+        _gridFit.PreferredHeight = FrameHeight(Math.Max(1, (_heroes.Count + Columns - 1) / Columns));
         _heroesList.RecursiveUpdateLayout();
         // A reset leaves the grid at its far end; a new order or filter starts at the first row.
         _heroesList.ScrollTo(1f);

@@ -102,12 +102,16 @@ public sealed class NoticeScreensTests : IDisposable
         );
 
         Assert.True(Part(screen, "League Image").ActiveSelf);
-        // The pictures come from the shipped sprite configs by their GUIDs.
+        // The pictures come from the shipped sprite configs by their GUIDs; the 64-unit icons are drawn as much
+        // finer as they are shown larger (240 and 96 units), so that they stay sharp.
         Assert.Equal(
-            Kit.Art.Picture("art/icons/leaguegold"),
+            Kit.Art.Picture("art/icons/leaguegold", 240f / 64f),
             Part(screen, "League Image").GetComponent<Image>()!.Sprite
         );
-        Assert.Equal(Kit.Art.Picture("art/icons/medal"), Part(screen, "Division Icon").GetComponent<Image>()!.Sprite);
+        Assert.Equal(
+            Kit.Art.Picture("art/icons/medal", 96f / 64f),
+            Part(screen, "Division Icon").GetComponent<Image>()!.Sprite
+        );
         Assert.Equal(tint, Part(screen, "Division Icon").GetComponent<Image>()!.Color);
         Assert.Null(screen.CapLeagueAnimationInstance);
     }

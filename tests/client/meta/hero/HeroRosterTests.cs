@@ -157,9 +157,11 @@ public sealed class HeroRosterTests : IDisposable
     {
         var roster = OpenRoster();
         var scroll = roster.SceneObject.GetComponentInChildren<RecyclingScrollView>(includeInactive: true)!;
-        // The shipped heroes fill the grid of a whole window exactly; a grid a row shorter makes them overflow it.
-        var grid = scroll.SceneObject.GetComponent<RectTransform>()!;
+        // The shipped heroes fill the grid of a whole window exactly; room for a grid a row shorter makes them
+        // overflow it.
+        var grid = scroll.SceneObject.Parent!.GetComponent<RectTransform>()!;
         grid.OffsetMin = grid.OffsetMin with { Y = grid.OffsetMin.Y + 300f };
+        grid.SceneObject!.GetComponent<VerticalLayoutGroup>()!.MarkDirty();
         _world.World.Frames(2);
         Assert.True(scroll.Content!.Rect.Height > scroll.Viewport!.Rect.Height);
         Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 1);

@@ -284,6 +284,32 @@ public sealed class KitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, 1f)] // shown at its own size: the plain picture
+    [InlineData(0.5f, 1f)]
+    [InlineData(2.5f, 3f)] // rounded up to whole times
+    [InlineData(10f, 4f)] // never more than four times finer
+    public void A_picture_shown_enlarged_is_drawn_as_much_finer_and_keeps_its_measured_size(float enlarged, float finer)
+    {
+        using var folder = new ArtFolder();
+        folder.Rect("icon", 64, 64);
+        var art = folder.Art(density: () => 1f);
+
+        var plain = art.Picture("icon");
+        var shown = art.Picture("icon", enlarged);
+
+        Assert.Equal(plain.Width, shown.Width, 1f);
+        Assert.Equal(plain.Height, shown.Height, 1f);
+        var texture = folder.Textures.Get(shown.Texture);
+        Assert.Equal(64f * finer, shown.Uv.Width * texture.Width, 1f);
+        Assert.Equal(64f * finer, shown.Uv.Height * texture.Height, 1f);
+        // The plain picture stays as it was drawn, for the images that show it at its own size.
+        var plainTexture = folder.Textures.Get(art.Picture("icon").Texture);
+        Assert.Equal(64f, plain.Uv.Width * plainTexture.Width, 1f);
+        // Asked for again, the enlarged picture is the one kept.
+        Assert.Equal(shown, art.Picture("icon", enlarged));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(2)]
     public void A_dialog_keeps_room_at_its_foot_only_for_its_buttons(int buttons)

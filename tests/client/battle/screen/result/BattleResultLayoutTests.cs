@@ -90,4 +90,33 @@ public sealed class BattleResultLayoutTests
                 );
             }
         );
+
+    // At 4:3 the page stood centred while the buttons kept to the window's foot, and some 150 px stood empty
+    // between the rewards' panel and the buttons. The buttons stand under the panels as at 16:9, with room for one
+    // line of a lesson between them and no more.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_buttons_stand_close_under_the_panels_at_every_shape(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultWinScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleResultWinScreen screen) =>
+            {
+                var buttons = DrawnParts.Of(screen.SceneObject, "Buttons");
+                foreach (var name in new[] { "Mission Panel", "Result Panel" })
+                {
+                    var panel = DrawnParts.Of(screen.SceneObject, name);
+                    var gap = panel.YMin - buttons.YMax;
+                    Assert.True(gap >= 0f, $"the buttons {buttons} meet the {name} {panel}");
+                    Assert.True(
+                        gap < height * 0.11f,
+                        $"{gap} px stand empty between the {name} {panel} and the buttons {buttons}"
+                    );
+                }
+                Assert.True(buttons.YMin >= 0f && buttons.YMax <= height, $"the buttons {buttons} leave the window");
+            }
+        );
 }

@@ -43,8 +43,12 @@ public class TutorialText : UIListItem<TutorialTextData>
 
     private RectTransform Rect => SceneObject.GetRectTransform();
 
+    // How many times the balancing halves its range of widths; this finds the width to well under a unit.
+    private const int BalanceSteps = 12;
+
     private bool _withPortrait;
     private string? _fittedText;
+    private float? _messageRight;
 
     protected override void SetData(TutorialTextData data)
     {
@@ -93,8 +97,40 @@ public class TutorialText : UIListItem<TutorialTextData>
         var message = label.RectTransform;
         // The message's margins within the bubble, the tap line's room among them.
         var margins = message.OffsetMin.Y - message.OffsetMax.Y;
+        _messageRight ??= message.OffsetMax.X;
+        message.OffsetMax = message.OffsetMax with { X = _messageRight.Value };
         var height = _withPortrait ? Height : Math.Clamp(margins + label.PreferredHeight, 0f, Height);
         Rect.SizeDelta = new Vector2(Rect.SizeDelta.X, height);
+        BalanceLines(label, _messageRight.Value);
+    }
+
+    /// <summary>
+    /// Narrows a message of several lines to the least width that keeps its number of lines and the size it was
+    /// fitted at, so that its lines come out about even and no word stands alone on the last one. A width at which
+    /// the fitting would shrink the text counts as too narrow.
+    /// </summary>
+    private static void BalanceLines(TextLabel label, float right)
+    {
+        var message = label.RectTransform;
+        var layout = label.Layout;
+        var lines = layout.LineCount;
+        var size = layout.FontSize;
+        if (lines < 2)
+            return;
+        var full = message.Rect.Width;
+        var narrow = 0f;
+        var wide = full;
+        for (var step = 0; step < BalanceSteps; step++)
+        {
+            var width = (narrow + wide) / 2f;
+            message.OffsetMax = message.OffsetMax with { X = right - (full - width) };
+            var trial = label.Layout;
+            if (trial.LineCount > lines || trial.FontSize < size || trial.Overflows)
+                narrow = width;
+            else
+                wide = width;
+        }
+        message.OffsetMax = message.OffsetMax with { X = right - (full - wide) };
     }
 
     protected override void OnUpdate()

@@ -161,4 +161,23 @@ public sealed class TutorialViewTests : IDisposable
         var message = line.TextLabel!.SceneObject.GetComponent<Pellar.UI.TextLabel>()!;
         Assert.InRange(message.PreferredHeight, 1f, message.RectTransform.Rect.Height + 0.5f);
     }
+
+    [Theory]
+    [InlineData("Korvath, your lancer, is ready to grow. Tonics give wardens experience: tap a tonic to pour it in.")]
+    [InlineData("Two equal cards side by side become one stronger card. Drag the lance next to its twin.")]
+    public void A_bubble_s_lines_come_out_even_without_making_the_text_smaller(string text)
+    {
+        View.Show();
+        var bubble = View.CreateText(new TutorialTextData { Text = text.AsLocString() });
+        _world.Frames(2);
+
+        var message = bubble.TextLabel!.SceneObject.GetComponent<Pellar.UI.TextLabel>()!;
+        var layout = message.Layout;
+        Assert.InRange(layout.LineCount, 2, 3);
+        Assert.Equal(message.MaxSize, layout.FontSize);
+        var last = layout.Lines[^1];
+        var lastWords = text.Substring(last.FirstCharacter, last.CharacterCount).Trim();
+        Assert.Contains(' ', lastWords);
+        Assert.False(layout.Overflows);
+    }
 }

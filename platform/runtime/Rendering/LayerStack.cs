@@ -280,24 +280,14 @@ public sealed class LayerStack
                     var bottomStart = first + (uint)vertex;
                     for (var i = 0; i < bottomCount; i++)
                         vertices[vertex++] = Corner(back, columns[bottoms[i]], rows[run.Bottom]);
-                    // Along the strip, the next triangle takes the nearer of the next top and next bottom corner.
-                    var (t, d) = (0, 0);
-                    while (t < topCount - 1 || d < bottomCount - 1)
-                    {
-                        indices[index++] = topStart + (uint)t;
-                        if (d < bottomCount - 1 && (t == topCount - 1 || bottoms[d + 1] <= tops[t + 1]))
-                        {
-                            indices[index++] = bottomStart + (uint)d + 1;
-                            indices[index++] = bottomStart + (uint)d;
-                            d++;
-                        }
-                        else
-                        {
-                            indices[index++] = topStart + (uint)t + 1;
-                            indices[index++] = bottomStart + (uint)d;
-                            t++;
-                        }
-                    }
+                    EdgeStrip.Stitch(
+                        indices,
+                        ref index,
+                        topStart,
+                        tops[..topCount],
+                        bottomStart,
+                        bottoms[..bottomCount]
+                    );
                 }
             }
         }

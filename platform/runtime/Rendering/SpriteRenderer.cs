@@ -260,24 +260,7 @@ public sealed class SpriteRenderer : WorldRenderer
                     var bottomStart = first + (uint)vertex;
                     for (var i = 0; i < bottoms; i++)
                         vertices[vertex++] = Point(bottomEdge[i], bottom);
-                    // Along the strip, the next triangle takes the nearer of the next top and next bottom corner.
-                    var (t, d) = (0, 0);
-                    while (t < tops - 1 || d < bottoms - 1)
-                    {
-                        indices[index++] = topStart + (uint)t;
-                        if (d < bottoms - 1 && (t == tops - 1 || bottomEdge[d + 1] <= topEdge[t + 1]))
-                        {
-                            indices[index++] = bottomStart + (uint)d + 1;
-                            indices[index++] = bottomStart + (uint)d;
-                            d++;
-                        }
-                        else
-                        {
-                            indices[index++] = topStart + (uint)t + 1;
-                            indices[index++] = bottomStart + (uint)d;
-                            t++;
-                        }
-                    }
+                    EdgeStrip.Stitch(indices, ref index, topStart, topEdge[..tops], bottomStart, bottomEdge[..bottoms]);
                 }
             }
         }

@@ -55,12 +55,15 @@ public sealed partial class BattleScreen
             () =>
             {
                 var hud = Layout(out var wire);
+                // The HUD is loaded ahead, before the heroes are made, and its scene lives for a frame before it is
+                // wired and hidden: it starts out hidden so that its controls never show over the bare arena.
                 return Ui.Canvas(nameof(BattleScreen), hud)
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
                     .With<Animator>(animator => animator.Controller = ScreenAnimations())
-                    .With<BattleScreen>(wire);
+                    .With<BattleScreen>(wire)
+                    .Active(false);
             }
         );
     }

@@ -75,11 +75,15 @@ public sealed partial class CutSceneDialogScreen
             () =>
             {
                 var content = Layout(out var wire, out stage);
+                // The screen is loaded ahead of the battle, and its scene lives for a frame before it is wired and
+                // hidden: the panel and its buttons, like the stage, start out hidden so that they never show
+                // before a dialog opens.
                 return Ui.Canvas(nameof(CutSceneDialogScreen), content)
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()
-                    .With<CutSceneDialogScreen>(screen => wire(screen));
+                    .With<CutSceneDialogScreen>(screen => wire(screen))
+                    .Active(false);
             },
             () =>
             {
@@ -120,6 +124,7 @@ public sealed partial class CutSceneDialogScreen
 
         var root = Ui.Box("Dialog", background, picture, effects, contents, restart, overlay).Fill();
         stage.Transform.LocalPosition = StageOffset;
+        stage.SetActive(false);
         stageRoot = stage;
         var stageView = stage.GetComponent<DialogStageView>()!;
         stageView.Wire(stage.GetComponent<CameraComponent>()!, picture.Component, root.Rect());

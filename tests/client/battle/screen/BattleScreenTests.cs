@@ -84,6 +84,15 @@ public sealed class BattleScreenTests : IDisposable
         IEnvironmentController? environment = null
     )
     {
+        Bind(regime, mission, environment);
+        Run(_stage.Manager.Screen<BattleScreen>().Open());
+        Settle();
+        return (BattleScreen)_stage.ScreenOf(typeof(BattleScreen))!;
+    }
+
+    // The services the HUD is wired with, over a campaign battle unless told otherwise.
+    private void Bind(RegimeDefinition? regime, MissionDefinition? mission, IEnvironmentController? environment)
+    {
         Global.ReplaceRegime(regime ?? Regime<CampaignRegimeDefinition>(timeScale: true));
         if (mission is not null)
             Battle.ReplaceMission(mission);
@@ -98,9 +107,28 @@ public sealed class BattleScreenTests : IDisposable
         _stage.Container.BindInstance(environment ?? new EnvironmentController(actors));
         _stage.Container.BindInstance(_dialog.Proxy);
         _stage.Container.BindInstance(_flow.Proxy);
-        Run(_stage.Manager.Screen<BattleScreen>().Open());
-        Settle();
-        return (BattleScreen)_stage.ScreenOf(typeof(BattleScreen))!;
+    }
+
+    [Fact]
+    public void The_hud_loaded_ahead_under_the_loading_cover_draws_nothing_before_it_opens()
+    {
+        Bind(null, null, null);
+        bool Drawn() =>
+            _headless
+                .Scenes.LoadedScenes.Where(scene => scene.Name == nameof(BattleScreen))
+                .SelectMany(scene => scene.RootObjects)
+                .Any(root => root.GetComponent<Canvas>() is not null && root.ActiveInHierarchy);
+
+        // The play state loads the HUD before the heroes are made; its controls must not show over the bare arena.
+        var loading = _stage.Manager.TryPreloadScreen<BattleScreen>();
+        for (var frame = 0; frame < 600 && !loading.IsCompleted; frame++)
+        {
+            _headless.Step();
+            Assert.False(Drawn(), "the HUD drew a frame while it was loaded ahead");
+        }
+        Assert.True(loading.IsCompleted, "the HUD did not load");
+        _headless.Step();
+        Assert.False(Drawn(), "the HUD loaded ahead is drawn before it opens");
     }
 
     private void Side(FractionId fraction, string owner)

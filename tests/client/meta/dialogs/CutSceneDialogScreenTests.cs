@@ -1,4 +1,5 @@
 using Pellar.Rendering;
+using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Dialogs;
 using Shared.Definitions.Meta.Dialogs;
@@ -93,6 +94,39 @@ public sealed class CutSceneDialogScreenTests
         world.Until(() => opening.IsCompleted);
         world.Frames(10);
         Assert.False(StageDrawn(), "the stage of the closed dialog is still drawn");
+    }
+
+    [Fact]
+    public void A_dialog_loaded_ahead_draws_nothing_in_any_frame_of_its_loading()
+    {
+        using var world = new DialogWorld(("short", Frames(Frame("One", ViewA, Speaker("sage", "L1", true)))));
+        var cameras = RenderSystem.For(world.Headless.Loop).Pipeline.Cameras;
+        // What the screen's scene would put on the window: its canvas, or its stage's own camera.
+        string[] Drawing() =>
+            [
+                .. world
+                    .Headless.Scenes.LoadedScenes.Where(scene => scene.Name == nameof(CutSceneDialogScreen))
+                    .SelectMany(scene => scene.RootObjects)
+                    .Where(root =>
+                        (root.GetComponent<Canvas>() is not null && root.ActiveInHierarchy)
+                        || (
+                            root.GetComponent<DialogStageView>()?.Camera is { Enabled: true } camera
+                            && cameras.Contains(camera)
+                        )
+                    )
+                    .Select(root => root.Name),
+            ];
+
+        // The battle loads the screen while its loading cover is up; the panel and buttons must not show through.
+        var loading = world.Stage.Manager.TryPreloadScreen<CutSceneDialogScreen>();
+        for (var frame = 0; frame < 1200 && !loading.IsCompleted; frame++)
+        {
+            world.Frames(1);
+            Assert.Empty(Drawing());
+        }
+        Assert.True(loading.IsCompleted, "the dialog screen did not load");
+        world.Frames(5);
+        Assert.Empty(Drawing());
     }
 
     [Fact]

@@ -10,6 +10,8 @@ namespace Quellmark.Client.Meta.Pvp;
 
 public sealed partial class BattleResultPvpProgressView
 {
+    public const float Height = 200f;
+
     /// <summary>The series caption over its track, the final point closing the row.</summary>
     public static Node Layout()
     {
@@ -28,8 +30,8 @@ public sealed partial class BattleResultPvpProgressView
         var row = Ui.Row(0f, track, finalBox);
         row.Component.ChildAlignment = TextAnchor.UpperCenter;
         row.Preferred(-1f, ProgressItemView.Height - 40f);
-        // As tall as its caption and track, so that the panel holding it ends under the track.
         return Ui.Column(KitTheme.Space(1), titleNode, row)
+            .Preferred(-1f, Height)
             .Do(panel => panel.Name = "Series")
             .With<BattleResultPvpProgressView>(view =>
             {

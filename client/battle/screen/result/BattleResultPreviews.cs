@@ -24,8 +24,7 @@ internal static class BattleResultSamples
         RegimeType mode,
         bool isWin,
         int rewards = 4,
-        bool major = true,
-        StageProgressType league = StageProgressType.Scoring
+        bool major = true
     )
     {
         var profile = ShippedProfile.Open();
@@ -58,7 +57,7 @@ internal static class BattleResultSamples
             Regime = regime,
             PvpPoints = 1264,
             PvpPointsDelta = isWin ? 18 : -12,
-            LastPvpProgress = mode == RegimeType.Pvp ? new LeaguesProgress { Type = league } : null,
+            LastPvpProgress = mode == RegimeType.Pvp ? new LeaguesProgress { Type = StageProgressType.Scoring } : null,
             IsWin = isWin,
         };
     }
@@ -128,20 +127,6 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, major: false))
             ),
             new PreparedState("arena", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, true))),
-            new PreparedState(
-                "arena-promotion",
-                stage =>
-                    Open(
-                        stage,
-                        BattleResultSamples.Open(
-                            stage,
-                            RegimeType.Pvp,
-                            true,
-                            rewards: 0,
-                            league: StageProgressType.Promoting
-                        )
-                    )
-            ),
             new PreparedState(
                 "tutorial",
                 async stage =>

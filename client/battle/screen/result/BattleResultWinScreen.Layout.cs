@@ -88,8 +88,8 @@ public sealed partial class BattleResultWinScreen
                 "Labyrinth Finish"
             )
             .Preferred(-1f, 96f);
-        // The panel keeps the height that a mission's tasks fill; the arena's rating or series and a cleared floor's
-        // line, far shorter, stand in its middle rather than at its top over an empty half.
+        // The panel keeps the height that a mission's tasks fill; the arena's rating and a cleared floor's line, far
+        // shorter, stand in its middle rather than at its top over an empty half.
         var held = Ui.Column(KitTheme.Space(2), campaign, pvp.Node, floorDone);
         held.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var leftPanel = Kit.Panel(held.Fill(KitTheme.Space(3)));
@@ -108,9 +108,12 @@ public sealed partial class BattleResultWinScreen
         var hero = new Node(CampaignCharacterView.Template.Instantiate());
         var heroes = Row("Heroes", TileGap, hero).Preferred(-1f, CampaignCharacterView.Height);
         var team = Section("Team", BattleResultKeys.Team.ToString(), heroes);
+        var column = Ui.Column(KitTheme.Space(4), rewards, team).Fill(KitTheme.Space(4));
+        column.Component.ChildForceExpandHeight = false;
+        var rightPanel = Kit.Panel(column);
+        rightPanel.Object.Name = "Result Panel";
         // As tall as the rewards and the team need, so that one line of a lesson fits between its foot and the
-        // buttons; a battle that paid nothing shows the team alone, in a panel of its height.
-        var rightPanel = FittedPanel("Result Panel", KitTheme.Space(4), KitTheme.Space(4), rewards, team);
+        // buttons.
         rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 590f));
 
         var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
@@ -177,21 +180,6 @@ public sealed partial class BattleResultWinScreen
             screen._effects = effects;
         };
         return content;
-    }
-
-    // A panel that lays its parts out in a column inside its margin and takes the column's height, growing down
-    // from its top edge.
-    private static Node<Image> FittedPanel(string name, float margin, float gap, params Node[] parts)
-    {
-        var panel = Kit.Panel(parts);
-        panel.Object.Name = name;
-        var column = panel.Object.AddComponent<VerticalLayoutGroup>();
-        column.Padding = Padding.All(margin);
-        column.Spacing = gap;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
-        panel.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        return panel;
     }
 
     // The reward row inside a masked strip that scrolls sideways once the tiles outgrow it.

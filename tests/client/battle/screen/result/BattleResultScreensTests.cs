@@ -1,4 +1,3 @@
-using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Scenes;
@@ -307,21 +306,6 @@ public sealed class BattleResultScreensTests : IDisposable
         Assert.Equal("1264<color=#D93E3E> (-12)</color>", panel.RatingText);
         Assert.Equal([3], screen.RewardsShown.Select(tile => tile.Amount));
         Assert.True(Part(screen, "Rewards").ActiveSelf);
-    }
-
-    [Fact]
-    public void A_promotion_win_that_paid_nothing_has_a_panel_no_taller_than_its_team_and_a_short_series()
-    {
-        var args = Win("arena");
-        args.LastPvpProgress = new LeaguesProgress { Type = StageProgressType.Promoting };
-
-        var screen = OpenWin(args);
-
-        float Height(string part) => Part(screen, part).GetComponent<RectTransform>()!.Rect.Height;
-        Assert.False(Part(screen, "Rewards").ActiveSelf);
-        Assert.InRange(Height("Result Panel"), Height("Team"), Height("Team") + 2 * KitTheme.Space(4) + 1f);
-        // The series stands in the middle of the panel under the hero, its own height no more than its track's.
-        Assert.True(Height("Series") < Height("Mission Panel") / 2f, "the series fills the panel under the hero");
     }
 
     [Theory]

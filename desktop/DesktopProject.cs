@@ -31,6 +31,7 @@ using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Debug;
+using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Rendering.Quality;
@@ -160,10 +161,13 @@ internal static class DesktopProject
             .. SystemNotificationView.Pictures,
         ]);
         overlays.Forget();
-        // The main scene's first frame makes the arena's versus view; its pictures are drawn once the overlays' are,
-        // long before that frame comes.
+        // The main scene's first frame makes the arena's versus view, and the lobby's the offers' banners; their
+        // pictures are drawn once the overlays' are, long before those frames come.
         overlays
-            .ContinueWith(_ => Kit.Art.DrawAheadAsync(PvpVersusView.Pictures), TaskScheduler.Default)
+            .ContinueWith(
+                _ => Kit.Art.DrawAheadAsync([.. PvpVersusView.Pictures, .. OfferBannerView.Pictures]),
+                TaskScheduler.Default
+            )
             .Unwrap()
             .Forget(callingMethodName: nameof(BeginArt));
         WarmPictures(host);

@@ -21,6 +21,15 @@ public sealed partial class OfferBannerView
     /// <summary>Puts the offers' lobby banner into <paramref name="catalog"/> under its key.</summary>
     public static void AddTo(AssetCatalog catalog) => catalog.Add(Key, () => new Template(Key, Layout));
 
+    private const string Sky = "art/summon/sky";
+    private const string Rays = "art/summon/rays-round";
+
+    /// <summary>
+    /// The pictures every offer's banner shows: they are drawn on a worker at the start, so that the lobby's first
+    /// frame, which makes the banners, does not draw them.
+    /// </summary>
+    public static IReadOnlyList<string> Pictures { get; } = [Sky, Rays];
+
     private const float Width = BannerScrollableDisplay.Width - 12f;
     private const float IconWidth = 170f;
 
@@ -32,10 +41,10 @@ public sealed partial class OfferBannerView
     // discount on the left, and the time it has left under them.
     private static Node Layout()
     {
-        var backing = Ui.Image(new Color(0.3f, 0.22f, 0.44f, 1f), Kit.Art.Picture("art/summon/sky")).Fill();
+        var backing = Ui.Image(new Color(0.3f, 0.22f, 0.44f, 1f), Kit.Art.Picture(Sky)).Fill();
         backing.Object.Name = "Backing";
         backing.Component.RaycastTarget = false;
-        var glow = Ui.Image(KitTheme.Gold with { A = 0.55f }, Kit.Art.Picture("art/summon/rays-round"))
+        var glow = Ui.Image(KitTheme.Gold with { A = 0.55f }, Kit.Art.Picture(Rays))
             .Centered(new Vector2(1f, 0.5f), new Vector2(-IconWidth / 2f - 8f, 18f), new Vector2(250f));
         glow.Object.Name = "Glow";
         glow.Component.RaycastTarget = false;

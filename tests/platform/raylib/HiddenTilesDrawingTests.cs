@@ -20,39 +20,13 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
         var (sky, far, near) = window.Run(_ =>
         {
             var textures = window.Window.Renderer.Textures;
-            // An opaque sky; a far layer clear above its hills, half covered along their top; a near layer of opaque
-            // trunks and ground with half covered inner edges, so that anything behind it left out where it does not
-            // hide shows.
             return (
-                Picture(textures, "sky", 640, 360, (x, y) => new SKColor((byte)(40 + y / 2), (byte)(x / 3), 200)),
-                Picture(
-                    textures,
-                    "far",
-                    640,
-                    360,
-                    (x, y) =>
-                        y < 150 ? SKColors.Transparent
-                        : y < 160 ? new SKColor(20, 40, (byte)(x / 3), 128)
-                        : new SKColor((byte)(x / 3), 90, (byte)(y / 2))
-                ),
-                Picture(
-                    textures,
-                    "near",
-                    640,
-                    360,
-                    (x, y) =>
-                        x < 100 || x >= 540 || y >= 220 ? new SKColor((byte)(x / 3), (byte)(y / 2), 30)
-                        : x < 108 || x >= 532 ? new SKColor(50, 0, 0, 128)
-                        : SKColors.Transparent
-                )
+                SceneryLayers.Picture(textures, "sky", SceneryLayers.Sky),
+                SceneryLayers.Picture(textures, "far", SceneryLayers.Far),
+                SceneryLayers.Picture(textures, "near", SceneryLayers.Near)
             );
         });
-        var camera = new Camera("battle")
-        {
-            Projection = CameraProjection.Perspective,
-            FieldOfView = 30f,
-            WorldMatrix = Matrix4x4.CreateRotationX(0.05f) * Matrix4x4.CreateTranslation(0f, 1.9f, -13f),
-        };
+        var camera = SceneryLayers.BattleCamera();
         SKBitmap Drawn(bool cut) =>
             window.Run(_ =>
             {
@@ -62,27 +36,11 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
                 var layers = new[] { (sky, 40f), (far, 34f), (near, 22f) }
                     .Select(
                         (layer, order) =>
-                            new SpriteRenderer
-                            {
-                                // The sky carried on below its picture, to the view's bottom edge.
-                                Sprite =
-                                    order == 0
-                                        ? new AtlasRegion(
-                                            layer.Item1,
-                                            new Rectangle(0, 0, 640, 450),
-                                            new UvRect(0f, 0f, 1f, 1.25f)
-                                        )
-                                        : new AtlasRegion(layer.Item1, new Rectangle(0, 0, 640, 360), UvRect.Full),
-                                // The sky a little larger, to reach past the view's sides.
-                                PixelsPerUnit =
-                                    (order == 0 ? 0.85f : 1f)
-                                    * 360f
-                                    / (2f * (layer.Item2 + 13f) * MathF.Tan(15f * MathF.PI / 180f)),
-                                SortingOrder = order,
-                                Blend = order == 0 ? BlendMode.Opaque : BlendMode.Premultiplied,
-                                ShadesOpaque = () => true,
-                                WorldMatrix = Matrix4x4.CreateTranslation(0f, 1.9f, layer.Item2),
-                            }
+                        {
+                            var sprite = SceneryLayers.Layer(layer.Item1, layer.Item2, order);
+                            sprite.Blend = order == 0 ? BlendMode.Opaque : BlendMode.Premultiplied;
+                            return sprite;
+                        }
                     )
                     .ToArray();
                 if (cut)
@@ -113,13 +71,7 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
         // The cut layers' triangles interpolate texture positions from other corners than their whole quads', which
         // may move a filtered read by the last bit of its weights; a part left out that the near layer does not hide
         // would differ by tens of levels.
-        var differences = whole
-            .Pixels.Zip(
-                cut.Pixels,
-                (a, b) =>
-                    Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))
-            )
-            .ToArray();
+        var differences = SceneryLayers.Differences(whole, cut);
         Assert.True(
             differences.Max() <= 1,
             $"differing by up to {differences.Max()}, {differences.Count(d => d > 0)} pixels"
@@ -131,17 +83,5 @@ public sealed class HiddenTilesDrawingTests(WindowFixture window)
             foreach (var texture in (TextureHandle[])[sky, far, near])
                 window.Window.Renderer.Textures.Release(texture);
         });
-    }
-
-    private static TextureHandle Picture(
-        TextureStore textures,
-        string name,
-        int width,
-        int height,
-        Func<int, int, SKColor> at
-    )
-    {
-        using var bitmap = TestPictures.Of(width, height, at);
-        return textures.Add(name, bitmap).Handle;
     }
 }

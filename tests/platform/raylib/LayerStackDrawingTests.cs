@@ -28,45 +28,20 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
             // half covered mist bands and an opaque hill on the right; a near layer of opaque trunks and ground with
             // half covered inner edges.
             return (
-                Picture(textures, "stack sky", 640, 360, (x, y) => new SKColor((byte)(40 + y / 2), (byte)(x / 3), 200)),
-                Picture(
-                    textures,
-                    "stack far",
-                    640,
-                    360,
-                    (x, y) =>
-                        y < 150 ? SKColors.Transparent
-                        : y < 160 ? new SKColor(20, 40, (byte)(x / 3), 128)
-                        : new SKColor((byte)(x / 3), 90, (byte)(y / 2))
-                ),
-                Picture(
+                SceneryLayers.Picture(textures, "stack sky", SceneryLayers.Sky),
+                SceneryLayers.Picture(textures, "stack far", SceneryLayers.Far),
+                SceneryLayers.Picture(
                     textures,
                     "stack mid",
-                    640,
-                    360,
                     (x, y) =>
                         x > 420 && y > 120 ? new SKColor(60, (byte)(y / 2), 70)
                         : y % 90 < 20 ? new SKColor(30, 30, 40, (byte)(60 + x / 8))
                         : SKColors.Transparent
                 ),
-                Picture(
-                    textures,
-                    "stack near",
-                    640,
-                    360,
-                    (x, y) =>
-                        x < 100 || x >= 540 || y >= 220 ? new SKColor((byte)(x / 3), (byte)(y / 2), 30)
-                        : x < 108 || x >= 532 ? new SKColor(50, 0, 0, 128)
-                        : SKColors.Transparent
-                )
+                SceneryLayers.Picture(textures, "stack near", SceneryLayers.Near)
             );
         });
-        var camera = new Camera("battle")
-        {
-            Projection = CameraProjection.Perspective,
-            FieldOfView = 30f,
-            WorldMatrix = Matrix4x4.CreateRotationX(0.05f) * Matrix4x4.CreateTranslation(0f, 1.9f, -13f),
-        };
+        var camera = SceneryLayers.BattleCamera();
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         SKBitmap Drawn(bool stacked) =>
             window.Run(_ =>
@@ -80,27 +55,9 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
                             var material = new Material(shaders.Get("arena/environment")) { RenderQueue = 1000 };
                             if (order == 0)
                                 material.Blend = BlendMode.Opaque;
-                            return new SpriteRenderer
-                            {
-                                // The sky carried on below its picture, to the view's bottom edge.
-                                Sprite =
-                                    order == 0
-                                        ? new AtlasRegion(
-                                            layer.Item1,
-                                            new Rectangle(0, 0, 640, 450),
-                                            new UvRect(0f, 0f, 1f, 1.25f)
-                                        )
-                                        : new AtlasRegion(layer.Item1, new Rectangle(0, 0, 640, 360), UvRect.Full),
-                                // The sky a little larger, to reach past the view's sides.
-                                PixelsPerUnit =
-                                    (order == 0 ? 0.85f : 1f)
-                                    * 360f
-                                    / (2f * (layer.Item2 + 13f) * MathF.Tan(15f * MathF.PI / 180f)),
-                                SortingOrder = order,
-                                Material = material,
-                                ShadesOpaque = () => true,
-                                WorldMatrix = Matrix4x4.CreateTranslation(0f, 1.9f, layer.Item2),
-                            };
+                            var sprite = SceneryLayers.Layer(layer.Item1, layer.Item2, order);
+                            sprite.Material = material;
+                            return sprite;
                         }
                     )
                     .ToArray();
@@ -151,13 +108,7 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
         // once, so a pixel may come out a level off, rarely two. A pixel whose middle lies on a layer's edge on the
         // screen, to the last bit of a float, may fall to either side of it, as the edge is cut into the runs'
         // corners; a layer left out or read at the wrong place would differ by tens of levels over whole tiles.
-        var differences = oneByOne
-            .Pixels.Zip(
-                stacked.Pixels,
-                (a, b) =>
-                    Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)))
-            )
-            .ToArray();
+        var differences = SceneryLayers.Differences(oneByOne, stacked);
         var (offByOne, offByTwo, offByMore) = (
             differences.Count(d => d == 1),
             differences.Count(d => d == 2),
@@ -175,17 +126,5 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
             foreach (var texture in (TextureHandle[])[sky, far, mid, near])
                 window.Window.Renderer.Textures.Release(texture);
         });
-    }
-
-    private static TextureHandle Picture(
-        TextureStore textures,
-        string name,
-        int width,
-        int height,
-        Func<int, int, SKColor> at
-    )
-    {
-        using var bitmap = TestPictures.Of(width, height, at);
-        return textures.Add(name, bitmap).Handle;
     }
 }

@@ -21,8 +21,13 @@ public class CameraAnimationNodeData : AnimationNodeData
         base.InitNodeEntity(entity, nodes, map, actors);
         entity.AddCameraAnimationNode(AnimationType, CustomAnimationType);
         entity.AddActors(actors.Camera is { } camera ? [camera] : []);
-        entity.ReplaceAnimationBusyFlag(SceneChannel(AnimationType == CameraAnimationType.Custom));
+        entity.ReplaceAnimationBusyFlag(
+            AnimationType switch
+            {
+                CameraAnimationType.Animator => BusyFlag.Animator,
+                CameraAnimationType.Custom => BusyFlag.Custom,
+                _ => throw new ArgumentOutOfRangeException(nameof(AnimationType), AnimationType, "no such animation"),
+            }
+        );
     }
-
-    internal static BusyFlag SceneChannel(bool custom) => custom ? BusyFlag.Custom : BusyFlag.Animator;
 }

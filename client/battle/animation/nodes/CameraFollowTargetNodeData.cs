@@ -34,9 +34,9 @@ public class CameraFollowTargetNodeData : AnimationNodeData
     {
         base.InitNodeEntity(entity, nodes, map, actors);
         entity.isAnimationNodeCustomSystem = true;
+        entity.AddCameraFollowTargetNode(FollowApplyType, TargetPoint);
         entity.AddTargets(
             CameraTargets.Select(this, actors, CameraTargetType, TargetEffectType, Specific, SpecificIndex, false)
         );
-        entity.AddCameraFollowTargetNode(FollowApplyType, TargetPoint);
     }
 }

@@ -56,9 +56,6 @@ public class CameraTargetNodeData : AnimationNodeData
     {
         base.InitNodeEntity(entity, nodes, map, actors);
         entity.isAnimationNodeCustomSystem = true;
-        entity.AddTargets(
-            CameraTargets.Select(this, actors, CameraTargetType, TargetEffectType, Specific, SpecificIndex, true)
-        );
         entity.AddCameraTargetNode(
             TargetPoint,
             Immediate,
@@ -71,6 +68,9 @@ public class CameraTargetNodeData : AnimationNodeData
             CameraXCoef,
             PositionOffset,
             RotationOffset
+        );
+        entity.AddTargets(
+            CameraTargets.Select(this, actors, CameraTargetType, TargetEffectType, Specific, SpecificIndex, true)
         );
     }
 }

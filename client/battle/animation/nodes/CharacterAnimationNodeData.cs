@@ -32,8 +32,8 @@ public class CharacterAnimationNodeData : AnimationEventNodeData
     {
         base.InitNodeEntity(entity, nodes, map, actors);
         entity.isAnimationEventNode = true;
-        entity.AddCharacterAnimationNode(AnimationType, CustomAnimationType, Loop);
         entity.AddActors([.. HeroChoice.Select(actors, CharacterActorType, TargetEffectType)]);
+        entity.AddCharacterAnimationNode(AnimationType, CustomAnimationType, Loop);
         entity.ReplaceAnimationBusyFlag(
             AnimationType switch
             {

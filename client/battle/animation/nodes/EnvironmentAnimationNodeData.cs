@@ -22,7 +22,12 @@ public class EnvironmentAnimationNodeData : AnimationNodeData
         entity.AddEnvironmentAnimationNode(AnimationType, CustomAnimationType);
         entity.AddActors(actors.Environment is { } environment ? [environment] : []);
         entity.ReplaceAnimationBusyFlag(
-            CameraAnimationNodeData.SceneChannel(AnimationType == EnvironmentAnimationType.Custom)
+            AnimationType switch
+            {
+                EnvironmentAnimationType.Animator => BusyFlag.Animator,
+                EnvironmentAnimationType.Custom => BusyFlag.Custom,
+                _ => throw new ArgumentOutOfRangeException(nameof(AnimationType), AnimationType, "no such animation"),
+            }
         );
     }
 }

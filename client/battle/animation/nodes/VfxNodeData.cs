@@ -53,8 +53,6 @@ public class VfxNodeData : AnimationNodeData
         base.InitNodeEntity(entity, nodes, map, actors);
         entity.isAnimationNodeCustomSystem = true;
         entity.AddVfxNode(Vfx!, OnlyInIdle);
-        entity.AddVfxOwnerPoint(OwnerPoint);
-        entity.AddVfxTargetPoint(TargetPoint);
         var owners = OwnerType switch
         {
             VfxOwnerType.Caster => One(actors.Caster),
@@ -105,6 +103,8 @@ public class VfxNodeData : AnimationNodeData
         };
         entity.AddActors(owners);
         entity.AddTargets([.. targets.OfType<IAnimationTarget>()]);
+        entity.AddVfxOwnerPoint(OwnerPoint);
+        entity.AddVfxTargetPoint(TargetPoint);
         entity.AddActorsData(actors);
     }
 

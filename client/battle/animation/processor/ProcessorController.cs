@@ -12,6 +12,9 @@ public sealed partial class ProcessorController : IProcessorController
     // Entered nodes take the next number, so that a skip can finish nodes in the order they began.
     private static int _processingOrder;
 
+    // Every processor and node entity made by any controller takes the next number, to tell graph instances apart.
+    private static int _animationId;
+
     private readonly AnimationContext _animation;
     private readonly GlobalContext _global;
     private readonly BattleContext _battle;
@@ -50,6 +53,7 @@ public sealed partial class ProcessorController : IProcessorController
         var processor = _animation.CreateEntity();
         try
         {
+            processor.AddAnimationId(NextAnimationId());
             processor.AddActorsData(actors);
             processor.AddProcessorMetadata(metadata ?? new ProcessorMetadata());
             if (graph.IsSkillCardGraph)
@@ -64,6 +68,7 @@ public sealed partial class ProcessorController : IProcessorController
                 actors,
                 node =>
                 {
+                    node.AddAnimationId(NextAnimationId());
                     node.AddNodeProcessor(processor);
                     node.AddProcessedNodes([]);
                     node.isLocalPlayerTurn = local;
@@ -86,6 +91,8 @@ public sealed partial class ProcessorController : IProcessorController
             throw;
         }
     }
+
+    private static int NextAnimationId() => Interlocked.Increment(ref _animationId) - 1;
 
     public void RunProcessor(AnimationEntity processor, float delay)
     {

@@ -163,6 +163,61 @@ public sealed class NodeKindTests
         Assert.Equal(new Vector3(9f, 0f, 0f), camera.GetCameraTargetPosition(null));
     }
 
+    public static TheoryData<string, int, BusyFlag?> SceneAnimations =>
+        new()
+        {
+            { "camera", 0, BusyFlag.Animator },
+            { "camera", 1, BusyFlag.Custom },
+            { "camera", 2, null },
+            { "environment", 0, BusyFlag.Animator },
+            { "environment", 1, BusyFlag.Custom },
+            { "environment", -1, null },
+            { "hero", 0, BusyFlag.Wirrel },
+            { "hero", 1, BusyFlag.Animator },
+            { "hero", 2, BusyFlag.Custom },
+            { "hero", 3, null },
+        };
+
+    [Theory]
+    [MemberData(nameof(SceneAnimations))]
+    public void An_animation_node_is_busy_on_its_kind_s_channel_and_a_kind_it_does_not_know_fails(
+        string actor,
+        int type,
+        BusyFlag? busy
+    )
+    {
+        EcsNodeData node = actor switch
+        {
+            "camera" => Made<CameraAnimationNodeData>(n => n.AnimationType = (CameraAnimationType)type),
+            "environment" => Made<EnvironmentAnimationNodeData>(n => n.AnimationType = (EnvironmentAnimationType)type),
+            _ => Made<CharacterAnimationNodeData>(n => n.AnimationType = (AnimationType)type),
+        };
+        var entity = _contexts.animation.CreateEntity();
+        void Fill() => node.InitNodeEntity(entity, [node], new Dictionary<EcsNodeData, AnimationEntity>(), new());
+
+        if (busy is { } channel)
+        {
+            Fill();
+            Assert.Equal(channel, entity.animationBusyFlag.Value);
+            return;
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(Fill);
+        // The node's own kind and its actors are written before it fails; its busy channel stays the default.
+        Assert.True(
+            entity.hasCameraAnimationNode || entity.hasEnvironmentAnimationNode || entity.hasCharacterAnimationNode
+        );
+        Assert.True(entity.hasActors);
+        Assert.Equal(BusyFlag.Default, entity.animationBusyFlag.Value);
+    }
+
+    private static T Made<T>(Action<T> fill)
+        where T : EcsNodeData
+    {
+        var node = DataAsset.Create<T>("Look");
+        fill(node);
+        return node;
+    }
+
     [Theory]
     [InlineData(CmpType.Equal, 0.5f, 0.5f, true)]
     [InlineData(CmpType.Equal, 0.5000001f, 0.5f, false)]

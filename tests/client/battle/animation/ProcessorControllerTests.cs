@@ -99,6 +99,28 @@ public sealed class ProcessorControllerTests
         Assert.Equal(0, _contexts.animation.GetGroup(AnimationMatcher.Processor).Count);
     }
 
+    [Fact]
+    public void Every_processor_and_node_made_by_any_controller_has_an_id_of_its_own_in_the_order_made()
+    {
+        var other = new ProcessorController(_contexts.animation, _contexts.global, _contexts.battle, new());
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var delay = g.Delay(0.3f);
+        g.Link(start, delay).Link(delay, g.End());
+        var graph = g.Build();
+
+        var first = _controller.CreateProcessor(graph, new ActorsData());
+        var second = other.CreateProcessor(graph, new ActorsData());
+
+        // Other tests make entities at the same time, so the ids only grow; they need not follow one another.
+        int[] Ids(AnimationEntity processor) =>
+            [processor.animationId.Value, .. processor.ecsNodes.Value.Select(node => node.animationId.Value)];
+        var ids = Ids(first).Concat(Ids(second)).ToArray();
+        Assert.Equal(8, ids.Length);
+        Assert.Equal(ids.Order(), ids);
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(ConditionType.Always, "Yes")]
     [InlineData(ConditionType.Never, "No")]

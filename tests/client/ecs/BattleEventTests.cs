@@ -1,3 +1,4 @@
+using System.Reflection;
 using Orlune.Core.CommonTypes;
 using Quellmark.Client.Battle.Logic;
 using Shared.Logic.Battle.State;
@@ -62,6 +63,87 @@ public sealed class BattleEventTests
 
         Assert.Equal(["slots 4", "state Turn", "any slot 2", "health 30", "turn start True"], _calls);
     }
+
+    // The watched components in the order their systems run; "Any" marks the three told to every listener entity.
+    private static readonly string[] s_battleOrder =
+    [
+        "HandCardsCount",
+        "TableSlotsCount",
+        "AbilityTurn",
+        "AbilityUseActive",
+        "BattleState",
+        "BattleTurnId",
+        "CardAbilityTarget",
+        "CardAffectedLock",
+        "CardLock",
+        "CardsDragNDropActive",
+        "CardsMoveToHand",
+        "CardsMoveToTable",
+        "CardsNext",
+        "CardsTargetStacks",
+        "CharacterAdditionalUltPoints",
+        "CharacterHasUltCard",
+        "CharacterHighlight",
+        "CharacterPredictStatuses",
+        "CharacterShowPassives",
+        "CharacterStatuses",
+        "CharacterUltEffect",
+        "CharacterUltPoints",
+        "AnyCurrentSlot",
+        "DesiredBattleState",
+        "FractionTurnTimeEnd",
+        "HealthCurrent",
+        "HealthPredict",
+        "IdleShadedCharacters",
+        "AnyLastCardCharacter",
+        "AnyLastCardId",
+        "MissionWave",
+        "PlayerTotalDamage",
+        "Position",
+        "Rotation",
+        "Scale",
+        "TurnActive",
+        "TurnStart",
+    ];
+
+    /// <summary>Stands in for any listener interface and notes the name of each call.</summary>
+    public class Heard : DispatchProxy
+    {
+        public List<string> Calls { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            Calls.Add(targetMethod!.Name);
+            return null;
+        }
+    }
+
+    [Fact]
+    public void Every_battle_event_is_told_in_the_order_of_its_system_whatever_the_order_of_the_changes()
+    {
+        var events = Started();
+        var hero = _contexts.battle.CreateEntity();
+        var watcher = _contexts.battle.CreateEntity();
+        foreach (var name in s_battleOrder)
+        {
+            var listener = typeof(BattleEntity).Assembly.GetType("I" + name + "Listener", throwOnError: true)!;
+            var heard = DispatchProxy.Create(listener, typeof(Heard));
+            ((Heard)heard).Calls = _calls;
+            var holder = name.StartsWith("Any", StringComparison.Ordinal) ? watcher : hero;
+            typeof(BattleEntity).GetMethod("Add" + name + "Listener", [listener])!.Invoke(holder, [heard]);
+        }
+
+        foreach (var name in s_battleOrder.Reverse())
+        {
+            var replace = typeof(BattleEntity).GetMethod("Replace" + (name.StartsWith("Any") ? name[3..] : name))!;
+            replace.Invoke(hero, [.. replace.GetParameters().Select(p => Default(p.ParameterType))]);
+        }
+        events.Execute();
+
+        Assert.Equal(s_battleOrder.Select(name => "On" + name), _calls);
+    }
+
+    private static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
 
     [Fact]
     public void A_deadline_changed_in_place_and_replaced_with_its_own_dictionary_is_announced()

@@ -112,13 +112,11 @@ public sealed class ProcessorControllerTests
         var first = _controller.CreateProcessor(graph, new ActorsData());
         var second = other.CreateProcessor(graph, new ActorsData());
 
-        // Other tests make entities at the same time, so the ids only grow; they need not follow one another.
+        // The count is the whole process's and is never reset, so it goes on from wherever earlier graphs left it.
         int[] Ids(AnimationEntity processor) =>
             [processor.animationId.Value, .. processor.ecsNodes.Value.Select(node => node.animationId.Value)];
         var ids = Ids(first).Concat(Ids(second)).ToArray();
-        Assert.Equal(8, ids.Length);
-        Assert.Equal(ids.Order(), ids);
-        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.Equal(Enumerable.Range(ids[0], 8), ids);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Orlune.Core.CommonTypes;
 using Quellmark.Client.Battle.Logic;
 using Shared.Logic.Battle.State;
@@ -106,18 +105,6 @@ public sealed class BattleEventTests
         "TurnStart",
     ];
 
-    /// <summary>Stands in for any listener interface and notes the name of each call.</summary>
-    public class Heard : DispatchProxy
-    {
-        public List<string> Calls { get; set; } = null!;
-
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
-        {
-            Calls.Add(targetMethod!.Name);
-            return null;
-        }
-    }
-
     [Fact]
     public void Every_battle_event_is_told_in_the_order_of_its_system_whatever_the_order_of_the_changes()
     {
@@ -127,8 +114,7 @@ public sealed class BattleEventTests
         foreach (var name in s_battleOrder)
         {
             var listener = typeof(BattleEntity).Assembly.GetType("I" + name + "Listener", throwOnError: true)!;
-            var heard = DispatchProxy.Create(listener, typeof(Heard));
-            ((Heard)heard).Calls = _calls;
+            var heard = ListenerCalls.For(listener, _calls);
             var holder = name.StartsWith("Any", StringComparison.Ordinal) ? watcher : hero;
             typeof(BattleEntity).GetMethod("Add" + name + "Listener", [listener])!.Invoke(holder, [heard]);
         }

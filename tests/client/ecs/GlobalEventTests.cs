@@ -24,6 +24,29 @@ public sealed class GlobalEventTests
     }
 
     [Fact]
+    public void Every_global_event_is_told_in_the_order_of_its_system_whatever_the_order_of_the_changes()
+    {
+        string[] order = ["AiAutoBattle", "CardsShowWipInfo", "TimeScale", "TimeScaleTypes"];
+        var events = Started();
+        var holder = _contexts.global.CreateEntity();
+        foreach (var name in order)
+        {
+            var listener = typeof(GlobalEntity).Assembly.GetType("I" + name + "Listener", throwOnError: true)!;
+            typeof(GlobalEntity)
+                .GetMethod("Add" + name + "Listener", [listener])!
+                .Invoke(holder, [ListenerCalls.For(listener, _calls)]);
+        }
+
+        holder.ReplaceTimeScaleTypes([]);
+        holder.ReplaceTimeScale(2f);
+        holder.ReplaceCardsShowWipInfo(true);
+        holder.ReplaceAiAutoBattle(true);
+        events.Execute();
+
+        Assert.Equal(order.Select(name => "On" + name), _calls);
+    }
+
+    [Fact]
     public void A_dictionary_changed_in_place_and_replaced_with_itself_is_announced()
     {
         var events = Started();

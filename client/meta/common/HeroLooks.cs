@@ -72,13 +72,19 @@ public static class HeroLooks
             _ => Icons.Earth,
         };
 
+    /// <summary>
+    /// The element's colour, as its definition in the game data gives it; a screen shown before any element is
+    /// loaded takes the kit's own colour of the element.
+    /// </summary>
     public static Color ElementColor(ElementType element) =>
-        element switch
-        {
-            ElementType.Water => KitTheme.Water,
-            ElementType.Fire => KitTheme.Fire,
-            _ => KitTheme.Earth,
-        };
+        GameData.InstanceUnsafe?.All<ElementDefinition>().Any() == true
+            ? element.GetElementColor()
+            : element switch
+            {
+                ElementType.Water => KitTheme.Water,
+                ElementType.Fire => KitTheme.Fire,
+                _ => KitTheme.Earth,
+            };
 
     /// <summary>
     /// The colour of a tag's name and frame, its colour in tooltips, and its icon's tint: the battle presentation

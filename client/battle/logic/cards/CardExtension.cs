@@ -74,7 +74,7 @@ public static partial class CardExtension
         context.ReplaceLastCardCharacter(context.CardCharacterData(card));
         context.ReplaceCardsMoveToTable([card]);
 
-        if (card.hasCardLock && card.cardLock.Value == CardLockFlags.None && card.hasCard)
+        if (card.hasCardLock && !card.cardLock.Value.IsLock() && card.hasCard)
             card.card.CharacterEntity.SetCharacterState(CharacterStateType.BattleIdle, true, true);
         return true;
     }

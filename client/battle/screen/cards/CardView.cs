@@ -435,7 +435,7 @@ public sealed partial class CardView
         var normal = true;
         if (entity is { IsEnabled: true })
         {
-            var unlocked = !entity.hasCardLock || entity.cardLock.Value == CardLockFlags.None;
+            var unlocked = !entity.hasCardLock || !entity.cardLock.Value.IsLock();
             var abilityActive = Context is { hasAbilityUseActive: true } context && context.abilityUseActive.Value;
             var target = entity.hasCardAbilityTarget && entity.cardAbilityTarget.Value;
             normal = unlocked && (!abilityActive || target);

@@ -1,4 +1,5 @@
 using Orlune.Configs.Assets;
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
@@ -40,7 +41,9 @@ public abstract class RegimeDefinition : GameItemBase
     /// <summary>The card-play strategy of the computer-controlled side.</summary>
     public BattleAIStrategyDefinition? EnemyAIStrategy;
 
-    // Stored under the name of the rating view that first offered it.
+    // Stored under the name of the rating view that first offered it. Its column's name is the arena's own
+    // helper's, which the arena's sheet shows.
+    [ShtIgnore]
     private GotoActionHelperDefinition? _ratingHelperAction;
 
     /// <summary>

@@ -124,8 +124,12 @@ public sealed partial class YamlPatch
     {
         if (map.Style == MappingStyle.Flow)
         {
-            var close = (int)map.End.Index - 1;
-            Edit(file, close, close, $", {field}: {value} ");
+            // The parser's end mark of a mapping inside a one-line list lies at the list's start, so the field goes
+            // right after the mapping's last value, whose own marks hold.
+            if (map.Children.Count == 0 || map.Children.Last().Value is not YamlScalarNode last)
+                return false;
+            var after = (int)last.End.Index;
+            Edit(file, after, after, $", {field}: {value}");
             return true;
         }
         if (!root)

@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 
 namespace Shared.Definitions.Battle;
@@ -6,6 +7,9 @@ namespace Shared.Definitions.Battle;
 public sealed class ArenaDefinition : GameItemBase
 {
     private string? _arenaName;
+
+    // A sheet edits it as its property, MainScene.
+    [ShtIgnore]
     private string? _mainScene;
     private string[]? _additionalScenes;
     private bool _showTurnTimer;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Core.CommonTypes;
 using Orlune.Localization.Contracts;
@@ -10,7 +11,9 @@ namespace Shared.Definitions.Meta.Calendars;
 /// <summary>A login calendar of 7 to 28 days with one reward per day, shown as a banner once its condition holds.</summary>
 public class CalendarDefinition : GameItemBase, ICalendarDefinition
 {
+    // Its column's name is the asset name's, which the sheet shows.
     [KeyGeneration("[Folder].[AssetName]")]
+    [ShtIgnore]
     private LocKey _name;
 
     [KeyGeneration("[Folder].[AssetName]_desc")]

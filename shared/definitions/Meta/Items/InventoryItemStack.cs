@@ -17,10 +17,13 @@ public partial struct InventoryItemStack : IXSerializable
 
     public static readonly InventoryItemStack[] Empty = [];
 
+    // A sheet edits the three values through the properties of the same names, one column each.
     [XData]
+    [ShtIgnore]
     private GameItemBase? _item;
 
     [XData]
+    [ShtIgnore]
     private int _amount;
 
     [XData]
@@ -55,7 +58,11 @@ public partial struct InventoryItemStack : IXSerializable
     /// <summary>Whether the extra id names the item this stack is for, as it does for hero coins.</summary>
     public readonly bool IsTarget => _item is IInventoryItem { WithTargetItem: true };
 
-    /// <summary>The item this stack is for; setting it is ignored unless the item is a target item.</summary>
+    /// <summary>
+    /// The item this stack is for; setting it is ignored unless the item is a target item. A sheet shows the extra id
+    /// once, as <see cref="ExtraId"/>: a second column of the same value would overwrite an edit of the first.
+    /// </summary>
+    [ShtIgnore]
     public ItemId TargetId
     {
         readonly get => IsTarget ? (ItemId)_extraId : ItemId.None;
@@ -66,6 +73,7 @@ public partial struct InventoryItemStack : IXSerializable
         }
     }
 
+    [ShtIgnore]
     public InstanceId InstanceId
     {
         readonly get => (InstanceId)_extraId;

@@ -1,8 +1,12 @@
+using Orlune.Configs.Contracts;
+
 namespace Shared.Definitions.Meta.Items;
 
 /// <summary>A list of stacks as config items store a price or a reward; loaded configs always hold the array.</summary>
 public sealed class InventoryItemStacks
 {
+    // A sheet edits it as its property, Items.
+    [ShtIgnore]
     private InventoryItemStack[] _items = [];
 
     public InventoryItemStacks() { }

@@ -1,8 +1,12 @@
+using Orlune.Configs.Contracts;
+
 namespace Shared.Definitions.Meta.Items;
 
 /// <summary>A list of reward stacks with their presentation, as offers and calendars store their rewards.</summary>
 public sealed class InventoryItemStacksWithMetaData
 {
+    // A sheet edits it as its property, Items.
+    [ShtIgnore]
     private InventoryItemStackWithVisualEffects[] _items = [];
 
     public InventoryItemStacksWithMetaData() { }

@@ -1,7 +1,11 @@
 using Orlune.Configs.Sheets;
+using Orlune.Configs.Sheets.Converters;
 using Shared.Definitions.Meta.Dialogs;
+using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Tower;
+using Shared.Definitions.Sheets;
+using Shared.Fixtures;
 
 namespace Shared.Definitions.Tests.Meta;
 
@@ -48,6 +52,11 @@ public sealed class SheetColumnTests
                 ["_tween", "_isMirror", "_showIcon", "_showSkeleton"]
             },
             {
+                typeof(InventoryItemStack),
+                ["Item", "Amount", "ExtraId"],
+                ["_item", "_amount", "_extraId", "TargetId", "InstanceId"]
+            },
+            {
                 typeof(MainTowerDefinition),
                 ["_afkRewardsAccumDuration", "_afkRewardSpeeds", "_towerScene", "_towerViewAsset"],
                 ["_missions"]
@@ -65,5 +74,43 @@ public sealed class SheetColumnTests
         var columns = OwnColumns(type, [.. exchanged, .. leftAlone]);
 
         Assert.Equal(exchanged.Order(), columns);
+    }
+
+    [Fact]
+    public void Every_class_a_game_sheet_shows_names_each_column_once()
+    {
+        // Two members that a sheet would name alike drop one column with an error, and an import that logs an
+        // error writes nothing, so such a sheet could never be imported.
+        var converters = new SheetsConverterProvider(skipClientTypes: false);
+        var sheets = typeof(ArenaImporter)
+            .Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(SheetData).IsAssignableFrom(t))
+            .ToList();
+        var pending = new Queue<Type>(sheets.Select(RowClass));
+        var seen = new HashSet<Type>();
+        using var log = new LogRecorder();
+        while (pending.TryDequeue(out var type))
+        {
+            if (!seen.Add(type))
+                continue;
+            foreach (var column in new SheetTypeSchema(type).Properties)
+            {
+                var shown =
+                    Nullable.GetUnderlyingType(column.ElementType ?? column.Type) ?? column.ElementType ?? column.Type;
+                if (!converters.IsSimple(shown) && converters.GetConverter(shown) is null && !shown.IsAbstract)
+                    pending.Enqueue(shown);
+            }
+        }
+
+        Assert.NotEmpty(sheets);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("Multiple properties", StringComparison.Ordinal));
+    }
+
+    private static Type RowClass(Type sheet)
+    {
+        for (var type = sheet; type is not null; type = type.BaseType)
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(SheetData<>))
+                return type.GetGenericArguments()[0];
+        throw new InvalidOperationException(sheet.Name + " is no sheet of a class");
     }
 }

@@ -70,6 +70,23 @@ public sealed class PassiveDataTests : IDisposable
     }
 
     [Fact]
+    public void A_used_up_passive_first_used_at_turn_zero_reads_back_used_up()
+    {
+        // Both values are the type's default, which the writer may leave out, and the class starts both at -1.
+        var passive = Aura();
+        passive.UsePassive(0);
+        passive.UsePassive(0);
+
+        var back = new FixtureSerializer(_fixture.Database).RoundTrip(passive);
+
+        Assert.Equal((0, 0), (back.Limit, back.LastUseTurn));
+        Assert.False(back.CanUsePassive(100));
+
+        var fresh = new FixtureSerializer(_fixture.Database).RoundTrip(Aura());
+        Assert.Equal((2, 0, -1), (fresh.Limit, fresh.CooldownTurn, fresh.LastUseTurn));
+    }
+
+    [Fact]
     public void A_stored_collection_without_its_list_reads_back_empty_and_a_clone_is_independent()
     {
         var serializer = new FixtureSerializer(_fixture.Database);

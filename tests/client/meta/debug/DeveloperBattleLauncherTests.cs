@@ -177,15 +177,23 @@ public sealed class DeveloperBattleLauncherTests : IDisposable
         );
     }
 
-    [Fact]
-    public void On_the_built_in_server_hosting_only_warns()
+    [Theory]
+    // the mode, the title of the only box shown
+    [InlineData(MetaGameScreen.DebugBattleMode.Host, "Error")]
+    [InlineData(MetaGameScreen.DebugBattleMode.Join, "Error")]
+    [InlineData(MetaGameScreen.DebugBattleMode.Spectate, "Not Supported")]
+    public void Spectating_and_multiplayer_on_the_built_in_server_only_say_why_not(
+        MetaGameScreen.DebugBattleMode mode,
+        string title
+    )
     {
-        _lobby.DebugBattleClick(MetaGameScreen.DebugBattleMode.Host, allowDuplicateChars: false);
+        _lobby.DebugBattleClick(mode, allowDuplicateChars: false);
         var box = Visible<GameDialogScreen>();
         _world.World.Frames(10);
 
-        var title = box.SceneObject.GetComponentInChildren<Orlune.Localization.LocText>(includeInactive: true)!;
-        Assert.Equal("Error", title.PlainText);
+        var shown = box.SceneObject.GetComponentInChildren<Orlune.Localization.LocText>(includeInactive: true)!;
+        Assert.Equal(title, shown.PlainText);
         Assert.Null(_world.World.Stage.ScreenOf(typeof(SelectArenaScreen)));
+        Assert.Null(_world.World.Stage.ScreenOf(typeof(ChooseCharacterScreen)));
     }
 }

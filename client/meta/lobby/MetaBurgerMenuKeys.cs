@@ -35,4 +35,6 @@ public static class MetaBurgerMenuKeys
     public static LocKey Labyrinth = "Labyrinth";
 
     public static LocKey Offers = "Offers";
+
+    public static LocKey LeaderBoards = "Leaderboards";
 }

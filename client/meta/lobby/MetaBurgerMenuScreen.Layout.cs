@@ -15,6 +15,9 @@ public sealed partial class MetaBurgerMenuScreen
 
     private const float ColumnWidth = 460f;
 
+    // The rows of the longer column: the ways into the modes end with the leaderboards.
+    private const int Rows = 7;
+
     // The player's own things in the left column, the ways into the modes in the right one, each under its caption;
     // the corner button closes the menu.
     private static Node Layout(out Action<MetaBurgerMenuScreen> wire)
@@ -37,17 +40,31 @@ public sealed partial class MetaBurgerMenuScreen
             NavigationScreen.Labyrinth
         );
         var offers = Mode("Offers", MetaBurgerMenuKeys.Offers, "art/icons/gems", NavigationScreen.Offers);
+        // Every leaderboard, where the arena's ranking button shows only the arena's.
+        var leaderboards = Mode(
+            "Leaderboards",
+            MetaBurgerMenuKeys.LeaderBoards,
+            "art/icons/leaguegold",
+            NavigationScreen.LeaderBoards
+        );
 
         var columns = Ui.Row(
             KitTheme.Space(6),
-            Column("Shortcuts", MetaBurgerMenuKeys.Shortcuts, inventory, quests, heroes, gacha, store, briefing),
-            Column("Modes", MetaBurgerMenuKeys.Modes, pvp, campaign, tower, dungeons, labyrinth, offers)
+            Column("Shortcuts", MetaBurgerMenuKeys.Shortcuts, inventory, quests, heroes, gacha, store, briefing, Gap()),
+            Column("Modes", MetaBurgerMenuKeys.Modes, pvp, campaign, tower, dungeons, labyrinth, offers, leaderboards)
         );
         columns.Object.Name = "Columns";
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         columns.Component.ChildForceExpandWidth = false;
         var box = Kit.Dialog(MetaBurgerMenuKeys.Title.ToString(), columns);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, 740f));
+        box.Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                default,
+                new Vector2(1160f, 740f + (Rows - 6) * RowHeight)
+            );
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -66,6 +83,11 @@ public sealed partial class MetaBurgerMenuScreen
         };
         return box;
     }
+
+    // An empty row, so that a shorter column's buttons keep their height.
+    private static Node Gap() => Ui.Box("Gap").Preferred(ColumnWidth, LobbyButtons.Height);
+
+    private static float RowHeight => LobbyButtons.Height + KitTheme.Space(2);
 
     private static Node<Button> Shortcut(string name, Orlune.Localization.Public.LocKey text, string icon)
     {
@@ -88,6 +110,6 @@ public sealed partial class MetaBurgerMenuScreen
         column.Object.Name = name;
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandHeight = false;
-        return column.Preferred(ColumnWidth, 40f + 6 * (LobbyButtons.Height + KitTheme.Space(2)));
+        return column.Preferred(ColumnWidth, 40f + Rows * RowHeight);
     }
 }

@@ -338,13 +338,13 @@ public sealed partial class MetaGameScreen
         using var start = new CancellationTokenSource();
         using var dialog = new CancellationTokenSource();
         var info = MakeGameInfo();
-        WaitDialog(
-                host ? DebugKeys.CreatingGame : DebugKeys.JoiningGame,
-                host ? DebugKeys.WaitingPlayers[info] : DebugKeys.Connecting[info],
-                start,
-                dialog.Token
-            )
-            .Forget(nameof(StartMultiplayer));
+        var waiting = WaitDialog(
+            host ? DebugKeys.CreatingGame : DebugKeys.JoiningGame,
+            host ? DebugKeys.WaitingPlayers[info] : DebugKeys.Connecting[info],
+            start,
+            dialog.Token
+        );
+        waiting.Forget(nameof(StartMultiplayer));
         var regime = _gameDatabase.Once<RegimesDefinition>()!.Multiplayer;
         var data = new BattleRegimeArgumentData(regime, arena, null)
         {
@@ -358,7 +358,18 @@ public sealed partial class MetaGameScreen
         finally
         {
             await dialog.CancelAsync();
+            await CloseWaitDialog(waiting);
         }
+    }
+
+    // A message box does not close on its token, so the one still waiting when the start ends is closed here, as
+    // soon as it is up.
+    private async Task CloseWaitDialog(Task waiting)
+    {
+        while (!waiting.IsCompleted && !ScreenManager.IsInStack<GameDialogScreen>())
+            await Frame.Next();
+        if (!waiting.IsCompleted)
+            Dialog.Close();
     }
 
     private async Task WaitDialog(

@@ -108,6 +108,7 @@ public sealed partial class EquipmentStatView : UIListItem<EquipmentStatView.Dto
             {
                 var start = (_prevData?.Delta ?? 0f) * scale;
                 var additional = _additional;
+                additional.Text = Format(start / scale, percent);
                 _ = CountDelta(start, data, scale, percent, additional);
                 _ = PlayUpgradeVfx(data.AnimDelay, data.AnimToken);
             }

@@ -22,12 +22,16 @@ public sealed class DeveloperBattleLauncherTests : IDisposable
     private readonly HeroPickerWorld _world = new();
     private readonly List<BattleRegimeArgumentData> _battles = [];
     private readonly MetaGameScreen _lobby;
+    private readonly TaskCompletionSource _multiplayerStart = new();
+    private CancellationToken _multiplayerToken;
+    private Shared.Client.NetworkInfo _network = Shared.Client.NetworkInfo.BuiltIn;
 
     public DeveloperBattleLauncherTests()
     {
         var stage = _world.World.Stage;
         _world.World.Headless.Scenes.Define(MetaGameScreen.Scene());
         _world.World.Headless.Scenes.Define(SelectArenaScreen.Scene());
+        _world.World.Headless.Scenes.Define(SystemDialogScreenBase.Scene<GameDialogScreen>());
         var navigation = new StayingNavigation();
         stage.Container.BindInstance<IMetaNavigationController>(navigation);
         stage.Container.BindInstance<IRegimesController>(navigation);
@@ -37,9 +41,17 @@ public sealed class DeveloperBattleLauncherTests : IDisposable
         {
             if (method == nameof(IBattleFlowController.CreateSinglePlayerBattle))
                 _battles.Add((BattleRegimeArgumentData)args![0]!);
-            return null;
+            if (method != nameof(IBattleFlowController.CreateMultiPlayerBattle))
+                return null;
+            // A multiplayer start runs until it is answered or cancelled.
+            _multiplayerToken = (CancellationToken)args![1]!;
+            _multiplayerToken.Register(() => _multiplayerStart.TrySetCanceled());
+            return _multiplayerStart.Task;
         };
         stage.Container.BindInstance(flow);
+        var (network, connection) = CallRecorder<Shared.Client.INetworkController>.Create();
+        connection.Answer = (member, _) => member == nameof(Shared.Client.INetworkController.Info) ? _network : null;
+        stage.Container.BindInstance(network);
         _world.World.Run(stage.Manager.Screen<MetaGameScreen>().Open());
         _lobby = stage.Manager.GetLastFromStack<MetaGameScreen>()!;
     }
@@ -135,5 +147,53 @@ public sealed class DeveloperBattleLauncherTests : IDisposable
             battle.OptionalOpponentTeam!.Select(hero => hero.CharacterDefinition),
             Squad.SquadOpponent.Select(hero => hero.CharacterDefinition)
         );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_waiting_box_of_a_hosted_game_cancels_its_start_and_closes_when_the_start_ends(bool cancelled)
+    {
+        _network = Shared.Client.NetworkInfo.Develop;
+        _lobby.DebugBattleClick(MetaGameScreen.DebugBattleMode.Host, allowDuplicateChars: false);
+        PickArena();
+        Visible<ChooseCharacterScreen>().OnStart();
+        _world.WaitClosed();
+        var box = Visible<GameDialogScreen>();
+        var title = box.SceneObject.GetComponentInChildren<Orlune.Localization.LocText>(includeInactive: true)!;
+        Assert.Equal("Creating game", title.PlainText);
+
+        if (cancelled)
+            box.SceneObject.GetComponentsInChildren<Pellar.UI.Button>()
+                .First(button => button.SceneObject.ActiveInHierarchy)
+                .OnPointerClick(null!);
+        else
+            _multiplayerStart.SetResult();
+        _world.World.Frames(60);
+
+        Assert.Equal(cancelled, _multiplayerToken.IsCancellationRequested);
+        Assert.False(
+            _world.World.Stage.ScreenOf(typeof(GameDialogScreen)) is { State: Orlune.UI.Types.ScreenState.Visible }
+        );
+    }
+
+    [Theory]
+    // the mode, the title of the only box shown
+    [InlineData(MetaGameScreen.DebugBattleMode.Host, "Error")]
+    [InlineData(MetaGameScreen.DebugBattleMode.Join, "Error")]
+    [InlineData(MetaGameScreen.DebugBattleMode.Spectate, "Not Supported")]
+    public void Spectating_and_multiplayer_on_the_built_in_server_only_say_why_not(
+        MetaGameScreen.DebugBattleMode mode,
+        string title
+    )
+    {
+        _lobby.DebugBattleClick(mode, allowDuplicateChars: false);
+        var box = Visible<GameDialogScreen>();
+        _world.World.Frames(10);
+
+        var shown = box.SceneObject.GetComponentInChildren<Orlune.Localization.LocText>(includeInactive: true)!;
+        Assert.Equal(title, shown.PlainText);
+        Assert.Null(_world.World.Stage.ScreenOf(typeof(SelectArenaScreen)));
+        Assert.Null(_world.World.Stage.ScreenOf(typeof(ChooseCharacterScreen)));
     }
 }

@@ -183,6 +183,30 @@ public sealed class StatRowTests : IDisposable
     }
 
     [Fact]
+    public void A_count_cut_short_is_followed_by_one_that_starts_at_once_from_the_row_shown_last()
+    {
+        var row =
+            Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView.Template.Instantiate<Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView>();
+        row.SceneObject.MoveToScene(_stage.UiScene);
+        row.SetData(new(EquipmentStatType.Attack, 100f), 0);
+        using var leaving = new CancellationTokenSource();
+        row.SetData(
+            new(EquipmentStatType.Attack, 120f, 20f, Animate: true, AnimDuration: 1f, AnimToken: leaving.Token),
+            0
+        );
+        _headless.StepFor(TimeSpan.FromSeconds(0.75));
+        leaving.Cancel();
+        _headless.StepFor(TimeSpan.FromSeconds(0.1));
+        var cut = (Shown(row, "Value"), Shown(row, "Additional"));
+
+        row.SetData(new(EquipmentStatType.Attack, 140f, 40f, Animate: true, AnimDuration: 1f), 0);
+
+        // Both numbers stood midway when their count was cut; the next count starts from the last row's.
+        Assert.NotEqual(("+120", "+20"), cut);
+        Assert.Equal(("+120", "+20"), (Shown(row, "Value"), Shown(row, "Additional")));
+    }
+
+    [Fact]
     public void Locked_slots_go_on_alternating_the_grounds_after_the_sub_stats()
     {
         var colours = new List<Pellar.Graphics.Color>();

@@ -106,6 +106,18 @@ public sealed class MetaBurgerMenuScreenTests : IDisposable
         );
     }
 
+    [Fact]
+    public void The_leaderboards_button_opens_every_leaderboard_as_from_the_menu()
+    {
+        var menu = Open();
+
+        Mode(menu, NavigationScreen.LeaderBoards).SceneObject.GetComponent<Button>()!.OnPointerClick(null!);
+        _world.Frames(2);
+
+        var (call, args) = Assert.Single(_navigation.Calls);
+        Assert.Equal(("OpenLeaderBoards", ((LeaderBoardsScreen.Args?)null, true)), (call, args));
+    }
+
     private MetaBurgerMenuScreen Open()
     {
         Pellar.Frames.ForgottenTasks.Forget(_world.Stage.Manager.Screen<MetaBurgerMenuScreen>().Open(), "menu test");

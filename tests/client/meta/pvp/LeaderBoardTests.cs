@@ -124,4 +124,49 @@ public sealed class LeaderBoardTests : IDisposable
         Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments!.Mode);
         Assert.Same(hero.Data!.CharacterDefinition, shown.Arguments.Hero);
     }
+
+    [Fact]
+    public void A_second_tap_or_a_rebuilt_strip_keeps_the_chosen_tab_without_refreshing_it_and_coming_back_refreshes_it()
+    {
+        var screen = Open(rows: 0, rating: 2860, fromBurger: false);
+        var panel = new Pellar.Scenes.SceneObject("Counted Board", screen.SceneObject).AddComponent<CountedBoard>();
+        screen.AddPanel(LeaderBoardsTabs.PvpSeasons, panel);
+        var banner = screen.Tabs.GetElement(0)!.Data.Definition;
+
+        Run(screen.SelectTab(0, banner));
+        // The season's countdown ran out: the strip is built again.
+        Run(screen.SetTabs());
+        var kept = (panel.Refreshes, screen.SelectedTab, screen.Tabs.Count);
+        // Away to a kind that has no tab, and back.
+        Run(screen.OnTabSelect(default));
+        var away = panel.SceneObject.ActiveSelf;
+        Run(screen.SelectTab(LeaderBoardsTabs.PvpSeasons));
+
+        Assert.Equal((0, (LeaderBoardsTabs?)LeaderBoardsTabs.PvpSeasons, 1), kept);
+        Assert.False(away);
+        Assert.Equal(1, panel.Refreshes);
+        Assert.True(panel.SceneObject.ActiveSelf);
+    }
+
+    private void Run(Task task)
+    {
+        for (var i = 0; i < 600 && !task.IsCompleted; i++)
+            _headless.Host.RunFrame();
+        task.GetAwaiter().GetResult();
+    }
+
+    // A panel that counts how often it is refreshed to be shown.
+    private sealed class CountedBoard : LeaderBoardBaseView
+    {
+        public int Refreshes { get; private set; }
+
+        // It lists nobody, so the screen's arguments change nothing in it.
+        protected override void OnSetup(LeaderBoardsScreen.Args args) { }
+
+        protected override Task UpdateViewBeforeVisible(CancellationToken ct)
+        {
+            Refreshes++;
+            return Task.CompletedTask;
+        }
+    }
 }

@@ -319,8 +319,8 @@ public sealed class HeroWidgetTests : IDisposable
         Assert.Equal(shown, SkillCardView.PowerPercent(power));
 
     // While an assist is previewed, the panel writes the power it would bring in red when it costs and in green when
-    // it does not, and the stats it would lend over those of the assist the hero wears; the very assist the hero
-    // wears lends its whole stats.
+    // it does not, and the stats it would lend over those of the assist the hero wears, as changes alone; the very
+    // assist the hero wears lends its whole stats.
     [Theory]
     [InlineData(-120, false)]
     [InlineData(0, true)]
@@ -365,9 +365,10 @@ public sealed class HeroWidgetTests : IDisposable
         var rows = panel
             .SceneObject.GetComponentsInChildren<CharacterStatView>()
             .Where(row => row.SceneObject.ActiveInHierarchy)
-            .Select(row => (row.Data.StatType, row.Data.Delta))
             .ToList();
-        Assert.Equal(expected, rows);
+        Assert.Equal(expected, rows.Select(row => (row.Data.StatType, row.Data.Delta)));
+        // A preview tells the change alone: no row writes a value of 0 before it.
+        Assert.All(rows, row => Assert.False(Shown(row, "Value")));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
+using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Campaign;
@@ -139,5 +140,44 @@ public sealed class MetaNavigationControllerTests : IDisposable
         Assert.Single(_manager.Recorder.Calls, call => call == "CloseAllAboveLast");
         navigation.Dispose();
         Assert.Null(handler);
+    }
+
+    // A screen opened over the open burger menu closes the menu first, with the flags the screen opens with.
+    [Fact]
+    public async Task The_burger_menu_closes_before_another_screen_opens_with_the_same_flags()
+    {
+        var navigation = await Navigation();
+        var menu = new Pellar.Scenes.SceneObject("Menu").AddComponent<MetaBurgerMenuScreen>();
+        var menuOpen = true;
+        var calls = new List<string>();
+        _manager.Recorder.Answer = (name, args) =>
+        {
+            switch (name)
+            {
+                case "HistoryStack":
+                    return menuOpen ? new IUIScreen[] { menu } : Array.Empty<IUIScreen>();
+                case "CloseLast":
+                    menuOpen = false;
+                    calls.Add($"close {((Type)args![0]!).Name} {args[1]}");
+                    return Task.CompletedTask;
+                case "Show":
+                    calls.Add($"show {((Type)args![0]!).Name} {args[1]}");
+                    return Task.FromResult<UIScreenEntry?>(null);
+                default:
+                    return null;
+            }
+        };
+
+        await navigation.Open(typeof(CampaignScreen), ScreenAnimFlag.DisableAll);
+        await navigation.Open(typeof(CampaignScreen), ScreenAnimFlag.Default);
+
+        Assert.Equal(
+            [
+                $"close {nameof(MetaBurgerMenuScreen)} DisableAll",
+                $"show {nameof(CampaignScreen)} DisableAll",
+                $"show {nameof(CampaignScreen)} Default",
+            ],
+            calls
+        );
     }
 }

@@ -72,7 +72,8 @@ public static class MetaCharacterTemplate
 
     private static MetaCharacterHeroView Hero(SceneObject root)
     {
-        var view = Posed<MetaCharacterHeroView>(root, "Hero", new Vector3(0f, -10f, 0f), 1.1f);
+        // The hero page's box is sized for the figure as it stands, so the page's point leaves it as it is.
+        var view = Posed<MetaCharacterHeroView>(root, "Hero", Vector3.Zero, 1f);
         view.Configure("Open", "Idle", TapAnimName);
         return view;
     }

@@ -25,10 +25,17 @@ public sealed partial class CharacterStatView
         new(nameof(CharacterStatView) + " Delta", () => Layout(AdditionalMode.DeltaAlwaysColor));
 
     /// <summary>
-    /// The row: alternating grounds, the name at the left with its info button, the value, the change in green and
-    /// the value after it at the right.
+    /// A row of what an assist would lend: the name and the change in green or red, without a value, for a preview
+    /// tells only the change.
     /// </summary>
-    public static Node Layout(AdditionalMode mode)
+    public static Template LentTemplate { get; } =
+        new(nameof(CharacterStatView) + " Lent", () => Layout(AdditionalMode.DeltaAlwaysColor, withValue: false));
+
+    /// <summary>
+    /// The row: alternating grounds, the name at the left with its info button, the value (unless left out), the
+    /// change in green and the value after it at the right.
+    /// </summary>
+    public static Node Layout(AdditionalMode mode, bool withValue = true)
     {
         var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
         ground.Object.Name = "Ground";
@@ -58,6 +65,7 @@ public sealed partial class CharacterStatView
             .Rect()
             .Set(new Vector2(0.46f, 0f), new Vector2(0.62f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
         valueNode.With<CanvasGroup>(out var valueGroup);
+        valueNode.Object.SetActive(withValue);
         var (additionalNode, additional) = Label("Additional", KitTheme.SmallSize, KitTheme.Good, TextAlign.Left);
         additionalNode
             .Rect()
@@ -80,13 +88,13 @@ public sealed partial class CharacterStatView
             .With<CharacterStatView>(view =>
             {
                 view._name = name;
-                view._value = value;
+                view._value = withValue ? value : null;
                 view._additional = additional;
                 view._total = total;
                 view._background = ground.Component;
                 view._backgroundParent = stripe.Component;
                 view._btInfo = info.Component;
-                view._valueCanvasG = valueGroup;
+                view._valueCanvasG = withValue ? valueGroup : null;
                 view._frame = frame;
                 view._evenStatColor = EvenRow;
                 view._unEvenStatColor = UnevenRow;

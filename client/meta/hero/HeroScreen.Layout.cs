@@ -279,7 +279,7 @@ public sealed partial class HeroScreen
                 screen._portrait = portrait.Component;
                 screen._upgradeVfx = vfx;
                 vfx.Wire(null, flash.Object);
-                characterRoot.Configure(MetaCharacterViewPointType.MetaGameScreen, MetaCharacterTapMode.TwoTaps);
+                characterRoot.Configure(MetaCharacterViewPointType.HeroScreen, MetaCharacterTapMode.TwoTaps);
                 screen._txtName = name;
                 screen._newBadge = Mark(nameNode, HeroBadgePaths.New);
                 screen._txtDescription = title;

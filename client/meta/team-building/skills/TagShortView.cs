@@ -10,7 +10,7 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// <summary>The short chip of a tag: its icon in the tag's colour and its name, cut short to fit a chip.</summary>
 public sealed partial class TagShortView : UIListItem<ITagDefinition>
 {
-    /// <summary>The longest name a chip shows whole; longer names keep their start and end in "...".</summary>
+    /// <summary>The longest name a chip shows whole; a longer name keeps its first 15 characters and ends in "...".</summary>
     public const int MaxLength = 18;
 
     private LocText? _label;

@@ -258,7 +258,7 @@ public sealed partial class CharacterMetaExtendedView
                 new Vector2(column, -118f),
                 new Vector2(-column - 16f, -130f)
             );
-        var firstStat = CharacterStatView.DeltaTemplate.Instantiate<CharacterStatView>(stats.Object);
+        var firstStat = CharacterStatView.LentTemplate.Instantiate<CharacterStatView>(stats.Object);
         firstStat.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
             Width - column - 16f,
             CharacterStatView.Height

@@ -10,6 +10,7 @@ using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Campaign.Map;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Logic.Meta.Modules;
@@ -82,6 +83,35 @@ public sealed class GlobalMapScreenTests : IDisposable
         Assert.All(chapters.Skip(1), chapter => Assert.False(chapter.IsActive));
         Assert.Equal(0, GlobalMapScreen.LastChapterAnimatedIndex.Value);
         Assert.False(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
+    }
+
+    // Filling the map chooses nothing and says so once, with the camera on the chapter played now; the markers
+    // count from 0; and the guided steps' filter finds a chapter's marker, and nothing for data that is no chapter.
+    [Fact]
+    public void Filling_the_map_chooses_nothing_the_markers_count_from_zero_and_a_chapters_marker_can_be_found()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count);
+        GlobalMapScreen.LastChapterAnimatedIndex.Value = 1;
+        var map = OpenMap();
+        _world.World.Frames(30);
+        var view = map.MapView!;
+        var screensChoice = view.OnSelectChapter;
+        var choices = new List<(int, CampaignMapGlobalChapterViewData?)>();
+        view.OnSelectChapter = (index, data) => choices.Add((index, data));
+        view.SetAndClampCamPos(new System.Numerics.Vector3(-1e6f, -1e6f, 0f));
+
+        view.SetupChapters([.. map.ChaptersViewModel]);
+        view.OnSelectChapter = screensChoice;
+
+        Assert.Equal([(-1, null)], choices);
+        Assert.Equal(-1, view.SelectedIndex);
+        var afterFilling = view.CameraPosition;
+        view.SetAndClampCamPos(view.Chapters[1].SceneObject.Transform.Position);
+        Assert.Equal(afterFilling, view.CameraPosition);
+        Assert.Equal(["0", "1", "2"], view.Chapters.Take(3).Select(marker => marker.TxtChapterIdx[0].Text));
+        var filter = new ChapterElementFilter();
+        Assert.Same(view.Chapters[1].SceneObject, filter.FindElement(view, _world.Chapters[1], 0));
+        Assert.Null(filter.FindElement(view, "the second chapter", 1));
     }
 
     [Fact]

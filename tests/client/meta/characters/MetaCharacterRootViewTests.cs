@@ -287,14 +287,14 @@ public sealed class MetaCharacterRootViewTests : IDisposable
     public void Each_screen_poses_the_figure_by_its_own_point()
     {
         var lobby = Holder(MetaCharacterViewPointType.MetaGameScreen);
-        var hero = Holder(MetaCharacterViewPointType.HeroScreen);
+        var result = Holder(MetaCharacterViewPointType.BattleResultScreen);
         Load(lobby, "quessa");
-        Load(hero, "quessa");
+        Load(result, "quessa");
 
         Assert.Equal(System.Numerics.Vector3.One, lobby.Instance!.PointTrPivot!.Transform.LocalScale);
-        var pivot = hero.Instance!.PointTrPivot!.Transform;
-        Assert.Equal(1.1f, pivot.LocalScale.X, 4);
-        Assert.Equal(11f, pivot.LocalPosition.Y, 4);
+        var pivot = result.Instance!.PointTrPivot!.Transform;
+        Assert.Equal(0.9f, pivot.LocalScale.X, 4);
+        Assert.Equal(-9f, pivot.LocalPosition.Y, 4);
     }
 
     [Fact]

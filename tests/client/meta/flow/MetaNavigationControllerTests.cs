@@ -1,6 +1,8 @@
 using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
+using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Campaign;
@@ -19,11 +21,18 @@ public sealed class MetaNavigationControllerTests : IDisposable
 {
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-        .Item("CampaignRegimeDefinition", "regime_campaign")
+        .Item("CampaignRegimeDefinition", "regime_campaign", "Chapters: [chapter_1, chapter_2, chapter_3]")
+        .Item("ChapterDefinition", "chapter_1", "_missions: [mission_1]")
+        .Item("ChapterDefinition", "chapter_2", "_missions: [mission_2]")
+        .Item("ChapterDefinition", "chapter_3", "_missions: [mission_3]")
+        .Item("CampaignMissionDefinition", "mission_1")
+        .Item("CampaignMissionDefinition", "mission_2")
+        .Item("CampaignMissionDefinition", "mission_3")
         .Item("RegimesDefinition", "regimes", "Campaign: regime_campaign")
         .Load();
     private readonly GlobalContext _global = new();
     private readonly List<string> _dialogs = [];
+    private readonly List<ILocString> _messages = [];
     private readonly List<string> _screens = [];
     private readonly (IScreenManager Proxy, CallRecorder<IScreenManager> Recorder) _manager =
         CallRecorder<IScreenManager>.Create();
@@ -42,6 +51,7 @@ public sealed class MetaNavigationControllerTests : IDisposable
         dialogs.Answer = (_, args) =>
         {
             _dialogs.Add(((ILocString)args![0]!).ToString() ?? string.Empty);
+            _messages.Add((ILocString)args[1]!);
             return Task.FromResult(DialogResult.Ok);
         };
         var (conditions, checks) = CallRecorder<IConditionsController>.Create();
@@ -76,6 +86,27 @@ public sealed class MetaNavigationControllerTests : IDisposable
         Assert.Equal(2, _dialogs.Count);
         Assert.Empty(_screens);
         Assert.DoesNotContain("GetUIScreen", _manager.Recorder.Calls);
+    }
+
+    // The third chapter waits for the second: counted from 0 that is chapter 1, the number the text names.
+    [Fact]
+    public async Task A_chapter_not_yet_open_is_refused_naming_the_chapter_before_it_and_nothing_opens()
+    {
+        _unlockable = true;
+        var navigation = await Navigation();
+        var third = _data.Get<Shared.Definitions.Meta.Campaign.ChapterDefinition>("chapter_3");
+
+        Assert.False(
+            await navigation.OpenCampaign(
+                new CampaignScreen.Args { OpenChapterDef = third },
+                canOpenGlobalMap: false,
+                openMission: false
+            )
+        );
+
+        var message = Assert.IsType<LocStringParam<int>>(Assert.Single(_messages));
+        Assert.Equal(1, message.Param);
+        Assert.Empty(_screens);
     }
 
     [Fact]
@@ -139,5 +170,44 @@ public sealed class MetaNavigationControllerTests : IDisposable
         Assert.Single(_manager.Recorder.Calls, call => call == "CloseAllAboveLast");
         navigation.Dispose();
         Assert.Null(handler);
+    }
+
+    // A screen opened over the open burger menu closes the menu first, with the flags the screen opens with.
+    [Fact]
+    public async Task The_burger_menu_closes_before_another_screen_opens_with_the_same_flags()
+    {
+        var navigation = await Navigation();
+        var menu = new Pellar.Scenes.SceneObject("Menu").AddComponent<MetaBurgerMenuScreen>();
+        var menuOpen = true;
+        var calls = new List<string>();
+        _manager.Recorder.Answer = (name, args) =>
+        {
+            switch (name)
+            {
+                case "HistoryStack":
+                    return menuOpen ? new IUIScreen[] { menu } : Array.Empty<IUIScreen>();
+                case "CloseLast":
+                    menuOpen = false;
+                    calls.Add($"close {((Type)args![0]!).Name} {args[1]}");
+                    return Task.CompletedTask;
+                case "Show":
+                    calls.Add($"show {((Type)args![0]!).Name} {args[1]}");
+                    return Task.FromResult<UIScreenEntry?>(null);
+                default:
+                    return null;
+            }
+        };
+
+        await navigation.Open(typeof(CampaignScreen), ScreenAnimFlag.DisableAll);
+        await navigation.Open(typeof(CampaignScreen), ScreenAnimFlag.Default);
+
+        Assert.Equal(
+            [
+                $"close {nameof(MetaBurgerMenuScreen)} DisableAll",
+                $"show {nameof(CampaignScreen)} DisableAll",
+                $"show {nameof(CampaignScreen)} Default",
+            ],
+            calls
+        );
     }
 }

@@ -1,6 +1,7 @@
 using Orlune.Assets.Contracts;
 using Orlune.UI.Look;
 using Pellar.Logging;
+using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
@@ -31,6 +32,25 @@ public sealed class HeroScreenFigureTests : IDisposable
             _world.OpenHero(enemy);
 
         Assert.Empty(errors.Texts);
+    }
+
+    // The page's figure answers taps as the hero page's: its first showing opens it, and a tap on the opened figure
+    // plays the tap before opening again. The lobby's figure would only play its tap, and idle at random.
+    [Fact]
+    public void The_figure_opens_when_the_page_shows_it_and_a_second_tap_plays_the_tap_before_opening_again()
+    {
+        _world.World.Stage.Container.BindInstance<IAssetProvider>(new ShippedPreviewAssets());
+        var screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        var holder = screen.SceneObject.GetComponentInChildren<MetaCharacterRootView>(includeInactive: true)!;
+        string? Playing() => holder.Instance?.Animation?.State.GetCurrent(0)?.Name;
+        string? Queued() => holder.Instance?.Animation?.State.GetCurrent(0)?.Next?.Name;
+
+        _world.Until(() => holder.Instance?.CurrentCustomView is MetaCharacterHeroView { IsOpened: true });
+        Assert.Equal(MetaCharacterViewPointType.HeroScreen, holder.Instance!.CurrentPointType);
+        Assert.Equal(("Open", "Idle"), (Playing(), Queued()));
+
+        holder.Instance.Tap();
+        Assert.Equal(("Tap", "Open"), (Playing(), Queued()));
     }
 
     // The eye button clears the page over the figure so that it shows whole, and a second press brings it back; it

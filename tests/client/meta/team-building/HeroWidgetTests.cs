@@ -1,8 +1,10 @@
+using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
@@ -315,6 +317,59 @@ public sealed class HeroWidgetTests : IDisposable
     [InlineData(2.4f, "240%")]
     public void Card_power_shows_as_a_whole_percentage_with_halves_to_even(float power, string shown) =>
         Assert.Equal(shown, SkillCardView.PowerPercent(power));
+
+    // While an assist is previewed, the panel writes the power it would bring in red when it costs and in green when
+    // it does not, and the stats it would lend over those of the assist the hero wears, as changes alone; the very
+    // assist the hero wears lends its whole stats.
+    [Theory]
+    [InlineData(-120, false)]
+    [InlineData(0, true)]
+    public void An_assist_preview_shows_its_power_in_the_colour_of_its_sign_and_the_stats_it_adds_to_the_worn_one(
+        int cpDelta,
+        bool previewTheWornOne
+    )
+    {
+        var heroes = GameData
+            .All<CharacterDefinition>()
+            .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
+            .Select(definition => new CharacterMetaData(
+                definition,
+                10,
+                2,
+                0,
+                1,
+                null,
+                SceneSlotIndexType.Any,
+                null,
+                null
+            ))
+            .ToList();
+        var worn = heroes[1];
+        var candidate = previewTheWornOne ? worn : heroes[2];
+        var hero = heroes[0].WithAssist(worn.ToCharacterAssistData(null));
+        var panel = CharacterMetaExtendedView.Template.Instantiate<CharacterMetaExtendedView>();
+        panel.SceneObject.MoveToScene(_stage.UiScene);
+
+        panel.SetData(new CharacterMetaExtendedView.Dto(hero, null, [], candidate, cpDelta), 0);
+
+        var colour = cpDelta < 0 ? KitTheme.Bad : KitTheme.Good;
+        Assert.Contains(CharacterStatView.Hex(colour), Text(panel, "Power"), StringComparison.Ordinal);
+        // The worn assist's stats count for nothing against themselves.
+        var wornStats = previewTheWornOne ? null : worn.ToCharacterAssistData(null)!.Stats;
+        var expected = candidate
+            .ToCharacterAssistData(null)!
+            .Stats!.Take(3)
+            .Select(stat => (stat.Key, stat.Value - (wornStats?.GetValueOrDefault(stat.Key) ?? 0f)))
+            .ToList();
+        Assert.NotEmpty(expected);
+        var rows = panel
+            .SceneObject.GetComponentsInChildren<CharacterStatView>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(expected, rows.Select(row => (row.Data.StatType, row.Data.Delta)));
+        // A preview tells the change alone: no row writes a value of 0 before it.
+        Assert.All(rows, row => Assert.False(Shown(row, "Value")));
+    }
 
     [Fact]
     public void A_card_shows_the_frame_of_its_colour_and_the_ult_marks_and_a_passive_shows_its_plate()

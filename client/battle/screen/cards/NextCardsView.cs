@@ -50,8 +50,7 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
         foreach (var slot in Slots)
         {
             var view = template.Instantiate<CardView>(container.SceneObject);
-            view.Transform.Position = slot.Position;
-            view.Transform.LocalScale = slot.LocalScale;
+            Place(view, slot);
             view.Hide(animated: false);
             _cardViews.Add(view);
         }
@@ -68,7 +67,10 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
         _wipEntity = null;
     }
 
-    /// <summary>Shows the coming cards; a card already shown in its place is left as it is.</summary>
+    /// <summary>
+    /// Shows the coming cards; a card already shown in its place is left as it is. Each card is put on its slot
+    /// again first: the row is set up before the screen's first layout, and the slots follow the window's shape.
+    /// </summary>
     public void Refresh(BattleArena? arena, List<SkillCardData>? cards)
     {
         if (arena is null || cards is not { Count: > 0 } || arena.WinFraction != FractionId.None)
@@ -77,6 +79,8 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
             return;
         }
         SceneObject.SetActive(true);
+        for (var i = 0; i < _cardViews.Count && i < Slots.Length; i++)
+            Place(_cardViews[i], Slots[i]);
         for (var index = cards.Count - 1; index >= 0; index--)
         {
             var card = cards[index];
@@ -94,6 +98,12 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
     public void OnCardsShowWipInfo(GlobalEntity entity, bool value) => ApplyWipInfo();
 
     protected override void OnCreated() => SceneObject.SetActive(false);
+
+    private static void Place(CardView view, Transform slot)
+    {
+        view.Transform.Position = slot.Position;
+        view.Transform.LocalScale = slot.LocalScale;
+    }
 
     private void ApplyWipInfo()
     {

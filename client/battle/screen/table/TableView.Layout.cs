@@ -36,6 +36,11 @@ public sealed partial class TableView
     /// <summary>The distance between two table slots' centres.</summary>
     public const float TableDeltaX = 144f;
 
+    /// <summary>How many coming cards the preview row shows, and how large.</summary>
+    public const int NextCardSlots = 3;
+    public const float NextCardScale = 0.45f;
+    private const float NextCardGap = 8f;
+
     private HandHoldersView? _localHand;
     private HandHoldersView? _remoteHand;
     private HandHoldersView? _animationHand;
@@ -88,7 +93,18 @@ public sealed partial class TableView
         var ability = AbilityBattleView
             .Build()
             .Pin(new Vector2(1f, 0f), new Vector2(-AbilityRight, AbilityBottom), AbilityBattleView.Size);
-        var root = Ui.Box("Table", background, cards, localHandNode, animationNode, remoteHandNode, ability, cardLayer)
+        var nextCards = NextCards();
+        var root = Ui.Box(
+                "Table",
+                background,
+                cards,
+                localHandNode,
+                animationNode,
+                remoteHandNode,
+                nextCards,
+                ability,
+                cardLayer
+            )
             .Fill()
             .With<CanvasGroup>(out var group)
             .With<TableView>(out var view);
@@ -105,6 +121,42 @@ public sealed partial class TableView
         cardsView.LocalTable = localTable;
         cardsView.RemoteTable = remoteTable;
         return root;
+    }
+
+    // The coming cards, small, the next one first, over the hand's right end beside the ability; the row stays
+    // hidden while there are none.
+    private static Node NextCards()
+    {
+        var step = CardSize.X * NextCardScale + NextCardGap;
+        var slots = new Node[NextCardSlots];
+        for (var i = 0; i < NextCardSlots; i++)
+        {
+            slots[i] = Ui.Box("Next " + i);
+            slots[i]
+                .Rect()
+                .Set(
+                    new Vector2(0f, 0.5f),
+                    new Vector2(0f, 0.5f),
+                    new Vector2(0.5f),
+                    new Vector2((i + 0.5f) * step, 0f),
+                    CardSize
+                );
+            slots[i].Transform.LocalScale = new Vector3(NextCardScale, NextCardScale, 1f);
+        }
+        // The cards stand in a layer of their own: the preview clears its layer when a battle sets it up.
+        var shown = Ui.Box("Shown").Fill();
+        var row = Ui.Box("Next Cards", [.. slots, shown]);
+        Anchor(
+            row,
+            new Vector2(1f, 0f),
+            new Vector2(-(AbilityRight + AbilityBattleView.Size.X + 16f), HandBottom + CardSize.Y * HandScale + 12f)
+        );
+        row.Rect().SizeDelta = new Vector2(NextCardSlots * step, CardSize.Y * NextCardScale);
+        var view = row.Object.AddComponent<NextCardsView>();
+        view.ContainerTransform = shown.Transform;
+        view.CardCasteln = CardView.Template;
+        view.Slots = [.. slots.Select(slot => slot.Transform)];
+        return row;
     }
 
     /// <summary>The bonus steps' colours, from no bonus to the largest: cool to hot.</summary>

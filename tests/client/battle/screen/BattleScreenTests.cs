@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Core.RandGen;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
@@ -851,6 +852,64 @@ public sealed class BattleScreenTests : IDisposable
         State(left);
         _headless.StepFor(TimeSpan.FromSeconds(15));
         Assert.Equal(left, Battle.battleState.Value);
+    }
+
+    // The table's row of coming cards stood in no template, so the screen never set it up. It follows what the
+    // battle announces: a card for each announced one in its place, the views of cards already shown left as they
+    // are, and no row for none.
+    [Fact]
+    public void The_coming_cards_row_shows_the_announced_cards_in_its_places_and_hides_for_none()
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        JoinMission(world, sandbox);
+        var screen = Open();
+        var row = screen.SceneObject.GetComponentInChildren<NextCardsView>(includeInactive: true);
+        Assert.NotNull(row);
+        var arena = Battle.battleHost.Value.GetModule<Shared.Logic.Battle.Arena.BattleArena>(readOnly: true);
+        var hero = arena.AllCharacters.First(each => each.FractionId == FractionId.Player1);
+        var definitions = hero.CharacterDefinition!.GetAllCards(1)!.OfType<SkillCardDefinition>().Take(2).ToList();
+        Assert.Equal(2, definitions.Count);
+        List<SkillCardData> Coming(params SkillCardDefinition[] cards) =>
+            [
+                .. cards.Select(
+                    (card, i) => new SkillCardData((Orlune.Configs.Contracts.InstanceId)(900 + i), card, hero.Id, 0)
+                ),
+            ];
+        CardView[] Views() => [.. row.SceneObject.GetComponentsInChildren<CardView>(includeInactive: true)];
+        var events = new BattleEventSystems(_contexts);
+        events.ActivateReactiveSystems();
+        events.Initialize();
+        void Announce(List<SkillCardData> cards)
+        {
+            Battle.ReplaceCardsNext(arena, cards);
+            events.Execute();
+            _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        }
+
+        Assert.False(row.SceneObject.ActiveSelf);
+        Assert.Equal(TableView.NextCardSlots, Views().Length);
+
+        Announce(Coming(definitions[0], definitions[1]));
+        Assert.True(row.SceneObject.ActiveInHierarchy);
+        Assert.Equal([definitions[0], definitions[1]], Views().Take(2).Select(view => view.Card));
+        Assert.All(Views().Take(2), view => Assert.True(view.SceneObject.ActiveSelf));
+        Assert.False(Views()[2].SceneObject.ActiveSelf);
+        for (var i = 0; i < TableView.NextCardSlots; i++)
+        {
+            var slot = row.Slots[i];
+            Assert.True(Vector3.Distance(slot.Position, Views()[i].Transform.Position) < 0.5f, $"card {i}");
+            Assert.Equal(slot.LocalScale, Views()[i].Transform.LocalScale);
+        }
+
+        // The same cards again leave the shown views alone: the second card keeps its fade where it stands.
+        Views()[1].CanvasGroup!.Alpha = 0.5f;
+        Announce(Coming(definitions[0], definitions[1]));
+        Assert.Equal(0.5f, Views()[1].CanvasGroup!.Alpha);
+
+        Announce([]);
+        Assert.False(row.SceneObject.ActiveSelf);
+        events.DeactivateReactiveSystems();
     }
 
     // The HUD fades out while the opening banners play; the banners once faded with it, so that none was ever seen.

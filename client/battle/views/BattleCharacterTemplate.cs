@@ -122,6 +122,7 @@ public static partial class BattleCharacterTemplate
         var block = figure.AddComponent<CharacterPropertyBlock>();
         block.Renderer = animation.Renderer;
         block.RendererObject = figure;
+        CharacterDissolveShading.SetUp(block);
 
         var bounds = SkeletonBounds.Local(animation.Renderer);
         var height = MathF.Max(bounds.Size.Y, 1f);

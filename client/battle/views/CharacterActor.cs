@@ -201,11 +201,13 @@ public sealed class CharacterActor : SceneComponent, ICharacterAnimationActor
             if (PropertyBlock is { } block && Animation is { } skeleton)
             {
                 IsDissolve = true;
+                CharacterDissolveShading.Prepare(block, SceneObject);
                 block.PlayCharacterDissolve(skeleton, DissolveEnd);
                 block.HideCharacterVfx(true);
             }
             if (UseAnimationPet && PropertyBlockPet is { } petBlock && AnimationPet is { } pet)
             {
+                CharacterDissolveShading.Prepare(petBlock, SceneObject);
                 petBlock.PlayCharacterDissolve(pet, null);
                 petBlock.HideCharacterVfx(true);
             }

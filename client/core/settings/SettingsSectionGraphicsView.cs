@@ -3,11 +3,15 @@ using Pellar.Injection;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.App.UI.Controls;
+using Quellmark.Client.Meta.Env;
 using Quellmark.Client.Rendering.Quality;
 
 namespace Quellmark.Client.Core.Settings;
 
-/// <summary>The graphics tab: one button per quality preset; the current one is applied again whenever the tab shows.</summary>
+/// <summary>
+/// The graphics tab: one button per quality preset; the current one is applied again whenever the tab shows, and
+/// the lobby's background and hero are then shown again, so that they follow a change of preset.
+/// </summary>
 public sealed partial class SettingsSectionGraphicsView : SettingsSectionBaseView
 {
     [FromLayout]
@@ -15,6 +19,10 @@ public sealed partial class SettingsSectionGraphicsView : SettingsSectionBaseVie
 
     private IQualityController _qualityController = null!;
     private IAnalyticsService _analyticsService = null!;
+
+    // Opened before the lobby exists (from the login), the tab has no lobby to refresh.
+    [Inject(Optional = true)]
+    private IMetaEnvController? _metaEnvController = null;
 
     [Inject]
     public void Construct(IQualityController qualityController, IAnalyticsService analyticsService)
@@ -45,5 +53,6 @@ public sealed partial class SettingsSectionGraphicsView : SettingsSectionBaseVie
     {
         _qualityController.SetQualityPreset(preset);
         _analyticsService.SetUserProperties(AUserProps.GameGraphics(_qualityController.QualityPreset.ToString()));
+        _metaEnvController?.ReloadBackgroundAndCharacter();
     }
 }

@@ -53,6 +53,8 @@ public sealed class CharacterPropertyBlock : SceneComponent
     private Tween? _animTweenOutline;
     private Tween? _animTweenOverlay;
     private Sequence? _dissolveSequence;
+    private Material? _materialBeforeDissolve;
+    private bool _dissolveMaterialShown;
     private bool _disableVfx;
     private Color _colorTint = Color.White;
     private Color _colorFill = Clear;
@@ -140,6 +142,12 @@ public sealed class CharacterPropertyBlock : SceneComponent
     public float SoftnessOutline { get; set; }
 
     public Color ColorOutline { get; set; }
+
+    /// <summary>
+    /// The material the hero is drawn with from the start of a dissolve until a reset, one that reads the dissolve's
+    /// values; the hero's own material, usually the plain one, draws it otherwise. None leaves the material alone.
+    /// </summary>
+    public Material? DissolveMaterial { get; set; }
 
     public bool IsDissolving => _dissolveSequence is not null;
 
@@ -307,6 +315,7 @@ public sealed class CharacterPropertyBlock : SceneComponent
     {
         var sequence = Tweening.Sequence();
         _dissolveSequence = sequence;
+        ShowDissolveMaterial();
         Write(block => block.SetFloat(DissolveEnable, 1f));
         var tintFrom = skeleton.Color;
         var tintTo = ColorTintBeforeDissolve;
@@ -350,6 +359,7 @@ public sealed class CharacterPropertyBlock : SceneComponent
         ProgressDissolve = 0f;
         if (CharacterUiGroup is { } group)
             group.Alpha = 1f;
+        HideDissolveMaterial();
         Write(block =>
         {
             block.SetFloat(DissolveEnable, 0f);
@@ -400,6 +410,24 @@ public sealed class CharacterPropertyBlock : SceneComponent
             block.SetFloat(OutlineSoftness, SoftnessOutline);
             block.SetColor(OutlineColor, ShaderGradient.ToVector(ColorOutline));
         });
+    }
+
+    private void ShowDissolveMaterial()
+    {
+        if (_dissolveMaterialShown || DissolveMaterial is not { } material || Renderer is not { } renderer)
+            return;
+        _materialBeforeDissolve = renderer.Material;
+        renderer.Material = material;
+        _dissolveMaterialShown = true;
+    }
+
+    private void HideDissolveMaterial()
+    {
+        if (!_dissolveMaterialShown || Renderer is not { } renderer)
+            return;
+        renderer.Material = _materialBeforeDissolve;
+        _materialBeforeDissolve = null;
+        _dissolveMaterialShown = false;
     }
 
     private void UpdateCharacterProperty() =>

@@ -7,6 +7,7 @@ using Pellar.Skeletons;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Rendering;
 using Quellmark.Client.Rendering.Battle;
+using Quellmark.Client.Rendering.Effects;
 using Quellmark.Client.Rendering.Passes;
 
 namespace Quellmark.Dev.Arena;
@@ -31,6 +32,7 @@ internal sealed class ArenaStage
     ];
 
     private readonly List<SkeletonAnimation> _figures = [];
+    private readonly List<CharacterPropertyBlock> _blocks = [];
 
     /// <summary>Stands the arena of <paramref name="land"/>; without <paramref name="figures"/>, the floor is left empty.</summary>
     public ArenaStage(Host host, string land, bool figures = true)
@@ -77,6 +79,18 @@ internal sealed class ArenaStage
     /// <summary>The light haze over the far scenery, shown on the high preset only.</summary>
     public SceneObject HighQualityGlow { get; }
 
+    /// <summary>The front hero of the player's side, its look and its place, for a fall and a dissolve.</summary>
+    public (SkeletonAnimation Skeleton, CharacterPropertyBlock Block, Vector3 Position) FrontHero =>
+        (_figures[0], _blocks[0], _figures[0].Transform.Position);
+
+    /// <summary>The screen rectangle, in pixels from the top left, around a hero standing at <paramref name="feet"/>.</summary>
+    public Rectangle AroundHero(Vector3 feet, Size screen)
+    {
+        var low = Camera.WorldToScreenPoint(feet + new Vector3(-1.1f, 0f, 0f), screen);
+        var high = Camera.WorldToScreenPoint(feet + new Vector3(1.1f, 2.6f, 0f), screen);
+        return Rectangle.FromLTRB((int)low.X, screen.Height - (int)high.Y, (int)high.X, screen.Height - (int)low.Y);
+    }
+
     /// <summary>Stops the figures where they stand, so that pictures taken one after another show the same pose.</summary>
     public void Freeze()
     {
@@ -105,6 +119,11 @@ internal sealed class ArenaStage
         puppet.Skeleton.SetSkin(skin);
         puppet.State.SetAnimation(0, "Idle_Fight", true);
         figure.Transform.Position = new Vector3(x, 0f, z);
+        // Looked after as a battle hero's: its dissolve's timings and colours.
+        var block = figure.AddComponent<CharacterPropertyBlock>();
+        block.Renderer = puppet.Renderer;
+        CharacterDissolveShading.SetUp(block);
+        _blocks.Add(block);
         // Enemies face the player's side.
         if (x > 0f)
             figure.Transform.LocalScale = new Vector3(-1f, 1f, 1f);

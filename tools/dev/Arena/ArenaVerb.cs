@@ -5,6 +5,7 @@ using Orlune.Pellar.LocalStorage;
 using Pellar.Hosting;
 using Pellar.Preferences;
 using Pellar.Rendering;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Rendering.Aberration;
 using Quellmark.Client.Rendering.BackgroundBlur;
 using Quellmark.Client.Rendering.CharacterReflection;
@@ -44,7 +45,7 @@ public static class ArenaVerb
         var drawStates = new Option<string?>("--draw-states")
         {
             Description =
-                "Adds the draw states the arena's look, focus, ultimate and low preset used to this file, one a line: the list the game's start draws ahead (content/shaders/draw-states.txt).",
+                "Adds the draw states the arena's look, focus, ultimate, a hero's dissolve and the low preset used to this file, one a line: the list the game's start draws ahead (content/shaders/draw-states.txt).",
         };
         var command = new Command(
             "arena",
@@ -215,6 +216,36 @@ public static class ArenaVerb
         );
         if (!hidden || !back || !backAfterSkip || skyChanged > 2)
             faults.Add("the ultimate does not hide the scenery and bring it back, also when skipped at once");
+
+        // A fallen hero burns away from its picture, and a reset in mid-dissolve brings the plain hero back.
+        var (skeleton, block, feet) = stage.FrontHero;
+        var around = stage.AroundHero(feet, screen);
+        AllOff();
+        using var standing = Capture(host, settle: 2);
+        var restoredAfterDissolve = 0;
+        using var dissolving = Shown(() =>
+        {
+            CharacterDissolveShading.Prepare(block, skeleton.SceneObject);
+            block.PlayCharacterDissolve(skeleton, null);
+            Until(host, () => block.ProgressDissolve >= 0.5f);
+            var picture = Capture(host);
+            block.Reset(skeleton);
+            using (var reset = Capture(host, settle: 2))
+                restoredAfterDissolve = MaxDifference(standing, reset);
+            return picture;
+        });
+        Save(dissolving, folder, "dissolve");
+        var (dissolveIn, dissolveOut) = (
+            MeanDifference(standing, dissolving, [around]),
+            MeanDifferenceOutside(standing, dissolving, [around])
+        );
+        figures.Add(
+            $"dissolve_in={dissolveIn:0.00} dissolve_out={dissolveOut:0.00} dissolve_reset_restored={restoredAfterDissolve}"
+        );
+        if (dissolveIn < 0.5 || dissolveIn <= dissolveOut)
+            faults.Add($"a dissolving hero hardly changes ({dissolveIn:0.00} around it, {dissolveOut:0.00} elsewhere)");
+        if (restoredAfterDissolve > 2)
+            faults.Add($"a reset in mid-dissolve leaves the hero changed by up to {restoredAfterDissolve}");
 
         using var low = Shown(() =>
         {

@@ -103,11 +103,20 @@ public sealed class CharacterPropertyBlockTests : IDisposable
     public void A_reset_during_a_dissolve_and_a_smooth_hide_leaves_the_plain_visible_hero()
     {
         var ended = 0;
+        var dissolve = new Material(
+            Shader.Parse(
+                "dissolve",
+                "dissolve.glsl",
+                "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n"
+            )
+        );
+        _block.DissolveMaterial = dissolve;
         _block.TintCharacterPreset2();
         _block.PlayCharacterDissolve(_skeleton, () => ended++);
         _block.HideCharacterSmooth();
         _headless.Step(2);
         Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.DissolveEnable));
+        Assert.Same(dissolve, _skeleton.Renderer.Material);
 
         _block.Reset(_skeleton);
         _headless.Step();
@@ -120,6 +129,8 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.DissolveProgress, -1f));
         Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.Alpha));
         Assert.Equal(Vector4.One, Written.GetVector(CharacterPropertyBlock.ColorTint));
+        // Drawn with its own material again, the plain one.
+        Assert.Null(_skeleton.Renderer.Material);
     }
 
     [Fact]

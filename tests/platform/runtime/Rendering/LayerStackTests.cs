@@ -68,8 +68,9 @@ public class LayerStackTests
         var runs = new LayerRuns();
         runs.Split(Back, [Ground(textures), Rock(textures)]);
 
-        // The tile lines, and the rock's edges where they fall inside tiles.
-        Assert.Equal([0f, 32f, 40f, 64f, 96f, 104f, 128f], runs.Columns);
+        // The rock's edges, and the ground's tile lines where its tiles change kind: none across, two down. The back
+        // layer's own tiles cut nothing.
+        Assert.Equal([0f, 40f, 104f, 128f], runs.Columns);
         Assert.Equal([0f, 16f, 32f, 64f, 80f, 96f], runs.Rows);
         foreach (
             var (x, y, mask) in (ReadOnlySpan<(float, float, int)>)
@@ -94,6 +95,161 @@ public class LayerStackTests
             runs.Runs.Sum(run => (run.To - run.From) * (run.Bottom - run.Top))
         );
         Assert.Equal([0b001, 0b100, 0b011, 0b010], runs.Masks);
+    }
+
+    // A post: its tiles 1 to 6 opaque, the first and the last half covered around them, the tiles each a little
+    // shifted from the back layer's, as a front at another depth stands.
+    private static LayerRuns.Front Post(TextureStore textures) =>
+        new(
+            new HiddenTiles.TexelMap(1f, -10f, 1f, -16f),
+            textures
+                .Add(
+                    "post",
+                    TestPictures.Of(
+                        256,
+                        64,
+                        (x, _) => x < 20 || x >= 236 ? new SKColor(20, 20, 20, 100) : new SKColor((byte)x, 70, 30)
+                    )
+                )
+                .Tiles!,
+            new Rectangle(0, 0, 256, 64)
+        );
+
+    [Fact]
+    public void A_front_is_cut_along_its_own_tile_lines_where_its_tiles_change_kind()
+    {
+        var textures = new TextureStore();
+        var runs = new LayerRuns();
+        runs.Split(new Rectangle(0, 0, 320, 96), [Post(textures)]);
+
+        // Its edges and the edges of its opaque tiles, 10 texels past the back layer's tile lines; no line where its
+        // tiles stay of one kind, nor along the back layer's tiles.
+        Assert.Equal([0f, 10f, 42f, 234f, 266f, 320f], runs.Columns);
+        Assert.Equal([0f, 16f, 80f, 96f], runs.Rows);
+        foreach (
+            var (x, y, mask) in (ReadOnlySpan<(float, float, int)>)
+                [
+                    (5f, 40f, 0b01), // beside the post
+                    (30f, 40f, 0b11), // its half covered edge over the back layer
+                    (43f, 40f, 0b10), // its opaque tiles alone, from their first texel
+                    (233f, 40f, 0b10),
+                    (240f, 40f, 0b11),
+                    (300f, 40f, 0b01),
+                    (100f, 8f, 0b01), // above it
+                ]
+        )
+            Assert.Equal(mask, MaskAt(runs, x, y));
+    }
+
+    [Theory]
+    // One clear tile between two that hold something costs less read through than cut out; four cost more.
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void A_narrow_clear_gap_is_read_with_its_neighbours(int clearTiles, bool joined)
+    {
+        // Half covered texels, then a gap that leaves the given number of tiles clear (a tile beside covered texels
+        // is read by a filter reaching into it, so two more stay needed), then half covered texels again.
+        var gap = (clearTiles + 2) * CoveredBands.TileSize;
+        var width = 128 + gap + 64;
+        var textures = new TextureStore();
+        var front = new LayerRuns.Front(
+            Same,
+            textures
+                .Add(
+                    "gap",
+                    TestPictures.Of(
+                        width,
+                        96,
+                        (x, _) => x >= 64 && x < 64 + gap ? SKColors.Transparent : new SKColor(40, 40, 40, 120)
+                    )
+                )
+                .Tiles!,
+            new Rectangle(0, 0, width, 96)
+        );
+        var runs = new LayerRuns();
+        runs.Split(new Rectangle(0, 0, width, 96), [front]);
+
+        var middle = 64f + gap / 2f;
+        Assert.Equal(joined ? 0b11 : 0b01, MaskAt(runs, middle, 40f));
+        Assert.Equal(joined ? 1 : 3, runs.Runs.Count);
+        Assert.Equal(0b11, MaskAt(runs, 20f, 40f));
+    }
+
+    // Random fronts at random places: every point of the back layer lies in one run, and that run reads every layer
+    // the point shows, nearest first down to the first opaque one, and no layer outside its own edges.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_point_lies_in_one_run_that_reads_what_the_point_shows(int seed)
+    {
+        var random = new Random(seed);
+        var textures = new TextureStore();
+        var back = new Rectangle(0, 0, 32 * random.Next(4, 9) + random.Next(0, 32), 32 * random.Next(3, 6));
+        var fronts = new List<LayerRuns.Front>();
+        for (var k = 0; k < random.Next(1, 4); k++)
+        {
+            var (columns, rows) = (random.Next(2, 8), random.Next(2, 6));
+            // Each tile clear, half covered or opaque, with some covered only at one corner.
+            var kinds = new int[columns * rows];
+            for (var i = 0; i < kinds.Length; i++)
+                kinds[i] = random.Next(4);
+            var picture = TestPictures.Of(
+                columns * 32,
+                rows * 32,
+                (x, y) =>
+                    kinds[y / 32 * columns + x / 32] switch
+                    {
+                        0 => SKColors.Transparent,
+                        1 => new SKColor(30, 30, 30, 90),
+                        2 => x % 32 < 3 && y % 32 < 3 ? new SKColor(10, 10, 10, 40) : SKColors.Transparent,
+                        _ => new SKColor((byte)x, (byte)y, 60),
+                    }
+            );
+            var scale = (float)(0.6 + random.NextDouble());
+            var map = new HiddenTiles.TexelMap(
+                scale,
+                (float)(random.NextDouble() * 60 - 40),
+                scale * (float)(0.9 + random.NextDouble() * 0.2),
+                (float)(random.NextDouble() * 50 - 30)
+            );
+            var left = random.Next(0, 20);
+            var region = new Rectangle(left, 0, picture.Width - left - random.Next(0, 20), picture.Height);
+            fronts.Add(new LayerRuns.Front(map, textures.Add("front " + k, picture).Tiles!, region));
+        }
+        var runs = new LayerRuns();
+        runs.Split(back, fronts);
+
+        for (var y = back.Top + 0.37f; y < back.Bottom; y += 1.9f)
+        for (var x = back.Left + 0.61f; x < back.Right; x += 2.3f)
+        {
+            var holding = runs.Runs.Where(run =>
+                y > runs.Rows[run.Top]
+                && y < runs.Rows[run.Bottom]
+                && x > runs.Columns[run.From]
+                && x < runs.Columns[run.To]
+            );
+            var mask = Assert.Single(holding).Mask;
+            var covered = false;
+            for (var k = fronts.Count - 1; k >= 0 && !covered; k--)
+            {
+                var (map, tiles, region) = fronts[k];
+                var (u, v) = (map.ScaleX * x + map.OffsetX, map.ScaleY * y + map.OffsetY);
+                var within = u > region.Left && u < region.Right && v > region.Top && v < region.Bottom;
+                var read = (mask & (1 << (k + 1))) != 0;
+                Assert.False(read && !within, $"front {k} read outside its edges at {x}, {y}");
+                if (!within)
+                    continue;
+                var (column, row) = ((int)(u / 32), (int)(v / 32));
+                var shows = !tiles.NoneNeeded(column, row, column + 1, row + 1);
+                Assert.False(shows && !read, $"front {k} left out at {x}, {y}");
+                covered = read && tiles.AllOpaque(column, row, column + 1, row + 1);
+            }
+            Assert.True(covered || (mask & 1) != 0, $"the back layer left out at {x}, {y}");
+        }
     }
 
     [Theory]

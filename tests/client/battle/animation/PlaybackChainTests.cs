@@ -20,6 +20,7 @@ public sealed class PlaybackChainTests
     private readonly ProcessorDelaySystem _starts;
     private readonly ProcessorBattleController _chain;
     private readonly BattleSceneTargets _fields = new();
+    private readonly AnimationActorsStorage _storage = new(new TestCameraActor());
 
     public PlaybackChainTests()
     {
@@ -46,7 +47,7 @@ public sealed class PlaybackChainTests
             _contexts.battle,
             _contexts.animation,
             config,
-            new AnimationActorsStorage(new TestCameraActor()),
+            _storage,
             new TurnGraphs(Instant("TurnStart"), Instant("TurnEnd")),
             _controller,
             _fields,
@@ -91,11 +92,12 @@ public sealed class PlaybackChainTests
         _processors.Execute();
     }
 
-    private static BattleActionData Card(int owner, int stack, float modifier = 1f)
+    private static BattleActionData Card(int owner, int stack, float modifier = 1f, bool hits = false)
     {
         var card = DataAsset.Create<SkillCardDefinition>("card_" + owner);
         return new BattleActionData
         {
+            Actions = hits ? [new AttackActionData { CasterId = (InstanceId)owner, Damage = 1 }] : [],
             Source = new BattleActionSourceData
             {
                 OwnerId = (InstanceId)owner,
@@ -209,5 +211,29 @@ public sealed class PlaybackChainTests
                 Assert.Same(local ? right : left, actors.EnemyField);
             }
         );
+    }
+
+    [Fact]
+    public void A_caster_goes_back_to_idle_at_its_last_step_that_changes_something_not_before()
+    {
+        var hero = _contexts.battle.CreateEntity();
+        hero.ReplaceCharacterState(CharacterStateType.BattleIdle);
+        _storage.Register((InstanceId)1, new FakeHeroActor("caster") { Entity = hero });
+
+        // In play order: the caster's hit, another hero's card, the caster's last hit, a caster card that hits no one.
+        Play(Card(1, 0, hits: true), Card(2, 1), Card(1, 2, hits: true), Card(1, 3));
+
+        Assert.Equal([1, 0, 0, 0], Steps().Select(step => step.actorsData.Value.CasterRemainActionCount));
+        var seen = new List<(int Stack, CharacterStateType State)>();
+        for (var frame = 0; frame < 40 && _contexts.battle.battleState.Value != ClientBattleState.TurnEnd; frame++)
+        {
+            Frame();
+            if (_contexts.animation.currentBattleActionData.Value?.Source is { } current)
+                seen.Add((current.StackIndex, hero.characterState.Value));
+        }
+
+        Assert.Equal(ClientBattleState.TurnEnd, _contexts.battle.battleState.Value);
+        Assert.Contains((1, CharacterStateType.BattleIdle), seen);
+        Assert.Equal(3, seen.First(moment => moment.State == CharacterStateType.Idle).Stack);
     }
 }

@@ -157,7 +157,7 @@ public sealed class AbilityChoiceScreenTests : IDisposable
 
         // The chapters count from the prologue at 0: the first ability is earned by the first chapter's third
         // mission, the other by its fifth.
-        Assert.Equal("Battle Abilities will unlock after 1.3", Label(screen, "Active").Text);
+        Assert.Equal("Battle abilities will unlock after 1.3", Label(screen, "Active").Text);
         Assert.False(Shown(screen, "Activate"));
         screen.OnSelectCard(1, new AbilityMetaViewData(_abilities[1], AbilityState.Locked));
         Assert.Equal("Finish mission 1.5 to unlock this ability", Label(screen, "Active").Text);

@@ -71,7 +71,7 @@ public sealed class HeroAwakeningTests : IDisposable
 
         Assert.DoesNotContain(AwakenStageState.Current, States(panel));
         Assert.Equal(last, panel.SelectedIndex);
-        Assert.Equal("Hero is fully awaken!", panel.AwakenText!.Text!.ToString());
+        Assert.Equal("Hero is fully awakened!", panel.AwakenText!.Text!.ToString());
         Assert.True(panel.AwakenTextGroup!.SceneObject.ActiveSelf);
         Assert.All(panel.LockedProgressBars, bar => Assert.False(bar.ActiveSelf));
         Assert.False(panel.UpgradeButtonGroup!.SceneObject.ActiveSelf);

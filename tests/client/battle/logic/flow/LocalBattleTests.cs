@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Time.Testing;
 using Pellar.Time;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Tests.Battle.Animation;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
@@ -48,6 +50,20 @@ public sealed class LocalBattleTests : IDisposable
                 name: main
                 _stepCondition: AfterWave
                 _enemies: [{ _characterDefinition: brute, _slot: FrontTop }, { _characterDefinition: husk, _slot: BackTop }]
+            """
+        )
+        .Add(
+            "mission_opening_graph",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepGraphDefinition
+                name: opening
+                _graph: graphs/opening
+              - class: StepWaveDefinition
+                name: wave
+                _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
             """
         )
         .Load();
@@ -201,6 +217,41 @@ public sealed class LocalBattleTests : IDisposable
             Assert.False(battle.Battle.isMissionStepProcessing);
             Assert.Equal(1, battle.Battle.missionStep.Value);
             Assert.Contains(_log.Errors, line => line.Contains("failed to show", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task A_mission_graph_step_plays_its_graph_and_the_battle_waits_until_the_graph_ends()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_opening_graph"))
+        {
+            var opening = new GraphBuilder();
+            opening.Link(opening.Start(), opening.End());
+            battle.Graphs.Add(opening.Build("graphs/opening"));
+            battle.Open();
+
+            battle.RunUntil(() => battle.GraphProcessors.Count > 0, frames: 200);
+            battle.RunUntil(() => battle.State != ClientBattleState.ActionWait, frames: 100);
+
+            var (processor, graph, metadata) = Assert.Single(battle.GraphProcessors);
+            Assert.Equal("graphs/opening", graph.Name);
+            Assert.Same(battle.Battle, metadata?.BattleContext);
+            Assert.Contains(nameof(IProcessorController.RunProcessor), battle.Processors.Recorder.Calls);
+            Assert.Equal(ClientBattleState.ActionWait, battle.State);
+            Assert.True(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(0, battle.Battle.missionStep.Value);
+
+            foreach (var end in processor.processorEndActions.Value.ToList())
+                end(processor);
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.False(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(1, battle.Battle.missionStep.Value);
+            Assert.DoesNotContain(_log.Errors, line => line.Contains("failed to show", StringComparison.Ordinal));
         }
         contexts.battle.Reset();
     }

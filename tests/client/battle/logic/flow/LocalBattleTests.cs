@@ -1,11 +1,20 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Pellar.Scenes;
 using Pellar.Time;
+using Quellmark.Client.Battle.AI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Ecs.Turn;
+using Quellmark.Client.Battle.Logic.Requests;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Battle.Animation;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
+using Shared.Contract;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -252,6 +261,50 @@ public sealed class LocalBattleTests : IDisposable
             Assert.False(battle.Battle.isMissionStepProcessing);
             Assert.Equal(1, battle.Battle.missionStep.Value);
             Assert.DoesNotContain(_log.Errors, line => line.Contains("failed to show", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task A_restart_closes_an_open_result_screen_shows_the_players_side_to_act_and_opens_the_first_turn()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_second_wave"))
+        {
+            battle.Open();
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+            var scene = new BattleSceneTransforms
+            {
+                LeftBarrier = new SceneObject("Left Barrier"),
+                RightBarrier = new SceneObject("Right Barrier"),
+            };
+            scene.LeftBarrier.SetActive(false);
+            var screens = CallRecorder<IScreenManager>.Create();
+            // A victory page left open by the battle before: only its type matters to the restart.
+            var victory = (IUIScreen)RuntimeHelpers.GetUninitializedObject(typeof(BattleResultWinScreen));
+            screens.Recorder.Answer = (name, _) =>
+                name == nameof(IScreenManager.HistoryStack) ? new[] { victory } : null;
+            var states = new List<ClientBattleState>();
+            // Each state in the order it is asked for, before its enter hook asks for the next one.
+            battle.Battle.GetGroup(BattleMatcher.DesiredBattleState).EntityUpdated += (_, _, _, _, asked) =>
+                states.Add(((DesiredBattleStateComponent)asked).Value);
+            var restart = new RestartBattleRequest(
+                battle.Battle,
+                CallRecorder<IAiController>.Create().Proxy,
+                screens.Proxy,
+                scene
+            );
+
+            ((IBattleRequest)restart).PostProcess(new BattleArena.Restart(), new SharedMessage());
+
+            Assert.Equal([ClientBattleState.Turn, ClientBattleState.TurnEnd], states.Take(2));
+            Assert.Equal([nameof(IScreenManager.CloseLast)], screens.Recorder.Calls);
+            Assert.True(scene.LeftBarrier.ActiveSelf);
+            Assert.False(scene.RightBarrier.ActiveSelf);
+            Assert.Equal(0, battle.Battle.currentSlot.Value);
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+            Assert.Equal(ClientBattleState.Turn, battle.State);
         }
         contexts.battle.Reset();
     }

@@ -23,9 +23,11 @@ public sealed class AIActionSystem(GlobalContext global, BattleContext battle, I
         var timer = entity.aiStepTimer.Value + global.time.Delta;
         while (timer > entity.aiDelay.Value)
         {
+            // The step that the action starts may already set its own delay; the timer still loses the one waited.
+            var waited = entity.aiDelay.Value;
             if (ai.MakeNextAction())
             {
-                timer -= entity.aiDelay.Value;
+                timer -= waited;
                 entity.ReplaceAiDelay(timing.BattleAIDelaySec.GetRandom(_random));
                 continue;
             }

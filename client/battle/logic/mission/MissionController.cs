@@ -32,7 +32,10 @@ public sealed class MissionController(
     ISoundService sound,
     IBattleFrames frames,
     MissionStepAnalyticsEvents? stepAnalytics = null,
-    IScreenManager? screenManager = null
+    IScreenManager? screenManager = null,
+    IProcessorController? processors = null,
+    IAnimationActorsStorage? actors = null,
+    IAnimationGraphAssets? graphs = null
 ) : IMissionController
 {
     private static readonly LogCat Log = new("MissionController");
@@ -178,8 +181,9 @@ public sealed class MissionController(
                 if (change.WaitChangeAnimation)
                     await showing;
                 break;
-            case StepGraphDefinition:
-                throw new NotSupportedException("Graph steps are played by the animation graph runtime");
+            case StepGraphDefinition graph:
+                await PlayGraph(graph);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(step), step.StepType, "Unknown mission step");
         }
@@ -196,6 +200,28 @@ public sealed class MissionController(
         if (screenManager is null)
             throw new InvalidOperationException("The battle has no screen manager to play its dialogs");
         await screenManager.Screen<CutSceneDialogScreen>().OpenAndWait(new CutSceneDialogScreen.Args(dialog.Id));
+    }
+
+    /// <summary>
+    /// Plays the step's animation graph with the actors of the side whose turn it is, and waits until the graph
+    /// reaches its end.
+    /// </summary>
+    private async Task PlayGraph(StepGraphDefinition step)
+    {
+        if (processors is null || actors is null || graphs is null)
+            throw new InvalidOperationException("The battle has no animation runtime to play its mission graphs");
+        var graph =
+            graphs.FindGraph(step.Graph)
+            ?? throw new InvalidOperationException($"Mission step {step.Id} plays a graph that is not loaded");
+        var processor = processors.CreateProcessor(
+            graph,
+            ActorsData.Create(actors, battle.currentFractionId.Value),
+            new ProcessorMetadata { BattleContext = battle }
+        );
+        var ended = false;
+        processor.AddProcessorEndAction(_ => ended = true);
+        processors.RunProcessor(processor, 0f);
+        await frames.Until(() => ended);
     }
 
     /// <summary>Every side but the local player's has heroes and none of them is alive.</summary>

@@ -115,6 +115,20 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     public (IEnvironmentController Proxy, CallRecorder<IEnvironmentController> Recorder) Environment { get; } =
         CallRecorder<IEnvironmentController>.Create();
 
+    /// <summary>The graph runtime as the mission's own graphs meet it: each processor it is asked for is made and kept.</summary>
+    public (IProcessorController Proxy, CallRecorder<IProcessorController> Recorder) Processors { get; } =
+        CallRecorder<IProcessorController>.Create();
+
+    /// <summary>The processors made for the mission's graphs, each with the graph and the metadata it was made with.</summary>
+    public List<(
+        AnimationEntity Processor,
+        AnimationGraphData Graph,
+        ProcessorMetadata? Metadata
+    )> GraphProcessors { get; } = [];
+
+    /// <summary>The animation graphs loaded for the battle.</summary>
+    public List<AnimationGraphData> Graphs { get; } = [];
+
     /// <summary>Turn answers handed to the playback, in order.</summary>
     public List<BattleArenaTurnResponse> Played { get; } = [];
 
@@ -135,6 +149,14 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         SynchronizationContext.SetSynchronizationContext(Frames);
         RequestExtensions.NetworkSender = this;
         Clock = new ManualBattleFrames();
+        Processors.Recorder.Answer = (name, args) =>
+        {
+            if (name != nameof(IProcessorController.CreateProcessor))
+                return null;
+            var processor = _contexts.animation.CreateEntity();
+            GraphProcessors.Add((processor, (AnimationGraphData)args![0]!, (ProcessorMetadata?)args[2]));
+            return processor;
+        };
         var battle = Battle;
         battle.ReplaceBattleHost(Client);
         _contexts.global.ReplaceMetaHost(MetaHost);
@@ -154,7 +176,10 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             new BattleConfigAsset(),
             analytics,
             sound,
-            Clock
+            Clock,
+            processors: Processors.Proxy,
+            actors: new AnimationActorsStorage(CallRecorder<ICameraAnimationActor>.Create().Proxy),
+            graphs: new LoadedGraphs(Graphs)
         );
         var requests = new BattleRequestsController(
             battle,
@@ -446,6 +471,17 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
     }
 
     /// <summary>Hands each turn answer to the playback, which ends at once.</summary>
+    private sealed class LoadedGraphs(List<AnimationGraphData> graphs) : IAnimationGraphAssets
+    {
+        public IReadOnlyList<AnimationGraphData> Graphs => graphs;
+
+        public AnimationGraphData? TurnStartGraph => null;
+
+        public AnimationGraphData? TurnEndGraph => null;
+
+        public Task InitializeAsync() => Task.CompletedTask;
+    }
+
     private sealed class PlaybackTurns(LocalBattle rig) : ITurnController, IProcessorBattleController
     {
         public void StartBattle() { }

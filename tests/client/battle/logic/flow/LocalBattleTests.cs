@@ -1,9 +1,20 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
+using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
+using Pellar.Scenes;
 using Pellar.Time;
+using Quellmark.Client.Battle.AI;
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Ecs.Turn;
+using Quellmark.Client.Battle.Logic.Requests;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Tests.Battle.Animation;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
+using Shared.Contract;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -48,6 +59,20 @@ public sealed class LocalBattleTests : IDisposable
                 name: main
                 _stepCondition: AfterWave
                 _enemies: [{ _characterDefinition: brute, _slot: FrontTop }, { _characterDefinition: husk, _slot: BackTop }]
+            """
+        )
+        .Add(
+            "mission_opening_graph",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepGraphDefinition
+                name: opening
+                _graph: graphs/opening
+              - class: StepWaveDefinition
+                name: wave
+                _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
             """
         )
         .Load();
@@ -201,6 +226,85 @@ public sealed class LocalBattleTests : IDisposable
             Assert.False(battle.Battle.isMissionStepProcessing);
             Assert.Equal(1, battle.Battle.missionStep.Value);
             Assert.Contains(_log.Errors, line => line.Contains("failed to show", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task A_mission_graph_step_plays_its_graph_and_the_battle_waits_until_the_graph_ends()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_opening_graph"))
+        {
+            var opening = new GraphBuilder();
+            opening.Link(opening.Start(), opening.End());
+            battle.Graphs.Add(opening.Build("graphs/opening"));
+            battle.Open();
+
+            battle.RunUntil(() => battle.GraphProcessors.Count > 0, frames: 200);
+            battle.RunUntil(() => battle.State != ClientBattleState.ActionWait, frames: 100);
+
+            var (processor, graph, metadata) = Assert.Single(battle.GraphProcessors);
+            Assert.Equal("graphs/opening", graph.Name);
+            Assert.Same(battle.Battle, metadata?.BattleContext);
+            Assert.Contains(nameof(IProcessorController.RunProcessor), battle.Processors.Recorder.Calls);
+            Assert.Equal(ClientBattleState.ActionWait, battle.State);
+            Assert.True(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(0, battle.Battle.missionStep.Value);
+
+            foreach (var end in processor.processorEndActions.Value.ToList())
+                end(processor);
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.False(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(1, battle.Battle.missionStep.Value);
+            Assert.DoesNotContain(_log.Errors, line => line.Contains("failed to show", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    [Fact]
+    public async Task A_restart_closes_an_open_result_screen_shows_the_players_side_to_act_and_opens_the_first_turn()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_second_wave"))
+        {
+            battle.Open();
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+            var scene = new BattleSceneTransforms
+            {
+                LeftBarrier = new SceneObject("Left Barrier"),
+                RightBarrier = new SceneObject("Right Barrier"),
+            };
+            scene.LeftBarrier.SetActive(false);
+            var screens = CallRecorder<IScreenManager>.Create();
+            // A victory page left open by the battle before: only its type matters to the restart.
+            var victory = (IUIScreen)RuntimeHelpers.GetUninitializedObject(typeof(BattleResultWinScreen));
+            screens.Recorder.Answer = (name, _) =>
+                name == nameof(IScreenManager.HistoryStack) ? new[] { victory } : null;
+            var states = new List<ClientBattleState>();
+            // Each state in the order it is asked for, before its enter hook asks for the next one.
+            battle.Battle.GetGroup(BattleMatcher.DesiredBattleState).EntityUpdated += (_, _, _, _, asked) =>
+                states.Add(((DesiredBattleStateComponent)asked).Value);
+            var restart = new RestartBattleRequest(
+                battle.Battle,
+                CallRecorder<IAiController>.Create().Proxy,
+                screens.Proxy,
+                scene
+            );
+
+            ((IBattleRequest)restart).PostProcess(new BattleArena.Restart(), new SharedMessage());
+
+            Assert.Equal([ClientBattleState.Turn, ClientBattleState.TurnEnd], states.Take(2));
+            Assert.Equal([nameof(IScreenManager.CloseLast)], screens.Recorder.Calls);
+            Assert.True(scene.LeftBarrier.ActiveSelf);
+            Assert.False(scene.RightBarrier.ActiveSelf);
+            Assert.Equal(0, battle.Battle.currentSlot.Value);
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+            Assert.Equal(ClientBattleState.Turn, battle.State);
         }
         contexts.battle.Reset();
     }

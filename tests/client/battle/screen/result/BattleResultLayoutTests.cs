@@ -171,4 +171,37 @@ public sealed class BattleResultLayoutTests
                 Assert.True(buttons.YMin >= 0f && buttons.YMax <= height, $"the buttons {buttons} leave the window");
             }
         );
+
+    // The defeat page kept its banner at the window's top and its buttons at its foot, so that at 4:3 a quarter of
+    // the window stood empty between the panel and the buttons. It stands on a 16:9 page as the victory does: from
+    // the banner's top to the buttons' foot it spans no more than such a page, whatever the window's shape.
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("", 1024, 768)]
+    [InlineData("arena", 1024, 768)]
+    [InlineData("", 2560, 1080)]
+    public void The_defeat_page_keeps_its_16_9_places_at_every_shape(string state, int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultLoseScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            (BattleResultLoseScreen screen) =>
+            {
+                var banner = DrawnParts.Of(screen.SceneObject, "Banner");
+                var panel = DrawnParts.Of(screen.SceneObject, "Result Panel");
+                var buttons = DrawnParts.Of(screen.SceneObject, "Buttons");
+                // Layout units a pixel, from the banner's fixed width.
+                var units = 720f / banner.Width;
+                var span = (banner.YMax - buttons.YMin) * units;
+                Assert.True(
+                    span <= 1080f - 2f * 40f + 1f,
+                    $"the page spans {span} units, banner {banner} to buttons {buttons}"
+                );
+                Assert.True(
+                    panel.YMin > buttons.YMax && panel.YMax < banner.YMin,
+                    $"the panel {panel} meets the banner or the buttons"
+                );
+                Assert.True(buttons.YMin >= 0f && buttons.YMax <= height, $"the buttons {buttons} leave the window");
+            }
+        );
 }

@@ -20,6 +20,11 @@ public sealed partial class GetRewardsScreen
 
     private static float PanelHeight(int rows) => rows * GameItemView.Size + (rows - 1) * RowGap + KitTheme.Space(8);
 
+    // As wide as a row of so many tiles with the room the scroller keeps at its sides; the widest is the six of a
+    // single row, which a list that scrolls keeps too.
+    private static float PanelWidth(int columns) =>
+        ViewportWidth - (SingleRowMax - columns) * (GameItemView.Size + RowGap) + KitTheme.Space(4);
+
     // The notice's texts stand on the veil without a panel of their own, and it often opens over the dialog that
     // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
     // The sizes the league's picture and its division's icon are shown at, which a small drawn picture is drawn
@@ -84,7 +89,7 @@ public sealed partial class GetRewardsScreen
 
         var bar = ScrollBar(scroll.Component);
         var panel = Ui.Box("Tiles Panel", Kit.Framed(KitFrame.Panel).Fill(), scroll, bar)
-            .Preferred(ViewportWidth + KitTheme.Space(4), PanelHeight(2));
+            .Preferred(PanelWidth(SingleRowMax), PanelHeight(2));
 
         var take = Kit.MainButton(GlobalKeys.Continue.ToString());
         take.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;

@@ -144,7 +144,10 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
             _rectMask.Enabled = scrolls;
             _scrollBar.SetActive(scrolls);
             AlignRows(scrolls);
-            FitPanel(items.Length > SingleRowMax ? 2 : 1);
+            var rows = items.Length > SingleRowMax ? 2 : 1;
+            // The first row is the longer, as the rows are split.
+            var longest = rows == 1 ? items.Length : items.Length - items.Length / 2;
+            FitPanel(rows, scrolls ? SingleRowMax : longest);
         }
         _scrRectRewards.SceneObject.SetActive(items.Length > 0);
 
@@ -210,11 +213,14 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
         content.Set(side, side, side, System.Numerics.Vector2.Zero, content.SizeDelta);
     }
 
-    // The frame round the tiles is as tall as the rows it holds.
-    private void FitPanel(int rows)
+    // The frame round the tiles is as tall as the rows it holds, and as wide as the longest of them; a list that
+    // scrolls keeps the widest frame.
+    private void FitPanel(int rows, int columns)
     {
-        if (_scrRectRewards.SceneObject.Parent?.GetComponent<LayoutElement>() is { } panel)
-            panel.PreferredHeight = PanelHeight(rows);
+        if (_scrRectRewards.SceneObject.Parent?.GetComponent<LayoutElement>() is not { } panel)
+            return;
+        panel.PreferredHeight = PanelHeight(rows);
+        panel.PreferredWidth = PanelWidth(columns);
     }
 
     private static GameItemViewModel Model(InventoryItemStack stack, IMetaHost? host) =>

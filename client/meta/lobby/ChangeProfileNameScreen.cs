@@ -91,6 +91,9 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
         _invalidLength.SetActive(false);
         _btConfirm.Interactable = true;
         _inputTxt.Text = Profile?.PlayerName ?? string.Empty;
+        // The field takes the keys at once, the caret after the name, as a rename's field does: a player who
+        // selects all or erases before clicking into it is not left pressing keys that go nowhere.
+        _inputTxt.Select();
         return base.OnOpenAsync();
     }
 

@@ -24,13 +24,23 @@ public sealed partial class BattleResultPvpProgressView
         var final = Kit.Framed(KitFrame.Badge, KitTheme.LockedTint);
         final.Object.Name = "Final Point";
         final.Component.RaycastTarget = false;
-        final.Preferred(72f, 72f);
         var crown = Pin("Crown", Kit.Art.Picture("art/icons/medal"), new Vector2(0.5f), Vector2.Zero, new Vector2(44f));
-        var finalBox = Ui.Box("Final", final.Fill(), crown).Preferred(96f, ProgressItemView.Height - 40f);
+        final.Add(crown);
+        // As tall as a point, its badge level with the points' rings.
+        var top = new Vector2(0.5f, 1f);
+        final
+            .Rect()
+            .Set(top, top, new Vector2(0.5f), new Vector2(0f, -ProgressItemView.RingDepth), new Vector2(96f, 72f));
+        var finalBox = Ui.Box("Final", final).Preferred(96f, ProgressItemView.Height);
+        // The row ends under the rings: the points' room for stars below them stays empty here.
         var row = Ui.Row(0f, track, finalBox);
         row.Component.ChildAlignment = TextAnchor.UpperCenter;
-        row.Preferred(-1f, ProgressItemView.Height - 40f);
-        return Ui.Column(KitTheme.Space(1), titleNode, row)
+        row.Preferred(-1f, ProgressItemView.RingFoot);
+        // The caption and the row stand in the middle of the series' room, as the rating it stands in for does.
+        var series = Ui.Column(KitTheme.Space(1), titleNode, row);
+        series.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        series.Component.ChildForceExpandWidth = true;
+        return series
             .Preferred(-1f, Height)
             .Do(panel => panel.Name = "Series")
             .With<BattleResultPvpProgressView>(view =>

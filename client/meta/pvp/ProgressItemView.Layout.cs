@@ -14,6 +14,12 @@ public partial class ProgressItemView
     public const float Height = 112f;
     private const float Circle = 60f;
 
+    /// <summary>How far under a point's top the middle of its ring lies.</summary>
+    public const float RingDepth = Circle;
+
+    /// <summary>How far under a point's top its ring ends; below it stand only the stars, which a result hides.</summary>
+    public const float RingFoot = RingDepth + Circle / 2f;
+
     /// <summary>A point of a match track, its line running on to the right.</summary>
     public static Template Template { get; } = new(nameof(ProgressItemView), () => Layout<ProgressItemView>(true));
 
@@ -28,48 +34,18 @@ public partial class ProgressItemView
     public static Node Layout<TView>(bool withLines, bool withStars = true)
         where TView : ProgressItemView, new()
     {
-        var top = new Vector2(0.5f, 1f);
-        var line = Pin(
-            "Line",
-            Kit.Art.Frame(KitFrame.BarFill),
-            top,
-            new Vector2(Width / 2f, -Circle / 2f),
+        var line = OnRing(
+            Still("Line", Kit.Art.Frame(KitFrame.BarFill)),
+            Width / 2f,
             new Vector2(Width - Circle + 12f, 10f)
         );
         line.Component.PreserveAspect = false;
-        var (circle, inner) = Disc(top, tint: null);
-        var win = Pin(
-            "Win",
-            Kit.Art.Picture("art/icons/check"),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(44f),
-            KitTheme.Good
-        );
-        var loose = Pin(
-            "Loose",
-            Kit.Art.Icon(Icons.Close),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(36f),
-            KitTheme.Bad
-        );
-        var empty = Pin(
-            "Empty",
-            Kit.Art.Frame(KitFrame.Badge),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(18f),
-            KitTheme.MutedText
-        );
+        var (circle, inner) = Disc(tint: null);
+        var win = OnRing(Still("Win", Kit.Art.Picture("art/icons/check"), KitTheme.Good), 0f, new Vector2(44f));
+        var loose = OnRing(Still("Loose", Kit.Art.Icon(Icons.Close), KitTheme.Bad), 0f, new Vector2(36f));
+        var empty = OnRing(Still("Empty", Kit.Art.Frame(KitFrame.Badge), KitTheme.MutedText), 0f, new Vector2(18f));
         empty.Component.PreserveAspect = false;
-        var gift = Pin(
-            "Gift",
-            Kit.Art.Picture("art/icons/chest"),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(56f)
-        );
+        var gift = OnRing(Still("Gift", Kit.Art.Picture("art/icons/chest")), 0f, new Vector2(56f));
         var starsBg = Kit.Framed(KitFrame.Badge, KitTheme.PanelTop).Fill();
         starsBg.Object.Name = "Stars Ground";
         starsBg.Component.RaycastTarget = false;
@@ -130,27 +106,23 @@ public partial class ProgressItemView
     }
 
     // A point's mark: a ring, plain or in the given tint, round a dark middle, hanging from the top of the point.
-    private static (Node<Image> Circle, Node<Image> Inner) Disc(Vector2 top, Color? tint)
+    private static (Node<Image> Circle, Node<Image> Inner) Disc(Color? tint)
     {
-        var circle = Pin(
-            "Circle",
-            Kit.Art.Frame(KitFrame.Badge),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new(Circle),
-            tint
-        );
+        var circle = OnRing(Still("Circle", Kit.Art.Frame(KitFrame.Badge), tint), 0f, new Vector2(Circle));
         circle.Component.PreserveAspect = false;
-        var inner = Pin(
-            "Inner",
-            Kit.Art.Frame(KitFrame.Badge),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(Circle - 12f),
-            KitTheme.Ink
-        );
+        var inner = OnRing(Still("Inner", Kit.Art.Frame(KitFrame.Badge), KitTheme.Ink), 0f, new Vector2(Circle - 12f));
         inner.Component.PreserveAspect = false;
         return (circle, inner);
+    }
+
+    // The ring hangs half its size under the point's top; its middle, the middle of every mark on it and of the
+    // line that leaves it, lies a whole ring's size down.
+    private static TNode OnRing<TNode>(TNode node, float x, Vector2 size)
+        where TNode : Node
+    {
+        var top = new Vector2(0.5f, 1f);
+        node.Rect().Set(top, top, new Vector2(0.5f), new Vector2(x, -RingDepth), size);
+        return node;
     }
 
     /// <summary>
@@ -159,15 +131,8 @@ public partial class ProgressItemView
     /// </summary>
     public static Node FinalLayout()
     {
-        var top = new Vector2(0.5f, 1f);
-        var (circle, inner) = Disc(top, KitTheme.LockedTint);
-        var medal = Pin(
-            "Medal",
-            Kit.Art.Picture("art/icons/medal"),
-            top,
-            new Vector2(0f, -Circle / 2f),
-            new Vector2(36f)
-        );
+        var (circle, inner) = Disc(KitTheme.LockedTint);
+        var medal = OnRing(Still("Medal", Kit.Art.Picture("art/icons/medal")), 0f, new Vector2(36f));
         return Ui.Box("Final Point", circle, inner, medal)
             .Preferred(Width, Height)
             .Do(cell => cell.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height));

@@ -30,6 +30,9 @@ public sealed partial class TeamBuildingScreen
     private const float AbilitySize = 76f;
     private const float ModifiersLift = 24f;
     private const float ModifiersHeight = 56f;
+
+    // The side column's height under a mission card of full height; it takes the room a shorter card leaves.
+    private const float SideHeight = 500f;
     private const float AssistScale = 0.7f;
     private const float GrindWidth = 260f;
 
@@ -175,7 +178,7 @@ public sealed partial class TeamBuildingScreen
         // Where the column has room to spare, it is shared above and below rather than left under the start button.
         column.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var side = Kit.Panel(column.Fill(KitTheme.Space(2)))
-            .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, 500f));
+            .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, SideHeight));
         side.Rect().Pivot = new Vector2(1f, 0f);
         side.Object.Name = "Mission Side";
         // The hero panel comes up over the lower part of the column, which fades out under it.
@@ -299,6 +302,8 @@ public sealed partial class TeamBuildingScreen
             screen._optimizeTeamButton = optimize.Component;
             screen._detailsButton = details.Component;
             screen._mission = missionView;
+            screen._missionCard = mission.Rect();
+            screen._missionSide = side.Rect();
             screen._yourPowerText = power.Object.GetOrAddComponent<LocText>();
             screen._powerDiffSwitcher = new UIEnumSwitcher<UISwitchLessMore>(
                 (UISwitchLessMore.Less, less.Object),

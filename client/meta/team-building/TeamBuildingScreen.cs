@@ -150,6 +150,8 @@ public sealed partial class TeamBuildingScreen
 
     [FromLayout]
     private MissionView _mission = null!;
+    private RectTransform? _missionCard;
+    private RectTransform? _missionSide;
 
     [FromLayout]
     private GameResourceView _currency = null!;
@@ -470,6 +472,21 @@ public sealed partial class TeamBuildingScreen
                 _mission.SetData(new MissionViewData(labyrinth, labyrinth.GetMissionLocTitle(out _, out _), []), 0);
                 break;
         }
+        FitMissionCard();
+    }
+
+    // The band along the card's foot holds the mission's task stars, or the labyrinth's modifiers. A mission with
+    // neither ends its card a margin under the boss, and the column under the card takes the room.
+    private void FitMissionCard()
+    {
+        if (_missionCard is null || _missionSide is null)
+            return;
+        var height = _mission.ShowsStars || _modificatorsView.ActiveSelf ? MissionView.Height : MissionView.ShortHeight;
+        _missionCard.SizeDelta = new System.Numerics.Vector2(MissionView.Width, height);
+        _missionSide.SizeDelta = new System.Numerics.Vector2(
+            MissionView.Width,
+            SideHeight + MissionView.Height - height
+        );
     }
 
     // One star per task in task order, each with the stored record of the same index; the rewarded ones lead.

@@ -15,6 +15,7 @@ public sealed partial class TowerAfkRewardsPanelView
     private const float ChestSize = 92f;
     private const float Margin = 24f;
     private const float RowWidth = 4 * ChestSize + 3 * KitTheme.Step;
+    private static readonly Vector2 BubbleSize = new(380f, 160f);
 
     /// <summary>Where the panel's lower left corner stands, and its size; the dungeons' schedule takes the same place.</summary>
     public static readonly Vector2 Corner = new(24f, 24f);
@@ -83,8 +84,12 @@ public sealed partial class TowerAfkRewardsPanelView
         var info = Kit.IconButton(Icons.Info, 56f).Pin(new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(56f));
         info.Object.Name = "Info";
 
-        var bubble = Kit.Tooltip(TowerScreenKeys.Collect.ToString(), TowerScreenKeys.CollectTooltip.ToString(), 380f)
-            .Pin(new Vector2(1f, 1f), new Vector2(0f, 172f), new Vector2(380f, 160f));
+        var bubble = Kit.Tooltip(
+            TowerScreenKeys.Collect.ToString(),
+            TowerScreenKeys.CollectTooltip.ToString(),
+            BubbleSize.X
+        );
+        PlaceBubble(bubble.Rect(), abovePanel: false);
         var group = bubble.Object.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         bubble.Object.SetActive(false);
@@ -110,11 +115,29 @@ public sealed partial class TowerAfkRewardsPanelView
                 claim.Component,
                 info.Component,
                 tooltip,
+                bubble.Rect(),
                 GameSounds.Ref("rewards", "coin")
             );
         });
         view = () => made!;
         return panel;
+    }
+
+    // The collect bubble stands over the panel's right end while the tower stands beside the panel. Otherwise the
+    // floors are clipped at the panel's top edge, and the bubble stands right of the panel, in the strip beside it
+    // where no floor is drawn.
+    private static void PlaceBubble(RectTransform bubble, bool abovePanel)
+    {
+        if (abovePanel)
+            bubble.Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(0f, 172f), BubbleSize);
+        else
+            bubble.Set(
+                new Vector2(1f, 0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(KitTheme.Space(2), 0f),
+                BubbleSize
+            );
     }
 
     // One chest: a socket with a picture per fill state, which the view scales away when collected.

@@ -34,6 +34,8 @@ public sealed partial class TowerAfkRewardsPanelView : SceneComponent
     private Button? _btClaimRewards;
     private Button? _btInfoRewards;
     private TowerAfkRewardsTooltip? _rewardsTooltip;
+    private RectTransform? _tooltipBubble;
+    private bool _tooltipAbovePanel;
     private SoundRef? _claimSound;
     private float _showRewardsDelaySec = 1f;
     private float _showRewardsDelayAfterPercentage = 25f;
@@ -69,6 +71,7 @@ public sealed partial class TowerAfkRewardsPanelView : SceneComponent
         Button? claim,
         Button? info,
         TowerAfkRewardsTooltip? tooltip,
+        RectTransform? tooltipBubble,
         SoundRef? claimSound
     )
     {
@@ -79,6 +82,7 @@ public sealed partial class TowerAfkRewardsPanelView : SceneComponent
         _btClaimRewards = claim;
         _btInfoRewards = info;
         _rewardsTooltip = tooltip;
+        _tooltipBubble = tooltipBubble;
         _claimSound = claimSound;
     }
 
@@ -126,6 +130,18 @@ public sealed partial class TowerAfkRewardsPanelView : SceneComponent
             HideTooltip();
         for (var i = 0; i < _rewardView.Length; i++)
             _rewardView[i].SetState(percent, i);
+    }
+
+    /// <summary>
+    /// Stands the collect bubble where it covers no floor: above the panel when the tower stands beside it, else
+    /// beside the panel.
+    /// </summary>
+    public void PlaceTooltip(bool towerBesidePanel)
+    {
+        if (_tooltipBubble is not { } bubble || _tooltipAbovePanel == towerBesidePanel)
+            return;
+        _tooltipAbovePanel = towerBesidePanel;
+        PlaceBubble(bubble, towerBesidePanel);
     }
 
     public void HideTooltip() => _rewardsTooltip?.HideCollectRewardTooltip();

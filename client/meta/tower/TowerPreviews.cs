@@ -55,8 +55,8 @@ public static class TowerProgress
 }
 
 /// <summary>
-/// Opens the tower: a new climber, one twelve floors up with a chest most of the way full, and the dungeons; and each
-/// of them under the lesson that its first visit shows.
+/// Opens the tower: a new climber, one twelve floors up with a chest most of the way full, the same with a full chest
+/// and its collect bubble, and the dungeons; and each of them under the lesson that its first visit shows.
 /// </summary>
 public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
 {
@@ -67,6 +67,7 @@ public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
         [
             new PreparedState("", stage => Open(stage, floors: 0, share: 0f, TowerScreen.DisplayMode.Tower)),
             new PreparedState("climbed", stage => Open(stage, floors: 12, share: 0.8f, TowerScreen.DisplayMode.Tower)),
+            new PreparedState("tribute", Tribute),
             new PreparedState("dungeons", stage => Open(stage, floors: 3, share: 0f, TowerScreen.DisplayMode.Dungeons)),
             new PreparedState(
                 "lesson",
@@ -77,6 +78,17 @@ public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
                 stage => Lesson(stage, TowerScreen.DisplayMode.Dungeons, "stage_mode_dungeons", "dungeons")
             ),
         ];
+
+    // A full tribute twelve floors up, its collect bubble shown at once rather than after the wait a player sees.
+    private static async Task Tribute(PreviewStage stage)
+    {
+        await Open(stage, floors: 12, share: 1f, TowerScreen.DisplayMode.Tower);
+        if (stage.ScreenOf(typeof(TowerScreen)) is TowerScreen { AfkRewardsPanel.Tooltip: { } tooltip } screen)
+        {
+            tooltip.ShowDelay = 0f;
+            screen.UpdateView();
+        }
+    }
 
     private static async Task Lesson(PreviewStage stage, TowerScreen.DisplayMode mode, string lesson, string step)
     {

@@ -200,6 +200,9 @@ public sealed partial class TowerScreen
         return base.OnCloseAsync();
     }
 
+    // The tower moves beside the idle rewards when the window grows wide enough, and the collect bubble with it.
+    protected override void OnLateUpdate() => _afkRewardsPanel?.PlaceTooltip(_towerView?.BesideCover ?? false);
+
     protected override async Task AfterHideAsync()
     {
         if (_viewsPool is { } pool)

@@ -12,6 +12,9 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class BattleResultLoseScreen
 {
+    private const float PageWidth = 1920f;
+    private const float PageHeight = 1080f;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<BattleResultLoseScreen>(Layout, Veil);
 
     // The banner; one panel in the middle with the tips, or in the arena the rating and what the battle gave; the
@@ -60,7 +63,16 @@ public sealed partial class BattleResultLoseScreen
         buttons.Component.ChildAlignment = TextAnchor.MiddleRight;
         buttons.Rect().Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new(-60f, 40f), new(1600f, 96f));
 
-        var content = Ui.Box("Content", banner, panel, statistics, buttons).Fill();
+        // As on the victory page, the banner, the panel and the buttons keep their 16:9 places on a centred page of
+        // 16:9: a taller window leaves its spare height above the banner and below the buttons rather than between
+        // the panel and the buttons.
+        var page = Ui.Box("Page", banner, panel, statistics, buttons);
+        page.Rect()
+            .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(PageWidth, PageHeight));
+        var body = Ui.Box("Body", page);
+        body.Rect()
+            .Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, new(PageWidth, 0f));
+        var content = Ui.Box("Content", body).Fill();
         var group = content.Object.AddComponent<CanvasGroup>();
 
         wire = screen =>

@@ -24,7 +24,8 @@ internal static class BattleResultSamples
         RegimeType mode,
         bool isWin,
         int rewards = 4,
-        bool major = true
+        bool major = true,
+        StageProgressType series = StageProgressType.Scoring
     )
     {
         var profile = ShippedProfile.Open();
@@ -57,7 +58,7 @@ internal static class BattleResultSamples
             Regime = regime,
             PvpPoints = 1264,
             PvpPointsDelta = isWin ? 18 : -12,
-            LastPvpProgress = mode == RegimeType.Pvp ? new LeaguesProgress { Type = StageProgressType.Scoring } : null,
+            LastPvpProgress = mode == RegimeType.Pvp ? new LeaguesProgress { Type = series } : null,
             IsWin = isWin,
         };
     }
@@ -110,7 +111,10 @@ internal static class BattleResultSamples
     }
 }
 
-/// <summary>Opens the victory of a campaign mission, a long reward list, an arena victory and the tutorial's.</summary>
+/// <summary>
+/// Opens the victory of a campaign mission, a long reward list, an arena victory, an arena promotion match won without
+/// rewards and the tutorial's.
+/// </summary>
 public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWinScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [BattleResultWinScreen.Scene()];
@@ -127,6 +131,20 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, major: false))
             ),
             new PreparedState("arena", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, true))),
+            new PreparedState(
+                "arena-promotion",
+                stage =>
+                    Open(
+                        stage,
+                        BattleResultSamples.Open(
+                            stage,
+                            RegimeType.Pvp,
+                            true,
+                            rewards: 0,
+                            series: StageProgressType.Promoting
+                        )
+                    )
+            ),
             new PreparedState(
                 "tutorial",
                 async stage =>

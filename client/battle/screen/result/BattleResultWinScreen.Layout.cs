@@ -110,10 +110,11 @@ public sealed partial class BattleResultWinScreen
         var team = Section("Team", BattleResultKeys.Team.ToString(), heroes);
         var column = Ui.Column(KitTheme.Space(4), rewards, team).Fill(KitTheme.Space(4));
         column.Component.ChildForceExpandHeight = false;
+        column.Component.ChildAlignment = TextAnchor.MiddleLeft;
         var rightPanel = Kit.Panel(column);
         rightPanel.Object.Name = "Result Panel";
         // As tall as the rewards and the team need, so that one line of a lesson fits between its foot and the
-        // buttons.
+        // buttons. The rewards and the team fill it; a battle without rewards has the team in its middle.
         rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 590f));
 
         var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();

@@ -26,6 +26,14 @@ public sealed partial class MissionView
 
     private const float TaskHeight = 40f;
 
+    // The boss's middle, and the enemies' row's, stand this far above the middle of the block at its full height;
+    // both are placed from the block's top, so that they stay where they are when it ends higher.
+    private const float BossLift = 20f;
+    private const float EnemiesLift = 16f;
+
+    /// <summary>The block's height without the band of task stars along its foot: it ends a margin under the boss.</summary>
+    public const float ShortHeight = Height / 2f - BossLift + CampaignCharacterView.Height / 2f + Inset;
+
     // One size for all the tasks, the smallest that reads, so that the usual ones fit the column whole.
     private const float TaskTextSize = KitTheme.SmallSize;
 
@@ -68,14 +76,29 @@ public sealed partial class MissionView
         return (label, number, text);
     }
 
+    // Placed by its left edge's middle, lifted from the middle of the block at its full height.
+    private static TNode FromTop<TNode>(TNode node, Vector2 offset, Vector2 size)
+        where TNode : Node
+    {
+        node.Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 0.5f),
+                offset - new Vector2(0f, Height / 2f),
+                size
+            );
+        return node;
+    }
+
     // The boss's portrait at the left; the title, power and counts, the other enemies and the star goals at the right.
     public static Node Layout()
     {
         var frame = Frame("Frame", KitFrame.Panel, KitTheme.PanelTop);
         var boss = CampaignCharacterView.Template.Instantiate<CampaignCharacterView>();
-        var bossNode = new Node(boss.SceneObject).Pin(
-            new Vector2(0f, 0.5f),
-            new Vector2(Inset, 20f),
+        var bossNode = FromTop(
+            new Node(boss.SceneObject),
+            new Vector2(Inset, BossLift),
             new Vector2(CampaignCharacterView.Width, CampaignCharacterView.Height)
         );
         var (titleNode, title) = Label("Title", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
@@ -104,9 +127,9 @@ public sealed partial class MissionView
         row.Component.ChildControlHeight = false;
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildForceExpandHeight = false;
-        row.Pin(
-            new Vector2(0f, 0.5f),
-            new Vector2(Side, 16f),
+        FromTop(
+            row,
+            new Vector2(Side, EnemiesLift),
             new Vector2(SideWidth, CharacterMetaSmallView.Height * EnemyScale)
         );
         var enemy = EnemyTemplate.Instantiate<CharacterMetaSmallView>(row.Object);

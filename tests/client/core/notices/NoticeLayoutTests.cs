@@ -1,11 +1,13 @@
 using Pellar.Hosting;
+using Pellar.UI;
 using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Notices;
 
-/// <summary>The full-screen announcement as its preview states show it, at the window shapes players use.</summary>
+/// <summary>The full-screen notices as their preview states show them, at the window shapes players use.</summary>
 [Collection(InterfaceStage.Name)]
 public sealed class NoticeLayoutTests
 {
@@ -28,6 +30,38 @@ public sealed class NoticeLayoutTests
                 Assert.True(
                     Math.Abs(middle - height / 2f) < height * 0.06f,
                     $"the header {header} and its text {description} stand about {middle} px up a window {height} high"
+                );
+            }
+        );
+
+    // The frame round the rewards kept the width of six tiles: two of them stood in its middle with two tiles' room
+    // empty at each side. It is as wide as its longest row, its margins at the sides those above and below.
+    [Theory]
+    [InlineData("league", 1280, 720)]
+    [InlineData("league", 1024, 768)]
+    [InlineData("league", 2560, 1080)]
+    [InlineData("mission", 1024, 768)]
+    [InlineData("chest", 1024, 768)]
+    public void The_rewards_frame_is_as_wide_as_its_tiles(string state, int width, int height) =>
+        PreviewWindow.Show(
+            new GetRewardsScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            (GetRewardsScreen screen) =>
+            {
+                var frame = DrawnParts.Of(screen.SceneObject, "Tiles Panel");
+                var tiles = screen
+                    .SceneObject.GetComponentsInChildren<GameItemView>()
+                    .Select(tile => tile.SceneObject.GetRectTransform()!.GetWorldRect())
+                    .ToList();
+                Assert.NotEmpty(tiles);
+                var above = frame.YMax - tiles.Max(tile => tile.YMax);
+                var left = tiles.Min(tile => tile.XMin) - frame.XMin;
+                var right = frame.XMax - tiles.Max(tile => tile.XMax);
+                Assert.Equal(left, right, 1f);
+                Assert.True(
+                    left <= 1.5f * above,
+                    $"the frame {frame} stands {left} px beside its tiles and {above} px above them"
                 );
             }
         );

@@ -67,6 +67,24 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
 
     private string? PlayerName => _world.Profile.Host.GetModule<PlayerProfile>(readOnly: true).PlayerName;
 
+    // The field stood unfocused when the screen opened: select-all, erasing and typing did nothing until the player
+    // clicked into it. It takes them at once, and a select-all then typing replaces the name.
+    [Fact]
+    public void The_field_takes_the_keys_as_soon_as_the_screen_opens()
+    {
+        var screen = Open();
+        var input = Pellar.UI.UiWorld.For(screen.SceneObject.Scene!.Manager.Loop).Input;
+
+        input.KeyDown(Pellar.Input.Key.LeftControl);
+        input.KeyPressed(Pellar.Input.Key.A);
+        _world.Headless.Host.RunFrame();
+        input.KeyUp(Pellar.Input.Key.LeftControl);
+        input.Type("Zed");
+        _world.Headless.Host.RunFrame();
+
+        Assert.Equal("Zed", Field(screen).Text);
+    }
+
     [Theory]
     [InlineData("Al", false, false)] // one letter short
     [InlineData("Ala", true, false)] // exactly the least length

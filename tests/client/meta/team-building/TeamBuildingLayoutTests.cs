@@ -422,4 +422,43 @@ public sealed class TeamBuildingLayoutTests
         && inner.YMax <= outer.YMax + 0.5f;
 
     private static Rect Drawn(Pellar.Scenes.SceneObject node) => node.GetRectTransform()!.GetWorldRect();
+
+    // A mission without tasks left the band along its card's foot, where the tasks' stars stand, empty. Its card
+    // ends a margin under its boss, and the column under it reaches up to where the card ends, as it does under a
+    // campaign mission's card; the labyrinth's card keeps the band for its modifiers.
+    [Theory]
+    [InlineData("dungeon", 1280, 720)]
+    [InlineData("dungeon", 1024, 768)]
+    [InlineData("dungeon", 2560, 1080)]
+    [InlineData("", 1280, 720)]
+    [InlineData("labyrinth", 1280, 720)]
+    public void The_mission_card_ends_under_what_it_shows(string state, int width, int height) =>
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen) =>
+            {
+                var card = screen.SceneObject.GetComponentInChildren<MissionView>()!.SceneObject;
+                var frame = card.GetRectTransform()!.GetWorldRect();
+                var shown = card
+                    .Children.Where(part => part.ActiveSelf && part.Name is not ("Frame" or "Press"))
+                    .Select(part => part.GetRectTransform()!.GetWorldRect())
+                    .ToList();
+                var below = shown.Min(part => part.YMin) - frame.YMin;
+                Assert.True(
+                    below < frame.Height * 0.12f,
+                    $"the card {frame} stands {below} px empty under what it shows"
+                );
+                var side = DrawnParts.Of(screen.SceneObject, "Mission Side");
+                var gap = frame.YMin - side.YMax;
+                Assert.True(gap >= -0.5f, $"the column {side} runs up over the card {frame}");
+                // At 16:9 the two stand one narrow seam apart.
+                if (width * 9 == height * 16)
+                    Assert.True(
+                        gap < 0.015f * height,
+                        $"{gap} px stand between the card {frame} and the column {side}"
+                    );
+            }
+        );
 }

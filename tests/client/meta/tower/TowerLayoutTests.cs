@@ -41,6 +41,52 @@ public sealed class TowerLayoutTests
         );
     }
 
+    // The collect bubble stood over the idle rewards' right end, where at 16:9 and 4:3 the lowest floor drawn above
+    // the panel lies and at 4:3 its number with it. It covers no floor number that is drawn, at any of the three
+    // shapes: beside the panel where the floors are clipped at its top edge, above it where the tower stands beside it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_collect_bubble_covers_no_floor_number(int width, int height) =>
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            "tribute",
+            new PixelSize(width, height),
+            (screen, _) =>
+            {
+                var shown = screen.AfkRewardsPanel!.Tooltip!.SceneObject.Children.Single();
+                Assert.True(shown.ActiveSelf, "the bubble is not shown");
+                var bubble = shown.GetRectTransform()!.GetWorldRect();
+                var window = new Rect(0f, 0f, width, height);
+                Assert.True(Inside(bubble, window), $"the bubble at {bubble} leaves the window");
+                var holder = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>()
+                    .First(part => part.SceneObject.Name == "Floors");
+                var edge = float.NegativeInfinity;
+                if (holder.SceneObject.GetComponent<RectMask>() is { } clip)
+                {
+                    var whole = holder.GetWorldRect();
+                    edge = whole.YMin + clip.Padding.Y * whole.Height / holder.Rect.Height;
+                }
+                var numbers = screen
+                    .View!.FloorViews.Where(floor => floor.SceneObject.ActiveInHierarchy)
+                    .Select(floor => DrawnParts.Of(floor.SceneObject, "Floor Number"))
+                    .Where(number => number.YMax > edge && Overlap(number, window))
+                    .ToList();
+                Assert.NotEmpty(numbers);
+                foreach (var number in numbers)
+                    Assert.False(Overlap(bubble, number), $"the bubble at {bubble} covers a floor number at {number}");
+            },
+            settle: 30
+        );
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin && inner.XMax <= outer.XMax && inner.YMin >= outer.YMin && inner.YMax <= outer.YMax;
+
     // A team weaker than the floor asks was marked with the padlock of a floor not yet open, beside a battle button
     // that still starts the fight.
     [Fact]

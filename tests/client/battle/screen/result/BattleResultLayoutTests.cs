@@ -33,6 +33,58 @@ public sealed class BattleResultLayoutTests
             }
         );
 
+    // A promotion match won without rewards left the lower halves of both panels empty: the team stood at the top of
+    // its panel, the series at the top left of the one under the hero, its dim dot at the top of its ring and its
+    // medal above the rings. The team and the series stand in their panels' middles, and every mark on the track's
+    // middle line.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_promotion_without_rewards_stands_in_the_middle_of_its_panels(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultWinScreenPreview(),
+            "arena-promotion",
+            new PixelSize(width, height),
+            (BattleResultWinScreen screen) =>
+            {
+                var root = screen.SceneObject;
+                var teamPanel = DrawnParts.Of(root, "Result Panel");
+                var team = DrawnParts.Of(root, "Team");
+                Assert.True(team.Height < teamPanel.Height / 2f, $"the team {team} fills the panel {teamPanel}");
+                AssertMiddle(teamPanel, team);
+                var panel = DrawnParts.Of(root, "Mission Panel");
+                var series = root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: false)
+                    .First(part => part.SceneObject.Name == "Series")
+                    .SceneObject;
+                var marks = new[] { "Circle", "Inner", "Win", "Empty", "Line", "Final Point" }
+                    .SelectMany(name =>
+                        series
+                            .GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: false)
+                            .Where(part => part.SceneObject.Name == name)
+                    )
+                    .Select(part => part.GetWorldRect())
+                    .ToList();
+                Assert.True(marks.Count >= 6, $"the track shows {marks.Count} marks");
+                foreach (var mark in marks)
+                    Assert.Equal(marks[0].Center.Y, mark.Center.Y, 1f);
+                var title = DrawnParts.Of(series, "Title");
+                var shown = new Pellar.UI.Rect(
+                    marks.Min(mark => mark.XMin),
+                    marks.Min(mark => mark.YMin),
+                    marks.Max(mark => mark.XMax) - marks.Min(mark => mark.XMin),
+                    title.YMax - marks.Min(mark => mark.YMin)
+                );
+                AssertMiddle(panel, shown);
+                var left = shown.XMin - panel.XMin;
+                var right = panel.XMax - shown.XMax;
+                Assert.Equal(left, right, panel.Width * 0.05f);
+            }
+        );
+
+    private static void AssertMiddle(Pellar.UI.Rect panel, Pellar.UI.Rect part) =>
+        Assert.Equal(panel.YMax - part.YMax, part.YMin - panel.YMin, panel.Height * 0.05f);
+
     // The arena's line-up shows through the veil; the winner's figure stands on a shade of its own so that it does
     // not stand over its copy there. The shade's solid middle (inside its feathered rim) holds the whole figure.
     [Theory]
@@ -116,6 +168,39 @@ public sealed class BattleResultLayoutTests
                         $"{gap} px stand empty between the {name} {panel} and the buttons {buttons}"
                     );
                 }
+                Assert.True(buttons.YMin >= 0f && buttons.YMax <= height, $"the buttons {buttons} leave the window");
+            }
+        );
+
+    // The defeat page kept its banner at the window's top and its buttons at its foot, so that at 4:3 a quarter of
+    // the window stood empty between the panel and the buttons. It stands on a 16:9 page as the victory does: from
+    // the banner's top to the buttons' foot it spans no more than such a page, whatever the window's shape.
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("", 1024, 768)]
+    [InlineData("arena", 1024, 768)]
+    [InlineData("", 2560, 1080)]
+    public void The_defeat_page_keeps_its_16_9_places_at_every_shape(string state, int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultLoseScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            (BattleResultLoseScreen screen) =>
+            {
+                var banner = DrawnParts.Of(screen.SceneObject, "Banner");
+                var panel = DrawnParts.Of(screen.SceneObject, "Result Panel");
+                var buttons = DrawnParts.Of(screen.SceneObject, "Buttons");
+                // Layout units a pixel, from the banner's fixed width.
+                var units = 720f / banner.Width;
+                var span = (banner.YMax - buttons.YMin) * units;
+                Assert.True(
+                    span <= 1080f - 2f * 40f + 1f,
+                    $"the page spans {span} units, banner {banner} to buttons {buttons}"
+                );
+                Assert.True(
+                    panel.YMin > buttons.YMax && panel.YMax < banner.YMin,
+                    $"the panel {panel} meets the banner or the buttons"
+                );
                 Assert.True(buttons.YMin >= 0f && buttons.YMax <= height, $"the buttons {buttons} leave the window");
             }
         );

@@ -8,7 +8,8 @@ namespace Pellar.UI;
 /// <summary>
 /// A one- or many-line text field: a tap focuses it, typed characters go in at the caret as far as the content type
 /// and the character limit allow, the editing keys move and delete, and select-all, copy, cut and paste go through
-/// the host's clipboard. Enter ends a one-line edit; Escape ends it and puts back the text it started with.
+/// the host's clipboard. Enter ends a one-line edit; Escape ends it and puts back the text it started with, and after
+/// an edit that changed nothing lets the key go on.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler, ISubmitHandler
 {
@@ -131,13 +132,18 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
     {
         if (!_editing || EventSystem.Of(SceneObject)?.World?.Input is not { } input)
             return;
-        data.Use();
         if (input.WasPressed(Key.Escape))
         {
-            SetText(_textAtFocus, notify: true);
+            // An edit that changed nothing has nothing to put back: the key goes on and closes what holds the field.
+            if (_text != _textAtFocus)
+            {
+                data.Use();
+                SetText(_textAtFocus, notify: true);
+            }
             Deselect();
             return;
         }
+        data.Use();
         if (input.WasChordPressed(Key.A))
         {
             _anchor = 0;

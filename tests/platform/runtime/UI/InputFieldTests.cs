@@ -110,6 +110,13 @@ public sealed class InputFieldTests
         Assert.Equal(0, backs);
         Type(stage, "", Key.Escape);
         Assert.Equal(1, backs);
+
+        // An edit that changed nothing gives the key straight back.
+        driver.Tap(field.SceneObject);
+        Type(stage, "", Key.Escape);
+        Assert.Equal("first", field.Text);
+        Assert.False(field.IsEditing);
+        Assert.Equal(2, backs);
     }
 
     [Fact]

@@ -93,6 +93,3 @@ internal sealed class DataFolder : IDisposable
     private static bool IsSharingViolation(IOException failure) =>
         (failure.HResult & 0xFFFF) is 32 or 33 or 11 || failure.Message.Contains("used by another process");
 }
-
-/// <summary>The data folder cannot be used; the message says why, in words for the player.</summary>
-internal sealed class DataFolderException(string message) : Exception(message);

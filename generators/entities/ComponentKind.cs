@@ -7,9 +7,6 @@ using Orlune.Serialization.Generator;
 
 namespace Pellar.Entities.Generator;
 
-/// <summary>A member that the Add and Replace accessors of a component kind write: its name and type.</summary>
-internal sealed record ComponentMember(string Name, string Type);
-
 /// <summary>
 /// One component class with its traits, as read from its marks: the contexts it belongs to, unique, event,
 /// flag prefix, primary key, and the members its accessors take (own members first, then inherited ones).

@@ -56,7 +56,7 @@ public sealed class CalendarAnalyticsEvents(IAnalyticsService analyticsService, 
             if (calendars.CalendarTimeStart(calendar) is not { } start)
                 continue;
             // A calendar completed today stays available until the day ends; its run was already reported whole.
-            if (Marked(variables, CompletedMark(calendar), start))
+            if (RunMarks.Holds(variables, CompletedMark(calendar), start))
                 continue;
             if (variables is not null && variables.TryGetTimeValue(StartedMark(calendar), out var started))
             {
@@ -69,23 +69,18 @@ public sealed class CalendarAnalyticsEvents(IAnalyticsService analyticsService, 
             SendStartCalendarEvent(calendar.AdminId, calendar.VisibleDuration);
         }
         if (toStart.Count > 0)
-        {
-            var marks = toStart.Select(pair => new VariablesModule.TimeVariablesData
-            {
-                Name = StartedMark(pair.Key),
-                Variable = pair.Value,
-            });
-            await new VariablesModule.AddOrSetTimeVariables { Variables = [.. marks] }.Sent();
-            await new VariablesModule.RemoveTimeVariables
-            {
-                Variables = [.. toStart.Keys.Select(CompletedMark)],
-            }.Sent();
-        }
+            await RunMarks.Set(
+                toStart.Select(pair => (StartedMark(pair.Key), pair.Value)),
+                toStart.Keys.Select(CompletedMark)
+            );
         foreach (var calendar in calendars.AllCalendars)
         {
             if (!calendars.IsCalendarTimeOuted(calendar.Id))
                 continue;
-            if (calendars.CalendarTimeStart(calendar) is { } start && Marked(variables, CompletedMark(calendar), start))
+            if (
+                calendars.CalendarTimeStart(calendar) is { } start
+                && RunMarks.Holds(variables, CompletedMark(calendar), start)
+            )
                 continue;
             SendCompletedCalendar(calendar);
         }
@@ -107,9 +102,6 @@ public sealed class CalendarAnalyticsEvents(IAnalyticsService analyticsService, 
 
     private static string MarkId(ICalendarDefinition calendar) =>
         ((int)calendar.Id).ToString(CultureInfo.InvariantCulture);
-
-    private static bool Marked(VariablesModule? variables, string mark, Timestamp start) =>
-        variables is not null && variables.TryGetTimeValue(mark, out var value) && value == start;
 
     /// <summary>
     /// Ends a run: completed by its last claim, or run out. The end mark is written behind the pass lock; the pass
@@ -137,11 +129,7 @@ public sealed class CalendarAnalyticsEvents(IAnalyticsService analyticsService, 
         if (start is not { } begun)
             return;
         using var held = await _lock.LockAsync();
-        await new VariablesModule.AddOrSetTimeVariables
-        {
-            Variables = [new VariablesModule.TimeVariablesData { Name = CompletedMark(calendar), Variable = begun }],
-        }.Sent();
-        await new VariablesModule.RemoveTimeVariables { Variables = [StartedMark(calendar)] }.Sent();
+        await RunMarks.Set([(CompletedMark(calendar), begun)], [StartedMark(calendar)]);
     }
 
     private void SendStartCalendarEvent(string eventName, Duration duration)

@@ -88,8 +88,10 @@ public sealed class OffersAnalyticEvents(IAnalyticsService analyticsService, ISh
         }
         if (started.Count == 0)
             return;
-        await new VariablesModule.AddOrSetTimeVariables { Variables = [.. Marks(started, StartedMark)] }.Sent();
-        await new VariablesModule.RemoveTimeVariables { Variables = [.. started.Select(CompletedMark)] }.Sent();
+        await RunMarks.Set(
+            started.Select(offer => (StartedMark(offer), _pass[offer.Id])),
+            started.Select(CompletedMark)
+        );
     }
 
     /// <summary>Reports the end of every run that ran out or was bought out and is not yet marked as ended.</summary>
@@ -105,11 +107,7 @@ public sealed class OffersAnalyticEvents(IAnalyticsService analyticsService, ISh
         {
             if (shop.OfferTimeStart(offer) is not { } start)
                 continue;
-            if (
-                variables is not null
-                && variables.TryGetTimeValue(CompletedMark(offer), out var marked)
-                && marked == start
-            )
+            if (RunMarks.Holds(variables, CompletedMark(offer), start))
                 continue;
             _pass.Add(offer.Id, start);
             ended.Add(offer);
@@ -117,8 +115,7 @@ public sealed class OffersAnalyticEvents(IAnalyticsService analyticsService, ISh
         }
         if (ended.Count == 0)
             return;
-        await new VariablesModule.AddOrSetTimeVariables { Variables = [.. Marks(ended, CompletedMark)] }.Sent();
-        await new VariablesModule.RemoveTimeVariables { Variables = [.. ended.Select(StartedMark)] }.Sent();
+        await RunMarks.Set(ended.Select(offer => (CompletedMark(offer), _pass[offer.Id])), ended.Select(StartedMark));
     }
 
     /// <summary>
@@ -150,16 +147,6 @@ public sealed class OffersAnalyticEvents(IAnalyticsService analyticsService, ISh
     private static string MarkId(IOfferDefinition offer) => ((int)offer.Id).ToString(CultureInfo.InvariantCulture);
 
     private static string FileName(IOfferDefinition offer) => (offer as GameItemBase)?.FileName ?? offer.AdminId;
-
-    private IEnumerable<VariablesModule.TimeVariablesData> Marks(
-        IEnumerable<IOfferDefinition> offers,
-        Func<IOfferDefinition, string> mark
-    ) =>
-        offers.Select(offer => new VariablesModule.TimeVariablesData
-        {
-            Name = mark(offer),
-            Variable = _pass[offer.Id],
-        });
 
     private void SendStart(Shop shop, IOfferDefinition offer) =>
         ListenerGuard.Run(() =>

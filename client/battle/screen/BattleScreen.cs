@@ -411,13 +411,13 @@ public sealed partial class BattleScreen
         _battleTimer.Clean();
         _eventFilter?.RemoveWorldRayCaster(_targetSelector);
         if (global.timeScaleTypesEntity is { hasTimeScaleTypesListener: true } scale)
-            scale.RemoveTimeScaleTypesListener(this, removeComponentWhenEmpty: false);
+            scale.RemoveTimeScaleTypesListener(this);
         if (global.aiAutoBattleEntity is { hasAiAutoBattleListener: true } auto)
-            auto.RemoveAiAutoBattleListener(this, removeComponentWhenEmpty: false);
+            auto.RemoveAiAutoBattleListener(this);
         if (battle.turnStartEntity is { hasTurnStartListener: true } turnStart)
-            turnStart.RemoveTurnStartListener(this, removeComponentWhenEmpty: false);
+            turnStart.RemoveTurnStartListener(this);
         if (battle.missionWaveEntity is { hasMissionWaveListener: true } wave)
-            wave.RemoveMissionWaveListener(this, removeComponentWhenEmpty: false);
+            wave.RemoveMissionWaveListener(this);
         if (_stateGroup is { } states)
         {
             states.EntityAdded -= OnStateAdded;

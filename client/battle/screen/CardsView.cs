@@ -210,9 +210,9 @@ public sealed partial class CardsView
         if (BattleContext is { } context)
         {
             if (_cardsMoveToTableEntity is { IsEnabled: true, hasCardsMoveToTableListener: true } table)
-                table.RemoveCardsMoveToTableListener(this, removeComponentWhenEmpty: false);
+                table.RemoveCardsMoveToTableListener(this);
             if (_cardsMoveToHandEntity is { IsEnabled: true, hasCardsMoveToHandListener: true } hand)
-                hand.RemoveCardsMoveToHandListener(this, removeComponentWhenEmpty: false);
+                hand.RemoveCardsMoveToHandListener(this);
             if (_anyLastCardListener is { IsEnabled: true } any)
                 any.Destroy();
             if (_stateGroup is { } states)
@@ -226,7 +226,7 @@ public sealed partial class CardsView
                 context.RemoveCardsView();
         }
         if (_wipInfoEntity is { IsEnabled: true, hasCardsShowWipInfoListener: true } wip)
-            wip.RemoveCardsShowWipInfoListener(this, removeComponentWhenEmpty: false);
+            wip.RemoveCardsShowWipInfoListener(this);
         _cardsMoveToTableEntity = null;
         _cardsMoveToHandEntity = null;
         _anyLastCardListener = null;

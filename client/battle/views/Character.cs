@@ -139,16 +139,16 @@ public sealed partial class Character
         base.Unlink(entity);
         _characterInfoView?.Unlink(entity);
         if (Context?.idleShadedCharactersEntity is { hasIdleShadedCharactersListener: true } shaded)
-            shaded.RemoveIdleShadedCharactersListener(this, removeComponentWhenEmpty: false);
+            shaded.RemoveIdleShadedCharactersListener(this);
         if (!entity.IsEnabled)
             return;
         UltEffect?.Unlink(entity);
         if (entity.hasCharacterHighlightListener)
-            entity.RemoveCharacterHighlightListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterHighlightListener(this);
         if (entity.hasCharacterStatusesListener)
-            entity.RemoveCharacterStatusesListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterStatusesListener(this);
         if (entity.hasCharacterShowPassivesListener)
-            entity.RemoveCharacterShowPassivesListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterShowPassivesListener(this);
     }
 
     /// <summary>Brings the hero back to its plain look and its state's graph.</summary>

@@ -107,26 +107,26 @@ public sealed class CharacterInfoView
     public void Unlink(BattleEntity entity)
     {
         if (_battleContext?.battleTurnIdEntity is { hasBattleTurnIdListener: true } turn)
-            turn.RemoveBattleTurnIdListener(this, removeComponentWhenEmpty: false);
+            turn.RemoveBattleTurnIdListener(this);
         _layout?.Remove(this);
         _layout = null;
         if (!entity.IsEnabled)
             return;
         _entity = null;
         if (entity.hasHealthCurrentListener)
-            entity.RemoveHealthCurrentListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveHealthCurrentListener(this);
         if (entity.hasCharacterStatusesListener)
-            entity.RemoveCharacterStatusesListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterStatusesListener(this);
         if (entity.hasHealthPredictListener)
-            entity.RemoveHealthPredictListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveHealthPredictListener(this);
         if (entity.hasCharacterPredictStatusesListener)
-            entity.RemoveCharacterPredictStatusesListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterPredictStatusesListener(this);
         if (entity.hasCharacterAdditionalUltPointsListener)
-            entity.RemoveCharacterAdditionalUltPointsListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterAdditionalUltPointsListener(this);
         if (entity.hasCharacterUltPointsListener)
-            entity.RemoveCharacterUltPointsListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterUltPointsListener(this);
         if (entity.hasCharacterHasUltCardListener)
-            entity.RemoveCharacterHasUltCardListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterHasUltCardListener(this);
     }
 
     /// <summary>Brings the panel back, at once or with a short fade.</summary>

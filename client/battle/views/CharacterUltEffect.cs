@@ -20,7 +20,7 @@ public sealed class CharacterUltEffect : SceneComponent, ICharacterUltEffectList
     public void Unlink(BattleEntity entity)
     {
         if (entity.IsEnabled && entity.hasCharacterUltEffectListener)
-            entity.RemoveCharacterUltEffectListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveCharacterUltEffectListener(this);
     }
 
     public void OnCharacterUltEffect(BattleEntity entity, CharacterUltEffectType value)

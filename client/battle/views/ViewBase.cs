@@ -61,11 +61,11 @@ public abstract class ViewBase : SceneComponent, IView, IPositionListener, IRota
         if (!entity.IsEnabled)
             return;
         if (entity.hasPositionListener)
-            entity.RemovePositionListener(this, removeComponentWhenEmpty: false);
+            entity.RemovePositionListener(this);
         if (entity.hasRotationListener)
-            entity.RemoveRotationListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveRotationListener(this);
         if (entity.hasScaleListener)
-            entity.RemoveScaleListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveScaleListener(this);
     }
 
     protected override void OnCreated() => _transform = SceneObject.Transform;

@@ -1,12 +1,8 @@
 using Orlune.UI.Lists;
 using Pellar.UI;
 using Quellmark.Client.Meta.Badges;
-using Shared.Definitions.Battle;
 
 namespace Quellmark.Client.Meta.Ability;
-
-/// <summary>One ability of the choice screen with the look of its state.</summary>
-public sealed record AbilityMetaViewData(AbilityCoreDefinition AbilityCoreDefinition, AbilityState State);
 
 /// <summary>An ability's card on the choice screen: its icon and name, its badge, tapped to be looked at.</summary>
 public sealed partial class AbilityMetaView : UIListItem<AbilityMetaViewData, AbilityMetaView.Params>

@@ -7,6 +7,7 @@ using Pellar.Rendering;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
+using Quellmark.Client.Meta.Finance.Items;
 using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Common;
@@ -80,6 +81,33 @@ public static class HeroWidgetParts
     {
         var label = Kit.Label("", size, bold, colour, align, name);
         return (label, label.Object.GetOrAddComponent<LocText>());
+    }
+
+    /// <summary>
+    /// The items a hero's next step takes, in a centred row under a group that fades them: the list copies its first
+    /// tile. The tiles are laid out at the size they are drawn, so that their amounts keep a readable size.
+    /// </summary>
+    public static (Node Node, UISimpleList<GameItemView, GameItemViewModel> List, CanvasGroup Group) RequiredItems(
+        Template tile,
+        float tileScale
+    )
+    {
+        var tiles = Ui.Row(KitTheme.Space(1));
+        tiles.Object.Name = "Required Items";
+        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        var firstTile = tile.Instantiate<GameItemView>(tiles.Object);
+        tiles
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new(1000f * tileScale, GameItemView.Size * tileScale)
+            );
+        var required = Ui.Box("Required", tiles).Preferred(height: GameItemView.Size * tileScale);
+        required.With<CanvasGroup>(out var group);
+        return (required, new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null), group);
     }
 
     /// <summary>

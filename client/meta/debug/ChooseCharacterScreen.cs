@@ -196,7 +196,7 @@ public sealed partial class ChooseCharacterScreen
     private void Clean()
     {
         if (_wipEntity is { IsEnabled: true, hasCardsShowWipInfoListener: true } wip)
-            wip.RemoveCardsShowWipInfoListener(this, removeComponentWhenEmpty: false);
+            wip.RemoveCardsShowWipInfoListener(this);
         _wipEntity = null;
         _chooseList.Clear();
         _allList.Clear();

@@ -9,23 +9,10 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
-using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.HeroPath;
-
-/// <summary>One main reward of the hero path, placed along the points bar at its threshold.</summary>
-public sealed record HeroPathRewardViewData(
-    HeroPathDefinition Definition,
-    HeroPathRewardDefinition RewardDefinition,
-    HeroPathRewardData? Data,
-    bool CanTake,
-    Vector3 Position,
-    int PointsCount,
-    bool Last
-);
 
 /// <summary>
 /// A main reward on the points bar: its tile, its threshold and point on the bar, and a glow once it can be taken.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Templates;
@@ -87,15 +86,4 @@ public sealed partial class LabyrinthFloorPanel
         panel = made;
         return root;
     }
-}
-
-/// <summary>The labels of the floor panel.</summary>
-[LocalizationPrefix("UI.Labyrinth.Floor")]
-public static class FloorKeys
-{
-    public static LocKey Restart = "Restart";
-    public static LocKey Info = "Floor";
-    public static LocKey Team = "Team";
-    public static LocKey Modifiers = "Modifiers";
-    public static LocKey Squad = "To the squad";
 }

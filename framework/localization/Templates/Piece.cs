@@ -19,9 +19,3 @@ public struct Piece
     public int formatCount;
     public PieceArr[]? Children;
 }
-
-/// <summary>One parsed plural form.</summary>
-public readonly struct PieceArr(Piece[] items)
-{
-    public readonly Piece[] Items = items;
-}

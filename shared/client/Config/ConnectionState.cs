@@ -8,9 +8,3 @@ public enum ConnectionState
     Connected = 2,
     Disconnecting = 3,
 }
-
-/// <summary>Questions about a transport state.</summary>
-public static class ConnectionStateEx
-{
-    public static bool IsNetworkAvailable(this ConnectionState state) => state == ConnectionState.Connected;
-}

@@ -1,11 +1,5 @@
 namespace Shared.Client;
 
-/// <summary>Called with the messages of one received batch.</summary>
-public delegate void TransportMessageHandler(SharedMessage?[] messages);
-
-/// <summary>Called with one failure of a transport.</summary>
-public delegate void TransportErrorHandler(NetworkException error);
-
 /// <summary>
 /// What a connection channel needs of its link to a server. A transport never retries: it reports every failure
 /// through <see cref="Error"/> and leaves the reconnect to its owner.

@@ -28,9 +28,3 @@ internal sealed class LogCapture : ILogOutput, IDisposable
             return _entries.Where(e => e.Severity == severity).Select(e => e.Text).ToList();
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LoggingCollection
-{
-    public const string Name = "Writes to the process log";
-}

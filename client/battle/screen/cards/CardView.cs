@@ -352,12 +352,12 @@ public sealed partial class CardView
         if (Entity is { IsEnabled: true } entity)
         {
             if (entity.hasCardLockListener)
-                entity.RemoveCardLockListener(this, removeComponentWhenEmpty: false);
+                entity.RemoveCardLockListener(this);
             if (entity.hasCardAbilityTargetListener)
-                entity.RemoveCardAbilityTargetListener(this, removeComponentWhenEmpty: false);
+                entity.RemoveCardAbilityTargetListener(this);
         }
         if (Context?.cardsDragNDropActiveEntity is { hasCardsDragNDropActiveListener: true } dragActive)
-            dragActive.RemoveCardsDragNDropActiveListener(this, removeComponentWhenEmpty: false);
+            dragActive.RemoveCardsDragNDropActiveListener(this);
         if (BattleUIPool.Instance is { } pool)
             pool.Despawn(this);
         else

@@ -60,9 +60,9 @@ public sealed class NextCardsView : SceneComponent, ICardsNextListener, ICardsSh
     public void Clean()
     {
         if (_nextEntity is { IsEnabled: true, hasCardsNextListener: true } next)
-            next.RemoveCardsNextListener(this, removeComponentWhenEmpty: false);
+            next.RemoveCardsNextListener(this);
         if (_wipEntity is { IsEnabled: true, hasCardsShowWipInfoListener: true } wip)
-            wip.RemoveCardsShowWipInfoListener(this, removeComponentWhenEmpty: false);
+            wip.RemoveCardsShowWipInfoListener(this);
         _nextEntity = null;
         _wipEntity = null;
     }

@@ -185,9 +185,9 @@ public sealed partial class GraphPreviewScreen
     private void Clean()
     {
         if (_wipEntity is { IsEnabled: true, hasCardsShowWipInfoListener: true } wip)
-            wip.RemoveCardsShowWipInfoListener(this, removeComponentWhenEmpty: false);
+            wip.RemoveCardsShowWipInfoListener(this);
         if (_stateEntity is { IsEnabled: true, hasBattleStateListener: true } state)
-            state.RemoveBattleStateListener(this, removeComponentWhenEmpty: false);
+            state.RemoveBattleStateListener(this);
         if (_cardGroup is { } cards)
         {
             cards.EntityAdded -= OnCardAdded;

@@ -65,7 +65,7 @@ public sealed class BattleTimer : SceneComponent, IBattleStateListener
     public void Clean()
     {
         if (_context?.battleStateEntity is { hasBattleStateListener: true } state)
-            state.RemoveBattleStateListener(this, removeComponentWhenEmpty: false);
+            state.RemoveBattleStateListener(this);
     }
 
     public void OnBattleState(BattleEntity entity, ClientBattleState value)

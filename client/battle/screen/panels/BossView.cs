@@ -128,13 +128,13 @@ public sealed class BossView
         if (_bossEntity is { IsEnabled: true } boss)
         {
             if (boss.hasHealthCurrentListener)
-                boss.RemoveHealthCurrentListener(this, removeComponentWhenEmpty: false);
+                boss.RemoveHealthCurrentListener(this);
             if (boss.hasCharacterStatusesListener)
-                boss.RemoveCharacterStatusesListener(this, removeComponentWhenEmpty: false);
+                boss.RemoveCharacterStatusesListener(this);
             if (boss.hasHealthPredictListener)
-                boss.RemoveHealthPredictListener(this, removeComponentWhenEmpty: false);
+                boss.RemoveHealthPredictListener(this);
             if (boss.hasCharacterPredictStatusesListener)
-                boss.RemoveCharacterPredictStatusesListener(this, removeComponentWhenEmpty: false);
+                boss.RemoveCharacterPredictStatusesListener(this);
         }
         _bossEntity = null;
     }

@@ -75,7 +75,7 @@ public sealed class TotalDamageView : SceneComponent, IPlayerTotalDamageListener
     public void Clean()
     {
         if (_battleContext?.playerTotalDamageEntity is { hasPlayerTotalDamageListener: true } entity)
-            entity.RemovePlayerTotalDamageListener(this, removeComponentWhenEmpty: false);
+            entity.RemovePlayerTotalDamageListener(this);
         _battleContext = null;
         StopTweens();
     }

@@ -42,9 +42,9 @@ public sealed class TurnTimeView : SceneComponent, IFractionTurnTimeEndListener,
     public void Clean()
     {
         if (_context?.fractionTurnTimeEndEntity is { hasFractionTurnTimeEndListener: true } deadlines)
-            deadlines.RemoveFractionTurnTimeEndListener(this, removeComponentWhenEmpty: false);
+            deadlines.RemoveFractionTurnTimeEndListener(this);
         if (_context?.battleStateEntity is { hasBattleStateListener: true } state)
-            state.RemoveBattleStateListener(this, removeComponentWhenEmpty: false);
+            state.RemoveBattleStateListener(this);
         _context = null;
         SceneObject.SetActive(false);
     }

@@ -179,13 +179,13 @@ public sealed partial class AbilityBattleView
         if (_battleContext is not { } battle)
             return;
         if (battle.abilityUseActiveEntity is { hasAbilityUseActiveListener: true } active)
-            active.RemoveAbilityUseActiveListener(this, removeComponentWhenEmpty: false);
+            active.RemoveAbilityUseActiveListener(this);
         if (battle.currentSlotEntity is { hasAnyCurrentSlotListener: true } slot)
-            slot.RemoveAnyCurrentSlotListener(this, removeComponentWhenEmpty: false);
+            slot.RemoveAnyCurrentSlotListener(this);
         if (battle.abilityTurnEntity is { hasAbilityTurnListener: true } turn)
-            turn.RemoveAbilityTurnListener(this, removeComponentWhenEmpty: false);
+            turn.RemoveAbilityTurnListener(this);
         if (battle.turnActiveEntity is { hasTurnActiveListener: true } turnActive)
-            turnActive.RemoveTurnActiveListener(this, removeComponentWhenEmpty: false);
+            turnActive.RemoveTurnActiveListener(this);
         _battleContext = null;
         _currentAbility = null;
     }

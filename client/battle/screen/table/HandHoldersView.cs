@@ -39,7 +39,7 @@ public sealed class HandHoldersView : SceneComponent, IHandCardsCountListener, I
     {
         foreach (var holder in _holders)
             holder.SetSelected(false);
-        _entity?.RemoveHandCardsCountListener(this, removeComponentWhenEmpty: false);
+        Clean();
         _entity = entity;
         entity.AddHandCardsCountListener(this);
         if (SceneObject.Parent?.GetComponent<RectTransform>() is { } parent)
@@ -50,7 +50,7 @@ public sealed class HandHoldersView : SceneComponent, IHandCardsCountListener, I
     public void Clean()
     {
         if (_entity is { IsEnabled: true, hasHandCardsCountListener: true } entity)
-            entity.RemoveHandCardsCountListener(this, removeComponentWhenEmpty: false);
+            entity.RemoveHandCardsCountListener(this);
         _entity = null;
     }
 

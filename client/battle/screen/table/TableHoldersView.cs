@@ -100,9 +100,9 @@ public sealed class TableHoldersView : SceneComponent, ITableSlotsCountListener,
             unhook();
         _unhook.Clear();
         if (_playerEntity is { IsEnabled: true, hasTableSlotsCountListener: true } player)
-            player.RemoveTableSlotsCountListener(this, removeComponentWhenEmpty: false);
+            player.RemoveTableSlotsCountListener(this);
         if (_playerEntity is { IsEnabled: true, hasAnyCurrentSlotListener: true } slots)
-            slots.RemoveAnyCurrentSlotListener(this, removeComponentWhenEmpty: false);
+            slots.RemoveAnyCurrentSlotListener(this);
         _playerEntity = null;
     }
 

@@ -70,7 +70,7 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
     public void Clean()
     {
         if (_battle?.abilityUseActiveEntity is { hasAbilityUseActiveListener: true } active)
-            active.RemoveAbilityUseActiveListener(this, removeComponentWhenEmpty: false);
+            active.RemoveAbilityUseActiveListener(this);
         _battle = null;
         CardsView?.Clean();
         NextCardsView?.Clean();

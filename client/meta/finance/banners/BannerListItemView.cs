@@ -1,4 +1,3 @@
-using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Pellar.Scenes;
@@ -7,9 +6,6 @@ using Quellmark.Client.App.UI.Controls;
 using Shared.Definitions.Meta.Shop;
 
 namespace Quellmark.Client.Meta.Finance.Banners;
-
-/// <summary>One cell of a banner list: the banner and the time range it counts down, if it has one.</summary>
-public sealed record BannerListItemViewData(IBannerDefinition Definition, TimeRange? VisibleTime);
 
 /// <summary>
 /// A cell of a banner column, for offers, calendars and leaderboards alike: the banner's icon, name and badge, and

@@ -15,10 +15,3 @@ public static class AwakeningKeys
 
     public static LocKey HeroAwaken = "Hero was awaken";
 }
-
-/// <summary>The numerals of the awakening stages, first to sixth.</summary>
-[LocalizationPrefix("UI.HeroAwakening")]
-public static class HeroAwakeningKeys
-{
-    public static LocKeyList RomanNumerals = ["I", "II", "III", "IV", "V", "VI"];
-}

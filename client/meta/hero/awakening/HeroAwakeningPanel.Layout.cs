@@ -114,22 +114,8 @@ public sealed partial class HeroAwakeningPanel
         middle.Component.ChildAlignment = TextAnchor.UpperCenter;
         middle.Preferred(height: 360f);
 
-        var tiles = Ui.Row(KitTheme.Space(1));
-        tiles.Object.Name = "Required Items";
-        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        // Laid out at the size they are drawn, so that their amounts keep a readable size.
-        var firstTile = RequiredTile.Instantiate<GameItemView>(tiles.Object);
-        tiles
-            .Rect()
-            .Set(
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                Vector2.Zero,
-                new(1000f * TileScale, GameItemView.Size * TileScale)
-            );
-        var required = Ui.Box("Required", tiles).Preferred(height: GameItemView.Size * TileScale).Active(false);
-        required.With<CanvasGroup>(out var requiredGroup);
+        var (required, requiredList, requiredGroup) = RequiredItems(RequiredTile, TileScale);
+        required.Active(false);
 
         var price = Ui.Row(KitTheme.Space(1));
         price.Object.Name = "Price";
@@ -166,7 +152,7 @@ public sealed partial class HeroAwakeningPanel
                 panel._combatPowerStat = cp;
                 panel._stats = new UISimpleList<CharacterStatView, CharacterStatView.Dto>(firstStat, null);
                 panel._statsScroll = scroll.Component;
-                panel._requiredResources = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);
+                panel._requiredResources = requiredList;
                 panel._requiredResParent = requiredGroup;
                 panel._btUpgradeAwakening = awaken.Component;
                 panel._upgradeBtParent = footGroup;

@@ -65,22 +65,7 @@ public sealed partial class MasteryPanel
             .Preferred(height: KitTheme.ButtonHeight);
         full.Object.SetActive(false);
 
-        var tiles = Ui.Row(KitTheme.Space(1));
-        tiles.Object.Name = "Required Items";
-        tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        // Laid out at the size they are drawn, so that their amounts keep a readable size.
-        var firstTile = RequiredTile.Instantiate<GameItemView>(tiles.Object);
-        tiles
-            .Rect()
-            .Set(
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                Vector2.Zero,
-                new(1000f * TileScale, GameItemView.Size * TileScale)
-            );
-        var required = Ui.Box("Required", tiles).Preferred(height: GameItemView.Size * TileScale);
-        required.With<CanvasGroup>(out var requiredGroup);
+        var (required, requiredList, requiredGroup) = RequiredItems(RequiredTile, TileScale);
 
         var price = Ui.Row(KitTheme.Space(1));
         price.Object.Name = "Price";
@@ -119,7 +104,7 @@ public sealed partial class MasteryPanel
                 panel._lvlText = level;
                 panel._errorText = error;
                 panel._upgradeButtonText = buttonText;
-                panel._requiredResources = new UISimpleList<GameItemView, GameItemViewModel>(firstTile, null);
+                panel._requiredResources = requiredList;
                 panel._requiredResParent = requiredGroup;
                 panel._fullUpgradeGo = full.Object;
                 panel._buttonUpgrade = upgrade.Object.GetComponent<Orlune.UI.Buttons.UIButton>();

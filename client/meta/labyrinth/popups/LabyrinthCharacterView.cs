@@ -12,9 +12,6 @@ using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;
 
-/// <summary>An enemy of the battle popup: its card with the boss medal, greyed once beaten in this attempt.</summary>
-public sealed record LabyrinthCharacterViewData(CharacterMetaData CharacterMetaData, bool IsBoss, bool IsDeath);
-
 /// <summary>The enemy tile of the battle popup.</summary>
 public sealed class LabyrinthCharacterView : UIListItem<LabyrinthCharacterViewData, Action<CharacterMetaData>?>
 {

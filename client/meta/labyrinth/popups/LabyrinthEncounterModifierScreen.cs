@@ -116,15 +116,3 @@ public abstract class LabyrinthEncounterModifierScreen
             new Vector2(columns * (LabyrinthEncounterModifierView.Width + 16f) + 200f, 760f)
         );
 }
-
-/// <summary>A shrine that offers one blessing.</summary>
-public sealed class LabyrinthEncounterModifierScreenSingle : LabyrinthEncounterModifierScreen
-{
-    public static Pellar.Scenes.SceneDefinition Scene() => Scene<LabyrinthEncounterModifierScreenSingle>(1);
-}
-
-/// <summary>A shrine that offers a choice of blessings.</summary>
-public sealed class LabyrinthEncounterModifierScreenMulti : LabyrinthEncounterModifierScreen
-{
-    public static Pellar.Scenes.SceneDefinition Scene() => Scene<LabyrinthEncounterModifierScreenMulti>(3);
-}

@@ -129,9 +129,3 @@ public static class LabyrinthPopups
         return box;
     }
 }
-
-/// <summary>An encounter popup that takes the shared title and footer.</summary>
-public interface ILabyrinthEncounterPopup
-{
-    void Wire(LocText title, LabyrinthPopups.Footer footer);
-}

@@ -2,14 +2,12 @@ using System.Numerics;
 using Orlune.Pellar.Cameras;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Meta.Campaign;
 
 namespace Quellmark.Client.Meta.Tutorial.Previews;
 
@@ -77,25 +75,4 @@ public sealed class TutorialWorldScreen : UIScreen
         node.Object.Transform.LocalPosition = position;
         return node;
     }
-}
-
-/// <summary>A hint framing the hero who stands in the scene, as a step pointing at a world target shows it.</summary>
-public sealed class TutorialWorldScreenPreview : ScreenPreview<TutorialWorldScreen>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [TutorialWorldScreen.Scene()];
-
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                async stage =>
-                {
-                    // The overlay keeps its log level in the device preferences that a prepared player opens.
-                    CampaignProgress.Prepare(stage);
-                    var figure = TutorialWorldScreen.StandWorld(stage.UiScene);
-                    await stage.Manager.Screen<TutorialWorldScreen>().Open();
-                    TutorialPreviews.Highlight(stage, figure);
-                }
-            ),
-        ];
 }

@@ -27,6 +27,3 @@ internal sealed class SourceDocument
 
     public string Location => LoadContext.Locate(File, Root);
 }
-
-/// <summary>A field as one document sets it, with the file it was written in, so that inherited values report rightly.</summary>
-internal sealed record FieldValue(string Key, YamlScalarNode KeyNode, YamlNode Value, string File);

@@ -65,33 +65,3 @@ internal sealed class FakeHeroActor(string name, bool endsAtOnce = false) : ICha
 
     public override string ToString() => name;
 }
-
-/// <summary>An actor that plays nothing, for tests that only store and find actors.</summary>
-internal class TestActor : IAnimationActor
-{
-    public BattleEntity? Entity => null;
-
-    public FractionId FractionId { get; init; }
-
-    public BusyFlag BusyFlag { get; set; }
-
-    public bool IsActive { get; set; } = true;
-
-    public float GetDuration(AnimationEntity node) => 0f;
-
-    public void Play(AnimationEntity node) { }
-
-    public void Stop(BusyFlag flags) { }
-
-    public void AddEventListener(AnimationEntity node, AnimationHandler handler) { }
-
-    public void RemoveEventListener(AnimationEntity node, AnimationHandler handler) { }
-}
-
-/// <summary>A camera actor without a camera.</summary>
-internal sealed class TestCameraActor : TestActor, ICameraAnimationActor
-{
-    public Pellar.Rendering.Camera Camera => throw new NotSupportedException();
-
-    public Transform Transform => throw new NotSupportedException();
-}

@@ -5,6 +5,7 @@ using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Ability;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -163,6 +164,23 @@ public sealed class AbilityBattleViewTests : IDisposable
 
         Assert.Equal(AbilityState.Active, _view.CurrentState);
         Assert.Empty(_table.Sender.Sent);
+    }
+
+    [Fact]
+    public void A_cleaned_button_leaves_no_listener_component_on_the_battle_holders()
+    {
+        BattleEntity[] holders =
+        [
+            Battle.abilityUseActiveEntity!,
+            Battle.currentSlotEntity!,
+            Battle.abilityTurnEntity!,
+            Battle.turnActiveEntity!,
+        ];
+        Assert.All(holders, holder => Assert.NotEmpty(ListenerComponents.On(holder)));
+
+        _view.Clean();
+
+        Assert.All(holders, holder => Assert.Empty(ListenerComponents.On(holder)));
     }
 
     [Theory]

@@ -21,6 +21,19 @@ public sealed class CardsViewTests : IDisposable
 
     private void Queue(params ICardViewAction[] actions) => Battle.ReplaceCardViewActions([.. actions]);
 
+    // The action that makes a card's view, with its side's hand in the order it stands after the card comes.
+    private static CardCreateViewAction Created(
+        BattleEntity card,
+        InstanceId[] order,
+        FractionId side = FractionId.Player1
+    ) =>
+        new()
+        {
+            FractionId = side,
+            CardsOrder = order,
+            Card = card.card.Data,
+        };
+
     private void EnterCardPhase()
     {
         Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
@@ -262,14 +275,7 @@ public sealed class CardsViewTests : IDisposable
     {
         var first = _layer.HandCard(1, 0);
         var second = _layer.HandCard(2, 0);
-        Queue(
-            new CardCreateViewAction
-            {
-                FractionId = FractionId.Player1,
-                CardsOrder = [first.instanceId.Value, second.instanceId.Value],
-                Card = second.card.Data,
-            }
-        );
+        Queue(Created(second, [first.instanceId.Value, second.instanceId.Value]));
 
         EnterCardPhase();
 
@@ -288,24 +294,9 @@ public sealed class CardsViewTests : IDisposable
         var enemy = _layer.HandCard(3, 0, hero: _layer.Table.EnemyHero);
         InstanceId[] order = [first.instanceId.Value, second.instanceId.Value];
         Queue(
-            new CardCreateViewAction
-            {
-                FractionId = FractionId.Player1,
-                CardsOrder = order,
-                Card = first.card.Data,
-            },
-            new CardCreateViewAction
-            {
-                FractionId = FractionId.Player1,
-                CardsOrder = order,
-                Card = second.card.Data,
-            },
-            new CardCreateViewAction
-            {
-                FractionId = FractionId.Player2,
-                CardsOrder = [enemy.instanceId.Value],
-                Card = enemy.card.Data,
-            }
+            Created(first, order),
+            Created(second, order),
+            Created(enemy, [enemy.instanceId.Value], FractionId.Player2)
         );
 
         Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
@@ -402,14 +393,7 @@ public sealed class CardsViewTests : IDisposable
     {
         var ult = _layer.HandCard(1, 2, CardLayer.Skill("ult", SkillLevel.Ult));
         var hero = _layer.Table.Hero;
-        Queue(
-            new CardCreateViewAction
-            {
-                FractionId = FractionId.Player1,
-                CardsOrder = [(InstanceId)7, (InstanceId)8, ult.instanceId.Value],
-                Card = ult.card.Data,
-            }
-        );
+        Queue(Created(ult, [(InstanceId)7, (InstanceId)8, ult.instanceId.Value]));
 
         Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
         _layer.StepFor(0.6);
@@ -517,20 +501,7 @@ public sealed class CardsViewTests : IDisposable
         var dropped = _layer.HandCard(1, 0);
         var kept = _layer.HandCard(2, 1);
         InstanceId[] dealt = [dropped.instanceId.Value, kept.instanceId.Value];
-        Queue(
-            new CardCreateViewAction
-            {
-                FractionId = FractionId.Player1,
-                CardsOrder = dealt,
-                Card = dropped.card.Data,
-            },
-            new CardCreateViewAction
-            {
-                FractionId = FractionId.Player1,
-                CardsOrder = dealt,
-                Card = kept.card.Data,
-            }
-        );
+        Queue(Created(dropped, dealt), Created(kept, dealt));
         EnterCardPhase();
         var reused = new List<CardView> { _layer.View(dropped) };
         // The tap on the ability's target lets the card fall and hides it at once; the answer's drop plays after.
@@ -559,18 +530,8 @@ public sealed class CardsViewTests : IDisposable
             hand.Insert(0, fresh);
             var order = hand.Select(card => card.instanceId.Value).ToArray();
             Queue(
-                new CardCreateViewAction
-                {
-                    FractionId = FractionId.Player1,
-                    CardsOrder = [merged.instanceId.Value, .. order],
-                    Card = merged.card.Data,
-                },
-                new CardCreateViewAction
-                {
-                    FractionId = FractionId.Player1,
-                    CardsOrder = [merged.instanceId.Value, .. order],
-                    Card = fresh.card.Data,
-                },
+                Created(merged, [merged.instanceId.Value, .. order]),
+                Created(fresh, [merged.instanceId.Value, .. order]),
                 new CardsMergeViewAction
                 {
                     FractionId = FractionId.Player1,

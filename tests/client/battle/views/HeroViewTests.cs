@@ -8,6 +8,7 @@ using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Skills;
@@ -201,6 +202,18 @@ public sealed class HeroViewTests : IDisposable
         hero.ReplacePosition(new Vector3(-2f, 1f, 0f));
         _events.Execute();
         Assert.Equal(new Vector3(-2f, 1f, 0f), view.Transform.Position);
+    }
+
+    [Fact]
+    public void An_unlinked_hero_keeps_no_listener_component_once_its_last_listener_goes()
+    {
+        var hero = UltHero(points: 2);
+        Assert.NotEmpty(ListenerComponents.On(hero));
+
+        hero.RemoveViewCasteln();
+        _events.Execute();
+
+        Assert.Empty(ListenerComponents.On(hero));
     }
 
     [Fact]

@@ -327,21 +327,29 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(width, 1080f), view.ViewSize());
     }
 
+    // The floor panel of a floor walked into, turned to its hexes list, in a window of the given size when one is
+    // given: the interface takes its screen from the host on every frame.
+    private LabyrinthFloorPanel FloorPanelShowingItsHexes(float? w = null, float? h = null)
+    {
+        _world.Walk(0, 6);
+        var panel = _world.Open().FloorPanel!;
+        if (w is { } width && h is { } height)
+        {
+            _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)width, (int)height);
+            _world.World.Frames(5);
+        }
+        panel.OnNavigateTap();
+        _world.World.Frames(120);
+        return panel;
+    }
+
     [Theory]
     [InlineData(1920f, 1080f)]
     [InlineData(2520f, 1080f)]
     [InlineData(1440f, 1080f)]
     public void The_walking_view_keeps_the_whole_floor_between_the_title_plate_and_the_hexes_list(float w, float h)
     {
-        _world.Walk(0, 6);
-        var screen = _world.Open();
-        var panel = screen.FloorPanel!;
-        // The window's own size: the interface takes its screen from the host on every frame.
-        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
-        _world.World.Frames(5);
-
-        panel.OnNavigateTap();
-        _world.World.Frames(120);
+        var panel = FloorPanelShowingItsHexes(w, h);
 
         var plate = Pellar.UI.ScreenGeometry.ScreenRect(Part(panel.SceneObject, "Title Plate"));
         var list = Pellar.UI.ScreenGeometry.ScreenRect(Part(panel.SceneObject, "Hexes List"));
@@ -363,14 +371,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     [InlineData(2560f, 1080f)]
     public void The_hexes_list_stands_clear_of_the_window_foot(float w, float h)
     {
-        _world.Walk(0, 6);
-        var screen = _world.Open();
-        var panel = screen.FloorPanel!;
-        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
-        _world.World.Frames(5);
-
-        panel.OnNavigateTap();
-        _world.World.Frames(120);
+        var panel = FloorPanelShowingItsHexes(w, h);
 
         Assert.True(panel.ShowsHexesList);
         var card = panel
@@ -385,10 +386,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     [Fact]
     public void A_hex_card_without_an_icon_names_its_hex_from_the_card_s_inset()
     {
-        _world.Walk(0, 6);
-        var panel = _world.Open().FloorPanel!;
-        panel.OnNavigateTap();
-        _world.World.Frames(120);
+        var panel = FloorPanelShowingItsHexes();
 
         var cards = panel
             .SceneObject.GetComponentsInChildren<LabyrinthFloorHexView>()

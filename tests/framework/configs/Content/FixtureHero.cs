@@ -7,13 +7,6 @@ using Pellar.Graphics;
 
 namespace Orlune.Configs.Tests.Content;
 
-public enum FixtureElement
-{
-    Water,
-    Fire,
-    Earth,
-}
-
 /// <summary>A hero of the fixture content: plain values, a level table, references and a hook.</summary>
 public sealed class FixtureHero : GameItem, IContentLoadedHook
 {

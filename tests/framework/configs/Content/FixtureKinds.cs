@@ -10,14 +10,6 @@ using Pellar.Graphics;
 
 namespace Orlune.Configs.Tests.Content;
 
-[Flags]
-public enum FixtureModes
-{
-    Campaign = 1,
-    Tower = 2,
-    Arena = 4,
-}
-
 /// <summary>One stored field of each kind of value content can hold.</summary>
 public sealed class FixtureKinds : GameItemBase
 {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Animation;
-using Orlune.UI.Screens;
 using Orlune.UI.Tests.Screens;
 using Orlune.UI.Types;
 using Pellar.Hosting;
@@ -8,12 +7,6 @@ using Pellar.Scenes;
 using Pellar.UI;
 
 namespace Orlune.UI.Tests.Animation;
-
-/// <summary>A full-screen screen whose look comes from authored animation data.</summary>
-public sealed class AuthoredScreen : UIScreen
-{
-    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen | ScreenStyle.EnableTransitions;
-}
 
 [Collection(ScreenCollection.Name)]
 public sealed class UIScreenAnimationTests : IDisposable

@@ -38,9 +38,3 @@ public sealed class ShippedContent : IDisposable
         World.Dispose();
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ShippedContentCollection : ICollectionFixture<ShippedContent>
-{
-    public const string Name = "Shipped content";
-}

@@ -2,8 +2,6 @@ using System.Text.RegularExpressions;
 using Orlune.Configs;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
-using Pellar.Application;
-using Quellmark.Dev.Career;
 using Quellmark.Dev.Check;
 using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Campaign;
@@ -206,14 +204,4 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
             .ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
-}
-
-/// <summary>The shipped content with its English texts, loaded once: the texts are the process's one localization.</summary>
-public sealed class ShippedTexts : IDisposable
-{
-    public const string Name = "Shipped texts";
-
-    public GameDatabase Database { get; } = GameContent.Load(AppFacts.ContentPath);
-
-    public void Dispose() => Database.Dispose();
 }

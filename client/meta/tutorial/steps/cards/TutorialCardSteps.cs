@@ -1,5 +1,7 @@
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
+using Orlune.UI.Contracts;
+using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
@@ -35,6 +37,28 @@ public static class TutorialCardSteps
         return battle
             .GetFractionCardsOnTable(battle.currentFractionId.Value)
             .All(card => !card.hasCard || !card.card.CharacterEntity.isCharacterMove);
+    }
+
+    /// <summary>
+    /// Opens a tip: waits until it may start, then takes the input lock, frames the target and shows the text, each
+    /// as the step asks.
+    /// </summary>
+    public static async Task Begin(
+        BattleContext battle,
+        IScreenManager screenManager,
+        TutorialStepCardTipDefinition step,
+        TutorialStepContext context,
+        CancellationToken ct
+    )
+    {
+        if (!CanStart(battle, step))
+            await Frame.Until(() => CanStart(battle, step), ct);
+        if (step.AutoLock)
+            context.AutoLock(step.WithText);
+        if (step.WithFocus)
+            await StepProcessorUtils.SetFocus(screenManager, step, context, ct, pinned: true);
+        if (step.WithText && step.Text is { } text)
+            context.AddText(new TutorialTextData(text));
     }
 
     /// <summary>The hand cards of the side whose turn it is.</summary>

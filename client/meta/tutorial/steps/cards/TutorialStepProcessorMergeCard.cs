@@ -29,14 +29,7 @@ public sealed class TutorialStepProcessorMergeCard(
     public async Task Process(TutorialStepMergeCardDefinition? step, TutorialStepContext context, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(step);
-        if (!TutorialCardSteps.CanStart(_battle, step))
-            await Frame.Until(() => TutorialCardSteps.CanStart(_battle, step), ct);
-        if (step.AutoLock)
-            context.AutoLock(step.WithText);
-        if (step.WithFocus)
-            await StepProcessorUtils.SetFocus(_screenManager, step, context, ct, pinned: true);
-        if (step.WithText && step.Text is { } text)
-            context.AddText(new TutorialTextData(text));
+        await TutorialCardSteps.Begin(_battle, _screenManager, step, context, ct);
         for (var i = 0; i < step.CardsCount; i++)
         {
             if (ct.IsCancellationRequested)

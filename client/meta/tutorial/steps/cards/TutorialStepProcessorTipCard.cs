@@ -26,16 +26,9 @@ public sealed class TutorialStepProcessorTipCard(
     public async Task Process(TutorialStepTipCardDefinition? step, TutorialStepContext context, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(step);
-        if (!TutorialCardSteps.CanStart(_battle, step))
-            await Frame.Until(() => TutorialCardSteps.CanStart(_battle, step), ct);
-        if (step.AutoLock)
-            context.AutoLock(step.WithText);
+        await TutorialCardSteps.Begin(_battle, _screenManager, step, context, ct);
         var loaded = await TutorialCardSteps.LoadArrowView(_assetProvider, step.Arrow);
         var arrow = new TutorialArrowData(null, step.Arrow ?? new(), loadedView: loaded);
-        if (step.WithFocus)
-            await StepProcessorUtils.SetFocus(_screenManager, step, context, ct, pinned: true);
-        if (step.WithText && step.Text is { } text)
-            context.AddText(new TutorialTextData(text));
         for (var i = 0; i < step.CardsCount; i++)
         {
             if (ct.IsCancellationRequested)

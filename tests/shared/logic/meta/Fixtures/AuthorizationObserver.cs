@@ -13,10 +13,3 @@ public sealed partial class AuthorizationObserver(MetaHost owner, ILogicActivato
         return Task.FromResult(true);
     }
 }
-
-[XSerializable("7d6b0f3e-1a2b-4c5d-8e9f-000000000201")]
-public sealed partial class AuthorizationObserverModel : MetaHost.Model, IXSerializable
-{
-    [XData]
-    public int Session;
-}

@@ -28,12 +28,3 @@ public sealed partial class SignalLog(MetaHost owner, ILogicActivator activator)
         return true;
     }
 }
-
-[XSerializable("7d6b0f3e-1a2b-4c5d-8e9f-000000000103")]
-public sealed partial class SignalLogModel : MetaHost.Model, IXSerializable
-{
-    [XData]
-    public List<string>? Seen;
-
-    public override void Prepare() => Seen ??= [];
-}

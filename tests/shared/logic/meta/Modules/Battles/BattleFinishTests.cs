@@ -19,30 +19,17 @@ public sealed class BattleFinishTests : IDisposable
 {
     private const string BattleId = "battle-1";
 
-    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
-    private readonly FixtureDatabase _data = BattleContent.Load();
-    private readonly MetaTestApp _app;
-    private readonly MetaHost _host;
+    private readonly BattleContentPlayer _player = new();
 
-    public BattleFinishTests()
-    {
-        _app = MetaTestApp.Start(_data.Database);
-        _host = _app.Host(Server.NewProfile("profile-1"));
-    }
+    public void Dispose() => _player.Dispose();
 
-    public void Dispose()
-    {
-        _data.Dispose();
-        _clock.Dispose();
-    }
-
-    private CharacterCoreDefinition Ember => _data.Get<CharacterDefinition>("ember");
+    private CharacterCoreDefinition Ember => _player.Data.Get<CharacterDefinition>("ember");
 
     private BattlePayloadData Payload(string regime, bool playerWins, string? mission = "mission_1") =>
         new()
         {
-            RegimeId = _data.Get<RegimeDefinition>(regime).Id,
-            MissionId = mission is null ? ItemId.None : _data.Get<MissionDefinition>(mission).Id,
+            RegimeId = _player.Data.Get<RegimeDefinition>(regime).Id,
+            MissionId = mission is null ? ItemId.None : _player.Data.Get<MissionDefinition>(mission).Id,
             WinFraction = playerWins ? FractionId.Player1 : FractionId.Player2,
             Fractions =
             [
@@ -63,10 +50,10 @@ public sealed class BattleFinishTests : IDisposable
 
     // A battle stored as started the given number of seconds ago, carrying the result.
     private void Stored(int secondsAgo, BattlePayloadData? payload = null) =>
-        _app.BattleStorage.Battles[BattleId] = new BattleStorageData(
+        _player.App.BattleStorage.Battles[BattleId] = new BattleStorageData(
             BattleId,
-            (_clock.Now - Duration.Seconds(secondsAgo)).Value,
-            payload?.ToPayload(MetaTestApp.LogicVersion, _app),
+            (_player.Clock.Now - Duration.Seconds(secondsAgo)).Value,
+            payload?.ToPayload(MetaTestApp.LogicVersion, _player.App),
             false
         );
 
@@ -78,16 +65,16 @@ public sealed class BattleFinishTests : IDisposable
             TurnsCount = turns,
             UpdatedPayloadData = payload,
         };
-        var result = await _host.ProcessRequestInternal(request, _clock.Now);
-        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
-        return _host.Activator.InstantiateWithDeserialize<BattleBridge.BattleFinishResponse>(body.Response);
+        var result = await _player.Host.ProcessRequestInternal(request, _player.Clock.Now);
+        var body = _player.Host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        return _player.Host.Activator.InstantiateWithDeserialize<BattleBridge.BattleFinishResponse>(body.Response);
     }
 
-    private int Experience => _host.GetModule<Heroes>(readOnly: true).GetExperience(Ember.Id);
+    private int Experience => _player.Host.GetModule<Heroes>(readOnly: true).GetExperience(Ember.Id);
 
     private IEnumerable<string> BattleSignals =>
-        _host
-            .GetModule<SignalLog>(readOnly: true)
+        _player
+            .Host.GetModule<SignalLog>(readOnly: true)
             .Seen.Where(name =>
                 name.Contains("Battle", StringComparison.Ordinal)
                 || name.Contains("Statistics")
@@ -114,7 +101,7 @@ public sealed class BattleFinishTests : IDisposable
             error.Message
         );
         Assert.Equal(0, Experience);
-        Assert.False(_app.BattleStorage.Battles[BattleId].Passed);
+        Assert.False(_player.App.BattleStorage.Battles[BattleId].Passed);
     }
 
     [Fact]
@@ -132,15 +119,15 @@ public sealed class BattleFinishTests : IDisposable
         );
         Assert.Equal(50, Experience);
         Assert.NotNull(first.BattleData);
-        Assert.True(_app.BattleStorage.Battles[BattleId].Passed);
-        Assert.Null(_app.BattleStorage.Battles[BattleId].Payload);
-        Assert.Single(_app.Battles.Left);
+        Assert.True(_player.App.BattleStorage.Battles[BattleId].Passed);
+        Assert.Null(_player.App.BattleStorage.Battles[BattleId].Payload);
+        Assert.Single(_player.App.Battles.Left);
 
         var second = await Finish(3, payload);
 
         Assert.Null(second.BattleData);
         Assert.Equal(50, Experience);
-        Assert.Equal(2, _app.Battles.Left.Count);
+        Assert.Equal(2, _player.App.Battles.Left.Count);
     }
 
     [Theory]
@@ -153,7 +140,7 @@ public sealed class BattleFinishTests : IDisposable
 
         await Finish(1, Payload(regime, playerWins: false));
 
-        var statistics = _host.GetModule<GameStatisticsModule>(readOnly: true);
+        var statistics = _player.Host.GetModule<GameStatisticsModule>(readOnly: true);
         Assert.Equal(countsGames ? 1 : 0, statistics.GetIntegerValue(GameStatisticsField.PvPLoseCount));
         Assert.Equal(0, statistics.GetIntegerValue(GameStatisticsField.PvPWinCount));
         Assert.Equal(recordsPower, BattleSignals.Contains("GameStatisticsMaxSignal"));
@@ -171,9 +158,9 @@ public sealed class BattleFinishTests : IDisposable
         Assert.Empty(BattleSignals);
     }
 
-    private InventoryItemStack Gold(int amount) => new(_data.Get<GameItemBase>("gold"), amount);
+    private InventoryItemStack Gold(int amount) => new(_player.Data.Get<GameItemBase>("gold"), amount);
 
-    private long GoldHeld => _host.GetModule<Inventory>(readOnly: true).GetCount(Gold(1));
+    private long GoldHeld => _player.Host.GetModule<Inventory>(readOnly: true).GetCount(Gold(1));
 
     // A client's result checked against the battle's stored start, whose bot side was dealt 10 gold.
     [Theory]
@@ -213,7 +200,7 @@ public sealed class BattleFinishTests : IDisposable
         if (claim == "other mission")
             claimed.MissionId = ItemId.None;
         if (claim == "other regime")
-            claimed.RegimeId = _data.Get<RegimeDefinition>("dungeon").Id;
+            claimed.RegimeId = _player.Data.Get<RegimeDefinition>("dungeon").Id;
         if (claim == "other opponent")
             claimed.Fractions[1].ProfileId = "profile-2";
         var before = GoldHeld;
@@ -222,14 +209,14 @@ public sealed class BattleFinishTests : IDisposable
         {
             await Finish(3, claimed);
             Assert.Equal(before + (claim == "drops less" ? 4 : 10), GoldHeld);
-            Assert.True(_app.BattleStorage.Battles[BattleId].Passed);
+            Assert.True(_player.App.BattleStorage.Battles[BattleId].Passed);
             return;
         }
         var error = await Assert.ThrowsAsync<SharedLogicException>(() => Finish(3, claimed));
         Assert.Equal(refusal, error.Message);
         Assert.Equal(before, GoldHeld);
         Assert.Equal(0, Experience);
-        Assert.False(_app.BattleStorage.Battles[BattleId].Passed);
+        Assert.False(_player.App.BattleStorage.Battles[BattleId].Passed);
     }
 
     [Fact]

@@ -12,32 +12,19 @@ using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentD
 [Collection(ProcessClock.Name)]
 public sealed class BattleStartTests : IDisposable
 {
-    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
-    private readonly FixtureDatabase _data = BattleContent.Load();
-    private readonly MetaTestApp _app;
-    private readonly MetaHost _host;
+    private readonly BattleContentPlayer _player = new();
 
-    public BattleStartTests()
-    {
-        _app = MetaTestApp.Start(_data.Database);
-        _host = _app.Host(Server.NewProfile("profile-1"));
-    }
+    public void Dispose() => _player.Dispose();
 
-    public void Dispose()
-    {
-        _data.Dispose();
-        _clock.Dispose();
-    }
-
-    private BattleBridge Bridge => _host.GetModule<BattleBridge>(readOnly: true);
+    private BattleBridge Bridge => _player.Host.GetModule<BattleBridge>(readOnly: true);
 
     private BattleRegimeArgumentData Argument(string regime) =>
-        new(_data.Get<RegimeDefinition>(regime), null, null)
+        new(_player.Data.Get<RegimeDefinition>(regime), null, null)
         {
             OptionalPlayerTeam =
             [
                 new CharacterMetaData(
-                    _data.Get<CharacterDefinition>("ember"),
+                    _player.Data.Get<CharacterDefinition>("ember"),
                     false,
                     null,
                     SceneSlotIndexType.FrontTop
@@ -54,30 +41,38 @@ public sealed class BattleStartTests : IDisposable
 
     private async Task<BattleBridge.StartBattleResponse> Start(BattleRegimeArgumentData? argument)
     {
-        var result = await _host.ProcessRequestInternal(new BattleBridge.StartBattle { Data = argument }, _clock.Now);
-        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
-        return _host.Activator.InstantiateWithDeserialize<BattleBridge.StartBattleResponse>(body.Response);
+        var result = await _player.Host.ProcessRequestInternal(
+            new BattleBridge.StartBattle { Data = argument },
+            _player.Clock.Now
+        );
+        var body = _player.Host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        return _player.Host.Activator.InstantiateWithDeserialize<BattleBridge.StartBattleResponse>(body.Response);
     }
 
     private async Task Finish(string battleId)
     {
-        _app.BattleStorage.Battles[battleId] = new BattleStorageData(battleId, _clock.Now.Value, null, false);
+        _player.App.BattleStorage.Battles[battleId] = new BattleStorageData(
+            battleId,
+            _player.Clock.Now.Value,
+            null,
+            false
+        );
         var payload = new BattlePayloadData
         {
-            RegimeId = _data.Get<RegimeDefinition>("single").Id,
+            RegimeId = _player.Data.Get<RegimeDefinition>("single").Id,
             WinFraction = FractionId.Player2,
             Fractions = [],
         };
-        await _host.ProcessRequestInternal(
+        await _player.Host.ProcessRequestInternal(
             new BattleBridge.FinishBattle { BattleId = battleId, UpdatedPayloadData = payload },
-            _clock.Now
+            _player.Clock.Now
         );
     }
 
     [Fact]
     public async Task The_answers_state_is_merged_key_by_key_and_the_first_target_names_the_active_battle()
     {
-        _app.HostHub.Answers.Enqueue([
+        _player.App.HostHub.Answers.Enqueue([
             Answer(null, new Dictionary<string, byte[]?> { ["BattleRoom"] = [1], ["BattleStatus"] = [2] }),
             Answer("battle-7", null),
             Answer("battle-8", new Dictionary<string, byte[]?> { ["BattleStatus"] = [3], ["BattleArena"] = [4] }),
@@ -91,7 +86,7 @@ public sealed class BattleStartTests : IDisposable
         Assert.Equal([4], state["BattleArena"]!);
         Assert.True(response.PlayRemotely);
         Assert.Equal("battle-7", Bridge.ActiveBattleId);
-        Assert.Contains("BattleStartedSignal", _host.GetModule<SignalLog>(readOnly: true).Seen);
+        Assert.Contains("BattleStartedSignal", _player.Host.GetModule<SignalLog>(readOnly: true).Seen);
     }
 
     [Theory]
@@ -101,7 +96,7 @@ public sealed class BattleStartTests : IDisposable
     public async Task A_start_that_cannot_open_a_battle_fails_and_records_none(string fault)
     {
         if (fault == "no battle id")
-            _app.HostHub.Answers.Enqueue([Answer(null, [])]);
+            _player.App.HostHub.Answers.Enqueue([Answer(null, [])]);
         var argument = fault == "no regime" ? new BattleRegimeArgumentData() : Argument("single");
 
         var error = await Assert.ThrowsAnyAsync<Exception>(() => Start(argument));
@@ -110,7 +105,7 @@ public sealed class BattleStartTests : IDisposable
         {
             case "no regime":
                 Assert.IsType<ArgumentOutOfRangeException>(error);
-                Assert.Empty(_app.HostHub.Sent);
+                Assert.Empty(_player.App.HostHub.Sent);
                 break;
             case "no answer":
                 Assert.Equal("No responses from battle hub", error.Message);
@@ -125,17 +120,17 @@ public sealed class BattleStartTests : IDisposable
     [Fact]
     public async Task A_single_battle_after_a_multiplayer_one_is_stored_as_passed_and_pays_once()
     {
-        _app.HostHub.Answers.Enqueue([Answer("room-1", [])]);
+        _player.App.HostHub.Answers.Enqueue([Answer("room-1", [])]);
         await Start(Argument("multi"));
         Assert.True(Bridge.IsMultiplayer);
 
-        _app.HostHub.Answers.Enqueue([Answer("battle-2", [])]);
+        _player.App.HostHub.Answers.Enqueue([Answer("battle-2", [])]);
         await Start(Argument("single"));
         Assert.False(Bridge.IsMultiplayer);
 
         await Finish("battle-2");
 
-        Assert.True(_app.BattleStorage.Battles["battle-2"].Passed);
+        Assert.True(_player.App.BattleStorage.Battles["battle-2"].Passed);
         Assert.Null(Bridge.ActiveBattleId);
     }
 
@@ -150,7 +145,7 @@ public sealed class BattleStartTests : IDisposable
         };
         app.BattleStorage.Battles[battleId] = new BattleStorageData(
             battleId,
-            _clock.Now.Value,
+            _player.Clock.Now.Value,
             loss.ToPayload(MetaTestApp.LogicVersion, app),
             false
         );
@@ -159,17 +154,17 @@ public sealed class BattleStartTests : IDisposable
     [Fact]
     public async Task A_battle_left_unfinished_is_settled_as_a_loss_at_the_next_login()
     {
-        var server = new Server(_app);
+        var server = new Server(_player.App);
         var (host, _) = await server.Login([AuthToken.DeviceId("device-1")]);
-        _app.HostHub.Answers.Enqueue([Answer("battle-3", [])]);
+        _player.App.HostHub.Answers.Enqueue([Answer("battle-3", [])]);
         await server.Send(host, new BattleBridge.StartBattle { Data = Argument("single") });
-        KeepLoss(_app, _data, host, "battle-3");
+        KeepLoss(_player.App, _player.Data, host, "battle-3");
 
         var (again, _) = await server.Login([AuthToken.DeviceId("device-1")]);
 
         Assert.Same(host, again);
         Assert.Null(host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
-        Assert.True(_app.BattleStorage.Battles["battle-3"].Passed);
+        Assert.True(_player.App.BattleStorage.Battles["battle-3"].Passed);
         Assert.Contains("BattleCompletedSignal:1", host.GetModule<SignalLog>(readOnly: true).Seen);
     }
 
@@ -223,19 +218,19 @@ public sealed class BattleStartTests : IDisposable
             [new SharedError.ErrorEntry("BattleFullException", "Battle is full", null)]
         );
         for (var i = 0; i < 6; i++)
-            _app.HostHub.Answers.Enqueue([new SharedMessage { Error = full }]);
+            _player.App.HostHub.Answers.Enqueue([new SharedMessage { Error = full }]);
 
         var starting = Start(Argument("multi"));
         // Each retry waits 50 ms on the game clock.
         for (var i = 0; i < 10_000 && !starting.IsCompleted; i++)
         {
             await Task.Yield();
-            _clock.Advance(TimeSpan.FromMilliseconds(50));
+            _player.Clock.Advance(TimeSpan.FromMilliseconds(50));
         }
         var error = await Assert.ThrowsAnyAsync<Exception>(() => starting);
 
         Assert.Equal("Battle is full", error.Message);
-        Assert.Equal(6, _app.Battles.Joins);
-        Assert.Equal(6, _app.Battles.Left.Count);
+        Assert.Equal(6, _player.App.Battles.Joins);
+        Assert.Equal(6, _player.App.Battles.Left.Count);
     }
 }

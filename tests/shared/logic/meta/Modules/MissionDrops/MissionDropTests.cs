@@ -14,24 +14,11 @@ using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
 [Collection(ProcessClock.Name)]
 public sealed class MissionDropTests : IDisposable
 {
-    private readonly TestClock _clock = new(TestClock.WednesdayMorning);
-    private readonly FixtureDatabase _data = BattleContent.Load();
-    private readonly MetaTestApp _app;
-    private readonly MetaHost _host;
+    private readonly BattleContentPlayer _player = new();
 
-    public MissionDropTests()
-    {
-        _app = MetaTestApp.Start(_data.Database);
-        _host = _app.Host(Server.NewProfile("profile-1"));
-    }
+    public void Dispose() => _player.Dispose();
 
-    public void Dispose()
-    {
-        _data.Dispose();
-        _clock.Dispose();
-    }
-
-    private InventoryItemStack Gold(int amount) => new(_data.Get<GameItemBase>("gold"), amount);
+    private InventoryItemStack Gold(int amount) => new(_player.Data.Get<GameItemBase>("gold"), amount);
 
     private async Task<BattleBridge.BattleFinishResponse> Finish(
         string regime,
@@ -39,10 +26,10 @@ public sealed class MissionDropTests : IDisposable
         bool defeatedListsDrop = true
     )
     {
-        _app.BattleStorage.Battles["b"] = new BattleStorageData("b", _clock.Now.Value, null, false);
+        _player.App.BattleStorage.Battles["b"] = new BattleStorageData("b", _player.Clock.Now.Value, null, false);
         var payload = new BattlePayloadData
         {
-            RegimeId = _data.Get<RegimeDefinition>(regime).Id,
+            RegimeId = _player.Data.Get<RegimeDefinition>(regime).Id,
             WinFraction = playerWins ? FractionId.Player1 : FractionId.Player2,
             Fractions =
             [
@@ -61,15 +48,15 @@ public sealed class MissionDropTests : IDisposable
                 },
             ],
         };
-        var result = await _host.ProcessRequestInternal(
+        var result = await _player.Host.ProcessRequestInternal(
             new BattleBridge.FinishBattle { BattleId = "b", UpdatedPayloadData = payload },
-            _clock.Now
+            _player.Clock.Now
         );
-        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
-        return _host.Activator.InstantiateWithDeserialize<BattleBridge.BattleFinishResponse>(body.Response);
+        var body = _player.Host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+        return _player.Host.Activator.InstantiateWithDeserialize<BattleBridge.BattleFinishResponse>(body.Response);
     }
 
-    private int GoldHeld => _host.GetModule<Inventory>(readOnly: true).GetCount(Gold(1));
+    private int GoldHeld => _player.Host.GetModule<Inventory>(readOnly: true).GetCount(Gold(1));
 
     [Theory]
     [InlineData("campaign")]

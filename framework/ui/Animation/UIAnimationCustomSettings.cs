@@ -1,0 +1,4 @@
+namespace Orlune.UI.Animation;
+
+/// <summary>The component a custom part runs.</summary>
+public sealed record UIAnimationCustomSettings(UICustomAnimationBase? CustomAnimation);

@@ -1,0 +1,3 @@
+namespace Shared.Contract;
+
+public sealed record JoinBattleQuery(string BattleId, PlayerData Player);

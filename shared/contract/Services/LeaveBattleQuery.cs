@@ -1,0 +1,3 @@
+namespace Shared.Contract;
+
+public sealed record LeaveBattleQuery(string BattleId, PlayerData Player);

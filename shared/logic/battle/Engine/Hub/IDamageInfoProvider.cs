@@ -1,0 +1,51 @@
+using Orlune.Core.RandGen;
+
+namespace Shared.Logic.Battle.Engine;
+
+/// <summary>The first provider that answers builds an attack's damage info.</summary>
+public interface IDamageInfoProvider : IPriorityHandler
+{
+    DamageInfo? GetDamageInfo(
+        ITagDefinition definition,
+        BattleArenaContext context,
+        CharacterData caster,
+        CharacterData target,
+        TargetData targetData,
+        SkillTagDefinition skillTag,
+        float cardModifier,
+        IRandom random,
+        ActionSource source
+    );
+}
+
+/// <summary>A damage-info provider for attacks of kind <typeparamref name="T"/>.</summary>
+public interface IDamageInfoProvider<in T> : IDamageInfoProvider
+    where T : class
+{
+    DamageInfo? GetDamageInfo(
+        T definition,
+        BattleArenaContext context,
+        CharacterData caster,
+        CharacterData target,
+        TargetData targetData,
+        SkillTagDefinition skillTag,
+        float cardModifier,
+        IRandom random,
+        ActionSource source
+    );
+
+    DamageInfo? IDamageInfoProvider.GetDamageInfo(
+        ITagDefinition definition,
+        BattleArenaContext context,
+        CharacterData caster,
+        CharacterData target,
+        TargetData targetData,
+        SkillTagDefinition skillTag,
+        float cardModifier,
+        IRandom random,
+        ActionSource source
+    ) =>
+        definition is T typed
+            ? GetDamageInfo(typed, context, caster, target, targetData, skillTag, cardModifier, random, source)
+            : null;
+}

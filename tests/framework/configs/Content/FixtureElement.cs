@@ -1,0 +1,8 @@
+namespace Orlune.Configs.Tests.Content;
+
+public enum FixtureElement
+{
+    Water,
+    Fire,
+    Earth,
+}

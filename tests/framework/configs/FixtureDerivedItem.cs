@@ -1,0 +1,3 @@
+namespace Orlune.Configs.Tests;
+
+public sealed class FixtureDerivedItem : FixturePlainItem;

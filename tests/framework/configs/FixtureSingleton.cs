@@ -1,0 +1,5 @@
+using Orlune.Configs.Core;
+
+namespace Orlune.Configs.Tests;
+
+public sealed class FixtureSingleton : GameItemSingleton<FixtureSingleton>;

@@ -1,0 +1,3 @@
+namespace Orlune.Configs.Tests.Sheets;
+
+public sealed class FixtureGold : FixtureMoney;

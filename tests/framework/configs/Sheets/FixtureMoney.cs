@@ -1,0 +1,3 @@
+namespace Orlune.Configs.Tests.Sheets;
+
+public class FixtureMoney;

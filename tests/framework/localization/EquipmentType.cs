@@ -1,0 +1,12 @@
+using Orlune.Localization.Contracts;
+
+namespace Orlune.Localization.Tests;
+
+public enum EquipmentType
+{
+    Gloves,
+    Helmet,
+
+    [LocKeyName("boots")]
+    Shoes,
+}

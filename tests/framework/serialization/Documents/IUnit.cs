@@ -1,0 +1,3 @@
+namespace Orlune.Serialization.Tests.Documents.Fixtures;
+
+public interface IUnit : IXSerializable;

@@ -1,0 +1,6 @@
+namespace Orlune.Serialization.Tests.Documents.Fixtures;
+
+public enum Short : short
+{
+    Low = short.MinValue,
+}

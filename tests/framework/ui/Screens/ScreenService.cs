@@ -1,0 +1,3 @@
+namespace Orlune.UI.Tests.Screens;
+
+public sealed class ScreenService : IScreenService;

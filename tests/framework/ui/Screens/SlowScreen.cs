@@ -1,0 +1,22 @@
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
+using Pellar.Frames;
+
+namespace Orlune.UI.Tests.Screens;
+
+/// <summary>A screen whose opening takes <see cref="OpenSeconds"/> of unscaled time, or fails at once.</summary>
+public sealed class SlowScreen : UIScreen
+{
+    public static float OpenSeconds { get; set; }
+
+    public static bool Fail { get; set; }
+
+    public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
+
+    protected override async Task OnOpenAsync()
+    {
+        if (Fail)
+            throw new InvalidOperationException("the opening failed");
+        await Frame.Delay(OpenSeconds, TimeKind.Unscaled);
+    }
+}

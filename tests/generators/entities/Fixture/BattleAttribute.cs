@@ -1,0 +1,5 @@
+using Pellar.Entities;
+
+namespace Sample.Ecs;
+
+public sealed class BattleAttribute() : ContextAttribute("Battle");

@@ -1,0 +1,3 @@
+namespace Pellar.Primitives.Tests.Injection;
+
+public sealed class FirstRecorder(List<string> journal) : Recorder(journal);

@@ -1,0 +1,3 @@
+namespace Pellar.Primitives.Tests.Injection;
+
+public interface IRadio { }

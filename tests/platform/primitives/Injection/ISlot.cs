@@ -1,0 +1,6 @@
+namespace Pellar.Primitives.Tests.Injection;
+
+public interface ISlot
+{
+    object? Value { get; }
+}

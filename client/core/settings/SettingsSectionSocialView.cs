@@ -2,7 +2,6 @@ using System.Globalization;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Look;
 using Pellar.Injection;
-using Pellar.Logging;
 using Pellar.Scenes;
 using Pellar.UI;
 using Plugins;
@@ -51,8 +50,15 @@ public sealed partial class SettingsSectionSocialView : SettingsSectionBaseView
     protected override void OnCreated()
     {
         _discordButton.Clicked += () => _urlOpener.Open(_clientCoreConfig.DiscordUrl);
-        _btCopyToBuffer.Clicked += () => LogSink.Error("Not implemented");
+        _btCopyToBuffer.Clicked += CopyPlayerId;
         _supportButton.Clicked += () => _mailSender.ContactSupport().Forget();
+    }
+
+    /// <summary>Puts the player's id on the clipboard, as the button beside it says.</summary>
+    private void CopyPlayerId()
+    {
+        if (SceneObject.Scene?.Manager.Loop is { } loop && _txtPid.Text is { Length: > 0 } id)
+            UiWorld.For(loop).Input.Clipboard.SetText(id);
     }
 
     public override float? ContentHeight =>

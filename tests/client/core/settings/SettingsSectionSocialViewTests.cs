@@ -80,4 +80,25 @@ public sealed class SettingsSectionSocialViewTests : IDisposable
         Assert.Empty(log.Errors);
         Assert.Equal(1, _mails);
     }
+
+    [Fact]
+    public void Copy_puts_the_shown_player_id_on_the_clipboard_and_logs_nothing()
+    {
+        using var log = new LogRecorder();
+        // The panel shows once the player is logged in.
+        var panel = Named(_section.SceneObject, "Player Id");
+        panel.SetActive(true);
+        var id = panel.GetComponentsInChildren<TextLabel>(includeInactive: true);
+        var clipboard = UiWorld.For(_stage.UiScene.Manager.Loop).Input.Clipboard;
+        clipboard.SetText("before");
+
+        Press("Copy");
+        Assert.Equal("before", clipboard.GetText());
+
+        id.Single(label => label.Text?.ToString() == "").Text = "4711";
+        Press("Copy");
+
+        Assert.Equal("4711", clipboard.GetText());
+        Assert.Empty(log.Errors);
+    }
 }

@@ -64,6 +64,9 @@ public sealed class CalendarsArrangement : SceneComponent
     /// <summary>The scale the days are drawn at: below one only while they stand beside the banner.</summary>
     public float DaysScale => _daysScale;
 
+    /// <summary>The greatest width the banner, the days and the footer take while they stand over one another.</summary>
+    public float StackedWidth { get; set; } = float.PositiveInfinity;
+
     /// <summary>The room between the column and the days.</summary>
     public float Gap { get; set; }
 
@@ -135,6 +138,7 @@ public sealed class CalendarsArrangement : SceneComponent
             || (storyUnder && MathF.Abs(column - _column) > 0.5f)
         )
             Place(beside, storyUnder, column, scale);
+        KeepStackedWidth(beside ? 0f : MathF.Max(0f, (room.X - StackedWidth) / 2f));
         FitDays();
         FitArt();
     }
@@ -202,6 +206,16 @@ public sealed class CalendarsArrangement : SceneComponent
                 new Vector2(0f, CaptionInset),
                 new Vector2(-2f * CaptionInset, 0f)
             );
+    }
+
+    // The body's own margins centre the stacked parts in a body wider than they may grow; beside, the column and the
+    // days take the whole width.
+    private void KeepStackedWidth(float margin)
+    {
+        if (_body?.SceneObject.GetComponent<VerticalLayoutGroup>() is not { } stack)
+            return;
+        if (MathF.Abs(stack.Padding.Left - margin) > 0.01f)
+            stack.Padding = stack.Padding with { Left = margin, Right = margin };
     }
 
     // Beside the banner the panel keeps to its weeks, up to the whole height; over the days it keeps the first two

@@ -35,6 +35,10 @@ public sealed partial class CalendarsScreen
     private const float ColumnWidth = 520f;
     private const float DaysLeastScale = 0.8f;
 
+    // The greatest width of the banner, the days and the footer over one another: about what a 16:9 window gives
+    // them, where the banner's artwork still shows most of its height.
+    private const float StackedWidth = 1400f;
+
     // Below this width the column keeps the artwork whole at its own proportions and sets the name and story under
     // it: over a slice of the artwork they would hide all of it.
     private const float StoryOverArtWidth = 560f;
@@ -124,6 +128,7 @@ public sealed partial class CalendarsScreen
         arrangement.ColumnWidth = ColumnWidth;
         arrangement.CaptionInset = BannerRim;
         arrangement.DaysLeastScale = DaysLeastScale;
+        arrangement.StackedWidth = StackedWidth;
         arrangement.StoryOverArtWidth = StoryOverArtWidth;
         arrangement.ArtAspect = ArtAspect;
         arrangement.Gap = KitTheme.Space(4);

@@ -119,6 +119,39 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // Over its days the welcome calendar's banner keeps most of its artwork in sight, and the week's days, the
+    // banner and Continue keep together, however wide the window: stretched across a 21:9 window, the banner showed
+    // a thin slice of its artwork and the days stood in the middle of a panel more than twice their width.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_week_long_calendar_keeps_its_artwork_in_sight_and_its_parts_together(int width, int height) =>
+        PreviewWindow.Show(
+            new CalendarsScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var art = DrawnParts.Of(BannerOf(screen), "Artwork");
+                var aspect = art.Width / art.Height;
+                var artAspect = 1000f / 380f;
+                var seen = MathF.Min(aspect / artAspect, artAspect / aspect);
+                Assert.True(seen >= 0.55f, $"the artwork's frame at {art} shows {seen:P0} of its artwork");
+                var week = screen.Days.Elements().ToArray();
+                var first = week[0].SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                var last = week[^1].SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                var panel = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                Assert.True(
+                    panel.Width <= 1.5f * (last.XMax - first.XMin),
+                    $"the days' panel at {panel} is far wider than its week from {first} to {last}"
+                );
+                var next = DrawnParts.Of(screen.SceneObject, "Continue");
+                Assert.True(next.XMax <= panel.XMax + Slack, $"Continue at {next} stands right of the days at {panel}");
+            }
+        );
+
     // Beside the days a narrow column shows the artwork whole at its proportions, with the name and story under it
     // rather than over a slice of it; a wide column keeps them over the artwork's foot.
     [Theory]

@@ -80,7 +80,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private const double SlowEntryFrameMilliseconds = 50;
     private long _entryStart;
     private readonly List<(double Wall, double Thread, double Process)> _entryFrames = [];
-    private readonly List<(int Battle, double Took, double Worst)> _entries = [];
+    private readonly List<(int Battle, double Took, double Worst, int FirstDrawn, int FirstDrawnAhead)> _entries = [];
+    private int _statesAtEntry;
     private int _frameIndex;
     private (int Drawn, int Warmed) _statesAtFrameStart;
     private Pellar.Rendering.TextureStore? _textures;
@@ -235,6 +236,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         Enter($"battle {battle + 1} entry");
         _entryStart = TimeProvider.System.GetTimestamp();
         _entryFrames.Clear();
+        _statesAtEntry = _window?.DrawStateCounts.Drawn ?? 0;
     }
 
     public override void Fighting(int battle)
@@ -255,7 +257,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
             return;
         var took = TimeProvider.System.GetElapsedTime(_entryStart).TotalMilliseconds;
         var worst = _entryFrames.Count > 0 ? _entryFrames.Max(frame => frame.Wall) : 0;
-        _entries.Add((battle + 1, took, worst));
+        var (built, ahead) = FirstDrawnSince(_statesAtEntry);
+        _entries.Add((battle + 1, took, worst, built.Count, ahead));
         var slow = _entryFrames
             .Select((frame, index) => (frame, index))
             .Where(entry => entry.frame.Wall > SlowEntryFrameMilliseconds)
@@ -434,20 +437,28 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         }
     }
 
-    // A frame over the slow line, with what it first drew: the scene opening then, and the draw states it met for the
-    // first time and those it drew ahead, each of which a software driver builds pixel code for on its first draw.
+    // A frame over the slow line, with what it first drew: the scene opening then, the draw states it met for the
+    // first time that the start had not drawn ahead (those a software driver builds pixel code for in this frame), how
+    // many it met for the first time that were drawn ahead, and the states it drew ahead itself.
     private void ReportSlowFrame(double frame, double thread)
     {
         var (drawn, warmed) = _statesAtFrameStart;
-        var firstDrawn = _window?.DrawStatesDrawn(drawn) ?? [];
+        var (built, ahead) = FirstDrawnSince(drawn);
         var drawnAhead = _window?.DrawStatesWarmed(warmed) ?? [];
         _progress?.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"bench: slow frame={_frameIndex} ms={frame:0} thread_ms={thread:0} stage=\"{_stage}\" opening=\"{_opening}\" first_drawn={firstDrawn.Count} drawn_ahead={drawnAhead.Count} states=\"{string.Join(" | ", firstDrawn.Select(ShortState))}\" ahead=\"{string.Join(" | ", drawnAhead.Select(warm => string.Create(CultureInfo.InvariantCulture, $"{ShortState(warm.State)} {warm.Milliseconds:0}ms")))}\""
+                $"bench: slow frame={_frameIndex} ms={frame:0} thread_ms={thread:0} stage=\"{_stage}\" opening=\"{_opening}\" first_drawn={built.Count} first_drawn_ahead={ahead} drawn_ahead={drawnAhead.Count} states=\"{string.Join(" | ", built.Select(ShortState))}\" ahead=\"{string.Join(" | ", drawnAhead.Select(warm => string.Create(CultureInfo.InvariantCulture, $"{ShortState(warm.State)} {warm.Milliseconds:0}ms")))}\""
             )
         );
     }
+
+    // The states first drawn since the window's count stood at <paramref name="from"/>, split by whether they had been
+    // drawn ahead before.
+    private (IReadOnlyList<string> Built, int Ahead) FirstDrawnSince(int from) =>
+        _window is { } window
+            ? FirstDraws.Split(window.DrawStatesDrawn(from), window.DrawStatesWarmed().Select(warm => warm.State))
+            : ([], 0);
 
     // A draw state's line without its texture units: the program, its keywords, the blend and the target.
     private static string ShortState(string line)
@@ -488,7 +499,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         if (_entries.Count > 0)
             figures += string.Create(
                 CultureInfo.InvariantCulture,
-                $" entry_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Took:0}")))}\" entry_worst_frame_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Worst:0}")))}\""
+                $" entry_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Took:0}")))}\" entry_worst_frame_ms=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.Worst:0}")))}\" entry_first_drawn=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.FirstDrawn}")))}\" entry_first_drawn_ahead=\"{string.Join(",", _entries.Select(entry => string.Create(CultureInfo.InvariantCulture, $"{entry.Battle}:{entry.FirstDrawnAhead}")))}\""
             );
         figures += string.Create(
             CultureInfo.InvariantCulture,

@@ -20,6 +20,9 @@ public sealed partial class GameItemView
     /// <summary>The side of a tile at its natural size.</summary>
     public const float Size = 160f;
 
+    /// <summary>How far in from the tile's side its frame's gold line ends, in layout units, at any tile size.</summary>
+    public const float FrameLineInset = 7f;
+
     /// <summary>The tile, at its natural size; lists copy it.</summary>
     public static Template Template { get; } = new("GameItemView", () => Layout());
 
@@ -303,9 +306,10 @@ public sealed partial class GameItemView
         label.Component.MinSize = MathF.Min(16f * scale, KitTheme.SmallSize);
         label.Component.MaxSize = Legible(26f, scale);
         var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, Legible(36f, scale, 30f));
-        // Right-aligned, so the room at the left is only there for the longest amounts.
+        // Right-aligned, so the room at the left is only there for the longest amounts. The frame's gold line keeps
+        // its width on a small tile and the amount keeps a readable size, so the amount keeps its room from the line.
         panel.Rect().OffsetMin = new Vector2(4f * scale, panel.Rect().OffsetMin.Y);
-        panel.Rect().OffsetMax = new Vector2(-10f * scale, panel.Rect().OffsetMax.Y);
+        panel.Rect().OffsetMax = new Vector2(-MathF.Max(10f * scale, FrameLineInset + 2f), panel.Rect().OffsetMax.Y);
         return (panel, Localized(label));
     }
 

@@ -6,13 +6,16 @@ namespace Quellmark.Client.Meta.Tutorial;
 
 /// <summary>
 /// An arrow that travels from its target to a second one as its progress runs; both ends are fixed when it is
-/// shown, and its own animation drives the progress: it rests on the start, slides to the end, rests there and
-/// begins again.
+/// shown, and its own animation drives the progress: it rests on the start, slides to the end and, after a beat
+/// there, begins again from the start.
 /// </summary>
 public class TutorialArrowMove : TutorialArrow
 {
-    private const float RestSeconds = 0.4f;
+    // The arrow rests where the player's finger goes down, as on the card to drag, and only touches the end: an
+    // arrow resting as long on both ends read as pointing at the end, and the lesson's twin cannot be dragged.
+    private const float StartRestSeconds = 0.9f;
     private const float TravelSeconds = 1.1f;
+    private const float EndRestSeconds = 0.1f;
 
     private Vector2 _startPosition;
     private Vector2 _finishPosition;
@@ -52,7 +55,14 @@ public class TutorialArrowMove : TutorialArrow
         Progress = 0f;
         var slide = Tweening.Value(0f, 1f, TravelSeconds, value => Progress = value);
         slide.Ease = Ease.InOutSine;
-        var way = Tweening.Sequence(this).AppendInterval(RestSeconds).Append(slide).AppendInterval(RestSeconds);
+        // Each round starts the arrow back on the start: a round's slide only moves it once the rest is over, so
+        // without this the rest of every round after the first was spent on the end.
+        var way = Tweening
+            .Sequence(this)
+            .AppendCallback(() => Progress = 0f)
+            .AppendInterval(StartRestSeconds)
+            .Append(slide)
+            .AppendInterval(EndRestSeconds);
         way.Loops = -1;
         way.Unscaled = true;
     }

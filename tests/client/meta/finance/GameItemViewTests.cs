@@ -1,4 +1,6 @@
 using Pellar.Scenes;
+using Pellar.Templates;
+using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Finance.Items;
@@ -155,6 +157,30 @@ public sealed class GameItemViewTests : IDisposable
         Assert.Equal(["Default@Bg", "Default@Icon"], resourceParts);
     }
 
+    // The frame's gold line keeps its width however small the tile, and the amount keeps a readable size, so the
+    // amount kept its room from the line only on a full-sized tile: on the mission panel's small tiles "300" stood
+    // on the line.
+    [Theory]
+    [InlineData(88f)]
+    [InlineData(104f)]
+    [InlineData(GameItemView.Size)]
+    [InlineData(200f)]
+    public void A_tile_s_amount_stands_clear_of_its_frame_s_gold_line_at_every_size(float size)
+    {
+        var tile = new Template("Sized Tile", () => GameItemView.Layout(size)).Instantiate<GameItemView>();
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(300).Build());
+
+        var frame = Drawn(tile.SceneObject.Children.First(child => child.Name == "Base"));
+        var root = tile.SceneObject.Children.First(child => child.Name == "View Root");
+        var amount = Drawn(root.Children.First(child => child.Name == "Default@Text"));
+
+        Assert.True(amount.Width > 0f, $"the amount has no room at {amount}");
+        Assert.True(
+            frame.XMax - amount.XMax >= GameItemView.FrameLineInset + 1f,
+            $"the amount ends at {amount.XMax}, {frame.XMax - amount.XMax} in from the tile's side"
+        );
+    }
+
     [Fact]
     public void An_empty_tile_shows_only_its_empty_look()
     {
@@ -292,6 +318,8 @@ public sealed class GameItemViewTests : IDisposable
     }
 
     // The parts of the view root that show, in their order.
+    private static Rect Drawn(SceneObject node) => node.GetComponent<RectTransform>()!.GetWorldRect();
+
     private static List<string> Shown(GameItemView tile)
     {
         var root = tile.SceneObject.Children.First(child => child.Name == "View Root");

@@ -289,6 +289,40 @@ public sealed class TutorialPlacementTests
             settle: 10
         );
 
+    // Only the card the arrow starts on can be dragged. The arrow stayed on its twin through the rest that should
+    // have held it on that card, from its second round on, so players pressed the twin and nothing moved.
+    [Fact]
+    public void The_merge_lesson_s_arrow_rests_on_the_card_to_drag_round_after_round() =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "merge_lesson",
+            new PixelSize(1440, 1080),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var arrow = Assert.IsType<TutorialArrowMove>(
+                    stage
+                        .UiScene.RootObjects.SelectMany(root => root.GetComponentsInChildren<TutorialArrow>())
+                        .Single(candidate => candidate.SceneObject.ActiveInHierarchy && candidate.Data is not null)
+                );
+                var from = ScreenGeometry.ScreenRect(Assert.IsType<SceneObject>(arrow.Data.Target).GetRectTransform());
+                var to = ScreenGeometry.ScreenRect(Assert.IsType<SceneObject>(arrow.Data.Argument).GetRectTransform());
+                // The first round is passed over: the fault showed from the second one on.
+                for (var frame = 0; frame < 150; frame++)
+                    stage.Host.RunFrame();
+                var onStart = 0;
+                var onEnd = 0;
+                for (var frame = 0; frame < 360; frame++)
+                {
+                    stage.Host.RunFrame();
+                    var tip = ScreenGeometry.ScreenRect(arrow.SceneObject.GetRectTransform()).Center.X;
+                    onStart += Math.Abs(tip - from.Center.X) < 2f ? 1 : 0;
+                    onEnd += Math.Abs(tip - to.Center.X) < 2f ? 1 : 0;
+                }
+                Assert.True(onStart >= 2 * onEnd, $"the arrow stood {onStart} frames on the card, {onEnd} on its twin");
+            },
+            settle: 10
+        );
+
     private static Shared.Definitions.Core.CharacterCoreDefinition FirstHero(ShippedLobby world)
     {
         var heroes = world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true);

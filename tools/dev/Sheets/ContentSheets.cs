@@ -295,10 +295,12 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
         }
     }
 
-    // The errors logged while it is open; they are kept from the console.
+    // The errors an import logs while it is open; they are kept from the console. The log is shared by the whole
+    // process, so only what the opening thread logs counts: an import runs on it from start to end.
     private sealed class ErrorLog : ILogOutput, IDisposable
     {
         private readonly IDisposable _attachment;
+        private readonly int _thread = Environment.CurrentManagedThreadId;
 
         public ErrorLog() => _attachment = LogSink.Attach(this);
 
@@ -306,8 +308,9 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
 
         public void Write(in LogEntry entry)
         {
-            if (entry.Severity == LogSeverity.Error)
-                Texts.Add(entry.Text);
+            if (entry.Severity == LogSeverity.Error && Environment.CurrentManagedThreadId == _thread)
+                lock (Texts)
+                    Texts.Add(entry.Text);
         }
 
         public void Dispose() => _attachment.Dispose();

@@ -29,8 +29,7 @@ public sealed class DamageNumberSumTests : IDisposable
     {
         _scene = _headless.Scenes.CreateScene("battle");
         _pool = new BattleUIPool(_scene);
-        // The layering clock is shared by every number of the process; an earlier test's clock ran on another host.
-        typeof(FlyText).GetField("_nextFlyText", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, 0f);
+        FlyTextLayering.Restart();
     }
 
     public void Dispose()

@@ -23,6 +23,7 @@ public sealed class FlyTextTests : IDisposable
     {
         _scene = _headless.Scenes.CreateScene("battle");
         _pool = new BattleUIPool(_scene);
+        FlyTextLayering.Restart();
         _template = new Template(
             "FlyText",
             () =>

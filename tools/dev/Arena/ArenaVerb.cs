@@ -228,10 +228,13 @@ public static class ArenaVerb
         var cast = stage.FloorAroundHero(feet, screen);
         AllOff();
         using var standing = Capture(host, settle: 2);
+        Shadow2DSettings.SetEnable(true);
+        using var standingShadow = Capture(host, settle: 2);
         ShadowAndReflection(true);
         using var standingCast = Capture(host, settle: 2);
         AllOff();
         var (restoredAfterDissolve, castRestored) = (0, 0);
+        SKBitmap dissolvingShadow = null!;
         SKBitmap dissolvingCast = null!;
         using var dissolving = Shown(() =>
         {
@@ -241,6 +244,8 @@ public static class ArenaVerb
             // Stopped halfway, so that the hero is at the same progress with its shadow and reflection and without.
             Frame.Time.TimeScale = 0f;
             var picture = Capture(host);
+            Shadow2DSettings.SetEnable(true);
+            dissolvingShadow = Capture(host, settle: 2);
             ShadowAndReflection(true);
             dissolvingCast = Capture(host, settle: 2);
             AllOff();
@@ -254,6 +259,7 @@ public static class ArenaVerb
             AllOff();
             return picture;
         });
+        using (dissolvingShadow)
         using (dissolvingCast)
         {
             Save(dissolving, folder, "dissolve");
@@ -266,6 +272,12 @@ public static class ArenaVerb
                 MeanDifference(standing, standingCast, [cast]),
                 MeanDifference(dissolving, dissolvingCast, [cast])
             );
+            // The shadows lie low and mostly behind the heroes: the floor under all of them, where the others' stay.
+            var (shadowWhole, shadowHalfway) = (
+                MeanDifference(standing, standingShadow, [floor]),
+                MeanDifference(dissolving, dissolvingShadow, [floor])
+            );
+            figures.Add($"dissolve_shadow_whole={shadowWhole:0.00} dissolve_shadow_halfway={shadowHalfway:0.00}");
             figures.Add(
                 $"dissolve_in={dissolveIn:0.00} dissolve_out={dissolveOut:0.00} dissolve_reset_restored={restoredAfterDissolve} "
                     + $"dissolve_cast_whole={castWhole:0.00} dissolve_cast_halfway={castHalfway:0.00} dissolve_cast_reset_restored={castRestored}"
@@ -279,6 +291,11 @@ public static class ArenaVerb
             if (castWhole < 0.5 || castHalfway > 0.8 * castWhole)
                 faults.Add(
                     $"a dissolving hero's shadow and reflection stay whole ({castHalfway:0.00} halfway, {castWhole:0.00} standing)"
+                );
+            // A hero's shadow left whole shows more through the holes of its picture; burnt with it, the floor shows less.
+            if (shadowHalfway >= shadowWhole)
+                faults.Add(
+                    $"a dissolving hero's shadow stays whole ({shadowHalfway:0.00} halfway, {shadowWhole:0.00} standing)"
                 );
             if (castRestored > 2)
                 faults.Add($"a reset in mid-dissolve leaves the shadow and reflection changed by up to {castRestored}");

@@ -106,7 +106,7 @@ public sealed class DissolveCastTests(WindowFixture window)
     }
 
     // The sum of the alpha the hero leaves in a clear target drawn with the material, in whole texels.
-    private float Coverage(Material material, MeshRenderer hero, Matrix4x4 transform = default, float? progress = null)
+    private float Coverage(Material material, MeshRenderer hero, Matrix4x4? transform = null, float? progress = null)
     {
         var textures = window.Window.Renderer.Textures;
         var target = textures.AddTarget("cast", Size, Size, depth: false);
@@ -121,7 +121,7 @@ public sealed class DissolveCastTests(WindowFixture window)
             list.AddMesh(new DrawState(TextureHandle.White, material, values), drawn.Vertices, drawn.Indices);
             var frame = new RenderFrame { ScreenSize = window.Window.Size };
             frame.Add(RenderStep.Clear(target.Handle, default));
-            frame.Add(RenderStep.Draw(target.Handle, list, transform == default ? Matrix4x4.Identity : transform));
+            frame.Add(RenderStep.Draw(target.Handle, list, transform ?? Matrix4x4.Identity));
             using var captured = window.Run(_ =>
             {
                 window.Window.Present(frame);

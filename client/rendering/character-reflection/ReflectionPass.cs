@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
+using Quellmark.Client.Rendering.Effects;
 using Quellmark.Client.Rendering.Passes;
 
 namespace Quellmark.Client.Rendering.CharacterReflection;
@@ -42,6 +43,7 @@ public sealed class ReflectionPass : GameRenderPass
     private readonly RenderWorld _world;
     private readonly FloorPictures? _floor;
     private readonly Material? _material;
+    private readonly DissolveVariant? _heroMaterials;
     private readonly Material? _blurMaterial;
     private readonly RendererFilter _filteringSettings = RendererFilter.Transparent(
         RenderingConst.CharacterTagLayerMask
@@ -66,6 +68,7 @@ public sealed class ReflectionPass : GameRenderPass
         _world = world;
         _floor = floor;
         _material = CreateMaterial(shaders, ShaderName);
+        _heroMaterials = _material is null ? null : new DissolveVariant(_material);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
         _floorPicture = new FloorReceiverPicture(shaders, textures, world);
     }
@@ -136,7 +139,11 @@ public sealed class ReflectionPass : GameRenderPass
         var aspect = (float)renderingData.CameraTarget.Width / Math.Max(1, renderingData.CameraTarget.Height);
         var mirrored = MirroredView(camera.ViewMatrix) * camera.ProjectionMatrix(aspect);
         _heroes.Clear();
-        _world.Collect(camera, _heroes, _filteringSettings, _material);
+        // A dissolving hero's mirror image burns away with it.
+        if (_heroMaterials is { } materials)
+            _world.Collect(camera, _heroes, _filteringSettings, materials.For);
+        else
+            _world.Collect(camera, _heroes, _filteringSettings);
         if (!_heroes.IsEmpty)
             context.Draw(buffer, _heroes, mirrored, DepthMode.None, part);
         var view = camera.ViewMatrix * camera.ProjectionMatrix(aspect);

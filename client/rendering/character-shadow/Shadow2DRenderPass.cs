@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Pellar.Rendering;
 using Pellar.Scenes;
+using Quellmark.Client.Rendering.Effects;
 using Quellmark.Client.Rendering.Passes;
 
 namespace Quellmark.Client.Rendering.CharacterShadow;
@@ -51,8 +52,9 @@ public sealed class Shadow2DRenderPass : GameRenderPass
     private readonly RenderTargetSlot _shadowmap = new();
     private readonly RenderTargetSlot _shadowMapBlurTmp1 = new();
 
-    // Each light draws with its own copy of the material, since a frame's values are read when it is drawn.
-    private readonly List<(Material Material, DrawList List)> _perSource = [];
+    // Each light draws with its own copy of the material, since a frame's values are read when it is drawn; a
+    // dissolving hero with the copy's dissolve variant, which loses the points its picture has lost.
+    private readonly List<(DissolveVariant Materials, DrawList List)> _perSource = [];
 
     private readonly DrawList _blurDraw = new();
     private readonly Vector4[] _pairs = new Vector4[MostPairedReads];
@@ -124,10 +126,12 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         var cast = RectangleF.Empty;
         for (var i = 0; i < sources.Count; i++)
         {
-            var (material, list) = ForSource(i);
+            var (materials, list) = ForSource(i);
+            var material = materials.Plain;
             sources[i].Set(material);
+            sources[i].Set(materials.Dissolving);
             list.Clear();
-            _world.Collect(context.Camera, list, _filteringSettings, material);
+            _world.Collect(context.Camera, list, _filteringSettings, materials.For);
             if (list.IsEmpty)
                 continue;
             context.Draw(_shadowmap.Handle, list, Matrix4x4.Identity);
@@ -350,10 +354,15 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         return count;
     }
 
-    private (Material Material, DrawList List) ForSource(int index)
+    private (DissolveVariant Materials, DrawList List) ForSource(int index)
     {
         while (_perSource.Count <= index)
-            _perSource.Add((_shadowMaterial!.Copy($"{_shadowMaterial.Name} {_perSource.Count}"), new DrawList()));
+            _perSource.Add(
+                (
+                    new DissolveVariant(_shadowMaterial!.Copy($"{_shadowMaterial.Name} {_perSource.Count}")),
+                    new DrawList()
+                )
+            );
         return _perSource[index];
     }
 }

@@ -151,6 +151,13 @@ public sealed class CharacterPropertyBlock : SceneComponent
 
     public bool IsDissolving => _dissolveSequence is not null;
 
+    /// <summary>
+    /// Whether a dissolve runs on the hero drawn by <paramref name="renderer"/>: from its start until a reset, as the
+    /// hero's values say, so that the passes that draw the hero again cut it as its picture is cut.
+    /// </summary>
+    public static bool DissolvesIn(WorldRenderer renderer) =>
+        renderer.Properties is { } values && values.GetFloat(DissolveEnable) > 0f;
+
     private SceneObject Shown => RendererObject ?? SceneObject;
 
     public void HideCharacter()

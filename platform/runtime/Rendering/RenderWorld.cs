@@ -80,6 +80,27 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>
+    /// Writes what <paramref name="camera"/> sees of the renderers that <paramref name="filter"/> lets through into one
+    /// list, in drawing order, each drawn with the material <paramref name="materialFor"/> gives for it in place of its
+    /// own, its texture and per-renderer values kept; as a pass that draws some renderers its own way.
+    /// </summary>
+    public void Collect(
+        Camera camera,
+        DrawList into,
+        in RendererFilter filter,
+        Func<WorldRenderer, Material> materialFor
+    )
+    {
+        GatherVisible(camera, filter);
+        foreach (var (renderer, _) in _visible)
+        {
+            _scratch.Clear();
+            renderer.Emit(_scratch, camera);
+            into.Append(_scratch, materialFor(renderer));
+        }
+    }
+
     // The enabled renderers on the camera's layers that the filter, when there is one, lets through, in drawing
     // order. The order is stable: equal keys keep the order renderers were added in.
     private void GatherVisible(Camera camera, RendererFilter? filter)

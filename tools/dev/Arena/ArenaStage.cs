@@ -91,6 +91,16 @@ internal sealed class ArenaStage
         return Rectangle.FromLTRB((int)low.X, screen.Height - (int)high.Y, (int)high.X, screen.Height - (int)low.Y);
     }
 
+    /// <summary>
+    /// The screen rectangle, in pixels from the top left, over a hero standing at <paramref name="feet"/> and the
+    /// floor below it down to half its height: where its shadow and its reflection show.
+    /// </summary>
+    public Rectangle FloorAroundHero(Vector3 feet, Size screen)
+    {
+        var hero = AroundHero(feet, screen);
+        return hero with { Height = hero.Height * 3 / 2 };
+    }
+
     /// <summary>Stops the figures where they stand, so that pictures taken one after another show the same pose.</summary>
     public void Freeze()
     {

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Drawing;
 using System.Numerics;
 using Orlune.Pellar.LocalStorage;
+using Pellar.Frames;
 using Pellar.Hosting;
 using Pellar.Preferences;
 using Pellar.Rendering;
@@ -26,8 +27,10 @@ namespace Quellmark.Dev.Arena;
 /// <summary>
 /// The "arena" verb: stands a land's arena with four heroes against four enemies in a real window and saves its
 /// pictures: the full look, the plain frame with every effect off, each effect switched on alone (bloom, colour
-/// lookup, aberration, shadow, reflection), the focus, an ultimate and the low preset. It measures how much each
-/// effect changes its own area and the rest, and that switching it off gives the plain frame back.
+/// lookup, aberration, shadow, reflection), the focus, an ultimate, a hero's dissolve with its shadow and reflection
+/// and the low preset. It measures how much each effect changes its own area and the rest, and that switching it off
+/// gives the plain frame back; that a dissolving hero's shadow and reflection burn away with it, and that a reset in
+/// mid-dissolve gives back the whole hero, shadow and reflection.
 /// </summary>
 public static class ArenaVerb
 {
@@ -217,35 +220,86 @@ public static class ArenaVerb
         if (!hidden || !back || !backAfterSkip || skyChanged > 2)
             faults.Add("the ultimate does not hide the scenery and bring it back, also when skipped at once");
 
-        // A fallen hero burns away from its picture, and a reset in mid-dissolve brings the plain hero back.
+        // A fallen hero burns away from its picture, its shadow and its reflection with it, and a reset in
+        // mid-dissolve brings the plain hero back, shadow and reflection whole. What the shadow and the reflection
+        // show is measured as what switching them on changes around the hero, standing and halfway dissolved.
         var (skeleton, block, feet) = stage.FrontHero;
         var around = stage.AroundHero(feet, screen);
+        var cast = stage.FloorAroundHero(feet, screen);
         AllOff();
         using var standing = Capture(host, settle: 2);
-        var restoredAfterDissolve = 0;
+        Shadow2DSettings.SetEnable(true);
+        using var standingShadow = Capture(host, settle: 2);
+        ShadowAndReflection(true);
+        using var standingCast = Capture(host, settle: 2);
+        AllOff();
+        var (restoredAfterDissolve, castRestored) = (0, 0);
+        SKBitmap dissolvingShadow = null!;
+        SKBitmap dissolvingCast = null!;
         using var dissolving = Shown(() =>
         {
             CharacterDissolveShading.Prepare(block, skeleton.SceneObject);
             block.PlayCharacterDissolve(skeleton, null);
             Until(host, () => block.ProgressDissolve >= 0.5f);
+            // Stopped halfway, so that the hero is at the same progress with its shadow and reflection and without.
+            Frame.Time.TimeScale = 0f;
             var picture = Capture(host);
+            Shadow2DSettings.SetEnable(true);
+            dissolvingShadow = Capture(host, settle: 2);
+            ShadowAndReflection(true);
+            dissolvingCast = Capture(host, settle: 2);
+            AllOff();
+            Frame.Time.TimeScale = 1f;
             block.Reset(skeleton);
             using (var reset = Capture(host, settle: 2))
                 restoredAfterDissolve = MaxDifference(standing, reset);
+            ShadowAndReflection(true);
+            using (var reset = Capture(host, settle: 2))
+                castRestored = MaxDifference(standingCast, reset);
+            AllOff();
             return picture;
         });
-        Save(dissolving, folder, "dissolve");
-        var (dissolveIn, dissolveOut) = (
-            MeanDifference(standing, dissolving, [around]),
-            MeanDifferenceOutside(standing, dissolving, [around])
-        );
-        figures.Add(
-            $"dissolve_in={dissolveIn:0.00} dissolve_out={dissolveOut:0.00} dissolve_reset_restored={restoredAfterDissolve}"
-        );
-        if (dissolveIn < 0.5 || dissolveIn <= dissolveOut)
-            faults.Add($"a dissolving hero hardly changes ({dissolveIn:0.00} around it, {dissolveOut:0.00} elsewhere)");
-        if (restoredAfterDissolve > 2)
-            faults.Add($"a reset in mid-dissolve leaves the hero changed by up to {restoredAfterDissolve}");
+        using (dissolvingShadow)
+        using (dissolvingCast)
+        {
+            Save(dissolving, folder, "dissolve");
+            Save(dissolvingCast, folder, "dissolve-shadow-reflection");
+            var (dissolveIn, dissolveOut) = (
+                MeanDifference(standing, dissolving, [around]),
+                MeanDifferenceOutside(standing, dissolving, [around])
+            );
+            var (castWhole, castHalfway) = (
+                MeanDifference(standing, standingCast, [cast]),
+                MeanDifference(dissolving, dissolvingCast, [cast])
+            );
+            // The shadows lie low and mostly behind the heroes: the floor under all of them, where the others' stay.
+            var (shadowWhole, shadowHalfway) = (
+                MeanDifference(standing, standingShadow, [floor]),
+                MeanDifference(dissolving, dissolvingShadow, [floor])
+            );
+            figures.Add($"dissolve_shadow_whole={shadowWhole:0.00} dissolve_shadow_halfway={shadowHalfway:0.00}");
+            figures.Add(
+                $"dissolve_in={dissolveIn:0.00} dissolve_out={dissolveOut:0.00} dissolve_reset_restored={restoredAfterDissolve} "
+                    + $"dissolve_cast_whole={castWhole:0.00} dissolve_cast_halfway={castHalfway:0.00} dissolve_cast_reset_restored={castRestored}"
+            );
+            if (dissolveIn < 0.5 || dissolveIn <= dissolveOut)
+                faults.Add(
+                    $"a dissolving hero hardly changes ({dissolveIn:0.00} around it, {dissolveOut:0.00} elsewhere)"
+                );
+            if (restoredAfterDissolve > 2)
+                faults.Add($"a reset in mid-dissolve leaves the hero changed by up to {restoredAfterDissolve}");
+            if (castWhole < 0.5 || castHalfway > 0.8 * castWhole)
+                faults.Add(
+                    $"a dissolving hero's shadow and reflection stay whole ({castHalfway:0.00} halfway, {castWhole:0.00} standing)"
+                );
+            // A hero's shadow left whole shows more through the holes of its picture; burnt with it, the floor shows less.
+            if (shadowHalfway >= shadowWhole)
+                faults.Add(
+                    $"a dissolving hero's shadow stays whole ({shadowHalfway:0.00} halfway, {shadowWhole:0.00} standing)"
+                );
+            if (castRestored > 2)
+                faults.Add($"a reset in mid-dissolve leaves the shadow and reflection changed by up to {castRestored}");
+        }
 
         using var low = Shown(() =>
         {
@@ -281,6 +335,12 @@ public static class ArenaVerb
             $"land={land} pictures={Directory.GetFiles(folder.FullName, "*.png").Length} faults={faults.Count}"
         );
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static void ShadowAndReflection(bool on)
+    {
+        Shadow2DSettings.SetEnable(on);
+        ReflectionSettings.SetEnable(on);
     }
 
     // Every effect neutral: what is left is the scene as its shaders draw it.

@@ -133,6 +133,42 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.Null(_skeleton.Renderer.Material);
     }
 
+    // The shadow and the reflection draw a hero again with their own material, and with its dissolve variant only
+    // while the hero's dissolve runs: a copy of the hero that shares its overrides stays whole.
+    [Fact]
+    public void A_heroes_shadow_and_reflection_take_their_dissolve_variant_from_its_dissolve_until_a_reset()
+    {
+        var twin = new SceneObject("Twin");
+        var (twinSkeleton, _) = Hero(twin);
+        var shared = new PropertyBlock();
+        _skeleton.Renderer.Properties = twinSkeleton.Renderer.Properties = shared;
+        twin.MoveToScene(_hero.Scene!);
+        _headless.Step();
+        var cast = new DissolveVariant(
+            new Material(
+                Shader.Parse(
+                    "cast",
+                    "cast.glsl",
+                    "#pragma keywords DISSOLVE\n#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n"
+                )
+            )
+        );
+        Assert.Same(cast.Plain, cast.For(_skeleton.Renderer));
+
+        _block.PlayCharacterDissolve(_skeleton, () => { });
+        _headless.Step(2);
+
+        Assert.Same(cast.Dissolving, cast.For(_skeleton.Renderer));
+        Assert.True(cast.Dissolving.IsKeywordEnabled(DissolveVariant.Keyword));
+        Assert.False(cast.Plain.IsKeywordEnabled(DissolveVariant.Keyword));
+        Assert.Same(cast.Plain, cast.For(twinSkeleton.Renderer));
+
+        _block.Reset(_skeleton);
+        _headless.Step();
+
+        Assert.Same(cast.Plain, cast.For(_skeleton.Renderer));
+    }
+
     [Fact]
     public void Two_copies_of_one_hero_sharing_a_material_and_its_overrides_tint_and_dissolve_apart()
     {

@@ -34,7 +34,7 @@ public class WorldRendererTests
     }
 
     [Fact]
-    public void A_filtered_collect_draws_what_passes_back_to_front_with_the_override_material()
+    public void A_filtered_collect_draws_what_passes_back_to_front_with_the_override_material_or_the_one_chosen_for_each()
     {
         static SpriteRenderer At(int texture, float z, int layer = 0) =>
             new()
@@ -57,6 +57,18 @@ public class WorldRendererTests
         var commands = into.Commands.ToArray();
         Assert.Equal([new TextureHandle(2), new TextureHandle(1)], commands.Select(c => c.State.Texture));
         Assert.All(commands, c => Assert.Same(own, c.State.Material));
+
+        // Chosen for each renderer, in the same order: the far one with a second material, the near one with the first.
+        var far = world.Renderers[1];
+        var second = own.Copy("second");
+        var chosen = new DrawList();
+
+        world.Collect(Front, chosen, RendererFilter.Transparent(1 << 0), renderer => renderer == far ? second : own);
+
+        Assert.Equal(
+            [(new TextureHandle(2), second), (new TextureHandle(1), own)],
+            chosen.Commands.ToArray().Select(c => (c.State.Texture, c.State.Material))
+        );
     }
 
     [Fact]

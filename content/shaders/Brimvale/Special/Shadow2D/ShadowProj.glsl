@@ -1,5 +1,7 @@
 // Lays a hero's shape on the floor-aligned shadow map, cast away from one light: each point of the standing figure
 // lands beyond its foot by its height, stretched the lower the light stands, and fades with height and distance.
+// DISSOLVE: the hero is dissolving; its shadow loses the points its picture has lost, by the same cut.
+#pragma keywords DISSOLVE
 #pragma vertex
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
@@ -12,11 +14,17 @@ uniform vec4 _WorldProj2D;  // xy: the floor corner of the shadow map, zw: 1 / i
 out vec2 uv;
 out float strength;
 out float alpha;
+#ifdef DISSOLVE
+out vec2 world;
+#endif
 
 void main()
 {
     uv = vertexTexCoord;
     alpha = vertexColor.a;
+#ifdef DISSOLVE
+    world = vertexPosition.xy;
+#endif
     vec2 foot = vertexPosition.xz;
     float height = max(vertexPosition.y, 0.0);
     vec2 away = foot - _LightTM.xy;
@@ -38,9 +46,16 @@ in float strength;
 in float alpha;
 uniform sampler2D texture0;
 out vec4 fragColor;
+#ifdef DISSOLVE
+in vec2 world;
+#include "../../../dissolve-cut.glsl"
+#endif
 
 void main()
 {
     float coverage = texture(texture0, uv).a * alpha * strength;
+#ifdef DISSOLVE
+    coverage *= dissolveKept(world);
+#endif
     fragColor = vec4(0.0, 0.0, 0.0, coverage);
 }

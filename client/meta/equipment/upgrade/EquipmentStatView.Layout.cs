@@ -5,7 +5,6 @@ using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Hero;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
@@ -93,92 +92,5 @@ public sealed partial class EquipmentStatView
         return glow.With<CanvasGroup>(group => group.Alpha = 0f)
             .With<Animator>(animator => animator.Controller = controller)
             .Active(false);
-    }
-}
-
-public sealed partial class EquipmentLockedStatView
-{
-    public static Template Template { get; } = new(nameof(EquipmentLockedStatView), Layout);
-
-    /// <summary>The row: a lock and the level that opens the slot, dimmed on the row's ground.</summary>
-    public static Node Layout()
-    {
-        var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
-        ground.Object.Name = "Ground";
-        ground.Component.RaycastTarget = false;
-        ground.Component.Type = ImageType.Sliced;
-        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
-        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
-        var icon = Kit.Icon(Icons.Lock, 30f);
-        icon.Component.Color = KitTheme.MutedText;
-        // Placed by its left edge: the lock ends before the text begins.
-        icon.Pin(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(30f));
-        var (textNode, text) = Label("Will Unlock", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, false);
-        textNode
-            .Rect()
-            .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(-12f, 0f));
-        return Ui.Box("Locked Stat", ground, icon, textNode)
-            .Preferred(EquipmentStatView.Width, EquipmentStatView.Height)
-            .Do(row =>
-                row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(
-                    EquipmentStatView.Width,
-                    EquipmentStatView.Height
-                )
-            )
-            .With<EquipmentLockedStatView>(view =>
-            {
-                view._willUnlockAtText = text;
-                view._background = ground.Component;
-                view._evenStatColor = KitTheme.PanelTop with { A = 0.6f };
-                view._unEvenStatColor = KitTheme.PanelBottom with { A = 0.6f };
-            });
-    }
-}
-
-public sealed partial class BigEquipmentView
-{
-    public const float Size = 220f;
-
-    /// <summary>The large tile with a golden burst over it that shows for a second.</summary>
-    public static Node Layout()
-    {
-        var tile = GameItemView.Layout(Size);
-        var burst = Ui.Image(KitTheme.GoldLight with { A = 0.7f }, Kit.Art.Picture("art/kit/tile-glow")).Fill(-24f);
-        burst.Object.Name = "Burst";
-        burst.Component.RaycastTarget = false;
-        burst.Active(false);
-        return Ui.Box("Big Equipment", tile, burst)
-            .Preferred(Size, Size)
-            .Do(box => box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Size))
-            .With<BigEquipmentView>(view =>
-            {
-                view._view = tile.Object.GetComponent<GameItemView>();
-                view._vfxObject = burst.Object;
-            });
-    }
-}
-
-public sealed partial class RemovableEquipmentItemView
-{
-    public static Template Template { get; } = new(nameof(RemovableEquipmentItemView), Layout);
-
-    /// <summary>The material tile with its cross in the upper right corner.</summary>
-    public static Node Layout()
-    {
-        var slot = ItemSlotView.Layout(ItemSlotView.ItemSlotViewMode.Amount);
-        var remove = Kit.IconButton(Icons.Close, 40f);
-        remove.Object.Name = "Remove";
-        remove.Pin(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(40f));
-        return Ui.Box("Removable Item", slot, remove)
-            .With<Orlune.UI.Buttons.UITapHandler>(out var taps)
-            .Preferred(ItemSlotView.Size, ItemSlotView.Size)
-            .Do(box => box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(ItemSlotView.Size))
-            .With<RemovableEquipmentItemView>(view =>
-            {
-                view._view = slot.Object.GetComponent<ItemSlotView>();
-                view._removeButton = remove.Component;
-                view._showTooltip = true;
-                view._uiLongTapHandlerEvents = taps;
-            });
     }
 }

@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Preview;
-using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Localization;
@@ -11,7 +10,6 @@ using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Resources;
-using Shared.Definitions.Regimes;
 
 namespace Quellmark.Client.Core.Notices;
 
@@ -93,85 +91,4 @@ public sealed class GetRewardsScreenPreview : ScreenPreview<GetRewardsScreen>
 
     private static InventoryItemStack Stack(string resource, int amount) =>
         new(GameData.All<GameResourceDefinition>().First(item => item.FileName == resource), amount);
-}
-
-/// <summary>Opens a full-screen announcement with a mode's picture and texts.</summary>
-public sealed class DialogFullscreenScreenPreview : ScreenPreview<DialogFullscreenScreen>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [DialogFullscreenScreen.Scene()];
-
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState(
-                "",
-                stage =>
-                {
-                    var profile = FinancePreview.Prepare(stage);
-                    var tower = profile.Database.Once<RegimesDefinition>()!.Tower!;
-                    return NoticePreview.Show(
-                        stage,
-                        typeof(DialogFullscreenScreen),
-                        stage.Manager.ShowDialogFullscreen(
-                            tower.PromoteDialogHeader,
-                            tower.PromoteDialogDescription,
-                            tower.PromoteDialogImage,
-                            new SpriteGuidHolder("art/icons/check")
-                        )
-                    );
-                }
-            ),
-            // What a stat row of the hero screens opens: a name and its meaning, without a picture.
-            new PreparedState(
-                "stat",
-                stage =>
-                {
-                    FinancePreview.Prepare(stage);
-                    return NoticePreview.Show(
-                        stage,
-                        typeof(DialogFullscreenScreen),
-                        Quellmark.Client.Meta.Hero.StatMeaning.ShowStatMeaning(
-                            stage.Manager,
-                            Shared.Definitions.Core.CharacterStatType.Attack
-                        )
-                    );
-                }
-            ),
-        ];
-}
-
-/// <summary>Opens the announcement of a newly opened mode, as the player meets it.</summary>
-public sealed class NewsDialogScreenPreview : ScreenPreview<NewsDialogScreen>
-{
-    public override IEnumerable<SceneDefinition> Scenes() => [NewsDialogScreen.Scene()];
-
-    public override IReadOnlyList<PreparedState> States =>
-        [
-            new PreparedState("tower", stage => Open(stage, regimes => regimes.Tower!)),
-            new PreparedState("arena", stage => Open(stage, regimes => regimes.Leagues!)),
-        ];
-
-    private static Task Open(PreviewStage stage, Func<RegimesDefinition, RegimeDefinition> pick)
-    {
-        var profile = FinancePreview.Prepare(stage);
-        var regime = pick(profile.Database.Once<RegimesDefinition>()!);
-        var args = new NewsDialogScreen.Args(
-            regime.PromoteDialogHeader,
-            regime.PromoteDialogDescription,
-            GlobalKeys.Goto,
-            null,
-            GlobalKeys.Later,
-            regime.PromoteDialogImage
-        );
-        return NoticePreview.Show(stage, typeof(NewsDialogScreen), stage.Manager.ShowNewsDialog(args));
-    }
-}
-
-internal static class NoticePreview
-{
-    // The notice stays open in the preview; its task ends when it is closed.
-    public static Task Show(PreviewStage stage, Type screen, Task closed)
-    {
-        ForgottenTasks.Forget(closed, screen.Name);
-        return Frame.Until(() => stage.ScreenOf(screen) is { State: ScreenState.Visible });
-    }
 }

@@ -10,14 +10,3 @@ public sealed class ApplyTagsBattleActionHolder : GameItemBase
 
     public ApplyTagsBattleActionData Action => _action;
 }
-
-/// <summary>A test item that holds a condition container and an action container.</summary>
-public sealed class BlockHolder : GameItemBase
-{
-    private BattleConditionContainer _condition = new();
-    private BattleActionContainer _actions = new();
-
-    public BattleConditionContainer Condition => _condition;
-
-    public BattleActionContainer Actions => _actions;
-}

@@ -83,6 +83,3 @@ public sealed partial class BattleResultPvpProgressView : SceneComponent
     private static int MatchCount(LeaguesProgress before, MatchmakingDefinition matchmaking) =>
         before.Type == StageProgressType.Calibrating ? matchmaking.PlacementMatchCount : matchmaking.PromoteMatchCount;
 }
-
-/// <summary>A point of the battle result's series track; it draws as every other track point.</summary>
-public sealed class BattleResultProgressItemView : ProgressItemView;

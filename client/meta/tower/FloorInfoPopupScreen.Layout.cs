@@ -176,15 +176,3 @@ public abstract partial class FloorInfoPopupScreen
         return (title, grid, tile);
     }
 }
-
-public sealed partial class TowerFloorInfoPopupScreen
-{
-    public static SceneDefinition Scene() =>
-        Scene<TowerFloorInfoPopupScreen>(TowerScreenKeys.FirstClear, TowerScreenKeys.Rewards);
-}
-
-public sealed partial class DungeonsFloorInfoPopupScreen
-{
-    public static SceneDefinition Scene() =>
-        Scene<DungeonsFloorInfoPopupScreen>(DungeonsKeys.ClearRewards, DungeonsKeys.RegularRewards);
-}

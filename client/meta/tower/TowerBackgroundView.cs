@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orlune.Core.CommonTypes;
 using Pellar.Scenes;
 
 namespace Quellmark.Client.Meta.Tower;
@@ -32,6 +31,3 @@ public sealed class TowerBackgroundView : SceneComponent
         }
     }
 }
-
-/// <summary>One parallax layer of a tower's background.</summary>
-public sealed record TowerBackgroundLayer(Transform? LayerTransform, RangeF Range);

@@ -1,5 +1,4 @@
 using Orlune.Localization;
-using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
 using Pellar.Scenes;
@@ -9,13 +8,6 @@ using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
-
-/// <summary>A mission as the team-building screen shows it: its title, its star goals, and the stars a marker fills.</summary>
-public sealed record MissionViewData(
-    MissionDefinition MissionDefinition,
-    ILocString MissionTitle,
-    CampaignMissionStarViewData[]? StarsData
-);
 
 /// <summary>
 /// The mission block of team building: the title, the boss's portrait and tile, up to four other enemies, the

@@ -8,9 +8,3 @@ public sealed class SkillInfoScreen : SkillInfoScreenBase
 {
     public static SceneDefinition Scene() => Scene<SkillInfoScreen>(new Vector2(1280f, 680f), 5);
 }
-
-/// <summary>A skill tapped on a hero's card of the team info screen.</summary>
-public sealed class SkillInfoTeamScreen : SkillInfoScreenBase
-{
-    public static SceneDefinition Scene() => Scene<SkillInfoTeamScreen>(new Vector2(1180f, 640f), 5);
-}

@@ -7,9 +7,6 @@ using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
-/// <summary>The picture of one cell of the battle grid in a formation diagram.</summary>
-public sealed record PlaceImage(SceneSlotIndexType Slot, Image? Place);
-
 /// <summary>
 /// A small diagram of the battle grid that marks the cell a hero stands on, with "front" or "rear" written under
 /// it, in the hero's or the assist's colour.

@@ -150,11 +150,3 @@ public sealed class GameResourceTests
         Assert.Equal(string.Empty, experience.LocName.ToString());
     }
 }
-
-/// <summary>A config item that holds a resource table, as the finance globals do.</summary>
-public sealed class ResourcesHolder : GameItemBase
-{
-    private GameResourcesConfig _resources = new();
-
-    public GameResourcesConfig Resources => _resources;
-}

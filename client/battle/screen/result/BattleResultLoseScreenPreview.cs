@@ -1,0 +1,23 @@
+using Orlune.UI.Preview;
+using Pellar.Scenes;
+using Shared.Definitions.Regimes;
+
+namespace Quellmark.Client.Battle.Screen;
+
+/// <summary>Opens the defeat of a campaign mission with its tips, and an arena defeat.</summary>
+public sealed class BattleResultLoseScreenPreview : ScreenPreview<BattleResultLoseScreen>
+{
+    public override IEnumerable<SceneDefinition> Scenes() => [BattleResultLoseScreen.Scene()];
+
+    public override IReadOnlyList<PreparedState> States =>
+        [
+            new PreparedState("", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, false))),
+            new PreparedState(
+                "arena",
+                stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, false, rewards: 2))
+            ),
+        ];
+
+    private static Task Open(PreviewStage stage, BattleResultArgs args) =>
+        stage.Manager.Screen<BattleResultLoseScreen>().Open(args);
+}

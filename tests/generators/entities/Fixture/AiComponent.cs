@@ -1,0 +1,7 @@
+using Pellar.Entities;
+
+namespace Sample.Ecs.Battle
+{
+    [Battle, Unique, FlagPrefix("has")]
+    public sealed class AiComponent : IComponent;
+}

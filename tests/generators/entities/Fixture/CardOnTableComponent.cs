@@ -1,0 +1,7 @@
+using Pellar.Entities;
+
+namespace Sample.Ecs.Battle
+{
+    [Battle]
+    public sealed class CardOnTableComponent : IComponent;
+}

@@ -1,0 +1,5 @@
+namespace Sample.Ecs.Battle
+{
+    [Battle]
+    public sealed class CardStackIndexComponent : ValueComponent<int>;
+}

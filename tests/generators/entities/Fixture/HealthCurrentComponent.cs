@@ -1,0 +1,7 @@
+using Pellar.Entities;
+
+namespace Sample.Ecs.Battle
+{
+    [Battle, Event(EventTarget.Self)]
+    public sealed class HealthCurrentComponent : ValueComponent<int>;
+}

@@ -1,0 +1,7 @@
+using Pellar.Entities;
+
+namespace Sample.Ecs.Battle
+{
+    [Battle, Unique]
+    public sealed class Player1InfoComponent : ValueComponent<int>;
+}

@@ -1,0 +1,7 @@
+using Pellar.Entities;
+
+namespace Sample.Ecs.Global
+{
+    [Global, Unique, Event(EventTarget.Self)]
+    public sealed class TimeScaleComponent : ValueComponent<float>;
+}

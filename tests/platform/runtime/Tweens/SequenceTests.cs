@@ -93,6 +93,27 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void Where_two_parts_move_one_value_a_new_round_starts_from_the_first_one_s_start()
+    {
+        var thing = _stage.Make();
+        var there = thing.Transform.TweenLocalPositionX(8f, 0.25f).SetEase(Ease.Linear);
+        var back = thing.Transform.TweenLocalPositionX(2f, 0.25f).SetEase(Ease.Linear);
+        Tweening.Sequence().AppendInterval(0.25f).Append(there).Append(back).SetLoops(2);
+        var seen = new List<float>();
+
+        _stage.Frames(1);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            _stage.Frames(1);
+            seen.Add(TweenStage.X(thing));
+        }
+
+        // The second round begins at 0.75 s on 0, where the first one began, not on the 2 the first round ended on
+        // nor on the 8 the second part starts from.
+        Assert.Equal([0f, 8f, 0f, 0f, 8f, 2f], seen);
+    }
+
+    [Fact]
     public void A_backward_round_leaves_a_tween_with_its_own_delay_on_its_start()
     {
         var thing = _stage.Make();

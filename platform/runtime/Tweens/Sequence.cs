@@ -123,12 +123,19 @@ public sealed class Sequence : Tween
         for (var i = _entries.Count - 1; i >= 0 && IsActive; i--)
         {
             var tween = _entries[i].Tween;
-            if (tween is { IsActive: true, IsStarted: true, OwnerIsGone: false })
-                tween.Goto(Math.Clamp(time - _entries[i].At, 0f, tween.TotalSpan), forward: false);
+            if (tween is not { IsActive: true, IsStarted: true, OwnerIsGone: false })
+                continue;
+            // Run back into its delay, a tween stands at its start rather than wherever the last step left it.
+            var at = Math.Clamp(time - _entries[i].At, tween.Delay, tween.TotalSpan);
+            tween.Goto(at, forward: false);
         }
     }
 
-    /// <summary>A forward cycle replays what it holds; a backward one of a yoyo runs it back as it stands.</summary>
+    /// <summary>
+    /// A forward cycle replays what it holds from where the first one started: everything it has moved goes back
+    /// to its start values at once, so that nothing placed after a pause stands where the last cycle left it. A
+    /// backward cycle of a yoyo runs it back as it stands.
+    /// </summary>
     private void BeginCycle(int cycle)
     {
         if (LoopType == LoopType.Yoyo && (cycle & 1) == 1)
@@ -137,6 +144,18 @@ public sealed class Sequence : Tween
         {
             entry.Fired = false;
             entry.Tween?.ResetChild();
+        }
+        if (cycle > 0)
+            Rewind();
+    }
+
+    /// <summary>Rewinds from the last placed to the first, so that where two move one value, the earlier one's start stands.</summary>
+    internal override void Rewind()
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Tween is { IsActive: true, OwnerIsGone: false } tween)
+                tween.Rewind();
         }
     }
 

@@ -191,6 +191,16 @@ public abstract class Tween
 
     internal void ResetChild() => ResetForReplay();
 
+    /// <summary>
+    /// Puts what the tween moves back where its first cycle starts, once it has taken its start values; a tween
+    /// that has never started leaves everything as it stands.
+    /// </summary>
+    internal virtual void Rewind()
+    {
+        if (_captured)
+            Apply(EaseCurve?.Evaluate(0f) ?? Easing.Evaluate(Ease, 0f), 0);
+    }
+
     /// <summary>The runner's step: the first one starts the tween without moving it, later ones add the frame's time.</summary>
     internal void Advance(float deltaTime)
     {

@@ -55,14 +55,7 @@ public class TutorialArrowMove : TutorialArrow
         Progress = 0f;
         var slide = Tweening.Value(0f, 1f, TravelSeconds, value => Progress = value);
         slide.Ease = Ease.InOutSine;
-        // Each round starts the arrow back on the start: a round's slide only moves it once the rest is over, so
-        // without this the rest of every round after the first was spent on the end.
-        var way = Tweening
-            .Sequence(this)
-            .AppendCallback(() => Progress = 0f)
-            .AppendInterval(StartRestSeconds)
-            .Append(slide)
-            .AppendInterval(EndRestSeconds);
+        var way = Tweening.Sequence(this).AppendInterval(StartRestSeconds).Append(slide).AppendInterval(EndRestSeconds);
         way.Loops = -1;
         way.Unscaled = true;
     }

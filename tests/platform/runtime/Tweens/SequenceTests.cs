@@ -69,6 +69,64 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(starts, _stage.Journal.Count);
     }
 
+    // A pause, then a move: each round of a restarting loop begins with the move back on its start, and a backward
+    // round of a yoyo brings it back over the move and rests there, so the next forward round starts from there too.
+    [Theory]
+    [InlineData(LoopType.Restart, new[] { 0f, 0f, 4f, 0f, 0f, 0f, 4f, 0f, 0f, 0f, 4f, 8f })]
+    [InlineData(LoopType.Yoyo, new[] { 0f, 0f, 4f, 8f, 4f, 0f, 0f, 0f, 0f, 0f, 4f, 8f })]
+    public void Every_round_of_a_looping_sequence_starts_from_its_start_values(LoopType type, float[] expected)
+    {
+        var thing = _stage.Make();
+        var move = thing.Transform.TweenLocalPositionX(8f, 0.5f).SetEase(Ease.Linear);
+        Tweening.Sequence().AppendInterval(0.5f).Append(move).SetLoops(3, type);
+        var seen = new List<float>();
+
+        // Frames at 0.25 s to 3 s: a round is a second long.
+        _stage.Frames(1);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            _stage.Frames(1);
+            seen.Add(TweenStage.X(thing));
+        }
+
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void Where_two_parts_move_one_value_a_new_round_starts_from_the_first_one_s_start()
+    {
+        var thing = _stage.Make();
+        var there = thing.Transform.TweenLocalPositionX(8f, 0.25f).SetEase(Ease.Linear);
+        var back = thing.Transform.TweenLocalPositionX(2f, 0.25f).SetEase(Ease.Linear);
+        Tweening.Sequence().AppendInterval(0.25f).Append(there).Append(back).SetLoops(2);
+        var seen = new List<float>();
+
+        _stage.Frames(1);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            _stage.Frames(1);
+            seen.Add(TweenStage.X(thing));
+        }
+
+        // The second round begins at 0.75 s on 0, where the first one began, not on the 2 the first round ended on
+        // nor on the 8 the second part starts from.
+        Assert.Equal([0f, 8f, 0f, 0f, 8f, 2f], seen);
+    }
+
+    [Fact]
+    public void A_backward_round_leaves_a_tween_with_its_own_delay_on_its_start()
+    {
+        var thing = _stage.Make();
+        // Steps of a quarter second land inside the delay on the way back, never on its end.
+        var move = thing.Transform.TweenLocalPositionX(8f, 0.5f).SetEase(Ease.Linear).SetDelay(0.6f);
+        var sequence = Tweening.Sequence().Append(move).SetLoops(2, LoopType.Yoyo);
+
+        _stage.Frames(11);
+
+        Assert.False(sequence.IsActive);
+        Assert.Equal(0f, TweenStage.X(thing));
+    }
+
     [Fact]
     public void Killing_a_sequence_with_completion_runs_everything_left_at_once()
     {

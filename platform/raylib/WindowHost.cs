@@ -37,6 +37,7 @@ public sealed class WindowHost : IDisposable
         _options = options;
         GlLog.Install();
         NativeHeap.MapLargeBlocks();
+        GlLibrary.KeepLoaded();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VerticalSync)
             flags |= ConfigFlags.VSyncHint;

@@ -29,8 +29,11 @@ public sealed partial class CutSceneDialogScreen
         (DialogSpeakerPosition.R2, 560f),
     ];
 
-    /// <summary>The height of the speakers' feet from the middle of the screen; the panel hides their legs.</summary>
-    private const float SlotY = -380f;
+    /// <summary>
+    /// The height of the speakers' feet above the foot of the screen: a little over the panel's top edge, so that
+    /// a figure stands whole above the panel whatever the window's shape.
+    /// </summary>
+    private const float FeetHeight = PanelBottom + PanelHeight + 50f;
 
     /// <summary>Where the stage stands: far from what any other camera sees.</summary>
     private static readonly Vector3 StageOffset = new(0f, 50000f, 0f);
@@ -40,6 +43,7 @@ public sealed partial class CutSceneDialogScreen
 
     private const float PanelWidth = 1560f;
     private const float PanelHeight = 250f;
+    private const float PanelBottom = 40f;
 
     // The line's room in the panel: right of the speaker's icon, and clear of the panel's right rim.
     private const float LineLeft = 290f;
@@ -101,7 +105,7 @@ public sealed partial class CutSceneDialogScreen
         var background = Ui.Box("Background").Fill();
         var picture = Node.Of<RawImage>("Speakers Picture").Fill();
         picture.Component.RaycastTarget = false;
-        var (stage, speakersRoot, slots) = Stage();
+        var (stage, speakersRoot, slotsRoot, slots) = Stage();
         var effects = Ui.Box("Effects").Fill();
 
         // Anywhere outside the buttons moves the dialog on.
@@ -127,7 +131,7 @@ public sealed partial class CutSceneDialogScreen
         stage.SetActive(false);
         stageRoot = stage;
         var stageView = stage.GetComponent<DialogStageView>()!;
-        stageView.Wire(stage.GetComponent<CameraComponent>()!, picture.Component, root.Rect());
+        stageView.Wire(stage.GetComponent<CameraComponent>()!, picture.Component, root.Rect(), slotsRoot, FeetHeight);
         wire = screen =>
         {
             screen._bgTransparent = new AssetReference(DialogTemplates.TransparentBackground);
@@ -152,8 +156,9 @@ public sealed partial class CutSceneDialogScreen
     }
 
     // The speakers' stage: the five slot anchors, the root the figures stand under, and the camera that draws
-    // them. Positions are in canvas units from the middle of the screen.
-    private static (SceneObject Stage, SceneObject Speakers, List<Speaker> Slots) Stage()
+    // them. Positions are in canvas units from the middle of the screen; the stage's view lifts the slots' root to
+    // the height of the feet as the canvas changes shape.
+    private static (SceneObject Stage, SceneObject Speakers, SceneObject SlotsRoot, List<Speaker> Slots) Stage()
     {
         // The stage's root is its camera; what it sees stands ahead of it.
         var stage = new SceneObject("Stage");
@@ -172,13 +177,13 @@ public sealed partial class CutSceneDialogScreen
         foreach (var (position, x) in SlotPlaces)
         {
             var anchor = new SceneObject("Slot " + position, slotsRoot);
-            anchor.Transform.LocalPosition = new Vector3(x, SlotY, 0f);
+            anchor.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             var sync = anchor.AddComponent<SyncTransformRef>();
             sync.Rotation = false;
             sync.Scale = true;
             slots.Add(new Speaker { Position = position, trRef = sync });
         }
-        return (stage, speakers, slots);
+        return (stage, speakers, slotsRoot, slots);
     }
 
     // The panel along the bottom: the speaker's icon at its left, the name plate over its top edge, the line, and
@@ -194,7 +199,7 @@ public sealed partial class CutSceneDialogScreen
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
-                new Vector2(0f, 40f),
+                new Vector2(0f, PanelBottom),
                 new Vector2(PanelWidth, PanelHeight)
             );
         var panelGroup = panel.Object.AddComponent<CanvasGroup>();

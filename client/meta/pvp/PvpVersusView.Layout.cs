@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Localization;
 using Orlune.Pellar.Cameras;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -121,8 +122,11 @@ public sealed partial class PvpVersusView
         var avatar = Pin("Avatar", null, new Vector2(0.5f, 1f), new Vector2(0f, -57f), new Vector2(150f));
         var (nameNode, nameText) = Label("Name", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Center);
         nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(700f, 48f));
-        var caption = Kit.Caption(PvpScreenKeys.TeamPower.ToString(), TextAlign.Center)
-            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -288f), new Vector2(400f, 32f));
+        // The view is made with the main scene, before the game's texts may have loaded, so its captions take their
+        // texts when it shows.
+        var caption = Kit.Caption(string.Empty, TextAlign.Center)
+            .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -288f), new Vector2(400f, 32f))
+            .With<LocText>(out var captionText);
         var (powerNode, power) = Label("Power", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Center);
         powerNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -334f), new Vector2(400f, 60f));
         var (team, teamRow) = CharacterMetaView.ScaledRow(
@@ -141,6 +145,9 @@ public sealed partial class PvpVersusView
         var goesFirst = Kit.Badge(PvpScreenKeys.GoesFirst.ToString())
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 56f));
         goesFirst.Object.Name = "Goes First";
+        var goesFirstText = goesFirst
+            .Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0]
+            .SceneObject.AddComponent<LocText>();
         // Each banner's middle stands a quarter in from its edge of the screen and a little further out, which
         // leaves a clear lane between the two for the crest.
         var side = Ui.Box(name, banner, frame, avatar, nameNode, caption, powerNode, team, goesFirst);
@@ -157,6 +164,8 @@ public sealed partial class PvpVersusView
             _avatar = avatar.Component,
             _nameText = nameText,
             _powerText = power,
+            _powerCaption = captionText,
+            _goesFirstText = goesFirstText,
             _team = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstHero, null),
             _goesFirst = goesFirst.Object,
         };

@@ -33,8 +33,10 @@ public sealed partial class PvpVersusView : SceneComponent
         internal Image? _avatar;
         internal LocText? _nameText;
         internal LocText? _powerText;
+        internal LocText? _powerCaption;
         internal UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> _team = new();
         internal SceneObject? _goesFirst;
+        internal LocText? _goesFirstText;
     }
 
     private const int DefaultIntroMs = 1000;
@@ -105,10 +107,12 @@ public sealed partial class PvpVersusView : SceneComponent
         info._nameText?.SetRawText(
             PlayerInfoUtils.FormatName(data.PlayerData.Nick ?? string.Empty, data.PlayerData.InnerId, false)
         );
+        info._powerCaption?.Text = PvpScreenKeys.TeamPower;
         info._powerText?.Text = data.PlayerTeam.TotalTeamPower(RegimeType.Pvp).AsLocPretty();
         info._team.SetData(
             (data.PlayerTeam.Characters ?? []).Where(hero => hero is not null).ToViewModel(regime: null)
         );
+        info._goesFirstText?.Text = PvpScreenKeys.GoesFirst;
         info._goesFirst?.SetActive(first);
     }
 

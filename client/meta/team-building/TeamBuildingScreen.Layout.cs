@@ -36,6 +36,9 @@ public sealed partial class TeamBuildingScreen
     private const float AssistScale = 0.7f;
     private const float GrindWidth = 260f;
 
+    // The canvas's height in any window as wide as 16:9 or wider.
+    private const float ReferenceHeight = 1080f;
+
     // The price's room on the start button, from this far in from its right edge; the button's name moves left by
     // the shift, so that the name and a two-figure price stand together in the middle.
     private const float StartCostWidth = 100f;
@@ -46,6 +49,11 @@ public sealed partial class TeamBuildingScreen
     private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
 
     public static SceneDefinition Scene() => ScreenScenes.Page<TeamBuildingScreen>(Layout);
+
+    // The room above the team's row in a window of 16:9, whose canvas is the reference height: what the top bar,
+    // the row and the room at its foot leave.
+    private static float AboveTeamHeight(float footRoom) =>
+        ReferenceHeight - KitTheme.TopBarHeight - CharacterMetaView.Height - footRoom;
 
     // A share of the slots' room: at least min high, asking for preferred, and taking its half of what is spare.
     private static void Room(Node node, float min, float preferred)
@@ -82,12 +90,14 @@ public sealed partial class TeamBuildingScreen
         // as it is. Both rows hold still while a card is lifted.
         interaction.CharactersLayoutGroup = teamRow.Component;
         interaction.OtherLayoutGroups.Add(assistRow.Component);
-        // The team's row stands in the middle of the room under the top bar, but never so low that the hero panel,
-        // when it comes up, covers it: the room at its foot, where the assists stand, keeps at least the panel's
-        // height.
+        // The team's row stands under the top bar as high as a 16:9 window puts it, but never so low that the hero
+        // panel, when it comes up, covers it: the room at its foot, where the assists stand, keeps at least the
+        // panel's height. A taller window's spare height goes to the foot, so that at 4:3 the row keeps near the
+        // mission card instead of sinking into the middle.
         var footRoom = HeroPanelHeight + KitTheme.ButtonHeight + KitTheme.Space(5);
         var above = Ui.Box("Above Team");
-        Room(above, 0f, footRoom);
+        Room(above, 0f, AboveTeamHeight(footRoom));
+        above.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
         teamRow.Object.GetOrAddComponent<LayoutElement>().MinHeight = CharacterMetaView.Height;
         var foot = Ui.Box("Assists Room", assists.Dock(RectEdge.Top, KitTheme.Space(4), footRoom - KitTheme.Space(4)));
         Room(foot, footRoom, footRoom);

@@ -44,4 +44,36 @@ public sealed class CutSceneDialogLayoutTests
                 Assert.True(plate.YMin >= line.YMax - 0.5f, $"the plate at {plate} covers the line at {line}");
             }
         );
+
+    // The speakers' feet follow the panel, which keeps to the window's foot: at 21:9 and 16:9 a feet height taken
+    // from the middle put the panel over their legs, where at 4:3 they stood whole above it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void Every_speakers_feet_stand_above_the_panel(int width, int height) =>
+        PreviewWindow.Show(
+            new CutSceneDialogScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (CutSceneDialogScreen screen) =>
+            {
+                var panel = DrawnParts.Of(screen.SceneObject, "Panel");
+                var canvas = screen.SceneObject.GetComponent<RectTransform>()!;
+                var panelTop = (panel.YMax - canvas.GetWorldRect().YMin) / canvas.GetWorldRect().Height;
+                // The stage's camera sees as much of the stage as the canvas holds.
+                var view = canvas.Rect.Height / 2f;
+                foreach (var (position, slot) in screen.AllSpeakers)
+                {
+                    var stage = slot.trRef!.SceneObject.Parent!.Parent!;
+                    var feet = slot.trRef.Transform.Position.Y - stage.Transform.Position.Y;
+                    var feetAboveFoot = (feet + view) / (2f * view);
+                    Assert.True(
+                        feetAboveFoot >= panelTop,
+                        $"at {width}x{height} the feet on {position} stand at {feetAboveFoot:0.000} of the height, "
+                            + $"under the panel's top at {panelTop:0.000}"
+                    );
+                }
+            }
+        );
 }

@@ -461,4 +461,29 @@ public sealed class TeamBuildingLayoutTests
                     );
             }
         );
+
+    // The team's row stood in the middle of the room under the top bar, so a 4:3 window's spare height opened an
+    // empty band above it and put it below the mission card; its top stands beside the card at every shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_team_row_starts_beside_the_mission_card(int width, int height) =>
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var nodes = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>()
+                    .Select(part => part.SceneObject);
+                var row = Drawn(nodes.First(node => node.Name == "Team"));
+                var card = Drawn(screen.SceneObject.GetComponentInChildren<MissionView>()!.SceneObject);
+                Assert.True(
+                    row.YMax <= card.YMax + 0.5f && row.YMax >= card.YMin,
+                    $"at {width}x{height} the team's row tops out at {row.YMax}, beside no part of the card {card}"
+                );
+            }
+        );
 }

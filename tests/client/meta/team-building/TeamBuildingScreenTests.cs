@@ -600,7 +600,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
     [InlineData(1920f)]
     [InlineData(2520f)]
     [InlineData(1440f)]
-    public void The_team_row_stands_clear_of_the_hero_panel_and_in_the_middle_of_a_tall_window(float width)
+    public void The_team_row_stands_clear_of_the_hero_panel_and_as_high_as_at_16_9_in_a_tall_window(float width)
     {
         var screen = Open();
         _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)width, 1080);
@@ -614,12 +614,13 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var bar = Drawn("Top Bar");
         var canvas = Drawn("TeamBuildingScreen");
 
-        // Between the top bar and the window's foot the row stands in the middle where the room allows it.
+        // Under the top bar the row stands where a 16:9 window has it, 160 canvas units down; a taller window's
+        // spare height goes under it, where the hero panel comes up, not into an empty band over it.
         var above = bar.YMin - row.YMax;
         var below = row.YMin - canvas.YMin;
         Assert.True(above > 0f && below >= above - 1f, $"{above} above the row, {below} below it");
-        if (width == 1440f)
-            Assert.Equal(above, below, 1f);
+        var units = canvas.Width / screen.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect.Width;
+        Assert.Equal(160f, above / units, 1f);
 
         screen.SelectHero(1, false);
         _world.Frames(60);

@@ -4,18 +4,6 @@ using Shared.Definitions.Meta.Campaign;
 
 namespace Quellmark.Client.Meta.Campaign;
 
-// The end of the campaign: the notice that the story goes on later, shown once, and after it the world map.
-public sealed partial class CampaignScreen
-{
-    private void OnCampaignCompleted()
-    {
-        if (BetaPopupScreen.Shown)
-            OnGlobalMapClick();
-        else
-            ScreenManager.Screen<BetaPopupScreen>().Open().Forget(nameof(OnCampaignCompleted));
-    }
-}
-
 public sealed partial class GlobalMapScreen
 {
     // The chapter that waits after a finished campaign has no missions: its first tap shows the end notice.

@@ -1,17 +1,7 @@
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Shared.Definitions.Meta.Campaign;
 
 namespace Quellmark.Client.Meta.Campaign;
-
-// Where the campaign screens lead: team building for a mission, and a mission without enemies straight into battle.
-public sealed partial class CampaignScreen
-{
-    private void ReturnToTeamBuilding(CampaignMissionDefinition mission) =>
-        CampaignHelper
-            .GotoCampaignMission(mission, Global, ScreenManager, ScreenAnimFlag.Default)
-            .Forget(nameof(ReturnToTeamBuilding));
-}
 
 public sealed partial class MissionInfoPanelView
 {

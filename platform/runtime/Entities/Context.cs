@@ -79,8 +79,6 @@ public class Context<TEntity> : IContext, IEntityHost
         return entity;
     }
 
-    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
-
     /// <summary>The live entities in creation order, as an array kept until the next creation or destruction.</summary>
     public TEntity[] GetEntities() => _snapshot ??= _entities.ToArray();
 

@@ -9,18 +9,3 @@ public interface IClientConditionChecker : IConditionChecker
 {
     bool Check(IConditionsController controller, IMetaHost metaHost, IMetaConditionData condition);
 }
-
-/// <summary>A client checker of the records of class <typeparamref name="T"/>.</summary>
-public interface IClientConditionChecker<in T> : IClientConditionChecker
-    where T : IMetaConditionData
-{
-    Type IConditionChecker.DataType => typeof(T);
-
-    bool IClientConditionChecker.Check(
-        IConditionsController controller,
-        IMetaHost metaHost,
-        IMetaConditionData condition
-    ) => Check(controller, metaHost, (T)condition);
-
-    bool Check(IConditionsController controller, IMetaHost metaHost, T condition);
-}

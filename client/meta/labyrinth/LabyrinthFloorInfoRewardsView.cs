@@ -22,10 +22,6 @@ public sealed class LabyrinthFloorInfoRewardsView : LabyrinthFloorInfoBaseView
 
     public IEnumerable<GameItemViewModel> ClearRewards => _rewards.Elements().Select(view => view.Data);
 
-    public IEnumerable<GameItemViewModel> ChestRewards => _allRewardsEncounters.Elements().Select(view => view.Data);
-
-    public bool ShowsBossRewards => _bossRewardsRoot?.ActiveSelf ?? false;
-
     public void Wire(GameItemView clear, GameItemView chest, GameItemView boss, SceneObject bossRoot)
     {
         _rewards = new UISimpleList<GameItemView, GameItemViewModel>(clear, null);

@@ -15,15 +15,3 @@ public interface IGameTriggersObserverInstance
     /// <summary>Starts what answers <paramref name="trigger"/> with <paramref name="processor"/>; yields what it handled.</summary>
     IEnumerable<ITriggeredGameAction> HandleAction(GameEventTrigger trigger, IActionsProcessor processor);
 }
-
-/// <summary>An observer instance whose processors are of type <typeparamref name="T"/>; another kind arrives as none.</summary>
-public interface IGameTriggersObserverInstance<in T> : IGameTriggersObserverInstance
-    where T : class, IActionsProcessor
-{
-    IEnumerable<ITriggeredGameAction> IGameTriggersObserverInstance.HandleAction(
-        GameEventTrigger trigger,
-        IActionsProcessor processor
-    ) => HandleAction(trigger, processor as T);
-
-    IEnumerable<ITriggeredGameAction> HandleAction(GameEventTrigger trigger, T? processor);
-}

@@ -45,10 +45,3 @@ public static class ExpressionUtils<TInstance, TValue>
     private static Expression ConvertTo(Expression value, Type type) =>
         value.Type == type ? value : Expression.Convert(value, type);
 }
-
-/// <summary>A compiled parameterless constructor of <typeparamref name="TInstance"/>.</summary>
-public static class ExpressionUtils<TInstance>
-{
-    public static Func<TInstance> CreateDefaultConstructor() =>
-        Expression.Lambda<Func<TInstance>>(Expression.New(typeof(TInstance))).Compile();
-}

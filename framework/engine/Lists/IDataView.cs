@@ -2,9 +2,3 @@ namespace Orlune.UI.Lists;
 
 /// <summary>Marks a view that shows one item of a list.</summary>
 public interface IDataView;
-
-/// <summary>A view that draws one item of type <typeparamref name="T"/> at its place in the list.</summary>
-public interface IDataView<in T> : IDataView, IDataSelect
-{
-    void SetData(T data, int index);
-}

@@ -1,4 +1,3 @@
-using Orlune.UI.Screens;
 using Pellar.Scenes;
 
 namespace Orlune.UI.Preview;
@@ -21,14 +20,4 @@ public abstract class ScreenPreview
     /// <summary>The file name of a state's picture: the class name, then a dot and the state's name if it has one.</summary>
     public string PictureName(PreparedState state) =>
         state.Name.Length == 0 ? Screen.Name + ".png" : Screen.Name + "." + state.Name + ".png";
-}
-
-/// <summary>A preview of one screen class, whose plain state opens the screen without arguments.</summary>
-public abstract class ScreenPreview<TScreen> : ScreenPreview
-    where TScreen : UIScreen
-{
-    public override Type Screen => typeof(TScreen);
-
-    public override IReadOnlyList<PreparedState> States =>
-        [new PreparedState("", stage => stage.Manager.Screen<TScreen>().Open())];
 }

@@ -2,10 +2,3 @@ namespace Orlune.UI.Screens;
 
 /// <summary>Marks a screen or panel that takes arguments.</summary>
 public interface IUIScreenSetup;
-
-/// <summary>A screen or panel that takes arguments of <typeparamref name="TArgs"/> before it is shown.</summary>
-public interface IUIScreenSetup<in TArgs> : IUIScreenSetup
-    where TArgs : IScreenArgs
-{
-    Task SetupScreen(TArgs args);
-}

@@ -79,8 +79,6 @@ public class Context<TEntity> : IContext, IEntityHost
         return entity;
     }
 
-    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
-
     /// <summary>The live entities in creation order, as an array kept until the next creation or destruction.</summary>
     public TEntity[] GetEntities() => _snapshot ??= _entities.ToArray();
 
@@ -113,27 +111,6 @@ public class Context<TEntity> : IContext, IEntityHost
 
     /// <summary>The one entity of a unique component's group, or none; fails when several carry it.</summary>
     public TEntity? GetSingleEntity(Matcher<TEntity> matcher) => GetGroup(matcher).GetSingleEntity();
-
-    /// <summary>
-    /// Writes a unique flag: true makes a holder entity carrying the flag, false destroys the holder with all
-    /// it carries; nothing happens when the flag already reads <paramref name="value"/>.
-    /// </summary>
-    public void SetUniqueFlag(Matcher<TEntity> matcher, int index, bool value, IComponent sharedInstance)
-    {
-        var holder = GetSingleEntity(matcher);
-        if ((holder is not null) == value)
-        {
-            return;
-        }
-        if (value)
-        {
-            CreateEntity().SetFlag(index, true, sharedInstance);
-        }
-        else
-        {
-            holder!.Destroy();
-        }
-    }
 
     public void AddEntityIndex(IEntityIndex index)
     {

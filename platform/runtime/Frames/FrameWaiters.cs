@@ -1,17 +1,5 @@
 namespace Pellar.Frames;
 
-/// <summary>One frame await: the frame it was asked in, and an optional condition that must also hold.</summary>
-internal sealed class FrameWaiter(long askedInFrame)
-{
-    public long AskedInFrame { get; } = askedInFrame;
-
-    public Func<bool>? Condition { get; init; }
-
-    public TaskCompletionSource Completion { get; } = new();
-
-    public CancellationTokenRegistration Registration { get; set; }
-}
-
 /// <summary>
 /// The awaits that resume at one point of the frame. Awaits may be asked from any thread; they resume on the
 /// frame thread.

@@ -47,11 +47,3 @@ public readonly record struct KeyCurve(KeyCurveKind Kind, float X1 = 0f, float Y
         return 3f * v * v * u * p1 + 3f * v * u * u * p2 + u * u * u;
     }
 }
-
-/// <summary>The kinds of <see cref="KeyCurve"/>.</summary>
-public enum KeyCurveKind
-{
-    Linear,
-    Stepped,
-    Bezier,
-}

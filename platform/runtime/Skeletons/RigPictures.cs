@@ -245,12 +245,3 @@ public sealed class RigPictures(TextureAtlas atlas, SvgRasterizer rasterizer, fl
         public List<WeakReference<SceneObject>> Figures { get; } = [];
     }
 }
-
-/// <summary>
-/// A drawn part: where its painted area is in the atlas, the size of its whole picture in rig units, and the
-/// rectangle of the picture that the painted area covers, in rig units from the picture's top-left, y down.
-/// </summary>
-public readonly record struct PartPicture(AtlasRegion Region, Vector2 Size, RectangleF Painted);
-
-/// <summary>A part's whole picture in texels and the rectangle of it kept in the atlas.</summary>
-internal readonly record struct PartCrop(int Width, int Height, Rectangle Kept);

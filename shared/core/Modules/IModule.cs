@@ -11,9 +11,3 @@ public interface IModule
     /// <summary>Whether the module has a model that is saved with the host's state.</summary>
     bool IsStored { get; }
 }
-
-/// <summary>A module with a typed model that it loads from and saves to bytes itself.</summary>
-public interface IModule<out TModel> : IModule, ISelfSerializer
-{
-    TModel Model { get; }
-}

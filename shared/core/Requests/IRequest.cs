@@ -15,6 +15,3 @@ public interface IRequest
 
     Task Perform(IRequestUpdatingScope scope);
 }
-
-/// <summary>A request that answers with a <typeparamref name="TResponse"/>.</summary>
-public interface IRequest<TResponse> : IRequest;

@@ -52,8 +52,9 @@ public class DiscoveryTests
     [Fact]
     public void A_concrete_class_lists_itself_and_its_concrete_descendants()
     {
-        Assert.Equal([typeof(Reward), typeof(GoldReward)], TypeOf<Reward>.Inheritors);
-        Assert.Equal(["Reward", "GoldReward"], TypeOf<Reward>.InheritorsNames);
+        // In definition order; the fixtures' files are compiled in the order of their names.
+        Assert.Equal([typeof(GoldReward), typeof(Reward)], TypeOf<Reward>.Inheritors);
+        Assert.Equal(["GoldReward", "Reward"], TypeOf<Reward>.InheritorsNames);
     }
 
     [Fact]

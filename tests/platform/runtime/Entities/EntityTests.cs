@@ -188,26 +188,6 @@ public sealed class EntityTests
     }
 
     [Fact]
-    public void A_unique_flag_lives_on_a_holder_entity_that_goes_with_it()
-    {
-        var holderGroup = _context.GetGroup(All(F));
-
-        _context.SetUniqueFlag(All(F), F, true, SharedFlag);
-        var holder = _context.GetSingleEntity(All(F))!;
-        holder.Put(A, 1);
-        _context.SetUniqueFlag(All(F), F, true, SharedFlag);
-        Assert.Equal(1, holderGroup.Count);
-        Assert.Equal(1, _context.Count);
-
-        _context.SetUniqueFlag(All(F), F, false, SharedFlag);
-        _context.SetUniqueFlag(All(F), F, false, SharedFlag);
-
-        Assert.False(holder.IsEnabled);
-        Assert.Null(_context.GetSingleEntity(All(F)));
-        Assert.Equal(0, _context.Count);
-    }
-
-    [Fact]
     public void The_single_entity_of_a_group_with_two_is_an_error()
     {
         _context.CreateEntity().Put(A, 1);

@@ -1,0 +1,7 @@
+namespace Pellar.Entities;
+
+/// <summary>Runs once when its feature starts.</summary>
+public interface IInitializeSystem : ISystem
+{
+    void Initialize();
+}

@@ -1,0 +1,7 @@
+namespace Pellar.Entities;
+
+/// <summary>Runs once when its feature stops.</summary>
+public interface ITearDownSystem : ISystem
+{
+    void TearDown();
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IBeginDragHandler : IEventHandler
+{
+    void OnBeginDrag(PointerEventData data);
+}

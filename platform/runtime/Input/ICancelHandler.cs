@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface ICancelHandler : IEventHandler
+{
+    void OnCancel(BaseEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IDeselectHandler : IEventHandler
+{
+    void OnDeselect(BaseEventData data);
+}

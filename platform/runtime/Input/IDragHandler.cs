@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IDragHandler : IEventHandler
+{
+    void OnDrag(PointerEventData data);
+}

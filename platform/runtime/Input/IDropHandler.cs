@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IDropHandler : IEventHandler
+{
+    void OnDrop(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IEndDragHandler : IEventHandler
+{
+    void OnEndDrag(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IInitializePotentialDragHandler : IEventHandler
+{
+    void OnInitializePotentialDrag(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IMoveHandler : IEventHandler
+{
+    void OnMove(AxisEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IPointerClickHandler : IEventHandler
+{
+    void OnPointerClick(PointerEventData data);
+}

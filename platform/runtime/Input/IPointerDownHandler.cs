@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IPointerDownHandler : IEventHandler
+{
+    void OnPointerDown(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IPointerEnterHandler : IEventHandler
+{
+    void OnPointerEnter(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IPointerExitHandler : IEventHandler
+{
+    void OnPointerExit(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IPointerMoveHandler : IEventHandler
+{
+    void OnPointerMove(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IPointerUpHandler : IEventHandler
+{
+    void OnPointerUp(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IScrollHandler : IEventHandler
+{
+    void OnScroll(PointerEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface ISelectHandler : IEventHandler
+{
+    void OnSelect(BaseEventData data);
+}

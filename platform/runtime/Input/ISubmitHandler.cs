@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface ISubmitHandler : IEventHandler
+{
+    void OnSubmit(BaseEventData data);
+}

@@ -1,0 +1,6 @@
+namespace Pellar.Input;
+
+public interface IUpdateSelectedHandler : IEventHandler
+{
+    void OnUpdateSelected(BaseEventData data);
+}

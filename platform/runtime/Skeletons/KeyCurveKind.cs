@@ -1,0 +1,9 @@
+namespace Pellar.Skeletons;
+
+/// <summary>The kinds of <see cref="KeyCurve"/>.</summary>
+public enum KeyCurveKind
+{
+    Linear,
+    Stepped,
+    Bezier,
+}

@@ -1,0 +1,3 @@
+namespace Orlune.Core.Tests.Types;
+
+public sealed class PlainSort : ISortFilter;

@@ -1,0 +1,6 @@
+namespace Orlune.Core.Tests.Types;
+
+public class Reward
+{
+    public Reward() { }
+}

@@ -79,7 +79,7 @@ public sealed class ArenaSetting
         var backgrounds = Path.Combine(contentRoot, "art", "backgrounds");
         if (Directory.Exists(backgrounds))
             foreach (var land in Directory.EnumerateDirectories(backgrounds).Order(StringComparer.Ordinal))
-            foreach (var layer in (string[])["sky", "far", "mid", "near"])
+            foreach (var layer in LayerNames)
                 yield return (Path.Combine(land, layer + ".svg"), SceneryScale);
         yield return (HazeFile(contentRoot), 1f);
     }

@@ -27,7 +27,7 @@ public sealed partial class TableView
     // The local slots keep to the hand: they stand as far from the right edge as they do in the narrowest canvas,
     // 1920 units wide and 32 in from its left edge, so a wider window's spare width opens on the left of them
     // instead of between them and the hand.
-    public const float TableFromRight = 1920f - 32f;
+    private const float TableFromRight = 1920f - 32f;
 
     // How far a hand card rises while an ability aims at it.
     private const float TargetLift = 30f;

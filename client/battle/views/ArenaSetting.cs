@@ -9,8 +9,8 @@ using Quellmark.Client.Rendering.CharacterShadow;
 namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
-/// The place a battle is fought in, as seen from the battle camera: a land's four scenery layers under its
-/// environment root, the floor that receives shadows and reflections, the blur plane, the shadow rectangle, two
+/// The place a battle is fought in, as seen from the battle camera: a land's four scenery layers and the light haze
+/// under its environment root, the floor that receives shadows and reflections, the blur plane, the shadow rectangle, two
 /// lights, the light haze and the land's rendering settings. Everything hangs under one root.
 /// </summary>
 public sealed class ArenaSetting
@@ -32,7 +32,7 @@ public sealed class ArenaSetting
     private const float WidestFieldOfView = 36f;
 
     // The land's scenery layers, farthest first.
-    private static readonly string[] Layers = ["sky", "far", "mid", "near"];
+    private static readonly string[] LayerNames = ["sky", "far", "mid", "near"];
 
     // Lays the scenery layers over one another in one draw, shading each as "arena/environment" does.
     private const string StackShader = "arena/scenery-stack";
@@ -40,22 +40,35 @@ public sealed class ArenaSetting
     // The scenery is drawn coarser than the interface: it stands behind the heroes, softened by the blur plane.
     private const float SceneryScale = 0.75f;
 
-    private ArenaSetting(SceneObject root, SceneObject environment, SceneObject blurPlane, SceneObject glow)
+    private ArenaSetting(
+        SceneObject root,
+        SceneObject environment,
+        SceneObject[] layers,
+        SceneObject blurPlane,
+        SceneObject glow
+    )
     {
         Root = root;
         EnvironmentRoot = environment;
+        Layers = layers;
         BlurPlane = blurPlane;
         HighQualityGlow = glow;
     }
 
     public SceneObject Root { get; }
 
-    /// <summary>The scenery layers' parent, which the focus hides.</summary>
+    /// <summary>The scenery's parent, which an ultimate's focus hides: the layers and the light haze.</summary>
     public SceneObject EnvironmentRoot { get; }
+
+    /// <summary>The scenery layers, farthest first.</summary>
+    public IReadOnlyList<SceneObject> Layers { get; }
 
     public SceneObject BlurPlane { get; }
 
-    /// <summary>The light haze over the far scenery, shown on the high preset only.</summary>
+    /// <summary>
+    /// The light haze over the far scenery, shown on the high preset only. It is lit by the scenery's light, so it
+    /// goes with the scenery when an ultimate's focus hides it.
+    /// </summary>
     public SceneObject HighQualityGlow { get; }
 
     public BattleRenderingSettings Settings { get; private set; } = null!;
@@ -66,7 +79,7 @@ public sealed class ArenaSetting
         var backgrounds = Path.Combine(contentRoot, "art", "backgrounds");
         if (Directory.Exists(backgrounds))
             foreach (var land in Directory.EnumerateDirectories(backgrounds).Order(StringComparer.Ordinal))
-            foreach (var layer in (string[])["sky", "far", "mid", "near"])
+            foreach (var layer in LayerNames)
                 yield return (Path.Combine(land, layer + ".svg"), SceneryScale);
         yield return (HazeFile(contentRoot), 1f);
     }
@@ -84,7 +97,7 @@ public sealed class ArenaSetting
         // What an earlier land left is let go first, as a layer drawn in place lets it go, so that the old land's
         // pictures and the new one's are not held together.
         ArenaTextures.ReleaseUnheld(textures);
-        foreach (var layer in Layers)
+        foreach (var layer in LayerNames)
         {
             var name = LayerName(land, layer);
             if (ArenaTextures.Holds(textures, name))
@@ -101,11 +114,13 @@ public sealed class ArenaSetting
         var owned = root.AddComponent<ArenaTextures>();
         owned.Store = graphics.Textures;
         var environment = new SceneObject("Environment", root);
-        var layers = new SpriteRenderer[Layers.Length];
-        for (var i = 0; i < Layers.Length; i++)
+        var layerObjects = new SceneObject[LayerNames.Length];
+        var layers = new SpriteRenderer[LayerNames.Length];
+        for (var i = 0; i < LayerNames.Length; i++)
         {
-            var layer = Layer(graphics, owned, land, Layers[i], i, 40f - i * 6f);
+            var layer = Layer(graphics, owned, land, LayerNames[i], i, 40f - i * 6f);
             layer.SetParent(environment, false);
+            layerObjects[i] = layer;
             layers[i] = layer.GetComponent<SpriteComponent>()!.Renderer;
         }
         // Each layer is left out where a nearer one hides it with its opaque parts.
@@ -121,7 +136,7 @@ public sealed class ArenaSetting
         var blurPlane = BlurPlaneObject(graphics);
         blurPlane.SetParent(root, false);
         var glow = Glow(graphics, owned);
-        glow.SetParent(root, false);
+        glow.SetParent(environment, false);
 
         // The settings own the lights, so the arena scene finds its shadow sources under them.
         var settingsObject = new SceneObject("Battle Rendering Settings", root);
@@ -146,7 +161,7 @@ public sealed class ArenaSetting
             glow.GetComponent<SpriteComponent>()!.Renderer,
             .. glow.Children.Select(edge => edge.GetComponent<SpriteComponent>()!.Renderer),
         ];
-        return new ArenaSetting(root, environment, blurPlane, glow) { Settings = settings };
+        return new ArenaSetting(root, environment, layerObjects, blurPlane, glow) { Settings = settings };
     }
 
     private static SceneObject Layer(

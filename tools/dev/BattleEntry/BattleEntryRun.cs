@@ -277,7 +277,7 @@ internal sealed class BattleEntryRun(
         }
         // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
         // A battle played by hand leaves the banners to the screen and presses the cards and buttons itself.
-        var hand = byHand ? new HandPlay(driver) : null;
+        var hand = byHand ? new HandPlay(driver, name => Save(driver, $"battle-{index + 1}-{name}")) : null;
         if (hand is null)
             contexts.global.ReplaceAiAutoBattle(true);
         else

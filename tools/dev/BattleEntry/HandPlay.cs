@@ -21,9 +21,9 @@ namespace Quellmark.Dev.BattleEntry;
 /// it on, is switched off by its own button. The turn's banners and the cards' arrival are left to the battle
 /// screen. Each press waits a moment, as a player would, and only while no card request is in flight. Once a
 /// battle, before the first tap, a hand card is held under the finger to read its tooltip, and one of the player's
-/// heroes to read its information.
+/// heroes to read its information. The first full table is pictured, with the hand beside it, before its turn ends.
 /// </summary>
-internal sealed class HandPlay(UiDriver driver)
+internal sealed class HandPlay(UiDriver driver, Action<string> save)
 {
     private const int Pace = 30;
 
@@ -153,6 +153,8 @@ internal sealed class HandPlay(UiDriver driver)
         }
         if (Shown("End Turn") is { } end)
         {
+            if (TurnsEnded == 0)
+                save("table");
             driver.Tap(end);
             TurnsEnded++;
         }

@@ -9,15 +9,17 @@ using Shared.Logic.Battle.Arena;
 namespace Quellmark.Client.Battle.Logic.States;
 
 /// <summary>
-/// The end of a turn: the entities are read again from the host, the turn's working values reset, and the
-/// battle goes on with the next turn, a due mission step, or, once it is over, its result.
+/// The end of a turn: the entities are read again from the host, the turn's working values reset, the drop notices
+/// still waiting discarded, and the battle goes on with the next turn, a due mission step, or, once it is over, its
+/// result.
 /// </summary>
 public sealed class TurnEndBattleState(
     BattleContext battle,
     ITurnController turnController,
     IMissionController missionController,
     BattleResultSequence result,
-    IBlockViewController blockView
+    IBlockViewController blockView,
+    IDropController drops
 ) : IBattleState
 {
     private static readonly LogCat Log = new("TurnEndBattleState");
@@ -41,6 +43,8 @@ public sealed class TurnEndBattleState(
         battle.ReplaceLastCardCharacter(null);
         battle.ReplacePlayerTotalDamage(0);
         battle.ReplaceTurnResponse(null);
+        // The turn's kills are told while it plays; a notice still waiting would stand over the next turn's choice.
+        drops.ClearDrop();
         if (missionController.TryProcessNextStep())
             return;
         if (forceExit || arena.IsFinish)

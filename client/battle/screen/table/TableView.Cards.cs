@@ -22,7 +22,16 @@ public sealed partial class TableView
         controller.DragSpeed = 14f;
         var reset = Kit.IconButton(Icons.Back);
         reset.Object.Name = "Reset";
-        reset.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(40f, 232f), new Vector2(72f));
+        // Over the first slot's left end, which keeps its place from the right edge as the slots do.
+        reset
+            .Rect()
+            .Set(
+                new Vector2(1f, 0f),
+                new Vector2(1f, 0f),
+                Vector2.Zero,
+                new Vector2(8f - TableFromRight, 232f),
+                new Vector2(72f)
+            );
         var resetBox = Ui.Box("Reset Button", reset).Fill();
         var layer = Ui.Box("Cards").Fill().With<CardsView>(out var cards);
         cards.CardStackDelta = new Vector3(0f, 14f, 0f);

@@ -23,7 +23,11 @@ public sealed partial class TableView
     private const float HandRight = 324f;
     private const float HandBottom = 20f;
     private const float HandGap = 4f;
-    private const float TableLeft = 32f;
+
+    // The local slots keep to the hand: they stand as far from the right edge as they do in the narrowest canvas,
+    // 1920 units wide and 32 in from its left edge, so a wider window's spare width opens on the left of them
+    // instead of between them and the hand.
+    private const float TableFromRight = 1920f - 32f;
 
     // How far a hand card rises while an ability aims at it.
     private const float TargetLift = 30f;
@@ -70,7 +74,7 @@ public sealed partial class TableView
         fade.Wire(background.Component, 0.2f, 0.6f);
 
         var (localTableNode, localTable) = TableRow("Local Table");
-        Anchor(localTableNode, Vector2.Zero, new Vector2(TableLeft, 44f));
+        Anchor(localTableNode, new Vector2(1f, 0f), new Vector2(-TableFromRight, 44f), pivot: Vector2.Zero);
         ComboLines(localTableNode);
         // The hand ends a margin short of the end-turn button's box, and its eight places start where the table's
         // slots end.
@@ -285,13 +289,13 @@ public sealed partial class TableView
         return node;
     }
 
-    // Puts a row's corner at the same corner of the screen, offset inwards.
-    private static void Anchor(Node row, Vector2 corner, Vector2 offset)
+    // Puts a row's corner, or the point given as its pivot, at a corner of the screen, offset inwards.
+    private static void Anchor(Node row, Vector2 corner, Vector2 offset, Vector2? pivot = null)
     {
         var rect = row.Rect();
         rect.AnchorMin = corner;
         rect.AnchorMax = corner;
-        rect.Pivot = corner;
+        rect.Pivot = pivot ?? corner;
         rect.AnchoredPosition = offset;
     }
 

@@ -176,6 +176,36 @@ public sealed class BattleScreenPreviewLayoutTests
             );
     }
 
+    // The local slots stood at the left edge and the hand at the right, so at 21:9 the spare width opened a wide gap
+    // between them. The slots keep to the hand, and the reset button over their first place, at every shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_table_slots_stand_beside_the_hand_with_the_reset_button_over_them(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleScreen screen) =>
+            {
+                var parts = screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true);
+                Rect Drawn(string name) => parts.First(part => part.SceneObject.Name == name).GetWorldRect();
+                var canvas = screen.SceneObject.GetComponent<RectTransform>()!;
+                var units = canvas.GetWorldRect().Width / canvas.Rect.Width;
+                var table = Drawn("Local Table");
+                var hand = Drawn("Local Hand");
+                var reset = Drawn("Reset");
+
+                var gap = (hand.XMin - table.XMax) / units;
+                Assert.True(gap is >= 0f and <= 40f, $"at {width}x{height} {gap} units part the slots and the hand");
+                Assert.True(
+                    reset.XMin >= table.XMin && reset.XMax <= table.XMin + TableView.TableDeltaX * units,
+                    $"at {width}x{height} the reset button {reset} is not over the first slot of {table}"
+                );
+            }
+        );
+
     // The head of the drawn figure: from its head bone up a quarter of the figure's height, as wide as that again.
     private static Rect Face(MetaCharacterRootView holder)
     {

@@ -46,6 +46,41 @@ public sealed class ArenaBackdropTests : IDisposable
         arena.Root.DestroyImmediate();
     }
 
+    // The haze is the scenery's light: it must not shine on over the black an ultimate leaves, and it is back with the
+    // scenery afterwards, also when the ultimate is skipped at once.
+    [Fact]
+    public void An_ultimate_hides_the_light_haze_with_the_scenery_and_brings_it_back()
+    {
+        using var headless = new HeadlessHost(new PixelSize(640, 360));
+        var graphics = RenderSystem.For(headless.Loop);
+        graphics.Pipeline.AddCamera(new Camera("battle") { WorldMatrix = ArenaCamera() });
+        var arena = ArenaSetting.Build(graphics, "overgrown");
+        arena.Root.MoveToScene(headless.Scenes.CreateScene("arena"));
+        var haze = arena.HighQualityGlow.GetComponent<SpriteComponent>()!.Renderer.Sprite.Texture;
+        var frame = new RenderFrame();
+        bool HazeDrawnOnceSettled()
+        {
+            for (var i = 0; i < 200 && arena.Settings.IsAnimating; i++)
+                headless.Step();
+            Assert.False(arena.Settings.IsAnimating, "the focus never settles");
+            headless.Step();
+            graphics.Pipeline.Build(frame, new Size(640, 360));
+            return frame.Steps.Any(step =>
+                step.Kind == RenderStepKind.Draw && step.List!.Commands.ToArray().Any(c => c.State.Texture == haze)
+            );
+        }
+
+        Assert.True(HazeDrawnOnceSettled(), "no haze before the ultimate");
+        arena.Settings.TurnOnUltimateFocus();
+        Assert.False(HazeDrawnOnceSettled(), "the haze shines over the ultimate's black");
+        arena.Settings.TurnOffUltimateFocus();
+        Assert.True(HazeDrawnOnceSettled(), "the haze is not back after the ultimate");
+        arena.Settings.TurnOnUltimateFocus();
+        arena.Settings.TurnOffUltimateFocus();
+        Assert.True(HazeDrawnOnceSettled(), "the haze is not back after a skipped ultimate");
+        arena.Root.DestroyImmediate();
+    }
+
     // The sky stands for the camera's clear: drawn without blending, it first covers the whole view of the resting
     // battle camera, which looks slightly down, in windows of every shape, drawn whole or cut where the nearer layers
     // hide it. Hidden, as an ultimate hides the scenery, it leaves the clear to the camera again.
@@ -71,7 +106,7 @@ public sealed class ArenaBackdropTests : IDisposable
 
         Assert.Equal(RenderStepKind.ClearDepth, First().Kind);
         Assert.True(Sky().IndexCount > 6, "the sky is cut");
-        arena.EnvironmentRoot.Children[0].GetComponent<SpriteComponent>()!.Renderer.DrawnOver = [];
+        arena.Layers[0].GetComponent<SpriteComponent>()!.Renderer.DrawnOver = [];
         Assert.Equal(RenderStepKind.ClearDepth, First().Kind);
         Assert.Equal(6, Sky().IndexCount);
         Assert.Equal(("scenery sky", BlendMode.Opaque), (Sky().State.Material?.Name, Sky().State.Material?.Blend));
@@ -173,9 +208,7 @@ public sealed class ArenaBackdropTests : IDisposable
     // The share of each layer's picture its triangles cover, farthest first.
     private static float[] DrawnShares(DrawList backdrop, ArenaSetting arena)
     {
-        var layers = arena.EnvironmentRoot.Children.Select(layer =>
-            layer.GetComponent<SpriteComponent>()!.Renderer.Sprite.Texture
-        );
+        var layers = arena.Layers.Select(layer => layer.GetComponent<SpriteComponent>()!.Renderer.Sprite.Texture);
         var vertices = backdrop.Vertices.ToArray();
         var indices = backdrop.Indices.ToArray();
         var shares = new Dictionary<Pellar.Rendering.TextureHandle, float>();
@@ -230,7 +263,7 @@ public sealed class ArenaBackdropTests : IDisposable
         arena.Settings.SetNearEnvironmentAlphaOff();
         var fadedShares = DrawnShares(Backdrop(), arena);
         arena.Settings.SetNearEnvironmentAlphaOn();
-        foreach (var layer in arena.EnvironmentRoot.Children)
+        foreach (var layer in arena.Layers)
             layer.GetComponent<SpriteComponent>()!.Renderer.DrawnOver = [];
         backdrop = Backdrop();
         var wholeShares = DrawnShares(backdrop, arena);

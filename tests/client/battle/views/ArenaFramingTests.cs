@@ -18,7 +18,7 @@ public sealed class ArenaFramingTests
         var camera = GameBattleConfig.Create().CameraConfig;
         var view = camera.DefaultZoom * camera.GetAspectCoef(aspect);
         return arena
-            .EnvironmentRoot.Children.Select(layer =>
+            .Layers.Select(layer =>
             {
                 var sprite = layer.GetComponent<SpriteComponent>()!.Renderer;
                 var seen =
@@ -206,7 +206,7 @@ public sealed class ArenaFramingTests
                 if (reach.X < 0f || reach.W < 0f || (right && reach.Y < 0f) || (bottom && reach.Z < 0f))
                     failures.Add($"{name} at {window.Width}x{window.Height}: {reach}");
             }
-            foreach (var layer in arena.EnvironmentRoot.Children)
+            foreach (var layer in arena.Layers)
                 Check(layer.Name, Quad(layer), bottom: layer.Name is "sky" or "near", right: true);
             Check("haze", Quad(arena.HighQualityGlow), bottom: false, right: false);
             arena.Root.DestroyImmediate();
@@ -242,7 +242,7 @@ public sealed class ArenaFramingTests
             using var headless = new HeadlessHost(window);
             var arena = Overgrown(headless);
             var quads = arena
-                .EnvironmentRoot.Children.Select(layer =>
+                .Layers.Select(layer =>
                     (layer.Name, Quad: Quad(layer), Bottom: layer.Name is "sky" or "near", Right: true)
                 )
                 .Append(("haze", Quad(arena.HighQualityGlow), false, false))

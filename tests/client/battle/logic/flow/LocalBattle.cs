@@ -112,6 +112,9 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
 
     public List<RequestBase> Sent { get; } = [];
 
+    public (IDropController Proxy, CallRecorder<IDropController> Recorder) Drops { get; } =
+        CallRecorder<IDropController>.Create();
+
     public (IEnvironmentController Proxy, CallRecorder<IEnvironmentController> Recorder) Environment { get; } =
         CallRecorder<IEnvironmentController>.Create();
 
@@ -200,7 +203,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             battle,
             screens.Proxy,
             Flow.Proxy,
-            CallRecorder<IDropController>.Create().Proxy,
+            Drops.Proxy,
             analytics,
             sound,
             CallRecorder<INotificationController>.Create().Proxy
@@ -223,7 +226,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
             new TurnBattleState(battle, _contexts.global, mission, requests, sound, blocker),
             new TurnSendBattleState(battle, log, ai, CallRecorder<INetworkController>.Create().Proxy, blocker, Clock),
             new TurnAnimationBattleState(battle, log, turns, requests, Clock),
-            new TurnEndBattleState(battle, turns, mission, result, blocker),
+            new TurnEndBattleState(battle, turns, mission, result, blocker, Drops.Proxy),
             new EndBattleState(battle),
             new ExitBattleState(),
             new ActionWaitBattleState(battle),

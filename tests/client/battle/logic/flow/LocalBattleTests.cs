@@ -128,6 +128,39 @@ public sealed class LocalBattleTests : IDisposable
         }
     }
 
+    // The drops of a turn's kills are told while the turn plays: at its end, those still waiting are discarded, so
+    // that no queue of notices stands over the next turn's choice.
+    [Fact]
+    public async Task Each_turns_end_discards_the_drop_notices_still_waiting()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        using var battle = new LocalBattle(new Contexts(), _world, meta, BattleWorld.Mission);
+        battle.Open();
+        var choices = 0;
+        var clearedAtChoice = new List<int>();
+        var wasChoosing = false;
+        battle.RunUntil(() =>
+        {
+            var choosing = battle.State == ClientBattleState.Turn && battle.Battle.IsOwnerPlayerTurn();
+            if (choosing && !wasChoosing)
+            {
+                choices++;
+                clearedAtChoice.Add(
+                    battle.Drops.Recorder.Calls.Count(call => call == nameof(IDropController.ClearDrop))
+                );
+            }
+            wasChoosing = choosing;
+            return choices == 3;
+        });
+
+        // The battle opens through a turn's end too; after that each choice follows its own turn's end and the
+        // other side's, which ends as well.
+        Assert.Equal(3, clearedAtChoice.Count);
+        Assert.True(clearedAtChoice[0] >= 1, "the opening turn's end kept the waiting drops");
+        Assert.True(clearedAtChoice[1] > clearedAtChoice[0], "the first turn's end kept the waiting drops");
+        Assert.True(clearedAtChoice[2] > clearedAtChoice[1], "the second turn's end kept the waiting drops");
+    }
+
     [Theory]
     [InlineData(BattleWorld.ArenaRegime, new[] { "HideAsync" })]
     [InlineData(BattleWorld.MissionRegime, new string[0])]

@@ -21,7 +21,7 @@ public static class TourVerb
         var part = new Option<string>("--part")
         {
             Description =
-                "Tour only part K of N of the screens, as K/N; every window the tour opens keeps some memory until the process ends, so a whole tour can run as several.",
+                "Tour only part K of N of the screens, as K/N; so that a whole tour can be shared out over several processes that run side by side.",
             DefaultValueFactory = _ => "1/1",
         };
         var command = new Command("tour", "Pictures every screen in its prepared states; prints screens= errors= last.")

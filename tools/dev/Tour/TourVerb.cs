@@ -9,7 +9,8 @@ namespace Quellmark.Dev.Tour;
 /// <summary>
 /// The "tour" verb: opens every screen in each of its prepared states in a real window, saves a picture of each as
 /// DIR/Screen[.state].png and fails on what a player would see as broken: a screen that cannot be opened alone, a
-/// logged error, a missing sprite, a raw key, text that leaves its box or a part the layout left unwired.
+/// logged error, a missing sprite, a raw key, text that leaves its box, a part the layout left unwired or a flat band
+/// down an edge of the window where nothing is drawn.
 /// </summary>
 public static class TourVerb
 {
@@ -21,7 +22,7 @@ public static class TourVerb
         var part = new Option<string>("--part")
         {
             Description =
-                "Tour only part K of N of the screens, as K/N; every window the tour opens keeps some memory until the process ends, so a whole tour can run as several.",
+                "Tour only part K of N of the screens, as K/N, so that a whole tour can be shared out over several processes that run side by side.",
             DefaultValueFactory = _ => "1/1",
         };
         var command = new Command("tour", "Pictures every screen in its prepared states; prints screens= errors= last.")
@@ -133,6 +134,7 @@ public static class TourVerb
                 using var picture = new UiDriver(host).SavePicture(
                     Path.Combine(folder.FullName, preview.PictureName(state))
                 );
+                faults.AddRange(EdgeBands.Of(picture));
             }
             catch (Exception failure)
             {

@@ -30,6 +30,7 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
     private float? _baseSize;
     private float _chaptersLeft;
     private float _chaptersRight;
+    private float _chaptersHalfHeight;
 
     public CampaignMapGlobalChapterView[] Chapters { get; set; } = [];
 
@@ -84,9 +85,11 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
         SetAndClampCamPos(CameraPosition);
     }
 
-    // The world edges of the row of markers, with a margin on either side.
+    // The world edges of the row of markers, and how far they reach above and below the map's middle, with a margin
+    // on every side.
     private void MeasureChapters()
     {
+        _chaptersHalfHeight = MarkersHalfHeight(Chapters) + ChaptersMargin;
         _chaptersLeft = float.MaxValue;
         _chaptersRight = float.MinValue;
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -102,12 +105,15 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
 
     private bool ChaptersMeasured => KeepsChaptersInView && _chaptersLeft < _chaptersRight;
 
-    // The camera sees the scene's height, or more where the window is too narrow for the row of markers.
+    // The camera sees the scene's height, a little less where the window is of a wider shape than the picture, or
+    // more where the window is too narrow for the row of markers.
     private void FitChapters()
     {
-        if (_baseSize is not { } baseSize || !ChaptersMeasured)
+        if (_baseSize is null)
             return;
-        var size = MathF.Max(baseSize, (_chaptersRight - _chaptersLeft) / (2f * Aspect));
+        var size = HalfHeightOver(new Vector2(_right - _left, _top - _bottom), _chaptersHalfHeight);
+        if (ChaptersMeasured)
+            size = MathF.Max(size, (_chaptersRight - _chaptersLeft) / (2f * Aspect));
         if (MathF.Abs(Cam.Camera.OrthographicSize - size) < 0.01f)
             return;
         Cam.Camera.OrthographicSize = size;
@@ -179,6 +185,12 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
             // view, the height it no longer fills left below it.
             x = Clamp(x, _chaptersRight - halfWidth, _chaptersLeft + halfWidth);
             y = _top - halfHeight;
+        }
+        else if (Cam.Camera.OrthographicSize < _baseSize - 0.01f)
+        {
+            // Drawn closer to fill a wide window: the map's middle stays in the middle of the view, where the
+            // height the camera still sees holds every marker.
+            y = (_top + _bottom) / 2f;
         }
         transform.Position = new Vector3(x, y, transform.Position.Z);
     }

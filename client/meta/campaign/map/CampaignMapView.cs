@@ -17,6 +17,10 @@ public sealed class CampaignMapView : DraggedMapView
 {
     private const float VelocityKeptPerSecond = 0.01f;
 
+    // Room kept above and below the markers, whose number plates hang below their boxes, when a wide window brings
+    // the camera closer.
+    private const float MarkersMargin = 48f;
+
     private CancellationTokenSource? _animCts;
     private float _mapWidthLeft;
     private float _mapWidthRight;
@@ -29,6 +33,7 @@ public sealed class CampaignMapView : DraggedMapView
     private Vector2 _previousPosition;
     private bool _dragging;
     private bool _pointDown;
+    private float _markersHalfHeight;
 
     /// <summary>World distance kept between the selected mission and the mission panel's left edge.</summary>
     public float SelectedXOffset { get; set; } = 100f;
@@ -83,7 +88,19 @@ public sealed class CampaignMapView : DraggedMapView
         _prevPanelXMin = PanelScreenLeft();
         foreach (var mission in Missions)
             mission.Setup(SelectMission);
+        _markersHalfHeight = MarkersHalfHeight(Missions) + MarkersMargin;
+        FitWidth();
         SetAndClampCamPos(-_mapWidthLeft);
+    }
+
+    // A window of a wider shape than the picture sees it a little closer, so that no strip shows past its right edge.
+    private void FitWidth()
+    {
+        var size = HalfHeightOver(CanvasRt.Rect.Size, _markersHalfHeight);
+        if (MathF.Abs(Cam.Camera.OrthographicSize - size) < 0.01f)
+            return;
+        Cam.Camera.OrthographicSize = size;
+        SetAndClampCamPos(CameraX);
     }
 
     public void SetupMissions(CampaignMissionViewData[] missions, ChapterDefinition? chapter, bool chapterCompleted)
@@ -184,6 +201,7 @@ public sealed class CampaignMapView : DraggedMapView
 
     protected override void OnUpdate()
     {
+        FitWidth();
         if (_missionInfoTr is null || ClampCamOnMissionInfoPanelChange())
             return;
         var input = Input;

@@ -53,4 +53,30 @@ public abstract class DraggedMapView : SceneComponent
     protected Vector2 Screen => World?.ScreenSize is { X: > 0f, Y: > 0f } size ? size : new Vector2(1920f, 1080f);
 
     protected float Aspect => Screen.X / Screen.Y;
+
+    /// <summary>
+    /// The camera's half height over a map picture of <paramref name="picture"/> size: the picture's whole height,
+    /// or in a window of a wider shape than the picture a little less, so that the picture fills the window's width
+    /// instead of ending short of its right edge; never less than <paramref name="kept"/>, the half height about the
+    /// picture's middle that holds every marker.
+    /// </summary>
+    protected float HalfHeightOver(Vector2 picture, float kept) =>
+        MathF.Min(picture.Y / 2f, MathF.Max(kept, picture.X / (2f * Aspect)));
+
+    /// <summary>The farthest that any of the markers reaches above or below the picture's middle.</summary>
+    protected float MarkersHalfHeight(IEnumerable<SceneComponent> markers)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        CanvasRt.GetWorldCorners(corners);
+        var middle = (corners[0].Y + corners[1].Y) / 2f;
+        var most = 0f;
+        foreach (var marker in markers)
+        {
+            if (marker.SceneObject.GetRectTransform() is not { } rect)
+                continue;
+            rect.GetWorldCorners(corners);
+            most = MathF.Max(most, MathF.Max(corners[1].Y - middle, middle - corners[0].Y));
+        }
+        return most;
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Pellar.Templates;
@@ -11,7 +13,9 @@ using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Labyrinth;
 
-/// <summary>A hero hex: the hero who joins the squad on stepping onto it; a tap on the hero shows its details.</summary>
+/// <summary>
+/// A hero hex: the hero who joins the squad on stepping onto it, by card and name; a tap on the hero shows its details.
+/// </summary>
 public sealed class LabyrinthEncounterHeroScreen
     : LabyrinthEncounterScreen<LabyrinthEncounterHeroScreen.Result>,
         IUIScreenSetup<LabyrinthEncounterHeroScreen.Args>
@@ -19,6 +23,7 @@ public sealed class LabyrinthEncounterHeroScreen
     private Args? _args;
     private CharacterMetaView? _characterMetaView;
     private Button? _characterButton;
+    private LocText? _name;
 
     public sealed class Args : IScreenArgs
     {
@@ -40,6 +45,9 @@ public sealed class LabyrinthEncounterHeroScreen
 
     public CharacterMetaView? Hero => _characterMetaView;
 
+    /// <summary>The name of the hero who joins.</summary>
+    public LocText? HeroName => _name;
+
     public Task SetupScreen(Args args)
     {
         _args = args;
@@ -60,6 +68,7 @@ public sealed class LabyrinthEncounterHeroScreen
         Title?.Text = LabyrinthEncounterKeys.EncounterNames[EncounterType.Character];
         var hero = args.Character?.Character?.ToCharacterMetaData(isBoss: false);
         _characterMetaView?.SetData(hero.ToViewModel(null, null, false, false, false), 0);
+        _name?.Text = args.Character?.Character?.CharacterDefinition?.LocName ?? ILocString.Empty;
         ShowMove(args.Floor, args.HexIndex, !args.Opened && !args.Preview);
     }
 
@@ -97,14 +106,18 @@ public sealed class LabyrinthEncounterHeroScreen
                 zone.Object.Name = "Hero Zone";
                 var button = zone.Object.AddComponent<Button>();
                 cardNode.Add(zone);
+                // The card shows no name, so the hero's name heads the note beside it.
+                var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
+                nameNode.Pin(new Vector2(0.5f), new Vector2(170f, 64f), new Vector2(300f, 48f));
                 var text = Kit.Body(EncounterKeys.HeroText.ToString(), TextAlign.Left);
-                text.Pin(new Vector2(0.5f), new Vector2(170f, 0f), new Vector2(300f, 200f));
+                text.Pin(new Vector2(0.5f), new Vector2(170f, -36f), new Vector2(300f, 140f));
                 return (
-                    Ui.Box("Hero", cardNode, text),
+                    Ui.Box("Hero", cardNode, nameNode, text),
                     screen =>
                     {
                         screen._characterMetaView = card;
                         screen._characterButton = button;
+                        screen._name = name;
                     }
                 );
             },

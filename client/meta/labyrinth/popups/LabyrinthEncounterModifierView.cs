@@ -16,7 +16,9 @@ public sealed class LabyrinthEncounterModifierView
     : UIListItem<SkillPassiveMetaData, LabyrinthEncounterModifierView.Params>
 {
     public const float Width = 300f;
-    public const float Height = 300f;
+
+    // Tall enough that a description of four lines keeps clear of the name above it and of the card's foot.
+    public const float Height = 330f;
 
     private Button? _button;
     private Image? _iconImage;
@@ -62,7 +64,7 @@ public sealed class LabyrinthEncounterModifierView
         nameNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(Width - 24f, 40f));
         var (descNode, desc) = Label("Description", KitTheme.SmallSize, KitTheme.Text, TextAlign.Center, bold: false);
         descNode.Component.Wrap = true;
-        descNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(Width - 32f, 114f));
+        descNode.Pin(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(Width - 32f, 124f));
         var zone = Ui.Image(Pellar.Graphics.Color.Clear).Fill();
         zone.Object.Name = "Click Zone";
         var button = zone.Object.AddComponent<Button>();

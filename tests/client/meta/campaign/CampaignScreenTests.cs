@@ -178,6 +178,61 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.InRange(ScreenX(map, _world.Chapters[0].Missions.Count - 1, size), 0f, width);
     }
 
+    // The map's picture fills windows of every usual shape: a window wider than the picture's own shape sees it a
+    // little closer rather than a dark strip past its right edge. Only past 21:9 does a strip show, so that the
+    // camera keeps every mission's stone and number plate in view.
+    [Theory]
+    [InlineData(0, 1440, 1080, true)]
+    [InlineData(0, 1920, 1080, true)]
+    [InlineData(0, 2560, 1080, true)]
+    [InlineData(1, 2560, 1080, true)]
+    [InlineData(1, 3440, 1440, true)]
+    [InlineData(0, 3840, 1080, false)]
+    [InlineData(1, 3840, 1080, false)]
+    public void The_chapter_map_fills_the_window_and_keeps_every_mission_in_view(
+        int chapter,
+        int width,
+        int height,
+        bool fills
+    )
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Complete(_world.Chapters.Take(chapter + 1).Sum(done => done.Missions.Count));
+        var screen = _world.OpenCampaign(
+            new CampaignScreen.Args { OpenChapterDef = _world.Chapters[chapter], DeselectMission = true }
+        );
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var size = new System.Drawing.Size(width, height);
+
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        map.CanvasRt.GetWorldCorners(corners);
+        var (a, b) = (
+            map.Cam.Camera.WorldToScreenPoint(corners[0], size),
+            map.Cam.Camera.WorldToScreenPoint(corners[2], size)
+        );
+        var picture = (Left: MathF.Min(a.X, b.X), Right: MathF.Max(a.X, b.X), Low: MathF.Min(a.Y, b.Y));
+        var pictureHigh = MathF.Max(a.Y, b.Y);
+        if (fills)
+            Assert.True(
+                picture.Left <= 0.5f
+                    && picture.Right >= width - 0.5f
+                    && picture.Low <= 0.5f
+                    && pictureHigh >= height - 0.5f,
+                $"the picture covers {picture.Left:0}..{picture.Right:0} by {picture.Low:0}..{pictureHigh:0}"
+            );
+        foreach (var mission in map.Missions.Where(mission => mission.SceneObject.ActiveSelf))
+        {
+            var drawn = mission
+                .SceneObject.GetComponentsInChildren<Pellar.UI.Graphic>()
+                .Where(graphic => graphic.SceneObject.ActiveInHierarchy && graphic.Color.A > 0f)
+                .Select(graphic => ScreenGeometry.ScreenRect(graphic.SceneObject.GetRectTransform()))
+                .ToList();
+            var (low, high) = (drawn.Min(rect => rect.YMin), drawn.Max(rect => rect.YMax));
+            Assert.True(low >= 0f && high <= height, $"{mission.SceneObject.Name} is drawn over {low:0}..{high:0}");
+        }
+    }
+
     // A finished chapter opened on one of its missions: the mission panel leaves the next-chapter sign whole between
     // the screen's left edge and the panel, with the selected mission still in view, at 4:3 too.
     [Theory]

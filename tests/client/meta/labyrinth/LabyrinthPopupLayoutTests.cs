@@ -45,6 +45,84 @@ public sealed class LabyrinthPopupLayoutTests
         }
     }
 
+    // The hero's card shows no name, so the name heads the note beside the card, above the note and clear of it.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2560)]
+    public void The_hero_who_joins_is_named_beside_the_card(int width) =>
+        PreviewWindow.Show(
+            new LabyrinthEncounterHeroScreenPreview(),
+            "",
+            new PixelSize(width, 1080),
+            screen =>
+            {
+                var popup = (LabyrinthEncounterHeroScreen)screen;
+                var name = popup.HeroName!;
+                Assert.False(string.IsNullOrWhiteSpace(name.Label.Text));
+                Assert.False(ScreenFaults.IsRawKey(name.Label.Text), name.Label.Text);
+                var content = DrawnParts.Of(screen.SceneObject, "Content");
+                var card = popup.Hero!.SceneObject.GetRectTransform().GetWorldRect();
+                var named = name.Label.RectTransform.GetWorldRect();
+                var note = screen
+                    .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+                    .First(part => part.SceneObject.Name == "Body" && part.SceneObject.Parent?.Name == "Hero")
+                    .GetWorldRect();
+                foreach (var part in new[] { named, note })
+                {
+                    Assert.True(
+                        part.XMin > card.XMax,
+                        $"a part at {part.XMin} starts left of the card's edge {card.XMax}"
+                    );
+                    Assert.True(part.XMax <= content.XMax && part.YMax <= content.YMax && part.YMin >= content.YMin);
+                }
+                Assert.True(
+                    named.YMin >= note.YMax,
+                    $"the name at {named.YMin}..{named.YMax} meets the note's top {note.YMax}"
+                );
+            }
+        );
+
+    // A blessing's description of four lines once filled its box from the name above it to the card's foot, with no
+    // room left between them.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2560)]
+    public void A_blessings_description_keeps_clear_of_its_name_and_of_the_cards_foot(int width) =>
+        PreviewWindow.Show(
+            new LabyrinthEncounterModifierScreenMultiPreview(),
+            "",
+            new PixelSize(width, 1080),
+            screen =>
+            {
+                var cards = screen.SceneObject.GetComponentsInChildren<LabyrinthEncounterModifierView>();
+                Assert.NotEmpty(cards);
+                Assert.Contains(cards, card => Description(card).LineCount >= 4);
+                foreach (var card in cards)
+                {
+                    var frame = card.SceneObject.GetRectTransform();
+                    var scale = frame.GetWorldRect().Height / frame.Rect.Height;
+                    var description = Description(card);
+                    var box = description.RectTransform.GetWorldRect();
+                    var text = description.Layout.Height * scale;
+                    var (top, bottom) = (box.Center.Y + text / 2f, box.Center.Y - text / 2f);
+                    var name = Part(card, "Name").GetWorldRect();
+                    Assert.True(top <= name.YMin, $"the description's top {top} rises into the name at {name.YMin}");
+                    var foot = (bottom - frame.GetWorldRect().YMin) / scale;
+                    Assert.True(foot >= 16f, $"the description ends {foot} units above the card's foot");
+                }
+            }
+        );
+
+    private static RectTransform Part(LabyrinthEncounterModifierView card, string name) =>
+        card
+            .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+            .First(part => part.SceneObject.Name == name);
+
+    private static TextLabel Description(LabyrinthEncounterModifierView card) =>
+        Part(card, "Description").SceneObject.GetComponent<TextLabel>()!;
+
     // The boss's portrait stands with its foot in the middle of its stand, and so would the figure's feet; the stand
     // once lay under the portrait with a gap between them, and above the figure's feet.
     [Theory]

@@ -40,6 +40,8 @@ public sealed partial class LoadingView
         // The cover is interface alone. The world's renderers lie in the camera's view as a battle opens behind it,
         // and drawn there they would only be hidden again under the cover's pictures.
         cameraComponent.Camera.CullingMask = 0;
+        // Nor does it clear: as the cover comes and goes, the cameras below it draw the picture it dissolves from.
+        cameraComponent.Camera.Clear = CameraClear.DepthOnly;
         var layer = camera.Object.AddComponent<CameraLayer>();
         layer.Layer = CameraLayerName.Overlay;
         layer.Priority = SortingOrder;
@@ -74,14 +76,19 @@ public sealed partial class LoadingView
         var cover = Ui.Box("Cover", staticRoot, transition).Fill();
         cover.Object.AddComponent<Image>().Color = Color.Clear;
 
-        layer.TransitionTargets = [image];
+        // The dissolve picture is the whole screen as it stands under the cover, the screens' interface with every
+        // camera's picture below it: no screen's camera carries a source of its own, and one camera's picture alone
+        // would leave out the interface drawn over it.
         var canvas = Ui.Canvas("Loading Canvas", cover)
             .Set(c =>
             {
                 c.SortingOrder = SortingOrder;
                 c.WorldCamera = cameraComponent.Camera;
             })
-            .With<ScreenFit>();
+            .With<ScreenFit>()
+            .With<ScreenTransitionSource>(out var source);
+        source.BelowOrder = SortingOrder;
+        image.SetSource(source);
         // The camera layer lives with the view's root: a hidden cover leaves the camera stack alone.
         var root = new Node("View").Add(camera, canvas);
         var view = new Node(nameof(LoadingView)).Add(root);

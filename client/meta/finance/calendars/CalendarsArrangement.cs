@@ -29,6 +29,7 @@ public sealed class CalendarsArrangement : SceneComponent
     private RectTransform? _art;
     private RectTransform? _captionRect;
     private int _days;
+    private bool _countdown = true;
     private float _daysScale = 1f;
 
     /// <summary>Whether the days now stand beside the banner.</summary>
@@ -70,8 +71,11 @@ public sealed class CalendarsArrangement : SceneComponent
     /// <summary>The room between the column and the days.</summary>
     public float Gap { get; set; }
 
-    /// <summary>The height that the banner over every week of a calendar of so many days takes.</summary>
+    /// <summary>The height that the banner over every week of a calendar of so many days takes, without a countdown.</summary>
     public Func<int, float> StackedHeight { get; set; } = _ => 0f;
+
+    /// <summary>The height the countdown adds under the banner, with its room, while it shows.</summary>
+    public float CountdownHeight { get; set; }
 
     /// <summary>Whole week rows' height for a calendar of so many days.</summary>
     public Func<int, float> AllWeeks { get; set; } = _ => 0f;
@@ -109,10 +113,13 @@ public sealed class CalendarsArrangement : SceneComponent
 
     /// <summary>
     /// Sizes the days' panel for a calendar of <paramref name="days"/> days and picks the arrangement that suits it.
+    /// A calendar without a countdown gives its row up, so no empty strip stands between the banner and the days.
     /// </summary>
-    public void ShowDays(int days)
+    public void ShowDays(int days, bool countdown)
     {
         _days = days;
+        _countdown = countdown;
+        _timer?.SetActive(countdown);
         SizeDays();
         Arrange();
     }
@@ -127,7 +134,8 @@ public sealed class CalendarsArrangement : SceneComponent
             return;
         var scale = Math.Clamp((room.X - Gap - ColumnWidth) / DaysWidth, DaysLeastScale, 1f);
         var column = room.X - DaysWidth * scale - Gap;
-        var beside = room.Y < StackedHeight(_days) && column >= SideWidth;
+        var stacked = StackedHeight(_days) + (_countdown ? CountdownHeight : 0f);
+        var beside = room.Y < stacked && column >= SideWidth;
         if (!beside)
             scale = 1f;
         var storyUnder = beside && column < StoryOverArtWidth;

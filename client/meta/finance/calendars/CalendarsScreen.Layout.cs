@@ -26,6 +26,7 @@ public sealed partial class CalendarsScreen
     private const float DaySize = 132f;
     private const int DaysPerRow = 7;
     private const float HeaderHeight = 340f;
+    private const float TimerHeight = 48f;
 
     // The least width of the column that stands beside the days on a wide window.
     private const float BesideWidth = 280f;
@@ -133,7 +134,8 @@ public sealed partial class CalendarsScreen
         arrangement.ArtAspect = ArtAspect;
         arrangement.Gap = KitTheme.Space(4);
         arrangement.AllWeeks = AllWeeks;
-        arrangement.StackedHeight = days => HeaderHeight + 48f + AllWeeks(days) + 92f + 3f * KitTheme.Space(2);
+        arrangement.StackedHeight = days => HeaderHeight + AllWeeks(days) + 92f + 2f * KitTheme.Space(2);
+        arrangement.CountdownHeight = TimerHeight + KitTheme.Space(2);
         arrangement.Wire(
             body.Rect(),
             header.Object,
@@ -240,7 +242,7 @@ public sealed partial class CalendarsScreen
         );
         var row = Ui.Row(KitTheme.Space(2), caption.Wide(), countdown.Preferred(260f, 44f));
         row.Object.Name = "Timer";
-        row.Preferred(height: 48f);
+        row.Preferred(height: TimerHeight);
         var timer = countdown.Object.AddComponent<UIDisplayTimer>();
         timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
         return (row, timer, caption.Object);

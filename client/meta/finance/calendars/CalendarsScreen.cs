@@ -193,7 +193,7 @@ public sealed partial class CalendarsScreen : UIScreen
             _todayDesc?.Text = tile.Item?.LocDesc;
         }
         _days.SetData(rewards.Select(entry => CreateCalendarModel(entry, calendar, lastClaimed)));
-        _arrangement?.ShowDays(rewards.Length);
+        _arrangement?.ShowDays(rewards.Length, countdown: range is not null);
         _daysContainer?.RecursiveUpdateLayout();
         _collecting = TryCollectCalendar(calendar);
         _collecting.Forget(nameof(TryCollectCalendar));

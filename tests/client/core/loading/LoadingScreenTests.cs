@@ -26,7 +26,7 @@ public sealed class LoadingScreenTests : IDisposable
     private readonly PreviewStage _stage;
     private readonly FadeRecordingSound _sound = new();
     private readonly BlockerRecord _blocker = new();
-    private readonly ScreenTransitionSource _gameCapture;
+    private readonly ScreenTransitionImage _dissolve;
     private readonly LoadingView _view;
     private readonly LoadingScreen _loading;
 
@@ -37,8 +37,9 @@ public sealed class LoadingScreenTests : IDisposable
         ui.Textures = render.Textures;
         ui.Pipeline = render.Pipeline;
         _stage = new PreviewStage(_headless.Host);
-        _gameCapture = PlaceGame();
+        PlaceGame();
         _view = LoadingView.Template.Instantiate<LoadingView>();
+        _dissolve = _view.SceneObject.GetComponentInChildren<ScreenTransitionImage>(includeInactive: true)!;
         _view.SceneObject.MoveToScene(_stage.UiScene);
         _loading = new LoadingScreen(
             _view,
@@ -93,25 +94,33 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal((true, false, true, false), (again, underLogin, loadingOn, pictures.IsWarmUpHeld));
     }
 
-    [Fact]
-    public void A_frame_in_the_middle_of_a_hide_blends_both_pictures_and_the_capture_stops_afterwards()
+    // The game's screens carry no capture of their own, as in the game itself: the cover takes the picture of the
+    // screen under it. Without it the dissolve came from a blank picture, and every cover went white as it left.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_frame_in_the_middle_of_a_show_or_hide_blends_both_pictures_and_the_capture_stops_afterwards(
+        bool hiding
+    )
     {
-        _headless.Await(_loading.ShowAsync(instant: true, ct: Ct));
+        _headless.Await(_loading.ShowAsync(ct: Ct));
+        _headless.Step(2);
         var cover = Pixel(Render());
         Assert.True(Distance(cover, Game) > 0.5f, $"the cover shows {cover}");
-        Assert.False(_gameCapture.Enabled);
+        if (!hiding)
+            _headless.Await(_loading.HideAsync(instant: true, ct: Ct));
+        Assert.False(_dissolve.Source is { Enabled: true });
 
-        var hide = _loading.HideAsync(ct: Ct);
+        var change = hiding ? _loading.HideAsync(ct: Ct) : _loading.ShowAsync(ct: Ct);
         // Half of the half-second dissolve, after the frames that let the screens below be drawn and captured.
         _headless.Step(2 + 15);
         var middle = Pixel(Render());
-        Assert.True(Distance(middle, Game) > 0.2f && Distance(middle, cover) > 0.2f, $"mid-hide shows {middle}");
-        Assert.True(_gameCapture.Enabled);
+        Assert.True(Between(middle, Game, cover), $"mid-{(hiding ? "hide" : "show")} shows {middle}, not a blend");
+        Assert.True(_dissolve.Source is { Enabled: true });
 
-        _headless.Await(hide);
-        Assert.False(_loading.IsVisible);
-        Assert.False(_gameCapture.Enabled);
-        Assert.Equal(Game, Pixel(Render()));
+        _headless.Await(change);
+        Assert.False(_dissolve.Source is { Enabled: true });
+        Assert.Equal(hiding ? Game : cover, Pixel(Render()));
     }
 
     [Fact]
@@ -248,14 +257,12 @@ public sealed class LoadingScreenTests : IDisposable
         _view.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(r => r.Name == "Fill");
 
     // The game's world: a camera layer below the cover that sees a red scene, captured for the dissolve.
-    private ScreenTransitionSource PlaceGame()
+    private void PlaceGame()
     {
         var camera = new Node("Game Camera").With<CameraComponent>(out var component);
         component.Camera.Background = PremultipliedColor.FromStraight(Game.R, Game.G, Game.B);
-        var source = camera.Object.AddComponent<ScreenTransitionSource>();
         camera.Object.AddComponent<CameraLayer>().Fullscreen = true;
         camera.Object.MoveToScene(_stage.UiScene);
-        return source;
     }
 
     private SKBitmap Render()
@@ -273,6 +280,17 @@ public sealed class LoadingScreenTests : IDisposable
         frame.Dispose();
         return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f);
     }
+
+    // Each channel lies clearly between the two pictures', as a blend of them does and a blank picture does not.
+    private static bool Between(Color mixed, Color a, Color b) =>
+        Inside(mixed.R, a.R, b.R)
+        && Inside(mixed.G, a.G, b.G)
+        && Inside(mixed.B, a.B, b.B)
+        && Distance(mixed, a) > 0.2f
+        && Distance(mixed, b) > 0.2f;
+
+    private static bool Inside(float value, float a, float b) =>
+        value >= MathF.Min(a, b) - 0.02f && value <= MathF.Max(a, b) + 0.02f;
 
     private static float Distance(Color a, Color b) =>
         MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);

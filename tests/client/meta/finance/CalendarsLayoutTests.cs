@@ -237,6 +237,33 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // No shipped calendar ends, so none shows a countdown: the days stand one gap under the banner, where an empty
+    // strip of the countdown's height stood.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void A_calendar_without_a_countdown_has_its_days_right_under_the_banner(int width) =>
+        Shown(
+            width,
+            "",
+            screen =>
+            {
+                var timer = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                    .First(part => part.SceneObject.Name == "Timer")
+                    .SceneObject;
+                Assert.False(timer.ActiveInHierarchy, "the countdown's row is shown without a countdown");
+                var headerPart = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                    .First(part => part.SceneObject.Name == "Header");
+                var header = headerPart.GetWorldRect();
+                var scale = header.Height / headerPart.Rect.Height;
+                var days = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                Assert.Equal(Orlune.UI.Look.KitTheme.Space(2) * scale, header.YMin - days.YMax, 1f);
+            }
+        );
+
     // The welcome calendar has no end, so its cell in the column has no countdown under its name.
     [Fact]
     public void A_calendar_without_a_countdown_has_its_name_beside_the_middle_of_its_icon() =>

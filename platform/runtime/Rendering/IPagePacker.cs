@@ -14,13 +14,3 @@ public interface IPagePacker
     /// <summary>The texels the pictures placed now take, their padding included.</summary>
     long UsedPixels { get; }
 }
-
-/// <summary>How an atlas places pictures on its pages.</summary>
-public enum AtlasPacking
-{
-    /// <summary>In rows (<see cref="ShelfPacker"/>): fast and tight for pictures of similar height.</summary>
-    Shelves,
-
-    /// <summary>In the snuggest free room (<see cref="RoomPacker"/>): tight for pictures of many sizes.</summary>
-    Rooms,
-}

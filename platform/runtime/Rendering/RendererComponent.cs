@@ -38,12 +38,3 @@ public abstract class RendererComponent<TRenderer> : SceneComponent
         Renderer.WorldMatrix = Transform.LocalToWorld;
     }
 }
-
-/// <summary>A sprite in the world, placed by its scene object.</summary>
-public sealed class SpriteComponent : RendererComponent<SpriteRenderer>;
-
-/// <summary>A mesh in the world, placed by its scene object.</summary>
-public sealed class MeshComponent : RendererComponent<MeshRenderer>;
-
-/// <summary>A line in the world; its points are in world space unless the renderer says otherwise.</summary>
-public sealed class LineComponent : RendererComponent<LineRenderer>;

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Pellar.Rendering;
 
-/// <summary>The kinds of value a shader property can hold.</summary>
-public enum ShaderValueKind
-{
-    Float,
-    Vector,
-    Color,
-    Matrix,
-    Texture,
-    VectorArray,
-}
-
 /// <summary>
 /// One property value. Floats, vectors and colours share <see cref="Vector"/> (a float in X); colours are straight
 /// RGBA from 0 to 1, as shaders expect their uniforms.

@@ -1,15 +1,9 @@
 using System.Numerics;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
-using Pellar.Graphics;
-using Pellar.Rendering;
-using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Tower;
 

@@ -271,8 +271,8 @@ public sealed partial class TeamBuildingScreen
         return button;
     }
 
-    // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a
-    // ring while a grind runs and a glow once it is done. It is framed, with its name beside the bolt: the bolt alone
+    // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a green
+    // tint while a grind runs and a tick once it is done. It is framed, with its name beside the bolt: the bolt alone
     // reads as energy, not as fighting the mission many times over. The lock sits on the frame's corner, where it
     // leaves the name's last letters clear.
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
@@ -296,10 +296,8 @@ public sealed partial class TeamBuildingScreen
             .Fill()
             .With<AnimViewState>(out var activeState);
         running.Object.Name = "Active";
-        var done = Ui.Box(
-                "Complete",
-                Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new(-4f, -4f), new(30f))
-            )
+        // A finished one waits to be collected: the tick of a finished multi-battle, as on the lobby's button.
+        var done = Ui.Box("Complete", Quellmark.Client.Meta.Badges.BadgeMark.Done(new Vector2(-4f), 30f))
             .Fill()
             .With<AnimViewState>(out var completeState);
         var starsRow = Ui.Row(2f);

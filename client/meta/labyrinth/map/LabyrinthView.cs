@@ -36,6 +36,10 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     private LabyrinthFloorDefinition? _floor;
     private ILabyrinthFloorReadOnly? _floorData;
     private bool _preview;
+
+    // The window and canvas scale the view was last aimed for; a window that takes another shape or size is aimed
+    // for again, so that the floor keeps its place between the panels.
+    private (Vector2 Window, float Scale)? _aimedFor;
     private Action<bool>? _showMoveUIAction;
     private Func<bool>? _isUpdateMoveBack;
     private Vector2 _targetPosition;
@@ -101,8 +105,9 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     public Vector2 ScreenSize { get; set; } = new(1920f, 1080f);
 
     /// <summary>
-    /// How far down from the window's top and up from its foot the panels over the map reach while walking, in
-    /// pixels; the walking view keeps the whole floor between them. Zero leaves the view as the coefficients place it.
+    /// How far down from the window's top and up from its foot the panels over the map reach while walking, in the
+    /// canvas's units; the walking view keeps the whole floor between them. Zero leaves the view as the coefficients
+    /// place it.
     /// </summary>
     public Vector2 WalkCover { get; set; }
 
@@ -280,6 +285,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
             && Vector2.Distance(previousTarget, _toCharacterPosition) > float.Epsilon
         )
             PlayMoveSound();
+        _aimedFor = (WindowSize(), CanvasScale());
         UpdateShowMoveUI();
     }
 
@@ -325,6 +331,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     /// <summary>Stops the wave and the glide back and gives every hex back to the pool.</summary>
     public void Clear()
     {
+        _aimedFor = null;
         StopRoutine(_hexAnimRoutine);
         StopRoutine(_delayRoutine);
         _hexAnimRoutine = null;
@@ -393,6 +400,8 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     {
         if (_floor is null)
             return;
+        if (_aimedFor is { } aimed && aimed != (WindowSize(), CanvasScale()))
+            SetViewPosition(_preview ? LabyrinthViewPositionFlag.Preview : LabyrinthViewPositionFlag.None, false);
         var dt = Frame.Time.DeltaTime;
         if (RootTransform is { } root)
         {
@@ -533,9 +542,15 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         var window = WindowSize();
         if (WalkCover == Vector2.Zero || window.Y <= 0f)
             return (0f, 0f);
-        var units = view.Y / window.Y;
+        var units = view.Y / window.Y * CanvasScale();
         return (-view.Y / 2f + WalkCover.Y * units, view.Y / 2f - WalkCover.X * units);
     }
+
+    // The pixels a canvas unit takes in the window.
+    private float CanvasScale() =>
+        SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas?.ScaleFactor is > 0f and var s
+            ? s
+            : 1f;
 
     // The floor's foot and top in the map root's units: the lowest hex's lower edge and the highest hex's figure.
     private (float Bottom, float Top) FloorExtent()
@@ -547,13 +562,8 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         return (bottom, top);
     }
 
-    private Vector2 WorldPoint(Vector2 screen)
-    {
-        // The map's canvas stands at the reference size; a pointer's pixels map onto it by the window's height.
-        var canvas = SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
-        var factor = canvas?.ScaleFactor is > 0f and var s ? s : 1f;
-        return screen / factor;
-    }
+    // The map's canvas stands at the reference size; a pointer's pixels map onto it by the window's height.
+    private Vector2 WorldPoint(Vector2 screen) => screen / CanvasScale();
 
     private void PlayMoveSound()
     {

@@ -239,6 +239,7 @@ public sealed partial class LabyrinthFloorPanel
         if (LabyrinthView is not { } view)
             return;
         view.WalkCover = new Vector2(TopCover, BottomCover);
+        view.WalkCoverCanvas = SceneObject.GetComponentInParent<Canvas>(includeInactive: true);
         view.SetViewPosition(LabyrinthViewPositionFlag.None, false);
     }
 

@@ -37,9 +37,9 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     private ILabyrinthFloorReadOnly? _floorData;
     private bool _preview;
 
-    // The window and canvas scale the view was last aimed for; a window that takes another shape or size is aimed
-    // for again, so that the floor keeps its place between the panels.
-    private (Vector2 Window, float Scale)? _aimedFor;
+    // The camera's view, the window and the canvas scale the view was last aimed for; a window that takes another
+    // shape or size is aimed for again, so that the floor keeps its place between the panels.
+    private (Vector2 View, Vector2 Window, float Scale, float CoverScale)? _aimedFor;
     private Action<bool>? _showMoveUIAction;
     private Func<bool>? _isUpdateMoveBack;
     private Vector2 _targetPosition;
@@ -110,6 +110,9 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     /// place it.
     /// </summary>
     public Vector2 WalkCover { get; set; }
+
+    /// <summary>The canvas of the panels that <see cref="WalkCover"/> measures; without one, the map's own.</summary>
+    public Canvas? WalkCoverCanvas { get; set; }
 
     /// <summary>How far above its hex a figure stands, in hex heights; the top row's figures are kept clear too.</summary>
     public float FigureRise { get; set; } = 0.25f;
@@ -285,7 +288,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
             && Vector2.Distance(previousTarget, _toCharacterPosition) > float.Epsilon
         )
             PlayMoveSound();
-        _aimedFor = (WindowSize(), CanvasScale());
+        _aimedFor = AimedFor();
         UpdateShowMoveUI();
     }
 
@@ -400,7 +403,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     {
         if (_floor is null)
             return;
-        if (_aimedFor is { } aimed && aimed != (WindowSize(), CanvasScale()))
+        if (_aimedFor is { } aimed && aimed != AimedFor())
             SetViewPosition(_preview ? LabyrinthViewPositionFlag.Preview : LabyrinthViewPositionFlag.None, false);
         var dt = Frame.Time.DeltaTime;
         if (RootTransform is { } root)
@@ -542,15 +545,18 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         var window = WindowSize();
         if (WalkCover == Vector2.Zero || window.Y <= 0f)
             return (0f, 0f);
-        var units = view.Y / window.Y * CanvasScale();
+        var units = view.Y / window.Y * ScaleOf(WalkCoverCanvas);
         return (-view.Y / 2f + WalkCover.Y * units, view.Y / 2f - WalkCover.X * units);
     }
 
-    // The pixels a canvas unit takes in the window.
-    private float CanvasScale() =>
-        SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas?.ScaleFactor is > 0f and var s
-            ? s
-            : 1f;
+    private (Vector2 View, Vector2 Window, float Scale, float CoverScale) AimedFor() =>
+        (ViewSize(), WindowSize(), CanvasScale(), ScaleOf(WalkCoverCanvas));
+
+    // The pixels a unit of the map's canvas takes in the window.
+    private float CanvasScale() => ScaleOf(SceneObject.GetComponentInParent<Canvas>(includeInactive: true));
+
+    // The pixels a unit of the canvas takes in the window; one without a canvas.
+    private static float ScaleOf(Canvas? canvas) => canvas?.RootCanvas?.ScaleFactor is > 0f and var s ? s : 1f;
 
     // The floor's foot and top in the map root's units: the lowest hex's lower edge and the highest hex's figure.
     private (float Bottom, float Top) FloorExtent()

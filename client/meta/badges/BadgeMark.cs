@@ -5,7 +5,10 @@ using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Badges;
 
-/// <summary>The red dot that the meta screens put in an element's corner, lit by a badge view.</summary>
+/// <summary>
+/// The marks that the meta screens put in an element's corner: the red dot a badge view lights, and the green tick of
+/// something finished that waits to be taken.
+/// </summary>
 public static class BadgeMark
 {
     /// <summary>
@@ -33,5 +36,22 @@ public static class BadgeMark
         if (path is not null)
             view.Set(path, id);
         return node;
+    }
+
+    /// <summary>
+    /// A green disc of <paramref name="size"/> with a white tick, whose top right corner stands
+    /// <paramref name="offset"/> from the element's: what the element stands for is done and waits to be collected.
+    /// </summary>
+    public static Node<Image> Done(Vector2 offset, float size)
+    {
+        var mark = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge));
+        mark.Object.Name = "Done";
+        mark.Rect().Set(Vector2.One, Vector2.One, Vector2.One, offset, new Vector2(size));
+        var tick = Ui.Image(Pellar.Graphics.Color.White, Kit.Art.Picture("art/icons/check")).Fill(size * 5f / 32f);
+        tick.Object.Name = "Tick";
+        mark.Add(tick);
+        foreach (var image in mark.Object.GetComponentsInChildren<Image>(includeInactive: true))
+            image.RaycastTarget = false;
+        return mark;
     }
 }

@@ -238,9 +238,8 @@ public sealed partial class LabyrinthFloorPanel
     {
         if (LabyrinthView is not { } view)
             return;
-        var canvas = SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
-        var pixels = canvas?.ScaleFactor is > 0f and var factor ? factor : 1f;
-        view.WalkCover = new Vector2(TopCover, BottomCover) * pixels;
+        view.WalkCover = new Vector2(TopCover, BottomCover);
+        view.WalkCoverCanvas = SceneObject.GetComponentInParent<Canvas>(includeInactive: true);
         view.SetViewPosition(LabyrinthViewPositionFlag.None, false);
     }
 

@@ -22,7 +22,8 @@ public sealed partial class ChangeProfileNameScreen
         0f
     );
 
-    // The name field over its two messages, cancel and confirm below; a red frame marks a name that cannot be taken.
+    // The name field over its two messages, cancel and confirm below; a red frame around the field marks a name that
+    // cannot be taken. The frame stands behind the field, so that it rims it and the name typed stays in sight.
     // The dialog is tall enough for the field, one message and the buttons at their full heights.
     private static Node Layout(out Action<ChangeProfileNameScreen> wire)
     {
@@ -31,7 +32,7 @@ public sealed partial class ChangeProfileNameScreen
         frame.Component.RaycastTarget = false;
         frame.Object.Name = "Invalid Frame";
         frame.Fill(-4f).Active(false);
-        var field = Ui.Box("Field", input.Fill(), frame).Preferred(640f, 72f);
+        var field = Ui.Box("Field", frame, input.Fill()).Preferred(640f, 72f);
         var obscene = Kit.Label(
             LobbyKeys.NameObscene.ToString(),
             KitTheme.SmallSize,

@@ -49,9 +49,7 @@ public sealed partial class MetaGameScreen
             );
         var progressPanel = Ui.Box("Tribute Progress", track, fill, spark).Fill();
         var glow = Ui.Image(Color.White).Fill(-6f).With<UICircle>(circle => Ring(circle, KitTheme.GoldLight, 1f));
-        var tick = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge))
-            .Pin(Vector2.One, new Vector2(-6f, -6f), new Vector2(32f));
-        tick.Add(Ui.Image(Color.White, Kit.Art.Picture("art/icons/check")).Fill(5f));
+        var tick = Quellmark.Client.Meta.Badges.BadgeMark.Done(new Vector2(-6f, -6f), 32f);
         var fullPanel = Ui.Box("Tribute Full", glow, tick).Fill();
         button.Add(progressPanel, fullPanel, caption);
         foreach (var image in progressPanel.Object.GetComponentsInChildren<Image>(includeInactive: true))

@@ -69,7 +69,7 @@ public sealed partial class MetaGameScreen
         return button;
     }
 
-    // The multi-battle button: idle, running with its ring filling as runs finish, or finished with a glow.
+    // The multi-battle button: idle, running with its ring filling as runs finish, or finished with a glow and a tick.
     private static Node GrindButton(out ParallelGrindButtonLobby view)
     {
         var node = RoundButton(
@@ -84,7 +84,7 @@ public sealed partial class MetaGameScreen
         Ring(progress, KitTheme.Good, 0f);
         var active = Ui.Box("Active", track, fill).Fill().With<AnimViewState>(out var activeState);
         var glow = Ui.Image(Color.White).Fill().With<UICircle>(circle => Ring(circle, KitTheme.Gold, 1f));
-        var mark = Ui.Image(KitTheme.Good, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new(-4f, -4f), new(30f));
+        var mark = Quellmark.Client.Meta.Badges.BadgeMark.Done(new Vector2(-4f), 30f);
         var complete = Ui.Box("Complete", glow, mark).Fill().With<AnimViewState>(out var completeState);
         ring.Add(idle, active, complete);
         foreach (var image in ring.Object.GetComponentsInChildren<Image>(includeInactive: true))

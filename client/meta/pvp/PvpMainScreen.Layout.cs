@@ -45,32 +45,7 @@ public sealed partial class PvpMainScreen
         var (left, team) = TeamPanel();
         var (right, leagues) = LeaguePanel();
 
-        var list = Ui.Row(KitTheme.Space(2));
-        list.Object.Name = "Heroes";
-        var firstTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(list.Object);
-        var info = CharacterMetaExtendedView.Template.Instantiate<CharacterMetaExtendedView>(null);
-        var set = Kit.MainButton(TeamBuildingKeys.Set.ToString(), 220f);
-        set.Object.Name = "Set";
-        var remove = Kit.PlainButton(TeamBuildingKeys.Remove.ToString(), 220f);
-        remove.Object.Name = "Remove";
-        var swap = Kit.PlainButton(TeamBuildingKeys.Swap.ToString(), 220f);
-        swap.Object.Name = "Swap";
-        var close = Kit.IconButton(Icons.Close, 72f);
-        close.Object.Name = "Close Panel";
-        close.Pin(Vector2.One, new Vector2(-48f, 52f), new Vector2(72f));
-        var panelRow = Ui.Row(
-            KitTheme.Space(3),
-            list.Wide(),
-            new Node(info.SceneObject),
-            Kit.Stack(2, set, remove, swap)
-        );
-        var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close)
-            .Dock(RectEdge.Bottom, 0f, 360f)
-            .Active(false);
-        heroPanels.Object.Name = "Hero Panel";
-        heroPanels.With<TeamBuildingPanelView>(out var panel);
-        var bgClose = Ui.Image(KitTheme.LockedVeil).Fill().With<Button>(out var bgButton);
-        bgClose.Object.Name = "Panel Veil";
+        var (heroPanels, bgClose, panel, close, bgButton) = TeamBuildingPanelLayout.Build();
 
         var tickets = GameResourceView.Layout(UIGameResourcesType.PvpTickets);
         var top = Kit.TopBar(PvpScreenKeys.Title.ToString(), tickets);
@@ -83,15 +58,7 @@ public sealed partial class PvpMainScreen
             leagues(screen);
             screen._teamBuildingPanel = panel;
             screen._btTeamBuildingBgClose = bgButton;
-            screen._btTeamBuildingPanelClose = close.Component;
-            panel.Wire(
-                new UISimpleList<CharacterMetaSmallView, Shared.Definitions.Core.CharacterMetaData?>(firstTile, null),
-                info,
-                heroPanels.Object,
-                set.Component,
-                remove.Component,
-                swap.Component
-            );
+            screen._btTeamBuildingPanelClose = close;
         };
         return root;
     }

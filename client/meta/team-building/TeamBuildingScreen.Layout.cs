@@ -1,11 +1,9 @@
 using System.Numerics;
 using Orlune.Localization;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -25,8 +23,6 @@ public sealed partial class TeamBuildingScreen
 {
     private const float CaptionHeight = 28f;
     private const float PowerHeight = 60f;
-    private const float HeroPanelHeight = 360f;
-    private const float PanelButtonsWidth = 320f;
     private const float AbilitySize = 76f;
     private const float ModifiersLift = 24f;
     private const float ModifiersHeight = 56f;
@@ -44,9 +40,6 @@ public sealed partial class TeamBuildingScreen
     private const float StartCostWidth = 100f;
     private const float StartCostInset = 38f;
     private const float StartNameShift = 86f;
-
-    // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
-    private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
 
     public static SceneDefinition Scene() => ScreenScenes.Page<TeamBuildingScreen>(Layout);
 
@@ -94,7 +87,7 @@ public sealed partial class TeamBuildingScreen
         // panel, when it comes up, covers it: the room at its foot, where the assists stand, keeps at least the
         // panel's height. A taller window's spare height goes to the foot, so that at 4:3 the row keeps near the
         // mission card instead of sinking into the middle.
-        var footRoom = HeroPanelHeight + KitTheme.ButtonHeight + KitTheme.Space(5);
+        var footRoom = TeamBuildingPanelLayout.Height + KitTheme.ButtonHeight + KitTheme.Space(5);
         var above = Ui.Box("Above Team");
         Room(above, 0f, AboveTeamHeight(footRoom));
         above.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
@@ -200,97 +193,7 @@ public sealed partial class TeamBuildingScreen
         );
         mission.Rect().Pivot = new Vector2(1f, 1f);
 
-        var list = Ui.Row(KitTheme.Space(2));
-        list.Object.Name = "Heroes";
-        var firstTile = CharacterMetaSmallView.Template.Instantiate<CharacterMetaSmallView>(list.Object);
-        // The heroes stand at their own size from the left of a row that scrolls sideways once they outgrow it.
-        list.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        list.Component.ChildForceExpandWidth = false;
-        list.Component.ChildForceExpandHeight = false;
-        list.Rect()
-            .Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
-        list.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        list.Object.GetComponent<ContentSizeFitter>()!.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var listScroll = Kit.Scroller("Heroes", list, sideways: true, new Vector2(KitTheme.Space(3), 0f))
-            .Preferred(height: CharacterMetaSmallView.Height + KitTheme.Space(4));
-        var info = CharacterMetaExtendedView.Template.Instantiate<CharacterMetaExtendedView>(null);
-        var set = Kit.MainButton(TeamBuildingKeys.Set.ToString(), 220f);
-        set.Object.Name = "Set";
-        var remove = Kit.PlainButton(TeamBuildingKeys.Remove.ToString(), 220f);
-        remove.Object.Name = "Remove";
-        var swap = Kit.PlainButton(TeamBuildingKeys.Swap.ToString(), 220f);
-        swap.Object.Name = "Swap";
-        var skills = Kit.PlainButton(TeamBuildingKeys.Skills.ToString(), 220f);
-        skills.Object.Name = "Skills";
-        var upgrade = Kit.PlainButton(TeamBuildingKeys.Upgrade.ToString(), 220f);
-        upgrade.Object.Name = "Upgrade";
-        var heroInfo = Kit.PlainButton(TeamBuildingKeys.Info.ToString(), 220f);
-        heroInfo.Object.Name = "Info";
-        var close = Kit.IconButton(Icons.Close, 72f);
-        close.Object.Name = "Close Panel";
-        close.Pin(Vector2.One, new Vector2(-48f, 52f), new Vector2(72f));
-        // The buttons keep their width on a wide screen; the hero list takes what room is left.
-        var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo).Preferred(PanelButtonsWidth).Wide(0f);
-        buttons.Object.GetComponent<LayoutElement>()!.MinWidth = PanelButtonsWidth;
-        // Before a hero is chosen no button shows, and the list takes their room too.
-        buttons.Object.AddComponent<LeftOutWhileEmpty>();
-        // The chosen hero's power against the slot's: up, level or down, beside the power figure.
-        var diffMore = Ui.Image(KitTheme.Good, Kit.Art.Picture("art/icons/statup"))
-            .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));
-        diffMore.Object.Name = "More";
-        var diffLess = Ui.Image(KitTheme.Bad, Kit.Art.Picture("art/icons/statdown"))
-            .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -60f), new Vector2(40f));
-        diffLess.Object.Name = "Less";
-        var diffEqual = Kit.Label(
-                "=",
-                KitTheme.SmallSize + 10f,
-                bold: true,
-                KitTheme.MutedText,
-                TextAlign.Center,
-                "Equal"
-            )
-            .Pin(new Vector2(0f, 1f), new Vector2(DiffMarkX, -58f), new Vector2(40f, 44f));
-        foreach (var mark in new Node[] { diffMore, diffLess, diffEqual })
-        {
-            mark.Object.SetParent(info.SceneObject, false);
-            mark.Object.SetActive(false);
-        }
-        var infoNode = new Node(info.SceneObject);
-        info.SceneObject.GetOrAddComponent<LayoutElement>().MinWidth = CharacterMetaExtendedView.Width;
-        var panelRow = Ui.Row(KitTheme.Space(3), listScroll.Wide(), infoNode, buttons);
-        var (filterNode, filter) = UIDropdowns.Filter();
-        var (sortNode, sort) = UIDropdowns.Sort();
-        // The two menus stand side by side by position, not in a row: an open menu moves to the last place among
-        // its siblings to draw over the other, and a row would swap their places as it does.
-        foreach (var (menu, x) in new[] { (filterNode, 0f), (sortNode, UIDropdowns.Width + KitTheme.Space(2)) })
-            menu.Rect()
-                .Set(
-                    Vector2.Zero,
-                    new Vector2(0f, 1f),
-                    Vector2.Zero,
-                    new Vector2(x, 0f),
-                    new Vector2(UIDropdowns.Width, 0f)
-                );
-        var dropdowns = Ui.Box("List Menus", filterNode, sortNode);
-        dropdowns
-            .Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                new Vector2(0f, 1f),
-                Vector2.Zero,
-                new Vector2(KitTheme.Space(4), KitTheme.Space(1)),
-                new Vector2(2 * UIDropdowns.Width + KitTheme.Space(2), KitTheme.ButtonHeight)
-            );
-        var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close, dropdowns)
-            .Dock(RectEdge.Bottom, 0f, HeroPanelHeight)
-            .Active(false);
-        heroPanels.Object.Name = "Hero Panel";
-        heroPanels.With<TeamBuildingPanelView>(out var panel);
-        var bgClose = Ui.Image(KitTheme.LockedVeil)
-            .Fill()
-            .With<Button>(out var bgButton)
-            .With<CanvasGroup>(out var veilFade);
-        bgClose.Object.Name = "Panel Veil";
+        var (heroPanels, bgClose, panel, close, bgButton) = TeamBuildingPanelLayout.Build();
 
         var currency = GameResourceView.Layout();
         var top = Kit.TopBar(TeamBuildingKeys.Title.ToString(), currency);
@@ -305,7 +208,7 @@ public sealed partial class TeamBuildingScreen
             screen._assistsLocked = assistsLocked.Object.GetOrAddComponent<LocText>();
             screen._teamBuildingPanel = panel;
             screen._btTeamBuildingBgClose = bgButton;
-            screen._btTeamBuildingPanelClose = close.Component;
+            screen._btTeamBuildingPanelClose = close;
             screen._startButton = start.Component;
             screen._startButtonCanvasGroup = startFade;
             screen._abilityChoiceView = ability.Object.GetComponent<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!;
@@ -337,27 +240,6 @@ public sealed partial class TeamBuildingScreen
             );
             screen._interactionController = interaction;
             screen._hideList = [sideFade];
-            panel.WireDropdowns(filter, sort);
-            panel.Wire(
-                new UISimpleList<CharacterMetaSmallView, Shared.Definitions.Core.CharacterMetaData?>(firstTile, null),
-                info,
-                heroPanels.Object,
-                set.Component,
-                remove.Component,
-                swap.Component,
-                new TeamBuildingPanelView.PanelExtras(
-                    skills.Component,
-                    upgrade.Component,
-                    heroInfo.Component,
-                    new UIEnumSwitcher<UISwitchLessMore>(
-                        (UISwitchLessMore.Less, diffLess.Object),
-                        (UISwitchLessMore.More, diffMore.Object),
-                        (UISwitchLessMore.Equal, diffEqual.Object)
-                    ),
-                    veilFade,
-                    new Vector2(0f, -HeroPanelHeight - 40f)
-                )
-            );
         };
         return root;
     }
@@ -389,8 +271,8 @@ public sealed partial class TeamBuildingScreen
         return button;
     }
 
-    // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a
-    // ring while a grind runs and a glow once it is done. It is framed, with its name beside the bolt: the bolt alone
+    // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a green
+    // tint while a grind runs and a tick once it is done. It is framed, with its name beside the bolt: the bolt alone
     // reads as energy, not as fighting the mission many times over. The lock sits on the frame's corner, where it
     // leaves the name's last letters clear.
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
@@ -414,10 +296,8 @@ public sealed partial class TeamBuildingScreen
             .Fill()
             .With<AnimViewState>(out var activeState);
         running.Object.Name = "Active";
-        var done = Ui.Box(
-                "Complete",
-                Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.Badge)).Pin(Vector2.One, new(-4f, -4f), new(30f))
-            )
+        // A finished one waits to be collected: the tick of a finished multi-battle, as on the lobby's button.
+        var done = Ui.Box("Complete", Quellmark.Client.Meta.Badges.BadgeMark.Done(new Vector2(-4f), 30f))
             .Fill()
             .With<AnimViewState>(out var completeState);
         var starsRow = Ui.Row(2f);

@@ -36,6 +36,10 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     private LabyrinthFloorDefinition? _floor;
     private ILabyrinthFloorReadOnly? _floorData;
     private bool _preview;
+
+    // The camera's view, the window and the canvas scale the view was last aimed for; a window that takes another
+    // shape or size is aimed for again, so that the floor keeps its place between the panels.
+    private (Vector2 View, Vector2 Window, float Scale, float CoverScale)? _aimedFor;
     private Action<bool>? _showMoveUIAction;
     private Func<bool>? _isUpdateMoveBack;
     private Vector2 _targetPosition;
@@ -101,10 +105,14 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     public Vector2 ScreenSize { get; set; } = new(1920f, 1080f);
 
     /// <summary>
-    /// How far down from the window's top and up from its foot the panels over the map reach while walking, in
-    /// pixels; the walking view keeps the whole floor between them. Zero leaves the view as the coefficients place it.
+    /// How far down from the window's top and up from its foot the panels over the map reach while walking, in the
+    /// canvas's units; the walking view keeps the whole floor between them. Zero leaves the view as the coefficients
+    /// place it.
     /// </summary>
     public Vector2 WalkCover { get; set; }
+
+    /// <summary>The canvas of the panels that <see cref="WalkCover"/> measures; without one, the map's own.</summary>
+    public Canvas? WalkCoverCanvas { get; set; }
 
     /// <summary>How far above its hex a figure stands, in hex heights; the top row's figures are kept clear too.</summary>
     public float FigureRise { get; set; } = 0.25f;
@@ -280,6 +288,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
             && Vector2.Distance(previousTarget, _toCharacterPosition) > float.Epsilon
         )
             PlayMoveSound();
+        _aimedFor = AimedFor();
         UpdateShowMoveUI();
     }
 
@@ -325,6 +334,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     /// <summary>Stops the wave and the glide back and gives every hex back to the pool.</summary>
     public void Clear()
     {
+        _aimedFor = null;
         StopRoutine(_hexAnimRoutine);
         StopRoutine(_delayRoutine);
         _hexAnimRoutine = null;
@@ -393,6 +403,8 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     {
         if (_floor is null)
             return;
+        if (_aimedFor is { } aimed && aimed != AimedFor())
+            SetViewPosition(_preview ? LabyrinthViewPositionFlag.Preview : LabyrinthViewPositionFlag.None, false);
         var dt = Frame.Time.DeltaTime;
         if (RootTransform is { } root)
         {
@@ -533,9 +545,18 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         var window = WindowSize();
         if (WalkCover == Vector2.Zero || window.Y <= 0f)
             return (0f, 0f);
-        var units = view.Y / window.Y;
+        var units = view.Y / window.Y * ScaleOf(WalkCoverCanvas);
         return (-view.Y / 2f + WalkCover.Y * units, view.Y / 2f - WalkCover.X * units);
     }
+
+    private (Vector2 View, Vector2 Window, float Scale, float CoverScale) AimedFor() =>
+        (ViewSize(), WindowSize(), CanvasScale(), ScaleOf(WalkCoverCanvas));
+
+    // The pixels a unit of the map's canvas takes in the window.
+    private float CanvasScale() => ScaleOf(SceneObject.GetComponentInParent<Canvas>(includeInactive: true));
+
+    // The pixels a unit of the canvas takes in the window; one without a canvas.
+    private static float ScaleOf(Canvas? canvas) => canvas?.RootCanvas?.ScaleFactor is > 0f and var s ? s : 1f;
 
     // The floor's foot and top in the map root's units: the lowest hex's lower edge and the highest hex's figure.
     private (float Bottom, float Top) FloorExtent()
@@ -547,13 +568,8 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         return (bottom, top);
     }
 
-    private Vector2 WorldPoint(Vector2 screen)
-    {
-        // The map's canvas stands at the reference size; a pointer's pixels map onto it by the window's height.
-        var canvas = SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
-        var factor = canvas?.ScaleFactor is > 0f and var s ? s : 1f;
-        return screen / factor;
-    }
+    // The map's canvas stands at the reference size; a pointer's pixels map onto it by the window's height.
+    private Vector2 WorldPoint(Vector2 screen) => screen / CanvasScale();
 
     private void PlayMoveSound()
     {

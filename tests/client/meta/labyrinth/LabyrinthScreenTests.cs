@@ -364,6 +364,34 @@ public sealed class LabyrinthScreenTests : IDisposable
         }
     }
 
+    // A window made larger while the squad walked left the floor framed for the old size: its lowest hexes sank
+    // under the hexes list. The view is aimed again for the new window.
+    [Theory]
+    [InlineData(1280f, 720f, 1920f, 1080f)]
+    [InlineData(1024f, 768f, 2520f, 1080f)]
+    [InlineData(1280f, 720f, 1440f, 1080f)]
+    public void A_window_resized_while_walking_keeps_the_floor_between_the_title_plate_and_the_hexes_list(
+        float w,
+        float h,
+        float resizedW,
+        float resizedH
+    )
+    {
+        var panel = FloorPanelShowingItsHexes(w, h);
+
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)resizedW, (int)resizedH);
+        _world.World.Frames(120);
+
+        var plate = Pellar.UI.ScreenGeometry.ScreenRect(Part(panel.SceneObject, "Title Plate"));
+        var list = Pellar.UI.ScreenGeometry.ScreenRect(Part(panel.SceneObject, "Hexes List"));
+        foreach (var hex in panel.LabyrinthView!.Hexes)
+        {
+            var place = Pellar.UI.ScreenGeometry.ScreenRect(hex.SceneObject.GetComponent<Pellar.UI.RectTransform>()!);
+            Assert.True(place.Y + place.Height <= plate.Y + 0.5f, $"hex {hex.Index} reaches under the title plate");
+            Assert.True(place.Y >= list.Y + list.Height - 0.5f, $"hex {hex.Index} lies under the hexes list");
+        }
+    }
+
     // The shown cards keep a margin over the window's foot rather than resting on its edge.
     [Theory]
     [InlineData(1280f, 720f)]

@@ -158,6 +158,30 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         }
     }
 
+    // The red frame of a name too short was drawn over the field: the letters typed so far and the caret vanished
+    // under it until the name was long enough. It rims the field from behind, under everything the field draws.
+    [Fact]
+    public void A_name_too_short_keeps_its_letters_and_caret_drawn_over_the_red_frame()
+    {
+        var screen = Open();
+        Field(screen).Text = "Al";
+        _world.Frames(2);
+
+        var drawn = screen.SceneObject.GetComponentsInChildren<Graphic>().ToList();
+        var frame = drawn.FindIndex(graphic => graphic.SceneObject.Name == "Invalid Frame");
+        Assert.True(frame >= 0, "no red frame on show");
+        var field = Field(screen).SceneObject;
+        var fieldParts = field.GetComponentsInChildren<Graphic>();
+        Assert.NotEmpty(fieldParts);
+        Assert.All(
+            fieldParts,
+            part => Assert.True(drawn.IndexOf(part) > frame, $"{part.SceneObject.Name} is under it")
+        );
+        var rim = drawn[frame].SceneObject.GetRectTransform().GetWorldRect();
+        var box = field.GetRectTransform().GetWorldRect();
+        Assert.True(rim.XMin < box.XMin && rim.YMin < box.YMin && rim.XMax > box.XMax && rim.YMax > box.YMax);
+    }
+
     [Fact]
     public void A_refused_rename_keeps_the_screen_open_and_reports_nothing()
     {

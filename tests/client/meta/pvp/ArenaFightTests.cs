@@ -206,6 +206,80 @@ public sealed class ArenaFightTests : IDisposable
         Assert.True(auto.XMax <= panel.XMax, "the auto team button leaves the panel");
     }
 
+    // The arena's hero panel was a bare row: every hero squeezed into it with their stars run together and the
+    // chosen hero's traits hanging out under the window, with no filter, sort, skills or upgrade, and it stood there
+    // at once where the team screen's slides up. Both screens now build the one panel.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_hero_panel_slides_up_holding_every_hero_at_its_size_in_a_scrolling_row_and_the_heros_buttons(
+        int width,
+        int height
+    )
+    {
+        var stored = _world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        foreach (
+            var hero in GameData
+                .Once<Shared.Definitions.Battle.CharactersDefinition>()!
+                .PlayableCharacters.Where(hero => !stored.IsExist(hero.Id))
+        )
+            stored.SummonHeroInternal(hero.Id);
+        var hub = Open();
+        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Frames(5);
+        var panel = hub.SceneObject.GetComponentInChildren<Quellmark.Client.Meta.TeamBuilding.TeamBuildingPanelView>(
+            includeInactive: true
+        )!;
+        var window = hub.SceneObject.GetRectTransform().GetWorldRect();
+
+        hub.SelectHero(0, false);
+        _world.Frames(60);
+
+        Assert.Equal(1f, panel.GetHeroPanelProgress());
+        var frame = panel.SceneObject.GetRectTransform().GetWorldRect();
+        // Half way in, the panel stands half its height and more below its place, under the veil half faded in.
+        panel.SetHeroPanelProgress(0.5f);
+        _world.Frames(1);
+        var halfway = panel.SceneObject.GetRectTransform().GetWorldRect();
+        Assert.True(halfway.YMax <= frame.YMax - frame.Height / 2f, $"half way in at {halfway}, in at {frame}");
+        var veil = hub
+            .SceneObject.GetComponentsInChildren<Pellar.UI.CanvasGroup>(includeInactive: true)
+            .Single(group => group.SceneObject.Name == "Panel Veil");
+        Assert.Equal(0.5f, veil.Alpha);
+        panel.SetHeroPanelProgress(1f);
+        _world.Frames(1);
+        Assert.True(frame.YMin >= window.YMin - 0.5f && frame.YMax <= window.YMax, $"{frame} leaves {window}");
+        var tiles = panel
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView>()
+            .Where(tile =>
+                tile.SceneObject.GetComponentInParent<Quellmark.Client.Meta.TeamBuilding.CharacterMetaExtendedView>()
+                    is null
+            )
+            .ToList();
+        Assert.True(tiles.Count >= 10, $"{tiles.Count} heroes in the row");
+        var seen = tiles[0].SceneObject.GetComponentInParent<Pellar.UI.ScrollRect>()!.Viewport!.GetWorldRect();
+        var units = window.Width / hub.SceneObject.GetRectTransform().Rect.Width;
+        foreach (var tile in tiles)
+        {
+            var box = tile.SceneObject.GetRectTransform().GetWorldRect();
+            Assert.Equal(Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.Width * units, box.Width, 0.5f);
+            Assert.True(box.YMin >= seen.YMin - 0.5f && box.YMax <= seen.YMax + 0.5f, $"{box} is cut by {seen}");
+        }
+        var info = panel
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.TeamBuilding.CharacterMetaExtendedView>()!
+            .SceneObject.GetRectTransform()
+            .GetWorldRect();
+        Assert.True(info.YMin >= frame.YMin && info.XMin >= seen.XMax, $"the chosen hero {info} in {frame}");
+        foreach (var name in new[] { "Remove", "Skills", "Upgrade", "List Menus" })
+            Assert.True(
+                panel
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                    .Any(rect => rect.SceneObject.Name == name && rect.SceneObject.ActiveInHierarchy),
+                $"no {name} on show"
+            );
+    }
+
     // Where a rectangle is drawn across the screen, from all four corners: a mirrored one has its first corner
     // on the right.
     private static (float Left, float Right) Span(Pellar.UI.RectTransform rect)

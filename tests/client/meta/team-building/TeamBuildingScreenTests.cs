@@ -327,6 +327,26 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.False(screen.IsStarting);
     }
 
+    // A finished multi-battle marked its button with a bare gold disc, which read as nothing in particular; it wears
+    // the green tick that the lobby's multi-battle and tribute buttons wear when something waits to be collected.
+    [Fact]
+    public void A_finished_multi_battle_marks_the_button_with_a_tick()
+    {
+        var screen = Open();
+        var complete = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .Single(rect => rect.SceneObject.Name == "Complete" && rect.SceneObject.Parent?.Name == "Multi Battle")
+            .SceneObject;
+
+        var tick = complete
+            .GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true)
+            .SingleOrDefault(image => image.SceneObject.Name == "Tick");
+        Assert.NotNull(tick);
+        Assert.NotNull(tick.Sprite);
+        var disc = tick.SceneObject.Parent!.GetComponent<Pellar.UI.Image>()!;
+        Assert.Equal(Orlune.UI.Look.KitTheme.Good, disc.Color);
+    }
+
     // Grinding is opened by request; the grind itself is set on the profile, since the screen's mission is a minor
     // one, which no request may grind.
     private async Task GrindFirstMission()

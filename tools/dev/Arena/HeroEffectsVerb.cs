@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Numerics;
 using Orlune.Pellar.LocalStorage;
+using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Preferences;
 using Pellar.Rendering;
@@ -100,9 +101,11 @@ public static class HeroEffectsVerb
                     )
                     .ToArray();
                 Frames(host, 4);
-                caster.Animation!.State.SetAnimation(0, "Skill2", loop: false);
+                var (clip, wait) = Release(effect);
+                var cast = caster.Animation!.State.SetAnimation(0, clip, loop: false);
                 caster.Animation.State.AddAnimation(0, "Idle_Fight", loop: true);
-                Frames(host, 20);
+                while (cast.TrackTime < wait && !cast.HasEnded)
+                    host.RunFrame();
                 var view = HeroEffectTemplates.Template(effect).Instantiate<VfxBase>();
                 view.SceneObject.MoveToScene(stage.Scene);
                 view.Play(Node(animation, view, caster, foes, right));
@@ -133,6 +136,40 @@ public static class HeroEffectsVerb
             output.WriteLine("hero-effects: " + fault);
         output.WriteLine($"pictures={saved} errors={faults.Count}");
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The caster's clip that the effect's skill plays, and how far into it the skill starts the effect: the delays
+    /// its graph waits from the clip's start to the effect's node.
+    /// </summary>
+    private static (string Clip, float Wait) Release(string effect)
+    {
+        var graphKey = "graphs/skills/heroes/" + effect[EffectTemplates.KeyPrefix.Length..];
+        var nodes = AnimationGraphImporter.ReadFolder(AppFacts.ContentPath, graphKey).Elements!;
+        AnimationNodeData node = nodes.OfType<VfxNodeData>().Single(vfx => vfx.Vfx?.SceneObject.Name == effect);
+        var wait = 0f;
+        while (true)
+        {
+            var index = Array.IndexOf(nodes, node);
+            var before = nodes
+                .OfType<AnimationNodeData>()
+                .Single(other => other.OutputStartNodes.Concat(other.OutputEndNodes).Any(link => link.Index == index));
+            switch (before)
+            {
+                case DelayNodeData delay:
+                    wait += delay.Delay;
+                    node = delay;
+                    break;
+                case CharacterAnimationNodeData played
+                    when played.CharacterActorType == CharacterActorType.Caster
+                        && played.OutputStartNodes.Any(link => link.Index == index):
+                    return (played.Animation, wait);
+                default:
+                    throw new InvalidOperationException(
+                        $"{graphKey} starts {effect} from neither a delay nor the start of the caster's clip"
+                    );
+            }
+        }
     }
 
     private static CharacterActor Hero(

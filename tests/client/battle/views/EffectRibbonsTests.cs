@@ -65,6 +65,18 @@ public sealed class EffectRibbonsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Korvaths_lance_rises_out_of_the_point_it_left_from_rather_than_starting_square()
+    {
+        var lance = (KorvathLaserVfx)HeroEffectTemplates.Find(HeroEffectTemplates.KorvathLance);
+        var beams = lance.BezierSplines.Select(Ribbon).ToArray();
+        Assert.NotEmpty(beams);
+
+        // The lance stays where his hand was as it left, and the hand swings on, so its start stands in the open.
+        foreach (var beam in beams)
+            Assert.InRange(EndAlpha(beam, first: true), 0, 8);
+    }
+
     private static string Ribbon(SplineComponent spline) => spline.SceneObject.GetComponent<EffectLine>()!.Picture;
 
     // The most opaque pixel of the picture's first or last column, which the ribbon lays at its start or its end.

@@ -149,7 +149,9 @@ public static partial class BattleCharacterTemplate
         var camera = Point(view, "CameraSkill", new Vector3(width * 0.35f, height * 0.6f, 0f));
         // Where the hero's beams and chains leave its body: the jaw, the weapon hand and the hand behind, kept on
         // their bones as the hero moves.
-        var jaw = OnBone(root, "Jaw", animation, ("head", 0.5f), ("body", 1f));
+        // The jaw stands ahead of the head bone, at the mouth of a heavy figure's head picture.
+        var jaw = OnBone(root, "Jaw", animation, ("head", 0.24f), ("body", 1f));
+        jaw.SceneObject.GetComponent<BonePoint>()!.Across = -0.44f;
         // A rig drawn without a hand has it at its forearm's end.
         var weaponHand = OnBone(
             root,

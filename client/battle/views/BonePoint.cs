@@ -22,6 +22,12 @@ public sealed class BonePoint : SceneComponent
     /// </summary>
     public IReadOnlyList<(string Bone, float Along)> Bones { get; set; } = [];
 
+    /// <summary>
+    /// How far the point stands off the bone followed, square to it, as a share of its length: positive to the bone's
+    /// left as it points, negative to its right. A mouth lies ahead of a head bone that points up its face.
+    /// </summary>
+    public float Across { get; set; }
+
     /// <summary>The bone followed; none when the skeleton has none of the names.</summary>
     public Bone? Bone => _bone;
 
@@ -43,7 +49,7 @@ public sealed class BonePoint : SceneComponent
                 }
         if (_bone is null)
             return;
-        var tip = _bone.LocalToWorld(new Vector2(_bone.Data.Length * _along, 0f));
+        var tip = _bone.LocalToWorld(new Vector2(_along, Across) * _bone.Data.Length);
         Transform.Position = skeleton.SkeletonToWorld(tip);
     }
 }

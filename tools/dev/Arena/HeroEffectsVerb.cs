@@ -1,11 +1,13 @@
 using System.CommandLine;
 using System.Numerics;
 using Orlune.Pellar.LocalStorage;
+using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Preferences;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Skeletons;
+using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Rendering.Quality;
@@ -19,7 +21,7 @@ namespace Quellmark.Dev.Arena;
 
 /// <summary>
 /// The "hero-effects" verb: stands the overgrown arena in a real window with a caster and three foes, plays each
-/// hero's own effect from the caster as its skill does, from the left and mirrored from the right, and saves a
+/// hero's own effect or shot from the caster as its skill does, from the left and mirrored from the right, and saves a
 /// picture of it at its fullest; then that it has gone back once done.
 /// </summary>
 public static class HeroEffectsVerb
@@ -33,6 +35,9 @@ public static class HeroEffectsVerb
         (HeroEffectTemplates.TirrelChain, "biped", "tirrel", 1),
         (HeroEffectTemplates.TirrelUlt, "biped", "tirrel", 1),
         (HeroEffectTemplates.ZolveyHarpoon, "biped", "zolvey", 3),
+        (HeroProjectileTemplates.VelmiraBolt, "biped", "velmira", 1),
+        (HeroProjectileTemplates.MavrelRoot, "biped", "mavrel", 1),
+        (HeroProjectileTemplates.QuessaUndertow, "biped", "quessa", 1),
     ];
 
     private static readonly (string Rig, string Skin, Vector3 At)[] Foes =
@@ -100,15 +105,17 @@ public static class HeroEffectsVerb
                     )
                     .ToArray();
                 Frames(host, 4);
-                caster.Animation!.State.SetAnimation(0, "Skill2", loop: false);
+                var (clip, wait) = Release(effect);
+                var cast = caster.Animation!.State.SetAnimation(0, clip, loop: false);
                 caster.Animation.State.AddAnimation(0, "Idle_Fight", loop: true);
-                Frames(host, 20);
-                var view = HeroEffectTemplates.Template(effect).Instantiate<VfxBase>();
+                while (cast.TrackTime < wait && !cast.HasEnded)
+                    host.RunFrame();
+                var view = Template(effect).Instantiate<VfxBase>();
                 view.SceneObject.MoveToScene(stage.Scene);
                 view.Play(Node(animation, view, caster, foes, right));
                 var name = effect[EffectTemplates.KeyPrefix.Length..].Replace('/', '-') + (right ? "-mirrored" : "");
                 var frames = 0;
-                while (!TurnPictures.AtFullest(view) && !view.IsDespawned && frames++ < 300)
+                while (!AtFullest(view) && !view.IsDespawned && frames++ < 300)
                     host.RunFrame();
                 if (view.IsDespawned)
                     faults.Add(name + " ended before it showed whole");
@@ -133,6 +140,55 @@ public static class HeroEffectsVerb
             output.WriteLine("hero-effects: " + fault);
         output.WriteLine($"pictures={saved} errors={faults.Count}");
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static Template Template(string effect) =>
+        HeroProjectileTemplates.Builds.TryGetValue(effect, out var build)
+            ? new Template(effect, build)
+            : HeroEffectTemplates.Template(effect);
+
+    // A shot half-way along its flight; the beams, chains and blades as the battle's pictures take them.
+    private static bool AtFullest(VfxBase view) =>
+        view switch
+        {
+            VelmiraProjectile bolt => bolt.Progress >= 0.5f,
+            QuessaProjectile stream => stream.Elapsed >= stream.Duration * 0.5f,
+            MavrelProjectile root => root.Elapsed >= root.Duration * 0.5f,
+            _ => TurnPictures.AtFullest(view),
+        };
+
+    /// <summary>
+    /// The caster's clip that the effect's skill plays, and how far into it the skill starts the effect: the delays
+    /// its graph waits from the clip's start to the effect's node.
+    /// </summary>
+    private static (string Clip, float Wait) Release(string effect)
+    {
+        var graphKey = "graphs/skills/heroes/" + effect[EffectTemplates.KeyPrefix.Length..];
+        var nodes = AnimationGraphImporter.ReadFolder(AppFacts.ContentPath, graphKey).Elements!;
+        AnimationNodeData node = nodes.OfType<VfxNodeData>().Single(vfx => vfx.Vfx?.SceneObject.Name == effect);
+        var wait = 0f;
+        while (true)
+        {
+            var index = Array.IndexOf(nodes, node);
+            var before = nodes
+                .OfType<AnimationNodeData>()
+                .Single(other => other.OutputStartNodes.Concat(other.OutputEndNodes).Any(link => link.Index == index));
+            switch (before)
+            {
+                case DelayNodeData delay:
+                    wait += delay.Delay;
+                    node = delay;
+                    break;
+                case CharacterAnimationNodeData played
+                    when played.CharacterActorType == CharacterActorType.Caster
+                        && played.OutputStartNodes.Any(link => link.Index == index):
+                    return (played.Animation, wait);
+                default:
+                    throw new InvalidOperationException(
+                        $"{graphKey} starts {effect} from neither a delay nor the start of the caster's clip"
+                    );
+            }
+        }
     }
 
     private static CharacterActor Hero(

@@ -11,7 +11,7 @@ using Shared.Logic.Meta.Modules;
 namespace Quellmark.Client.Meta.Lobby;
 
 /// <summary>
-/// Opens the lobby of a new player of the shipped game, of one whose tower's tribute is accruing or full, and of one
+/// Opens the lobby of a new player of the shipped game, whose login has started the calendars, of one whose tower's tribute is accruing or full, and of one
 /// on the hero path, and of one whose shop offers stand in the carousel beside the starter summon.
 /// </summary>
 public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
@@ -67,6 +67,10 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
                 new Pellar.Preferences.PreferencesStore(Path.Combine(Path.GetTempPath(), "lobby-preview.json"))
             );
         var profile = FinancePreview.Prepare(stage);
+        // A player's login starts the live toggles and the login calendars, so a new player's lobby offers the
+        // welcome calendar's first day beside the shop.
+        profile.Host.GetModule<DynamicDatabase>(readOnly: false).Start().GetAwaiter().GetResult();
+        profile.Host.GetModule<CalendarModule>(readOnly: false).Start();
         if (tribute is { } share)
         {
             var regime = profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Tower!;
@@ -86,7 +90,6 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
         if (offers)
         {
             var host = profile.Host;
-            host.GetModule<DynamicDatabase>(readOnly: false).Start().GetAwaiter().GetResult();
             var shop = host.GetModule<Shop>(readOnly: true);
             host.ProcessRequestInternal(
                     new Shop.StartOffersCheat { OfferIds = [.. shop.AllOfferDefs.Select(offer => offer.Id)] },

@@ -254,8 +254,17 @@ internal sealed class BattleEntryRun(
         output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
         watch?.Fighting(index);
         _rewards.Fighting(meta);
-        // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back.
-        for (var wait = 0; wait < HudFrames && BattleEntryScreens.HudAlpha(contexts.battle) < 0.99f; wait++)
+        // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back, and
+        // the hand's cards stand on their places.
+        for (
+            var wait = 0;
+            wait < HudFrames
+                && (
+                    BattleEntryScreens.HudAlpha(contexts.battle) < 0.99f
+                    || BattleEntryScreens.CardsMoving(contexts.battle)
+                );
+            wait++
+        )
         {
             if (!Manual)
                 BattleTaps.MoveAnnouncementsOn(contexts.battle);

@@ -90,6 +90,17 @@ public static class BattleEntryScreens
             ? screen.HudAlpha
             : 1f;
 
+    /// <summary>
+    /// Whether a card of the side whose turn it is still slides or grows: the turn opens while the last dealt card is
+    /// on its way to its place, so a picture taken at once shows it short of its holder.
+    /// </summary>
+    public static bool CardsMoving(BattleContext battle) =>
+        battle.hasCardsView
+        && battle
+            .cardsView.Value.Elements()
+            .OfType<Quellmark.Client.Battle.Screen.CardView>()
+            .Any(view => view.HasMoveScaleTween);
+
     public static bool HasState(ClientBattleState state) =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle && battle.battleState.Value == state;
 }

@@ -25,6 +25,9 @@ public sealed class CalendarButton : SceneComponent
         _globalContext = globalContext;
         _navigation = navigation;
         _subscriptions.Open(set => set.OnChanged<CalendarModule>(Refresh));
+        // The services may come after the button is made: a calendar already waiting shows it now, not at the
+        // calendars' next change.
+        Refresh();
     }
 
     protected override void OnCreated()

@@ -206,6 +206,69 @@ public sealed class BattleScreenPreviewLayoutTests
             }
         );
 
+    // The hand reads as one even row at every hand size a battle deals: the places stand the same distance apart,
+    // place 0 at the right, none touching the next, all on the screen and right of the table's slots; and every
+    // dealt card lies on a place of its own, as large as the place.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_hand_stands_as_one_even_row_at_every_hand_size(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var hand = screen.Table.LocalHand!;
+                var holders = hand.SceneObject.GetComponentsInChildren<CardHolderView>(includeInactive: true).ToList();
+                Assert.Equal(TableView.HandHolders, holders.Count);
+                var slots = screen.Table.LocalTable!.SceneObject.GetRectTransform()!.GetWorldRect();
+                var cards = screen
+                    .SceneObject.GetComponentsInChildren<CardView>(includeInactive: false)
+                    .Where(card => card.Index >= 0 && card.Entity is { isCardOnTable: false })
+                    .ToList();
+                Assert.NotEmpty(cards);
+                foreach (var card in cards)
+                {
+                    var (place, scale) = hand[card.Index];
+                    Assert.True(
+                        Vector3.Distance(card.Transform.Position, place) < 0.5f,
+                        $"at {width}x{height} card {card.Index} stands at {card.Transform.Position}, its place at {place}"
+                    );
+                    Assert.Equal(scale, card.Transform.LocalScale);
+                }
+                for (var size = 1; size <= TableView.HandHolders; size++)
+                {
+                    hand.OnHandCardsCount(null!, size);
+                    var shown = holders
+                        .Where(holder => holder.SceneObject.ActiveInHierarchy)
+                        .Select(holder => holder.SceneObject.GetRectTransform()!.GetWorldRect())
+                        .ToList();
+                    Assert.Equal(size, shown.Count);
+                    var step = size > 1 ? shown[0].Center.X - shown[1].Center.X : 0f;
+                    for (var i = 0; i < size; i++)
+                    {
+                        var place = shown[i];
+                        Assert.True(
+                            place.XMin >= slots.XMax && place.XMax <= width && place.YMin >= 0f,
+                            $"at {width}x{height} with {size} cards place {i} {place} leaves the row"
+                        );
+                        if (i == 0)
+                            continue;
+                        var next = shown[i - 1];
+                        Assert.True(
+                            MathF.Abs(next.Center.X - place.Center.X - step) < 0.5f,
+                            $"at {width}x{height} with {size} cards places {i - 1} and {i} stand "
+                                + $"{next.Center.X - place.Center.X} apart, not {step}"
+                        );
+                        Assert.True(next.XMin - place.XMax >= 1f, $"places {i - 1} and {i} touch: {next}, {place}");
+                        Assert.Equal(next.Center.Y, place.Center.Y, 0.01f);
+                    }
+                }
+            }
+        );
+
     // The head of the drawn figure: from its head bone up a quarter of the figure's height, as wide as that again.
     private static Rect Face(MetaCharacterRootView holder)
     {

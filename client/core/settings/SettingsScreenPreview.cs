@@ -1,5 +1,6 @@
 using Orlune.Pellar.LocalStorage;
 using Orlune.Pellar.Sound;
+using Orlune.States.Contracts;
 using Orlune.UI.Preview;
 using Pellar.Audio;
 using Pellar.Preferences;
@@ -15,11 +16,16 @@ using Quellmark.Client.App.States;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Rendering.Quality;
+using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Core.Settings;
 
-/// <summary>Opens the settings alone, as from the lobby, on its sound, social and account tabs.</summary>
+/// <summary>
+/// Opens the settings alone, as from the lobby, on each of its tabs; and as from a battle's pause button, on the
+/// battle tab of the first campaign mission.
+/// </summary>
 public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() =>
@@ -32,16 +38,41 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
             new PreparedState("language", stage => Open(stage, SettingsTabs.Language)),
             new PreparedState("social", stage => Open(stage, SettingsTabs.Social)),
             new PreparedState("account", stage => Open(stage, SettingsTabs.Account)),
+            new PreparedState("battle", InBattle),
         ];
+
+    // The battle's name comes from the shared battle context's mission and the mode the global context holds.
+    private static async Task InBattle(PreviewStage stage)
+    {
+        Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open();
+        var global = new Contexts().global;
+        global.ReplaceRegime(
+            GameData.All<RegimeDefinition>().First(regime => regime.RegimeType == RegimeType.Campaign)
+        );
+        Contexts.sharedInstance.battle.ReplaceMission(GameData.All<CampaignMissionDefinition>().First());
+        stage.Container.BindInstance(global);
+        var states = new GameStateMachine(new BattleStates());
+        await states.EnterAsync(typeof(Battling), CancellationToken.None);
+        stage.Container.BindInstance<IGameStateMachine>(states);
+        // The mission's name is among the texts the shipped content carries.
+        Quellmark.Client.Meta.Finance.Previews.ShippedProfile.LoadTexts();
+        await Show(stage, SettingsTabs.Battle);
+    }
 
     private static Task Open(PreviewStage stage, SettingsTabs tab)
     {
         PreviewTexts.EnsureLoaded();
+        return Show(stage, tab);
+    }
+
+    private static Task Show(PreviewStage stage, SettingsTabs tab)
+    {
         // The sound rows remember levels in the device preferences; a preview's are never written out.
         if (!DevicePreferences.IsOpen)
             DevicePreferences.Use(new PreferencesStore(Path.Combine(Path.GetTempPath(), "settings-preview.json")));
         var container = stage.Container;
-        container.BindInstance<IGameStateMachine>(new GameStateMachine(new VaskelGameStateFactory()));
+        if (!container.HasBinding<IGameStateMachine>())
+            container.BindInstance<IGameStateMachine>(new GameStateMachine(new VaskelGameStateFactory()));
         container.BindInstance<ISoundService>(new Volumes());
         // A caller that stands the settings over a screen of its own, as over a battle, brings its own context and
         // dialogs.
@@ -61,6 +92,17 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
             container.BindInstance(new ScreensAnalyticEvents(analytics));
         container.BindInstance<IQualityController>(new Presets());
         return stage.Manager.Screen<SettingsScreen>().Open(new SettingsScreen.Args(tab));
+    }
+
+    // A battle under way, as the game's state machine holds it while the battle is played.
+    private sealed class BattleStates : IStateFactory<IGameState>
+    {
+        public IGameState? Create(Type stateType) => stateType == typeof(Battling) ? new Battling() : null;
+    }
+
+    private sealed class Battling : IBattlePlayState
+    {
+        public Task OnExitAsync(CancellationToken ct) => Task.CompletedTask;
     }
 
     // The preview lights the chosen preset; it changes no drawing.

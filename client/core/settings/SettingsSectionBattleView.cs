@@ -2,6 +2,7 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
+using Orlune.UI.Look;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
@@ -47,6 +48,12 @@ public sealed partial class SettingsSectionBattleView : SettingsSectionBaseView
     private GlobalContext? _globalContext = null;
 
     protected override void OnCreated() => _btExit.Clicked += () => Exit().Forget(nameof(Exit));
+
+    // The name's plate, and the leave button's row under it while the battle may be left.
+    public override float? ContentHeight =>
+        !_parent.ActiveSelf ? 0f
+        : _btExit.SceneObject.ActiveSelf ? NameHeight + KitTheme.Space(3) + KitTheme.ButtonHeight
+        : NameHeight;
 
     protected override void UpdateViewInternal()
     {

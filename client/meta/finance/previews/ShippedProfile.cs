@@ -2,6 +2,7 @@ using Orlune.Configs;
 using Orlune.Configs.Content;
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Storage;
+using Orlune.Localization.Public;
 using Pellar.Application;
 using Quellmark.Client.App.Content;
 using Shared.Client;
@@ -22,6 +23,8 @@ public sealed class ShippedProfile : LogicGameApplication
 
     // Parsing the content is the slow part; the parsed store is kept and loaded into a fresh database each time.
     private static ContentSet? _content;
+
+    private static LocDataHolder? _texts;
 
     private ShippedProfile()
         : base(new VaskelContainerBuilder(new VaskelContainer())) { }
@@ -94,7 +97,15 @@ public sealed class ShippedProfile : LogicGameApplication
             return _content;
         var (content, texts) = GameConfigs.Read(AppFacts.ContentPath);
         content.AddAsset(texts);
+        _texts = texts;
         return _content = content;
+    }
+
+    /// <summary>Shows every text of the shipped content, the definitions' own among them, as the game does.</summary>
+    public static void LoadTexts()
+    {
+        Content();
+        Localize.Instance.Load(_texts!.Data);
     }
 
     private sealed class DatabaseProvider(IGameDatabase database) : IGameDatabaseProvider

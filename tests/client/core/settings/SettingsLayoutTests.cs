@@ -24,28 +24,49 @@ public sealed class SettingsLayoutTests
         Assert.InRange(shown.Page.Center.X - shown.Screen.Center.X, -1f, 1f);
     }
 
-    // The sound section spreads its rows over the page; the social section's two buttons and the one language get
-    // a page that closes under them, their lowest part inside it, and the version stays at the screen's foot.
-    [Theory]
-    [InlineData("social", "Contact support")]
-    [InlineData("language", "English")]
-    public void A_short_section_gets_a_page_that_closes_under_it(string state, string lowest)
+    public static TheoryData<string, string, int, int> ShortSections()
     {
-        var full = Page(1920);
-        Rect page = default,
+        var rows = new TheoryData<string, string, int, int>();
+        foreach (
+            var (state, lowest) in new[]
+            {
+                ("social", "Contact support"),
+                ("language", "English"),
+                ("battle", "Leave battle"),
+            }
+        )
+        foreach (var (width, height) in new[] { (1920, 1080), (1440, 1080), (2560, 1080) })
+            rows.Add(state, lowest, width, height);
+        return rows;
+    }
+
+    // The sound section spreads its rows over the page; the social section's two buttons, the one language and the
+    // battle's name with its leave button get a page that closes under them, their lowest part inside it, and the
+    // version stays at the screen's foot.
+    [Theory]
+    [MemberData(nameof(ShortSections))]
+    public void A_short_section_gets_a_page_that_closes_under_it(string state, string lowest, int width, int height)
+    {
+        var size = new PixelSize(width, height);
+        Rect full = default,
+            page = default,
             part = default,
             version = default,
             fullVersion = default;
         PreviewWindow.Show(
             new SettingsScreenPreview(),
             "",
-            new PixelSize(1920, 1080),
-            screen => fullVersion = Version(screen)
+            size,
+            screen =>
+            {
+                full = DrawnParts.Of(screen.SceneObject, "Page");
+                fullVersion = Version(screen);
+            }
         );
         PreviewWindow.Show(
             new SettingsScreenPreview(),
             state,
-            new PixelSize(1920, 1080),
+            size,
             screen =>
             {
                 page = DrawnParts.Of(screen.SceneObject, "Page");
@@ -54,7 +75,7 @@ public sealed class SettingsLayoutTests
             }
         );
 
-        Assert.True(page.Height < full.Page.Height / 2f, $"the page {page} stands as tall as a full one");
+        Assert.True(page.Height < full.Height / 2f, $"the page {page} stands as tall as a full one");
         Assert.InRange(part.YMin, page.YMin, page.YMax);
         Assert.InRange(part.YMax, page.YMin, page.YMax);
         Assert.Equal(fullVersion.YMin, version.YMin, 1f);

@@ -22,7 +22,9 @@ namespace Quellmark.Dev.Arena;
 /// <summary>
 /// The "hero-effects" verb: stands the overgrown arena in a real window with a caster and three foes, plays each
 /// hero's own effect or shot from the caster as its skill does, from the left and mirrored from the right, and saves a
-/// picture of it at its fullest; then that it has gone back once done.
+/// picture of it at its fullest; then that it has gone back once done. The run's clock moves a fixed step a frame,
+/// however slowly the frames are drawn, so that no effect's fullest moment falls between two slow frames of a loaded
+/// machine and the frames that take a picture move it not at all.
 /// </summary>
 public static class HeroEffectsVerb
 {
@@ -82,7 +84,14 @@ public static class HeroEffectsVerb
         LogRecorder log
     )
     {
+        using var clock = SteppedClock.Install();
         using var host = new Host(VerbWindow.Backend(size, "Quellmark hero effects"));
+        clock.Hold();
+        void Frame()
+        {
+            clock.Advance();
+            host.RunFrame();
+        }
         DevicePreferences.Use(new PreferencesStore(Path.Combine(preferences, "prefs.json")));
         var quality = new QualityController(DesktopQuality.Presets(), new ArenaDevice(host.Loop));
         quality.Initialize();
@@ -104,19 +113,20 @@ public static class HeroEffectsVerb
                         Hero(stage.Scene, foe.Rig, foe.Skin, foe.At * new Vector3(mirror, 1f, 1f), !right, pictures)
                     )
                     .ToArray();
-                Frames(host, 4);
+                for (var i = 0; i < 4; i++)
+                    Frame();
                 var (clip, wait) = Release(effect);
                 var cast = caster.Animation!.State.SetAnimation(0, clip, loop: false);
                 caster.Animation.State.AddAnimation(0, "Idle_Fight", loop: true);
                 while (cast.TrackTime < wait && !cast.HasEnded)
-                    host.RunFrame();
+                    Frame();
                 var view = Template(effect).Instantiate<VfxBase>();
                 view.SceneObject.MoveToScene(stage.Scene);
                 view.Play(Node(animation, view, caster, foes, right));
                 var name = effect[EffectTemplates.KeyPrefix.Length..].Replace('/', '-') + (right ? "-mirrored" : "");
                 var frames = 0;
                 while (!AtFullest(view) && !view.IsDespawned && frames++ < 300)
-                    host.RunFrame();
+                    Frame();
                 if (view.IsDespawned)
                     faults.Add(name + " ended before it showed whole");
                 else
@@ -127,7 +137,7 @@ public static class HeroEffectsVerb
                     saved++;
                 }
                 for (frames = 0; !view.IsDespawned && frames < 600; frames++)
-                    host.RunFrame();
+                    Frame();
                 if (!view.IsDespawned)
                     faults.Add(name + " never ended");
                 view.SceneObject.Destroy();

@@ -94,6 +94,40 @@ public sealed class StatusBattleTests : IDisposable
     }
 
     [Fact]
+    public void A_bleed_ticks_only_on_its_bearer_in_the_name_of_the_hero_and_card_that_caused_it()
+    {
+        // The client shows each tick's mark on the record's target and names the record's card.
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        var cut = _battle.Playing(ember, "cut");
+        _battle.Play(cut, frost);
+
+        var ticks = new List<AttackActionData>();
+        for (var turn = 1; turn <= 5; turn++)
+        {
+            _battle.NextTurn();
+            foreach (var kind in new[] { TriggerEvents.BeforeTurn, TriggerEvents.AfterTurn })
+                ticks.AddRange(
+                    _battle
+                        .Turn(kind, _battle.Arena.TurnFraction)
+                        .Actions!.OfType<AttackActionData>()
+                        .Where(hit => hit.TagDefinition is BleedTagDefinition)
+                );
+        }
+
+        Assert.Equal(2, ticks.Count);
+        Assert.All(
+            ticks,
+            tick =>
+            {
+                Assert.Equal(frost.Id, tick.TargetId);
+                Assert.Equal(ember.Id, tick.CasterId);
+                Assert.Same(cut.Skill, tick.SourceCard);
+            }
+        );
+    }
+
+    [Fact]
     public void A_two_round_buff_and_rejuvenation_act_until_they_run_out()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, health: 500);

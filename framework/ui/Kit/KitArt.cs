@@ -35,6 +35,9 @@ public sealed class KitArt
     private readonly Dictionary<string, List<WeakReference<SceneObject>>> _backdrops = new(StringComparer.Ordinal);
     private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
 
+    // The backdrops drawn ahead for a scene that is being made, kept until its images ask for them.
+    private readonly HashSet<string> _awaited = new(StringComparer.Ordinal);
+
     // The pictures being drawn now, each by the first thread that asked for it.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AtlasRegion>> _drawing = new(
         StringComparer.Ordinal
@@ -64,16 +67,36 @@ public sealed class KitArt
     /// The art of a host's interface: its textures, the rasteriser and raster cache of its graphics, the grey
     /// material made from its shaders, and pictures as fine as the window is large when each is first drawn.
     /// </summary>
+    /// <remarks>
+    /// The backdrops that only a scene being unloaded shows are let go with it, so that a closed screen's scenery
+    /// does not stay in memory through the battle or the next screens.
+    /// </remarks>
     public static KitArt For(Host host)
     {
         var render = RenderSystem.For(host.Loop);
-        return new(
+        var art = new KitArt(
             UiWorld.For(host).Textures,
             render.Pictures,
             grey: UiMaterials.Grey(render.Shaders),
             density: () => DensityFor(host.ScreenSize.Width, host.ScreenSize.Height),
             backdropDensity: () => BackdropDensityFor(host.ScreenSize.Height)
         );
+        host.Scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        return art;
+    }
+
+    /// <summary>
+    /// Lets go of the backdrops that no image shows any more, counting the images of <paramref name="scene"/> as
+    /// gone, as it is being unloaded. A backdrop drawn ahead for a scene still being made is kept for it.
+    /// </summary>
+    public void LetGoOfBackdropsShownOnlyBy(Scene scene)
+    {
+        lock (_gate)
+        {
+            foreach (var holders in _backdrops.Values)
+                holders.RemoveAll(holder => holder.TryGetTarget(out var image) && image.Scene == scene);
+            LetGoOfUnshownBackdrops();
+        }
     }
 
     /// <summary>
@@ -181,6 +204,7 @@ public sealed class KitArt
         {
             if (!_pictures.ContainsKey(key))
                 LetGoOfUnshownBackdrops();
+            _awaited.Remove(key);
             var image = Ui.Image(color, Draw(key, BackdropScale(enlarged), own: true));
             if (!_backdrops.TryGetValue(key, out var holders))
                 _backdrops[key] = holders = [];
@@ -208,11 +232,17 @@ public sealed class KitArt
     /// </summary>
     public Task DrawBackdropsAsync(IReadOnlyList<string> keys, float enlarged = 1f)
     {
-        var missing = keys.Where(key => !_pictures.ContainsKey(key)).ToArray();
-        if (missing.Length == 0)
-            return Task.CompletedTask;
+        string[] missing;
         lock (_gate)
+        {
+            // The backdrops asked for are kept for the images to come, even those drawn already that no image
+            // shows now.
+            _awaited.UnionWith(keys);
+            missing = [.. keys.Where(key => !_pictures.ContainsKey(key))];
+            if (missing.Length == 0)
+                return Task.CompletedTask;
             LetGoOfUnshownBackdrops();
+        }
         var density = BackdropScale(enlarged);
         return Task.Run(() =>
         {
@@ -227,7 +257,7 @@ public sealed class KitArt
         foreach (var (key, holders) in _backdrops)
         {
             holders.RemoveAll(Unshown);
-            if (holders.Count > 0 || _kept.Contains(key) || !_atlas.Release(key))
+            if (holders.Count > 0 || _kept.Contains(key) || _awaited.Contains(key) || !_atlas.Release(key))
                 continue;
             _pictures.TryRemove(key, out _);
             _backdrops.Remove(key);

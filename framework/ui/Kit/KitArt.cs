@@ -198,14 +198,25 @@ public sealed class KitArt
     /// made here lives; once none does, it is let go when the next backdrop not drawn yet is asked for. A screen that
     /// comes back so shows its backdrop at once, and the backdrops of the lands passed through do not pile up.
     /// </summary>
-    public Node<Image> Backdrop(string key, Color color, float enlarged = 1f)
+    public Node<Image> Backdrop(string key, Color color, float enlarged = 1f) =>
+        Shown(key, color, BackdropScale(enlarged));
+
+    /// <summary>
+    /// An image of a scene's own picture at <paramref name="key"/> in <paramref name="color"/>, such as a campaign
+    /// map: drawn as finely as <see cref="Picture(string)"/> draws it, but on a texture of its own that is kept and
+    /// let go as a backdrop's is, so that the picture does not stay in memory once its scene is gone.
+    /// </summary>
+    public Node<Image> ScenePicture(string key, Color color) =>
+        Shown(key, color, Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit));
+
+    private Node<Image> Shown(string key, Color color, float density)
     {
         lock (_gate)
         {
             if (!_pictures.ContainsKey(key))
                 LetGoOfUnshownBackdrops();
             _awaited.Remove(key);
-            var image = Ui.Image(color, Draw(key, BackdropScale(enlarged), own: true));
+            var image = Ui.Image(color, Draw(key, density, own: true));
             if (!_backdrops.TryGetValue(key, out var holders))
                 _backdrops[key] = holders = [];
             // A screen that comes back asks again for a backdrop drawn already; its images gone meanwhile are

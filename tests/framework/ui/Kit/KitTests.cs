@@ -200,6 +200,27 @@ public sealed class KitTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_picture_is_drawn_as_finely_as_a_picture_and_let_go_with_its_scene()
+    {
+        using var folder = new ArtFolder();
+        folder.Rect("map", 2520, 10);
+        var textures = folder.Textures;
+        var art = folder.Art(density: () => 1f, backdropDensity: () => 2f / 3f);
+        var scenes = _stage.Host.Scenes;
+        scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        var mapScene = scenes.CreateScene("map");
+        var image = art.ScenePicture("map", Color.White);
+        image.Object.MoveToScene(mapScene);
+        var region = image.Component.Sprite!.Value;
+
+        Assert.Equal((2520, 10), (textures.Get(region.Texture).Width, textures.Get(region.Texture).Height));
+        Assert.Equal((5040, 20), (region.Width, region.Height)); // measured as a picture asked for by key
+        _stage.Await(scenes.UnloadAsync(mapScene));
+        Assert.Null(textures.TryGet(region.Texture));
+        scenes.SceneUnloading -= art.LetGoOfBackdropsShownOnlyBy;
+    }
+
+    [Fact]
     public void A_backdrop_asked_for_on_every_visit_holds_only_its_live_images()
     {
         using var folder = new ArtFolder();

@@ -35,6 +35,9 @@ public sealed class KitArt
     private readonly Dictionary<string, List<WeakReference<SceneObject>>> _backdrops = new(StringComparer.Ordinal);
     private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
 
+    // The backdrops drawn ahead for a scene that is being made, kept until its images ask for them.
+    private readonly HashSet<string> _awaited = new(StringComparer.Ordinal);
+
     // The pictures being drawn now, each by the first thread that asked for it.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AtlasRegion>> _drawing = new(
         StringComparer.Ordinal
@@ -64,16 +67,36 @@ public sealed class KitArt
     /// The art of a host's interface: its textures, the rasteriser and raster cache of its graphics, the grey
     /// material made from its shaders, and pictures as fine as the window is large when each is first drawn.
     /// </summary>
+    /// <remarks>
+    /// The backdrops that only a scene being unloaded shows are let go with it, so that a closed screen's scenery
+    /// does not stay in memory through the battle or the next screens.
+    /// </remarks>
     public static KitArt For(Host host)
     {
         var render = RenderSystem.For(host.Loop);
-        return new(
+        var art = new KitArt(
             UiWorld.For(host).Textures,
             render.Pictures,
             grey: UiMaterials.Grey(render.Shaders),
             density: () => DensityFor(host.ScreenSize.Width, host.ScreenSize.Height),
             backdropDensity: () => BackdropDensityFor(host.ScreenSize.Height)
         );
+        host.Scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        return art;
+    }
+
+    /// <summary>
+    /// Lets go of the backdrops that no image shows any more, counting the images of <paramref name="scene"/> as
+    /// gone, as it is being unloaded. A backdrop drawn ahead for a scene still being made is kept for it.
+    /// </summary>
+    public void LetGoOfBackdropsShownOnlyBy(Scene scene)
+    {
+        lock (_gate)
+        {
+            foreach (var holders in _backdrops.Values)
+                holders.RemoveAll(holder => holder.TryGetTarget(out var image) && image.Scene == scene);
+            LetGoOfUnshownBackdrops();
+        }
     }
 
     /// <summary>
@@ -175,13 +198,25 @@ public sealed class KitArt
     /// made here lives; once none does, it is let go when the next backdrop not drawn yet is asked for. A screen that
     /// comes back so shows its backdrop at once, and the backdrops of the lands passed through do not pile up.
     /// </summary>
-    public Node<Image> Backdrop(string key, Color color, float enlarged = 1f)
+    public Node<Image> Backdrop(string key, Color color, float enlarged = 1f) =>
+        Shown(key, color, BackdropScale(enlarged));
+
+    /// <summary>
+    /// An image of a scene's own picture at <paramref name="key"/> in <paramref name="color"/>, such as a campaign
+    /// map: drawn as finely as <see cref="Picture(string)"/> draws it, but on a texture of its own that is kept and
+    /// let go as a backdrop's is, so that the picture does not stay in memory once its scene is gone.
+    /// </summary>
+    public Node<Image> ScenePicture(string key, Color color) =>
+        Shown(key, color, Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit));
+
+    private Node<Image> Shown(string key, Color color, float density)
     {
         lock (_gate)
         {
             if (!_pictures.ContainsKey(key))
                 LetGoOfUnshownBackdrops();
-            var image = Ui.Image(color, Draw(key, BackdropScale(enlarged), own: true));
+            _awaited.Remove(key);
+            var image = Ui.Image(color, Draw(key, density, own: true));
             if (!_backdrops.TryGetValue(key, out var holders))
                 _backdrops[key] = holders = [];
             // A screen that comes back asks again for a backdrop drawn already; its images gone meanwhile are
@@ -208,11 +243,17 @@ public sealed class KitArt
     /// </summary>
     public Task DrawBackdropsAsync(IReadOnlyList<string> keys, float enlarged = 1f)
     {
-        var missing = keys.Where(key => !_pictures.ContainsKey(key)).ToArray();
-        if (missing.Length == 0)
-            return Task.CompletedTask;
+        string[] missing;
         lock (_gate)
+        {
+            // The backdrops asked for are kept for the images to come, even those drawn already that no image
+            // shows now.
+            _awaited.UnionWith(keys);
+            missing = [.. keys.Where(key => !_pictures.ContainsKey(key))];
+            if (missing.Length == 0)
+                return Task.CompletedTask;
             LetGoOfUnshownBackdrops();
+        }
         var density = BackdropScale(enlarged);
         return Task.Run(() =>
         {
@@ -227,7 +268,7 @@ public sealed class KitArt
         foreach (var (key, holders) in _backdrops)
         {
             holders.RemoveAll(Unshown);
-            if (holders.Count > 0 || _kept.Contains(key) || !_atlas.Release(key))
+            if (holders.Count > 0 || _kept.Contains(key) || _awaited.Contains(key) || !_atlas.Release(key))
                 continue;
             _pictures.TryRemove(key, out _);
             _backdrops.Remove(key);

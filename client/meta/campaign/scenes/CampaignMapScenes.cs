@@ -99,7 +99,7 @@ public static class CampaignMapScenes
                 // A window too narrow for the chapters shows room under the picture: the picture's rim runs on
                 // into it and fades into the colour the camera clears to, so no seam shows.
                 camera.Camera.Background = PremultipliedColor.FromStraight(WorldRim.R, WorldRim.G, WorldRim.B);
-                canvas.Add(RimBelow(Kit.Art.Picture(place.Picture)));
+                canvas.Add(RimBelow(backdrop.Component.Sprite!.Value));
                 var views = new List<CampaignMapGlobalChapterView>();
                 var markers = Ui.Box("Chapters").Fill();
                 for (var i = 0; i < place.Stones.Length; i++)
@@ -155,7 +155,8 @@ public static class CampaignMapScenes
         camera.Camera.Depth = -20f;
         camera.Camera.Background = PremultipliedColor.FromStraight(Backdrop.R, Backdrop.G, Backdrop.B);
         cameraNode.Object.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var backdrop = Ui.Image(Color.White, Kit.Art.Picture(picture)).Fill();
+        // The map is let go with its scene: it is the largest picture of the meta screens.
+        var backdrop = Kit.Art.ScenePicture(picture, Color.White).Fill();
         backdrop.Object.Name = "Backdrop";
         var canvas = Ui.Canvas("Map Canvas", backdrop);
         canvas.Component.RenderMode = CanvasRenderMode.World;

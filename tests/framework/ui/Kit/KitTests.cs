@@ -8,6 +8,7 @@ using Pellar.Application;
 using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
+using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Testing;
 using Pellar.UI;
@@ -158,6 +159,65 @@ public sealed class KitTests : IDisposable
         var back = art.Backdrop("gone", Color.White);
         Assert.NotEqual(Texture(gone), Texture(back)); // drawn again, on a texture of its own
         Assert.Equal(SKColors.Red, textures.Get(Texture(back)).Pixels!.GetPixel(width * 2 - 10, 2));
+    }
+
+    [Fact]
+    public void A_backdrop_only_an_unloading_scene_shows_is_let_go_with_it_and_one_drawn_ahead_waits_for_its_images()
+    {
+        using var folder = new ArtFolder();
+        foreach (var name in (string[])["tower", "lobby", "shared", "ahead"])
+            folder.Rect(name, 1200, 4);
+        var textures = folder.Textures;
+        var art = folder.Art();
+        var scenes = _stage.Host.Scenes;
+        scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        var towerScene = scenes.CreateScene("tower");
+        var lobbyScene = scenes.CreateScene("lobby");
+        TextureHandle Show(string key, Scene scene)
+        {
+            var image = art.Backdrop(key, Color.White);
+            image.Object.MoveToScene(scene);
+            return image.Component.Sprite!.Value.Texture;
+        }
+        var tower = Show("tower", towerScene);
+        var lobby = Show("lobby", lobbyScene);
+        var shared = Show("shared", towerScene);
+        Show("shared", lobbyScene);
+        // Shown once and gone, then asked for ahead by a scene being made: kept for the images to come.
+        var ahead = art.Backdrop("ahead", Color.White);
+        ahead.Object.Destroy();
+        Assert.True(art.DrawBackdropsAsync(["ahead"]).IsCompleted);
+
+        _stage.Await(scenes.UnloadAsync(towerScene));
+
+        Assert.Null(textures.TryGet(tower));
+        Assert.NotNull(textures.TryGet(lobby));
+        Assert.NotNull(textures.TryGet(shared)); // the lobby still shows it
+        var shownAhead = art.Backdrop("ahead", Color.White).Component.Sprite!.Value.Texture;
+        Assert.Equal(ahead.Component.Sprite!.Value.Texture, shownAhead);
+        Assert.NotNull(textures.TryGet(shownAhead));
+        scenes.SceneUnloading -= art.LetGoOfBackdropsShownOnlyBy;
+    }
+
+    [Fact]
+    public void A_scene_picture_is_drawn_as_finely_as_a_picture_and_let_go_with_its_scene()
+    {
+        using var folder = new ArtFolder();
+        folder.Rect("map", 2520, 10);
+        var textures = folder.Textures;
+        var art = folder.Art(density: () => 1f, backdropDensity: () => 2f / 3f);
+        var scenes = _stage.Host.Scenes;
+        scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        var mapScene = scenes.CreateScene("map");
+        var image = art.ScenePicture("map", Color.White);
+        image.Object.MoveToScene(mapScene);
+        var region = image.Component.Sprite!.Value;
+
+        Assert.Equal((2520, 10), (textures.Get(region.Texture).Width, textures.Get(region.Texture).Height));
+        Assert.Equal((5040, 20), (region.Width, region.Height)); // measured as a picture asked for by key
+        _stage.Await(scenes.UnloadAsync(mapScene));
+        Assert.Null(textures.TryGet(region.Texture));
+        scenes.SceneUnloading -= art.LetGoOfBackdropsShownOnlyBy;
     }
 
     [Fact]

@@ -405,13 +405,7 @@ public sealed partial class TeamBuildingScreen
     }
 
     /// <summary>Whether a multi-battle is running on this very mission, which then cannot be fought by hand.</summary>
-    private bool GrindsThisMission()
-    {
-        var grind = MetaHostAccess().GetModule<ParallelGrindModule>(readOnly: true);
-        return grind.Unlocked
-            && grind.GrindState != ParallelGrindState.NotActive
-            && ReferenceEquals(grind.Mission, Mission);
-    }
+    private bool GrindsThisMission() => MetaHostAccess().GetModule<ParallelGrindModule>(readOnly: true).Grinds(Mission);
 
     /// <summary>Re-reads every slot and shows the team, its assists and its power against the recommended power.</summary>
     public void UpdateTeamView()

@@ -73,6 +73,7 @@ public sealed partial class TowerFloorInfoPanelView
         costRow.Preferred(150f, 80f);
         var battle = Kit.MainButton(TowerScreenKeys.Battle.ToString(), 340f).Preferred(340f, 96f);
         battle.Object.Name = "Battle";
+        var battleFade = battle.Object.AddComponent<CanvasGroup>();
         var lockBattle = Notice("Floor Locked", TowerScreenKeys.FloorLocked.ToString(), KitTheme.Bad);
         var lockDungeon = Notice("Dungeon Closed", TowerScreenKeys.DungeonClosed.ToString(), KitTheme.Bad);
         var complete = Notice("Floor Complete", TowerScreenKeys.FloorComplete.ToString(), KitTheme.Good);
@@ -125,6 +126,8 @@ public sealed partial class TowerFloorInfoPanelView
             v._btClose = close.Component;
             v._btDetails = details.Component;
             v._btBattle = battle.Component;
+            v._battleFade = battleFade;
+            v._battleLabel = battle.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
             v._txtPower = powerText;
             v._milestoneIcon = milestone.Object;
             v._txtFloorTitle = title;

@@ -16,6 +16,7 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.Lobby.Grind;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Core;
@@ -49,6 +50,8 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
     private Button? _btClose;
     private Button? _btDetails;
     private Button? _btBattle;
+    private CanvasGroup? _battleFade;
+    private TextLabel? _battleLabel;
     private LocText? _txtPower;
     private SceneObject? _milestoneIcon;
     private LocText? _txtFloorTitle;
@@ -81,6 +84,12 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
     public TowerFloorViewData SelectedMissionData => _selectedMissionData;
 
     public bool ShowsBattleButton => _btBattle?.SceneObject.ActiveSelf ?? false;
+
+    /// <summary>What the battle button says: the battle, or that a multi-battle takes the floor.</summary>
+    public string? BattleButtonText => _battleLabel?.Text;
+
+    /// <summary>The battle button's opacity: dimmed while a multi-battle takes the floor.</summary>
+    public float BattleButtonAlpha => _battleFade?.Alpha ?? 1f;
 
     public bool ShowsFloorLockBattle => _floorLockBattle?.ActiveSelf ?? false;
 
@@ -307,6 +316,11 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
         else
             (battle, cost) = (true, dungeon);
         _btBattle?.SceneObject.SetActive(battle);
+        // A floor that a multi-battle is fighting dims its button and says so, as the team's start button does; the
+        // button still leads to the team, whose multi-battle button opens the running grind.
+        var busy = battle && Module<ParallelGrindModule>() is { } grind && grind.Grinds(mission);
+        _battleFade?.Alpha = busy ? 0.5f : 1f;
+        _battleLabel?.Text = (busy ? ParallelGrindKeys.GrindingTitle : TowerScreenKeys.Battle).ToString();
         _floorLockBattle?.SetActive(lockBattle);
         _floorLockDungeon?.SetActive(lockDungeon);
         _floorComplete?.SetActive(complete);

@@ -189,13 +189,18 @@ public sealed partial class TowerScreen
         await UpdateTowersListAsync();
         HandleTutorialTriggers();
         Subscribe<TowerModule>.Changed += UpdateTowersList;
+        Subscribe<ParallelGrindModule>.AddOnChanged(UpdateFloorInfo, immediateCall: false);
         await base.OnOpenAsync();
         _floorInfoPanel?.UpdateMissionInfo();
     }
 
+    // A multi-battle started, stopped or claimed changes what the selected floor's battle button says.
+    private void UpdateFloorInfo() => _floorInfoPanel?.UpdateMissionInfo();
+
     protected override Task OnCloseAsync()
     {
         Subscribe<TowerModule>.Changed -= UpdateTowersList;
+        Subscribe<ParallelGrindModule>.Changed -= UpdateFloorInfo;
         _afkRewardsPanel?.Tooltip?.HideCollectRewardTooltip();
         return base.OnCloseAsync();
     }

@@ -35,6 +35,9 @@ public sealed class CampaignMapView : DraggedMapView
     private bool _pointDown;
     private float _markersHalfHeight;
 
+    // The window the map was last framed for; a window that takes another shape or size is framed for again.
+    private Vector2? _framedFor;
+
     /// <summary>World distance kept between the selected mission and the mission panel's left edge.</summary>
     public float SelectedXOffset { get; set; } = 100f;
 
@@ -91,6 +94,22 @@ public sealed class CampaignMapView : DraggedMapView
         _markersHalfHeight = MarkersHalfHeight(Missions) + MarkersMargin;
         FitWidth();
         SetAndClampCamPos(-_mapWidthLeft);
+        _framedFor = Screen;
+    }
+
+    // The window changed: the view keeps its place as far as the new window allows, shows a finished chapter's
+    // next-chapter sign whole again, and lets an open mission panel widen the range and keep the selected mission
+    // and the road ahead of it clear of the panel, as when the map opens at this size.
+    private void Reframe()
+    {
+        _framedFor = Screen;
+        _velocity = 0f;
+        _mapWidthRight = _mapWidthLeft;
+        _prevPanelXMin = Screen.X;
+        FitWidth();
+        SetAndClampCamPos(CameraX);
+        if (BtNext.SceneObject.ActiveSelf)
+            ShowNextSign();
     }
 
     // A window of a wider shape than the picture sees it a little closer, so that no strip shows past its right edge.
@@ -201,6 +220,8 @@ public sealed class CampaignMapView : DraggedMapView
 
     protected override void OnUpdate()
     {
+        if (_framedFor is { } framed && framed != Screen)
+            Reframe();
         FitWidth();
         if (_missionInfoTr is null || ClampCamOnMissionInfoPanelChange())
             return;

@@ -28,12 +28,12 @@ public sealed partial class QuestRewardsGaugeView
         steps.Component.ChildForceExpandWidth = false;
         steps.Component.ChildAlignment = TextAnchor.MiddleLeft;
         steps.Preferred(GaugeWidth, QuestRewardView.Height);
-        var claimAll = Kit.MainButton(QuestScreenKeys.ClaimAll.ToString(), 260f);
+        var claimAll = Kit.MainButton(QuestScreenKeys.ClaimAll.ToString(), 260f).Fill();
         claimAll.Object.Name = "Claim All";
-        claimAll.Preferred(260f, 96f);
-        // The steps and the button stand together in the middle of the panel; while the button is hidden the steps
-        // take the middle alone, so no empty stretch is left where it stood.
-        var body = Ui.Row(KitTheme.Space(4), steps, claimAll);
+        // The steps and the button stand together in the middle of the panel. The button's place is kept while it
+        // is hidden, so that the steps stay where they stand when the last reward is claimed.
+        var claimAllPlace = Ui.Box("Claim All Place", claimAll).Preferred(260f, 96f);
+        var body = Ui.Row(KitTheme.Space(4), steps, claimAllPlace);
         body.Object.Name = "Body";
         body.Component.ChildAlignment = TextAnchor.MiddleCenter;
         body.Component.ChildForceExpandWidth = false;

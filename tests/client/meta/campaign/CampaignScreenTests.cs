@@ -268,6 +268,57 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.True(left >= 0f && right <= panelLeft, $"the selected mission is drawn over {left:0}..{right:0}");
     }
 
+    // A finished chapter's map framed for one window kept that frame when the window took another shape: from 16:9
+    // to 4:3 the next-chapter sign and the last mission were cut at the right. The map frames itself again for the
+    // new window, with the mission panel open or not.
+    [Theory]
+    [InlineData(1280, 720, 1024, 768, true)]
+    [InlineData(1280, 720, 1024, 768, false)]
+    [InlineData(1920, 1080, 1440, 1080, true)]
+    [InlineData(2560, 1080, 1440, 1080, true)]
+    [InlineData(2560, 1080, 1024, 768, false)]
+    [InlineData(1024, 768, 2560, 1080, true)]
+    public void A_finished_chapter_map_frames_itself_again_when_the_window_changes_shape(
+        int width,
+        int height,
+        int resizedWidth,
+        int resizedHeight,
+        bool selected
+    )
+    {
+        const int chapter = 3;
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Complete(_world.Chapters.Take(chapter + 1).Sum(done => done.Missions.Count));
+        var last = _world.Chapters[chapter].Missions.Count - 1;
+        var screen = _world.OpenCampaign(
+            selected
+                ? new CampaignScreen.Args { MissionDefinition = _world.Chapters[chapter].Missions[last] }
+                : new CampaignScreen.Args { OpenChapterDef = _world.Chapters[chapter], DeselectMission = true }
+        );
+        _world.World.Frames(30);
+
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(resizedWidth, resizedHeight);
+        _world.World.Frames(30);
+
+        var map = screen.MapView!;
+        var size = new System.Drawing.Size(resizedWidth, resizedHeight);
+        var right = selected ? ScreenGeometry.ScreenRect(screen.MissionInfoPanelView!.PanelRect!).X : resizedWidth;
+        Assert.True(map.BtNext.SceneObject.ActiveInHierarchy);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        map.BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
+        var signLeft = map.Cam.Camera.WorldToScreenPoint(corners[0], size).X;
+        var signRight = map.Cam.Camera.WorldToScreenPoint(corners[2], size).X;
+        Assert.True(
+            signLeft >= 0f && signRight <= right,
+            $"the sign stands over {signLeft:0}..{signRight:0}, the view ends at {right:0}"
+        );
+        var (missionLeft, missionRight) = DrawnSpan(map, last);
+        Assert.True(
+            missionLeft >= 0f && missionRight <= right,
+            $"the last mission is drawn over {missionLeft:0}..{missionRight:0}, the view ends at {right:0}"
+        );
+    }
+
     [Fact]
     public void Past_the_last_chapter_the_next_button_shows_the_end_notice_once_and_then_the_world_map()
     {

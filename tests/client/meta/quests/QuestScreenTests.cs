@@ -132,6 +132,34 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(figure.XMin >= page.XMin, $"the hero at {figure} leaves the page {page}");
     }
 
+    // The claim-all button went away with the last reward it claimed, and the points track slid right into the
+    // middle it left. The track keeps its place.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void Claiming_all_leaves_the_points_track_where_it_stands(int width, int height)
+    {
+        var daily = _world.Daily;
+        var step = daily.Definition!.RewardSteps[0];
+        for (var i = 0; daily.Points < step.GetStep(daily.Definition); i++)
+        {
+            _world.Finish(daily, i).State = QuestTaskState.Rewarded;
+            _world.Quests.QuestPointsRecalculate(daily);
+        }
+        var screen = OpenAt(width, height);
+        var quests = (QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!;
+        Assert.True(Part(screen, "Claim All").ActiveInHierarchy);
+        var before = Drawn(Part(screen, "Rewards"));
+
+        _world.Finance.Run(quests.ClaimAll(daily));
+        _world.Finance.Frames(5);
+
+        Assert.False(Part(screen, "Claim All").ActiveInHierarchy);
+        var after = Drawn(Part(screen, "Rewards"));
+        Assert.True(MathF.Abs(after.XMin - before.XMin) < 0.5f, $"the track moved from {before} to {after}");
+    }
+
     // Both tabs' marks followed the tab on show, so a weekly order ready to claim lit the daily tab too, and the
     // daily orders' mark went dark while the weekly ones were shown.
     [Fact]

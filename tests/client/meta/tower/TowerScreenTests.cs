@@ -4,6 +4,7 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tower;
 
@@ -323,6 +324,43 @@ public sealed class TowerScreenTests : IDisposable
         Assert.True(screen.FloorInfoPanel.ShowsBattleButton);
         Assert.True(screen.FloorInfoPanel.ShowsCost);
         Assert.Equal(1, screen.FloorInfoPanel.CostCount);
+    }
+
+    // A dungeon floor that a multi-battle was fighting still offered "Battle" as if it were free. Its button dims
+    // and says that the multi-battle is in progress, as the team's start button does; another floor says "Battle".
+    [Fact]
+    public void A_dungeon_floor_taken_by_a_multi_battle_dims_its_battle_button_and_says_so()
+    {
+        var cinder = _world.Dungeons.Single(dungeon => dungeon.FileName == "dungeon_cinder");
+        _world.Win(cinder, 2);
+        var regimes = _world.World.Profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!;
+        _world.World.Run(Unlock());
+        _world
+            .World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.ParallelGrindModule>(readOnly: false)
+            .StartGrindInternal(cinder.Missions[0], 3, regimes.Dungeons);
+        var screen = _world.OpenDungeons();
+        Tap(screen.PrevButton!);
+        _world.Settle(screen);
+        Assert.Same(cinder, screen.Shown);
+        var panel = screen.FloorInfoPanel!;
+        var battle = Quellmark.Client.Meta.Tower.TowerScreenKeys.Battle.ToString();
+
+        foreach (var (floor, busy) in new[] { (0, true), (1, false), (0, true) })
+        {
+            screen.View!.OnSelectFloor(floor, screen.View.FloorModel[floor]);
+            _world.World.Frames(20);
+
+            Assert.Same(cinder.Missions[floor], panel.SelectedMissionData.Mission);
+            Assert.True(panel.ShowsBattleButton);
+            Assert.Equal(
+                busy ? Quellmark.Client.Meta.Lobby.Grind.ParallelGrindKeys.GrindingTitle.ToString() : battle,
+                panel.BattleButtonText
+            );
+            Assert.Equal(busy ? 0.5f : 1f, panel.BattleButtonAlpha);
+        }
+
+        static async Task Unlock() =>
+            await new Shared.Logic.Meta.Modules.ParallelGrindModule.UnlockParallelGrindCheat { Unlocked = true }.Sent();
     }
 
     [Fact]

@@ -207,13 +207,14 @@ public sealed class BattleScreenPreviewLayoutTests
             }
         );
 
-    // The turn's bar lay as a bare strip across the arena floor over the hand. It stands on the kit's bar track under
-    // the end-turn button, within the button's width, clear of the hand, the skip button and the timed countdown.
+    // The turn's bar lay as a bare strip across the arena floor over the hand. It stands on the kit's bar track just
+    // over the end-turn button, within the button's width, clear of the hand, the ability, the total damage and the
+    // timed countdown.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void The_turn_bar_stands_under_the_end_turn_button_clear_of_the_hand(int width, int height) =>
+    public void The_turn_bar_stands_over_the_end_turn_button_clear_of_the_hand(int width, int height) =>
         PreviewWindow.Show(
             new BattleScreenPreview(),
             "",
@@ -225,10 +226,13 @@ public sealed class BattleScreenPreviewLayoutTests
                 var bar = Drawn("Turn Timer");
                 var button = Drawn("End Turn");
                 Assert.True(
-                    bar.XMin >= button.XMin && bar.XMax <= button.XMax && bar.YMax <= button.YMin && bar.YMin >= 0f,
-                    $"at {width}x{height} the turn bar {bar} is not under the end-turn button {button}"
+                    bar.XMin >= button.XMin
+                        && bar.XMax <= button.XMax
+                        && bar.YMin >= button.YMax
+                        && bar.YMin - button.YMax < button.Height / 4f,
+                    $"at {width}x{height} the turn bar {bar} is not just over the end-turn button {button}"
                 );
-                foreach (var other in new[] { "Local Hand", "Skip", "Turn Countdown" })
+                foreach (var other in new[] { "Local Hand", "Ability", "Total Damage", "Turn Countdown" })
                 {
                     var part = Drawn(other);
                     var apart =

@@ -405,14 +405,17 @@ public sealed partial class BattleScreen
         return panel;
     }
 
+    // The share of the turn gone, on the kit's bar track just over the end-turn button that the time runs down to,
+    // within the button's width: clear of the hand, the ability beside the button, the total damage under it and the
+    // countdown of a timed turn.
     private static Node TurnTimer(out BattleTimer view)
     {
-        var fill = FilledBar(KitTheme.GoldLight, 2f, 0f);
-        var track = Ui.Image(KitTheme.Ink with { A = 0.8f }).Fill();
+        var track = Kit.Framed(KitFrame.BarTrack).Fill();
         track.Component.RaycastTarget = false;
+        var fill = FilledBar(KitTheme.GoldLight, 5f, 0f);
         var block = Ui.Box("Turn Block", track, fill).Fill();
         var parent = Ui.Box("Turn Timer", block)
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(640f, 12f))
+            .Pin(new Vector2(1f, 0f), new Vector2(-Margin - 100f, Margin + 292f), new Vector2(168f, 24f))
             .With<BattleTimer>(out view);
         view.Wire(new UIProgressBar(barImage: fill.Component), parent.Object, block.Object);
         return parent;

@@ -69,6 +69,19 @@ public sealed class ArtSheetsTests : IDisposable
     }
 
     [Fact]
+    public void The_top_bar_hides_what_lies_behind_it_down_to_its_shadow()
+    {
+        // A screen's scenery moves behind its top bar: where the bar let it through, a lit window of the tower's
+        // backdrop showed in the bar as a faint empty pill.
+        using var bar = sheets.Picture(Path.Combine("kit", "top-bar.svg"), 64, 64);
+        var band = 60;
+        for (var y = 0; y < band; y++)
+        for (var x = 0; x < bar.Width; x++)
+            Assert.True(bar.GetPixel(x, y).Alpha == 255, $"the top bar lets the scenery through at ({x}, {y})");
+        Assert.True(bar.GetPixel(32, band + 1).Alpha < 255, "the shadow under the top bar is gone");
+    }
+
+    [Fact]
     public void A_missing_layer_is_named_in_the_error()
     {
         var root = Path.Combine(cache, "content");

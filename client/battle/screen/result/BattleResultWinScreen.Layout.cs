@@ -26,6 +26,18 @@ public sealed partial class BattleResultWinScreen
     private const float StageShadeSize = 1000f;
     private const float StageShadeFeather = 0.2f;
 
+    // The hero's stage under the banner, and the result panel at the right, from the page's top.
+    private const float StageTop = -220f;
+    private const float StageHeight = 420f;
+    private const float ResultTop = -250f;
+    private const float ResultHeight = 590f;
+
+    // The shade's middle lies on the figure's: the holder's middle above the stage's foot.
+    private const float ShadeCentre = StageTop - StageHeight + 250f;
+
+    // Without the panel under it, the stage stands level with the middle of the result panel beside it.
+    private const float StageDropAlone = StageTop - StageHeight / 2f - (ResultTop - ResultHeight / 2f);
+
     // The reward tiles stand closer than the heroes, so that seven of them fit the strip at the smallest scale.
     private const float RewardGap = 16f;
 
@@ -67,7 +79,13 @@ public sealed partial class BattleResultWinScreen
         var stage = Ui.Box("Hero Stage", glow, portrait, holder);
         stage
             .Rect()
-            .Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new(60f, -220f), new(600f, 420f));
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new(60f, StageTop),
+                new(600f, StageHeight)
+            );
 
         var task = new Node(CampaignMissionStarView.RowTemplate.Instantiate());
         var tasks = Ui.Column(KitTheme.Space(1), task);
@@ -115,7 +133,9 @@ public sealed partial class BattleResultWinScreen
         rightPanel.Object.Name = "Result Panel";
         // As tall as the rewards and the team need, so that one line of a lesson fits between its foot and the
         // buttons. The rewards and the team fill it; a battle without rewards has the team in its middle.
-        rightPanel.Rect().Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, -250f), new(PanelWidth, 590f));
+        rightPanel
+            .Rect()
+            .Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, ResultTop), new(PanelWidth, ResultHeight));
 
         var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
         statistics.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(60f, 40f), new(KitTheme.IconButtonSize));
@@ -136,7 +156,7 @@ public sealed partial class BattleResultWinScreen
         // Centred on the figure: the middle of the stage's width, and the holder's middle above the stage's foot.
         shade
             .Rect()
-            .Set(Vector2.UnitY, Vector2.UnitY, new Vector2(0.5f), new(60f + 300f, -640f + 250f), new(StageShadeSize));
+            .Set(Vector2.UnitY, Vector2.UnitY, new Vector2(0.5f), new(60f + 300f, ShadeCentre), new(StageShadeSize));
         var effects = Ui.Box("Effects", Sparkles()).Fill();
         // The banner, the hero, the panels and the buttons keep their 16:9 places on a centred page of 16:9, so
         // that a wider window widens the margins and not the gap between the hero and the rewards, and a taller one
@@ -176,6 +196,8 @@ public sealed partial class BattleResultWinScreen
             screen._tasksParent = stars;
             screen._taskSection = taskSection;
             screen._missionPanel = leftPanel;
+            screen._heroStage = stage.Rect();
+            screen._stageShade = shade.Rect();
             screen._pvpPanel = pvp.View;
             screen._labyrinthFinishPanel = floorDone;
             screen._effects = effects;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Assets.Contracts;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
@@ -83,6 +84,11 @@ public sealed partial class BattleResultWinScreen
     // The panel under the hero that holds the tasks, the arena rating or the cleared floor; hidden when it would be
     // empty.
     private SceneObject? _missionPanel;
+
+    // The best hero's stage and the shade under it: they stand lower when the panel under them is hidden, so that
+    // the hero fills the left of the page beside the rewards and the team rather than its top half alone.
+    private RectTransform? _heroStage;
+    private RectTransform? _stageShade;
     private PvpBattleResultStatusView? _pvpPanel;
     private SceneObject? _labyrinthFinishPanel;
     private Button? _nextFloorButton;
@@ -194,11 +200,19 @@ public sealed partial class BattleResultWinScreen
             ShowTasks(mission);
         else if (regime == RegimeType.Pvp)
             _pvpPanel?.SetData(_args);
-        _missionPanel?.SetActive(
-            labyrinthBoss || regime == RegimeType.Pvp || campaign && _taskSection is { ActiveSelf: true }
-        );
+        var missionPanel =
+            labyrinthBoss || regime == RegimeType.Pvp || campaign && _taskSection is { ActiveSelf: true };
+        _missionPanel?.SetActive(missionPanel);
+        PlaceStage(missionPanel);
 
         _gameTriggersObserver?.HandleAction(GameEventTrigger.NewRegimeCheck);
+    }
+
+    private void PlaceStage(bool missionPanel)
+    {
+        var drop = missionPanel ? 0f : StageDropAlone;
+        _heroStage?.AnchoredPosition = new Vector2(_heroStage.AnchoredPosition.X, StageTop - drop);
+        _stageShade?.AnchoredPosition = new Vector2(_stageShade.AnchoredPosition.X, ShadeCentre - drop);
     }
 
     private void ShowRewards(MissionDefinition? mission)

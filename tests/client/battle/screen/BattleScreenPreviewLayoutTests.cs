@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Look;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Skeletons;
@@ -266,6 +267,48 @@ public sealed class BattleScreenPreviewLayoutTests
                         Assert.Equal(next.Center.Y, place.Center.Y, 0.01f);
                     }
                 }
+            }
+        );
+
+    // The turn's bar lay as a bare strip across the arena floor over the hand. It stands on the kit's bar track just
+    // over the end-turn button, within the button's width, clear of the hand, the ability, the total damage and the
+    // timed countdown.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_turn_bar_stands_over_the_end_turn_button_clear_of_the_hand(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleScreen screen) =>
+            {
+                var parts = screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true);
+                Rect Drawn(string name) => parts.First(part => part.SceneObject.Name == name).GetWorldRect();
+                var bar = Drawn("Turn Timer");
+                var button = Drawn("End Turn");
+                Assert.True(
+                    bar.XMin >= button.XMin
+                        && bar.XMax <= button.XMax
+                        && bar.YMin >= button.YMax
+                        && bar.YMin - button.YMax < button.Height / 4f,
+                    $"at {width}x{height} the turn bar {bar} is not just over the end-turn button {button}"
+                );
+                foreach (var other in new[] { "Local Hand", "Ability", "Total Damage", "Turn Countdown" })
+                {
+                    var part = Drawn(other);
+                    var apart =
+                        bar.XMax <= part.XMin
+                        || part.XMax <= bar.XMin
+                        || bar.YMax <= part.YMin
+                        || part.YMax <= bar.YMin;
+                    Assert.True(apart, $"at {width}x{height} the turn bar {bar} meets the {other} {part}");
+                }
+                Assert.Contains(
+                    parts.First(part => part.SceneObject.Name == "Turn Block").SceneObject.Children,
+                    child => child.Name == KitFrame.BarTrack.Picture
+                );
             }
         );
 

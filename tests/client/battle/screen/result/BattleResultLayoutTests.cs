@@ -114,6 +114,37 @@ public sealed class BattleResultLayoutTests
             }
         );
 
+    // A victory in a mission without tasks hid the panel under the hero and left the page's lower left empty. The
+    // hero's stage stands level with the middle of the rewards' panel beside it, still on the solid middle of its
+    // shade.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_victory_without_tasks_stands_its_hero_level_with_the_rewards(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultWinScreenPreview(),
+            "first-clear",
+            new PixelSize(width, height),
+            (BattleResultWinScreen screen) =>
+            {
+                var root = screen.SceneObject;
+                Assert.DoesNotContain(
+                    root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: false),
+                    part => part.SceneObject.Name == "Mission Panel"
+                );
+                var panel = DrawnParts.Of(root, "Result Panel");
+                var stage = DrawnParts.Of(root, "Hero Stage");
+                Assert.Equal(panel.Center.Y, stage.Center.Y, panel.Height * 0.05f);
+                var shade = DrawnParts.Of(root, "Stage Shade");
+                var holder = DrawnParts.Of(root, "Hero Holder");
+                Assert.True(
+                    Vector2.Distance(holder.Center, shade.Center) < shade.Width * 0.05f,
+                    $"the shade {shade} is not under the hero {holder}"
+                );
+            }
+        );
+
     // The best hero's medal stood on the card's top left corner, over its element glyph.
     [Theory]
     [InlineData(1280, 720)]

@@ -85,6 +85,17 @@ public sealed class CampaignScreenTests : IDisposable
     }
 
     // What a marker draws on screen: the union of its visible pictures and texts.
+    // Where the next-chapter sign stands across a window of this size.
+    private static (float Left, float Right) SignSpan(CampaignMapView map, System.Drawing.Size size)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        map.BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
+        return (
+            map.Cam.Camera.WorldToScreenPoint(corners[0], size).X,
+            map.Cam.Camera.WorldToScreenPoint(corners[2], size).X
+        );
+    }
+
     private static (float Left, float Right) DrawnSpan(CampaignMapView map, int index)
     {
         var parts = map.Missions[index]
@@ -256,10 +267,7 @@ public sealed class CampaignScreenTests : IDisposable
 
         Assert.Equal(mission, map.SelectedIndex);
         Assert.True(map.BtNext.SceneObject.ActiveInHierarchy);
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        map.BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
-        var signLeft = map.Cam.Camera.WorldToScreenPoint(corners[0], size).X;
-        var signRight = map.Cam.Camera.WorldToScreenPoint(corners[2], size).X;
+        var (signLeft, signRight) = SignSpan(map, size);
         Assert.True(
             signLeft >= 0f && signRight <= panelLeft,
             $"the sign stands over {signLeft:0}..{signRight:0}, the panel starts at {panelLeft:0}"
@@ -304,10 +312,7 @@ public sealed class CampaignScreenTests : IDisposable
         var size = new System.Drawing.Size(resizedWidth, resizedHeight);
         var right = selected ? ScreenGeometry.ScreenRect(screen.MissionInfoPanelView!.PanelRect!).X : resizedWidth;
         Assert.True(map.BtNext.SceneObject.ActiveInHierarchy);
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        map.BtNext.SceneObject.GetRectTransform().GetWorldCorners(corners);
-        var signLeft = map.Cam.Camera.WorldToScreenPoint(corners[0], size).X;
-        var signRight = map.Cam.Camera.WorldToScreenPoint(corners[2], size).X;
+        var (signLeft, signRight) = SignSpan(map, size);
         Assert.True(
             signLeft >= 0f && signRight <= right,
             $"the sign stands over {signLeft:0}..{signRight:0}, the view ends at {right:0}"

@@ -89,7 +89,7 @@ public sealed class StackModifierView : SceneComponent
                 new Vector2(0.5f),
                 new Vector2(0.5f),
                 new Vector2(0.5f),
-                new Vector2(0f, -8f),
+                new Vector2(0f, -4f),
                 new Vector2(slotWidth, 30f)
             );
         label.Object.SetActive(false);

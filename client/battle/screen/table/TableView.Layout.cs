@@ -29,6 +29,11 @@ public sealed partial class TableView
     // instead of between them and the hand.
     private const float TableFromRight = 1920f - 32f;
 
+    // The slots stand higher than the hand by the combo line and its bonus under them, so that the bonus's text
+    // ends no lower than the hand's cards.
+    private const float TableBottom = 56f;
+    private const float ComboLineY = -20f;
+
     // How far a hand card rises while an ability aims at it.
     private const float TargetLift = 30f;
 
@@ -74,7 +79,7 @@ public sealed partial class TableView
         fade.Wire(background.Component, 0.2f, 0.6f);
 
         var (localTableNode, localTable) = TableRow("Local Table");
-        Anchor(localTableNode, new Vector2(1f, 0f), new Vector2(-TableFromRight, 44f), pivot: Vector2.Zero);
+        Anchor(localTableNode, new Vector2(1f, 0f), new Vector2(-TableFromRight, TableBottom), pivot: Vector2.Zero);
         ComboLines(localTableNode);
         // The hand ends a margin short of the end-turn button's box, and its eight places start where the table's
         // slots end.
@@ -193,7 +198,7 @@ public sealed partial class TableView
                     new Vector2(0.5f, 0f),
                     new Vector2(0.5f, 0f),
                     new Vector2(0.5f),
-                    new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), -20f),
+                    new Vector2(TableHoldersView.SlotX(i, TableHolders, TableDeltaX), ComboLineY),
                     new Vector2(slotWidth, 46f)
                 );
             row.Add(line);

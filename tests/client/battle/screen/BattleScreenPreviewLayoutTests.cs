@@ -207,6 +207,48 @@ public sealed class BattleScreenPreviewLayoutTests
             }
         );
 
+    // The bonus under a table card stood a few pixels over the window's bottom edge, lower than anything else on the
+    // screen. Its text, as tall as its type, stands no lower than the hand's cards, with its slot's line between it
+    // and the slot.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_combo_bonus_stands_under_its_slot_no_lower_than_the_hand(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "combo",
+            new PixelSize(width, height),
+            (BattleScreen screen) =>
+            {
+                var canvas = screen.SceneObject.GetComponent<RectTransform>()!;
+                var units = canvas.GetWorldRect().Width / canvas.Rect.Width;
+                var hand = screen.Table.LocalHand!.SceneObject.GetRectTransform()!.GetWorldRect();
+                var slots = screen.Table.LocalTable!.SceneObject.GetRectTransform()!.GetWorldRect();
+                var lines = screen
+                    .Table.LocalTable.SceneObject.GetComponentsInChildren<StackModifierView>(includeInactive: false)
+                    .Where(line => line.Label is { SceneObject.ActiveInHierarchy: true })
+                    .ToList();
+                Assert.NotEmpty(lines);
+                foreach (var line in lines)
+                {
+                    var label = line.Label!.SceneObject.GetRectTransform()!.GetWorldRect();
+                    var textBottom = label.Center.Y - KitTheme.SmallSize / 2f * units;
+                    var textTop = label.Center.Y + KitTheme.SmallSize / 2f * units;
+                    Assert.True(
+                        textBottom >= hand.YMin - 0.5f,
+                        $"at {width}x{height} the bonus's text ends {textBottom - canvas.GetWorldRect().YMin} px over "
+                            + $"the bottom edge, under the hand's cards at {hand.YMin}"
+                    );
+                    var drawn = line.Line!.GetWorldRect();
+                    Assert.True(
+                        drawn.YMin >= textTop - 0.5f && drawn.YMax <= slots.YMin,
+                        $"at {width}x{height} the line {drawn} does not stand between the bonus {label} and the slots {slots}"
+                    );
+                }
+            }
+        );
+
     // The hand reads as one even row at every hand size a battle deals: the places stand the same distance apart,
     // place 0 at the right, none touching the next, all on the screen and right of the table's slots; and every
     // dealt card lies on a place of its own, as large as the place.

@@ -87,11 +87,13 @@ public static class HeroEffectTemplates
         view.BezierSplines = [beam.Spline!];
         var second = Picture(root, "SecondHit", "fire-hit", 1.5f);
         view.VfxSecondHit = second.Transform;
+        // It leaves at the cast's thrust and is gone by the end of the cast, fading as his arm comes back.
+        const float length = 0.45f;
         var clip = Clip(
             "korvath-lance",
-            0.5f,
-            Fade("Beam", nameof(EffectLine), 0.5f),
-            Fade("SecondHit", nameof(EffectPicture), 0.5f, from: 0.12f)
+            length,
+            Fade("Beam", nameof(EffectLine), length),
+            Fade("SecondHit", nameof(EffectPicture), length, from: 0.12f)
         );
         view.Animator = [Animate(root, KorvathLaserVfx.CastTrigger, clip)];
         return new Node(root);

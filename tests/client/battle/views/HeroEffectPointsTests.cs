@@ -64,6 +64,46 @@ public sealed class HeroEffectPointsTests : IDisposable
         Assert.InRange(farthest, 0f, head / 2f);
     }
 
+    // The lance is laid once, from where his fist was as it left. Through the time it burns at half strength or more,
+    // the fist stays within half the lance's width of that point, on the lance's butt, so that the lance does not
+    // stand off his hand as his arm comes down.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Korvaths_fist_stays_on_the_lance_while_it_burns(bool mirrored)
+    {
+        var rig = RigReader.Load("biped");
+        var pictures = RigPictures.For(RenderSystem.For(_host.Loop));
+        pictures.Load(rig, skin: "korvath");
+        var root = BattleCharacterTemplate.Create("battle-korvath", rig, pictures, "korvath", []).Instantiate();
+        root.MoveToScene(_host.Scenes.CreateScene("Arena"));
+        root.Transform.Position = new Vector3(-3f, 0f, 0.4f);
+        if (mirrored)
+            root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var actor = root.GetComponent<CharacterActor>()!;
+        var figure = actor.Animation!;
+        var graph = AnimationGraphImporter.ReadFolder(ContentRoot, "graphs/skills/heroes/korvath/lance");
+        var release = graph.Elements!.OfType<DelayNodeData>().Single().Delay;
+        var lance = (KorvathLaserVfx)HeroEffectTemplates.Find(HeroEffectTemplates.KorvathLance);
+        var clip = lance.Animator[0].Controller!.Clips.Single(clip => clip.Curves.Any(curve => curve.Path == "Beam"));
+        var beam = clip.Curves.Single(curve => curve.Path == "Beam" && curve.Property == "Alpha").Curve;
+        var width = lance.BezierSplines[0].SceneObject.GetComponent<LineComponent>()!.Renderer.StartWidth;
+        figure.State.SetAnimation(0, "Skill2", loop: false);
+        figure.State.AddAnimation(0, "Idle_Fight", loop: true);
+
+        _host.Step((int)MathF.Round(release / Step));
+        var left = actor.GetPoint(TargetPointType.Point2).Position;
+        var farthest = 0f;
+        for (var frame = 1; frame * Step < clip.Length; frame++)
+        {
+            _host.Step(1);
+            if (beam.Evaluate(frame * Step) >= 0.5f)
+                farthest = MathF.Max(farthest, Vector3.Distance(actor.GetPoint(TargetPointType.Point2).Position, left));
+        }
+
+        Assert.InRange(farthest, 0f, width / 2f);
+    }
+
     // A point of the head picture in the world, through the picture's place on its bone as the figure is posed now.
     private static Vector3 HeadAt(SkeletonAnimation figure, Vector2 point)
     {

@@ -22,6 +22,13 @@ namespace Quellmark.Client.Battle.Screen;
 public sealed partial class BattleScreen
 {
     private const float Margin = 24f;
+
+    // The turn's bar over the end-turn button, and a timed turn's countdown over the bar.
+    private static readonly Vector2 TurnBarCorner = new(-Margin - 100f, Margin + 292f);
+    private static readonly Vector2 TurnBarSize = new(168f, 24f);
+    private const float CountdownHeight = 20f;
+    private const float CountdownGap = 6f;
+
     private const float TopButton = 88f;
 
     /// <summary>
@@ -406,8 +413,8 @@ public sealed partial class BattleScreen
     }
 
     // The share of the turn gone, on the kit's bar track just over the end-turn button that the time runs down to,
-    // within the button's width: clear of the hand, the ability beside the button, the total damage under it and the
-    // countdown of a timed turn.
+    // within the button's width: clear of the hand, the ability beside the button and the total damage under it, with
+    // the countdown of a timed turn over it.
     private static Node TurnTimer(out BattleTimer view)
     {
         var track = Kit.Framed(KitFrame.BarTrack).Fill();
@@ -415,23 +422,30 @@ public sealed partial class BattleScreen
         var fill = FilledBar(KitTheme.GoldLight, 5f, 0f);
         var block = Ui.Box("Turn Block", track, fill).Fill();
         var parent = Ui.Box("Turn Timer", block)
-            .Pin(new Vector2(1f, 0f), new Vector2(-Margin - 100f, Margin + 292f), new Vector2(168f, 24f))
+            .Pin(new Vector2(1f, 0f), TurnBarCorner, TurnBarSize)
             .With<BattleTimer>(out view);
         view.Wire(new UIProgressBar(barImage: fill.Component), parent.Object, block.Object);
         return parent;
     }
 
-    // The countdown of a timed turn over the end-turn button, gold until its last seconds and then red.
+    // The countdown of a timed turn, on a bar track of its own just over the turn's bar and as wide, so that the two
+    // read as one block over the end-turn button: its track is dark until the last seconds and then red.
     private static Node Countdown(out TurnTimeView view)
     {
-        var normal = Ui.Image(KitTheme.Ink with { A = 0.85f }).Fill();
+        var normal = Kit.Framed(KitFrame.BarTrack).Fill();
         normal.Object.Name = "Normal Back";
         normal.Component.RaycastTarget = false;
-        var warning = Ui.Image(KitTheme.Bad with { A = 0.85f }).Fill().Active(false);
+        var warning = Kit.Framed(KitFrame.BarFill, KitTheme.Bad).Fill();
         warning.Object.Name = "Out Back";
-        var fill = FilledBar(KitTheme.GoldLight, 2f, 1f);
+        warning.Component.RaycastTarget = false;
+        warning.Active(false);
+        var fill = FilledBar(KitTheme.GoldLight, 4f, 1f);
         var node = Ui.Box("Turn Countdown", normal, warning, fill)
-            .Pin(new Vector2(1f, 0f), new Vector2(-Margin - 184f, Margin + 208f), new Vector2(184f, 14f))
+            .Pin(
+                new Vector2(1f, 0f),
+                TurnBarCorner + new Vector2(0f, TurnBarSize.Y + CountdownGap),
+                new Vector2(TurnBarSize.X, CountdownHeight)
+            )
             .With<UIDisplayTimer>(out var timer)
             .With<TurnTimeView>(out view)
             .Active(false);

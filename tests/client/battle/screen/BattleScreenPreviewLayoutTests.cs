@@ -354,6 +354,50 @@ public sealed class BattleScreenPreviewLayoutTests
             }
         );
 
+    // A timed turn's countdown ran left from the end-turn button's middle, through the ability's name and into the
+    // button's face. It stands over the turn's bar, as wide, so that the two read as one block over the button, clear
+    // of the ability, the hand and the total damage.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_turn_countdown_stands_over_the_turn_bar_clear_of_the_ability_and_the_button(
+        int width,
+        int height
+    ) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (BattleScreen screen) =>
+            {
+                var parts = screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true);
+                Rect Drawn(string name) => parts.First(part => part.SceneObject.Name == name).GetWorldRect();
+                var countdown = Drawn("Turn Countdown");
+                var bar = Drawn("Turn Timer");
+                var button = Drawn("End Turn");
+                Assert.True(
+                    MathF.Abs(countdown.XMin - bar.XMin) < 0.5f
+                        && MathF.Abs(countdown.XMax - bar.XMax) < 0.5f
+                        && countdown.YMin > bar.YMax
+                        && countdown.YMin - bar.YMax < bar.Height,
+                    $"at {width}x{height} the countdown {countdown} is not just over the turn bar {bar}"
+                );
+                foreach (var other in new[] { "End Turn", "Local Hand", "Ability", "Total Damage" })
+                {
+                    var part = Drawn(other);
+                    Assert.False(
+                        Overlap(countdown, part),
+                        $"at {width}x{height} the countdown {countdown} meets the {other} {part}"
+                    );
+                }
+                Assert.True(
+                    countdown.YMin >= button.YMax,
+                    $"at {width}x{height} the countdown {countdown} stands in the button {button}"
+                );
+            }
+        );
+
     // The head of the drawn figure: from its head bone up a quarter of the figure's height, as wide as that again.
     private static Rect Face(MetaCharacterRootView holder)
     {

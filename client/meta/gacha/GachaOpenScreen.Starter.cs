@@ -5,7 +5,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.QuestSystem.Contracts;

@@ -1,34 +1,15 @@
 using Orlune.Core.Async;
-using Orlune.Localization;
-using Orlune.Localization.Contracts;
-using Orlune.Localization.Numbers;
-using Orlune.Pellar.Sound;
-using Orlune.Pellar.Utils;
-using Orlune.UI.Contracts;
-using Orlune.UI.Controls;
-using Orlune.UI.Lists;
-using Orlune.UI.Screens;
-using Orlune.UI.Types;
 using Orlune.UI.Utils;
 using Pellar.Frames;
-using Pellar.Particles;
-using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
-using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Equipment;
-using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilding;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Skills;
-using Shared.Logic.Meta.Core;
-using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Hero;
 

@@ -4,7 +4,9 @@ using Pellar.Tweens;
 
 namespace Quellmark.Client.Battle.Screen;
 
-/// <summary>The lift and wobble of a card the aimed ability may take, its drop when taken, and the ult-apply flash.</summary>
+/// <summary>
+/// The lift and wobble of a card the aimed ability may take, its drop when taken, and the ult-apply flash.
+/// </summary>
 public sealed partial class CardView
 {
     /// <summary>Lifts and wobbles the card as a target of the aimed ability, or lowers it back.</summary>

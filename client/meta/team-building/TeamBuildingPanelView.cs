@@ -226,8 +226,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     {
         if (_args is not { TeamBuilder: { } builder } args)
             return;
-        var (mine, other) = isAssist ? (args.Assists, args.TeamList) : (args.TeamList, args.Assists);
-        if (!isAssist && (mine?.GetElement(index)?.Data?.IsNarrative ?? false))
+        if (!isAssist && (args.TeamList?.GetElement(index)?.Data?.IsNarrative ?? false))
             return;
         if (
             isAssist
@@ -241,8 +240,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             )
         )
             return;
-        mine?.SetSelect(index);
-        other?.SetSelect(index == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
+        TeamBuildingExtensions.SelectSlot(args.TeamList, args.Assists, isAssist, index);
         if (index == -1)
             CloseHeroPanel(false).Forget(nameof(CloseHeroPanel));
         else

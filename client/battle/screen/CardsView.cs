@@ -299,102 +299,6 @@ public sealed partial class CardsView
 
     public IEnumerable<SceneComponent> Elements() => CurrentViews();
 
-    /// <summary>Lays out a side's cards: table cards on their slots and stacks, hand cards on the hand holders.</summary>
-    public void UpdateCards(FractionId fraction)
-    {
-        if (BattleContext is not { } context)
-            return;
-        var primary = context.IsPrimaryFraction(fraction);
-        var tableHolders = primary ? LocalTable : RemoteTable;
-        var handHolders = primary ? LocalHand : RemoteHand;
-        var all = ListOf(fraction);
-        if (BattleCheatsFlags.PlayingForEnemy)
-        {
-            handHolders = context.IsFractionTurn(fraction) ? LocalHand : RemoteHand;
-            foreach (var view in all)
-                view.Flip(true);
-        }
-
-        // A stable sort: views with the same index keep their order.
-        var sorted = _isDragged
-            ? all.OrderBy(view => view.Entity is { hasCardDragIndex: true } e ? e.cardDragIndex.Value : -1).ToList()
-            : all.OrderBy(view => view.Index).ToList();
-        all.Clear();
-        all.AddRange(sorted);
-
-        var table = TableListOf(fraction);
-        table.RemoveAll(view => !view.IsEntityDestroyed && view.Entity is not { isCardOnTable: true });
-        if (tableHolders is not null)
-        {
-            foreach (var view in table)
-            {
-                if (view.IsEntityDestroyed || view.IsDragged || view.Entity is not { } entity)
-                    continue;
-                var holder = tableHolders[entity.hasCardSlotIndex ? entity.cardSlotIndex.Value : 0];
-                var scale = holder.LocalScale;
-                var stack = entity.hasCardStackIndex ? entity.cardStackIndex.Value : 0;
-                view.MoveScaleTween(holder.Position + scale.X * CardStackDelta * stack, scale, MoveCardDuration);
-                view.SceneObject.SiblingIndex = 0;
-            }
-        }
-
-        // A view whose card is gone stays where it is until its removal plays, and takes no holder: its old index
-        // would otherwise push the cards that replaced it past the last holder.
-        var counter = 0;
-        foreach (var view in sorted)
-        {
-            if (table.Contains(view) || view.Index == -1 || view.IsEntityDestroyed)
-                continue;
-            if (!view.IsDragged && handHolders is not null)
-            {
-                if (counter < handHolders.MaxCount)
-                {
-                    var (position, scale) = handHolders[counter];
-                    view.MoveScaleTween(position, scale, MoveCardDuration);
-                }
-                else
-                    Log.LogError(
-                        $"Hand card index #{counter} great then slots count #{handHolders.MaxCount}. Card: {view.Card}"
-                    );
-            }
-            counter++;
-        }
-        UpdateSlots(fraction);
-    }
-
-    public void UpdateCardsCurrent()
-    {
-        if (BattleContext is { hasCurrentFractionId: true } context)
-            UpdateCards(context.currentFractionId.Value);
-    }
-
-    /// <summary>Marks a side's table slots: those used by a hand reorder, and the one the reorder in progress would use.</summary>
-    public void UpdateSlots(FractionId fraction)
-    {
-        if (BattleContext is not { } context)
-            return;
-        var holders = context.IsPrimaryFraction(fraction) ? LocalTable : RemoteTable;
-        if (holders is null)
-            return;
-        var count = context.GetTableSlotsCount(fraction);
-        var current = context.hasCurrentSlot ? context.currentSlot.Value : 0;
-        var table = context.GetFractionCardsOnTable(fraction);
-        var reordering = context
-            .GetFractionCardsHand(fraction)
-            .Any(card =>
-                card.hasCardDragIndex && (!card.hasCardIndex || card.cardDragIndex.Value != card.cardIndex.Value)
-            );
-        var records = new CardHolderView.Data[count];
-        for (var i = 0; i < count; i++)
-        {
-            var empty = !table.Any(card => (card.hasCardSlotIndex ? card.cardSlotIndex.Value : 0) == i);
-            records[i] = new CardHolderView.Data(i < current && empty, i == current && reordering);
-        }
-        holders.UpdateSlots(records);
-        if (holders.SceneObject.GetComponent<TableStackModifierView>() is { } combos)
-            combos.UpdateSlots(TableStackModifierView.Slots(context, fraction, TableStackModifierView.Combos));
-    }
-
     public void OnCardsMoveToTable(BattleEntity entity, BattleEntity[]? cards)
     {
         if (cards is not { Length: > 0 } || BattleContext is not { } context)
@@ -446,44 +350,6 @@ public sealed partial class CardsView
     }
 
     protected override void OnCreated() => BindReset();
-
-    // The holders follow the screen's layout, while a card goes to its holder only when its side is laid out: when
-    // a change of the window's size moves the rows, both sides are laid out again, once no playback, sort or aimed
-    // ability moves the cards. The rows may move in two steps, as the canvas takes the window's shape a frame late.
-    protected override void OnUpdate()
-    {
-        if (BattleContext is not { } context)
-            return;
-        var footing = CurrentFooting();
-        if (footing == _laidOutOn)
-            return;
-        if (
-            _animationInProgress
-            || _isSortAnimation
-            || context is { hasAbilityUseActive: true, abilityUseActive.Value: true }
-        )
-            return;
-        _laidOutOn = footing;
-        UpdateCards(FractionId.Player1);
-        UpdateCards(FractionId.Player2);
-    }
-
-    /// <summary>Where the rows of holders stand on the screen, and at what scale.</summary>
-    private readonly record struct Footing(Vector3 Hand, Vector3 Table, Vector3 Scale);
-
-    private Footing CurrentFooting() =>
-        new(
-            LocalHand?.Transform.Position ?? default,
-            LocalTable?.Transform.Position ?? default,
-            LocalHand?.Transform.LossyScale ?? default
-        );
-
-    protected override void OnDestroyed()
-    {
-        _destroy.Cancel();
-        if (BtReset is { } button && _resetBound)
-            button.Clicked -= OnResetClick;
-    }
 
     private void OnCardAdded(Group<BattleEntity> group, BattleEntity card, int index, IComponent component)
     {
@@ -592,17 +458,14 @@ public sealed partial class CardsView
         return _cards.Values.Where(view => view.FractionId == fraction);
     }
 
-    private List<CardView> ListOf(FractionId fraction)
-    {
-        if (!_cardsAtFraction.TryGetValue(fraction, out var list))
-            _cardsAtFraction[fraction] = list = new List<CardView>(16);
-        return list;
-    }
+    private List<CardView> ListOf(FractionId fraction) => SideList(_cardsAtFraction, fraction);
 
-    private List<CardView> TableListOf(FractionId fraction)
+    private List<CardView> TableListOf(FractionId fraction) => SideList(_cardsAtFractionOnTable, fraction);
+
+    private static List<CardView> SideList(Dictionary<FractionId, List<CardView>> lists, FractionId fraction)
     {
-        if (!_cardsAtFractionOnTable.TryGetValue(fraction, out var list))
-            _cardsAtFractionOnTable[fraction] = list = new List<CardView>(16);
+        if (!lists.TryGetValue(fraction, out var list))
+            lists[fraction] = list = new List<CardView>(16);
         return list;
     }
 

@@ -1,20 +1,17 @@
 using System.Numerics;
+using Orlune.Configs.Contracts;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Contracts;
 using Pellar.Frames;
-using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Scenes;
-using Pellar.Skeletons;
 using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
-using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Rendering.Effects;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Skills;
-using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.State;
 
@@ -38,19 +35,11 @@ public sealed partial class Character
     public const int WirrelRendererOrderDefault = 0;
     public const int WirrelRendererOrderInvisible = 10;
     private const int FlyTextPoolCount = 10;
-    private const float UltFadeSeconds = 0.5f;
-    private const float ColorEpsilon = 1e-10f;
 
     private readonly List<FlyText> _damageFlyTexts = [];
     private CharacterInfoView? _characterInfoView;
     private IUISoundPlayer? _soundPlayer;
     private Vector3 _ultReadyViewOffset;
-    private Color _shadeColor = new(0f, 0f, 0f, 0f);
-    private bool _shadedByBattleIdle;
-    private bool _shadedByAnimation;
-    private bool _invisible;
-    private bool _curVisibility = true;
-    private Random _random = new(1);
 
     public CharacterActor Actor { get; set; } = null!;
 
@@ -85,7 +74,7 @@ public sealed partial class Character
     /// <summary>The hero's settings: shades and highlight colours, fly text configs.</summary>
     public BattleConfigAsset? Config { get; set; }
 
-    public Shared.Definitions.Battle.ClientGlobalsDefinition? Globals { get; set; }
+    public ClientGlobalsDefinition? Globals { get; set; }
 
     public BattleEntity? Entity { get; private set; }
 
@@ -231,116 +220,6 @@ public sealed partial class Character
         PlayCharacterGraph(Actor.GetStateGraph(State), 0f);
     }
 
-    /// <summary>Shades the hero for the highlight, the idle shading or invisibility; nothing while the hero is inactive or nothing changed.</summary>
-    public void UpdateColorShade()
-    {
-        if (!Actor.IsActive)
-            return;
-        var config = Config;
-        var target =
-            _shadedByAnimation ? config?.InAnimationShade ?? Color.White
-            : _shadedByBattleIdle ? config?.BattleIdleShade ?? Color.White
-            : Color.White;
-        if (Same(target, _shadeColor) && _invisible == _curVisibility)
-            return;
-        _shadeColor = target;
-        _curVisibility = _invisible;
-        var seconds = config?.ShadeChangeTimeSec ?? 0f;
-        var skeleton = Actor.Animation;
-        var pet = Actor.UseAnimationPet ? Actor.AnimationPet : null;
-        if (_invisible)
-        {
-            UltFader?.Hide(UltFadeSeconds);
-            _characterInfoView?.Hide(disable: false);
-            _shadeColor = config?.InvisibleShadeColor ?? Color.White;
-            Look(
-                PropertyBlock,
-                skeleton,
-                _shadeColor,
-                seconds,
-                WirrelSkeletonZOffset,
-                WirrelRendererOrderInvisible,
-                hide: true
-            );
-            Look(
-                Actor.PropertyBlockPet,
-                pet,
-                _shadeColor,
-                seconds,
-                WirrelSkeletonZOffset,
-                WirrelRendererOrderInvisible,
-                hide: true
-            );
-        }
-        else
-        {
-            UltFader?.Show(UltFadeSeconds);
-            _characterInfoView?.Show(force: false);
-            _shadeColor = _shadeColor with { A = 1f };
-            var clear = new Color(0f, 0f, 0f, 0f);
-            Look(
-                PropertyBlock,
-                skeleton,
-                clear,
-                seconds,
-                -WirrelSkeletonZOffset,
-                WirrelRendererOrderDefault,
-                hide: false
-            );
-            Look(
-                Actor.PropertyBlockPet,
-                pet,
-                clear,
-                seconds,
-                -WirrelSkeletonZOffset,
-                WirrelRendererOrderDefault,
-                hide: false
-            );
-        }
-        PropertyBlock?.SetVfxTintColor(_shadeColor);
-        TintSkeleton(skeleton, _shadeColor, seconds);
-        TintSkeleton(pet, _shadeColor, seconds);
-        _characterInfoView?.SetColor(
-            Same(_shadeColor, Color.White) ? Color.White : config?.UIShadeColor ?? Color.White,
-            seconds
-        );
-    }
-
-    public void OnIdleShadedCharacters(BattleEntity entity, BattleEntity[] value)
-    {
-        _shadedByBattleIdle = Entity is not null && Array.IndexOf(value, Entity) >= 0;
-        UpdateColorShade();
-    }
-
-    public void OnCharacterHighlight(BattleEntity entity, CharacterHighlightType value)
-    {
-        if (entity.hasCharacterState && entity.characterState.Value == CharacterStateType.Death)
-            return;
-        var outline = value == CharacterHighlightType.SelectTarget;
-        var mode = TooltipHighlightMode.None;
-        var active = false;
-        if (
-            value is CharacterHighlightType.SelectTarget or CharacterHighlightType.SelectAvailable
-            && Context is { } context
-        )
-        {
-            var caster = context.hasLastCardCharacter ? context.lastCardCharacter.Value : null;
-            var own = entity.hasFractionId && caster is not null && caster.FractionId == entity.fractionId.Value;
-            mode =
-                own ? TooltipHighlightMode.Heal
-                : caster?.CharacterDefinition is { } from && entity.hasCharacter
-                    ? from.Element.GetElementHighlight(entity.character.Value.Element)
-                : TooltipHighlightMode.Normal;
-            active = outline;
-        }
-        _characterInfoView?.SetHighLight(mode, active);
-        _shadedByAnimation = value == CharacterHighlightType.Hidden;
-        _invisible = value == CharacterHighlightType.Invisible;
-        UpdateColorShade();
-        if (Actor.IsActive && PropertyBlock is { } block)
-            block.OutlineCharacter(outline ? 1f : 0f, Config?.GetCharacterHighlightColor(mode) ?? Color.White);
-    }
-
     public void OnCharacterStatuses(BattleEntity entity, StatusCollectionData value)
     {
         var taunt = CharacterInfoView.HasActiveTaunt(value);
@@ -352,30 +231,6 @@ public sealed partial class Character
     {
         if (value is not null)
             _characterInfoView?.ShowPassives(value);
-    }
-
-    /// <summary>Shows what a record did to the hero, once it was applied to the client's battle.</summary>
-    public void OnApplyActionData(CharacterData? owner, CharacterData target, IActionData record)
-    {
-        if (record.Blocked)
-            return;
-        if (record is IStatusActivateAction status)
-            _characterInfoView?.OnStatusActivate(status);
-        if (record is IActionDataWithDamage damage)
-        {
-            if (damage.Damage != 0)
-                ShowDamage(owner, target, (int)damage.Damage, damage.IsCrit);
-            else
-                _characterInfoView?.Shake();
-            return;
-        }
-        if (record is IActionDataWithHeal heal)
-        {
-            if (heal.Heal != 0)
-                ShowHeal((int)heal.Heal);
-            else
-                _characterInfoView?.Shake();
-        }
     }
 
     public void OnTapStarted() { }
@@ -392,7 +247,7 @@ public sealed partial class Character
         {
             var targets = context.hasFractionLastEnemyTarget
                 ? context.fractionLastEnemyTarget.Value
-                : new Dictionary<FractionId, Orlune.Configs.Contracts.InstanceId>();
+                : new Dictionary<FractionId, InstanceId>();
             targets[card.fractionId.Value] = hero.instanceId.Value;
             context.ReplaceFractionLastEnemyTarget(targets);
             PlaySound(TapSound, "Play hero tap sound ");
@@ -451,94 +306,6 @@ public sealed partial class Character
         UpdateColorShade();
     }
 
-    private void ShowDamage(CharacterData? owner, CharacterData target, int value, bool crit)
-    {
-        if (Globals?.DamageFlyTextConfig is not { } config || FlyTextTemplate is null)
-            return;
-        var variant =
-            owner?.CharacterDefinition is { } from && target.CharacterDefinition is { } to
-                ? from.Element.GetElementDamageColor(to.Element).ToString()
-                : string.Empty;
-        var reference = Actor.GetPoint(TargetPointType.Target);
-        var text = Spawner?.CreateWithColor(
-            config,
-            variant,
-            value,
-            reference,
-            SumRule,
-            t => _damageFlyTexts.Remove(t),
-            _random
-        );
-        if (text is null)
-            return;
-        _damageFlyTexts.Add(text);
-        if (crit && Globals.CritFlyTextConfig is { } critConfig)
-        {
-            var mark = Spawner?.CreateWithFormat(critConfig, text.RandomOffset, "CRIT", reference, null, null);
-            if (mark is not null)
-                text.Attach(mark);
-        }
-        text.Show();
-    }
-
-    private void ShowHeal(int value)
-    {
-        if (Globals?.HealFlyTextConfig is not { } config)
-            return;
-        var text = Spawner?.CreateWithColor(
-            config,
-            config.VisualVariant,
-            value,
-            Actor.GetPoint(TargetPointType.Target),
-            null,
-            null,
-            _random
-        );
-        text?.Show();
-    }
-
-    /// <summary>Folds the hero's older damage texts still in the air into the one starting now.</summary>
-    private (int, float) SumRule(FlyText starting)
-    {
-        if (Globals?.DamageFlyTextSum is not { Enable: true } sum)
-            return (0, 1f);
-        var total = 0;
-        var scale = 1f;
-        while (_damageFlyTexts.Count > 0 && !ReferenceEquals(_damageFlyTexts[0], starting))
-        {
-            var older = _damageFlyTexts[0];
-            total += older.Change;
-            scale = MathF.Max(scale, older.Scale);
-            older.CritFlyText?.Destroy();
-            older.Destroy();
-            _damageFlyTexts.Remove(older);
-        }
-        if (total > 0)
-            scale = MathF.Min(scale + sum.SumScaleAdd, sum.SumScaleMax);
-        return (total, scale);
-    }
-
-    /// <summary>The template's own fly text, through which copies are spawned.</summary>
-    private FlyText? Spawner
-    {
-        get
-        {
-            if (FlyTextTemplate is null)
-                return null;
-            _spawner ??= new FlyText { Template = FlyTextTemplate };
-            return _spawner;
-        }
-    }
-
-    private FlyText? _spawner;
-
-    private void PlaySound(SoundRef? sound, string label)
-    {
-        if (sound is null || _soundPlayer is not { } player)
-            return;
-        PlayAsync(player, sound, label).Forget(label);
-    }
-
     private async Task PlayAsync(IUISoundPlayer player, SoundRef sound, string label)
     {
         try
@@ -549,44 +316,5 @@ public sealed partial class Character
         {
             BattleViewLogger.LogError(label + SceneObject.GetPath() + " error: " + e.Message);
         }
-    }
-
-    private static void Look(
-        CharacterPropertyBlock? block,
-        SkeletonAnimation? skeleton,
-        Color overlay,
-        float seconds,
-        float zSpacing,
-        int order,
-        bool hide
-    )
-    {
-        if (block is not null)
-        {
-            block.SetOverlayColor(overlay, seconds);
-            if (hide)
-                block.HideCharacterVfx(false);
-            else
-                block.ShowCharacterVfx();
-        }
-        if (skeleton is not null)
-        {
-            skeleton.Renderer.ZSpacing = zSpacing;
-            skeleton.Renderer.SortingOrder = order;
-        }
-    }
-
-    private static void TintSkeleton(SkeletonAnimation? skeleton, Color color, float seconds)
-    {
-        if (skeleton is null)
-            return;
-        Pellar.Tweens.Tweening.Kill(skeleton);
-        skeleton.DOColor(color, seconds);
-    }
-
-    private static bool Same(Color a, Color b)
-    {
-        var (dr, dg, db, da) = (a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
-        return dr * dr + dg * dg + db * db + da * da < ColorEpsilon;
     }
 }

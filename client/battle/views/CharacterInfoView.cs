@@ -17,8 +17,8 @@ namespace Quellmark.Client.Battle.Views;
 /// <summary>
 /// The panel over a hero on the field: health and its predicted change, barrier and its predicted change, status
 /// icons, the highlight badge while a card is aimed, the ult-point bar, the status texts, the passive banner, the
-/// boss and taunt marks. Once linked it follows the hero's
-/// entity through its listeners; outside battle the hero view only shows, hides and tints it.
+/// boss and taunt marks. Once linked it follows the hero's entity through its listeners; outside battle the hero view
+/// only shows, hides and tints it.
 /// </summary>
 public sealed class CharacterInfoView
     : SceneComponent,
@@ -34,6 +34,10 @@ public sealed class CharacterInfoView
     private const float FadeSeconds = 0.5f;
     private const float ViewFadeSeconds = 0.15f;
     private const float HighlightAboveIcons = 40f;
+
+    // A hit that did nothing rocks the panel about its centre, dying away.
+    private const float ShakeSeconds = 0.5f;
+    private const float ShakeDegrees = 10f;
 
     private ColorCanvasGroup? _colorCanvasGroup;
     private BattleContext? _battleContext;
@@ -240,7 +244,13 @@ public sealed class CharacterInfoView
     public void Shake()
     {
         Tweening.Kill(Transform, complete: true);
-        Transform.ShakeLocalRotation(0.5f, new Vector3(0f, 0f, 10f), vibrato: 50, randomness: 90f, fadeOut: true);
+        Transform.ShakeLocalRotation(
+            ShakeSeconds,
+            new Vector3(0f, 0f, ShakeDegrees),
+            vibrato: 50,
+            randomness: 90f,
+            fadeOut: true
+        );
     }
 
     public void OnHealthCurrent(BattleEntity entity, int value) =>

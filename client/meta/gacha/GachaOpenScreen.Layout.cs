@@ -1,10 +1,8 @@
 using System.Numerics;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

@@ -5,7 +5,6 @@ using Orlune.UI.Lists;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Pellar.Scenes;
-using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
@@ -119,18 +118,11 @@ public sealed partial class GachaOpenScreen
             if (data is not null)
                 RefreshButtons(data);
         }
-        CancelMovie();
-        _presentationCts?.Cancel();
-        Tweening.Kill(_presentHeroCanvas);
-        CoverStage();
-        _state = WindowState.Result;
+        EnterResults();
         _rollBottomParent.SetActive(!confirmResult);
         _rollHeader.SetActive(!confirmResult);
         _confirmHeader.SetActive(confirmResult);
-        _moviePanel.SetActive(false);
-        _presentHeroPanel.SetActive(false);
         _resultPanel.SetActive(false);
-        _skipButton.SceneObject.SetActive(false);
         _starterResultPanel.SetActive(true);
         _starterResultsList.Reset();
         _starterResultsList.SetData(

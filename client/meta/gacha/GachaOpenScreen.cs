@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Assets;
 using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
@@ -44,6 +45,9 @@ public sealed partial class GachaOpenScreen
 
     /// <summary>The world scene of the reveal.</summary>
     public const string SceneName = "Gacha";
+
+    // The reveal's scene stands this far aside along the world's x axis, clear of the lobby's.
+    private const float SceneAsideX = 5000f;
 
     [FromLayout]
     private SceneObject _moviePanel = null!;
@@ -259,12 +263,9 @@ public sealed partial class GachaOpenScreen
     protected override async Task OnCloseAsync()
     {
         _open = false;
-        _run++;
         _soundService?.FadeMusic(1f, _musicFadeDuration);
         _soundService?.StopAdditionalMusic();
-        CancelMovie();
-        _presentationCts?.Cancel();
-        _closeDelayCts?.Cancel();
+        StopPhases();
         Tweening.Kill(_presentHeroCanvas);
         // Whatever phase the player closed in, the notices that the summon held back may show now.
         Notifications?.Unlock(NotificationLockSource.Gacha);
@@ -279,11 +280,17 @@ public sealed partial class GachaOpenScreen
 
     protected override void OnDestroyed()
     {
+        StopPhases();
+        base.OnDestroyed();
+    }
+
+    // Ends whatever phase of the reveal is running or waiting.
+    private void StopPhases()
+    {
         _run++;
         CancelMovie();
         _presentationCts?.Cancel();
         _closeDelayCts?.Cancel();
-        base.OnDestroyed();
     }
 
     private void CancelMovie()
@@ -291,6 +298,14 @@ public sealed partial class GachaOpenScreen
         _movieCts?.Cancel();
         _movieCts?.Dispose();
         _movieCts = null;
+    }
+
+    // The skip button cancels this token: each phase that it can end takes a fresh one.
+    private CancellationToken RenewMovieToken()
+    {
+        CancelMovie();
+        _movieCts = new CancellationTokenSource();
+        return _movieCts.Token;
     }
 
     // A phase may go on only while the opening it belongs to is the live one.
@@ -301,13 +316,7 @@ public sealed partial class GachaOpenScreen
     {
         var run = ++_run;
         _state = WindowState.GachaMovie;
-        _resultsList.Reset();
-        _starterResultsList.Reset();
-        _skipButton.SceneObject.SetActive(false);
-        _moviePanel.SetActive(false);
-        _resultPanel.SetActive(false);
-        _starterResultPanel.SetActive(false);
-        _presentHeroPanel.SetActive(false);
+        ClearPanels();
         using (Lock())
         {
             if (loadScene && _gachaScreen is null)
@@ -326,20 +335,24 @@ public sealed partial class GachaOpenScreen
         }
         if (!Live(run))
             return;
-        CancelMovie();
-        _movieCts = new CancellationTokenSource();
-        var token = _movieCts.Token;
+        var token = RenewMovieToken();
         if (_args.ShowResultsOnly)
-        {
-            if (_args.Banner?.BannerType == GachaBannerType.Starter)
-                ShowStarterResults(false, false);
-            else
-                ShowResults();
-        }
+            ShowAllResults(animate: false);
         else if (_args.SkipMovie)
             PresentHeroesMovie(run, token).Forget(nameof(PresentHeroesMovie));
         else
             PlayGachaMovie(run, token).Forget(nameof(PlayGachaMovie));
+    }
+
+    private void ClearPanels()
+    {
+        _resultsList.Reset();
+        _starterResultsList.Reset();
+        _skipButton.SceneObject.SetActive(false);
+        _moviePanel.SetActive(false);
+        _resultPanel.SetActive(false);
+        _starterResultPanel.SetActive(false);
+        _presentHeroPanel.SetActive(false);
     }
 
     private async Task LoadScene()
@@ -357,7 +370,7 @@ public sealed partial class GachaOpenScreen
                 GachaScene.Fit(root, shape.Width / shape.Height);
             _gachaView ??= root.GetComponentInChildren<GachaView>(includeInactive: true);
             _gachaHeroView ??= root.GetComponentInChildren<GachaHeroPresentationView>(includeInactive: true);
-            root.Transform.Position += new System.Numerics.Vector3(-5000f, 0f, 0f);
+            root.Transform.Position += new Vector3(-SceneAsideX, 0f, 0f);
         }
         _gachaView?.Sound = _soundService;
     }
@@ -400,8 +413,8 @@ public sealed partial class GachaOpenScreen
             return;
         }
         copy.Transform.LocalPosition = default;
-        copy.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        copy.Transform.LocalScale = Vector3.One;
         copy.SetActive(false);
         _characters[hero] = view;
     }
@@ -448,9 +461,7 @@ public sealed partial class GachaOpenScreen
             return;
         _soundService?.FadeMusic(_musicFade, _musicFadeDuration);
         _soundService?.StopAdditionalMusic();
-        CancelMovie();
-        _movieCts = new CancellationTokenSource();
-        PresentHeroesMovie(run, _movieCts.Token).Forget(nameof(PresentHeroesMovie));
+        PresentHeroesMovie(run, RenewMovieToken()).Forget(nameof(PresentHeroesMovie));
     }
 
     private async Task PresentHeroesMovie(int run, CancellationToken ct)
@@ -477,10 +488,7 @@ public sealed partial class GachaOpenScreen
             return;
         if (results.Count > 1)
         {
-            if (_args.Banner?.BannerType == GachaBannerType.Starter)
-                ShowStarterResults(false, true);
-            else
-                ShowResults();
+            ShowAllResults(animate: true);
             return;
         }
         SendSummon(SummonSourceType.Receive, 1);
@@ -494,30 +502,7 @@ public sealed partial class GachaOpenScreen
         var definition = hero?.CharacterDefinition;
         _gachaHeroView?.SceneObject.SetActive(true);
         _gachaView?.SceneObject.SetActive(false);
-        Tweening.Kill(_presentHeroCanvas);
-        _presentHeroCanvas.Alpha = 0f;
-        // The card waits a little to the right, by a share of its width, and slides into its place.
-        var panel = _presentHeroCard;
-        _restX ??= panel.AnchoredPosition.X;
-        panel.AnchoredPosition = panel.AnchoredPosition with
-        {
-            X = _restX.Value + _presentPosOffset * panel.SizeDelta.X,
-        };
-        _nextButton.SceneObject.SetActive(false);
-        _tapHint.SetActive(false);
-        _newMarker.SetActive(result.IsNew);
-        _coinPanel.SetActive(false);
-        _heroNameText.Text = definition?.LocName;
-        _heroDescText.Text = definition?.LocTitle;
-        if (definition is not null)
-        {
-            _knbImage.Sprite = HeroLooks.ElementSprite(definition.Element);
-            _knbImage.Color = HeroLooks.ElementColor(definition.Element);
-        }
-        for (var i = 0; i < _heroRarityImage.Length; i++)
-            _heroRarityImage[i].SetActive(definition is not null && i == (int)definition.Rarity);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
-
+        PrepareNameCard(result, definition);
         // The stage serves one hero at a time: the last presentation ends before the next one takes it.
         _presentationCts?.Cancel();
         await _presentation;
@@ -533,17 +518,46 @@ public sealed partial class GachaOpenScreen
         _nextButton.SceneObject.SetActive(true);
         var sound = definition?.Rarity == RarityType.SuperSuperRare ? _openHeroSsrSound : _openHeroSound;
         PlaySound(sound, "Play gacha open hero sound ", ct).Forget(nameof(PresentHero));
+        await SlideNameCardIn(ct);
+        _state = WindowState.PresentHeroWait;
+        _tapHint.SetActive(true);
+    }
 
+    // The hero's name card, hidden and waiting a little to the right, by a share of its width.
+    private void PrepareNameCard(GachaModule.GachaBannerOpenResult result, CharacterCoreDefinition? definition)
+    {
+        Tweening.Kill(_presentHeroCanvas);
+        _presentHeroCanvas.Alpha = 0f;
+        var card = _presentHeroCard;
+        _restX ??= card.AnchoredPosition.X;
+        card.AnchoredPosition = card.AnchoredPosition with { X = _restX.Value + _presentPosOffset * card.SizeDelta.X };
+        _nextButton.SceneObject.SetActive(false);
+        _tapHint.SetActive(false);
+        _newMarker.SetActive(result.IsNew);
+        _coinPanel.SetActive(false);
+        _heroNameText.Text = definition?.LocName;
+        _heroDescText.Text = definition?.LocTitle;
+        if (definition is not null)
+        {
+            _knbImage.Sprite = HeroLooks.ElementSprite(definition.Element);
+            _knbImage.Color = HeroLooks.ElementColor(definition.Element);
+        }
+        for (var i = 0; i < _heroRarityImage.Length; i++)
+            _heroRarityImage[i].SetActive(definition is not null && i == (int)definition.Rarity);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(card);
+    }
+
+    // The card slides into its place and fades in; a tap goes on only once the stage has shown the hero.
+    private async Task SlideNameCardIn(CancellationToken ct)
+    {
         await Frame.Delay(_presentDelay, TimeKind.Unscaled, ct);
-        var slide = panel.TweenAnchoredPositionX(_restX.Value, _presentTime);
+        var slide = _presentHeroCard.TweenAnchoredPositionX(_restX ?? 0f, _presentTime);
         slide.Unscaled = true;
         var fade = _presentHeroCanvas.TweenAlpha(1f, _presentTime);
         fade.Ease = Ease.Linear;
         fade.Unscaled = true;
         await Frame.Delay(_presentTime, TimeKind.Unscaled, ct);
         await Frame.Delay(_presentTapDelay, TimeKind.Unscaled, ct);
-        _state = WindowState.PresentHeroWait;
-        _tapHint.SetActive(true);
     }
 
     private async Task PlaySound(SoundRef sound, string what, CancellationToken ct)
@@ -571,12 +585,34 @@ public sealed partial class GachaOpenScreen
             _evNextHero.FireEvent();
     }
 
+    // A starter banner ends on its own panel of the roll, every other banner on the grid.
+    private void ShowAllResults(bool animate)
+    {
+        if (_args.Banner?.BannerType == GachaBannerType.Starter)
+            ShowStarterResults(confirmResult: false, animate);
+        else
+            ShowResults();
+    }
+
     /// <summary>Shows the grid of all results, each tile flying in after the one before.</summary>
     public void ShowResults()
     {
         Notifications?.Unlock(NotificationLockSource.Gacha);
         SendSummon(SummonSourceType.Receive, _args.OpenResults.Count);
         PlaySound(_showAllHeroesSound, "Play gacha show all heroes sound ", default).Forget(nameof(ShowResults));
+        EnterResults();
+        _starterResultPanel.SetActive(false);
+        _resultPanel.SetActive(true);
+        _resultsList.SetData(
+            _args.OpenResults.Select(result => new GachaOpenResultView.GachaOpenResultViewData(result, true))
+        );
+        PlayAnimation(_resultsList).Forget(nameof(PlayAnimation));
+        ShowAfterDelay(_closeButton.SceneObject).Forget(nameof(ShowResults));
+    }
+
+    // Ends the movie and the presentation, however far they came, for a panel of results.
+    private void EnterResults()
+    {
         CancelMovie();
         _presentationCts?.Cancel();
         Tweening.Kill(_presentHeroCanvas);
@@ -584,14 +620,7 @@ public sealed partial class GachaOpenScreen
         _state = WindowState.Result;
         _moviePanel.SetActive(false);
         _presentHeroPanel.SetActive(false);
-        _starterResultPanel.SetActive(false);
         _skipButton.SceneObject.SetActive(false);
-        _resultPanel.SetActive(true);
-        _resultsList.SetData(
-            _args.OpenResults.Select(result => new GachaOpenResultView.GachaOpenResultViewData(result, true))
-        );
-        PlayAnimation(_resultsList).Forget(nameof(PlayAnimation));
-        ShowAfterDelay(_closeButton.SceneObject).Forget(nameof(ShowResults));
     }
 
     // The results stand over the covered scene however the reveal came to them, as they do when shown at once: a

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Orlune.Localization.Public;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -110,7 +108,7 @@ public sealed partial class HeroScreen
             )
             .Active(false);
 
-        var equipment = Kit.Panel(Quellmark.Client.Meta.Equipment.HeroEquipmentView.Layout().Fill()).Active(false);
+        var equipment = Kit.Panel(HeroEquipmentView.Layout().Fill()).Active(false);
         equipment.Object.Name = "Equipment";
         PlaceSide(equipment);
         var awakening = Kit.Panel(HeroAwakeningPanel.Layout()).Active(false);
@@ -146,8 +144,7 @@ public sealed partial class HeroScreen
             screen._awakeningView = awakening.Object.GetComponentInChildren<HeroAwakeningPanel>(true);
             screen._masteryPanel = mastery.Object;
             screen._masteryView = mastery.Object.GetComponentInChildren<MasteryPanel>(true);
-            screen._equipmentView =
-                equipment.Object.GetComponentInChildren<Quellmark.Client.Meta.Equipment.HeroEquipmentView>(true);
+            screen._equipmentView = equipment.Object.GetComponentInChildren<HeroEquipmentView>(true);
             // The equipment and awakening marks stand on the buttons that act on them, as the other upgrades' do.
             if (screen._equipmentView?.AutoButton is { } auto)
                 screen._equipBadge = Mark(new Node(auto.SceneObject), HeroBadgePaths.Equip);

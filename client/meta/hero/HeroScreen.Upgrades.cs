@@ -1,3 +1,4 @@
+using Orlune.Core.Async;
 using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.Core.Notices;
@@ -95,7 +96,7 @@ public sealed partial class HeroScreen
     public async Task PlayUltimateUpgradeVfx(CancellationToken ct)
     {
         SetActive(_ultVfxGo, true);
-        await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_ultVfxDelay), ct);
+        await AsyncDelay.Delay(TimeSpan.FromSeconds(_ultVfxDelay), ct);
         SetActive(_ultVfxGo, false);
     }
 

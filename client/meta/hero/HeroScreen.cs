@@ -2,7 +2,6 @@ using Orlune.Assets.Contracts;
 using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
-using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
@@ -10,16 +9,12 @@ using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
-using Orlune.UI.Utils;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Particles;
 using Pellar.Scenes;
-using Pellar.Text;
-using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
-using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Utils;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Characters;
@@ -31,8 +26,6 @@ using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Client;
 using Shared.Definitions.Core;
-using Shared.Definitions.Mastery;
-using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Logic.Meta.Core;
@@ -218,7 +211,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private SceneObject[] _elementsToToggle = [];
     private SceneObject? _labyrinthIcon;
     private SceneObject? _equipmentPanel = null;
-    private Quellmark.Client.Meta.Equipment.HeroEquipmentView? _equipmentView = null;
+    private HeroEquipmentView? _equipmentView = null;
     private SceneObject? _awakeningPanel = null;
     private HeroAwakeningPanel? _awakeningView = null;
     private SceneObject? _masteryPanel = null;
@@ -298,6 +291,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
 
     public MasteryPanel? MasteryView => _masteryView;
 
+    // The upgrade buttons stand only on an owned hero's page, never in a preview.
+    private bool ShowsRaising => _heroIsOpened && _args?.Mode == WindowMode.Normal;
+
     private Heroes? HeroesModule => MetaHostAccess.Module<Heroes>(_globalContext);
 
     private CharacterMetaData? Hero => _args?.GetHero(_globalContext);
@@ -329,9 +325,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     public Task SetupScreen(Args args)
     {
         _args = args;
-        _prevCp = null;
-        _prevStats = null;
-        _prevHeroLevel = _prevHeroExp = _prevHeroStars = -1;
+        ForgetShownValues();
         if (args.Mode != WindowMode.Normal)
             args.Heroes ??= [];
         _heroesList.Setup(new CharacterMetaSmallSelector.Params(OnChangeHero));
@@ -350,6 +344,14 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         _labyrinthIcon?.SetActive(args.Regime is { RegimeType: RegimeType.Labyrinth });
         SetupUpgradeUltButtons();
         return Task.CompletedTask;
+    }
+
+    // A new hero, or a new opening, shows its values without counting up from the last hero's.
+    private void ForgetShownValues()
+    {
+        _prevCp = null;
+        _prevStats = null;
+        _prevHeroLevel = _prevHeroExp = _prevHeroStars = -1;
     }
 
     private MetaHost? HostOf() => MetaHostAccess.Host(_globalContext) as MetaHost;
@@ -489,9 +491,7 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     {
         if (_args is not { } args || hero.CharacterDefinition is not { } definition)
             return;
-        _prevCp = null;
-        _prevStats = null;
-        _prevHeroLevel = _prevHeroExp = _prevHeroStars = -1;
+        ForgetShownValues();
         ResetCloseCts();
         var animated = !ReferenceEquals(definition, args.Hero);
         args.Hero = definition;
@@ -500,79 +500,6 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         SetupUpgradeUltButtons();
         UpdateHeroAsync().Forget(nameof(OnChangeHero));
         LockTab(HeroScreenSubTabs.Mastery, HeroesModule?.MasteryUnlocked != true);
-    }
-
-    private void LockTab(HeroScreenSubTabs tab, bool locked)
-    {
-        var index = _subTabs.FindIndex(view => Equals(view.Data, tab));
-        if (index >= 0)
-            _subTabs.GetElement(index)?.SetLocked(locked);
-    }
-
-    private void ResetTabs()
-    {
-        foreach (var view in _subTabs.Elements())
-        {
-            view.SetTextAlignment(TextAlign.Left);
-            view.SetTextAlpha(0.6f);
-        }
-        LockTab(HeroScreenSubTabs.Story, true);
-        LockTab(HeroScreenSubTabs.Mastery, HeroesModule?.MasteryUnlocked != true);
-    }
-
-    private void MoveTab(bool selected)
-    {
-        var index = _subTabs.FindIndex(view => Equals(view.Data, _currentTab));
-        if (index < 0)
-            return;
-        if (_subTabs.GetElement(index) is not { } view)
-            return;
-        view.SetTextAlignment(selected ? TextAlign.Right : TextAlign.Left);
-        view.SetTextAlpha(selected ? 1f : 0.6f);
-    }
-
-    private void OnChangeSelect(HeroScreenSubTabs tab)
-    {
-        if (tab == HeroScreenSubTabs.Story || tab == _currentTab)
-            return;
-        MoveTab(false);
-        _currentTab = tab;
-        MoveTab(true);
-        UpdateHeroAsync().Forget(nameof(OnChangeSelect));
-    }
-
-    private void OnLockedClick(HeroScreenSubTabs tab)
-    {
-        switch (tab)
-        {
-            case HeroScreenSubTabs.Story:
-                _systemDialog
-                    ?.ShowAsync(
-                        HeroKeys.StoryLockedTitle,
-                        HeroKeys.StoryLockedDesc,
-                        GlobalKeys.Ok,
-                        withCloseButton: true
-                    )
-                    .Forget(nameof(OnLockedClick));
-                break;
-            case HeroScreenSubTabs.Mastery:
-                var mission = GameData.Once<MasteryUnlockDefinition>()?.UnlockCondition?.CampaignMission;
-                var place = ILocString.Empty;
-                if (mission is not null)
-                {
-                    mission.GetMissionLoc(out var missionIndex, out var containerIndex);
-                    place = NumberKeys.RelativelyDot[(containerIndex.AsLocPretty(), missionIndex.AsLocPretty())];
-                }
-                _systemDialog
-                    ?.ShowAsync(
-                        HeroKeys.MasteryLockedTitle,
-                        HeroKeys.MasteryLockedDesc[place.ToString()],
-                        GlobalKeys.Ok,
-                        withCloseButton: true
-                    )
-                    .Forget(nameof(OnLockedClick));
-                break;
-        }
     }
 
     /// <summary>A refresh without animation, started and not awaited; module changes call it.</summary>
@@ -649,295 +576,6 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
             return;
         }
         SelectTab();
-    }
-
-    /// <summary>Shows the panels of the current tab and hides the others.</summary>
-    public void SelectTab()
-    {
-        if (_lockUpdate || _args is null)
-            return;
-        SetActive(_detailsPanels, _currentTab == HeroScreenSubTabs.Details);
-        _ultimatePanel.SetActive(_currentTab == HeroScreenSubTabs.Ultimate);
-        _equipmentPanel?.SetActive(_currentTab == HeroScreenSubTabs.Equipment);
-        _awakeningPanel?.SetActive(_currentTab == HeroScreenSubTabs.Awakening);
-        _masteryPanel?.SetActive(_currentTab == HeroScreenSubTabs.Mastery);
-        SetActive(_bgShadows, _currentTab is HeroScreenSubTabs.Awakening or HeroScreenSubTabs.Mastery);
-        var figureShown = _currentTab is HeroScreenSubTabs.Details or HeroScreenSubTabs.Equipment;
-        _characterHolder.SetActive(figureShown);
-        _tabCard?.SceneObject.SetActive(!figureShown);
-        // Without the figure the name keeps its own place.
-        if (!figureShown && _heading?.GetComponent<RectTransform>() is { } heading)
-            heading.AnchoredPosition = heading.AnchoredPosition with { X = CharacterX };
-    }
-
-    private void UpdateDetailsTab(bool animate, List<Task> steps, CharacterMetaData hero, CancellationToken ct)
-    {
-        var definition = hero.CharacterDefinition!;
-        steps.Add(UpdateLevelProgressBar(hero, _prevHeroExp, _prevHeroLevel, animate, ct));
-        MoveCharacter(0f);
-        _characterRoot.SetMode(MetaCharacterTapMode.TwoTaps);
-        steps.Add(LoadCharacter(definition));
-        if (HostOf() is not null)
-            _skillList.SetData(
-                (definition.GetInitCards(hero.UltLevel) ?? [])
-                    .OfType<SkillCardDefinition>()
-                    .Select(card => new CharacterSkillView.Dto(card, definition, false))
-            );
-        _definitionView?.SetData(definition, 0);
-        SetPassives(hero);
-        steps.Add(UpdateStats(animate, hero, ct));
-        var canLevel = hero.CanUpgradeLevel && _heroIsOpened && _args?.Mode == WindowMode.Normal;
-        var canStar =
-            !hero.CanUpgradeLevel && hero.CanUpgradeStars && _heroIsOpened && _args?.Mode == WindowMode.Normal;
-        _btUpgrade.SceneObject.SetActive(canLevel);
-        if (canLevel)
-            _upgradeLevelBadge?.View(false);
-        _btStars.SceneObject.SetActive(canStar);
-        if (canStar)
-            _upgradeStarsBadge?.View(false);
-        _txtMax.SetActive(!canLevel && !canStar && _heroIsOpened && !hero.CanUpgradeLevel && !hero.CanUpgradeStars);
-        steps.Add(UpdateStars(animate, hero, ct));
-    }
-
-    private void MoveCharacter(float x)
-    {
-        var rect = _characterHolder.GetComponent<RectTransform>();
-        rect?.TweenAnchoredPositionX(CharacterX + x, 0.2f).Forget(nameof(MoveCharacter));
-        _heading
-            ?.GetComponent<RectTransform>()
-            ?.TweenAnchoredPositionX(CharacterX + x, 0.2f)
-            .Forget(nameof(MoveCharacter));
-    }
-
-    private async Task UpdateLevelProgressBar(
-        CharacterMetaData hero,
-        int prevHeroExp,
-        int prevHeroLevel,
-        bool animate,
-        CancellationToken ct
-    )
-    {
-        if (animate)
-            await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_barFillDelay), ct);
-        var id = hero.CharacterDefinition!.Id;
-        var exp = HeroesModule?.GetExperience(id) ?? 0;
-        var play = animate || (prevHeroExp != -1 && exp > prevHeroExp);
-        var progress = hero.CanUpgradeLevel ? (float)exp / Math.Max(1, hero.LevelUpgradeExperience) : 1f;
-        if (_currentTab == HeroScreenSubTabs.Details)
-            _txtLevel.Text =
-                _args?.Mode == WindowMode.SingleHeroPreview
-                    ? GlobalKeys.Level[hero.Level]
-                    : GlobalKeys.LevelRelatively[(hero.Level, hero.MaxLevel)];
-        if (play)
-        {
-            PlayFillVfx(ct).Forget(nameof(PlayFillVfx));
-            if (prevHeroLevel < hero.Level)
-                _levelBar.SetProgress(0f, 1f, AnimDirection.None);
-            await Frame.Next(ct);
-            _levelBar.SetProgress(progress, 1f, AnimDirection.Both, duration: _barFillDuration);
-        }
-        else
-            _levelBar.SetProgress(progress, 1f, AnimDirection.None);
-        _prevHeroExp = HeroesModule?.GetExperience(id) ?? 0;
-        _prevHeroLevel = hero.Level;
-    }
-
-    private Task PlayFillVfx(CancellationToken ct) =>
-        LevelBarFill.PlayVfx(_fillParticles, _fillTweens, _barFillDuration, ct);
-
-    private async Task UpdateStats(bool animate, CharacterMetaData hero, CancellationToken ct)
-    {
-        if (!_statList.IsValid)
-            return;
-        try
-        {
-            if (animate)
-            {
-                if (_upgradeVfx is not null && _characterRoot.Instance is { } figure)
-                    _upgradeVfx.Play(figure, ct).Forget(nameof(UpdateStats));
-                await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_statUpgradeDelaySec), ct);
-            }
-            var (cp, stats) = GetHeroStatsData(hero, animate, ct);
-            _combatPower.SetData(cp, 1);
-            _statList.SetData(stats);
-        }
-        catch (OperationCanceledException) { }
-    }
-
-    /// <summary>The rows of the main stats; changed ones count up one after another.</summary>
-    public (CharacterStatView.Dto Cp, List<CharacterStatView.Dto> Stats) GetHeroStatsData(
-        CharacterMetaData hero,
-        bool animate,
-        CancellationToken ct
-    )
-    {
-        var types = CharacterStatTypeKeys.MainMetaStats;
-        var cpValue = hero.GetBase(types[0], true, false);
-        var cpAnimated = animate && _prevCp is { } previous && previous.Value != cpValue;
-        var cp = new CharacterStatView.Dto(types[0], cpValue, 0f, 0f, cpAnimated, _statUprgadeDurationSec, 0f, ct);
-        var counter = cpAnimated ? 1 : 0;
-        var rows = new List<CharacterStatView.Dto>();
-        foreach (var type in types.Skip(1))
-        {
-            var value = hero.GetBase(type, true, false);
-            var changed = animate && _prevStats is { } before && before.IsStatChanged(type, value);
-            rows.Add(
-                new CharacterStatView.Dto(
-                    type,
-                    value,
-                    0f,
-                    0f,
-                    changed,
-                    _statUprgadeDurationSec,
-                    _statUpgradeIntervalDelaySec * counter,
-                    ct
-                )
-            );
-            if (changed)
-                counter++;
-        }
-        _prevCp = cp;
-        _prevStats = rows;
-        return (cp, rows);
-    }
-
-    private async Task UpdateStars(bool animate, CharacterMetaData hero, CancellationToken ct)
-    {
-        if (!_stars.IsValid)
-            return;
-        var stars = hero.Stars;
-        var max =
-            GameData
-                .Once<Shared.Definitions.Battle.GlobalsDefinition>()
-                ?.CharacterRarityLimits[hero.CharacterDefinition!.Rarity]
-                .MaxStars
-            ?? stars;
-        if (animate && _prevHeroStars < stars && _prevHeroStars != -1)
-        {
-            await Orlune.Core.Async.AsyncDelay.Delay(TimeSpan.FromSeconds(_starsUpgradeDelaySec), ct);
-            _stars.SetCount((stars, hero.Awakening), max);
-            if (stars >= 1 && _stars.GetElement(stars - 1) is { } lit)
-                await lit.PlayVfx(ct);
-        }
-        else
-            _stars.SetCount((stars, hero.Awakening), max);
-        _prevHeroStars = stars;
-    }
-
-    /// <summary>Lays the passives out in one row up to four, else in two rows, the earned ones unlocked.</summary>
-    public void SetPassives(CharacterMetaData hero)
-    {
-        var definition = hero.CharacterDefinition!;
-        var unlocked =
-            hero.IsBoss || hero.UseAllPassives
-                ? int.MaxValue
-                : GameData.Once<AwakeningConfigDefinition>()?.GetUnlockPassiveByAwakeningLevel(hero.Awakening) ?? 0;
-        var passives = definition
-            .AllPassivesNotHidden.Select(
-                (passive, i) => new SkillCardPassiveView.Dto(passive, definition, i >= unlocked)
-            )
-            .ToList();
-        PassiveRows.Show(
-            passives,
-            _passivesRoot,
-            (_singleRow, _singleRowList),
-            (_firstRow, _firstRowList),
-            (_secondRow, _secondRowList),
-            _secondRowPadding
-        );
-    }
-
-    // What raising the ult by the stepper's count of levels costs.
-    private static InventoryItemStack[] GetUpgradeCost(CharacterMetaData hero, int steps) =>
-        [.. hero.UltLevelUpgradeCost(steps)];
-
-    private void UpdateUltimateTab(CharacterMetaData hero)
-    {
-        var definition = hero.CharacterDefinition!;
-        _characterHolder.SetActive(false);
-        SetActive(_ultVfxGo, false);
-        _ultCardView.SceneObject.SetActive(true);
-        if (hero.UltCard is { } ult && HostOf() is not null)
-            _ultCardView.SetData(new CharacterSkillView.Dto(ult, definition, true), 0);
-        var steps = _ultStep.Data.Value;
-        var current = definition.GetUltCard(hero.UltLevel);
-        var next = definition.GetUltCard(hero.UltLevel + steps);
-        var levels = new List<CharacterSkillUltLevelView.Args>();
-        if (current is not null)
-            levels.Add(new CharacterSkillUltLevelView.Args(definition, current, hero.UltLevel));
-        if (hero.UltLevel < hero.MaxUltLevel && steps != 0 && next is not null)
-            levels.Add(
-                new CharacterSkillUltLevelView.Args(definition, next, Math.Min(hero.UltLevel + steps, hero.MaxUltLevel))
-            );
-        _ultLevels.SetData(levels);
-        // The rows' heights follow their texts, which do not ask for a new layout themselves.
-        if (_ultLevelsScroll?.Content is { } levelRows)
-        {
-            LayoutRebuilder.ForceRebuildLayoutImmediate(levelRows);
-            _ultLevelsScroll.VerticalNormalizedPosition = 1f;
-        }
-        if (_ultStars.IsValid)
-            _ultStars.SetCount((hero.UltLevel, 0), hero.MaxUltLevel);
-        var canRaise = hero.UltLevel < hero.MaxUltLevel;
-        if (canRaise && MetaHostAccess.Inventory(_globalContext) is { } inventory)
-        {
-            var cost = GetUpgradeCost(hero, steps);
-            var coin = cost.FirstOrDefault(stack => stack.ExtraId != 0);
-            var host = HostOf();
-            if (!coin.IsEmpty)
-                _heroCoin.SetData(
-                    coin.CreateViewModel(host)
-                        .TextStyle(GameItemText.Required, GameItemDigits.Five)
-                        .Amount(inventory.GetCount(coin), coin.Amount, null)
-                        .Build(),
-                    0
-                );
-            _heroCoin.SceneObject.SetActive(!coin.IsEmpty);
-            _costTiles.SetData(
-                cost.Where(stack => stack.ExtraId == 0 || !stack.Equals(coin))
-                    .Select(stack =>
-                        stack
-                            .CreateViewModel(host)
-                            .TextStyle(GameItemText.Required, GameItemDigits.Three)
-                            .Amount(inventory.GetCount(stack), stack.Amount, null)
-                            .DefaultClick()
-                            .ShowWaysObtaining(true)
-                            .Build()
-                    )
-            );
-        }
-        _costPanel.SetActive(canRaise);
-        _btUlt.SceneObject.SetActive(canRaise && _heroIsOpened && _args?.Mode == WindowMode.Normal);
-        _upgradeUltBadge?.View(false);
-    }
-
-    // The equipment, awakening and mastery tabs show their panels over the page; their contents are their own.
-    private void UpdateEquipmentTab(Args args, bool animate, List<Task> steps, CancellationToken ct)
-    {
-        // Towards the panel, as far as leaves the figure's box (and a long weapon in it) clear of the panel.
-        MoveCharacter(EquipmentFigureShift);
-        _characterRoot.SetMode(MetaCharacterTapMode.Default);
-        if (_equipmentView is not null && _globalContext is not null)
-            steps.Add(_equipmentView.SetData(this, _globalContext, args, ScreenManager, animate, ct));
-        if (args.Hero is { } definition)
-            steps.Add(LoadCharacter(definition));
-        _equipBadge?.View(false);
-    }
-
-    private void UpdateAwakeningTab(CharacterMetaData hero, bool animate, CancellationToken ct)
-    {
-        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenAwakeningTab);
-        _characterHolder.SetActive(false);
-        _awakeningView?.UpdateView(hero, animate, ct);
-        _awakeningBadge?.View(false);
-    }
-
-    private void UpdateMasteryTab(bool animate, List<Task> steps, CharacterMetaData hero)
-    {
-        _gameTriggersObserver?.HandleAction(GameEventTrigger.OpenMastery);
-        if (_masteryView is not null)
-            steps.Add(_masteryView.UpdateView(animate, hero));
-        _characterHolder.SetActive(false);
     }
 
     private async Task LoadCharacter(CharacterCoreDefinition definition)

@@ -377,8 +377,7 @@ public sealed partial class LabyrinthFloorPanel
         if (Regime is not { } regime || Module is not { } module || CurrentFloor is not { } floor)
             return;
         var data = module.GetCurrentFloorData(regime);
-        var progress = module.GetFloorProgressData(regime, floor);
-        var stored = progress?.TakenHexes;
+        var stored = module.GetFloorProgressData(regime, floor)?.TakenHexes;
         var walkable = floor.GetWalkableHexes(data.CurrentHex).ToList();
         var hex = floor.Hexes.ElementAtOrDefault(index);
         var isCurrent = index == data.CurrentHex;
@@ -390,178 +389,58 @@ public sealed partial class LabyrinthFloorPanel
             PlaySound(_selectSound, "Select hex sound ");
         LabyrinthView?.SelectHex(index, true);
         await HideHexesList(animate: true);
-        bool move = false,
-            toBattle = false,
-            showReward = false;
-        IEncounterArguments? arguments = null;
         var battle = data.CurrentBattle is not null;
         var opened = data.OpenedHexes.Contains(index);
-        if (walkable.Contains(index) && (opened || stored?.Contains(index) == true) && !isCurrent && !battle)
-            move = true;
+        var taken = stored?.Contains(index) == true;
+        EncounterAnswer answer;
+        if (walkable.Contains(index) && (opened || taken) && !isCurrent && !battle)
+            answer = EncounterAnswer.DirectMove;
+        // A chest already emptied has nothing to show; the hexes list stays hidden.
+        else if (hex is RewardsEncounter { IsStored: true } && taken && !floor.IsFinalHex(index))
+            return;
         else
+            answer = await AskEncounter(
+                new EncounterVisit(regime, floor, data, index, isCurrent, opened, walkable.Contains(index))
+            );
+        if (answer.Move && !await PayAndMove(floor, index, answer.Arguments))
+            answer = EncounterAnswer.None;
+        await FollowMove(regime, module, floor, hex, index, isCurrent, answer);
+    }
+
+    // The move costs what the floor asks for it; without enough, the player is told and nothing is sent.
+    private async Task<bool> PayAndMove(LabyrinthFloorDefinition floor, int index, IEncounterArguments? arguments)
+    {
+        var cost = floor.GetMoveCost(index);
+        var inventory = MetaHostAccess.Inventory(_globalContext);
+        if (inventory is null || !inventory.Enough(cost))
         {
-            var preview = battle || !walkable.Contains(index);
-            switch (hex)
-            {
-                case IMissionEncounter mission and (BattleEncounter or BossEncounter):
-                    var flags = LabyrinthBattleViewType.None;
-                    if (data.CurrentBattle is { } pending && pending.Id == mission.Mission?.Id)
-                        flags |= LabyrinthBattleViewType.Current;
-                    if (!opened)
-                        flags |= LabyrinthBattleViewType.Locked;
-                    if (opened && data.CurrentBattle?.Id != mission.Mission?.Id)
-                        flags |= LabyrinthBattleViewType.Completed;
-                    if (!battle && walkable.Contains(index))
-                        flags |= LabyrinthBattleViewType.CanMove;
-                    var fight = await Ask<
-                        LabyrinthEncounterBattleScreen,
-                        LabyrinthEncounterBattleScreen.Args,
-                        LabyrinthEncounterBattleScreen.Result
-                    >(
-                        new LabyrinthEncounterBattleScreen.Args
-                        {
-                            HexIndex = index,
-                            Battle = new LabyrinthBattleViewData
-                            {
-                                Floor = floor,
-                                Hex = hex,
-                                Mission = mission.Mission,
-                                DeadEnemiesOfBattle = isCurrent ? data.DeadEnemiesOfCurrentBattle : null,
-                                View = LabyrinthView,
-                                RegimeDef = regime,
-                                ViewType = flags,
-                            },
-                        }
-                    );
-                    move = fight?.Confirm == true;
-                    toBattle = fight?.ToBattle == true;
-                    break;
-                case PassiveEncounter:
-                    var offered = data.GetAvailablePassives(index, floor);
-                    var modifierArgs = new LabyrinthEncounterModifierScreen.Args
-                    {
-                        Floor = floor,
-                        FloorData = data,
-                        HexIndex = index,
-                        Preview = preview,
-                        Opened = opened,
-                    };
-                    var choice =
-                        offered.Length > 1
-                            ? await Ask<
-                                LabyrinthEncounterModifierScreenMulti,
-                                LabyrinthEncounterModifierScreen.Args,
-                                LabyrinthEncounterModifierScreen.Result
-                            >(modifierArgs)
-                            : await Ask<
-                                LabyrinthEncounterModifierScreenSingle,
-                                LabyrinthEncounterModifierScreen.Args,
-                                LabyrinthEncounterModifierScreen.Result
-                            >(modifierArgs);
-                    move = choice?.Confirm == true;
-                    if (choice is not null)
-                        arguments = new PassiveEncounterArguments { Index = choice.PassiveIndex };
-                    break;
-                case CharacterEncounter character:
-                    var hero = await Ask<
-                        LabyrinthEncounterHeroScreen,
-                        LabyrinthEncounterHeroScreen.Args,
-                        LabyrinthEncounterHeroScreen.Result
-                    >(
-                        new LabyrinthEncounterHeroScreen.Args
-                        {
-                            Floor = floor,
-                            Character = character,
-                            Preview = preview,
-                            Opened = opened,
-                            HexIndex = index,
-                        }
-                    );
-                    move = hero?.Confirm == true;
-                    break;
-                case RewardsEncounter chest:
-                    if (stored?.Contains(index) == true && chest.IsStored && !floor.IsFinalHex(index))
-                        return;
-                    var taken = await Ask<
-                        LabyrinthEncounterChestScreen,
-                        LabyrinthEncounterChestScreen.Args,
-                        LabyrinthEncounterChestScreen.Result
-                    >(
-                        new LabyrinthEncounterChestScreen.Args
-                        {
-                            Floor = floor,
-                            Rewards = chest,
-                            Preview = preview,
-                            Opened = opened,
-                            HexIndex = index,
-                        }
-                    );
-                    move = showReward = taken?.Confirm == true;
-                    break;
-                case EmptyEncounter:
-                    var empty = await Ask<
-                        LabyrinthEncounterEmptyScreen,
-                        LabyrinthEncounterEmptyScreen.Args,
-                        LabyrinthEncounterEmptyScreen.Result
-                    >(
-                        new LabyrinthEncounterEmptyScreen.Args
-                        {
-                            Floor = floor,
-                            Preview = preview,
-                            Opened = opened,
-                            HexIndex = index,
-                        }
-                    );
-                    move = showReward = empty?.Confirm == true;
-                    break;
-                case HealingEncounter:
-                    var healed = await Ask<
-                        LabyrinthEncounterHealingScreen,
-                        LabyrinthEncounterHealingScreen.Args,
-                        LabyrinthEncounterHealingScreen.Result
-                    >(
-                        new LabyrinthEncounterHealingScreen.Args
-                        {
-                            Floor = floor,
-                            Preview = preview,
-                            Regime = regime,
-                            Opened = opened,
-                            HexIndex = index,
-                            Characters = data.JoinedCharacters,
-                        }
-                    );
-                    move = healed?.Confirm == true;
-                    if (healed is not null)
-                        arguments = new HealingEncounterArguments
-                        {
-                            SelectedCharacters = [.. healed.SelectedCharacters],
-                        };
-                    break;
-            }
+            if (inventory is not null && _screenManager is not null)
+                await RewardsNoticesExtensions.ShowNotEnough(_screenManager, inventory, cost);
+            return false;
         }
-        if (move)
-        {
-            var cost = floor.GetMoveCost(index);
-            var inventory = MetaHostAccess.Inventory(_globalContext);
-            if (inventory is null || !inventory.Enough(cost))
-            {
-                if (inventory is not null && _screenManager is not null)
-                    await RewardsNoticesExtensions.ShowNotEnough(_screenManager, inventory, cost);
-                move = toBattle = showReward = false;
-            }
-            else if (!await MoveToHex(index, arguments))
-            {
-                // The move did not go through: nothing was paid or given, and nothing follows from it.
-                move = toBattle = showReward = false;
-            }
-        }
-        data = module.GetCurrentFloorData(regime);
+        // A move that did not go through paid and gave nothing, and nothing follows from it.
+        return await MoveToHex(index, arguments);
+    }
+
+    // After the popup and the move: the map settles on the squad's hex, then the battle, the chest's reward, the way
+    // back to the lands at the exit, or the hexes list again.
+    private async Task FollowMove(
+        LabyrinthRegimeDefinition regime,
+        LabyrinthModule module,
+        LabyrinthFloorDefinition floor,
+        LabyrinthFloorHexDefinition? hex,
+        int index,
+        bool isCurrent,
+        EncounterAnswer answer
+    )
+    {
+        var data = module.GetCurrentFloorData(regime);
         LabyrinthView?.SelectHex(data.CurrentHex, true);
-        if (move)
+        if (answer.Move)
             await Frame.Delay(_moveDuration, TimeKind.Scaled, SceneObject.DestroyToken);
-        if (toBattle && data.CurrentBattle is { } next && _screenManager is not null)
+        if (answer.ToBattle && data.CurrentBattle is { } next && _screenManager is not null)
             await LabyrinthHelper.GotoLabyrinthMission(regime, next, Global, _screenManager);
-        else if (showReward && hex is RewardsEncounter reward && _screenManager is not null)
+        else if (answer.ShowReward && hex is RewardsEncounter reward && _screenManager is not null)
             await _screenManager.ShowRewardFullscreen(
                 reward.Rewards,
                 LabyrinthKeys.RewardHeader,
@@ -570,7 +449,7 @@ public sealed partial class LabyrinthFloorPanel
                 null
             );
         if (
-            (isCurrent || (move && data.CurrentBattle is null))
+            (isCurrent || (answer.Move && data.CurrentBattle is null))
             && floor.IsFinalHex(index)
             && _labyrinthScreen is { } screen
         )
@@ -758,15 +637,6 @@ public sealed partial class LabyrinthFloorPanel
                 ?.ShowText(LabyrinthHelper.GetFloorLocName(regime, current))
                 .Forget(callingMethodName: nameof(WaitAnnouncementAnimation));
     }
-
-    private Task<TResult?> Ask<TScreen, TArgs, TResult>(TArgs args)
-        where TScreen : UIScreenWithResult<TResult>, IUIScreenSetup<TArgs>
-        where TArgs : IScreenArgs =>
-        _screenManager is null
-            ? Task.FromResult<TResult?>(default)
-            : _screenManager
-                .Screen<TScreen, TResult>()
-                .ShowAndWaitResult<TScreen, TArgs, TResult>(args, ScreenAnimFlag.Default);
 
     private void PlaySound(SoundRef? sound, string what)
     {

@@ -1,7 +1,9 @@
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
+using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
+using Orlune.UI.Types;
 using Pellar.Frames;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Toasts;
@@ -93,7 +95,7 @@ public static class TeamBuildingExtensions
     /// hero is one of its assists.
     /// </summary>
     public static void GoToHeroScreen(
-        this Orlune.UI.Contracts.IScreenManager screenManager,
+        this IScreenManager screenManager,
         CharacterMetaData? hero,
         GlobalContext? global,
         IRegimeTeamBuilder builder
@@ -129,10 +131,7 @@ public static class TeamBuildingExtensions
             if (builder.GetTeamIndex(hero, isAssist: true) >= 0)
                 args.Regime = null;
         }
-        screenManager
-            .Screen<HeroScreen>()
-            .Open(args, Orlune.UI.Types.ScreenAnimFlag.Default)
-            .Forget(nameof(GoToHeroScreen));
+        screenManager.Screen<HeroScreen>().Open(args, ScreenAnimFlag.Default).Forget(nameof(GoToHeroScreen));
     }
 
     /// <summary>
@@ -140,15 +139,15 @@ public static class TeamBuildingExtensions
     /// active. An index of -1 clears both rows.
     /// </summary>
     public static void SelectSlot(
-        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> team,
-        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> assists,
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>? team,
+        UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>? assists,
         bool isAssist,
         int selectedIdx
     )
     {
         var (mine, other) = isAssist ? (assists, team) : (team, assists);
-        mine.SetSelect(selectedIdx);
-        other.SetSelect(selectedIdx == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
+        mine?.SetSelect(selectedIdx);
+        other?.SetSelect(selectedIdx == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
     }
 
     /// <summary>Marks the slot of the hero a panel opens on, unless its row marks it already; no hero marks none.</summary>
@@ -181,7 +180,7 @@ public static class TeamBuildingExtensions
 
     /// <summary>A long press on a slot of the row: opens the hero screen on its hero, as <see cref="GoToHeroScreen"/> does.</summary>
     public static void GoToSlotHero(
-        this Orlune.UI.Contracts.IScreenManager screenManager,
+        this IScreenManager screenManager,
         UISimpleList<CharacterMetaView, CharacterMetaView.Dto?> row,
         int index,
         GlobalContext? global,

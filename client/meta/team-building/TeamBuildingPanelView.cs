@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Core.Events;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Config;
@@ -10,12 +11,15 @@ using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance;
+using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.Tower;
 using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 using Status = Quellmark.Client.Meta.TeamBuilding.CharacterMetaSmallView.LabelStatusType;
 
@@ -79,7 +83,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     private UIEnumSwitcher<UISwitchLessMore> _heroDiffSwitcher = new();
     private CanvasGroup? _backgroundHider;
     private CanvasGroup[]? _hideList;
-    private System.Numerics.Vector2 _heroHidePosition;
+    private Vector2 _heroHidePosition;
     private float _heroPanelProgress;
     private readonly SubscriptionSet _subscriptions = new();
 
@@ -222,8 +226,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     {
         if (_args is not { TeamBuilder: { } builder } args)
             return;
-        var (mine, other) = isAssist ? (args.Assists, args.TeamList) : (args.TeamList, args.Assists);
-        if (!isAssist && (mine?.GetElement(index)?.Data?.IsNarrative ?? false))
+        if (!isAssist && (args.TeamList?.GetElement(index)?.Data?.IsNarrative ?? false))
             return;
         if (
             isAssist
@@ -231,14 +234,13 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             && _systemNotification is { } notification
             && !builder.AssistSlotOpens(
                 index,
-                Finance.MetaHostAccess.Module<Squad>(_globalContext),
+                MetaHostAccess.Module<Squad>(_globalContext),
                 GameData.Instance,
                 notification
             )
         )
             return;
-        mine?.SetSelect(index);
-        other?.SetSelect(index == -1 ? -1 : TeamBuildingScreen.SelectDirtyHackIndex);
+        TeamBuildingExtensions.SelectSlot(args.TeamList, args.Assists, isAssist, index);
         if (index == -1)
             CloseHeroPanel(false).Forget(nameof(CloseHeroPanel));
         else
@@ -297,6 +299,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
         _dropdownSort = sort;
     }
 
+    // The hero of the list's chosen tile, none while no tile is chosen.
     private CharacterMetaData? ChosenHero =>
         _heroes.SelectIndex >= 0 && _heroes.SelectIndex < Candidates.Count ? Candidates[_heroes.SelectIndex] : null;
 
@@ -309,10 +312,10 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     }
 
     // The mode goes to the player's one stored slot, which every hero list reads.
-    private void OnChangeSort(Quellmark.Client.Meta.Hero.SortModes mode)
+    private void OnChangeSort(SortModes mode)
     {
-        if (Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.IsAvailable)
-            Quellmark.Client.Meta.Hero.SortModesExtension.CurrentSortMode.Value = mode;
+        if (SortModesExtension.CurrentSortMode.IsAvailable)
+            SortModesExtension.CurrentSortMode.Value = mode;
         ApplyFilterAndSort();
     }
 
@@ -351,12 +354,8 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             .OrderByDescending(candidate => candidate.GetHeroPower(type, (SkillDefinition[]?)null, true, null, null))
             .Where(candidate => chosen.Count == 0 || chosen.Contains(candidate.CharacterDefinition!.Element))
             .ToList();
-        if (Finance.MetaHostAccess.Module<Shared.Logic.Meta.Modules.Heroes>(_globalContext) is { } heroes)
-            Quellmark.Client.Meta.Hero.CharacterListExtensions.Sort(
-                candidates,
-                Quellmark.Client.Meta.Hero.SortModesExtension.Stored,
-                heroes
-            );
+        if (MetaHostAccess.Module<Heroes>(_globalContext) is { } heroes)
+            CharacterListExtensions.Sort(candidates, SortModesExtension.Stored, heroes);
         Candidates = candidates;
         _heroes.SetData(Candidates);
         var index = hero is null ? -1 : Candidates.ToList().FindIndex(c => RegimeTeamBuilder.SameHero(c, hero));
@@ -386,13 +385,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
         _heroes.SetSelect(index);
         _heroInfo.SceneObject.SetActive(hero is not null);
         var canChange = CanChangeHero(slotHero, idx, hero, status);
-        var canSwap = CanSwap(slotHero, hero, status);
-        _setButton.SceneObject.SetActive(canChange && !canSwap);
-        _removeButton.SceneObject.SetActive(!canChange && hero is not null);
-        _swapButton.SceneObject.SetActive(canSwap && !canChange);
-        _skillsButton?.SceneObject.SetActive(hero is not null);
-        _infoButton?.SceneObject.SetActive(hero is { JoinedId: not 0 });
-        _upgradeButton?.SceneObject.SetActive(hero is { JoinedId: 0 });
+        ShowActions(hero, canChange, CanSwap(slotHero, hero, status));
         if (index >= 0)
             _heroes.ScrollTo(index, centered: false, ScrollToViewSeconds);
         if (idx == -1 || hero is null || mainHero is null)
@@ -400,23 +393,9 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             _heroDiffSwitcher.Off();
             return;
         }
-        var type = builder.Regime.RegimeType;
         var passives = builder.PlayerGlobalPassives().Cast<SkillDefinition>().ToArray();
         var candidate = isAssist ? hero : null;
-        int difference;
-        if (candidate is not null)
-        {
-            var current = mainHero.GetHeroPower(type, passives, true, null, null);
-            var with = mainHero.GetHeroPower(type, passives, true, candidate.ToCharacterAssistData(null), null);
-            difference = RegimeTeamBuilder.SameHero(candidate, slotHero)
-                ? current - mainHero.GetHeroPower(type, passives, false, null, null)
-                : with - current;
-        }
-        else
-            difference = slotHero is null
-                ? 0
-                : hero.GetHeroPower(type, passives, true, null, null)
-                    - slotHero.GetHeroPower(type, passives, true, null, null);
+        var difference = PowerDifference(builder.Regime.RegimeType, passives, hero, slotHero, mainHero, candidate);
         _heroInfo.SetData(
             new CharacterMetaExtendedView.Dto(mainHero, builder.Regime, passives, candidate, difference),
             0
@@ -435,10 +414,47 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             _heroDiffSwitcher.Off();
     }
 
+    // Set, swap or remove, whichever the chosen hero allows, and the buttons that open more about it.
+    private void ShowActions(CharacterMetaData? hero, bool canChange, bool canSwap)
+    {
+        _setButton.SceneObject.SetActive(canChange && !canSwap);
+        _removeButton.SceneObject.SetActive(!canChange && hero is not null);
+        _swapButton.SceneObject.SetActive(canSwap && !canChange);
+        _skillsButton?.SceneObject.SetActive(hero is not null);
+        _infoButton?.SceneObject.SetActive(hero is { JoinedId: not 0 });
+        _upgradeButton?.SceneObject.SetActive(hero is { JoinedId: 0 });
+    }
+
+    /// <summary>
+    /// The power the choice would add: for an assist, what the candidate's suit adds to the slot's main hero (or,
+    /// when it already is that assist, what it adds now); for a team slot, the chosen hero's power over the slot's.
+    /// </summary>
+    private static int PowerDifference(
+        RegimeType type,
+        SkillDefinition[] passives,
+        CharacterMetaData hero,
+        CharacterMetaData? slotHero,
+        CharacterMetaData mainHero,
+        CharacterMetaData? candidate
+    )
+    {
+        if (candidate is not null)
+        {
+            var current = mainHero.GetHeroPower(type, passives, true, null, null);
+            if (RegimeTeamBuilder.SameHero(candidate, slotHero))
+                return current - mainHero.GetHeroPower(type, passives, false, null, null);
+            return mainHero.GetHeroPower(type, passives, true, candidate.ToCharacterAssistData(null), null) - current;
+        }
+        return slotHero is null
+            ? 0
+            : hero.GetHeroPower(type, passives, true, null, null)
+                - slotHero.GetHeroPower(type, passives, true, null, null);
+    }
+
     /// <summary>The chosen hero's skills, or the assists help while an assist slot is being filled.</summary>
     public void SkillsClick()
     {
-        if (SelectedTile() is not { CharacterDefinition: not null } hero || _screenManager is null)
+        if (ChosenHero is not { CharacterDefinition: not null } hero || _screenManager is null)
             return;
         if (Selection().IsAssist)
             _screenManager.Screen<AssistsInfoScreen>().Open().Forget(nameof(SkillsClick));
@@ -453,7 +469,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     public void InfoClick()
     {
         if (
-            SelectedTile() is { CharacterDefinition: not null } hero
+            ChosenHero is { CharacterDefinition: not null } hero
             && _screenManager is not null
             && _args?.TeamBuilder is { } builder
         )
@@ -482,28 +498,23 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
         var team = builder.GetTeamCharacters(CharacterType.Default).ToList();
         if (team.Any(member => RegimeTeamBuilder.SameHero(member, hero)))
             return Status.InTeam;
-        var group = hero.CharacterDefinition?.CharacterGroup;
-        if (
-            team.Any(member =>
-                member is not null
-                && (
-                    (
-                        ReferenceEquals(member.CharacterDefinition, hero.CharacterDefinition)
-                        && member.JoinedId != hero.JoinedId
-                    )
-                    || (
-                        member.AssistSuit is { } suit
-                        && ReferenceEquals(suit.CharacterDefinition, hero.CharacterDefinition)
-                        && suit.JoinedId != hero.JoinedId
-                    )
-                )
-                && member.CharacterDefinition?.CharacterGroup == group
-            )
-        )
+        if (team.Any(member => member is not null && IsOtherCopyInTeam(member, hero)))
             return Status.Locked;
         if (builder.GetTeamAssistsData(CharacterType.All).Any(pair => RegimeTeamBuilder.SameHero(pair.Assist, hero)))
             return Status.Assist;
         return Status.Default;
+    }
+
+    // Another instance of the hero already fights, in the slot or as its assist, in the same character group.
+    private static bool IsOtherCopyInTeam(CharacterMetaData member, CharacterMetaData hero)
+    {
+        bool OtherCopy(CharacterCoreDefinition? definition, int joinedId) =>
+            ReferenceEquals(definition, hero.CharacterDefinition) && joinedId != hero.JoinedId;
+        return (
+                OtherCopy(member.CharacterDefinition, member.JoinedId)
+                || (member.AssistSuit is { } suit && OtherCopy(suit.CharacterDefinition, suit.JoinedId))
+            )
+            && member.CharacterDefinition?.CharacterGroup == hero.CharacterDefinition?.CharacterGroup;
     }
 
     public void DoubleTapSetHero(int index, CharacterMetaData? hero, Status status)
@@ -527,7 +538,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     {
         if (_args is not { TeamBuilder: { } builder } args)
             return;
-        if (SelectedTile() is not { } hero)
+        if (ChosenHero is not { } hero)
         {
             args.UpdateTeamAction?.Invoke();
             return;
@@ -561,7 +572,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
 
     public void SwapHero()
     {
-        if (_args is not { TeamBuilder: { } builder } args || SelectedTile() is not { } hero)
+        if (_args is not { TeamBuilder: { } builder } args || ChosenHero is not { } hero)
             return;
         var (isAssist, idx) = Selection();
         var targetIsAssist = builder
@@ -579,9 +590,6 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
         args.UpdateTeamAction?.Invoke();
         ShowHeroPanel(hero).Forget(nameof(ShowHeroPanel));
     }
-
-    private CharacterMetaData? SelectedTile() =>
-        _heroes.SelectIndex >= 0 && _heroes.SelectIndex < Candidates.Count ? Candidates[_heroes.SelectIndex] : null;
 
     /// <summary>Sets the panel's parts; the layout that builds it calls this once.</summary>
     public void Wire(
@@ -617,7 +625,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
         Button Info,
         UIEnumSwitcher<UISwitchLessMore> DiffSwitcher,
         CanvasGroup? BackgroundHider,
-        System.Numerics.Vector2 HidePosition
+        Vector2 HidePosition
     );
 
     private void Wire()

@@ -1,3 +1,4 @@
+using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Core.Events;
 using Orlune.Localization;
@@ -6,6 +7,7 @@ using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
+using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
@@ -37,7 +39,6 @@ using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
-using Shared.Definitions.Meta.Labyrinth;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
@@ -198,16 +199,18 @@ public sealed partial class TeamBuildingScreen
     private CanvasGroup[] _hideList = [];
 
     private readonly AsyncLock _startLock = new();
-    private Color _colPowerLow = Orlune.UI.Look.KitTheme.Bad;
-    private Color _colPowerHigh = Orlune.UI.Look.KitTheme.Good;
+    private Color _colPowerLow = KitTheme.Bad;
+    private Color _colPowerHigh = KitTheme.Good;
 
     // The start button tints: the label's usual colour and the button's tint while busy, the dimmed label, and the
     // button's tint while the mission can be fought.
-    private Color _startButtonColorNormal = Orlune.UI.Look.KitTheme.Text;
-    private Color _startButtonColorDisabled = Orlune.UI.Look.KitTheme.MutedText;
+    private Color _startButtonColorNormal = KitTheme.Text;
+    private Color _startButtonColorDisabled = KitTheme.MutedText;
     private Color _startButtonColorEnabled = Color.White;
     private ElementType? _dungeonCounterElement;
     private readonly SubscriptionSet _subscriptions = new();
+    private readonly SoundRef _battleStartSound = GameSounds.Ref("ui", "open");
+    private readonly SoundRef _battleNotStartSound = GameSounds.Ref("ui", "error");
 
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
@@ -433,87 +436,6 @@ public sealed partial class TeamBuildingScreen
         UpdateParallelGrindButton();
     }
 
-    /// <summary>
-    /// The mission block: the mission with its title and, for a major campaign mission, its task stars with the
-    /// rewarded ones first; and the entry cost where the mission charges one.
-    /// </summary>
-    public void UpdateMission()
-    {
-        if (Mission is not { } mission)
-            return;
-        switch (mission)
-        {
-            case CampaignMissionDefinition campaign:
-                ShowCost(mission.Cost);
-                _mission.SetData(
-                    new MissionViewData(
-                        campaign,
-                        campaign.GetMissionLocTitle(out _, out _),
-                        campaign.MissionType == CampaignMissionType.Major ? CampaignStars(campaign) : null
-                    ),
-                    0
-                );
-                break;
-            case TowerMissionDefinition floor:
-                ShowCost(floor.Regime == RegimeType.Dungeons ? mission.Cost : []);
-                _mission.SetData(
-                    new MissionViewData(floor, TowerHelper.GetMissionLocTitle(floor, MetaHostAccess()), []),
-                    0
-                );
-                break;
-            case LabyrinthMissionDefinition labyrinth:
-                ShowCost(mission.Cost);
-                _mission.SetData(new MissionViewData(labyrinth, labyrinth.GetMissionLocTitle(out _, out _), []), 0);
-                break;
-        }
-        FitMissionCard();
-    }
-
-    // The band along the card's foot holds the mission's task stars, or the labyrinth's modifiers. A mission with
-    // neither ends its card a margin under the boss, and the column under the card takes the room.
-    private void FitMissionCard()
-    {
-        if (_missionCard is null || _missionSide is null)
-            return;
-        var height = _mission.ShowsStars || _modificatorsView.ActiveSelf ? MissionView.Height : MissionView.ShortHeight;
-        _missionCard.SizeDelta = new System.Numerics.Vector2(MissionView.Width, height);
-        _missionSide.SizeDelta = new System.Numerics.Vector2(
-            MissionView.Width,
-            SideHeight + MissionView.Height - height
-        );
-    }
-
-    // One star per task in task order, each with the stored record of the same index; the rewarded ones lead.
-    private CampaignMissionStarViewData[] CampaignStars(CampaignMissionDefinition mission)
-    {
-        var stored = MetaHostAccess()
-            .GetModule<MissionTasksModule>(readOnly: true)
-            .GetMissionTasksDataReadonly(mission);
-        return
-        [
-            .. mission
-                .Tasks.Select(
-                    (task, i) =>
-                        new CampaignMissionStarViewData(
-                            task,
-                            stored?.Tasks is { } list && i < list.Count ? list[i] : new MissionTaskData()
-                        )
-                )
-                .OrderBy(star => star.TaskData.State == MissionTaskState.Rewarded ? 0 : 1),
-        ];
-    }
-
-    // The price stands on the start button's right, and the button's name moves over to leave it room; with no
-    // price the name stands in the middle.
-    private void ShowCost(InventoryItemStack[] cost)
-    {
-        var shown = cost.Length > 0;
-        _energyResParent.SetActive(shown);
-        _battleCost.SetData(cost);
-        var label = _startButtonLabel.SceneObject.GetRectTransform()!;
-        label.OffsetMax = label.OffsetMax with { X = _startLabelRight - (shown ? StartNameShift : 0f) };
-    }
-
     private void ShowAssistsLock()
     {
         if (_assistsLocked is null)
@@ -558,67 +480,6 @@ public sealed partial class TeamBuildingScreen
         UpdateTeamView();
     }
 
-    /// <summary>
-    /// A tap on the mission opens its details, the popup of its kind, and waits for it; a second tap meanwhile
-    /// does nothing.
-    /// </summary>
-    public void ShowMissionDetail() => ShowMissionDetailAsync().Forget(nameof(ShowMissionDetail));
-
-    private async Task ShowMissionDetailAsync()
-    {
-        if (_locked || Mission is not { } mission)
-            return;
-        _locked = true;
-        try
-        {
-            switch (mission)
-            {
-                case CampaignMissionDefinition campaign:
-                    await ScreenManager
-                        .Screen<MissionInfoPopupScreen>()
-                        .OpenAndWait(
-                            new MissionInfoPopupScreen.Args(campaign, campaign.GetMissionLocTitle(out _, out _))
-                        );
-                    break;
-                case TowerMissionDefinition { Regime: RegimeType.Dungeons } dungeon:
-                    await ScreenManager
-                        .Screen<DungeonsFloorInfoPopupScreen>()
-                        .OpenAndWait(
-                            new DungeonsFloorInfoPopupScreen.Args(
-                                dungeon,
-                                TowerHelper.GetMissionLocTitle(dungeon, MetaHostAccess())
-                            )
-                        );
-                    break;
-                case TowerMissionDefinition floor:
-                    await ScreenManager
-                        .Screen<TowerFloorInfoPopupScreen>()
-                        .OpenAndWait(
-                            new TowerFloorInfoPopupScreen.Args(
-                                floor,
-                                TowerHelper.GetMissionLocTitle(floor, MetaHostAccess())
-                            )
-                        );
-                    break;
-                case LabyrinthMissionDefinition labyrinth:
-                    await ScreenManager
-                        .Screen<Labyrinth.LabyrinthMissionInfoPopupScreen>()
-                        .OpenAndWait(
-                            new Labyrinth.LabyrinthMissionInfoPopupScreen.Args
-                            {
-                                MissionDefinition = labyrinth,
-                                MissionTitle = labyrinth.GetMissionLocTitle(out _, out _),
-                            }
-                        );
-                    break;
-            }
-        }
-        finally
-        {
-            _locked = false;
-        }
-    }
-
     /// <summary>A long press on a slot opens the hero screen on its hero.</summary>
     public void GotoHeroScreenByIndex(int index, bool isAssist) =>
         ScreenManager.GoToSlotHero(isAssist ? _assists : _team, index, _globalContext, TeamBuilder);
@@ -661,165 +522,6 @@ public sealed partial class TeamBuildingScreen
         await _teamBuildingPanel.CloseHeroPanel(force);
     }
 
-    public void OnStart() => StartAsync().Forget(nameof(StartAsync));
-
-    /// <summary>
-    /// Checks the team and the cost, stores the team, and pays only then, just before the battle starts: a refused
-    /// save or a cancelled question must not cost the player the entry.
-    /// </summary>
-    public async Task StartAsync()
-    {
-        // The lock is free again once the battle is being made; until it is entered, a press starts nothing.
-        if (_battleFlowController.IsSwitching || !_startLock.TryLock(out var held))
-            return;
-        using (held)
-        {
-            if (ScreenArgs is not { } args || TeamBuilder is not { } builder)
-                return;
-            await ChoseAbilityAsync();
-            if (GrindsThisMission())
-            {
-                await _systemDialog.ShowAsync(
-                    ParallelGrindKeys.GrindingTitle,
-                    ParallelGrindKeys.GrindingMessage,
-                    GlobalKeys.Ok,
-                    DialogType.Game
-                );
-                return;
-            }
-            if (!CharacterExist)
-            {
-                PlayNotStartSound();
-                await ScreenManager.ShowDialogFullscreen(
-                    (ILocString)GlobalKeys.EmptyTeamHeader,
-                    GlobalKeys.EmptyTeamDesc,
-                    (Orlune.Configs.Assets.SpriteGuidHolder?)null,
-                    null
-                );
-                return;
-            }
-            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
-            if (!await ScreenManager.CheckEnoughOrOfferToBuy(inventory, args.Mission.Cost))
-            {
-                PlayNotStartSound();
-                return;
-            }
-            try
-            {
-                await builder.SaveTeam();
-            }
-            catch (Exception refused) when (refused is SharedLogicException or OperationCanceledException)
-            {
-                TeamBuildingLogger.LogError("The team was not stored, the battle does not start: " + refused.Message);
-                return;
-            }
-            if (!CharacterExist)
-            {
-                PlayNotStartSound();
-                return;
-            }
-            if (args.Regime.RegimeType == RegimeType.Labyrinth && !await ConfirmLowHealth(args.Regime))
-                return;
-            // A regime fought elsewhere is refused before anything is paid for it.
-            if (!HasStartRoutine(args.Regime.RegimeType))
-                throw NoStartRoutine(args.Regime.RegimeType);
-            if (!await _financeController.TrySpendItems(args.Mission.Cost, NotifyOptions.Silent))
-                return;
-            await StartRegimeMission(args);
-            PlaySound(_battleStartSound, "Play battle start sound ");
-        }
-    }
-
-    private async Task StartRegimeMission(Args args)
-    {
-        switch (args.Regime.RegimeType)
-        {
-            case RegimeType.SingleMission:
-                _battleFlowController
-                    .CreateSinglePlayerBattle(
-                        new BattleRegimeArgumentData(args.Regime, args.Mission.Arena, args.Mission),
-                        CancellationToken.None
-                    )
-                    .Forget(nameof(StartRegimeMission));
-                break;
-            case RegimeType.Campaign:
-                await CampaignHelper.StartCampaignMission(args.Mission, _globalContext, _battleFlowController, null);
-                break;
-            case RegimeType.Tower or RegimeType.Dungeons:
-                await TowerHelper.StartTowerMission((TowerMissionDefinition)args.Mission, _battleFlowController);
-                break;
-            case RegimeType.Labyrinth:
-                await LabyrinthHelper.StartLabyrinthMission(
-                    (LabyrinthRegimeDefinition)args.Regime,
-                    args.Mission,
-                    _globalContext,
-                    _battleFlowController
-                );
-                break;
-            default:
-                throw NoStartRoutine(args.Regime.RegimeType);
-        }
-    }
-
-    private static bool HasStartRoutine(RegimeType regime) =>
-        regime
-            is RegimeType.SingleMission
-                or RegimeType.Campaign
-                or RegimeType.Tower
-                or RegimeType.Dungeons
-                or RegimeType.Labyrinth;
-
-    private static ArgumentOutOfRangeException NoStartRoutine(RegimeType regime) =>
-        new(nameof(regime), regime, "Team building starts no battle of this regime");
-
-    /// <summary>
-    /// The heal button of a wounded labyrinth slot: pays the shown price and heals the hero on the current floor, or
-    /// tells what is missing. It shares the start's lock, so a heal and a start never run together.
-    /// </summary>
-    public void PayToHealCharacter(CharacterMetaView.Dto dto) => PayToHealAsync(dto).Forget(nameof(PayToHealCharacter));
-
-    public async Task PayToHealAsync(CharacterMetaView.Dto dto)
-    {
-        if (dto.CharacterMetaData is not { } hero || dto.PayedHealPrice is not { } price)
-            return;
-        if (ScreenArgs?.Regime is not LabyrinthRegimeDefinition regime || !_startLock.TryLock(out var held))
-            return;
-        using (held)
-        {
-            var inventory = MetaHostAccess().GetModule<Inventory>(readOnly: true);
-            if (!inventory.Enough(price))
-            {
-                await RewardsNoticesExtensions.ShowNotEnough(ScreenManager, inventory, [price]);
-                return;
-            }
-            var answer = await new LabyrinthModule.HealCharacterRequest
-            {
-                Regime = regime,
-                Character = hero,
-                JoinedCharId = hero.JoinedId,
-            }.Sent();
-            if (answer.IsError)
-                TeamBuildingLogger.Logger.LogWarning("The hero was not healed: " + answer.AsError.Message);
-            UpdateTeamView();
-        }
-    }
-
-    // A hero of the squad at the labyrinth's least health asks first; only the confirm button goes on.
-    private async Task<bool> ConfirmLowHealth(RegimeDefinition regime)
-    {
-        var squad = MetaHostAccess().GetModule<Squad>(readOnly: true).GetSquad(regime);
-        if (!squad.Any(hero => hero?.Health == LabyrinthRegimeDefinition.MinimalHealth))
-            return true;
-        var answer = await _systemDialog.ShowAsync(
-            LabyrinthKeys.LowHealthHeader,
-            LabyrinthKeys.LowHealthMessage,
-            GlobalKeys.Continue,
-            GlobalKeys.Cancel,
-            DialogType.SystemOverlay
-        );
-        return answer == DialogResult.Ok;
-    }
-
     /// <summary>The help on element advantage.</summary>
     public void KnbClick() => ScreenManager.Screen<KnbTooltipInfoScreen>().OpenAndWait().Forget(nameof(KnbClick));
 
@@ -855,15 +557,12 @@ public sealed partial class TeamBuildingScreen
         if (heroes.Any(hero => hero?.CharacterDefinition is not null))
             ScreenManager.Screen<TeamInfoScreen>().Open(new TeamInfoScreen.Args(heroes)).Forget(nameof(OnDetails));
         else
-            ScreenManager
-                .ShowDialogFullscreen(
-                    (ILocString)GlobalKeys.Details,
-                    TeamBuildingKeys.EmptyHeroes,
-                    (Orlune.Configs.Assets.SpriteGuidHolder?)null,
-                    null
-                )
-                .Forget(nameof(OnDetails));
+            ShowNotice(GlobalKeys.Details, TeamBuildingKeys.EmptyHeroes).Forget(nameof(OnDetails));
     }
+
+    // A full-screen notice with its header and text and no picture.
+    private Task ShowNotice(ILocString header, ILocString text) =>
+        ScreenManager.ShowDialogFullscreen(header, text, (SpriteGuidHolder?)null, null);
 
     // Another screen over this one stores the team, so that an upgrade screen or a quit keeps the edits.
     private void OnAnotherScreenShown(Type screenType)
@@ -892,20 +591,6 @@ public sealed partial class TeamBuildingScreen
             TeamBuildingLogger.Logger.LogWarning("The team was not stored: " + refused.Message);
         }
     }
-
-    private void PlayNotStartSound() => PlaySound(_battleNotStartSound, "Play battle not start sound ");
-
-    private void PlaySound(SoundRef? sound, string failure)
-    {
-        if (sound is not null)
-            _ = PlaySoundAsync(sound, failure);
-    }
-
-    private Task PlaySoundAsync(SoundRef sound, string failure) =>
-        LoggedSound.Play(sound, failure, SceneObject, TeamBuildingLogger.LogError);
-
-    private SoundRef? _battleStartSound = Core.Sound.GameSounds.Ref("ui", "open");
-    private SoundRef? _battleNotStartSound = Core.Sound.GameSounds.Ref("ui", "error");
 
     // Slots cannot be dragged while the screen's cameras are hidden.
     public override Task CamerasVisibleChanged(bool visible) =>

@@ -122,4 +122,15 @@ public sealed partial class CardView
     }
 
     private static Task Wait(float seconds, CancellationToken token) => Frame.Delay(seconds, TimeKind.Real, token);
+
+    /// <summary>How much faster merges play at a battle speed: 1 at normal speed.</summary>
+    public float GetCardMergeTimeScale(TimeScaleType speed) =>
+        speed switch
+        {
+            TimeScaleType.X1 => 1f / MergeSpeedScaleX1,
+            TimeScaleType.X2A or TimeScaleType.X2 => 1f / MergeSpeedScaleX2,
+            _ => throw new ArgumentOutOfRangeException("scale", speed, "unknown battle speed"),
+        };
+
+    public float GetCardMergeDuration(TimeScaleType speed) => CardMergeDuration * GetCardMergeTimeScale(speed);
 }

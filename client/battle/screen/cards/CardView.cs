@@ -2,24 +2,18 @@ using System.Numerics;
 using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
-using Orlune.UI.Config;
-using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Interactable;
 using Orlune.UI.Lists;
 using Pellar.Animation;
 using Pellar.Entities;
-using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
 using Quellmark.Client.Battle.Animation;
-using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Core;
-using Shared.Definitions.Regimes;
-using Shared.Definitions.Skills;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -37,35 +31,17 @@ public sealed partial class CardView
         ICardsDragNDropActiveListener,
         ICardAbilityTargetListener
 {
-    public const float MinMovementSq = 100f;
-    public const float MinScaleDiff = 0.01f;
-
-    // How near a new layout's target must be to a running tween's for the tween to go on.
-    private const float SameTargetSq = 0.01f;
-    private const float FadeSeconds = 0.1f;
-    private const float TagsFadeSeconds = 0.2f;
-    private const float UltApplyDelay = 0.2f;
-
     private static readonly LogCat Log = new("BattleCards");
 
-    private readonly AnimationDispatcher _dispatcher = new();
     private Group<BattleEntity>? _cardsOnTable;
     private ISkillTooltipHost? _battleScreen;
     private SceneObject? _frontObject;
     private bool _isDropped;
     private bool _needToMoveBack;
-    private Tween? _showTween;
-    private Tween? _hideTween;
     private Tween? _tagsFadeTween;
-    private Tween? _moveTween;
-    private Tween? _scaleTween;
-    private Vector3 _moveTarget;
-    private Vector3 _scaleTarget;
     private Sequence? _ultApplyTween;
     private CancellationTokenSource? _animationCts;
-    private FrameRoutine? _watcher;
     private bool _playing;
-    private string _animationName = "";
     private readonly List<CardTagView.Data> _tags = [];
 
     /// <summary>The parts of one card level's look.</summary>
@@ -436,386 +412,15 @@ public sealed partial class CardView
         if (entity is { IsEnabled: true })
         {
             var unlocked = !entity.hasCardLock || !entity.cardLock.Value.IsLock();
-            var abilityActive = Context is { hasAbilityUseActive: true } context && context.abilityUseActive.Value;
             var target = entity.hasCardAbilityTarget && entity.cardAbilityTarget.Value;
-            normal = unlocked && (!abilityActive || target);
+            normal = unlocked && (!IsAbilityAiming || target);
         }
         MaterialReplace?.SetReplaced(!normal);
-    }
-
-    /// <summary>Brings a visible card in, with a short fade or at once.</summary>
-    public async Task Show(bool animated)
-    {
-        if (!Visible)
-            return;
-        var alpha = CanvasGroup?.Alpha ?? 1f;
-        if (SceneObject.ActiveSelf && alpha > 0f)
-            return;
-        StopFades();
-        SceneObject.SetActive(true);
-        if (CanvasGroup is not { } group)
-            return;
-        if (!animated)
-        {
-            group.Alpha = 1f;
-            return;
-        }
-        group.Alpha = 0f;
-        var tween = group.TweenAlpha(1f, FadeSeconds);
-        tween.Killed += () =>
-        {
-            if (ReferenceEquals(_showTween, tween))
-                _showTween = null;
-        };
-        _showTween = tween;
-        await tween;
-    }
-
-    /// <summary>Takes the card away, with a short fade or at once, and then calls <paramref name="onComplete"/>.</summary>
-    public void Hide(bool animated, Action? onComplete = null)
-    {
-        if (!SceneObject.ActiveSelf)
-        {
-            onComplete?.Invoke();
-            return;
-        }
-        if (!animated || CanvasGroup is not { } group)
-        {
-            StopFades();
-            CanvasGroup?.Alpha = 0f;
-            onComplete?.Invoke();
-            SceneObject.SetActive(false);
-            return;
-        }
-        StopFades();
-        var tween = group.TweenAlpha(0f, FadeSeconds);
-        var finished = false;
-        tween.OnComplete(() =>
-        {
-            finished = true;
-            onComplete?.Invoke();
-        });
-        tween.OnKill(() =>
-        {
-            if (ReferenceEquals(_hideTween, tween))
-                _hideTween = null;
-            // A fade stopped early still ends hidden.
-            if (!SceneObject.IsDestroyed)
-                SceneObject.SetActive(false);
-            if (!finished)
-                finished = true;
-        });
-        _hideTween = tween;
-    }
-
-    /// <summary>
-    /// Moves and scales the card; short moves and small scale changes are applied at once. A move or scale still
-    /// under way to the same place or size goes on instead of starting again: the hand is laid out on every step of
-    /// a drag, and a tween started anew each frame would never leave its start.
-    /// </summary>
-    public void MoveScaleTween(Vector3 position, Vector3 scale, float duration)
-    {
-        var keepMove = _moveTween is not null && Vector3.DistanceSquared(_moveTarget, position) <= SameTargetSq;
-        var keepScale = _scaleTween is not null && Vector3.DistanceSquared(_scaleTarget, scale) <= SameTargetSq;
-        if (!keepMove)
-            StartMove(position, duration);
-        if (!keepScale)
-            StartScale(scale, duration);
-    }
-
-    private void StartMove(Vector3 position, float duration)
-    {
-        var running = _moveTween;
-        _moveTween = null;
-        running?.Kill();
-        _moveTarget = position;
-        if (Vector3.DistanceSquared(Transform.Position, position) <= MinMovementSq)
-        {
-            Transform.Position = position;
-            return;
-        }
-        SceneObject.SiblingIndex = int.MaxValue;
-        var move = Transform.TweenPosition(position, duration);
-        move.OnKill(() =>
-        {
-            if (ReferenceEquals(_moveTween, move))
-                _moveTween = null;
-        });
-        _moveTween = move;
-    }
-
-    private void StartScale(Vector3 scale, float duration)
-    {
-        var running = _scaleTween;
-        _scaleTween = null;
-        running?.Kill();
-        _scaleTarget = scale;
-        var current = Transform.LocalScale;
-        if (
-            MathF.Abs(current.X - scale.X) <= MinScaleDiff
-            && MathF.Abs(current.Y - scale.Y) <= MinScaleDiff
-            && MathF.Abs(current.Z - scale.Z) <= MinScaleDiff
-        )
-        {
-            Transform.LocalScale = scale;
-            return;
-        }
-        var scaling = Transform.TweenLocalScale(scale, duration);
-        scaling.OnKill(() =>
-        {
-            if (ReferenceEquals(_scaleTween, scaling))
-                _scaleTween = null;
-        });
-        _scaleTween = scaling;
-    }
-
-    public void KillMoveScaleTween()
-    {
-        var move = _moveTween;
-        var scale = _scaleTween;
-        _moveTween = null;
-        _scaleTween = null;
-        move?.Kill();
-        scale?.Kill();
-    }
-
-    /// <summary>Whether the card stands farther than the short-move distance from <paramref name="position"/>.</summary>
-    public bool NeedToMove(Vector3 position) => Vector3.DistanceSquared(Transform.Position, position) > MinMovementSq;
-
-    /// <summary>Waits, a frame at a time, until the card's move and scale end or the real-time limit passes.</summary>
-    public async Task WaitMoveScaleCompleted(float timeout, CancellationToken token)
-    {
-        if (timeout <= 0f)
-            return;
-        var deadline = Frame.Time.RealTime + timeout;
-        while (HasMoveScaleTween && Frame.Time.RealTime < deadline)
-            await Frame.EndOfFrame(token);
-    }
-
-    /// <summary>How much faster merges play at a battle speed: 1 at normal speed.</summary>
-    public float GetCardMergeTimeScale(TimeScaleType speed) =>
-        speed switch
-        {
-            TimeScaleType.X1 => 1f / MergeSpeedScaleX1,
-            TimeScaleType.X2A or TimeScaleType.X2 => 1f / MergeSpeedScaleX2,
-            _ => throw new ArgumentOutOfRangeException("scale", speed, "unknown battle speed"),
-        };
-
-    public float GetCardMergeDuration(TimeScaleType speed) => CardMergeDuration * GetCardMergeTimeScale(speed);
-
-    /// <summary>Lifts and wobbles the card as a target of the aimed ability, or lowers it back.</summary>
-    public void OnCardAbilityTarget(BattleEntity entity, bool value)
-    {
-        UpdateMaterial(entity);
-        if (_isDropped)
-            return;
-        if (value)
-            TargetAnimationAsync().Forget();
-        else
-            ResetAnimationAsync().Forget();
-    }
-
-    public async Task TargetAnimationAsync()
-    {
-        var token = RenewAnimationToken();
-        if (TargetIdleAnimation is { } wobble)
-        {
-            wobble.SceneObject.SetActive(true);
-            wobble.Play();
-        }
-        Highlight?.SetActive(true);
-        VfxLight?.SetActive(true);
-        _needToMoveBack = true;
-        await LiftAsync(TargetCardMoveY, token);
-    }
-
-    public async Task ResetAnimationAsync()
-    {
-        if (!_needToMoveBack)
-            return;
-        _needToMoveBack = false;
-        var token = RenewAnimationToken();
-        TargetIdleAnimation?.SceneObject.SetActive(false);
-        Highlight?.SetActive(false);
-        VfxLight?.SetActive(false);
-        await LiftAsync(-TargetCardMoveY, token);
-    }
-
-    /// <summary>Marks the card dropped and lets it fall, then calls <paramref name="onComplete"/>.</summary>
-    public async Task DropAsync(CancellationToken token, Action? onComplete)
-    {
-        _isDropped = true;
-        TargetIdleAnimation?.SceneObject.SetActive(false);
-        Highlight?.SetActive(false);
-        VfxLight?.SetActive(false);
-        if (DropAnimation is { } drop)
-        {
-            drop.SceneObject.SetActive(true);
-            drop.Play();
-            PlayAbilityDropSound();
-            await Frame.Delay(drop.Duration, TimeKind.Real, token);
-        }
-        onComplete?.Invoke();
-    }
-
-    /// <summary>Flashes the ult-apply effect after <paramref name="delay"/> seconds.</summary>
-    public void PlayUltApplyEffect(float delay)
-    {
-        _ultApplyTween?.Complete();
-        if (UltEffectObject is not { } effect)
-            return;
-        var sequence = Tweening.Sequence(this);
-        sequence
-            .AppendInterval(delay)
-            .AppendCallback(() => effect.SetActive(true))
-            .AppendInterval(UltEffectDuration)
-            .AppendCallback(() => effect.SetActive(false));
-        sequence.OnKill(() =>
-        {
-            if (!effect.IsDestroyed)
-                effect.SetActive(false);
-            if (ReferenceEquals(_ultApplyTween, sequence))
-                _ultApplyTween = null;
-        });
-        _ultApplyTween = sequence;
-    }
-
-    /// <summary>The card went to the table: only the top card of each stack shows its tags.</summary>
-    public void OnToTable()
-    {
-        _tagsFadeTween?.Kill();
-        if (Entity is not null && _cardsOnTable is { } table)
-        {
-            foreach (var slot in table.GetEntities().GroupBy(card => card.cardSlotIndex.Value))
-            {
-                var top = slot.MaxBy(StackIndexOf);
-                foreach (var card in slot)
-                    ViewOf(card)?.SetTagsVisible(ReferenceEquals(card, top));
-            }
-        }
-        if (Card?.IsUlt == true)
-            PlayUltApplyEffect(UltApplyDelay);
-    }
-
-    /// <summary>The card came back to the hand: it shows its tags, and so does the new top card of each stack.</summary>
-    public void OnToHand()
-    {
-        SetTagsVisible(true);
-        if (Entity is null || _cardsOnTable is not { } table)
-            return;
-        foreach (
-            var slot in table
-                .GetEntities()
-                .Where(card => !ReferenceEquals(card, Entity))
-                .GroupBy(card => card.cardSlotIndex.Value)
-        )
-            ViewOf(slot.MaxBy(StackIndexOf)!)?.SetTagsVisible(true);
-    }
-
-    public void SetTagsVisible(bool visible)
-    {
-        _tagsFadeTween?.Kill();
-        _tagsFadeTween = null;
-        if (TagsCanvasGroup is not { } group)
-            return;
-        var tween = group.TweenAlpha(visible ? 1f : 0f, TagsFadeSeconds);
-        tween.OnKill(() =>
-        {
-            if (ReferenceEquals(_tagsFadeTween, tween))
-                _tagsFadeTween = null;
-        });
-        _tagsFadeTween = tween;
     }
 
     public void OnCardLock(BattleEntity entity, CardLockFlags value) => UpdateMaterial(entity);
 
     public void OnCardsDragNDropActive(BattleEntity entity, bool value) => _draggable = value;
-
-    // Actor.
-    public float GetDuration(AnimationEntity node) =>
-        Animator?.GetClipLength(node.animationNode.Animation) is { } length ? length : 0f;
-
-    public void Play(AnimationEntity node)
-    {
-        _animationName = node.animationNode.Animation;
-        _playing = true;
-        StopRoutine(_watcher);
-        Animator?.Enabled = true;
-        Animator?.Play(_animationName);
-        _watcher = StartRoutine(WatchAnimator());
-    }
-
-    public void Stop(BusyFlag busyFlag)
-    {
-        if (!_playing)
-            return;
-        StopRoutine(_watcher);
-        _watcher = null;
-        EndPlaying();
-    }
-
-    public void AddEventListener(AnimationEntity node, AnimationHandler handler) =>
-        _dispatcher.AddEventListener(node, handler);
-
-    public void RemoveEventListener(AnimationEntity node, AnimationHandler handler) =>
-        _dispatcher.RemoveEventListener(node, handler);
-
-    // Sounds.
-    public void PlayShowSound() =>
-        PlaySound(Card?.IsUlt == true ? ShowUltSound : ShowSound, 1f, "Play card show sound ");
-
-    public void PlayDragBeginSound()
-    {
-        if (IsOwnerTurn)
-            PlaySound(DragBeginSound, 1f, "Play card drag begin sound ");
-    }
-
-    public void PlayDragEndSound()
-    {
-        if (IsOwnerTurn)
-            PlaySound(DragEndSound, 1f, "Play card drag end sound ");
-    }
-
-    public void PlayClickSound()
-    {
-        if (!IsOwnerTurn)
-            return;
-        var abilityActive = Context is { hasAbilityUseActive: true } context && context.abilityUseActive.Value;
-        PlaySound(abilityActive ? DropClickSound : ClickSound, 1f, "Play card click sound ");
-    }
-
-    public void PlayDragSwapSound()
-    {
-        if (IsOwnerTurn)
-            PlaySound(DragSwapSound, 1f, "Play card drag swap sound ");
-    }
-
-    public void PlayMergeSound(int level, float timeScale) =>
-        PlaySound(level < 2 ? SilverMergeSound : GoldMergeSound, timeScale, "Play card merge sound ");
-
-    public void PlayCharacterMergeSound(float timeScale)
-    {
-        if (Character?.Actor?.GetSound(CharacterSoundType.CardMerge) is { } sound)
-            PlaySound(sound, timeScale, "Play character card merge sound ");
-    }
-
-    public void PlayAbilityDropSound()
-    {
-        if (IsOwnerTurn)
-            PlaySound(AbilityDropUseSound, 1f, "Play ability drop sound ");
-    }
-
-    public void PlayAbilitySwapStartSound()
-    {
-        if (IsOwnerTurn)
-            PlaySound(AbilitySwapStartSound, 1f, "Play ability swap start sound ");
-    }
-
-    public void PlayAbilitySwapEndSound()
-    {
-        if (IsOwnerTurn)
-            PlaySound(AbilitySwapEndSound, 1f, "Play ability swap end sound ");
-    }
 
     protected override void OnCreated()
     {
@@ -836,8 +441,6 @@ public sealed partial class CardView
         if (CanvasGroup is { } group)
             Tweening.Kill(group);
     }
-
-    private bool IsOwnerTurn => Context is { } context && context.IsOwnerPlayerTurn();
 
     private void CommonStart()
     {
@@ -870,9 +473,7 @@ public sealed partial class CardView
         if (DropAnimation is { CanvasGroup: { } fade })
             fade.Alpha = 1f;
         Transform.LocalRotation = Quaternion.Identity;
-        TargetIdleAnimation?.SceneObject.SetActive(false);
-        Highlight?.SetActive(false);
-        VfxLight?.SetActive(false);
+        HideTargetLook();
         UltEffectObject?.SetActive(false);
         BackObject?.SetActive(false);
         _frontObject?.SetActive(true);
@@ -904,101 +505,6 @@ public sealed partial class CardView
         CharacterImage?.Sprite = hero is null ? null : HeroLooks.SmallIcon(hero);
     }
 
-    private void FillTags(SkillCardDefinition? card, bool hideOnCard)
-    {
-        _tags.Clear();
-        if (card is not null)
-        {
-            foreach (var tag in card.GetNotHiddenUniqueTags(null))
-            {
-                if (hideOnCard && (tag.HiddenType & TagHideType.Card) != 0)
-                    continue;
-                _tags.Add(
-                    new CardTagView.Data(tag.Name, tag.TagIcon, HeroLooks.TagIconHolder(tag), tag.TagColor, card.Color)
-                );
-            }
-        }
-        if (TagsList is { } list)
-        {
-            if (_tags.Count == 0)
-                list.Clear();
-            else
-                list.SetData(_tags);
-        }
-        TagsCanvasGroup?.Alpha = 1f;
-        TagBgTwo?.SetActive(_tags.Count > 1);
-        TagBgThree?.SetActive(_tags.Count > 2);
-    }
-
-    private void StopFades()
-    {
-        var show = _showTween;
-        var hide = _hideTween;
-        _showTween = null;
-        _hideTween = null;
-        show?.Kill();
-        hide?.Kill();
-    }
-
-    private CancellationToken RenewAnimationToken()
-    {
-        _animationCts?.Cancel();
-        _animationCts = new CancellationTokenSource();
-        return _animationCts.Token;
-    }
-
-    private async Task LiftAsync(float deltaY, CancellationToken token)
-    {
-        var target = Transform.LocalPosition.Y + deltaY;
-        var tween = Transform.TweenLocalPositionY(target, TargetCardMoveDuration);
-        try
-        {
-            await tween.AsTask(token);
-        }
-        catch (OperationCanceledException) { }
-    }
-
-    private System.Collections.IEnumerator WatchAnimator()
-    {
-        if (Animator is not { } animator)
-        {
-            yield return null;
-            EndPlaying();
-            yield break;
-        }
-        yield return AnimatorWatch.WhileInState(animator, _animationName, EndPlaying);
-    }
-
-    private void EndPlaying()
-    {
-        _playing = false;
-        _watcher = null;
-        SceneObject.SetActive(false);
-        _dispatcher.Dispatch(this, AnimationEventType.Stop, _animationName);
-    }
-
-    private void PlaySound(SoundRef sound, float timeScale, string what)
-    {
-        // Where no interface sound player is set up (a screen opened alone) the card stays silent.
-        if (!sound.IsExist || UIGlobals.S?.SoundPlayer is not { } player)
-            return;
-        PlayLogged(player, sound, timeScale, what).Forget();
-    }
-
-    private async Task PlayLogged(IUISoundPlayer player, SoundRef sound, float timeScale, string what)
-    {
-        try
-        {
-            await player.Play(sound, timeScale);
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            Log.LogError(what + SceneObject.GetPath() + " error: " + error.Message);
-        }
-    }
-
-    private CardView? ViewOf(BattleEntity card) =>
-        card.hasCardLockListener ? card.cardLockListener.value.OfType<CardView>().FirstOrDefault() : null;
-
-    private static int StackIndexOf(BattleEntity card) => card.hasCardStackIndex ? card.cardStackIndex.Value : 0;
+    // While an ability is being aimed, only the cards it may take look playable.
+    private bool IsAbilityAiming => Context is { hasAbilityUseActive: true } context && context.abilityUseActive.Value;
 }

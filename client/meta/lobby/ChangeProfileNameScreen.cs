@@ -91,9 +91,10 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
         _invalidLength.SetActive(false);
         _btConfirm.Interactable = true;
         _inputTxt.Text = Profile?.PlayerName ?? string.Empty;
-        // The field takes the keys at once, the caret after the name, as a rename's field does: a player who
-        // selects all or erases before clicking into it is not left pressing keys that go nowhere.
+        // The field takes the keys at once with the name selected: a player asked for a name types it in place of
+        // the one standing there, and the arrow or End keys keep it to edit instead.
         _inputTxt.Select();
+        _inputTxt.SelectAll();
         return base.OnOpenAsync();
     }
 

@@ -9,7 +9,9 @@ namespace Quellmark.Client.Meta.Finance.Calendars;
 /// Lays the calendars screen out for its window. The banner and today's reward stand over the days while every week
 /// fits under them; where they do not but the days fit beside the banner, the days take the whole height on the
 /// right and the banner, the countdown, today's reward and Continue stand in a column on their left, so a month shows
-/// whole; elsewhere the days under the banner scroll past their second week.
+/// whole; elsewhere the days under the banner scroll past their second week. A window tall enough for the banner
+/// across the whole width at its artwork's proportions, the days and today's reward under one another, as a week's
+/// calendar on a 4:3 window, stands them so, rather than leaving half the window to the scenery.
 /// </summary>
 public sealed class CalendarsArrangement : SceneComponent
 {
@@ -31,9 +33,13 @@ public sealed class CalendarsArrangement : SceneComponent
     private int _days;
     private bool _countdown = true;
     private float _daysScale = 1f;
+    private TextAnchor _headerAlignment;
 
     /// <summary>Whether the days now stand beside the banner.</summary>
     public bool Beside { get; private set; }
+
+    /// <summary>Whether the banner spans the body over the days, with today's reward under them.</summary>
+    public bool Tall { get; private set; }
 
     /// <summary>Whether the banner's name and story stand under its artwork rather than over its foot.</summary>
     public bool StoryUnderArt { get; private set; }
@@ -108,7 +114,8 @@ public sealed class CalendarsArrangement : SceneComponent
         _daysScroll = daysHolder.FindChild("Days Scroll")?.GetComponent<RectTransform>();
         _art = banner.FindChild("Artwork")?.GetComponent<RectTransform>();
         _captionRect = caption.GetComponent<RectTransform>();
-        Place(beside: false, storyUnder: false, 0f, 1f);
+        _headerAlignment = header.GetComponent<HorizontalLayoutGroup>()?.ChildAlignment ?? TextAnchor.UpperLeft;
+        Place(beside: false, tall: false, storyUnder: false, 0f, 1f);
     }
 
     /// <summary>
@@ -139,33 +146,51 @@ public sealed class CalendarsArrangement : SceneComponent
         if (!beside)
             scale = 1f;
         var storyUnder = beside && column < StoryOverArtWidth;
+        // Over one another the parts are at most the stacked width wide; the banner over all of them shows its
+        // artwork whole above its name and story where the height allows, and nearly whole where they take a little
+        // of it.
+        var width = MathF.Min(room.X, StackedWidth);
+        var spacing = _body.SceneObject.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0f;
+        var spare = room.Y - stacked - spacing;
+        var tall = !beside && spare >= width / ArtAspect;
+        var bannerHeight = MathF.Min(width / ArtAspect + CaptionHeight, spare);
         if (
             beside != Beside
+            || tall != Tall
             || storyUnder != StoryUnderArt
             || MathF.Abs(scale - _daysScale) > 0.001f
             || (storyUnder && MathF.Abs(column - _column) > 0.5f)
+            || (tall && MathF.Abs(bannerHeight - _bannerHeight) > 0.5f)
         )
-            Place(beside, storyUnder, column, scale);
+            Place(beside, tall, storyUnder, column, scale, bannerHeight);
         KeepStackedWidth(beside ? 0f : MathF.Max(0f, (room.X - StackedWidth) / 2f));
         FitDays();
         FitArt();
     }
 
     private float _column;
+    private float _bannerHeight;
+
+    // The height the name and story take at the banner's foot, with the rim under them.
+    private float CaptionHeight => (_captionRect?.Rect.Height ?? 0f) + CaptionInset;
 
     protected override void OnEnabled() => Arrange();
 
     protected override void OnLateUpdate() => Arrange();
 
-    private void Place(bool beside, bool storyUnder, float column, float scale)
+    private void Place(bool beside, bool tall, bool storyUnder, float column, float scale, float bannerHeight = 0f)
     {
         if (_header is null || _beside is null || _side is null || _body is null)
             return;
         _daysScale = scale;
         Beside = beside;
+        Tall = tall;
         StoryUnderArt = storyUnder;
         _column = column;
+        _bannerHeight = bannerHeight;
         PlaceStory(storyUnder, column);
+        if (_header.GetComponent<HorizontalLayoutGroup>() is { } headerRow)
+            headerRow.ChildAlignment = tall ? TextAnchor.UpperCenter : _headerAlignment;
         if (beside)
         {
             Move(_banner, _side, 0);
@@ -177,8 +202,25 @@ public sealed class CalendarsArrangement : SceneComponent
             Move(_footer, _side, next + 2);
             Move(_daysHolder, _beside, 1);
         }
+        else if (tall)
+        {
+            // The banner over the days, with room for its artwork at its own proportions above the name and story,
+            // and the header, holding today's reward alone, under them.
+            if (_banner?.GetComponent<LayoutElement>() is { } art)
+            {
+                art.PreferredHeight = bannerHeight;
+                art.FlexibleHeight = 0f;
+            }
+            Move(_banner, _body.SceneObject, 0);
+            Move(_timer, _body.SceneObject, 1);
+            Move(_daysHolder, _body.SceneObject, 2);
+            Move(_header, _body.SceneObject, 3);
+            Move(_today, _header, 0);
+            Move(_footer, _body.SceneObject, 4);
+        }
         else
         {
+            Move(_header, _body.SceneObject, 0);
             Move(_banner, _header, 0);
             Move(_today, _header, 1);
             Move(_timer, _body.SceneObject, 1);

@@ -96,6 +96,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
 
     public void SetTextWithoutNotify(string text) => SetText(text ?? "", notify: false);
 
+    /// <summary>Selects the whole text, so that the next key typed replaces it.</summary>
+    public void SelectAll()
+    {
+        _anchor = 0;
+        _caret = _text.Length;
+        Show();
+    }
+
     public void OnPointerClick(PointerEventData data)
     {
         if (!IsInteractable())

@@ -152,6 +152,41 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // On a 4:3 window a week's banner, days and today's reward stood in the top half and left the rest of the window
+    // to the scenery; the banner now spans the window over the days, its artwork nearly whole, and today's reward under
+    // them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_week_long_calendar_leaves_no_large_empty_band_above_continue(int width, int height) =>
+        PreviewWindow.Show(
+            new CalendarsScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var whole = screen.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                var days = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                var today = DrawnParts.Of(screen.SceneObject, "Today Panel");
+                var next = DrawnParts.Of(screen.SceneObject, "Continue");
+                var empty = MathF.Min(days.YMin, today.YMin) - next.YMax;
+                Assert.True(
+                    empty <= whole.Height / 3f,
+                    $"{empty:0} of the screen's {whole.Height:0} stand empty between the parts and Continue at {next}"
+                );
+                if (width * 3 > height * 4)
+                    return;
+                var art = DrawnParts.Of(BannerOf(screen), "Artwork");
+                var seen =
+                    art.Width / art.Height < 1000f / 380f
+                        ? art.Width / art.Height / (1000f / 380f)
+                        : 1000f / 380f / (art.Width / art.Height);
+                Assert.True(seen >= 0.9f, $"the artwork's frame at {art} shows {seen:P0} of its artwork");
+                Assert.True(today.YMax <= days.YMin + Slack, $"today's reward at {today} is not under the days {days}");
+            }
+        );
+
     // Beside the days a narrow column shows the artwork whole at its proportions, with the name and story under it
     // rather than over a slice of it; a wide column keeps them over the artwork's foot.
     [Theory]
@@ -254,9 +289,13 @@ public sealed class CalendarsLayoutTests
                     .First(part => part.SceneObject.Name == "Timer")
                     .SceneObject;
                 Assert.False(timer.ActiveInHierarchy, "the countdown's row is shown without a countdown");
+                // On a 4:3 window the banner alone stands over the days, and today's reward under them.
+                var over = screen.SceneObject.GetComponentInChildren<CalendarsArrangement>()!.Tall
+                    ? "Banner"
+                    : "Header";
                 var headerPart = screen
                     .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
-                    .First(part => part.SceneObject.Name == "Header");
+                    .First(part => part.SceneObject.Name == over);
                 var header = headerPart.GetWorldRect();
                 var scale = header.Height / headerPart.Rect.Height;
                 var days = DrawnParts.Of(screen.SceneObject, "Days Holder");

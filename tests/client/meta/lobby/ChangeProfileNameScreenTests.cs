@@ -85,6 +85,29 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         Assert.Equal("Zed", Field(screen).Text);
     }
 
+    // The field opened with the caret after "Warden", so a newcomer asked for a name typed "WardenZed". The name
+    // stands selected: typing replaces it, and End keeps it to add to.
+    [Theory]
+    [InlineData(true, false, "Zed")]
+    [InlineData(false, false, "Zed")]
+    [InlineData(true, true, "WardenZed")]
+    public void The_name_stands_selected_so_that_typing_replaces_it(bool fromTrigger, bool endFirst, string typed)
+    {
+        var screen = Open(fromTrigger);
+        var input = Pellar.UI.UiWorld.For(screen.SceneObject.Scene!.Manager.Loop).Input;
+
+        Assert.Equal((0, "Warden".Length), Field(screen).Selection);
+        if (endFirst)
+        {
+            input.KeyPressed(Pellar.Input.Key.End);
+            _world.Headless.Host.RunFrame();
+        }
+        input.Type("Zed");
+        _world.Headless.Host.RunFrame();
+
+        Assert.Equal(typed, Field(screen).Text);
+    }
+
     [Theory]
     [InlineData("Al", false, false)] // one letter short
     [InlineData("Ala", true, false)] // exactly the least length

@@ -123,9 +123,10 @@ public sealed class ArenaSetting
             layerObjects[i] = layer;
             layers[i] = layer.GetComponent<SpriteComponent>()!.Renderer;
         }
-        // Each layer is left out where a nearer one hides it with its opaque parts.
+        // Each layer is left out where a nearer one, or the near layer's apron, hides it with its opaque parts.
+        var apron = layerObjects[^1].Find(NearApronName)!.GetComponent<SpriteComponent>()!.Renderer;
         for (var i = 0; i < layers.Length - 1; i++)
-            layers[i].DrawnOver = layers[(i + 1)..];
+            layers[i].DrawnOver = [.. layers[(i + 1)..], apron];
         // Where the renderer runs the layers' shaders, the four are drawn as one: each part of the view reads the
         // layers it shows once, through a shader that shades each as the scenery's own does and lays them over one
         // another, instead of writing the picture once a layer.
@@ -209,7 +210,7 @@ public sealed class ArenaSetting
         sprite.SortingOrder = order;
         // The layers stand behind everything and rarely change, so they are kept as one picture while they hold still.
         sprite.Backdrop = true;
-        var apron = name == "near" ? NearApron(sprite) : null;
+        var apron = name == "near" ? NearApron(sprite, material) : null;
         apron?.SetParent(layer, false);
         layer.AddComponent<SceneryFit>().Attach(sprite, texture.Height, depth, apron);
         return layer;
@@ -317,6 +318,8 @@ public sealed class ArenaSetting
     // How far past the widest view's top edge a picture reaches.
     private const float TopMargin = 1.01f;
 
+    private const string NearApronName = "Near Apron";
+
     private const int ApronRows = 2;
     private const float ApronDepth = 6f;
 
@@ -324,15 +327,17 @@ public sealed class ArenaSetting
     /// Carries the near layer's lowest rows on below it. The battle camera looks slightly down, so the bottom of its
     /// view lies under the painted ground and would otherwise show the bare clear colour.
     /// </summary>
-    private static SceneObject NearApron(SpriteRenderer near)
+    private static SceneObject NearApron(SpriteRenderer near, Material material)
     {
-        var apron = new SceneObject("Near Apron");
+        var apron = new SceneObject(NearApronName);
         var sprite = apron.AddComponent<SpriteComponent>().Renderer;
         sprite.Sprite = near.Sprite.Sub(new Rectangle(0, near.Sprite.Height - ApronRows, near.Sprite.Width, ApronRows));
         sprite.PixelsPerUnit = near.PixelsPerUnit;
         sprite.Pivot = new Vector2(0.5f, 1f);
-        sprite.Material = near.Material;
-        sprite.SortingOrder = near.SortingOrder;
+        sprite.Material = material;
+        sprite.ShadesOpaque = () => ShadesOpaque(sprite, material);
+        // Right after the near layer, so that it also counts as drawn over the layers behind.
+        sprite.SortingOrder = near.SortingOrder + 1;
         sprite.Backdrop = true;
         return apron;
     }

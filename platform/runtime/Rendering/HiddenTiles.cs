@@ -224,6 +224,22 @@ internal sealed class HiddenTiles
     }
 
     /// <summary>
+    /// How texel positions of <paramref name="behind"/>'s picture map onto those of <paramref name="front"/>'s, the
+    /// front's tiles and the part of its picture it draws, where the front hides what it covers of the other as a
+    /// sprite of <see cref="SpriteRenderer.DrawnOver"/> does: drawn in the same list after it, an opaque pixel over
+    /// every opaque texel, between it and the camera; null otherwise.
+    /// </summary>
+    internal static (TexelMap Map, TileCover Tiles, Rectangle Region)? Hiding(
+        SpriteRenderer behind,
+        SpriteRenderer front,
+        DrawList list,
+        Camera camera
+    ) =>
+        PlaneOf(behind) is { } plane && HidingMap(behind, plane, front, list, camera) is var (map, tiles, _)
+            ? (map, tiles, front.Sprite.Pixels)
+            : null;
+
+    /// <summary>
     /// How texel positions of <paramref name="behind"/>'s picture map onto those of <paramref name="front"/>'s that
     /// <paramref name="camera"/> sees in front of them; null where either is not placed in a plane facing along depth
     /// by a scale and an offset, or the front does not stand between the other and the camera.

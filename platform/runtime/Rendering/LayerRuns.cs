@@ -81,12 +81,22 @@ internal sealed class LayerRuns
     /// <summary>
     /// One run: the cells of the rows from <see cref="Top"/> to before <see cref="Bottom"/> and the columns from
     /// <see cref="From"/> to before <see cref="To"/> (indices of <see cref="Rows"/> and <see cref="Columns"/>), which
-    /// need the layers of <see cref="Mask"/> (bit 0 the back layer, bit k the k-th front).
+    /// need the layers of <see cref="Mask"/> (bit 0 the back layer, bit k the k-th front; none where a cover hides
+    /// them all, and such a run is not drawn).
     /// </summary>
     public readonly record struct Run(int Top, int Bottom, int From, int To, int Mask);
 
-    /// <summary>One layer in front of the back one: where its texels stand against the back's, its tiles and the part of its picture it draws.</summary>
-    public readonly record struct Front(HiddenTiles.TexelMap Map, TileCover Tiles, Rectangle Region);
+    /// <summary>
+    /// One layer in front of the back one: where its texels stand against the back's, its tiles and the part of its
+    /// picture it draws. A <paramref name="Cover"/> is a sprite that draws itself over the stack, later: no run reads
+    /// it, but where it is opaque it hides every layer, and a cell there needs none.
+    /// </summary>
+    public readonly record struct Front(
+        HiddenTiles.TexelMap Map,
+        TileCover Tiles,
+        Rectangle Region,
+        bool Cover = false
+    );
 
     // The tiles of one front along one axis under a stretch of the back layer, first and past the last; whether the
     // stretch's middle lies within the part of the front it draws, and whether the stretch lies within its picture.
@@ -124,7 +134,7 @@ internal sealed class LayerRuns
             JoinRow(first);
         }
         foreach (var run in _runs)
-            if (!_masks.Contains(run.Mask))
+            if (run.Mask != 0 && !_masks.Contains(run.Mask))
                 _masks.Add(run.Mask);
     }
 
@@ -135,7 +145,7 @@ internal sealed class LayerRuns
         _rows.Clear();
         _rows.Add(back.Top);
         _rows.Add(back.Bottom);
-        foreach (var (map, tiles, region) in fronts)
+        foreach (var (map, tiles, region, _) in fronts)
         {
             if (map.ScaleY == 0f)
                 continue;
@@ -154,7 +164,7 @@ internal sealed class LayerRuns
         _edges.Clear();
         _edges.Add(back.Left);
         _edges.Add(back.Right);
-        foreach (var (map, tiles, region) in fronts)
+        foreach (var (map, tiles, region, _) in fronts)
         {
             var down = ReachOf(top, bottom, map.ScaleY, map.OffsetY, region.Top, region.Bottom, tiles.Height);
             _rowReads.Add(down);
@@ -252,7 +262,8 @@ internal sealed class LayerRuns
     }
 
     // The layers a cell needs, nearest first: a front that holds it and is not clear over it, and the layers behind
-    // unless it is opaque over it; and, in the same bits, the layers that hold it, the back one always.
+    // unless it is opaque over it; and, in the same bits, the layers that hold it, the back one always. A cover
+    // opaque over the cell leaves it none; one that is not changes nothing, as it is drawn over what the cell shows.
     private int MaskOf(IReadOnlyList<Front> fronts, float from, float to, out int holds)
     {
         var mask = 0;
@@ -263,8 +274,18 @@ internal sealed class LayerRuns
             var down = _rowReads[k];
             if (!down.Holds)
                 continue;
-            var (map, tiles, region) = fronts[k];
+            var (map, tiles, region, cover) = fronts[k];
             var across = ReachOf(from, to, map.ScaleX, map.OffsetX, region.Left, region.Right, tiles.Width);
+            if (cover)
+            {
+                stopped |=
+                    !stopped
+                    && across.Holds
+                    && across.Within
+                    && down.Within
+                    && tiles.AllOpaque(across.First, down.First, across.End, down.End);
+                continue;
+            }
             if (across.Holds)
                 holds |= 1 << (k + 1);
             if (stopped)

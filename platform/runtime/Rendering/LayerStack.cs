@@ -18,7 +18,9 @@ namespace Pellar.Rendering;
 /// materials give while they shade opaque (<see cref="SpriteRenderer.ShadesOpaque"/>), laid over one another. The
 /// stack draws as one only where it gives the same picture as the layers drawn one by one: every layer in the same
 /// list and world, shading opaque, untinted, unclipped, not turned or flipped, in planes facing along depth, the back
-/// one drawn without blending and each front later than the one behind; otherwise each layer draws itself.
+/// one drawn without blending and each front later than the one behind; otherwise each layer draws itself. Other
+/// sprites that the back layer names as drawn over it (<see cref="SpriteRenderer.DrawnOver"/>) and that draw after the
+/// nearest layer are covers: they draw themselves, and the runs leave out what their opaque tiles hide.
 /// </remarks>
 public sealed class LayerStack
 {
@@ -45,7 +47,9 @@ public sealed class LayerStack
     {
         public readonly Dictionary<int, Material> Materials = [];
         public readonly LayerRuns Runs = new();
-        public readonly HiddenTiles.TexelMap?[] Shown = new HiddenTiles.TexelMap?[layers];
+
+        // Each front's place as last shown: the stack's own layers, then the covers.
+        public HiddenTiles.TexelMap?[] Shown = new HiddenTiles.TexelMap?[layers];
         public readonly Vector4[] Places = new Vector4[layers];
         public readonly List<LayerRuns.Front> Split = [];
         public Rectangle SplitBack;
@@ -107,6 +111,7 @@ public sealed class LayerStack
         }
         if (list.IsEmpty)
             MarkWhole(layer, list);
+        // The runs a cover hides need no layer and are left out: the cover writes every pixel of them.
         foreach (var mask in _view.Runs.Masks)
             EmitRuns(layer, list, mask);
         (_drawnInto, _filling) = (list, list.Fillings);
@@ -149,7 +154,27 @@ public sealed class LayerStack
             _fronts.Add(new LayerRuns.Front(Shown(k, map), tiles, front.Sprite.Pixels));
             Place(k, backTexture, texture);
         }
+        TakeCovers(list, camera);
         return true;
+    }
+
+    // The sprites that the back layer names as drawn over it, besides the stack's own layers, and that draw after
+    // the nearest of them: no run reads them, but where one is opaque the runs leave out what it hides, as the back
+    // layer drawn alone would (a near layer's ground carried on below it, over the sky's lowest rows).
+    private void TakeCovers(DrawList list, Camera camera)
+    {
+        var back = _layers[0];
+        var k = _layers.Length;
+        foreach (var cover in back.DrawnOver)
+        {
+            if (
+                Array.IndexOf(_layers, cover) >= 0
+                || !HiddenTiles.DrawsAfter(cover, _layers[^1])
+                || HiddenTiles.Hiding(back, cover, list, camera) is not var (map, tiles, region)
+            )
+                continue;
+            _fronts.Add(new LayerRuns.Front(Shown(k++, map), tiles, region, Cover: true));
+        }
     }
 
     // Enabled, untinted, and shading each opaque texel opaque, as the stack's shader does.
@@ -162,6 +187,8 @@ public sealed class LayerStack
     // The front's place as last shown, unless it moved by a visible share of a texel anywhere over the back region.
     private HiddenTiles.TexelMap Shown(int k, HiddenTiles.TexelMap map)
     {
+        if (k >= _view.Shown.Length)
+            Array.Resize(ref _view.Shown, k + 1);
         if (_view.Shown[k] is { } shown)
         {
             var back = _layers[0].Sprite.Pixels;
@@ -324,8 +351,8 @@ public sealed class LayerStack
         return new Vertex(Vector3.Transform(local, back.WorldMatrix), new Vector2(u, v), PremultipliedColor.White);
     }
 
-    // Every pixel of the back layer's quad is written by one of the runs, without blending: the list knows, as a
-    // camera whose clear it covers asks.
+    // Every pixel of the back layer's quad is written by one of the runs, without blending, or by a cover with full
+    // alpha: the list knows, as a camera whose clear it covers asks.
     private static void MarkWhole(SpriteRenderer back, DrawList list)
     {
         var size = back.Size;

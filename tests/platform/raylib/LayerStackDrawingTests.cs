@@ -17,8 +17,12 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
 {
     private static readonly int FocusColour = ShaderProperty.Id("_EnvFocusMultiplyColor");
 
-    [Fact]
-    public void Layers_drawn_as_one_stack_give_the_pixels_of_the_layers_drawn_one_by_one()
+    // With an apron, the near layer's opaque ground carried on below it by a sprite of its own, drawn after the
+    // layers: the stack leaves out what the apron hides, as the sky drawn alone does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Layers_drawn_as_one_stack_give_the_pixels_of_the_layers_drawn_one_by_one(bool apron)
     {
         window.ResizeTo(new Size(1280, 720));
         var (sky, far, mid, near) = window.Run(_ =>
@@ -61,14 +65,17 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
                         }
                     )
                     .ToArray();
+                SpriteRenderer[] aprons = apron ? [Apron(layers[^1])] : [];
                 for (var i = 0; i < layers.Length - 1; i++)
-                    layers[i].DrawnOver = layers[(i + 1)..];
+                    layers[i].DrawnOver = [.. layers[(i + 1)..], .. aprons];
                 var stack = new LayerStack(shaders.Get("arena/scenery-stack"), layers);
                 foreach (var layer in layers)
                 {
                     layer.Stack = stack;
                     world.Add(layer);
                 }
+                foreach (var sprite in aprons)
+                    world.Add(sprite);
                 // In their queue below the transparent ones, as the arena's layers are.
                 var (list, transparent) = (
                     new DrawList { Textures = host.Renderer.Textures, RunsShaders = stacked },
@@ -76,10 +83,14 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
                 );
                 world.Collect(camera, list, transparent);
                 Assert.True(transparent.IsEmpty);
+                var commands = list.Commands.ToArray();
                 Assert.Equal(
                     stacked,
-                    list.Commands.ToArray().All(command => command.State.Material?.Shader == stack.Shader)
+                    commands.SkipLast(aprons.Length).All(c => c.State.Material?.Shader == stack.Shader)
                 );
+                if (stacked)
+                    // The sky's region less what the apron hides: the runs' texture areas add up to less than it.
+                    Assert.Equal(apron, SkyArea(list, commands.SkipLast(aprons.Length)) < 1.25f - 0.01f);
                 var frame = new RenderFrame { ScreenSize = host.Size };
                 // Cleared to another colour for the stack: every pixel is written over it all the same.
                 frame.Add(
@@ -126,5 +137,43 @@ public sealed class LayerStackDrawingTests(WindowFixture window)
             foreach (var texture in (TextureHandle[])[sky, far, mid, near])
                 window.Window.Renderer.Textures.Release(texture);
         });
+    }
+
+    // The near layer's two lowest rows, opaque ground, stretched from its bottom edge down past the view's.
+    private static SpriteRenderer Apron(SpriteRenderer near)
+    {
+        var size = near.Size;
+        return new SpriteRenderer
+        {
+            Sprite = near.Sprite.Sub(new Rectangle(0, near.Sprite.Height - 2, near.Sprite.Width, 2)),
+            PixelsPerUnit = near.PixelsPerUnit,
+            Pivot = new Vector2(0.5f, 1f),
+            Material = near.Material,
+            SortingOrder = near.SortingOrder + 1,
+            ShadesOpaque = () => true,
+            WorldMatrix =
+                Matrix4x4.CreateScale(1f, 60f, 1f)
+                * Matrix4x4.CreateTranslation(0f, -size.Y / 2f, 0f)
+                * near.WorldMatrix,
+        };
+    }
+
+    // The area of the sky's texture the commands' triangles cover, in its texture coordinates.
+    private static float SkyArea(DrawList list, IEnumerable<DrawCommand> commands)
+    {
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        var area = 0f;
+        foreach (var command in commands)
+            for (var i = command.IndexStart; i < command.IndexStart + command.IndexCount; i += 3)
+            {
+                var (a, b, c) = (
+                    vertices[(int)indices[i]].Uv,
+                    vertices[(int)indices[i + 1]].Uv,
+                    vertices[(int)indices[i + 2]].Uv
+                );
+                area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+            }
+        return area;
     }
 }

@@ -67,6 +67,9 @@ public sealed class FrameStepsTests
         var effect = new Material(
             Shader.Parse("effect", "effect.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
         );
+        var floor = new Material(
+            Shader.Parse("floor", "floor.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+        );
         RenderFrame Frame(bool busy)
         {
             var frame = new RenderFrame { ScreenSize = new Size(64, 64) };
@@ -89,6 +92,17 @@ public sealed class FrameStepsTests
                 );
             frame.Add(RenderStep.Clear(glow, default));
             frame.Add(RenderStep.Clear(glow, default));
+            // A queue of several materials is named by its first and the others after it.
+            var queue = new DrawList();
+            queue.AddQuad(
+                TextureHandle.White,
+                new RectangleF(0, 0, 8, 8),
+                UvRect.Full,
+                PremultipliedColor.White,
+                floor
+            );
+            queue.AddQuad(TextureHandle.White, new RectangleF(8, 0, 8, 8), UvRect.Full, PremultipliedColor.White);
+            frame.Add(RenderStep.Draw(glow, queue, RenderStep.PixelSpace(32, 32)));
             return frame;
         }
         var steps = new FrameSteps(_textures);
@@ -109,6 +123,7 @@ public sealed class FrameStepsTests
         Assert.Contains("frames=2", Line("step_ms", "Clear      into glow 32x32  #2"));
         Assert.Contains("median=3.000", Line("step_ms_effects", "Clear      into glow 32x32 "));
         Assert.Contains("frames=1", Line("step_ms_effects", "Draw       into world 64x64 effect"));
+        Assert.Contains("frames=2", Line("step_ms", "Draw       into glow 32x32 floor and others"));
         Assert.Contains("median=3.000", Line("step_ms_cut", "Clear      into glow 32x32 "));
         Assert.Contains("frames=1", Line("step_ms_cut", "Clear      into glow 32x32 "));
         Assert.True(steps.LastHadEffects);

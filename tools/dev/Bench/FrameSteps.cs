@@ -268,8 +268,19 @@ public sealed class FrameSteps(TextureStore textures, Func<double>? processClock
         return seen == 1 ? label : string.Create(CultureInfo.InvariantCulture, $"{label} #{seen}");
     }
 
-    private static string FirstMaterial(DrawList list) =>
-        list.Commands.Length == 0 ? "" : list.Commands[0].State.Material?.Name ?? "sprite";
+    // What a draw step draws with: its first command's material, and a word that others follow where they do, so
+    // that a queue of many things is not read as the cost of its first.
+    private static string FirstMaterial(DrawList list)
+    {
+        var commands = list.Commands;
+        if (commands.Length == 0)
+            return "";
+        var first = commands[0].State.Material;
+        foreach (var command in commands[1..])
+            if (command.State.Material != first)
+                return $"{first?.Name ?? "sprite"} and others";
+        return first?.Name ?? "sprite";
+    }
 
     private static string ShortName(string shader) => shader[(shader.LastIndexOf('/') + 1)..];
 

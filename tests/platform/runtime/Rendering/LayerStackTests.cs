@@ -97,6 +97,27 @@ public class LayerStackTests
         Assert.Equal([0b001, 0b100, 0b011, 0b010], runs.Masks);
     }
 
+    // A cover draws itself over the stack: no run reads it, the cells its opaque tiles hide need no layer, and
+    // elsewhere the cells need what they would without it. This one, the rock stretched across the whole back layer,
+    // hides its rows 16 to 80.
+    [Fact]
+    public void A_cover_leaves_out_the_cells_it_hides_and_is_never_read()
+    {
+        var textures = new TextureStore();
+        var (without, with) = (new LayerRuns(), new LayerRuns());
+        var cover = Rock(textures) with { Map = new HiddenTiles.TexelMap(0.5f, 0f, 1f, -16f), Cover = true };
+        without.Split(Back, [Ground(textures)]);
+        with.Split(Back, [Ground(textures), cover]);
+
+        foreach (
+            var (x, y, hidden) in (ReadOnlySpan<(float, float, bool)>)
+                [(20f, 8f, false), (50f, 20f, true), (100f, 40f, true), (20f, 70f, true), (50f, 88f, false)]
+        )
+            Assert.Equal(hidden ? 0 : MaskAt(without, x, y), MaskAt(with, x, y));
+        Assert.All(with.Runs, run => Assert.Equal(0, run.Mask & 0b100));
+        Assert.DoesNotContain(0, with.Masks);
+    }
+
     // A post: its tiles 1 to 6 opaque, the first and the last half covered around them, the tiles each a little
     // shifted from the back layer's, as a front at another depth stands.
     private static LayerRuns.Front Post(TextureStore textures) =>
@@ -236,7 +257,7 @@ public class LayerStackTests
             var covered = false;
             for (var k = fronts.Count - 1; k >= 0 && !covered; k--)
             {
-                var (map, tiles, region) = fronts[k];
+                var (map, tiles, region, _) = fronts[k];
                 var (u, v) = (map.ScaleX * x + map.OffsetX, map.ScaleY * y + map.OffsetY);
                 var within = u > region.Left && u < region.Right && v > region.Top && v < region.Bottom;
                 var read = (mask & (1 << (k + 1))) != 0;

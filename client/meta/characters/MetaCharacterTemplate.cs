@@ -17,10 +17,10 @@ public static class MetaCharacterTemplate
     public const string TapAnimName = "Tap";
 
     /// <summary>
-    /// World units from a figure's feet to the top of what it wears, the tallest rig included; a holder fits this
-    /// height into its own.
+    /// World units from a figure's feet to the top of what it wears or holds as it stands, the tallest hero's
+    /// included (Odrenne's crook, raised over his head, ends 2.88 up); a holder fits this height into its own.
     /// </summary>
-    public const float FigureHeight = 2.6f;
+    public const float FigureHeight = 2.9f;
 
     /// <summary>Seconds between the lobby figure's random idles.</summary>
     public static readonly RangeF RandomIdleRange = new(6f, 10f);

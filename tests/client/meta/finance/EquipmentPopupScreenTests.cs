@@ -114,7 +114,7 @@ public sealed class EquipmentPopupScreenTests : IDisposable
 
         var note = Open(new InventoryItemStack(container, 1));
 
-        Assert.Equal(["Health Random", "Random Random", "Random Random", "Random Random"], Rows(note, "Sub Stats"));
+        Assert.Equal(["Max Health Random", "Random Random", "Random Random", "Random Random"], Rows(note, "Sub Stats"));
         Assert.Empty(Rows(note, "Random Sub Stats"));
     }
 

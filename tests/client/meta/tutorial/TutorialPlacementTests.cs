@@ -72,8 +72,9 @@ public sealed class TutorialPlacementTests
                     }
                 )
                     AssertClear(bubble, screen, part);
+                // The button among the buttons: the winning hero's figure, once loaded, holds a view named alike.
                 var lobby = ScreenGeometry.ScreenRect(
-                    TutorialTargetLookup.FindDeepChild(screen.SceneObject, "Lobby")!.GetRectTransform()
+                    TutorialTargetLookup.FindChildByPath(screen.SceneObject, ["Buttons", "Lobby"])!.GetRectTransform()
                 );
                 var gap = Math.Max(
                     Math.Max(lobby.XMin - bubble.XMax, bubble.XMin - lobby.XMax),

@@ -1,5 +1,7 @@
 using Orlune.Localization.Texts;
 using Pellar.Application;
+using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 
 namespace Quellmark.Dev.Tests.Content;
 
@@ -28,5 +30,34 @@ public sealed class EnglishTextsTests(ShippedContent content)
         Assert.Equal(LocDataBuilder.SourceLocaleId, english.Locale.id);
         Assert.True(english.Texts.Count > 1, "the English file rewords nothing");
         Assert.True(undeclared.Count == 0, "Keys nothing declares: " + string.Join(", ", undeclared));
+    }
+
+    // The hero's page names its stats, the equipment panels name what an item adds to them: the same stat reads
+    // the same in both, and an item's share of a stat is told apart from its flat amount.
+    [Theory]
+    [InlineData(EquipmentStatType.Health, CharacterStatType.MaxHealth, "")]
+    [InlineData(EquipmentStatType.HealthPercent, CharacterStatType.MaxHealth, " %")]
+    [InlineData(EquipmentStatType.Attack, CharacterStatType.Attack, "")]
+    [InlineData(EquipmentStatType.AttackPercent, CharacterStatType.Attack, " %")]
+    [InlineData(EquipmentStatType.Defense, CharacterStatType.Defense, "")]
+    [InlineData(EquipmentStatType.DefensePercent, CharacterStatType.Defense, " %")]
+    [InlineData(EquipmentStatType.CritAttack, CharacterStatType.CritAttack, "")]
+    [InlineData(EquipmentStatType.CritDefence, CharacterStatType.CritDefence, "")]
+    [InlineData(EquipmentStatType.CritResistance, CharacterStatType.CritResistance, "")]
+    public void An_equipment_stat_reads_as_the_hero_stat_it_adds_to(
+        EquipmentStatType equipment,
+        CharacterStatType hero,
+        string share
+    )
+    {
+        var texts = new LocDataBuilder()
+            .AddStaticKeys()
+            .AddLocale(LocaleTextsReader.ReadFile(Path.Combine(AppFacts.ContentPath, "texts", "english.yaml")))
+            .Build()
+            .Items.ToDictionary(item => item.key, item => item.values[0], StringComparer.InvariantCultureIgnoreCase);
+
+        var heroName = texts[CharacterStatTypeKeys.CharacterStatTypeLocNames[hero].Key];
+
+        Assert.Equal(heroName + share, texts[EquipmentKeys.EquipmentStatTypeNames[equipment].Key]);
     }
 }

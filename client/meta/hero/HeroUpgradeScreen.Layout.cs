@@ -29,8 +29,8 @@ public sealed partial class HeroUpgradeScreen
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<HeroUpgradeScreen>(Layout);
 
-    // The levels now and projected over the bar and its experience, the stats at the projected level, the
-    // experience items to choose from, and the price with Auto and Upgrade along the foot.
+    // The level the choice reaches and the one after it over the bar and its experience, the stats at the projected
+    // level, the experience items to choose from, and the price with Auto and Upgrade along the foot.
     private static Node Layout(out Action<HeroUpgradeScreen> wire)
     {
         var (currentNode, current) = Label("Current Level", KitTheme.HeadingSize, KitTheme.Text, TextAlign.Left);

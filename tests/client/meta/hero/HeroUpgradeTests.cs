@@ -153,6 +153,43 @@ public sealed class HeroUpgradeTests : IDisposable
         Assert.True(again.UpgradeButton.Interactable);
     }
 
+    private static string LevelLabel(Orlune.UI.Screens.UIScreen screen, string name) =>
+        Orlune.Core.Utils.RichTag.StripTags(
+            screen
+                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                .Single(label => label.SceneObject.Name == name)
+                .Text
+        );
+
+    // The left label reads the level the choice reaches and the right one the level after it, so a choice that
+    // adds one level reads one level up on both sides, and a choice that reaches the cap reads the cap on both.
+    [Fact]
+    public void The_level_labels_read_the_level_the_choice_reaches_and_the_one_after_it()
+    {
+        var smallest = _world.ExperienceItems[0];
+        _world.Award(new InventoryItemStack(smallest, 500));
+        var hero = _world.FirstHero;
+        var (level, max) = (hero.Level, hero.MaxLevel);
+        Assert.True(level + 2 <= max);
+        var screen = _world.Open<HeroUpgradeScreen>(manager =>
+            manager.Screen<HeroUpgradeScreen>().Open(new HeroUpgradeScreen.Args(hero.CharacterDefinition!, null))
+        );
+        (string, string) Labels() => (LevelLabel(screen, "Current Level"), LevelLabel(screen, "Next Level"));
+        string Lvl(int shown) => $"Lvl. {shown}/{max}";
+
+        Assert.Equal((Lvl(level), Lvl(level + 1)), Labels());
+
+        var amount = 0;
+        while (screen.TargetLevel == level)
+            screen.OnChangeItem(0, new InventoryItemStack(smallest, ++amount));
+        Assert.Equal(level + 1, screen.TargetLevel);
+        Assert.Equal((Lvl(level + 1), Lvl(level + 2)), Labels());
+
+        screen.OnAuto();
+        Assert.Equal(max, screen.TargetLevel);
+        Assert.Equal((Lvl(max), Lvl(max)), Labels());
+    }
+
     [Fact]
     public void Every_increase_is_refused_with_the_max_level_dialog_once_the_choice_reaches_the_cap()
     {

@@ -131,8 +131,12 @@ public sealed class UiDriver(Host host)
             Directory.CreateDirectory(folder);
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        // Written under a name of its own and then moved onto the path, so that two runs saving the same picture at
+        // once (test projects side by side, or two clones on one machine) never meet a file the other holds open.
+        var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        using (var file = File.Create(temporary))
+            data.SaveTo(file);
+        File.Move(temporary, path, overwrite: true);
         return bitmap;
     }
 

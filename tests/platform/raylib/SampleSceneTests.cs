@@ -14,6 +14,8 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
 {
     private static readonly SKColor Backdrop = new(26, 26, 31);
 
+    private static readonly TimeSpan EventPatience = TimeSpan.FromSeconds(10);
+
     private readonly SampleScene _scene = window.Run(SampleScene.Build);
 
     [Theory]
@@ -90,8 +92,15 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
     public void Resizing_lays_the_canvas_out_anew()
     {
         window.ResizeTo(new Size(1280, 720));
+        // The pointer stands where the display or an earlier test left it: the display's middle is over the button
+        // at this size, and a highlight it gave would still be fading out, in real time, when the larger window is
+        // pictured. It goes to a corner that holds only the backdrop at both sizes; a move the window hands on late
+        // can still light the button for a frame of the resize, so the picture waits for the button to rest.
+        Xdotool.Run("mousemove", "--window", Xdotool.GameWindow(), "2", "2");
+        RunFramesUntil(host => PointerInTheCorner(host) && ButtonAtRest);
         var small = ButtonRect();
         window.ResizeTo(new Size(1920, 1080));
+        RunFramesUntil(_ => ButtonAtRest);
         var large = ButtonRect();
 
         // The canvas scales with the height: the 300-wide button is 200 pixels wide at 720 and 300 at 1080.
@@ -100,6 +109,26 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
         using var picture = Capture("quellmark-sample-resized.png");
         var (x, y) = SampleScene.WindowPixel(SampleScene.ButtonAt, 1920, 1080);
         AssertNear(new SKColor(128, 128, 128), picture.GetPixel(x, y), 3);
+    }
+
+    // Whether the window has seen the pointer at its top left corner; its positions count from the bottom.
+    private static bool PointerInTheCorner(Host host)
+    {
+        var input = Pellar.UI.UiWorld.For(host).Input;
+        return input.PointerPosition.X < 10f && input.PointerPosition.Y > input.ScreenHeight - 10f;
+    }
+
+    // Whether the button shows its normal tint: no pointer over it and no fade left to run.
+    private bool ButtonAtRest
+    {
+        get
+        {
+            var button = _scene.Button;
+            var tint = button.TargetGraphic!.StateTint;
+            var normal = button.Colors.Normal;
+            return button.CurrentState == Pellar.UI.SelectionState.Normal
+                && MathF.Abs(tint.R - normal.R) + MathF.Abs(tint.G - normal.G) + MathF.Abs(tint.B - normal.B) < 1e-4f;
+        }
     }
 
     private RectangleF ButtonRect() =>
@@ -114,21 +143,17 @@ public sealed class SampleSceneTests(WindowFixture window) : IDisposable
             return new RectangleF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
         });
 
-    private SKBitmap Capture(string file)
-    {
-        var picture = window.Run(host =>
+    private SKBitmap Capture(string file) =>
+        window.Run(host => new UiDriver(host).SavePicture(Path.Combine(Path.GetTempPath(), file)));
+
+    // The X server hands the pointer's move on in its own time, which a busy machine can hold back for many frames.
+    private void RunFramesUntil(Func<Host, bool> condition) =>
+        window.Run(host =>
         {
-            var capture = RenderSystem.For(host.Loop).Pipeline.CaptureNextFrame();
-            for (var i = 0; i < 10 && !capture.IsCompleted; i++)
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            while (!condition(host) && System.Diagnostics.Stopwatch.GetElapsedTime(started) < EventPatience)
                 host.RunFrame();
-            return capture.GetAwaiter().GetResult();
         });
-        using var image = SKImage.FromBitmap(picture);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using (var stream = File.Create(Path.Combine(Path.GetTempPath(), file)))
-            data.SaveTo(stream);
-        return picture;
-    }
 
     private void RunFrames(int count) =>
         window.Run(host =>

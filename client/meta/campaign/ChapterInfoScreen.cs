@@ -83,7 +83,11 @@ public sealed partial class ChapterInfoScreen
         var open = campaign.IsActiveOrCompleted(chapter);
         if (_image is not null)
         {
-            _image.Sprite = chapter.Preview.IsSet ? Kit.Art.Picture(chapter.Preview.AssetGuid) : null;
+            // The preview is a chapter's whole map: held by the image alone, it goes once the popup does, rather
+            // than staying for good for every chapter the player has looked at.
+            _image.Sprite = chapter.Preview.IsSet
+                ? Kit.Art.ScenePicture(chapter.Preview.AssetGuid, _image.SceneObject)
+                : null;
             _image.SceneObject.SetActive(chapter.Preview.IsSet);
         }
         _txtChapterName?.Text = chapter.LocName;

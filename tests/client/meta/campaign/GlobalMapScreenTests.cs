@@ -130,6 +130,31 @@ public sealed class GlobalMapScreenTests : IDisposable
         Assert.False(_world.World.Stage.Locker.IsLocked);
     }
 
+    // A chapter's preview is its whole map, 2520x1080 texels: once kept for good it stayed through the battles
+    // after, one map for every chapter looked at.
+    [Fact]
+    public void A_chapters_preview_is_held_while_its_information_shows_and_given_back_once_the_screen_unloads()
+    {
+        var chapter = _world.Chapters.First(chapter => chapter.Preview.IsSet);
+        var info = _world.Open<ChapterInfoScreen>(manager =>
+            manager.Screen<ChapterInfoScreen>().Open(new ChapterInfoScreen.Args(chapter))
+        );
+        var textures = UiWorld.For(_world.World.Stage.Host).Textures;
+        var preview = info
+            .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Select(image => image.Sprite)
+            .OfType<AtlasRegion>()
+            .Select(region => textures.Get(region.Texture))
+            .Single(texture => texture.Name.EndsWith(chapter.Preview.AssetGuid, StringComparison.Ordinal));
+
+        _world.CloseAll();
+        _world.World.Frames(5);
+        Assert.NotNull(textures.TryGet(preview.Handle)); // a closed screen may come back and show it again
+        _world.World.Run(_world.World.Stage.Manager.UnloadAllScreens([]));
+
+        Assert.Null(textures.TryGet(preview.Handle));
+    }
+
     [Fact]
     public void Reopening_plays_no_opening_again_and_the_markers_still_answer_a_tap()
     {

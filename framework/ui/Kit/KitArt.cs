@@ -232,6 +232,21 @@ public sealed class KitArt
     public AtlasRegion ScenePicture(string key, SceneObject holder) =>
         Held(key, Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit), holder);
 
+    /// <summary>
+    /// Lets <paramref name="holder"/> stop holding the picture at <paramref name="key"/>, as when it shows another in
+    /// its place: the picture goes at once when nothing else holds it.
+    /// </summary>
+    public void LetGo(string key, SceneObject holder)
+    {
+        lock (_gate)
+        {
+            if (!_backdrops.TryGetValue(key, out var holders))
+                return;
+            holders.RemoveAll(held => !held.TryGetTarget(out var target) || ReferenceEquals(target, holder));
+            LetGoOfUnshownBackdrops();
+        }
+    }
+
     private Node<Image> Shown(string key, Color color, float density)
     {
         var image = Ui.Image(color);

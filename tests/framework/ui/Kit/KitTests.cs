@@ -224,7 +224,7 @@ public sealed class KitTests : IDisposable
     public void A_backdrop_swapped_into_a_stages_image_is_kept_while_its_holder_lives_and_let_go_with_its_scene()
     {
         using var folder = new ArtFolder();
-        foreach (var name in (string[])["rarity", "gone", "next"])
+        foreach (var name in (string[])["rarity", "gone", "next", "swap"])
             folder.Rect(name, 1200, 4);
         var textures = folder.Textures;
         var art = folder.Art(density: () => 1f, backdropDensity: () => 2f / 3f);
@@ -244,6 +244,11 @@ public sealed class KitTests : IDisposable
         Assert.NotNull(textures.TryGet(backdrop.Texture));
         Assert.Equal(800, textures.Get(backdrop.Texture).Width); // as fine as a backdrop, on a texture of its own
         Assert.Equal(backdrop, art.Backdrop("rarity", holder));
+        // A picture the holder shows in the place of another goes as soon as the holder lets go of it.
+        var swapped = art.ScenePicture("swap", holder);
+        art.LetGo("swap", holder);
+        Assert.Null(textures.TryGet(swapped.Texture));
+        Assert.NotNull(textures.TryGet(backdrop.Texture));
         _stage.Await(scenes.UnloadAsync(stageScene));
         Assert.Null(textures.TryGet(backdrop.Texture));
         scenes.SceneUnloading -= art.LetGoOfBackdropsShownOnlyBy;

@@ -165,7 +165,11 @@ internal static class DesktopProject
         // pictures are drawn once the overlays' are, long before those frames come.
         overlays
             .ContinueWith(
-                _ => Kit.Art.DrawAheadAsync([.. PvpVersusView.Pictures, .. OfferBannerView.Pictures]),
+                _ =>
+                    Task.WhenAll(
+                        Kit.Art.DrawAheadAsync([.. PvpVersusView.Pictures, .. OfferBannerView.Pictures]),
+                        Kit.Art.DrawBackdropsAsync(OfferBannerView.Backdrops)
+                    ),
                 TaskScheduler.Default
             )
             .Unwrap()

@@ -475,5 +475,9 @@ public sealed class ArenaSetting
         return edge;
     }
 
-    private static string HazeFile(string contentRoot) => Path.Combine(contentRoot, "art", "effects", "light-haze.svg");
+    /// <summary>The light haze's picture, which lies among the effects' pictures.</summary>
+    internal const string HazePicture = "light-haze";
+
+    private static string HazeFile(string contentRoot) =>
+        Path.Combine(contentRoot, "art", "effects", HazePicture + ".svg");
 }

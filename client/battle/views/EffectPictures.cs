@@ -33,12 +33,20 @@ public sealed class EffectPictures
     public static EffectPictures For(RenderSystem graphics) =>
         ByGraphics.GetValue(graphics, g => new EffectPictures(g));
 
-    /// <summary>The files of every effect picture, each at the scale it is drawn at.</summary>
+    /// <summary>
+    /// The files of every effect picture, each at the scale it is drawn at. The arena's light haze lies in the same
+    /// folder but is no effect's: the arena draws it on a texture of its own (<see cref="ArenaSetting"/>), so it is
+    /// left out rather than packed here as well, four times as large, for nothing to show.
+    /// </summary>
     public static IEnumerable<(string File, float Scale)> Pictures(string contentRoot)
     {
         var folder = Path.Combine(contentRoot, "art", "effects");
         return Directory.Exists(folder)
-            ? Directory.EnumerateFiles(folder, "*.svg").Order(StringComparer.Ordinal).Select(file => (file, Scale))
+            ? Directory
+                .EnumerateFiles(folder, "*.svg")
+                .Where(file => Path.GetFileNameWithoutExtension(file) != ArenaSetting.HazePicture)
+                .Order(StringComparer.Ordinal)
+                .Select(file => (file, Scale))
             : [];
     }
 

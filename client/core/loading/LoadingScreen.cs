@@ -71,6 +71,7 @@ public sealed class LoadingScreen : ILoadingScreen
     public async Task HideAsync(bool instant = false, CancellationToken ct = default)
     {
         AppLogger.Log("Loading hide");
+        CollectWhatTheLoadingLeft();
         try
         {
             _soundService.FadeMusic(1f, 1f);
@@ -89,6 +90,12 @@ public sealed class LoadingScreen : ILoadingScreen
             HoldWarmUpWhileLoading();
         }
     }
+
+    // What the screens unloaded under the cover held, and what the loading made and dropped, lies in the oldest
+    // generation and the large-object heap, which are collected only when they fill: a background collection as the
+    // cover lifts gives that memory to what comes next, instead of the next screen growing the heap beside it.
+    private static void CollectWhatTheLoadingLeft() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
 
     public void SetContentVisible(bool v)
     {

@@ -30,6 +30,7 @@ public sealed partial class ChapterInfoScreen
     private SceneObject? _disableParent;
     private Button? _btGoto;
     private Args? _args;
+    private string? _preview;
 
     /// <summary>The chapter shown, and whether the player chose to go to it.</summary>
     public sealed class Args(ChapterDefinition chapterDefinition) : IScreenArgs
@@ -83,7 +84,13 @@ public sealed partial class ChapterInfoScreen
         var open = campaign.IsActiveOrCompleted(chapter);
         if (_image is not null)
         {
-            _image.Sprite = chapter.Preview.IsSet ? Kit.Art.Picture(chapter.Preview.AssetGuid) : null;
+            // The preview is a chapter's whole map: held by the image alone, it goes once the popup does or shows
+            // another chapter, rather than staying for good for every chapter the player has looked at.
+            var preview = chapter.Preview.IsSet ? chapter.Preview.AssetGuid : null;
+            _image.Sprite = preview is null ? null : Kit.Art.ScenePicture(preview, _image.SceneObject);
+            if (_preview is not null && _preview != preview)
+                Kit.Art.LetGo(_preview, _image.SceneObject);
+            _preview = preview;
             _image.SceneObject.SetActive(chapter.Preview.IsSet);
         }
         _txtChapterName?.Text = chapter.LocName;

@@ -29,15 +29,17 @@ public static class GachaScene
 
     /// <summary>The pictures the scene and the bursts of its lights show.</summary>
     public static IReadOnlyList<string> Pictures { get; } =
-    [
-        "art/summon/sky",
-        "art/summon/seal",
-        "art/summon/rays",
-        "art/summon/flash",
-        "art/summon/burst",
-        "art/summon/rays-round",
-        .. Enumerable.Range(0, TrackNames.Length).Select(Backdrop),
-    ];
+    ["art/summon/seal", "art/summon/rays", "art/summon/flash", "art/summon/burst", "art/summon/rays-round"];
+
+    /// <summary>
+    /// The scene's screen-filling pictures, the sky and each rarity's backdrop: each is a texture of its own, as fine
+    /// as the window shows it, given back once the scene is unloaded. Packed with the kit's pictures they would each
+    /// keep half a page, five pages for the backdrops, for as long as the game runs.
+    /// </summary>
+    public static IReadOnlyList<string> Backdrops { get; } =
+    [Sky, .. Enumerable.Range(0, TrackNames.Length).Select(Backdrop)];
+
+    private const string Sky = "art/summon/sky";
 
     private static string Backdrop(int rarity) => "art/summon/backdrop-" + rarity;
 
@@ -55,7 +57,7 @@ public static class GachaScene
                 camera.Camera.Depth = -20f;
                 camera.Camera.Background = PremultipliedColor.FromStraight(0.06f, 0.05f, 0.11f);
                 cameraNode.Object.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-                var sky = Ui.Image(Color.White, Kit.Art.Picture("art/summon/sky")).Fill();
+                var sky = Kit.Art.Backdrop(Sky, Color.White).Fill();
                 sky.Object.Name = "Sky";
                 sky.Component.RaycastTarget = false;
                 var opening = Opening(camera.Camera);
@@ -70,7 +72,7 @@ public static class GachaScene
             }
         )
         {
-            Prepare = () => Kit.Art.DrawAheadAsync(Pictures),
+            Prepare = () => Task.WhenAll(Kit.Art.DrawAheadAsync(Pictures), Kit.Art.DrawBackdropsAsync(Backdrops)),
         };
 
     /// <summary>
@@ -289,7 +291,11 @@ public static class GachaScene
         view.Wire(
             bg.Component,
             coloured.Component,
-            [.. Enumerable.Range(0, TrackNames.Length).Select(i => (AtlasRegion?)Kit.Art.Picture(Backdrop(i)))],
+            [
+                .. Enumerable
+                    .Range(0, TrackNames.Length)
+                    .Select(i => (AtlasRegion?)Kit.Art.Backdrop(Backdrop(i), coloured.Object)),
+            ],
             backgrounds,
             opens,
             refPoint.Object,

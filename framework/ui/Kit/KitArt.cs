@@ -129,7 +129,8 @@ public sealed class KitArt
     /// <summary>
     /// Every picture of the content's art folder, at the density it would be drawn at now: the kit's frames and
     /// icons first, then the lobby's backgrounds, its summoning banners and the heroes' pictures that its team and
-    /// its first screens show, then the rest. The backgrounds' layers are drawn as backdrops.
+    /// its first screens show, then the rest. The backgrounds' layers and the summoning's sky and backdrops are drawn
+    /// as backdrops.
     /// </summary>
     public IEnumerable<(string File, float Scale)> Pictures()
     {
@@ -139,13 +140,19 @@ public sealed class KitArt
         var density = Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit);
         var backdrop = BackdropScale();
         string[] first = ["kit/", "icons/", "backgrounds/lobby-", "summon/banner-", "heroes/"];
+        string[] backdrops = ["backgrounds/", "summon/sky", "summon/backdrop-"];
         return Directory
             .EnumerateFiles(art, "*.svg", SearchOption.AllDirectories)
             .Select(file => (File: file, Key: Path.GetRelativePath(art, file).Replace('\\', '/')))
             .OrderBy(picture => Rank(picture.Key))
             .ThenBy(picture => picture.Key, StringComparer.Ordinal)
             .Select(picture =>
-                (picture.File, picture.Key.StartsWith("backgrounds/", StringComparison.Ordinal) ? backdrop : density)
+                (
+                    picture.File,
+                    backdrops.Any(prefix => picture.Key.StartsWith(prefix, StringComparison.Ordinal))
+                        ? backdrop
+                        : density
+                )
             );
 
         int Rank(string key)
@@ -209,21 +216,59 @@ public sealed class KitArt
     public Node<Image> ScenePicture(string key, Color color) =>
         Shown(key, color, Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit));
 
+    /// <summary>
+    /// The backdrop at <paramref name="key"/> for <paramref name="holder"/>, which shows it in an image of its own
+    /// among others (a stage that swaps the backdrop of each moment into one image): drawn as
+    /// <see cref="Backdrop"/> draws it, and kept and let go as that one's is while the holder lives.
+    /// </summary>
+    public AtlasRegion Backdrop(string key, SceneObject holder, float enlarged = 1f) =>
+        Held(key, BackdropScale(enlarged), holder);
+
+    /// <summary>
+    /// A scene's own picture at <paramref name="key"/> for <paramref name="holder"/>, which swaps it into an image of
+    /// its own (a popup that shows the picture of what it tells of): drawn as <see cref="ScenePicture(string, Color)"/>
+    /// draws it, and kept and let go as that one's is while the holder lives.
+    /// </summary>
+    public AtlasRegion ScenePicture(string key, SceneObject holder) =>
+        Held(key, Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit), holder);
+
+    /// <summary>
+    /// Lets <paramref name="holder"/> stop holding the picture at <paramref name="key"/>, as when it shows another in
+    /// its place: the picture goes at once when nothing else holds it.
+    /// </summary>
+    public void LetGo(string key, SceneObject holder)
+    {
+        lock (_gate)
+        {
+            if (!_backdrops.TryGetValue(key, out var holders))
+                return;
+            holders.RemoveAll(held => !held.TryGetTarget(out var target) || ReferenceEquals(target, holder));
+            LetGoOfUnshownBackdrops();
+        }
+    }
+
     private Node<Image> Shown(string key, Color color, float density)
+    {
+        var image = Ui.Image(color);
+        image.Component.Sprite = Held(key, density, image.Object);
+        return image;
+    }
+
+    private AtlasRegion Held(string key, float density, SceneObject holder)
     {
         lock (_gate)
         {
             if (!_pictures.ContainsKey(key))
                 LetGoOfUnshownBackdrops();
             _awaited.Remove(key);
-            var image = Ui.Image(color, Draw(key, density, own: true));
+            var picture = Draw(key, density, own: true);
             if (!_backdrops.TryGetValue(key, out var holders))
                 _backdrops[key] = holders = [];
             // A screen that comes back asks again for a backdrop drawn already; its images gone meanwhile are
             // dropped here, or the list would grow by one with every visit.
             holders.RemoveAll(Unshown);
-            holders.Add(new WeakReference<SceneObject>(image.Object));
-            return image;
+            holders.Add(new WeakReference<SceneObject>(holder));
+            return picture;
         }
     }
 

@@ -28,7 +28,13 @@ public sealed partial class OfferBannerView
     /// The pictures every offer's banner shows: they are drawn on a worker at the start, so that the lobby's first
     /// frame, which makes the banners, does not draw them.
     /// </summary>
-    public static IReadOnlyList<string> Pictures { get; } = [Sky, Rays];
+    public static IReadOnlyList<string> Pictures { get; } = [Rays];
+
+    /// <summary>
+    /// The backdrop behind every offer's banner, the summoning sky, drawn ahead as the pictures are: a texture as
+    /// fine as the window shows a screen's backdrop, given back once no banner or summon shows it.
+    /// </summary>
+    public static IReadOnlyList<string> Backdrops { get; } = [Sky];
 
     private const float Width = BannerScrollableDisplay.Width - 12f;
     private const float IconWidth = 170f;
@@ -41,7 +47,7 @@ public sealed partial class OfferBannerView
     // discount on the left, and the time it has left under them.
     private static Node Layout()
     {
-        var backing = Ui.Image(new Color(0.3f, 0.22f, 0.44f, 1f), Kit.Art.Picture(Sky)).Fill();
+        var backing = Kit.Art.Backdrop(Sky, new Color(0.3f, 0.22f, 0.44f, 1f)).Fill();
         backing.Object.Name = "Backing";
         backing.Component.RaycastTarget = false;
         var glow = Ui.Image(KitTheme.Gold with { A = 0.55f }, Kit.Art.Picture(Rays))

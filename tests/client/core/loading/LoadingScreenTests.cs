@@ -65,6 +65,30 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(Game, Pixel(Render()));
     }
 
+    [Fact]
+    public void Lifting_the_cover_collects_what_the_loading_left_in_the_oldest_generation()
+    {
+        _headless.Await(_loading.ShowAsync(instant: true, Ct));
+        var left = LeaveInOldestGeneration();
+
+        _headless.Await(_loading.HideAsync(instant: true, Ct));
+
+        // The collection runs in the background, so the frame that lifts the cover does not wait for it.
+        Assert.True(
+            SpinWait.SpinUntil(() => !left.IsAlive, TimeSpan.FromSeconds(10)),
+            "what the loading dropped stayed on the heap after the cover lifted"
+        );
+    }
+
+    // A large array stands in the oldest generation from the start, which only a full collection gives back.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LeaveInOldestGeneration()
+    {
+        var dropped = new byte[1 << 20];
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(dropped));
+        return new WeakReference(dropped);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -13,6 +13,7 @@ using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Campaign.Map;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Campaign;
@@ -128,6 +129,40 @@ public sealed class GlobalMapScreenTests : IDisposable
         Assert.True(marker.CanvasActiveCurrState!.SceneObject.ActiveSelf);
         Assert.False(marker.CanvasInactiveState!.SceneObject.ActiveSelf);
         Assert.False(_world.World.Stage.Locker.IsLocked);
+    }
+
+    // A chapter's preview is its whole map, 2520x1080 texels: once kept for good it stayed through the battles
+    // after, one map for every chapter looked at.
+    [Fact]
+    public void A_chapters_preview_is_held_while_its_information_shows_and_given_back_once_the_screen_unloads()
+    {
+        var previewed = _world
+            .Chapters.Where(chapter => chapter.Preview.IsSet)
+            .DistinctBy(chapter => chapter.Preview.AssetGuid)
+            .Take(2)
+            .ToArray();
+        var textures = UiWorld.For(_world.World.Stage.Host).Textures;
+        var first = Preview(previewed[0]);
+
+        _world.CloseAll();
+        Assert.NotNull(textures.TryGet(first.Handle)); // a closed screen may come back and show it again
+        var second = Preview(previewed[1]);
+        Assert.Null(textures.TryGet(first.Handle)); // shown again with another chapter, it lets the first go
+        _world.CloseAll();
+        _world.World.Run(_world.World.Stage.Manager.UnloadAllScreens([]));
+
+        Assert.Null(textures.TryGet(second.Handle));
+
+        Texture Preview(ChapterDefinition chapter) =>
+            _world
+                .Open<ChapterInfoScreen>(manager =>
+                    manager.Screen<ChapterInfoScreen>().Open(new ChapterInfoScreen.Args(chapter))
+                )
+                .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+                .Select(image => image.Sprite)
+                .OfType<AtlasRegion>()
+                .Select(region => textures.Get(region.Texture))
+                .Single(texture => texture.Name.EndsWith(chapter.Preview.AssetGuid, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -221,6 +221,40 @@ public sealed class KitTests : IDisposable
     }
 
     [Fact]
+    public void A_backdrop_swapped_into_a_stages_image_is_kept_while_its_holder_lives_and_let_go_with_its_scene()
+    {
+        using var folder = new ArtFolder();
+        foreach (var name in (string[])["rarity", "gone", "next", "swap"])
+            folder.Rect(name, 1200, 4);
+        var textures = folder.Textures;
+        var art = folder.Art(density: () => 1f, backdropDensity: () => 2f / 3f);
+        var scenes = _stage.Host.Scenes;
+        scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        var stageScene = scenes.CreateScene("stage");
+        var holder = new SceneObject("Stage");
+        holder.MoveToScene(stageScene);
+
+        var backdrop = art.Backdrop("rarity", holder);
+        var gone = art.Backdrop("gone", Color.White);
+        gone.Object.Destroy();
+        // A backdrop not drawn yet lets go of those no image shows; the held one stays.
+        art.Backdrop("next", Color.White);
+
+        Assert.Null(textures.TryGet(gone.Component.Sprite!.Value.Texture));
+        Assert.NotNull(textures.TryGet(backdrop.Texture));
+        Assert.Equal(800, textures.Get(backdrop.Texture).Width); // as fine as a backdrop, on a texture of its own
+        Assert.Equal(backdrop, art.Backdrop("rarity", holder));
+        // A picture the holder shows in the place of another goes as soon as the holder lets go of it.
+        var swapped = art.ScenePicture("swap", holder);
+        art.LetGo("swap", holder);
+        Assert.Null(textures.TryGet(swapped.Texture));
+        Assert.NotNull(textures.TryGet(backdrop.Texture));
+        _stage.Await(scenes.UnloadAsync(stageScene));
+        Assert.Null(textures.TryGet(backdrop.Texture));
+        scenes.SceneUnloading -= art.LetGoOfBackdropsShownOnlyBy;
+    }
+
+    [Fact]
     public void A_backdrop_asked_for_on_every_visit_holds_only_its_live_images()
     {
         using var folder = new ArtFolder();

@@ -38,7 +38,7 @@ public sealed class DissolveCastTests(WindowFixture window)
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var cast = new DissolveVariant(Cast(new Material(shaders.Get(shader)), shader));
-        var picture = new Material(shaders.Get(CharacterDissolveShading.ShaderName));
+        var picture = CharacterMaterials.For(shaders).Dissolving;
         var hero = new MeshRenderer { Mesh = HeroMesh(), Properties = new PropertyBlock() };
 
         var whole = Coverage(cast.For(hero), hero);

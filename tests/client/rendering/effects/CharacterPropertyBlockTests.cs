@@ -129,8 +129,8 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.DissolveProgress, -1f));
         Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.Alpha));
         Assert.Equal(Vector4.One, Written.GetVector(CharacterPropertyBlock.ColorTint));
-        // Drawn with its own material again, the plain one.
-        Assert.Null(_skeleton.Renderer.Material);
+        // Drawn with the plain character material again.
+        Assert.Same(_block.Materials!.Plain, _skeleton.Renderer.Material);
     }
 
     // The shadow and the reflection draw a hero again with their own material, and with its dissolve variant only

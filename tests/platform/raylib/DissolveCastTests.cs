@@ -66,6 +66,22 @@ public sealed class DissolveCastTests(WindowFixture window)
         Assert.Equal(whole, afterReset, 0.5f);
     }
 
+    [Fact]
+    public void A_hero_whose_shadow_is_hidden_casts_none_and_one_with_it_shown_casts_it()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var cast = Cast(new Material(shaders.Get(Shadow2DRenderPass.ShadowShaderName)), "shadow");
+        cast.SetFloat(CharacterPropertyBlock.ShadowHide, 1f);
+        var hero = new MeshRenderer { Mesh = HeroMesh(), Properties = new PropertyBlock() };
+
+        var shown = Coverage(cast, hero);
+        hero.Properties.SetFloat(CharacterPropertyBlock.ShadowHide, 0f);
+        var hidden = Coverage(cast, hero);
+
+        Assert.True(shown > Size * Size / 10f, $"the hero casts next to nothing ({shown})");
+        Assert.Equal(0f, hidden);
+    }
+
     // The pass's values for a light far in front and high enough to lay the standing hero's height along the floor
     // at its own scale, with nothing faded; the reflection's fade far above the hero.
     private static Material Cast(Material material, string shader)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -8,13 +7,11 @@ namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
 /// How a fallen hero leaves the arena: a short warm tint, then its picture burns away under a noise with a glowing
-/// rim. Heroes are drawn with the plain shader; only a dissolving one is drawn with the dissolve shader, so the
-/// battle's usual frames draw as before.
+/// rim. Only a dissolving hero is drawn with the character shader's dissolve variant, so the battle's usual frames
+/// pay nothing for it.
 /// </summary>
 public static class CharacterDissolveShading
 {
-    public const string ShaderName = "character-dissolve";
-
     public const float TintSeconds = 0.2f;
     public const float DissolveSeconds = 0.9f;
 
@@ -27,11 +24,8 @@ public static class CharacterDissolveShading
     public static readonly Color RimAtCut = new(1f, 0.62f, 0.2f, 1f);
     public static readonly Color RimInside = new(1f, 0.93f, 0.6f, 0.8f);
 
-    private static readonly ConditionalWeakTable<ShaderLibrary, Material> Materials = [];
-
     /// <summary>The dissolve material, one per shader library.</summary>
-    public static Material For(ShaderLibrary shaders) =>
-        Materials.GetValue(shaders, library => new Material(library.Get(ShaderName), "character dissolve"));
+    public static Material For(ShaderLibrary shaders) => CharacterMaterials.For(shaders).Dissolving;
 
     /// <summary>Gives a hero's block the dissolve's timings and colours.</summary>
     public static void SetUp(CharacterPropertyBlock block)
@@ -45,10 +39,10 @@ public static class CharacterDissolveShading
         block.EdgeColorEndDissolve = RimInside;
     }
 
-    /// <summary>Makes sure the block draws its hero with the dissolve material once a dissolve starts.</summary>
+    /// <summary>Makes sure the block draws its hero with the character shader, the dissolve's once a dissolve starts.</summary>
     public static void Prepare(CharacterPropertyBlock block, SceneObject owner)
     {
-        if (block.DissolveMaterial is null && owner.Scene is { } scene)
-            block.DissolveMaterial = For(RenderSystem.For(scene.Manager.Loop).Shaders);
+        if (block.Materials is null && owner.Scene is { } scene)
+            block.Materials = CharacterMaterials.For(RenderSystem.For(scene.Manager.Loop).Shaders);
     }
 }

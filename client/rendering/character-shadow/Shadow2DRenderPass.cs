@@ -73,6 +73,8 @@ public sealed class Shadow2DRenderPass : GameRenderPass
         _world = world;
         _floor = floor;
         _shadowMaterial = CreateMaterial(shaders, ShadowShaderName);
+        // Shown unless a hero's own values hide its shadow; what casts a shadow without them casts it always.
+        _shadowMaterial?.SetFloat(CharacterPropertyBlock.ShadowHide, 1f);
         _blurMaterial = CreatePictureMaterial(shaders, BlurShaderName);
     }
 

@@ -45,6 +45,19 @@ public sealed class CharacterPropertyBlock : SceneComponent
 
     private static readonly Color Clear = new(0f, 0f, 0f, 0f);
 
+    // The ways the copies under an outlined hero are shifted: round it, at its outline's width.
+    private static readonly Vector3[] OutlineDirections =
+    [
+        new(1f, 0f, 0f),
+        new(-1f, 0f, 0f),
+        new(0f, 1f, 0f),
+        new(0f, -1f, 0f),
+        new(0.7071f, 0.7071f, 0f),
+        new(-0.7071f, 0.7071f, 0f),
+        new(0.7071f, -0.7071f, 0f),
+        new(-0.7071f, -0.7071f, 0f),
+    ];
+
     private PropertyBlock? _propertyBlock;
     private Tween? _animTweenAlpha;
     private Tween? _animTweenAlphaUi;
@@ -54,6 +67,8 @@ public sealed class CharacterPropertyBlock : SceneComponent
     private Tween? _animTweenOverlay;
     private Sequence? _dissolveSequence;
     private Material? _materialBeforeDissolve;
+    private CharacterMaterials? _materials;
+    private readonly Vector3[] _outlineOffsets = new Vector3[OutlineDirections.Length];
     private bool _dissolveMaterialShown;
     private bool _disableVfx;
     private Color _colorTint = Color.White;
@@ -148,6 +163,28 @@ public sealed class CharacterPropertyBlock : SceneComponent
     /// values; the hero's own material, usually the plain one, draws it otherwise. None leaves the material alone.
     /// </summary>
     public Material? DissolveMaterial { get; set; }
+
+    /// <summary>
+    /// The character shader's materials the hero is drawn with: the plain one, the dissolve's, and the outline's
+    /// under the hero while it is outlined. Found in the scene's shaders once the block is enabled in one.
+    /// </summary>
+    public CharacterMaterials? Materials
+    {
+        get => _materials;
+        set
+        {
+            _materials = value;
+            if (value is null)
+                return;
+            DissolveMaterial = value.Dissolving;
+            if (Renderer is { } renderer && !_dissolveMaterialShown)
+                renderer.Material = value.Plain;
+            ShowOutline();
+        }
+    }
+
+    /// <summary>How wide the outline stands out of the hero at its full size, in world units.</summary>
+    public float OutlineWidth { get; set; } = 0.03f;
 
     public bool IsDissolving => _dissolveSequence is not null;
 
@@ -279,6 +316,7 @@ public sealed class CharacterPropertyBlock : SceneComponent
                         block.SetFloat(OutlineSize, SizeOutline);
                         block.SetColor(OutlineColor, ShaderGradient.ToVector(ColorOutline));
                     });
+                    ShowOutline();
                 }
             )
             .OnComplete(() => Forget(ref _animTweenOutline, tween));
@@ -385,7 +423,31 @@ public sealed class CharacterPropertyBlock : SceneComponent
         SetUp();
     }
 
+    protected override void OnEnabled()
+    {
+        if (Materials is null && SceneObject.Scene is { } scene)
+            Materials = CharacterMaterials.For(RenderSystem.For(scene.Manager.Loop).Shaders);
+    }
+
     protected override void OnDestroyed() => StopChannels();
+
+    // The outline is drawn only while it shows: the copies under the hero cost a read of its picture each.
+    private void ShowOutline()
+    {
+        if (Renderer is not { } renderer)
+            return;
+        if (Materials is not { } materials || SizeOutline <= 0.001f || ColorOutline.A <= 0.001f)
+        {
+            renderer.UnderlayMaterial = null;
+            renderer.UnderlayOffsets = [];
+            return;
+        }
+        var width = SizeOutline * OutlineWidth;
+        for (var i = 0; i < OutlineDirections.Length; i++)
+            _outlineOffsets[i] = OutlineDirections[i] * width;
+        renderer.UnderlayMaterial = materials.Outline;
+        renderer.UnderlayOffsets = _outlineOffsets;
+    }
 
     private void SetUp()
     {

@@ -17,12 +17,35 @@ public sealed class SkeletonRenderer : WorldRenderer
     /// <summary>Depth between consecutive slots, in world units; negative brings later slots towards a camera at -z.</summary>
     public float ZSpacing { get; set; }
 
+    /// <summary>
+    /// The material of the copies of the whole figure drawn under it, one for each of <see cref="UnderlayOffsets"/>;
+    /// none draws no copies. An outline is drawn so: the copies, shifted round the figure, show only outside it.
+    /// </summary>
+    public Material? UnderlayMaterial { get; set; }
+
+    /// <summary>How far, in world units, each copy under the figure is shifted from it.</summary>
+    public Vector3[] UnderlayOffsets { get; set; } = [];
+
     public override void Emit(DrawList list, Camera camera)
     {
         if (Skeleton is not { } skeleton || Pictures is not { } pictures)
             return;
+        var place = Matrix4x4.CreateScale(skeleton.Data.Units) * WorldMatrix;
+        if (UnderlayMaterial is { } underlay)
+            foreach (var offset in UnderlayOffsets)
+                WriteFigure(list, skeleton, pictures, place * Matrix4x4.CreateTranslation(offset), underlay);
+        WriteFigure(list, skeleton, pictures, place, Material);
+    }
+
+    private void WriteFigure(
+        DrawList list,
+        Skeleton skeleton,
+        RigPictures pictures,
+        Matrix4x4 place,
+        Material? material
+    )
+    {
         var units = skeleton.Data.Units;
-        var place = Matrix4x4.CreateScale(units) * WorldMatrix;
         var drawOrder = skeleton.DrawOrder;
         for (var i = 0; i < drawOrder.Count; i++)
         {
@@ -33,7 +56,7 @@ public sealed class SkeletonRenderer : WorldRenderer
             if (tint.A <= 0f)
                 continue;
             var color = PremultipliedColor.FromStraight(tint.R, tint.G, tint.B, tint.A).Faded(list.Alpha);
-            Write(list, picture, attachment, slot.Bone, i * ZSpacing / units, place, color);
+            Write(list, picture, attachment, slot.Bone, i * ZSpacing / units, place, color, material);
         }
     }
 
@@ -44,13 +67,15 @@ public sealed class SkeletonRenderer : WorldRenderer
         Bone bone,
         float z,
         Matrix4x4 place,
-        PremultipliedColor color
+        PremultipliedColor color,
+        Material? material
     )
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         SlotQuad.Corners(picture, attachment, bone, corners);
         var uv = picture.Region.Uv;
-        var first = list.Reserve(StateFor(picture.Region.Texture), 4, 6, out var vertices, out var indices);
+        var state = new DrawState(picture.Region.Texture, material, Properties, Blend);
+        var first = list.Reserve(state, 4, 6, out var vertices, out var indices);
         vertices[0] = Corner(corners[0], uv.U0, uv.V0);
         vertices[1] = Corner(corners[1], uv.U1, uv.V0);
         vertices[2] = Corner(corners[2], uv.U1, uv.V1);

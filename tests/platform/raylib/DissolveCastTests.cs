@@ -38,7 +38,7 @@ public sealed class DissolveCastTests(WindowFixture window)
     {
         var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
         var cast = new DissolveVariant(Cast(new Material(shaders.Get(shader)), shader));
-        var picture = new Material(shaders.Get(CharacterDissolveShading.ShaderName));
+        var picture = CharacterMaterials.For(shaders).Dissolving;
         var hero = new MeshRenderer { Mesh = HeroMesh(), Properties = new PropertyBlock() };
 
         var whole = Coverage(cast.For(hero), hero);
@@ -64,6 +64,22 @@ public sealed class DissolveCastTests(WindowFixture window)
         for (var i = 0; i < castKept.Count; i++)
             Assert.Equal(pictureKept[i], castKept[i], 0.08f);
         Assert.Equal(whole, afterReset, 0.5f);
+    }
+
+    [Fact]
+    public void A_hero_whose_shadow_is_hidden_casts_none_and_one_with_it_shown_casts_it()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var cast = Cast(new Material(shaders.Get(Shadow2DRenderPass.ShadowShaderName)), "shadow");
+        cast.SetFloat(CharacterPropertyBlock.ShadowHide, 1f);
+        var hero = new MeshRenderer { Mesh = HeroMesh(), Properties = new PropertyBlock() };
+
+        var shown = Coverage(cast, hero);
+        hero.Properties.SetFloat(CharacterPropertyBlock.ShadowHide, 0f);
+        var hidden = Coverage(cast, hero);
+
+        Assert.True(shown > Size * Size / 10f, $"the hero casts next to nothing ({shown})");
+        Assert.Equal(0f, hidden);
     }
 
     // The pass's values for a light far in front and high enough to lay the standing hero's height along the floor

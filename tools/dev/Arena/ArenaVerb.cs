@@ -233,6 +233,34 @@ public static class ArenaVerb
         ShadowAndReflection(true);
         using var standingCast = Capture(host, settle: 2);
         AllOff();
+        // A hero chosen as a target stands out by an outline in the battle's highlight colour once the outline's
+        // quarter second has run, round its figure and nowhere else; taking the outline away leaves the plain hero.
+        var highlight = Quellmark
+            .Client.App.Content.GameBattleConfig.Create()
+            .GetCharacterHighlightColor(Shared.Definitions.Battle.TooltipHighlightMode.Normal);
+        var outlineRestored = 0;
+        using var outlined = Shown(() =>
+        {
+            block.OutlineCharacter(0f, highlight);
+            Until(host, () => block.SizeOutline >= 1f);
+            var picture = Capture(host, settle: 2);
+            block.OutlineCharacter(1f, highlight);
+            Until(host, () => block.SizeOutline <= 0f);
+            using (var back = Capture(host, settle: 2))
+                outlineRestored = MaxDifference(standing, back);
+            return picture;
+        });
+        Save(outlined, folder, "outline");
+        var (outlineIn, outlineOut) = (
+            MeanDifference(standing, outlined, [around]),
+            MeanDifferenceOutside(standing, outlined, [around])
+        );
+        figures.Add($"outline_in={outlineIn:0.00} outline_out={outlineOut:0.00} outline_restored={outlineRestored}");
+        if (outlineIn < 0.3 || outlineIn <= outlineOut)
+            faults.Add($"an outlined hero hardly changes ({outlineIn:0.00} around it, {outlineOut:0.00} elsewhere)");
+        if (outlineRestored > 2)
+            faults.Add($"taking the outline away leaves the hero changed by up to {outlineRestored}");
+
         var (restoredAfterDissolve, castRestored) = (0, 0);
         SKBitmap dissolvingShadow = null!;
         SKBitmap dissolvingCast = null!;

@@ -80,6 +80,34 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.OutlineSize));
     }
 
+    // The outline is drawn as copies of the hero under it, shifted round it by the outline's width at its size: so
+    // only while it shows, and in a clear colour not at all.
+    [Fact]
+    public void The_outline_is_drawn_under_the_hero_only_while_it_shows_and_grows_to_its_width_with_the_tween()
+    {
+        var renderer = _skeleton.Renderer;
+        Assert.Same(_block.Materials!.Plain, renderer.Material);
+        Assert.Null(renderer.UnderlayMaterial);
+
+        _block.OutlineCharacter(0f, Red);
+        _headless.Step(2);
+        Assert.Same(_block.Materials.Outline, renderer.UnderlayMaterial);
+        var early = renderer.UnderlayOffsets.Max(offset => offset.Length());
+        _headless.StepFor(TimeSpan.FromSeconds(0.25));
+
+        Assert.Equal(8, renderer.UnderlayOffsets.Length);
+        Assert.InRange(early, 0.0001f, _block.OutlineWidth * 0.9f);
+        Assert.All(renderer.UnderlayOffsets, offset => Assert.Equal(_block.OutlineWidth, offset.Length(), 0.001f));
+
+        _block.OutlineCharacter(1f, Red);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Null(renderer.UnderlayMaterial);
+
+        _block.OutlineCharacter(0f, Color.Clear);
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        Assert.Null(renderer.UnderlayMaterial);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -129,8 +157,8 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.DissolveProgress, -1f));
         Assert.Equal(1f, Written.GetFloat(CharacterPropertyBlock.Alpha));
         Assert.Equal(Vector4.One, Written.GetVector(CharacterPropertyBlock.ColorTint));
-        // Drawn with its own material again, the plain one.
-        Assert.Null(_skeleton.Renderer.Material);
+        // Drawn with the plain character material again.
+        Assert.Same(_block.Materials!.Plain, _skeleton.Renderer.Material);
     }
 
     // The shadow and the reflection draw a hero again with their own material, and with its dissolve variant only

@@ -45,6 +45,7 @@ in vec2 uv;
 in float strength;
 in float alpha;
 uniform sampler2D texture0;
+uniform float _ShadowHide = 1.0; // the hero's own: 0 while its shadow is hidden
 out vec4 fragColor;
 #ifdef DISSOLVE
 in vec2 world;
@@ -53,7 +54,7 @@ in vec2 world;
 
 void main()
 {
-    float coverage = texture(texture0, uv).a * alpha * strength;
+    float coverage = texture(texture0, uv).a * alpha * strength * _ShadowHide;
 #ifdef DISSOLVE
     coverage *= dissolveKept(world);
 #endif

@@ -70,7 +70,7 @@ public sealed class PageTopBarTests
     }
 
     [Fact]
-    public void Menu_on_a_page_opens_the_burger_menu_and_home_from_two_pages_deep_returns_to_the_lobby()
+    public void Menu_on_a_page_opens_the_burger_menu_that_leads_on_to_the_leaderboards_and_home_returns_to_the_lobby()
     {
         using var world = new ShippedLobby();
         Open(world, "heroes");
@@ -78,9 +78,17 @@ public sealed class PageTopBarTests
 
         world.Driver.Tap(ActionButton(world.Top!, UIBuiltInAction.Menu).SceneObject);
         Assert.True(world.Until(() => world.Top is MetaBurgerMenuScreen, 600), $"the menu button opened {world.Top}");
+        Settle(world);
 
-        world.Run(world.Stage.Manager.CloseLast(typeof(MetaBurgerMenuScreen), ScreenAnimFlag.Default));
-        Assert.True(world.Until(() => world.Top is Quellmark.Client.Meta.Finance.Store.ShopScreen, 600));
+        world.Driver.Tap("Leaderboards");
+        Assert.True(
+            world.Until(() => world.Top is LeaderBoardsScreen, 600),
+            $"the menu's leaderboards opened {world.Top}"
+        );
+        Assert.False(
+            world.Stage.Manager.IsInStack(typeof(MetaBurgerMenuScreen)),
+            "the menu stayed under the leaderboards"
+        );
         Settle(world);
 
         world.Driver.Tap(ActionButton(world.Top!, UIBuiltInAction.HomeScreen).SceneObject);

@@ -38,9 +38,13 @@ public sealed partial class CampaignScreen
         var world = Kit.PlainButton(CampaignKeys.WorldMap.ToString(), 260f)
             .Pin(new Vector2(1f, 1f), new Vector2(-170f, -70f), new Vector2(260f, 88f));
         world.Object.Name = "World Map";
-        var worldGroup = world.Object.AddComponent<CanvasGroup>();
         var badgeNode = BadgeMark.Corner(new Vector2(-14f), 26f, out var badge, CampaignBadgePaths.ChapterRewards);
         world.Add(badgeNode);
+        var menu = Kit.IconButton(Icons.Menu, 96f).Pin(new Vector2(1f, 1f), new Vector2(-454f, -66f), new Vector2(96f));
+        menu.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Menu;
+        // The mission panel fades the corner's buttons out while it is open, the menu's with the world map's.
+        var corner = Ui.Box("Corner Buttons", menu, world).Fill();
+        var cornerGroup = corner.Object.AddComponent<CanvasGroup>();
 
         var (bar, barView, count, markers) = StarsBar();
         var panel = MissionInfoPanelView.Layout(out var panelView);
@@ -52,7 +56,7 @@ public sealed partial class CampaignScreen
 
         // The bar stands left of the mission panel, so it stays in place while the panel is open.
         var barHolder = Ui.Box("Reward Panel", bar).Fill();
-        var root = Ui.Box("Campaign", barHolder, back, plate, world, panel, hidden).Fill();
+        var root = Ui.Box("Campaign", barHolder, back, plate, corner, panel, hidden).Fill();
         wire = screen =>
         {
             screen._btGlobalMap = world.Component;
@@ -65,7 +69,7 @@ public sealed partial class CampaignScreen
             screen._btPreviewMissionsCheats = cheats.Component;
             screen._panelCampaignMissions = missions.Object;
             screen._globalMapBadge = badge;
-            screen._missionInfoPanelView?.WireMenu(worldGroup, barHolder.Rect());
+            screen._missionInfoPanelView?.WireMenu(cornerGroup, barHolder.Rect());
             screen._missionInfoPanelView?.PanelMoveX = 0f;
         };
         return root;

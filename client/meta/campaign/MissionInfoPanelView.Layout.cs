@@ -18,7 +18,7 @@ public sealed partial class MissionInfoPanelView
 
     private static readonly Template RewardTile = new("Mission Reward Tile", () => GameItemView.Layout(TileSize));
 
-    /// <summary>Hands the panel the controls it moves aside while open: the world map sign and the stars bar.</summary>
+    /// <summary>Hands the panel the controls it moves aside while open: the menu and world map buttons, and the stars bar.</summary>
     public void WireMenu(CanvasGroup? menu, RectTransform? rewardPanel)
     {
         _burgerMenuButtonCanvasGroup = menu;

@@ -20,4 +20,10 @@ public enum Icons
 
     /// <summary>Shows or hides what stands over a picture, so that the picture can be seen whole.</summary>
     Eye,
+
+    /// <summary>Goes straight back to the lobby from any page.</summary>
+    Home,
+
+    /// <summary>Opens the lobby's menu of shortcuts over the page.</summary>
+    Menu,
 }

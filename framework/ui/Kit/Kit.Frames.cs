@@ -151,24 +151,25 @@ public static partial class Kit
         return close;
     }
 
+    /// <summary>The side of the square buttons at the left of the top bar: back, home and menu.</summary>
+    public const float TopBarButtonSize = 88f;
+
     /// <summary>
-    /// The band across the top of a screen: a back button, where the player is, and the resources that the screen
-    /// spends, each with a button to get more.
+    /// The band across the top of a screen: a back button, a home button that goes straight back to the lobby, a
+    /// menu button that opens the lobby's menu of shortcuts over the screen, where the player is, and the resources
+    /// that the screen spends, each with a button to get more. The back button is the band's first button, so that
+    /// the screen can give it its own action.
     /// </summary>
     public static Node<Image> TopBar(string title, params Node[] resources)
     {
         var band = Framed(KitFrame.TopBar).Dock(RectEdge.Top, 0f, KitTheme.TopBarHeight);
         band.Object.Name = "Top Bar";
-        var back = IconButton(Icons.Back, 88f);
-        back.Rect()
-            .Set(
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
-                new Vector2(0f, 0.5f),
-                new(KitTheme.Space(3), 4f),
-                new(88f)
-            );
-        var heading = Title(title).Dock(RectEdge.Left, 136f, 640f);
+        var back = TopBarButton(Icons.Back, 0);
+        var home = TopBarButton(Icons.Home, 1);
+        home.Object.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.HomeScreen;
+        var menu = TopBarButton(Icons.Menu, 2);
+        menu.Object.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.Menu;
+        var heading = Title(title).Dock(RectEdge.Left, TopBarTitleLeft, 560f);
         heading.Rect().OffsetMin = heading.Rect().OffsetMin with { Y = 8f };
         var purse = Ui.Row(KitTheme.Space(3), resources);
         purse.Object.Name = "Resources";
@@ -176,8 +177,32 @@ public static partial class Kit
         purse
             .Rect()
             .Set(new Vector2(0.5f, 0f), Vector2.One, new Vector2(1f, 0.5f), new(-KitTheme.Space(3), 4f), Vector2.Zero);
-        band.Add(back, heading, purse);
+        band.Add(back, home, menu, heading, purse);
         return band;
+    }
+
+    // The room between two of the top bar's buttons.
+    private const float TopBarButtonGap = KitTheme.Step * 2;
+
+    // The room between the band's left end and its first button, and again between the last button and the title.
+    private const float TopBarInset = KitTheme.Step * 3;
+
+    /// <summary>Where the top bar's title starts, past its buttons.</summary>
+    public const float TopBarTitleLeft = 2f * TopBarInset + 3f * TopBarButtonSize + 2f * TopBarButtonGap;
+
+    private static Node<Button> TopBarButton(Icons icon, int place)
+    {
+        var button = IconButton(icon, TopBarButtonSize);
+        button
+            .Rect()
+            .Set(
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(0f, 0.5f),
+                new(TopBarInset + place * (TopBarButtonSize + TopBarButtonGap), 4f),
+                new(TopBarButtonSize)
+            );
+        return button;
     }
 
     /// <summary>A resource in the top bar: its icon, the amount, and a plus to get more when it can be bought.</summary>

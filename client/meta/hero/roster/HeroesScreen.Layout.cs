@@ -56,7 +56,7 @@ public sealed partial class HeroesScreen
         count.Component.ChildAlignment = TextAnchor.MiddleLeft;
         // The count follows the title at a gap, however long the title reads in the player's language.
         var heading = top.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0].SceneObject;
-        var headline = Ui.Row(KitTheme.Space(4), count).Dock(RectEdge.Left, 136f, 760f);
+        var headline = Ui.Row(KitTheme.Space(4), count).Dock(RectEdge.Left, Kit.TopBarTitleLeft, 760f);
         headline.Object.Name = "Headline";
         headline.Component.ChildAlignment = TextAnchor.MiddleLeft;
         headline.Rect().OffsetMin = headline.Rect().OffsetMin with { Y = 8f };

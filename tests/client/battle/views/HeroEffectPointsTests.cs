@@ -28,15 +28,7 @@ public sealed class HeroEffectPointsTests : IDisposable
     [InlineData(true)]
     public void Gorlmaws_beam_leaves_his_mouth_and_his_mouth_stays_where_it_left_while_the_beam_shows(bool mirrored)
     {
-        var rig = RigReader.Load("brute");
-        var pictures = RigPictures.For(RenderSystem.For(_host.Loop));
-        pictures.Load(rig, skin: "gorlmaw");
-        var root = BattleCharacterTemplate.Create("battle-gorlmaw", rig, pictures, "gorlmaw", []).Instantiate();
-        root.MoveToScene(_host.Scenes.CreateScene("Arena"));
-        root.Transform.Position = new Vector3(-3f, 0f, 0.4f);
-        if (mirrored)
-            root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var actor = root.GetComponent<CharacterActor>()!;
+        var actor = PlaceHero("brute", "gorlmaw", mirrored);
         var figure = actor.Animation!;
         // The beam leaves once its skill's graph has waited its delay into the cast, and shows for its clip's length.
         var graph = AnimationGraphImporter.ReadFolder(ContentRoot, "graphs/skills/heroes/gorlmaw/beam");
@@ -72,15 +64,7 @@ public sealed class HeroEffectPointsTests : IDisposable
     [InlineData(true)]
     public void Korvaths_fist_stays_on_the_lance_while_it_burns(bool mirrored)
     {
-        var rig = RigReader.Load("biped");
-        var pictures = RigPictures.For(RenderSystem.For(_host.Loop));
-        pictures.Load(rig, skin: "korvath");
-        var root = BattleCharacterTemplate.Create("battle-korvath", rig, pictures, "korvath", []).Instantiate();
-        root.MoveToScene(_host.Scenes.CreateScene("Arena"));
-        root.Transform.Position = new Vector3(-3f, 0f, 0.4f);
-        if (mirrored)
-            root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var actor = root.GetComponent<CharacterActor>()!;
+        var actor = PlaceHero("biped", "korvath", mirrored);
         var figure = actor.Animation!;
         var graph = AnimationGraphImporter.ReadFolder(ContentRoot, "graphs/skills/heroes/korvath/lance");
         var release = graph.Elements!.OfType<DelayNodeData>().Single().Delay;
@@ -113,5 +97,19 @@ public sealed class HeroEffectPointsTests : IDisposable
         var (x, y) = (point.X - head.Pivot.X, head.Pivot.Y - point.Y);
         var onBone = new Vector2(head.X + (x * cos - y * sin) * head.Scale, head.Y + (x * sin + y * cos) * head.Scale);
         return figure.SkeletonToWorld(slot.Bone.LocalToWorld(onBone));
+    }
+
+    // The hero's battle figure in the arena, on the left side or mirrored onto the right.
+    private CharacterActor PlaceHero(string rigName, string skin, bool mirrored)
+    {
+        var rig = RigReader.Load(rigName);
+        var pictures = RigPictures.For(RenderSystem.For(_host.Loop));
+        pictures.Load(rig, skin: skin);
+        var root = BattleCharacterTemplate.Create("battle-" + skin, rig, pictures, skin, []).Instantiate();
+        root.MoveToScene(_host.Scenes.CreateScene("Arena"));
+        root.Transform.Position = new Vector3(-3f, 0f, 0.4f);
+        if (mirrored)
+            root.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        return root.GetComponent<CharacterActor>()!;
     }
 }

@@ -168,6 +168,10 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
             return;
         _currentTab = tab;
         UpdateView(animate: false);
+        // Both tabs fill one list, and the screen is opened again as it was left: without this a tab would show
+        // its orders scrolled to where the other one was, the first rows (those ready to claim) out of sight.
+        _questListHolder.RecursiveUpdateLayout();
+        _itemsList.ScrollTo(1f);
     }
 
     public static QuestDefinition? GetCurrQuestDef(WindowTab? tab) =>

@@ -183,6 +183,42 @@ public sealed class QuestScreenTests : IDisposable
         }
     }
 
+    // Both tabs fill one list, which kept the place the last tab was scrolled to: the weekly orders opened at their
+    // foot, the ones ready to claim hidden above. A new tab, or a new opening, shows its list from its first row.
+    [Fact]
+    public void A_tab_shown_anew_starts_its_orders_at_the_first_row()
+    {
+        var screen = OpenAt(1920, 1080);
+        var quests = (QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!;
+        var scroll = Part(screen, "Quest List").GetComponentInChildren<Pellar.UI.ScrollRect>(includeInactive: true)!;
+        var content = Drawn(scroll.Content!.SceneObject);
+        var view = Drawn(scroll.Viewport!.SceneObject);
+        Assert.True(content.Height > view.Height + 1f, $"the orders {content} fit in the list {view}");
+
+        foreach (var tab in new WindowTab?[] { WindowTab.WeeklyQuests, WindowTab.DailyQuests, null })
+        {
+            scroll.VerticalNormalizedPosition = 0f;
+            _world.Finance.Frames(2);
+            Assert.True(scroll.VerticalNormalizedPosition < 0.01f);
+
+            if (tab is { } shown)
+                quests.SetActiveTab(shown);
+            else
+            {
+                _world.Finance.Run(_world.Finance.Stage.Manager.Screen<QuestScreen>().Close());
+                _world.Finance.Frames(5);
+                OpenAt(1920, 1080);
+            }
+            _world.Finance.Frames(2);
+
+            var first = Drawn(scroll.Content!.SceneObject);
+            Assert.True(
+                MathF.Abs(first.YMax - Drawn(scroll.Viewport!.SceneObject).YMax) < 0.5f,
+                $"{tab?.ToString() ?? "a new opening"} shows its orders from {first} in {view}"
+            );
+        }
+    }
+
     private Pellar.Scenes.SceneObject OpenAt(int width, int height)
     {
         _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);

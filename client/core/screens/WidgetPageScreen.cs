@@ -32,7 +32,7 @@ public abstract class WidgetPageScreen : UIScreen
             {
                 var stage = Ui.Box("Stage").Fill();
                 wire = screen => screen._stage = stage.Object;
-                return Kit.Screen(Kit.TopBar(title), stage);
+                return Kit.Screen(Kit.DeveloperTopBar(title), stage);
             }
         );
 

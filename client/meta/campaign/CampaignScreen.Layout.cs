@@ -30,9 +30,18 @@ public sealed partial class CampaignScreen
 
     private static Node Layout(out Action<CampaignScreen> wire)
     {
-        var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        var back = Kit.IconButton(Icons.Back, Kit.CornerButtonSize)
+            .Pin(new Vector2(0f, 1f), new Vector2(Kit.CornerLeft, -Kit.CornerTop), new Vector2(Kit.CornerButtonSize));
         back.Object.Name = "Back";
         back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
+        // Home follows the back button as on every page; the menu stands at the other corner, by the world map sign,
+        // and fades with it while a mission's panel is open.
+        var home = Kit.HomeButton(Kit.CornerButtonSize)
+            .Pin(
+                new Vector2(0f, 1f),
+                new Vector2(Kit.CornerLeft + Kit.CornerButtonSize + KitTheme.Space(2), -Kit.CornerTop),
+                new Vector2(Kit.CornerButtonSize)
+            );
         var (plate, title) = ModePlates.TitlePlate("Chapter Title", new Vector2(0f, 1f), new Vector2(470f, -70f), 600f);
 
         var world = Kit.PlainButton(CampaignKeys.WorldMap.ToString(), 260f)
@@ -40,8 +49,8 @@ public sealed partial class CampaignScreen
         world.Object.Name = "World Map";
         var badgeNode = BadgeMark.Corner(new Vector2(-14f), 26f, out var badge, CampaignBadgePaths.ChapterRewards);
         world.Add(badgeNode);
-        var menu = Kit.IconButton(Icons.Menu, 96f).Pin(new Vector2(1f, 1f), new Vector2(-454f, -66f), new Vector2(96f));
-        menu.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Menu;
+        var menu = Kit.MenuButton(Kit.CornerButtonSize)
+            .Pin(new Vector2(1f, 1f), new Vector2(-454f, -66f), new Vector2(Kit.CornerButtonSize));
         // The mission panel fades the corner's buttons out while it is open, the menu's with the world map's.
         var corner = Ui.Box("Corner Buttons", menu, world).Fill();
         var cornerGroup = corner.Object.AddComponent<CanvasGroup>();
@@ -56,7 +65,7 @@ public sealed partial class CampaignScreen
 
         // The bar stands left of the mission panel, so it stays in place while the panel is open.
         var barHolder = Ui.Box("Reward Panel", bar).Fill();
-        var root = Ui.Box("Campaign", barHolder, back, plate, corner, panel, hidden).Fill();
+        var root = Ui.Box("Campaign", barHolder, back, home, plate, corner, panel, hidden).Fill();
         wire = screen =>
         {
             screen._btGlobalMap = world.Component;

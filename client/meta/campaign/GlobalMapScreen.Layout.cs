@@ -7,13 +7,12 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
-using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Campaign;
 
 public sealed partial class GlobalMapScreen
 {
-    /// <summary>The screen over the world map: its back sign and title.</summary>
+    /// <summary>The screen over the world map: its back, home and menu buttons and its title.</summary>
     public static SceneDefinition Scene()
     {
         CameraComponent? camera = null;
@@ -30,14 +29,18 @@ public sealed partial class GlobalMapScreen
             },
             () =>
             {
-                var back = Kit.IconButton(Icons.Back, 96f)
-                    .Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+                var back = Kit.IconButton(Icons.Back, Kit.CornerButtonSize);
                 back.Object.Name = "Back";
                 back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
                 // The same framed plate the campaign map carries its chapter's name on.
-                var (plate, title) = ModePlates.TitlePlate("Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), 520f);
+                var (plate, title) = ModePlates.TitlePlate(
+                    "Title",
+                    new Vector2(0.5f, 1f),
+                    new Vector2(0f, -Kit.CornerTop),
+                    520f
+                );
                 title.Text = CampaignKeys.WorldMap;
-                return Ui.Canvas(nameof(GlobalMapScreen), Ui.Box("World", back, plate).Fill())
+                return Ui.Canvas(nameof(GlobalMapScreen), Ui.Box("World", Kit.CornerButtons(back), plate).Fill())
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()

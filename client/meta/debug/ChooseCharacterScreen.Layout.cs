@@ -25,7 +25,7 @@ public sealed partial class ChooseCharacterScreen
     // and passive panels lie over everything while they are open.
     private static Node Layout(out Action<ChooseCharacterScreen> wire)
     {
-        var top = Kit.TopBar(string.Empty);
+        var top = Kit.DeveloperTopBar(string.Empty);
         var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
         var header = top.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         header.RichText = true;

@@ -18,12 +18,13 @@ public sealed partial class LabyrinthFloorPanel
     // The room the open hexes list keeps under it, so its cards do not rest on the window's edge.
     private const float ListFoot = KitTheme.Step * 3;
 
-    // The floor's title and the squad's modifiers along the top, the way back to the lands at the top left, the
-    // bar of floor actions at the foot, and the hexes list that slides up over the bar while walking.
+    // The floor's title and the squad's modifiers along the top, the way back to the lands at the top left beside
+    // the home and menu buttons, the bar of floor actions at the foot, and the hexes list that slides up over the bar while walking.
     public static Node Layout(LabyrinthScreen screen, out LabyrinthFloorPanel panel)
     {
-        var floors = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        var floors = Kit.IconButton(Icons.Back, Kit.CornerButtonSize);
         floors.Object.Name = "Floors";
+        var corner = Kit.CornerButtons(floors);
         var (plate, title) = ModePlates.TitlePlate("Floor Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), 620f);
         var modifiers = LabyrinthModificatorsView
             .Layout()
@@ -61,7 +62,7 @@ public sealed partial class LabyrinthFloorPanel
         dock.Rect().OffsetMin = new Vector2(0f, ListFoot);
 
         var announcement = LabyrinthAnnouncement.Layout();
-        var root = Ui.Box("Floor Panel", dock, bar, floors, plate, modifiers, restart, announcement).Fill();
+        var root = Ui.Box("Floor Panel", dock, bar, corner, plate, modifiers, restart, announcement).Fill();
         var made = root.Object.AddComponent<LabyrinthFloorPanel>();
         made._labyrinthScreen = screen;
         made._currentPanelKestrums = [root.Object];

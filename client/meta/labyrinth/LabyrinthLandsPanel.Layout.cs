@@ -89,15 +89,25 @@ public sealed partial class LabyrinthLandsPanel
         showInfo.Object.Name = "Show Info";
         content.Add(heading, scroll, summary, sets, locked, start, goTo, restart, showInfo);
 
-        var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        var back = Kit.IconButton(Icons.Back, Kit.CornerButtonSize);
         back.Object.Name = "Back";
         back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var (plate, title) = ModePlates.TitlePlate("Title", new Vector2(0f, 1f), new Vector2(200f, -70f), 460f);
+        var corner = Kit.CornerButtons(back);
+        // The title and its info button follow the corner's buttons, short of the floors panel at 4:3.
+        const float titleLeft = Kit.CornerButtonsRight + 28f;
+        const float titleWidth = 460f;
+        var (plate, title) = ModePlates.TitlePlate(
+            "Title",
+            new Vector2(0f, 1f),
+            new Vector2(titleLeft, -Kit.CornerTop),
+            titleWidth
+        );
         title.Text = LandsKeys.Title;
-        var info = Kit.IconButton(Icons.Info, 80f).Pin(new Vector2(0f, 1f), new Vector2(680f, -78f), new Vector2(80f));
+        var info = Kit.IconButton(Icons.Info, 80f)
+            .Pin(new Vector2(0f, 1f), new Vector2(titleLeft + titleWidth + 20f, -Kit.CornerTop - 8f), new Vector2(80f));
         info.Object.Name = "Info";
 
-        var root = Ui.Box("Lands Panel", content, back, plate, info).Fill();
+        var root = Ui.Box("Lands Panel", content, corner, plate, info).Fill();
         root.Object.AddComponent<CanvasGroup>();
         var made = root.Object.AddComponent<LabyrinthLandsPanel>();
         made._labyrinthScreen = screen;

@@ -22,6 +22,10 @@ public sealed partial class TowerScreen
 {
     private const float TopBarHeight = 180f;
 
+    // The title plate follows the corner's buttons and ends short of the purse, which holds one resource at a time.
+    private const float TitleGap = 28f;
+    private const float TitleWidth = 500f;
+
     // The schedule is narrower than the idle rewards it stands in for: it ends short of the floors on the tower's
     // right side, so a floor under its top edge still shows whole beside it.
     private static readonly Vector2 ScheduleSize = new(500f, TowerAfkRewardsPanelView.Size.Y);
@@ -30,9 +34,9 @@ public sealed partial class TowerScreen
     // The background scene's camera draws behind: this one draws only the interface over it.
     public static SceneDefinition Scene() => ScreenScenes.Over<TowerScreen>(Layout);
 
-    // The floor stack in the middle of the space left of the floor panel; the back button, title and purse along
-    // the top; the idle rewards at the bottom left in tower mode, the schedule in their place and the neighbouring
-    // dungeons beside the stack in dungeon mode.
+    // The floor stack in the middle of the space left of the floor panel; the back, home and menu buttons, the title
+    // and the purse along the top; the idle rewards at the bottom left in tower mode, the schedule in their place and
+    // the neighbouring dungeons beside the stack in dungeon mode.
     private static Node Layout(out Action<TowerScreen> wire)
     {
         // The floors scroll below the top bar, so that the title never lies over them.
@@ -59,10 +63,16 @@ public sealed partial class TowerScreen
                 new Vector2(-TowerFloorInfoPanelView.Width, TopBarHeight)
             );
 
-        var back = Kit.IconButton(Icons.Back, 96f).Pin(new Vector2(0f, 1f), new Vector2(76f, -70f), new Vector2(96f));
+        var back = Kit.IconButton(Icons.Back, Kit.CornerButtonSize);
         back.Object.Name = "Back";
         back.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
-        var (plate, title) = ModePlates.TitlePlate("Tower Title", new Vector2(0f, 1f), new Vector2(200f, -70f), 540f);
+        var corner = Kit.CornerButtons(back);
+        var (plate, title) = ModePlates.TitlePlate(
+            "Tower Title",
+            new Vector2(0f, 1f),
+            new Vector2(Kit.CornerButtonsRight + TitleGap, -Kit.CornerTop),
+            TitleWidth
+        );
 
         var soft = GameResourceView.Layout(UIGameResourcesType.Soft);
         var dungeon = GameResourceView.Layout(UIGameResourcesType.DungeonTickets);
@@ -101,7 +111,7 @@ public sealed partial class TowerScreen
                 dungeonsMode,
                 previous,
                 next,
-                back,
+                corner,
                 plate,
                 purse,
                 panel

@@ -160,16 +160,24 @@ public static partial class Kit
     /// that the screen spends, each with a button to get more. The back button is the band's first button, so that
     /// the screen can give it its own action.
     /// </summary>
-    public static Node<Image> TopBar(string title, params Node[] resources)
+    public static Node<Image> TopBar(string title, params Node[] resources) =>
+        TopBar(title, towardsLobby: true, resources);
+
+    /// <summary>
+    /// The top bar of a developer's screen, which stands apart from the game's lobby: a back button, the title and
+    /// the resources, without the home and menu buttons, which would have no lobby to lead to.
+    /// </summary>
+    public static Node<Image> DeveloperTopBar(string title, params Node[] resources) =>
+        TopBar(title, towardsLobby: false, resources);
+
+    private static Node<Image> TopBar(string title, bool towardsLobby, Node[] resources)
     {
         var band = Framed(KitFrame.TopBar).Dock(RectEdge.Top, 0f, KitTheme.TopBarHeight);
         band.Object.Name = "Top Bar";
-        var back = TopBarButton(Icons.Back, 0);
-        var home = TopBarButton(Icons.Home, 1);
-        home.Object.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.HomeScreen;
-        var menu = TopBarButton(Icons.Menu, 2);
-        menu.Object.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.Menu;
-        var heading = Title(title).Dock(RectEdge.Left, TopBarTitleLeft, 560f);
+        band.Add(TopBarButton(IconButton(Icons.Back, TopBarButtonSize), 0));
+        if (towardsLobby)
+            band.Add(TopBarButton(HomeButton(TopBarButtonSize), 1), TopBarButton(MenuButton(TopBarButtonSize), 2));
+        var heading = Title(title).Dock(RectEdge.Left, towardsLobby ? TopBarTitleLeft : DeveloperTopBarTitleLeft, 560f);
         heading.Rect().OffsetMin = heading.Rect().OffsetMin with { Y = 8f };
         var purse = Ui.Row(KitTheme.Space(3), resources);
         purse.Object.Name = "Resources";
@@ -177,7 +185,7 @@ public static partial class Kit
         purse
             .Rect()
             .Set(new Vector2(0.5f, 0f), Vector2.One, new Vector2(1f, 0.5f), new(-KitTheme.Space(3), 4f), Vector2.Zero);
-        band.Add(back, home, menu, heading, purse);
+        band.Add(heading, purse);
         return band;
     }
 
@@ -190,9 +198,11 @@ public static partial class Kit
     /// <summary>Where the top bar's title starts, past its buttons.</summary>
     public const float TopBarTitleLeft = 2f * TopBarInset + 3f * TopBarButtonSize + 2f * TopBarButtonGap;
 
-    private static Node<Button> TopBarButton(Icons icon, int place)
+    // Where the title starts in a developer's top bar, past its one button.
+    private const float DeveloperTopBarTitleLeft = 2f * TopBarInset + TopBarButtonSize;
+
+    private static Node<Button> TopBarButton(Node<Button> button, int place)
     {
-        var button = IconButton(icon, TopBarButtonSize);
         button
             .Rect()
             .Set(
@@ -202,6 +212,71 @@ public static partial class Kit
                 new(TopBarInset + place * (TopBarButtonSize + TopBarButtonGap), 4f),
                 new(TopBarButtonSize)
             );
+        return button;
+    }
+
+    /// <summary>The side of the round buttons in the top left corner of a page that has no top bar.</summary>
+    public const float CornerButtonSize = 96f;
+
+    /// <summary>How far a page's corner buttons stand in from its left edge.</summary>
+    public const float CornerLeft = 76f;
+
+    /// <summary>How far a page's corner buttons stand down from its top edge; a title beside them stands as far.</summary>
+    public const float CornerTop = 70f;
+
+    // The room between two of the corner's buttons.
+    private const float CornerButtonGap = KitTheme.Step * 2;
+
+    /// <summary>
+    /// How far from the page's left edge its corner buttons reach: a title or a button beside them starts past this,
+    /// at a gap.
+    /// </summary>
+    public const float CornerButtonsRight = CornerLeft + 3f * CornerButtonSize + 2f * CornerButtonGap;
+
+    /// <summary>
+    /// The top left corner of a page that has no top bar: the page's own back button, then a home button that goes
+    /// straight back to the lobby and a menu button that opens the lobby's menu of shortcuts over the page, side by
+    /// side as in the top bar.
+    /// </summary>
+    public static Node<RectTransform> CornerButtons(Node<Button> back)
+    {
+        Node<Button>[] buttons = [back, HomeButton(CornerButtonSize), MenuButton(CornerButtonSize)];
+        for (var place = 0; place < buttons.Length; place++)
+            buttons[place]
+                .Rect()
+                .Set(
+                    new Vector2(0f, 0.5f),
+                    new Vector2(0f, 0.5f),
+                    new Vector2(0f, 0.5f),
+                    new(place * (CornerButtonSize + CornerButtonGap), 0f),
+                    new(CornerButtonSize)
+                );
+        var corner = Ui.Box("Corner Buttons", buttons);
+        corner
+            .Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new(CornerLeft, -CornerTop),
+                new(CornerButtonsRight - CornerLeft, CornerButtonSize)
+            );
+        return corner;
+    }
+
+    /// <summary>A round button that goes straight back to the lobby from any page, closing every screen over it.</summary>
+    public static Node<Button> HomeButton(float size)
+    {
+        var button = IconButton(Icons.Home, size);
+        button.Object.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.HomeScreen;
+        return button;
+    }
+
+    /// <summary>A round button that opens the lobby's menu of shortcuts over the page.</summary>
+    public static Node<Button> MenuButton(float size)
+    {
+        var button = IconButton(Icons.Menu, size);
+        button.Object.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.Menu;
         return button;
     }
 

@@ -43,7 +43,7 @@ public sealed partial class BattleCardsScreen
                 .Place(at - new Vector2(0f, CardView.Height / 2f + 30f), new Vector2(CellWidth, 30f));
         }
         return Kit.Screen(
-            Kit.TopBar("Battle cards"),
+            Kit.DeveloperTopBar("Battle cards"),
             Ui.Box("Cards", slots).Fill().As(out cards),
             Ui.Box("Captions", labels).Fill().As(out captions)
         );

@@ -40,6 +40,6 @@ public sealed partial class GameItemTilesScreen
         }
         var tiles = Ui.Box("Tiles", slots).Fill().As(out grid);
         var names = Ui.Box("Captions", labels).Fill().As(out captions);
-        return Kit.Screen(Kit.TopBar("Item tiles"), tiles, names);
+        return Kit.Screen(Kit.DeveloperTopBar("Item tiles"), tiles, names);
     }
 }

@@ -29,7 +29,7 @@ public sealed class ResourceCountersScreen : UIScreen
                 Ui.Canvas(
                         nameof(ResourceCountersScreen),
                         Kit.Screen(
-                            Kit.TopBar(
+                            Kit.DeveloperTopBar(
                                 "Shop",
                                 GameResourceView.Layout(UIGameResourcesType.Energy),
                                 GameResourceView.Layout(UIGameResourcesType.Soft),

@@ -65,7 +65,7 @@ public sealed partial class HeroWidgetsScreen
                 .Place(at - new Vector2(0f, SkillCardView.Height * CardScale / 2f + 18f), new Vector2(cardWidth, 30f));
         }
         return Kit.Screen(
-            Kit.TopBar("Heroes and skills"),
+            Kit.DeveloperTopBar("Heroes and skills"),
             Ui.Box("Tiles", tileSlots).Fill().As(out tiles),
             Ui.Box("Tile Captions", tileLabels).Fill().As(out tileCaptions),
             Ui.Box("Cards", cardSlots).Fill().As(out cards),

@@ -10,7 +10,7 @@ public sealed partial class KitGallery
 {
     private static Node Layout() =>
         Kit.Screen(
-            Kit.TopBar(
+            Kit.DeveloperTopBar(
                 "The Kit",
                 Kit.Resource(Icons.Gold, "12,480"),
                 Kit.Resource(Icons.Gems, "356"),

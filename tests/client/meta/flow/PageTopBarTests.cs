@@ -7,8 +7,11 @@ using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Flow;
 
@@ -99,6 +102,45 @@ public sealed class PageTopBarTests
                 .Stage.Manager.HistoryStack.Select(shown => shown.GetType().Name)
                 .Where(name => name != "LoadingScreen")
         );
+    }
+
+    // The team is edited in memory and stored when another screen opens over it; the menu is only a way on, and
+    // its opening must neither store the edit nor undo it.
+    [Fact]
+    public void Menu_over_the_team_stores_nothing_and_keeps_the_edit_until_a_screen_opened_from_it_shows()
+    {
+        using var world = new ShippedLobby();
+        var sender = new HostRequestSender(world.Profile.Host);
+        RequestExtensions.NetworkSender = sender;
+        var navigation = (IMetaNavigationController)world.Navigation;
+        world.Run(navigation.OpenCampaignTeamBuilding(canOpenGlobalMap: false));
+        Assert.True(world.Until(() => world.Top is TeamBuildingScreen, 600), $"the team opened {world.Top}");
+        Settle(world);
+        var screen = (TeamBuildingScreen)world.Top!;
+        var regime = screen.ScreenArgs!.Regime;
+        var builder = screen.ScreenArgs.TeamBuilder!;
+        var squad = world.Profile.Host.GetModule<Squad>(readOnly: true);
+        string?[] Stored() => [.. squad.GetSquad(regime).Select(hero => hero?.CharacterDefinition?.Id.ToString())];
+        string?[] Edited() => [.. builder.TeamCharacters.Select(hero => hero?.CharacterDefinition?.Id.ToString())];
+        var stored = Stored();
+        Assert.NotNull(stored[0]);
+        builder.SetHeroToTeamIndex(0, null);
+        var edited = Edited();
+        sender.Sent.Clear();
+
+        world.Driver.Tap(ActionButton(screen, UIBuiltInAction.Menu).SceneObject);
+        Assert.True(world.Until(() => world.Top is MetaBurgerMenuScreen, 600), $"the menu button opened {world.Top}");
+        Settle(world);
+
+        Assert.DoesNotContain(sender.Sent, request => request is Squad.Change);
+        Assert.Equal(stored, Stored());
+        Assert.Equal(edited, Edited());
+
+        world.Driver.Tap("Leaderboards");
+        Assert.True(world.Until(() => world.Top is LeaderBoardsScreen, 600), $"the leaderboards opened {world.Top}");
+        Settle(world);
+        Assert.Single(sender.Sent, request => request is Squad.Change);
+        Assert.Equal(edited, Stored());
     }
 
     private static void Open(ShippedLobby world, string page)

@@ -12,6 +12,9 @@ public static class BattleKeys
 
     public static LocKey Enemy = "Enemy";
 
+    /// <summary>The caption under the other side's card backs.</summary>
+    public static LocKey EnemyCards = "Enemy cards";
+
     public static LocKey CritNever = "Crit: never";
 
     public static LocKey CritAlways = "Crit: always";

@@ -126,6 +126,7 @@ public sealed partial class CardsView
     {
         if (BattleContext is not { } context)
             return;
+        ShowRemoteCaption(context);
         var footing = CurrentFooting();
         if (footing == _laidOutOn)
             return;
@@ -138,6 +139,25 @@ public sealed partial class CardsView
         _laidOutOn = footing;
         UpdateCards(FractionId.Player1);
         UpdateCards(FractionId.Player2);
+    }
+
+    // The caption under the other side's card backs shows while one of them is shown in its hand: the hand's size
+    // changes before the dealt cards fly in, and the caption must not stand under an empty row.
+    private void ShowRemoteCaption(BattleContext context)
+    {
+        if (RemoteHand?.Caption is not { } caption)
+            return;
+        var remote = context.IsPrimaryFraction(FractionId.Player1) ? FractionId.Player2 : FractionId.Player1;
+        var table = TableListOf(remote);
+        var shown = false;
+        foreach (var view in ListOf(remote))
+            if (view.Visible && view.SceneObject.ActiveInHierarchy && !table.Contains(view))
+            {
+                shown = true;
+                break;
+            }
+        if (caption.ActiveSelf != shown)
+            caption.SetActive(shown);
     }
 
     /// <summary>Where the rows of holders stand on the screen, and at what scale.</summary>

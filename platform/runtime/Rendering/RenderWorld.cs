@@ -62,6 +62,7 @@ public sealed class RenderWorld
     /// Writes what <paramref name="camera"/> sees of the renderers that <paramref name="filter"/> lets through into one
     /// list, in drawing order, each drawn with <paramref name="overrideMaterial"/> in place of its own when one is
     /// given, its texture and per-renderer values kept; as a pass draws some of the world again into its own target.
+    /// Each renderer writes its figure alone (<see cref="WorldRenderer.EmitFigure"/>).
     /// </summary>
     public void Collect(Camera camera, DrawList into, in RendererFilter filter, Material? overrideMaterial = null)
     {
@@ -69,13 +70,13 @@ public sealed class RenderWorld
         if (overrideMaterial is null)
         {
             foreach (var (renderer, _) in _visible)
-                renderer.Emit(into, camera);
+                renderer.EmitFigure(into, camera);
             return;
         }
         foreach (var (renderer, _) in _visible)
         {
             _scratch.Clear();
-            renderer.Emit(_scratch, camera);
+            renderer.EmitFigure(_scratch, camera);
             into.Append(_scratch, overrideMaterial);
         }
     }
@@ -83,7 +84,8 @@ public sealed class RenderWorld
     /// <summary>
     /// Writes what <paramref name="camera"/> sees of the renderers that <paramref name="filter"/> lets through into one
     /// list, in drawing order, each drawn with the material <paramref name="materialFor"/> gives for it in place of its
-    /// own, its texture and per-renderer values kept; as a pass that draws some renderers its own way.
+    /// own, its texture and per-renderer values kept; as a pass that draws some renderers its own way. Each renderer
+    /// writes its figure alone (<see cref="WorldRenderer.EmitFigure"/>).
     /// </summary>
     public void Collect(
         Camera camera,
@@ -96,7 +98,7 @@ public sealed class RenderWorld
         foreach (var (renderer, _) in _visible)
         {
             _scratch.Clear();
-            renderer.Emit(_scratch, camera);
+            renderer.EmitFigure(_scratch, camera);
             into.Append(_scratch, materialFor(renderer));
         }
     }

@@ -54,5 +54,11 @@ public abstract class WorldRenderer
     /// <summary>Writes this renderer's triangles in world space, as <paramref name="camera"/> sees them.</summary>
     public abstract void Emit(DrawList list, Camera camera);
 
+    /// <summary>
+    /// Writes what a pass that draws the renderer again its own way, as a shadow or a reflection, draws of it: all of
+    /// it, unless a mark drawn round it belongs to its picture alone.
+    /// </summary>
+    public virtual void EmitFigure(DrawList list, Camera camera) => Emit(list, camera);
+
     protected DrawState StateFor(TextureHandle texture) => new(texture, Material, Properties, Blend);
 }

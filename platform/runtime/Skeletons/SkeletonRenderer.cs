@@ -37,6 +37,14 @@ public sealed class SkeletonRenderer : WorldRenderer
         WriteFigure(list, skeleton, pictures, place, Material);
     }
 
+    /// <summary>The figure alone: its outline marks the figure on screen, and casts no shadow of its own.</summary>
+    public override void EmitFigure(DrawList list, Camera camera)
+    {
+        if (Skeleton is not { } skeleton || Pictures is not { } pictures)
+            return;
+        WriteFigure(list, skeleton, pictures, Matrix4x4.CreateScale(skeleton.Data.Units) * WorldMatrix, Material);
+    }
+
     private void WriteFigure(
         DrawList list,
         Skeleton skeleton,

@@ -16,6 +16,9 @@ public sealed class HandHoldersView : SceneComponent, IHandCardsCountListener, I
 
     public int MaxCount => _holders.Length;
 
+    /// <summary>A caption of the row, which the cards' view shows while a card stands in the row.</summary>
+    public SceneObject? Caption { get; set; }
+
     public (Vector3 Position, Vector3 Scale) this[int index]
     {
         get

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Scenes;
 using Pellar.Templates;
+using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 
@@ -94,6 +96,7 @@ public sealed partial class TableView
         // The other side's card backs keep to the top edge, right of the element button, above every hero's bars.
         var (remoteHandNode, remoteHand) = HandRow("Remote Hand", 0.3f, 8f);
         Anchor(remoteHandNode, new Vector2(0f, 1f), new Vector2(170f, -28f));
+        remoteHand.Caption = RemoteHandCaption(remoteHandNode);
 
         var cards = Ui.Box("Table Cards", localTableNode, remoteTableNode).Fill();
         cards.Object.Name = "Table Cards";
@@ -241,6 +244,38 @@ public sealed partial class TableView
         var view = row.Object.AddComponent<HandHoldersView>();
         view.FillHolders();
         return (row, view);
+    }
+
+    // The card backs alone read as a strip of blank tiles: a caption under the row's right end, where the first
+    // card stands, says whose they are. The cards' view shows it while a card stands in the row.
+    private static SceneObject RemoteHandCaption(Node row)
+    {
+        var caption = Kit.Label(
+            BattleKeys.EnemyCards.ToString(),
+            KitTheme.SmallSize,
+            true,
+            KitTheme.MutedText,
+            TextAlign.Right,
+            "Remote Hand Caption"
+        );
+        caption
+            .Rect()
+            .Set(
+                Vector2.One with
+                {
+                    Y = 0f,
+                },
+                Vector2.One with
+                {
+                    Y = 0f,
+                },
+                Vector2.One,
+                new Vector2(0f, -4f),
+                new(320f, 28f)
+            );
+        row.Add(caption);
+        caption.Object.SetActive(false);
+        return caption.Object;
     }
 
     private static (Node Node, TableHoldersView View) TableRow(string name)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -39,7 +38,6 @@ public static class LabyrinthPopups
     private static readonly Vector2 PlateSize = new(200f, 84f);
     private static readonly Vector2 PriceSize = new(192f, 68f);
     private const float PricePush = 40f;
-    private static readonly Color PlateTint = KitTheme.MutedText;
 
     /// <summary>How much taller a dialog is than the body it holds.</summary>
     public const float Chrome = FrameHeight + TitleAndFooter;
@@ -70,13 +68,13 @@ public static class LabyrinthPopups
         );
 
     /// <summary>
-    /// The move's price beside its confirm button: the lantern and the amount on a pale plate, against which the
-    /// dark lantern reads where on the dialog's own dark ground it was lost and left a bare number.
+    /// The move's price beside its confirm button: the lantern and the amount on the chip the top bar shows
+    /// resources on, whose lighter ground and gold edge set the dark lantern off from the dialog's own dark ground.
     /// </summary>
     public static Node Price(out InventoryItemView cost)
     {
         cost = InventoryItemView.LargePriceTemplate.Instantiate<InventoryItemView>();
-        var plate = Kit.Framed(KitFrame.Badge, PlateTint).Fill();
+        var plate = Kit.Framed(KitFrame.Resource).Fill();
         plate.Object.Name = "Price Plate";
         plate.Component.RaycastTarget = false;
         var price = new Node(cost.SceneObject).Pin(new Vector2(0.5f), new Vector2(PricePush, 0f), PriceSize);

@@ -113,13 +113,24 @@ public sealed class HeroBarsTests : IDisposable
     [InlineData(16f / 9f)]
     [InlineData(4f / 3f)]
     [InlineData(21f / 9f)]
-    public void The_opponents_card_backs_keep_above_every_heros_bars(float aspect)
+    public void The_opponents_card_backs_and_their_caption_keep_above_every_heros_bars(float aspect)
     {
         var table = TableView.Build().Object.GetComponentInChildren<TableView>(includeInactive: true)!;
-        var row = table.RemoteHand!.SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        var hand = table.RemoteHand!;
+        var row = hand.SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
+        // The caption says whose the backs are, under the row.
+        var caption = hand.Caption!;
+        var captionRect = caption.GetComponent<Pellar.UI.RectTransform>()!;
+        Assert.Equal(row.SceneObject, caption.Parent);
+        Assert.True(
+            captionRect.AnchoredPosition.Y <= 0f && captionRect.AnchorMin.Y == 0f,
+            "the caption hangs under the row"
+        );
         // The interface keeps the reference width on narrower windows and the reference height on wider ones.
         var canvasHeight = aspect < 16f / 9f ? 1920f / aspect : 1080f;
-        var backsBottom = (-row.AnchoredPosition.Y + row.SizeDelta.Y) / canvasHeight;
+        var backsBottom =
+            (-row.AnchoredPosition.Y + row.SizeDelta.Y - captionRect.AnchoredPosition.Y + captionRect.SizeDelta.Y)
+            / canvasHeight;
 
         // As the shipped camera frames the field at rest at this screen shape, closer than its starting view.
         var camera = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
@@ -129,7 +140,10 @@ public sealed class HeroBarsTests : IDisposable
             .Max(point => HeroBarLayout.Bars(point, zoom).Max.Y);
         var barsTop = (540f - highest) / 1080f;
 
-        Assert.True(backsBottom < barsTop, $"the card backs reach {backsBottom:P1} down, the bars {barsTop:P1}");
+        Assert.True(
+            backsBottom < barsTop,
+            $"the card backs' caption reaches {backsBottom:P1} down, the bars {barsTop:P1}"
+        );
         table.SceneObject.Root.Destroy();
     }
 

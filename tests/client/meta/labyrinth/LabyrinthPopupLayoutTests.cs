@@ -1,5 +1,7 @@
+using Orlune.UI.Look;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
+using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.UI;
 using Quellmark.Client.Meta.Labyrinth;
@@ -148,11 +150,11 @@ public sealed class LabyrinthPopupLayoutTests
         );
 
     // The lantern is dark, and on the dialog's dark ground it was lost, leaving a bare number beside the go button:
-    // it stands on a pale plate drawn under it.
+    // it stands on the chip that the top bar shows resources on, untinted, so that the price reads as one of the kit's.
     [Theory]
     [InlineData("empty hall")]
     [InlineData("hero")]
-    public void The_moves_lantern_stands_on_a_pale_plate(string popup)
+    public void The_moves_lantern_stands_on_the_kits_resource_chip(string popup)
     {
         Action<UIScreen> check = screen =>
         {
@@ -169,8 +171,8 @@ public sealed class LabyrinthPopupLayoutTests
                 plateRect.XMin < iconRect.XMin && plateRect.XMax > iconRect.XMax,
                 $"the plate at {plateRect.XMin}..{plateRect.XMax} holds the lantern at {iconRect.XMin}..{iconRect.XMax}"
             );
-            var tint = drawn[plate].Color;
-            Assert.True((tint.R + tint.G + tint.B) / 3f > 0.5f, $"the plate's tint {tint} is pale");
+            Assert.Equal(Kit.Art.Frame(KitFrame.Resource), drawn[plate].Sprite);
+            Assert.Equal(Color.White, drawn[plate].Color);
         };
         if (popup == "hero")
             PreviewWindow.Show(

@@ -163,10 +163,8 @@ public abstract partial class LocalServer
 
     private async Task<SharedRawData> LoadProfile(string path, CancellationToken ct)
     {
-        // A folder in the file's place is a saved game that cannot be read, not a new player: a new profile would
-        // stand in for the player's own until the first save failed over the folder.
         if (Directory.Exists(path))
-            throw new LocalProfileUnreadableException(path, "a folder stands where the file belongs", null);
+            throw LocalProfileUnreadableException.FolderInPlace(path);
         if (!File.Exists(path))
             return new SharedRawData
             {

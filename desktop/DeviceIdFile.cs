@@ -13,14 +13,28 @@ internal static class DeviceIdFile
 
     private const int Length = 32;
 
-    /// <summary>The identifier kept in <paramref name="folder"/>; a missing or damaged one is drawn anew and saved.</summary>
+    /// <summary>
+    /// The identifier kept in <paramref name="folder"/>; a missing or damaged one is drawn anew and saved. One that
+    /// cannot be saved (a folder in the file's place, a disk that refuses the write) still serves this start, and
+    /// the log says so.
+    /// </summary>
     public static string Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
         if (Read(path) is { } kept)
             return kept;
         var drawn = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(Length / 2));
-        Save(path, drawn);
+        try
+        {
+            Save(path, drawn);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(path + ".tmp");
+            LogSink.Warning(
+                $"[Device] the new device id cannot be kept in {path}, so the next start draws another: {e.Message}"
+            );
+        }
         return drawn;
     }
 

@@ -17,6 +17,7 @@ internal sealed class FileNotificationPlatform : ILocalNotificationPlatform
 
     private readonly string _path;
     private readonly List<Entry> _entries;
+    private bool _failing;
 
     public FileNotificationPlatform(string folder)
     {
@@ -60,15 +61,30 @@ internal sealed class FileNotificationPlatform : ILocalNotificationPlatform
 
     public void RequestPermission() { }
 
+    // The file only shows what would have been posted: a disk that refuses it (or a folder in its place) costs the
+    // record, said once while it lasts, and never the game's start.
     private void Save()
     {
         var temporary = _path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            JsonSerializer.Serialize(stream, _entries, Options);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, _entries, Options);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, _path, overwrite: true);
+            _failing = false;
         }
-        File.Move(temporary, _path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(temporary);
+            if (!_failing)
+                LogSink.Warning(
+                    $"[Notifications] the scheduled notifications cannot be written to {_path}: {e.Message}"
+                );
+            _failing = true;
+        }
     }
 
     private static List<Entry> Load(string path)

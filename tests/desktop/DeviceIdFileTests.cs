@@ -1,3 +1,5 @@
+using Quellmark.Desktop.Tests.Fixtures;
+
 namespace Quellmark.Desktop.Tests;
 
 public sealed class DeviceIdFileTests : IDisposable
@@ -37,5 +39,21 @@ public sealed class DeviceIdFileTests : IDisposable
         Assert.Matches("^[0-9a-f]{32}$", drawn);
         Assert.Equal(drawn, File.ReadAllText(path));
         Assert.Equal(damaged, File.ReadAllText(path + ".unreadable"));
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_left_alone_and_the_start_goes_on_with_a_drawn_id()
+    {
+        var path = Path.Combine(_folder, DeviceIdFile.FileName);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "mine");
+        using var log = new CapturedLog();
+
+        var drawn = DeviceIdFile.Load(_folder);
+
+        Assert.Matches("^[0-9a-f]{32}$", drawn);
+        Assert.Contains(log.Warnings, w => w.StartsWith($"[Device] the new device id cannot be kept in {path}"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(path, "inside")));
+        Assert.Empty(Directory.GetFiles(_folder));
     }
 }

@@ -1,4 +1,5 @@
 using Quellmark.Client.Core.Notifications.Native;
+using Quellmark.Desktop.Tests.Fixtures;
 
 namespace Quellmark.Desktop.Tests;
 
@@ -43,6 +44,23 @@ public sealed class FileNotificationPlatformTests : IDisposable
 
         Assert.Equal("{ not json", File.ReadAllText(path + ".unreadable"));
         Assert.Single(new FileNotificationPlatform(_folder).Entries);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_left_alone_and_posting_goes_on()
+    {
+        var path = Path.Combine(_folder, FileNotificationPlatform.FileName);
+        Directory.CreateDirectory(path);
+        using var log = new CapturedLog();
+        var platform = new FileNotificationPlatform(_folder);
+
+        platform.CancelAll();
+        var first = platform.Post("default", At("first", 11));
+
+        Assert.Equal(first + 1, platform.Post("default", At("second", 12)));
+        Assert.Single(log.Warnings, w => w.Contains($"cannot be written to {path}"));
+        Assert.True(Directory.Exists(path));
+        Assert.Empty(Directory.GetFiles(_folder));
     }
 
     [Fact]

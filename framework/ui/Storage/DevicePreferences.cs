@@ -1,4 +1,5 @@
 using Pellar;
+using Pellar.Logging;
 using Pellar.Preferences;
 
 namespace Orlune.Pellar.LocalStorage;
@@ -30,10 +31,21 @@ public static class DevicePreferences
     /// <summary>Uses a store that the caller made (a test's, or one opened elsewhere).</summary>
     public static void Use(PreferencesStore store) => _store = store;
 
-    /// <summary>Writes pending changes to the disk.</summary>
+    /// <summary>
+    /// Writes pending changes to the disk. A write the disk refuses is logged and the changes stay pending, to be
+    /// written at the next change or flush: the game goes on, and a quit still ends cleanly.
+    /// </summary>
     public static void Flush()
     {
-        if (_store is { HasUnsavedChanges: true } store)
+        if (_store is not { HasUnsavedChanges: true } store)
+            return;
+        try
+        {
             store.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogSink.Error($"The preferences could not be written to {store.Path}: {e.Message}");
+        }
     }
 }

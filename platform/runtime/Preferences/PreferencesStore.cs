@@ -10,7 +10,8 @@ namespace Pellar.Preferences;
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, and the file ends
 /// with a checksum, so a write cut short leaves the last complete save readable. The save it replaces stays beside
 /// it as the earlier copy. A file that cannot be read is kept beside under another name, and the store starts with
-/// what its whole lines still hold, with what they lost taken from the earlier copy, or empty. Saves
+/// what its whole lines still hold, with what they lost taken from the earlier copy, or empty; a folder in the
+/// file's place is left alone, and the settings come from the newest whole save beside it. Saves
 /// may come from several threads; they are written one at a time, so an older save never lands over a newer one.
 /// </summary>
 public sealed class PreferencesStore
@@ -140,6 +141,11 @@ public sealed class PreferencesStore
 
     private void Load()
     {
+        if (Directory.Exists(Path))
+        {
+            LoadBesideFolder();
+            return;
+        }
         // A complete temporary file is a save that was flushed but not yet renamed: it is the newest one.
         if (File.Exists(TemporaryPath))
         {
@@ -167,7 +173,7 @@ public sealed class PreferencesStore
         // The guest's login token is among the settings: losing it would start a new player on this device, so
         // what the damage took is looked for in the save before.
         var restored = 0;
-        foreach (var (key, value) in ReadEarlier() ?? [])
+        foreach (var (key, value) in ReadWhole(EarlierPath) ?? [])
             restored += salvaged.TryAdd(key, value) ? 1 : 0;
         var keptName = System.IO.Path.GetFileName(keptAs);
         if (salvaged.Count == 0)
@@ -193,15 +199,34 @@ public sealed class PreferencesStore
         LogSink.Error($"The preferences file is damaged; it was kept as {keptName}. {string.Join(", ", told)}.");
     }
 
-    private Dictionary<string, Value>? ReadEarlier()
+    // A folder where the file belongs can be neither read, kept aside nor written over, and is left as it is: the
+    // settings come from the newest whole save beside it (one that could not be renamed over the folder, or the one
+    // before), and every save fails, saying so, until the folder is moved away.
+    private void LoadBesideFolder()
+    {
+        var newest = ReadWhole(TemporaryPath) ?? ReadWhole(EarlierPath);
+        if (newest is null)
+        {
+            LogSink.Error(
+                $"The preferences file {Path} is a folder; the settings start over, and they cannot be saved until the folder is moved away."
+            );
+            return;
+        }
+        Fill(newest);
+        LogSink.Error(
+            $"The preferences file {Path} is a folder; {Counted(newest.Count, "setting was", "settings were")} taken from the save beside it, and they cannot be saved until the folder is moved away."
+        );
+    }
+
+    private static Dictionary<string, Value>? ReadWhole(string path)
     {
         try
         {
-            return File.Exists(EarlierPath) ? TryParse(File.ReadAllText(EarlierPath)) : null;
+            return File.Exists(path) ? TryParse(File.ReadAllText(path)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogSink.Warning($"The earlier preferences copy {EarlierPath} could not be read: {e.Message}");
+            LogSink.Warning($"The preferences copy {path} could not be read: {e.Message}");
             return null;
         }
     }

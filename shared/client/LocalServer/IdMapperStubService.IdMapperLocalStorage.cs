@@ -58,6 +58,8 @@ public sealed partial class IdMapperStubService
             var path = MapperStoragePath;
             if (File.Exists(path))
                 return Read(path);
+            if (Directory.Exists(path))
+                throw LocalProfileUnreadableException.FolderInPlace(path);
             // Profiles made before the directory existed each become an account with their id as device token.
             var storage = new IdMapperLocalStorage();
             var folder = Path.Combine(PellarAppConstants.persistentDataPath, "localdb");

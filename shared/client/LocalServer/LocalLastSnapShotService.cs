@@ -54,6 +54,8 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
     {
         if (FindFile(profileId) is not { } path)
             return Task.FromResult<LastSnapshotData?>(null);
+        if (Directory.Exists(path))
+            throw LocalProfileUnreadableException.FolderInPlace(path);
         LastSnapshotData data;
         try
         {
@@ -96,8 +98,9 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
         var folder = LastSnapshotFolder;
         if (!Directory.Exists(folder))
             return null;
+        // Folders too: one under a snapshot's name stands where the snapshot belongs.
         return Directory
-            .EnumerateFiles(folder)
+            .EnumerateFileSystemEntries(folder)
             .FirstOrDefault(file =>
                 !LocalFiles.IsUnfinished(file)
                 && file.Contains(FileNamePrefix, StringComparison.Ordinal)

@@ -16,5 +16,12 @@ public sealed class LocalProfileUnreadableException(string path, string reason, 
 
     public ErrorCode Code => ClientErrorCodes.ProfileUnreadable;
 
+    /// <summary>
+    /// A folder stands where the file belongs: a saved game that cannot be read, not a missing one, which would
+    /// start the player over until the first save failed over the folder.
+    /// </summary>
+    public static LocalProfileUnreadableException FolderInPlace(string path) =>
+        new(path, "a folder stands where the file belongs", null);
+
     public void FillParams(SharedError error, bool isDebug) => error.WithParams(PathParam, Path);
 }

@@ -163,6 +163,8 @@ public abstract partial class LocalServer
 
     private async Task<SharedRawData> LoadProfile(string path, CancellationToken ct)
     {
+        if (Directory.Exists(path))
+            throw LocalProfileUnreadableException.FolderInPlace(path);
         if (!File.Exists(path))
             return new SharedRawData
             {

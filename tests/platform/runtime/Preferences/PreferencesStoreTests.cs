@@ -183,6 +183,41 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, "prefs.unreadable-*"));
     }
 
+    [Theory]
+    [InlineData(true, false, "kept")]
+    [InlineData(true, true, "pending")] // a save that the folder stopped from being renamed into place is the newest
+    [InlineData(false, false, null)]
+    public void A_folder_in_the_files_place_is_left_alone_and_the_settings_come_from_the_save_beside_it(
+        bool earlierSave,
+        bool pendingSave,
+        string? expected
+    )
+    {
+        if (earlierSave)
+        {
+            SavedWith("kept", 3);
+            File.Move(StorePath, StorePath + ".earlier");
+        }
+        if (pendingSave)
+        {
+            SavedWith("pending", 3);
+            File.Move(StorePath, StorePath + ".tmp");
+        }
+        Directory.CreateDirectory(StorePath);
+        File.WriteAllText(Path.Combine(StorePath, "inside"), "mine");
+        using var log = new CapturedLog();
+
+        var reopened = new PreferencesStore(StorePath);
+
+        Assert.Equal(expected, reopened.HasKey("PlayerDeviceId") ? reopened.GetString("PlayerDeviceId") : null);
+        var said = Assert.Single(log.Errors);
+        Assert.StartsWith($"The preferences file {StorePath} is a folder", said);
+        Assert.EndsWith("they cannot be saved until the folder is moved away.", said);
+        reopened.SetInt("Volume", 4);
+        Assert.Throws<IOException>(reopened.Save);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(StorePath, "inside")));
+    }
+
     [Fact]
     public void Deleting_keys_is_saved_too()
     {

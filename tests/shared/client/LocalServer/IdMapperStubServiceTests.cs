@@ -72,6 +72,31 @@ public sealed class IdMapperStubServiceTests : IDisposable
         Assert.Equal("{ \"_profiles\": [", File.ReadAllText(MapperPath));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("\0\0\0\0\0\0\0\0")]
+    [InlineData("\u00e9\u0007\u00ff{\u0001")]
+    [InlineData(null)] // a folder in its place
+    public async Task A_directory_damaged_as_a_disk_can_fails_with_its_path_and_is_left_as_it_is(string? damaged)
+    {
+        Directory.CreateDirectory(_folder.LocalDb);
+        File.WriteAllText(Path.Combine(_folder.LocalDb, "PID-0000abcd.MetaHost.profile"), "{}");
+        if (damaged is null)
+            Directory.CreateDirectory(MapperPath);
+        else
+            File.WriteAllText(MapperPath, damaged);
+
+        var error = await Assert.ThrowsAsync<LocalProfileUnreadableException>(() =>
+            _accounts.GetProfiles([Device("PID-0000abcd")], None)
+        );
+
+        Assert.Equal(MapperPath, error.Path);
+        if (damaged is null)
+            Assert.Empty(Directory.EnumerateFileSystemEntries(MapperPath));
+        else
+            Assert.Equal(damaged, File.ReadAllText(MapperPath));
+    }
+
     [Fact]
     public async Task Two_tokens_of_one_account_find_it_once()
     {

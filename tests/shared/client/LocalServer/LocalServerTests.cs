@@ -182,6 +182,58 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(path));
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("zeroed")]
+    [InlineData("random bytes")]
+    [InlineData("a folder")]
+    public async Task A_profile_damaged_as_a_disk_can_fail_the_login_as_unreadable_and_is_left_as_it_is(string damage)
+    {
+        await using (var first = new LocalRig())
+        {
+            await first.Start(_folder.ProfileDirectory);
+            await first.Ask(LocalRig.Login());
+        }
+        var path = Directory.EnumerateFiles(_folder.LocalDb, "*.profile").Single();
+        var damaged = Damaged(damage, (int)new FileInfo(path).Length);
+        if (damaged is null)
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+        else
+            File.WriteAllBytes(path, damaged);
+
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        var answer = await rig.Ask(LocalRig.Login());
+
+        Assert.Equal(ClientErrorCodes.ProfileUnreadable, answer.Error?.Code);
+        Assert.Equal(path, answer.Error!.Params[LocalProfileUnreadableException.PathParam]);
+        if (damaged is null)
+            Assert.Empty(Directory.EnumerateFileSystemEntries(path));
+        else
+            Assert.Equal(damaged, File.ReadAllBytes(path));
+    }
+
+    // The bytes a file of the given length holds after the damage, or null for a folder in its place.
+    private static byte[]? Damaged(string damage, int length)
+    {
+        switch (damage)
+        {
+            case "empty":
+                return [];
+            case "zeroed":
+                return new byte[length];
+            case "random bytes":
+                var bytes = new byte[length];
+                new Random(7).NextBytes(bytes);
+                return bytes;
+            default:
+                return null;
+        }
+    }
+
     [Fact]
     public async Task A_write_cut_short_by_a_crash_leaves_the_last_whole_profile_loadable()
     {

@@ -78,6 +78,20 @@ public sealed class SnapshotServicesTests : IDisposable
     }
 
     [Fact]
+    public async Task A_folder_under_a_last_snapshots_name_is_named_as_an_unreadable_saved_game_and_left_as_it_is()
+    {
+        await _last.Save(new LastSnapshotData("one", "PID-a", StageKey, State("PID-a")));
+        var path = Directory.GetFiles(Path.Combine(_folder.Root, "localdb", "lastsnapshot")).Single();
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        var error = await Assert.ThrowsAsync<LocalProfileUnreadableException>(() => _last.Load("PID-a"));
+
+        Assert.Equal(path, error.Path);
+        Assert.True(Directory.Exists(path));
+    }
+
+    [Fact]
     public async Task Removing_a_last_snapshot_tells_whether_one_was_there()
     {
         Assert.False(await _last.Remove("PID-a"));

@@ -48,6 +48,31 @@ public sealed class SoundCacheTests
         Assert.Contains(log.Warnings, w => w.Contains("chime") && w.Contains("damaged"));
     }
 
+    [Theory]
+    [InlineData("zeroed", "damaged")]
+    [InlineData("empty", "damaged")]
+    [InlineData("a folder", "could not be cached")] // left as it is: the sound is rendered each time instead
+    public void An_entry_a_disk_damaged_costs_a_render_and_is_said(string damage, string said)
+    {
+        using var folder = new TempFolder();
+        var rendered = new SoundCache(folder.Path).GetOrRender(Recipe, "chime");
+        var entry = folder.File(SoundCache.KeyOf(Recipe) + ".wav");
+        var length = (int)new FileInfo(entry).Length;
+        File.Delete(entry);
+        if (damage == "a folder")
+            Directory.CreateDirectory(entry);
+        else
+            File.WriteAllBytes(entry, new byte[damage == "zeroed" ? length : 0]);
+        using var log = new CapturedLog();
+
+        var again = new SoundCache(folder.Path).GetOrRender(Recipe, "chime");
+
+        Assert.Equal(rendered.Samples, again.Samples);
+        Assert.Contains(log.Warnings, w => w.Contains("chime") && w.Contains(said));
+        Assert.Equal(damage == "a folder", Directory.Exists(entry));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
     [Fact]
     public void A_cache_folder_that_cannot_be_made_costs_the_cache_and_not_the_sound()
     {

@@ -1,4 +1,5 @@
 using Orlune.Core.Locks;
+using Pellar;
 
 namespace Shared.Client;
 
@@ -6,6 +7,10 @@ namespace Shared.Client;
 public static class RequestExtensions
 {
     private static INetworkRequestSender? _networkSender;
+
+    // The sender is the running network's; a stage stood up after it, or a restarted process, starts without one, so
+    // that its requests never reach a host that another stage left behind.
+    static RequestExtensions() => ProcessReset.Register(() => NetworkSender = null);
 
     /// <summary>The sender of every awaited request; set while the network runs.</summary>
     public static INetworkRequestSender? NetworkSender

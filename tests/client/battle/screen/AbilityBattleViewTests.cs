@@ -27,6 +27,8 @@ public sealed class AbilityBattleViewTests : IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(_host.Loop.Context);
         _stage = new PreviewStage(_host.Host);
+        // A stage starts without a request sender: the table's goes back in, to hold the card requests.
+        Shared.Client.RequestExtensions.NetworkSender = _table.Sender;
         var root = new SceneObject("Screen");
         root.MoveToScene(_stage.UiScene);
         _hud = root.AddComponent<Hud>();

@@ -68,6 +68,10 @@ public sealed class LoadingScreenTests : IDisposable
     [Fact]
     public void Lifting_the_cover_collects_what_the_loading_left_in_the_oldest_generation()
     {
+        // The runtime drops a background collection asked for while another runs, and the one that an earlier
+        // test's cover asked for may still be running on a busy machine: it is waited out first, so that this
+        // lift's own request is the one that collects.
+        GC.Collect();
         _headless.Await(_loading.ShowAsync(instant: true, Ct));
         var left = LeaveInOldestGeneration();
 

@@ -114,10 +114,7 @@ public static class Program
             host.Run(stop.Token);
             LogSink.Info("Quellmark: the window was closed");
             // The services still live here, so that what listens for the quit can act before they are disposed.
-            (
-                project.TryResolve<Shared.Client.IAppEventsListener>()
-                as Quellmark.Client.App.Platform.AppEventsListener
-            )?.OnApplicationQuit();
+            GameStop.Run(project);
         }
         catch (Exception failure)
         {

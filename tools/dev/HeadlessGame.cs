@@ -47,7 +47,8 @@ internal sealed class HeadlessGame
 
     /// <summary>
     /// Claims <paramref name="dataFolder"/>, starts the game in it as the desktop executable does and hands it to
-    /// <paramref name="play"/>; the preferences are written however the play ends.
+    /// <paramref name="play"/>; however the play ends, the game is stopped as the desktop executable stops it, so that
+    /// nothing writes into the folder once this returns, and the preferences are written.
     /// </summary>
     public static void Run(string dataFolder, PixelSize size, DateTimeOffset? start, Action<HeadlessGame> play)
     {
@@ -71,6 +72,7 @@ internal sealed class HeadlessGame
         }
         finally
         {
+            GameStop.Run(project);
             DevicePreferences.Flush();
         }
     }

@@ -1,4 +1,5 @@
 using Pellar.Frames;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Time;
 
@@ -85,6 +86,8 @@ public sealed class Host : IDisposable
         _frameThread.Dispose();
         if (ReferenceEquals(SynchronizationContext.Current, Loop.Context))
             SynchronizationContext.SetSynchronizationContext(_previousContext);
+        // Once the host is gone its data folder may be let go, moved or deleted: nothing of it writes there later.
+        RenderSystem.FinishCacheWrites(Loop);
     }
 
     private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)

@@ -44,4 +44,14 @@ public sealed class RenderSystem
 
     /// <summary>The graphics of <paramref name="loop"/>, made on first use.</summary>
     public static RenderSystem For(FrameLoop loop) => ByLoop.GetValue(loop, _ => new RenderSystem());
+
+    /// <summary>
+    /// Waits until the rasters that <paramref name="loop"/>'s graphics drew are in the cache: they are written behind
+    /// the frames, so a loop that has stopped may still be writing into the data folder.
+    /// </summary>
+    internal static void FinishCacheWrites(FrameLoop loop)
+    {
+        if (ByLoop.TryGetValue(loop, out var graphics))
+            graphics.Pictures.CacheWritten.Wait();
+    }
 }

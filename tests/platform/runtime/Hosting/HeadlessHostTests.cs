@@ -1,6 +1,8 @@
+using Pellar.Application;
 using Pellar.Frames;
 using Pellar.Hosting;
 using Pellar.Injection;
+using Pellar.Rendering;
 using Pellar.Scenes;
 
 namespace Pellar.Tests.Hosting;
@@ -21,6 +23,33 @@ public sealed class HeadlessHostTests
         public int Runs { get; private set; }
 
         public void Run(FramePhase phase) => Runs++;
+    }
+
+    [Fact]
+    public void A_stopped_host_leaves_nothing_writing_into_its_data_folder()
+    {
+        using var folder = new TempFolder();
+        var picture = folder.File("sky.svg");
+        // Large and busy enough that its encoding is still going on behind the frames when the host stops.
+        File.WriteAllText(
+            picture,
+            "<svg xmlns='http://www.w3.org/2000/svg' width='2048' height='2048'><defs><radialGradient id='g'><stop offset='0' stop-color='#ff8000'/><stop offset='1' stop-color='#0020ff'/></radialGradient></defs><rect width='2048' height='2048' fill='url(#g)'/><circle cx='900' cy='700' r='600' fill='#40ff80' fill-opacity='0.4'/></svg>"
+        );
+        var previous = AppFacts.PersistentDataPath;
+        AppFacts.PersistentDataPath = folder.File("data");
+        try
+        {
+            using (var host = new HeadlessHost())
+                RenderSystem.For(host.Loop).Pictures.Rasterize(picture).Dispose();
+
+            var rasters = Path.Combine(AppFacts.CachePath, "rasters");
+            Assert.Single(Directory.GetFiles(rasters, "*.png"));
+            Assert.Empty(Directory.GetFiles(rasters, "*.tmp"));
+        }
+        finally
+        {
+            AppFacts.PersistentDataPath = previous;
+        }
     }
 
     [Fact]

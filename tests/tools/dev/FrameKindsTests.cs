@@ -42,7 +42,7 @@ public sealed class FrameKindsTests
             frame.Add(RenderStep.Blit(backdrop, world));
         if (parts.Contains("blur"))
             frame.Add(RenderStep.Blit(world, blur));
-        var steps = new FrameSteps(_textures);
+        using var steps = new FrameSteps(_textures);
 
         steps.Count(frame, uploads: 0);
 
@@ -52,7 +52,7 @@ public sealed class FrameKindsTests
     [Fact]
     public void A_rare_kind_that_makes_the_slowest_twentieth_comes_first_with_its_share_of_it()
     {
-        var kinds = new FrameKinds();
+        using var kinds = new FrameKinds();
         // Twenty frames: eighteen plain ones of 10 ms and two blurred of 30 and 31 ms, which are the slowest tenth.
         for (var i = 0; i < 18; i++)
             kinds.Add("plain", 10, 50);

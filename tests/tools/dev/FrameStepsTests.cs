@@ -29,7 +29,7 @@ public sealed class FrameStepsTests
     public void Only_a_frame_that_draws_the_heroes_into_their_pictures_as_the_frame_before_counts_as_still()
     {
         var map = _textures.AddTarget("_ShadowMap", 256, 256).Handle;
-        var steps = new FrameSteps(_textures);
+        using var steps = new FrameSteps(_textures);
 
         // The first frame has none before it; the second repeats it; the third moves a hero by a hundredth.
         foreach (var x in new[] { 30f, 30f, 30.01f, 30.01f })
@@ -42,7 +42,7 @@ public sealed class FrameStepsTests
     public void Drawing_into_another_target_is_not_the_heroes_drawing()
     {
         var other = _textures.AddTarget("temporary", 256, 256).Handle;
-        var steps = new FrameSteps(_textures);
+        using var steps = new FrameSteps(_textures);
 
         steps.Count(Frame(other, 30f), uploads: 0);
         steps.Count(Frame(other, 30f), uploads: 0);
@@ -105,7 +105,7 @@ public sealed class FrameStepsTests
             frame.Add(RenderStep.Draw(glow, queue, RenderStep.PixelSpace(32, 32)));
             return frame;
         }
-        var steps = new FrameSteps(_textures);
+        using var steps = new FrameSteps(_textures);
 
         Timed(steps, Frame(busy: false), 1);
         Timed(steps, Frame(busy: true), 3);
@@ -146,7 +146,7 @@ public sealed class FrameStepsTests
         // ranking can be told from the wall time's.
         var process = 0.0;
         var stepProcess = 0.0;
-        var steps = new FrameSteps(_textures, () => process += stepProcess);
+        using var steps = new FrameSteps(_textures, () => process += stepProcess);
 
         // Forty frames of one step, two of two steps (slower on the wall), and one of one step whose processor
         // time is the highest.

@@ -167,7 +167,7 @@ public static class BenchVerb
                 shifted = Pellar.Time.Clock.Use(new ShiftedClock(start));
             }
             using var clock = shifted;
-            var bench = new GameBench(
+            using var bench = new GameBench(
                 battles,
                 profile,
                 output,

@@ -12,16 +12,16 @@ namespace Quellmark.Dev.Bench;
 /// The frame with the most such reads is kept as a listing. <paramref name="processClock"/> gives the processor time
 /// the whole process has used, in milliseconds (<see cref="ThreadClock.ProcessMilliseconds"/> by default).
 /// </summary>
-public sealed class FrameSteps(TextureStore textures, Func<double>? processClock = null)
+public sealed class FrameSteps(TextureStore textures, Func<double>? processClock = null) : IDisposable
 {
     private readonly Func<double> _processClock = processClock ?? ThreadClock.ProcessMilliseconds;
 
-    private readonly List<int> _steps = [];
-    private readonly List<int> _switches = [];
-    private readonly List<int> _waits = [];
-    private readonly List<int> _drawCalls = [];
-    private readonly List<int> _uploads = [];
-    private readonly List<int> _levels = [];
+    private readonly FrameRecord<int> _steps = new();
+    private readonly FrameRecord<int> _switches = new();
+    private readonly FrameRecord<int> _waits = new();
+    private readonly FrameRecord<int> _drawCalls = new();
+    private readonly FrameRecord<int> _uploads = new();
+    private readonly FrameRecord<int> _levels = new();
 
     // The frames that drew a battle effect through the effects' own shader.
     private int _framesWithEffects;
@@ -342,7 +342,7 @@ public sealed class FrameSteps(TextureStore textures, Func<double>? processClock
     public string Figures() =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $" battle_steps_median={Median(_steps)} battle_target_switches_median={Median(_switches)} battle_target_waits_median={Median(_waits)} battle_target_waits_max={Math.Max(_mostWaits, 0)} battle_step_calls_median={Median(_drawCalls)} battle_levels_made_median={Median(_levels)} battle_uploads_median={Median(_uploads)} battle_frames_uploading_pct={(_uploads.Count == 0 ? 0 : 100.0 * _uploads.Count(count => count > 0) / _uploads.Count):0} battle_frames_with_effects_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesWithEffects / _steps.Count):0} battle_frames_backdrop_kept_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesBackdropKept / _steps.Count):0} battle_frames_heroes_still_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesHeroesStill / _steps.Count):0.0}"
+            $" battle_steps_median={Median(_steps)} battle_target_switches_median={Median(_switches)} battle_target_waits_median={Median(_waits)} battle_target_waits_max={Math.Max(_mostWaits, 0)} battle_step_calls_median={Median(_drawCalls)} battle_levels_made_median={Median(_levels)} battle_uploads_median={Median(_uploads)} battle_frames_uploading_pct={(_uploads.Count == 0 ? 0 : 100.0 * _uploads.ToList().Count(count => count > 0) / _uploads.Count):0} battle_frames_with_effects_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesWithEffects / _steps.Count):0} battle_frames_backdrop_kept_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesBackdropKept / _steps.Count):0} battle_frames_heroes_still_pct={(_steps.Count == 0 ? 0 : 100.0 * _framesHeroesStill / _steps.Count):0.0}"
         );
 
     private static bool DrawsEffects(DrawList list)
@@ -381,6 +381,13 @@ public sealed class FrameSteps(TextureStore textures, Func<double>? processClock
         : textures.TryGet(handle) is { } texture ? $"{texture.Name} {texture.Width}x{texture.Height}"
         : $"#{handle.Id}";
 
-    private static int Median(List<int> values) =>
-        values.Count == 0 ? 0 : values.Order().ElementAt((values.Count - 1) / 2);
+    private static int Median(FrameRecord<int> values) =>
+        values.Count == 0 ? 0 : values.ToList().Order().ElementAt((values.Count - 1) / 2);
+
+    /// <summary>Deletes the files that hold the frames' counts.</summary>
+    public void Dispose()
+    {
+        foreach (var record in (FrameRecord<int>[])[_steps, _switches, _waits, _drawCalls, _uploads, _levels])
+            record.Dispose();
+    }
 }

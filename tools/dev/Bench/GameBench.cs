@@ -23,7 +23,7 @@ namespace Quellmark.Dev.Bench;
 /// battle figures count only the frames of a battle under way, from its first turn to its end; the reference frame is
 /// drawn afterwards in the same window.
 /// </summary>
-internal sealed class GameBench : BattleEntryWatch, IFrameSystem
+internal sealed class GameBench : BattleEntryWatch, IFrameSystem, IDisposable
 {
     private const double StallMilliseconds = 100;
     private const int MemoryBattle = 5;
@@ -39,20 +39,20 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private readonly PassProfile? _profile;
     private readonly TextWriter? _progress;
     private readonly BenchMemory _memory;
-    private readonly List<double> _battleFrames = [];
-    private readonly List<double> _battleUpdates = [];
+    private readonly FrameRecord<double> _battleFrames = new();
+    private readonly FrameRecord<double> _battleUpdates = new();
 
     // The draw calls of each battle frame, as the window's renderer counted them for the frame drawn last.
-    private readonly List<double> _battleDrawCalls = [];
+    private readonly FrameRecord<double> _battleDrawCalls = new();
     private WindowHost? _window;
     private long _frameStart;
     private long _updateEnd;
 
     // The frame thread's own processor time in each battle frame's update and in the whole frame: what the game
     // itself worked, which a busy machine stretches less than the wall time.
-    private readonly List<double> _battleUpdateWork = [];
-    private readonly List<double> _battleFrameWork = [];
-    private readonly List<double> _battleShowings = [];
+    private readonly FrameRecord<double> _battleUpdateWork = new();
+    private readonly FrameRecord<double> _battleFrameWork = new();
+    private readonly FrameRecord<double> _battleShowings = new();
     private double _updateWorkEnd;
     private bool _fighting;
     private string _stage = "start-up";
@@ -94,7 +94,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 
     // The processor time of the whole process in each battle frame, and in one reference frame: with a software GL
     // it holds the drawing threads' work, which a busy machine stretches less than wall time.
-    private readonly List<double> _battleProcessWork = [];
+    private readonly FrameRecord<double> _battleProcessWork = new();
     private double _processBeforeFrame;
     private double _referenceProcess;
 
@@ -114,16 +114,16 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
 
     private double SinceStart() => TimeProvider.System.GetElapsedTime(_created).TotalMilliseconds;
 
-    private readonly List<double> _battleProcessWorkQuiet = [];
+    private readonly FrameRecord<double> _battleProcessWorkQuiet = new();
 
     // The wall and processor time of the battle frames that drew a skill's effect: the busiest of a battle played
     // out, which a run that skips the turns' animations has none of.
-    private readonly List<double> _effectFrames = [];
-    private readonly List<double> _effectProcessWork = [];
+    private readonly FrameRecord<double> _effectFrames = new();
+    private readonly FrameRecord<double> _effectProcessWork = new();
 
     // What the frame thread allocated in each battle frame, and the collections that fell in battle frames with
     // their pauses: what the battle's own work leaves for the collector, and what the collector then costs a frame.
-    private readonly List<double> _battleAllocations = [];
+    private readonly FrameRecord<double> _battleAllocations = new();
     private long _allocatedBeforeFrame;
     private int _collectionsBeforeFrame;
     private TimeSpan _pausedBeforeFrame;
@@ -479,7 +479,7 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
         var late = _late ?? (0, 0, 0);
         var figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_showing_median_ms={Percentile(_battleShowings, 0.5):0.00} battle_showing_p95_ms={Percentile(_battleShowings, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_frames_pictures_warming={_battleFramesWarming} battle_process_cpu_quiet_median_ms={Percentile(_battleProcessWorkQuiet, 0.5):0.00} battle_effect_frames={_effectFrames.Count} battle_effect_median_ms={Percentile(_effectFrames, 0.5):0.00} battle_effect_p95_ms={Percentile(_effectFrames, 0.95):0.00} battle_effect_process_cpu_median_ms={Percentile(_effectProcessWork, 0.5):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} battle_alloc_median_kb={Percentile(_battleAllocations, 0.5):0.0} battle_alloc_p95_kb={Percentile(_battleAllocations, 0.95):0.0} battle_alloc_mean_kb={(_battleAllocations.Count > 0 ? _battleAllocations.Average() : 0):0.0} battle_collections={_battleCollections} battle_collection_pause_total_ms={_battlePauseTotal:0.0} battle_collection_frame_pause_max_ms={_battlePauseLongest:0.0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
+            $"battles={_battles} battle_frames={_battleFrames.Count} battle_median_ms={Percentile(_battleFrames, 0.5):0.00} battle_p90_ms={Percentile(_battleFrames, 0.9):0.00} battle_p95_ms={p95:0.00} battle_p99_ms={Percentile(_battleFrames, 0.99):0.00} battle_update_median_ms={Percentile(_battleUpdates, 0.5):0.00} battle_update_p95_ms={Percentile(_battleUpdates, 0.95):0.00} battle_update_p99_ms={Percentile(_battleUpdates, 0.99):0.00} battle_update_thread_median_ms={Percentile(_battleUpdateWork, 0.5):0.00} battle_update_thread_p95_ms={Percentile(_battleUpdateWork, 0.95):0.00} battle_update_thread_p99_ms={Percentile(_battleUpdateWork, 0.99):0.00} battle_frame_thread_median_ms={Percentile(_battleFrameWork, 0.5):0.00} battle_frame_thread_p95_ms={Percentile(_battleFrameWork, 0.95):0.00} battle_showing_median_ms={Percentile(_battleShowings, 0.5):0.00} battle_showing_p95_ms={Percentile(_battleShowings, 0.95):0.00} battle_process_cpu_median_ms={Percentile(_battleProcessWork, 0.5):0.00} battle_process_cpu_p95_ms={Percentile(_battleProcessWork, 0.95):0.00} battle_frames_pictures_warming={_battleFramesWarming} battle_process_cpu_quiet_median_ms={Percentile(_battleProcessWorkQuiet, 0.5):0.00} battle_effect_frames={_effectFrames.Count} battle_effect_median_ms={Percentile(_effectFrames, 0.5):0.00} battle_effect_p95_ms={Percentile(_effectFrames, 0.95):0.00} battle_effect_process_cpu_median_ms={Percentile(_effectProcessWork, 0.5):0.00} battle_draw_calls_median={Percentile(_battleDrawCalls, 0.5):0} battle_draw_calls_p95={Percentile(_battleDrawCalls, 0.95):0} battle_alloc_median_kb={Percentile(_battleAllocations, 0.5):0.0} battle_alloc_p95_kb={Percentile(_battleAllocations, 0.95):0.0} battle_alloc_mean_kb={(_battleAllocations.Count > 0 ? _battleAllocations.ToList().Average() : 0):0.0} battle_collections={_battleCollections} battle_collection_pause_total_ms={_battlePauseTotal:0.0} battle_collection_frame_pause_max_ms={_battlePauseLongest:0.0} worst_frame_ms={_worstFrame:0} worst_frame_in=\"{_worstStage}\" frames_over_100ms={_stalls}"
         );
         if (_early is { } early)
             figures += string.Create(
@@ -527,6 +527,29 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
             );
     }
 
+    /// <summary>Deletes the files that hold the frames' records.</summary>
+    public void Dispose()
+    {
+        FrameRecord<double>[] records =
+        [
+            _battleFrames,
+            _battleUpdates,
+            _battleDrawCalls,
+            _battleUpdateWork,
+            _battleFrameWork,
+            _battleShowings,
+            _battleProcessWork,
+            _battleProcessWorkQuiet,
+            _effectFrames,
+            _effectProcessWork,
+            _battleAllocations,
+        ];
+        foreach (var record in records)
+            record.Dispose();
+        _kinds.Dispose();
+        _steps?.Dispose();
+    }
+
     private static int CompiledAhead() =>
         Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").Count(AheadOfTimeCopy.IsCompiledAhead);
 
@@ -540,6 +563,8 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem
     private static bool InBattle() =>
         Contexts.sharedInstance.battle is { hasBattleState: true } battle
         && battle.battleState.Value is not (ClientBattleState.None or ClientBattleState.End or ClientBattleState.Exit);
+
+    private static double Percentile(FrameRecord<double> values, double share) => Percentile(values.ToList(), share);
 
     internal static double Percentile(List<double> values, double share)
     {

@@ -3,12 +3,10 @@ using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar.Hosting;
 using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Labyrinth;
-using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -54,25 +52,19 @@ public sealed class PageCornerButtonsTests
     {
         using var world = new ShippedLobby(new PixelSize(width, height));
         var screen = Open(world, page);
-        var ours = Shown(screen).ToArray();
+        var ours = PageButtons.Buttons(screen, seenOnly: true).ToArray();
         // The campaign's menu stands by the world map sign, which the mission panel, open on arrival, fades away.
-        Assert.Contains(ours, button => Action(button) == UIBuiltInAction.HomeScreen);
+        Assert.Contains(ours, button => PageButtons.Action(button) == UIBuiltInAction.HomeScreen);
         if (page != "campaign")
-            Assert.Contains(ours, button => Action(button) == UIBuiltInAction.Menu);
+            Assert.Contains(ours, button => PageButtons.Action(button) == UIBuiltInAction.Menu);
 
-        foreach (var button in ours)
-        {
-            var rect = ScreenGeometry.ScreenRect(button.SceneObject.GetComponent<RectTransform>()!);
-            Assert.True(
-                rect.XMin >= 0f && rect.YMin >= 0f && rect.XMax <= width && rect.YMax <= height,
-                $"{page} at {width}x{height}: {button.SceneObject.Name} at {rect} leaves the window"
-            );
-            foreach (var (name, other) in Controls(screen, ours, width))
-                Assert.False(
-                    Overlaps(rect, other),
-                    $"{page} at {width}x{height}: {button.SceneObject.Name} at {rect} overlaps {name} at {other}"
-                );
-        }
+        PageButtons.AssertInWindowAndClear(
+            $"{page} at {width}x{height}",
+            ours,
+            PageButtons.Controls(screen, ours, width, Visible, cutWideTexts: true),
+            width,
+            height
+        );
     }
 
     [Theory]
@@ -84,14 +76,12 @@ public sealed class PageCornerButtonsTests
         using var world = new ShippedLobby();
         var screen = Open(world, page);
 
-        world.Driver.Tap(Button(screen, UIBuiltInAction.Menu).SceneObject);
-        Assert.True(world.Until(() => world.Top is MetaBurgerMenuScreen, 600), $"the menu button opened {world.Top}");
-        Settle(world);
+        PageButtons.TapMenu(world, screen, seenOnly: true);
         world.Run(world.Top!.CloseAsync());
         Assert.True(world.Until(() => world.Top == screen, 600), $"closing the menu left {world.Top} on top");
-        Settle(world);
+        PageButtons.Settle(world);
 
-        TapHome(world, screen);
+        PageButtons.TapHome(world, screen, seenOnly: true);
     }
 
     // The campaign map opened from the world map is two deep; Home closes both at once.
@@ -103,124 +93,61 @@ public sealed class PageCornerButtonsTests
         var campaign = Open(world, "campaign");
         Assert.True(world.Stage.Manager.IsInStack(typeof(GlobalMapScreen)), "the world map closed under the campaign");
 
-        TapHome(world, campaign);
-    }
-
-    private static void TapHome(ShippedLobby world, UIScreen screen)
-    {
-        world.Driver.Tap(Button(screen, UIBuiltInAction.HomeScreen).SceneObject);
-        Assert.True(world.Until(() => world.Top is MetaGameScreen, 600), $"the home button left {world.Top} on top");
-        Assert.Equal(
-            [nameof(MetaGameScreen)],
-            world
-                .Stage.Manager.HistoryStack.Select(shown => shown.GetType().Name)
-                .Where(name => name != "LoadingScreen")
-        );
+        PageButtons.TapHome(world, campaign, seenOnly: true);
     }
 
     private static UIScreen Open(ShippedLobby world, string page)
     {
         var manager = world.Stage.Manager;
         var profile = world.Profile;
+        Task opening;
         switch (page)
         {
             case "tower":
-                world.Run(
-                    manager.Screen<TowerScreen>().Open(new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Tower })
-                );
+                opening = manager
+                    .Screen<TowerScreen>()
+                    .Open(new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Tower });
                 break;
             case "dungeons":
-                world.Run(
-                    manager.Screen<TowerScreen>().Open(new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons })
-                );
+                opening = manager
+                    .Screen<TowerScreen>()
+                    .Open(new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons });
                 break;
             case "labyrinth":
-                world.Run(manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(profile)));
+                opening = manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(profile));
                 break;
             case "labyrinth floor":
                 LabyrinthProgress.Walk(profile, 0);
                 world.Run(manager.Screen<LabyrinthScreen>().Open(LabyrinthProgress.Args(profile)));
-                world.Run(Assert.IsType<LabyrinthScreen>(world.Top).OpenFloorPanel(forceOpen: true));
+                opening = Assert.IsType<LabyrinthScreen>(world.Top).OpenFloorPanel(forceOpen: true);
                 break;
             case "world map":
                 // The chapter the world map last showed is a device setting: as shown, it has nothing new to play.
                 GlobalMapScreen.LastChapterAnimatedIndex.Value = 0;
-                world.Run(manager.Screen<GlobalMapScreen>().Open());
+                opening = manager.Screen<GlobalMapScreen>().Open();
                 break;
             case "campaign":
                 var navigation = (IMetaNavigationController)world.Navigation;
-                world.Run(navigation.OpenCampaign(null, canOpenGlobalMap: false, openMission: false));
+                opening = navigation.OpenCampaign(null, canOpenGlobalMap: false, openMission: false);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(page), page, null);
         }
-        Settle(world);
-        return world.Top ?? throw new InvalidOperationException($"{page} left no screen on top");
+        return PageButtons.Open(world, page, opening);
     }
 
-    // A screen comes in under an input lock, which holds a tap back until it has; the mission panel slides in.
-    private static void Settle(ShippedLobby world)
-    {
-        world.Until(() => !world.Stage.Locker.IsLocked, 600);
-        world.Frames(30);
-    }
-
-    private static UIBuiltInAction Action(Button button) => button.SceneObject.GetComponent<UIActionButton>()!.Action;
-
-    // The page's Home and Menu buttons that a player can see and press.
-    private static IEnumerable<Button> Shown(UIScreen screen) =>
-        screen
-            .SceneObject.GetComponentsInChildren<UIActionButton>()
-            .Where(marked => marked.Action is UIBuiltInAction.HomeScreen or UIBuiltInAction.Menu)
-            .Select(marked => marked.SceneObject.GetComponent<Button>()!)
-            .Where(button => Seen(button.SceneObject));
-
-    private static Button Button(UIScreen screen, UIBuiltInAction action) =>
-        Shown(screen).Single(button => Action(button) == action);
-
-    // Not faded out by a group above it.
-    private static bool Seen(SceneObject node)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-            if (at.GetComponent<CanvasGroup>() is { Alpha: <= 0f })
-                return false;
-        return true;
-    }
-
-    // What a player reads or taps on the page: its shown texts and buttons, cut to the masks they scroll under,
-    // less those as wide as the window (a backdrop that closes a panel) and less the buttons under test.
-    private static IEnumerable<(string Name, Rect Rect)> Controls(UIScreen screen, Button[] ours, int width)
-    {
-        bool Ours(SceneObject node)
-        {
-            for (var at = node; at is not null; at = at.Parent)
-                if (ours.Any(button => at == button.SceneObject))
-                    return true;
-            return false;
-        }
-        var texts = screen
-            .SceneObject.GetComponentsInChildren<TextLabel>()
-            .Where(text => text.Text.Length > 0)
-            .Select(text => text.SceneObject);
-        var buttons = screen.SceneObject.GetComponentsInChildren<Button>().Select(button => button.SceneObject);
-        foreach (var node in texts.Concat(buttons))
-        {
-            if (Ours(node) || !Seen(node) || Visible(node) is not { } rect)
-                continue;
-            if (rect.Width < width / 2f)
-                yield return (node.GetPath(), rect);
-        }
-    }
-
-    // The part of a node's rectangle that the masks above it let through, or none when they hide it whole.
+    // The part of a node's rectangle that the masks above it let through, or none when they hide it whole or a
+    // group above it fades it out.
     private static Rect? Visible(SceneObject node)
     {
-        var rect = ScreenGeometry.ScreenRect(node.GetComponent<RectTransform>()!);
+        if (!PageButtons.Seen(node))
+            return null;
+        var rect = PageButtons.Drawn(node);
         for (var at = node.Parent; at is not null; at = at.Parent)
         {
             if (at.GetComponent<RectMask>() is null)
                 continue;
-            var mask = ScreenGeometry.ScreenRect(at.GetComponent<RectTransform>()!);
+            var mask = PageButtons.Drawn(at);
             var xMin = MathF.Max(rect.XMin, mask.XMin);
             var yMin = MathF.Max(rect.YMin, mask.YMin);
             var xMax = MathF.Min(rect.XMax, mask.XMax);
@@ -231,7 +158,4 @@ public sealed class PageCornerButtonsTests
         }
         return rect;
     }
-
-    private static bool Overlaps(Rect a, Rect b) =>
-        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 }

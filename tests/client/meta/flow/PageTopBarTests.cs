@@ -2,8 +2,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar.Hosting;
-using Pellar.Scenes;
-using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
@@ -49,27 +47,25 @@ public sealed class PageTopBarTests
         var barRect = ScreenGeometry.ScreenRect(bar);
         var ours = new[]
         {
-            ActionButton(screen, UIBuiltInAction.HomeScreen),
-            ActionButton(screen, UIBuiltInAction.Menu),
+            PageButtons.Button(screen, UIBuiltInAction.HomeScreen, seenOnly: false),
+            PageButtons.Button(screen, UIBuiltInAction.Menu, seenOnly: false),
         };
 
         foreach (var button in ours)
         {
-            var rect = ScreenGeometry.ScreenRect(button.SceneObject.GetComponent<RectTransform>()!);
+            var rect = PageButtons.Drawn(button.SceneObject);
             Assert.True(
                 Contains(barRect, rect),
                 $"{page} at {width}x{height}: {button.SceneObject.Name} at {rect} is outside the top bar {barRect}"
             );
-            Assert.True(
-                rect.XMin >= 0f && rect.YMin >= 0f && rect.XMax <= width && rect.YMax <= height,
-                $"{page} at {width}x{height}: {button.SceneObject.Name} at {rect} leaves the window"
-            );
-            foreach (var (name, other) in Controls(screen, ours, width))
-                Assert.False(
-                    Overlaps(rect, other),
-                    $"{page} at {width}x{height}: {button.SceneObject.Name} at {rect} overlaps {name} at {other}"
-                );
         }
+        PageButtons.AssertInWindowAndClear(
+            $"{page} at {width}x{height}",
+            ours,
+            PageButtons.Controls(screen, ours, width, node => PageButtons.Drawn(node), cutWideTexts: false),
+            width,
+            height
+        );
     }
 
     [Fact]
@@ -79,9 +75,7 @@ public sealed class PageTopBarTests
         Open(world, "heroes");
         Open(world, "shop");
 
-        world.Driver.Tap(ActionButton(world.Top!, UIBuiltInAction.Menu).SceneObject);
-        Assert.True(world.Until(() => world.Top is MetaBurgerMenuScreen, 600), $"the menu button opened {world.Top}");
-        Settle(world);
+        PageButtons.TapMenu(world, world.Top!, seenOnly: false);
 
         world.Driver.Tap("Leaderboards");
         Assert.True(
@@ -92,16 +86,9 @@ public sealed class PageTopBarTests
             world.Stage.Manager.IsInStack(typeof(MetaBurgerMenuScreen)),
             "the menu stayed under the leaderboards"
         );
-        Settle(world);
+        PageButtons.Settle(world);
 
-        world.Driver.Tap(ActionButton(world.Top!, UIBuiltInAction.HomeScreen).SceneObject);
-        Assert.True(world.Until(() => world.Top is MetaGameScreen, 600), $"the home button left {world.Top} on top");
-        Assert.Equal(
-            [nameof(MetaGameScreen)],
-            world
-                .Stage.Manager.HistoryStack.Select(shown => shown.GetType().Name)
-                .Where(name => name != "LoadingScreen")
-        );
+        PageButtons.TapHome(world, world.Top!, seenOnly: false);
     }
 
     // The team is edited in memory and stored when another screen opens over it; the menu is only a way on, and
@@ -115,7 +102,7 @@ public sealed class PageTopBarTests
         var navigation = (IMetaNavigationController)world.Navigation;
         world.Run(navigation.OpenCampaignTeamBuilding(canOpenGlobalMap: false));
         Assert.True(world.Until(() => world.Top is TeamBuildingScreen, 600), $"the team opened {world.Top}");
-        Settle(world);
+        PageButtons.Settle(world);
         var screen = (TeamBuildingScreen)world.Top!;
         var regime = screen.ScreenArgs!.Regime;
         var builder = screen.ScreenArgs.TeamBuilder!;
@@ -128,9 +115,7 @@ public sealed class PageTopBarTests
         var edited = Edited();
         sender.Sent.Clear();
 
-        world.Driver.Tap(ActionButton(screen, UIBuiltInAction.Menu).SceneObject);
-        Assert.True(world.Until(() => world.Top is MetaBurgerMenuScreen, 600), $"the menu button opened {world.Top}");
-        Settle(world);
+        PageButtons.TapMenu(world, screen, seenOnly: false);
 
         Assert.DoesNotContain(sender.Sent, request => request is Squad.Change);
         Assert.Equal(stored, Stored());
@@ -138,7 +123,7 @@ public sealed class PageTopBarTests
 
         world.Driver.Tap("Leaderboards");
         Assert.True(world.Until(() => world.Top is LeaderBoardsScreen, 600), $"the leaderboards opened {world.Top}");
-        Settle(world);
+        PageButtons.Settle(world);
         Assert.Single(sender.Sent, request => request is Squad.Change);
         Assert.Equal(edited, Stored());
     }
@@ -146,7 +131,9 @@ public sealed class PageTopBarTests
     private static void Open(ShippedLobby world, string page)
     {
         var navigation = (IMetaNavigationController)world.Navigation;
-        world.Run(
+        PageButtons.Open(
+            world,
+            page,
             page switch
             {
                 "heroes" => navigation.OpenHeroes(ScreenAnimFlag.Default),
@@ -156,55 +143,11 @@ public sealed class PageTopBarTests
                 _ => throw new ArgumentOutOfRangeException(nameof(page), page, null),
             }
         );
-        Settle(world);
     }
-
-    // A screen comes in under an input lock, which holds a tap back until it has.
-    private static void Settle(ShippedLobby world)
-    {
-        world.Until(() => !world.Stage.Locker.IsLocked, 600);
-        world.Frames(30);
-    }
-
-    private static Button ActionButton(UIScreen screen, UIBuiltInAction action) =>
-        screen
-            .SceneObject.GetComponentsInChildren<UIActionButton>()
-            .Single(marked => marked.Action == action)
-            .SceneObject.GetComponent<Button>()!;
-
-    // What a player reads or taps on the page: its texts and its buttons, less those as wide as the window (a
-    // backdrop that closes a panel) and less the two buttons under test and what they hold.
-    private static IEnumerable<(string Name, Rect Rect)> Controls(UIScreen screen, Button[] ours, int width)
-    {
-        bool Ours(SceneObject node)
-        {
-            for (var at = node; at is not null; at = at.Parent)
-                if (ours.Any(button => at == button.SceneObject))
-                    return true;
-            return false;
-        }
-        foreach (var text in screen.SceneObject.GetComponentsInChildren<TextLabel>())
-            if (!Ours(text.SceneObject) && text.Text.Length > 0)
-                yield return (text.SceneObject.GetPath(), Ink(text));
-        foreach (var button in screen.SceneObject.GetComponentsInChildren<Button>())
-        {
-            if (Ours(button.SceneObject))
-                continue;
-            var rect = ScreenGeometry.ScreenRect(button.SceneObject.GetComponent<RectTransform>()!);
-            if (rect.Width < width / 2f)
-                yield return (button.SceneObject.GetPath(), rect);
-        }
-    }
-
-    private static Rect Ink(TextLabel text) =>
-        ScreenGeometry.ScreenRect(text.SceneObject.GetComponent<RectTransform>()!);
 
     private static bool Contains(Rect outer, Rect inner) =>
         inner.XMin >= outer.XMin - 0.5f
         && inner.YMin >= outer.YMin - 0.5f
         && inner.XMax <= outer.XMax + 0.5f
         && inner.YMax <= outer.YMax + 0.5f;
-
-    private static bool Overlaps(Rect a, Rect b) =>
-        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 }

@@ -18,6 +18,16 @@ public static class PageButtons
     // Drawn rectangles are compared with a little room for rounding.
     private const float Slack = 0.5f;
 
+    /// <summary>Each page at each shape of window the buttons must fit: 16:9, 4:3 and 21:9.</summary>
+    public static TheoryData<string, int, int> AtEachShape(params string[] pages)
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var page in pages)
+        foreach (var (width, height) in new[] { (1920, 1080), (1440, 1080), (2560, 1080) })
+            data.Add(page, width, height);
+        return data;
+    }
+
     /// <summary>Runs what opens a page, lets it settle and gives the screen then on top.</summary>
     public static UIScreen Open(ShippedLobby world, string page, Task opening)
     {

@@ -21,24 +21,8 @@ namespace Quellmark.Client.Tests.Meta.Flow;
 [Collection(InterfaceStage.Name)]
 public sealed class PageCornerButtonsTests
 {
-    private static readonly string[] PageNames =
-    [
-        "tower",
-        "dungeons",
-        "labyrinth",
-        "labyrinth floor",
-        "world map",
-        "campaign",
-    ];
-
-    public static TheoryData<string, int, int> Shapes()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var page in PageNames)
-        foreach (var (width, height) in new[] { (1920, 1080), (1440, 1080), (2560, 1080) })
-            data.Add(page, width, height);
-        return data;
-    }
+    public static TheoryData<string, int, int> Shapes() =>
+        PageButtons.AtEachShape("tower", "dungeons", "labyrinth", "labyrinth floor", "world map", "campaign");
 
     // These pages kept a lone back button: a player three deep in them could go home only back by back, and could
     // not open the lobby's menu at all.

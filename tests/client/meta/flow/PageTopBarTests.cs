@@ -20,14 +20,8 @@ namespace Quellmark.Client.Tests.Meta.Flow;
 [Collection(InterfaceStage.Name)]
 public sealed class PageTopBarTests
 {
-    public static TheoryData<string, int, int> Pages()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var page in new[] { "heroes", "shop", "quests", "inventory" })
-        foreach (var (width, height) in new[] { (1920, 1080), (1440, 1080), (2560, 1080) })
-            data.Add(page, width, height);
-        return data;
-    }
+    public static TheoryData<string, int, int> Pages() =>
+        PageButtons.AtEachShape("heroes", "shop", "quests", "inventory");
 
     // No page had either button: the lobby's menu and the way straight home were out of the player's reach.
     [Theory]

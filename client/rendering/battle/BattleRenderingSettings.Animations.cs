@@ -8,9 +8,11 @@ namespace Quellmark.Client.Rendering.Battle;
 
 public sealed partial class BattleRenderingSettings
 {
-    public void TurnOnFocus(float duration) => Animate(ProgressFocus, 1f, duration, v => ProgressFocus = v, PushFocus);
+    public void TurnOnFocus(float duration) =>
+        AnimateFromCurrent(() => ProgressFocus, 1f, duration, v => ProgressFocus = v, PushFocus);
 
-    public void TurnOffFocus(float duration) => Animate(ProgressFocus, 0f, duration, v => ProgressFocus = v, PushFocus);
+    public void TurnOffFocus(float duration) =>
+        AnimateFromCurrent(() => ProgressFocus, 0f, duration, v => ProgressFocus = v, PushFocus);
 
     public void TurnOnFocusImmediately() => TurnOnFocus(0f);
 
@@ -45,8 +47,8 @@ public sealed partial class BattleRenderingSettings
     public void TurnOffLut() => Animate(1f, 0f, FadeLutDuration, v => _currentProgressLut = v, PushLutOpacity);
 
     public void TurnOnUltChromAberration() =>
-        Animate(
-            _currentPowerChromAberration,
+        AnimateFromCurrent(
+            () => _currentPowerChromAberration,
             PowerUltChromAberration,
             FadeChromAberrationDuration,
             v => _currentPowerChromAberration = v,
@@ -54,8 +56,8 @@ public sealed partial class BattleRenderingSettings
         );
 
     public void TurnOffUltChromAberration() =>
-        Animate(
-            _currentPowerChromAberration,
+        AnimateFromCurrent(
+            () => _currentPowerChromAberration,
             PowerIdleChromAberration,
             FadeChromAberrationDuration,
             v => _currentPowerChromAberration = v,
@@ -154,6 +156,15 @@ public sealed partial class BattleRenderingSettings
             },
             completed
         );
+    }
+
+    // A tween from the current value reads it once the running tween is completed, since completing it moves the
+    // value to that tween's end: a focus turned back on while it fades out rises from none, where completing the
+    // fade left it, instead of jumping back to where the fade stood.
+    private void AnimateFromCurrent(Func<float> current, float to, float duration, Action<float> set, Action push)
+    {
+        StopAnimation();
+        Animate(current(), to, duration, set, push);
     }
 
     private void Start(float from, float to, float duration, Action<float> step, Action? completed)

@@ -124,6 +124,37 @@ public sealed class BattleRenderingSettingsTests : IDisposable
         Assert.True(settings.IsAnimating);
     }
 
+    // Completing the running tween moves the value to its end; the next tween starts from there, not from where the
+    // value stood before, which would make it jump back.
+    [Fact]
+    public void A_tween_from_the_current_value_starts_where_completing_the_running_one_left_it()
+    {
+        var settings = Arena();
+        var aberration = new ChromaticAberrationSettings();
+        settings.TurnOnFocusImmediately();
+        Settle(settings);
+        settings.TurnOffFocus(BattleRenderingSettings.FadeFocusDuration);
+        _host.StepFor(TimeSpan.FromSeconds(0.25));
+        Assert.InRange(settings.ProgressFocus, 0.2f, 0.8f);
+
+        settings.TurnOnFocus(BattleRenderingSettings.FadeFocusDuration);
+        Assert.Equal(0f, settings.ProgressFocus);
+        _host.Step();
+        Assert.InRange(settings.ProgressFocus, 0f, 0.2f);
+        Settle(settings);
+        Assert.Equal(1f, settings.ProgressFocus);
+
+        settings.TurnOnUltChromAberration();
+        Settle(settings);
+        settings.TurnOffUltChromAberration();
+        _host.StepFor(TimeSpan.FromSeconds(0.25));
+        Assert.InRange(aberration.Power, 0.4f, 0.8f);
+
+        settings.TurnOnUltChromAberration();
+        _host.Step();
+        Assert.InRange(aberration.Power, 0.15f, 0.35f);
+    }
+
     [Fact]
     public void The_bloom_rises_to_the_ultimate_intensity_with_its_progress()
     {

@@ -5,7 +5,8 @@ namespace Quellmark.Client.Rendering.SceneEffects;
 
 /// <summary>
 /// Particles frozen at marker positions: one particle is emitted per marker, placed on it and the system paused,
-/// so that a scene shows sparks standing still where its artist put them.
+/// so that a scene shows sparks standing still where its artist put them. They are placed again whenever the object
+/// is switched on, since a particle system switched off lets its particles go.
 /// </summary>
 public sealed class ParticleSystemManual : SceneComponent
 {
@@ -15,14 +16,21 @@ public sealed class ParticleSystemManual : SceneComponent
 
     public ParticleSystem? Ps { get; set; }
 
-    protected override void OnCreated() => Play();
+    protected override void OnEnabled() => Play();
 
     public void Play()
     {
-        Ps ??= SceneObject.GetComponent<ParticleComponent>()?.System;
+        if (Ps is null && SceneObject.GetComponent<ParticleComponent>() is { } component)
+        {
+            Ps = component.System;
+            // Switched on, the component would set the system going again and the particles would fly off.
+            component.PlayOnEnable = false;
+        }
         if (Ps is not { } system)
             return;
         system.Stop(clear: true);
+        // Only a playing system can be paused; no time passes before it is, so nothing else is born.
+        system.Play();
         system.Emit(ParticlePosSource.Length);
         if (_particles.Length < ParticlePosSource.Length)
             _particles = new Particle[ParticlePosSource.Length];

@@ -4,9 +4,11 @@ using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
+using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Rendering.Aberration;
 using Quellmark.Client.Rendering.BackgroundBlur;
 using Quellmark.Client.Rendering.Battle;
+using Quellmark.Client.Rendering.ColorLookup;
 using Quellmark.Client.Rendering.Glow;
 using Quellmark.Client.Rendering.Quality;
 using Quellmark.Client.Tests.App.Login;
@@ -194,6 +196,35 @@ public sealed class BattleRenderingSettingsTests : IDisposable
         Assert.True(aberration.IsActive);
         Assert.Equal(new Vector2(1f, 0f), aberration.Dir);
         Assert.Equal(1.5f, aberration.Power, 3);
+    }
+
+    // Moving from one arena scene to another, the first one's settings rule until half way and the second's after;
+    // the lookup fades out and in again across the halves while the heroes' tint and the bloom cross evenly.
+    [Theory]
+    [InlineData(0.25f, false, 0.3f)]
+    [InlineData(0.75f, true, 0.4f)]
+    public void A_move_between_arena_scenes_hands_the_look_over_half_way(float t, bool secondRules, float lut)
+    {
+        ArenaScene Scene(string name, float progressLut, Color tint, float bloom)
+        {
+            var settings = Arena();
+            (settings.EnableLutValue, settings.ProgressLutValue) = (true, progressLut);
+            (settings.ColorTintCharacterValue, settings.IntensityBloomValue) = (tint, bloom);
+            var scene = new SceneObject(name).AddComponent<ArenaScene>();
+            scene.RenderingSettings = settings;
+            return scene;
+        }
+        var from = Scene("cave", 0.6f, new Color(1f, 0f, 0f), 1f);
+        var to = Scene("shore", 0.8f, new Color(0f, 0f, 1f), 3f);
+
+        ArenaScene.FromToScene(from, to, t);
+
+        Assert.Equal(!secondRules, from.RenderingSettings!.Enabled);
+        Assert.Equal(secondRules, to.RenderingSettings!.Enabled);
+        Assert.Equal(lut, new ColorLutSettings().Opacity, 4);
+        Assert.Equal(1f + 2f * t, new BloomSettings().Intensity, 4);
+        var tint = ShaderGlobals.Values.GetVector(BattleShaderGlobals.ColorTintCharacter);
+        Assert.Equal(new Vector4(1f - t, 0f, t, 1f), tint);
     }
 
     [Fact]

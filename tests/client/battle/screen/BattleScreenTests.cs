@@ -17,6 +17,7 @@ using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Cheats;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Tutorial;
@@ -585,6 +586,50 @@ public sealed class BattleScreenTests : IDisposable
             _headless.Step();
         screen.BtTurnEndClick();
         Assert.Equal(ClientBattleState.TurnSend, Battle.battleState.Value);
+    }
+
+    // A mission that wants two cards played: with one card on the table and room for more the end is refused with
+    // the notice, which asks for two; once the table can take no card beyond the one there, the end goes through.
+    [Theory]
+    [InlineData(4, 1, false)]
+    [InlineData(2, 2, true)]
+    public void A_mission_that_wants_cards_played_refuses_the_turns_end_while_the_table_can_take_more(
+        int slots,
+        int currentSlot,
+        bool sent
+    )
+    {
+        var notices = new List<object?[]?>();
+        _dialog.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(ISystemDialog.ShowAsync))
+                notices.Add(args);
+            return null;
+        };
+        Battle.ReplacePlayer1Info([]);
+        Battle.player1InfoEntity!.ReplaceTableSlotsCount(slots);
+        Battle.ReplaceCurrentSlot(currentSlot);
+        var card = Battle.CreateEntity();
+        card.AddCard(Battle.CreateEntity(), new SkillCardData());
+        card.AddFractionId(FractionId.Player1);
+        card.isCardOnTable = true;
+        var screen = Open(mission: Mission(needCards: 2));
+        State(ClientBattleState.Turn);
+
+        screen.BtTurnEndClick();
+
+        Assert.Equal(sent ? ClientBattleState.TurnSend : ClientBattleState.Turn, Battle.battleState.Value);
+        Assert.True(screen.TurnEndLocked);
+        if (sent)
+        {
+            Assert.Empty(notices);
+            return;
+        }
+        var notice = Assert.Single(notices)!;
+        Assert.Equal(GlobalKeys.NeedPlayCardsHeader.ToString(), notice[0]!.ToString());
+        var text = Assert.IsType<Orlune.Localization.Public.LocStringParam<int>>(notice[1]);
+        Assert.Equal(GlobalKeys.NeedPlayCardsHeaderDesc[2].ToString(), text.ToString());
+        Assert.Equal(2, text.Param);
     }
 
     [Theory]

@@ -899,6 +899,32 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(left, Battle.battleState.Value);
     }
 
+    // A screen opened while a turn starts, as after the HUD is made again, plays that turn's banners, and they hand
+    // the turn over to the cards as when the start comes later.
+    [Fact]
+    public void A_screen_opened_during_a_turn_start_plays_its_banners_and_the_turn_goes_on()
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        JoinMission(world, sandbox);
+        Battle.ReplaceTurnStart(true);
+        Battle.SafeReplaceBattleState(ClientBattleState.TurnStart);
+
+        var screen = Open();
+        var banner = screen
+            .SceneObject.GetComponentInChildren<TurnAnnouncements>(includeInactive: true)!
+            .StartTeamsObject!;
+        var seen = false;
+        for (var frame = 0; frame < 600 && Battle.battleState.Value != ClientBattleState.Turn; frame++)
+        {
+            _headless.Step();
+            seen |= banner.ActiveInHierarchy;
+        }
+
+        Assert.True(seen);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
     // The table's row of coming cards stood in no template, so the screen never set it up. It follows what the
     // battle announces: a card for each announced one in its place, the views of cards already shown left as they
     // are, and no row for none.

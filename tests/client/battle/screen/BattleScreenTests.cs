@@ -925,6 +925,45 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
     }
 
+    // A battle that opens on a boss wave names the boss first, then weighs both teams.
+    [Fact]
+    public void A_first_turn_against_a_boss_shows_the_boss_banner_before_the_teams_banner()
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        JoinMission(world, sandbox);
+        var screen = Open();
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(new CharacterData { FractionId = FractionId.Player2 });
+        boss.isCharacterBoss = true;
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        var bossBanner = Named(screen, "Boss Banner");
+        var teamsBanner = screen
+            .SceneObject.GetComponentInChildren<TurnAnnouncements>(includeInactive: true)!
+            .StartTeamsObject!;
+
+        State(ClientBattleState.TurnStart);
+        TurnStarts(screen);
+        int? bossFrame = null,
+            teamsFrame = null;
+        for (var frame = 0; frame < 900 && Battle.battleState.Value != ClientBattleState.Turn; frame++)
+        {
+            _headless.Step();
+            if (bossBanner.ActiveInHierarchy)
+                bossFrame ??= frame;
+            if (teamsBanner.ActiveInHierarchy)
+            {
+                teamsFrame ??= frame;
+                Assert.False(bossBanner.ActiveInHierarchy, "the boss banner still stands under the teams banner");
+            }
+        }
+
+        Assert.NotNull(bossFrame);
+        Assert.NotNull(teamsFrame);
+        Assert.True(bossFrame < teamsFrame, $"boss banner at frame {bossFrame}, teams banner at {teamsFrame}");
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
+
     // The table's row of coming cards stood in no template, so the screen never set it up. It follows what the
     // battle announces: a card for each announced one in its place, the views of cards already shown left as they
     // are, and no row for none.

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Orlune.Configs.Contracts;
+using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 using Shared.Logic.Battle.State;
@@ -481,6 +484,40 @@ public sealed class CardsViewTests : IDisposable
         Assert.False(card.isCardOnTable);
         Assert.Equal(0, Battle.currentSlot.Value);
         Assert.IsType<Shared.Logic.Battle.Arena.BattleArena.RevertCard>(Assert.Single(_layer.Table.Sender.Sent));
+    }
+
+    [Theory]
+    // whose turn it is, a card on the table, the current slot, whether the mission hides the button, shown
+    [InlineData(FractionId.Player1, false, 0, false, false)] // nothing to take back
+    [InlineData(FractionId.Player1, true, 0, false, true)]
+    [InlineData(FractionId.Player1, false, 1, false, true)] // a slot used by a reorder of the hand
+    [InlineData(FractionId.Player2, true, 1, false, false)] // the opponent's turn
+    [InlineData(FractionId.Player1, true, 1, true, false)] // the mission keeps it hidden
+    public void The_reset_button_shows_on_the_players_turn_while_there_is_something_to_take_back(
+        FractionId turn,
+        bool cardOnTable,
+        int slot,
+        bool missionHides,
+        bool shown
+    )
+    {
+        var mission = new MissionDefinition();
+        typeof(MissionDefinition)
+            .GetField("_hideFlags", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(mission, missionHides ? ScreenHideFlags.BtReset : ScreenHideFlags.None);
+        Battle.ReplaceMission(mission);
+        // Hidden at first, as the layer leaves it on a battle whose mission hides it.
+        var button = new SceneObject("Reset", _layer.Cards.SceneObject).AddComponent<Button>();
+        button.SceneObject.SetActive(false);
+        _layer.Cards.BtReset = button;
+        Battle.ReplaceCurrentFractionId(turn);
+        if (cardOnTable)
+            _layer.Table.TableCard(1, 0, 0);
+        Battle.ReplaceCurrentSlot(slot);
+
+        _layer.Cards.SetActiveResetBtn(true);
+
+        Assert.Equal(shown, button.SceneObject.ActiveSelf);
     }
 
     // A drop-card ability takes the first card; then three turns each deal a twin pair at the front that merges

@@ -23,6 +23,9 @@ public sealed partial class CardsView
     private const float SortEndWaitSeconds = 0.25f;
     private const float UltGrowSeconds = 0.3f;
     private const float UltHoldSeconds = 0.5f;
+
+    // The player's new ult card stands at the centre at twice a full card's size, whatever the hand's scale.
+    private const float UltGrownScale = 2f;
     private const float ComeInOffsetX = 300f;
 
     private readonly CancellationTokenSource _destroy = new();
@@ -305,7 +308,7 @@ public sealed partial class CardsView
         await view.Show(animated: true);
         var sequence = Tweening.Sequence(view.Transform);
         _ = sequence
-            .Append(view.Transform.TweenLocalScale(scale * 2f, UltGrowSeconds))
+            .Append(view.Transform.TweenLocalScale(new Vector3(UltGrownScale, UltGrownScale, scale.Z), UltGrowSeconds))
             .Append(view.Transform.TweenPosition(target, UltGrowSeconds).SetDelay(UltHoldSeconds))
             .Join(view.Transform.TweenLocalScale(scale, UltGrowSeconds).SetDelay(UltHoldSeconds));
         await sequence.AsTask(token);

@@ -396,6 +396,9 @@ public sealed class CardsViewTests : IDisposable
     {
         var ult = _layer.HandCard(1, 2, CardLayer.Skill("ult", SkillLevel.Ult));
         var hero = _layer.Table.Hero;
+        // The hand draws its cards smaller than full size; the ult grows to twice the full size all the same.
+        var holder = _layer.LocalHand.Elements().ElementAt(2).Transform;
+        holder.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Queue(Created(ult, [(InstanceId)7, (InstanceId)8, ult.instanceId.Value]));
 
         Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
@@ -408,7 +411,7 @@ public sealed class CardsViewTests : IDisposable
         Assert.Equal(2f, view.Transform.LocalScale.X, 2);
         _layer.StepFor(2);
         Assert.Equal(-2 * CardLayer.HolderStep, view.Transform.Position.X, 1);
-        Assert.Equal(1f, view.Transform.LocalScale.X, 2);
+        Assert.Equal(0.5f, view.Transform.LocalScale.X, 2);
         Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
     }
 

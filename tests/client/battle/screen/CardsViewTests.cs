@@ -394,6 +394,10 @@ public sealed class CardsViewTests : IDisposable
     [Fact]
     public void The_players_new_ult_card_rises_at_the_centre_grown_then_goes_to_its_place_and_readies_its_hero()
     {
+        // The layer covers a screen of 1280 by 720 laid out from its bottom-left corner, as the battle screen is.
+        _layer
+            .Cards.SceneObject.AddComponent<RectTransform>()
+            .Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1280f, 720f));
         var ult = _layer.HandCard(1, 2, CardLayer.Skill("ult", SkillLevel.Ult));
         var hero = _layer.Table.Hero;
         // The hand draws its cards smaller than full size; the ult grows to twice the full size all the same.
@@ -406,8 +410,8 @@ public sealed class CardsViewTests : IDisposable
 
         var view = _layer.View(ult);
         Assert.Equal(CharacterUltEffectType.Idle, hero.characterUltEffect.Value);
-        Assert.Equal(0f, view.Transform.Position.X, 1);
-        Assert.Equal(0f, view.Transform.Position.Y, 1);
+        Assert.Equal(640f, view.Transform.Position.X, 1);
+        Assert.Equal(360f, view.Transform.Position.Y, 1);
         Assert.Equal(2f, view.Transform.LocalScale.X, 2);
         _layer.StepFor(2);
         Assert.Equal(-2 * CardLayer.HolderStep, view.Transform.Position.X, 1);

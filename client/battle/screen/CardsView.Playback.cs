@@ -3,6 +3,7 @@ using Orlune.Configs.Contracts;
 using Pellar.Entities;
 using Pellar.Frames;
 using Pellar.Tweens;
+using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.State;
@@ -23,6 +24,9 @@ public sealed partial class CardsView
     private const float SortEndWaitSeconds = 0.25f;
     private const float UltGrowSeconds = 0.3f;
     private const float UltHoldSeconds = 0.5f;
+
+    // The player's new ult card stands at the centre at twice a full card's size, whatever the hand's scale.
+    private const float UltGrownScale = 2f;
     private const float ComeInOffsetX = 300f;
 
     private readonly CancellationTokenSource _destroy = new();
@@ -289,7 +293,8 @@ public sealed partial class CardsView
             ? (view.Transform.Position, view.Transform.LocalScale)
             : holders[view.Index];
         var ultOfPrimary = card.IsUlt && context.IsPrimaryFraction(view.FractionId);
-        var start = ultOfPrimary ? new Vector3(0f, 0f, target.Z) : target;
+        var centre = LayerCentre(target.Z);
+        var start = ultOfPrimary ? centre : target;
         view.PlayShowSound();
         Tweening.Kill(view.Transform);
         view.Transform.Position = start with { X = start.X - ComeInOffsetX };
@@ -301,14 +306,26 @@ public sealed partial class CardsView
             await view.Show(animated: true);
             return;
         }
-        view.MoveScaleTween(new Vector3(0f, 0f, target.Z), scale, MoveCardDuration);
+        view.MoveScaleTween(centre, scale, MoveCardDuration);
         await view.Show(animated: true);
         var sequence = Tweening.Sequence(view.Transform);
         _ = sequence
-            .Append(view.Transform.TweenLocalScale(scale * 2f, UltGrowSeconds))
+            .Append(view.Transform.TweenLocalScale(new Vector3(UltGrownScale, UltGrownScale, scale.Z), UltGrowSeconds))
             .Append(view.Transform.TweenPosition(target, UltGrowSeconds).SetDelay(UltHoldSeconds))
             .Join(view.Transform.TweenLocalScale(scale, UltGrowSeconds).SetDelay(UltHoldSeconds));
         await sequence.AsTask(token);
+    }
+
+    // Where the player's new ult card rises: the middle of the card layer, which covers the screen. The interface
+    // is laid out from the screen's bottom-left corner, so the world's origin lies there, not in the middle. A layer
+    // without a rectangle of its own takes its origin.
+    private Vector3 LayerCentre(float z)
+    {
+        if (SceneObject.GetComponent<RectTransform>() is not { } rect)
+            return new Vector3(0f, 0f, z);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return ((corners[0] + corners[2]) / 2f) with { Z = z };
     }
 
     private void ShopCardForce(BattleContext context, SkillCardData card)

@@ -9,6 +9,8 @@ using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Battle.Logic.Flow;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Fixtures;
+using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
@@ -88,6 +90,25 @@ public sealed class BattleUtilsTests : IDisposable
         Assert.Equal(["SendBattleEnd"], _analytics.Recorder.Calls);
         Assert.Equal(["ExitBattle"], battle.Flow.Recorder.Calls);
         Assert.True(battle.Battle.isBattlePaused);
+        Assert.False(_screen.IsLocked);
+    }
+
+    [Fact]
+    public async Task Confirming_after_the_last_turn_ended_the_battle_stops_the_turns_but_sends_nothing_and_stays()
+    {
+        var battle = await AtPlayersTurn();
+        Answer(DialogResult.Ok);
+        // The last turn has already felled a whole side: the result sequence, not the leave, takes the battle away.
+        var arena = battle.Client.GetModule<BattleArena>(readOnly: false);
+        foreach (var hero in arena.AllCharactersAtFraction(FractionId.Player2))
+            hero.Death();
+
+        await Leave(battle);
+
+        Assert.Equal(ClientBattleState.Exit, battle.State);
+        Assert.Equal(0, Finishes(battle));
+        Assert.Empty(_analytics.Recorder.Calls);
+        Assert.Empty(battle.Flow.Recorder.Calls);
         Assert.False(_screen.IsLocked);
     }
 

@@ -259,6 +259,63 @@ public sealed class CardViewTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Only_the_top_card_of_a_stack_shows_its_tags_and_the_one_beneath_shows_them_when_it_goes_back()
+    {
+        var bottom = _layer.Table.TableCard(1, 1, 0);
+        var top = _layer.Table.TableCard(2, 1, 1);
+        var alone = _layer.Table.TableCard(3, 0, 0);
+        var tags = new[] { bottom, top, alone }.ToDictionary(card => card, card => Tags(_layer.View(card)));
+
+        _layer.ToTable(bottom, top, alone);
+        _layer.StepFor(0.5);
+
+        Assert.Equal([0f, 1f, 1f], [tags[bottom].Alpha, tags[top].Alpha, tags[alone].Alpha]);
+
+        top.isCardOnTable = false;
+        _layer.Cards.OnCardsMoveToHand(_layer.Battle.CreateEntity(), [top]);
+        _layer.StepFor(0.5);
+
+        Assert.Equal([1f, 1f, 1f], [tags[bottom].Alpha, tags[top].Alpha, tags[alone].Alpha]);
+    }
+
+    [Theory]
+    [InlineData(SkillLevel.Ult, true)]
+    [InlineData(SkillLevel.Level2, false)]
+    public void An_ult_card_put_on_the_table_flashes_its_effect_a_fifth_of_a_second_later(
+        SkillLevel level,
+        bool flashes
+    )
+    {
+        var card = _layer.Table.TableCard(1, 0, 0);
+        card.card.Data.CardDefinition = CardLayer.Skill("placed", level);
+        var view = _layer.View(card);
+        view.UpdateSkillView();
+        var flash = new SceneObject("Ult Flash", view.SceneObject);
+        flash.SetActive(false);
+        view.UltEffectObject = flash;
+
+        _layer.ToTable(card);
+        var seen = new List<bool>();
+        foreach (var seconds in new[] { 0.15, 0.1, 0.55 })
+        {
+            _layer.StepFor(seconds);
+            seen.Add(flash.ActiveSelf);
+        }
+
+        // Dark until 0.2 s, lit for the effect's half second, then dark again.
+        Assert.Equal([false, flashes, false], seen);
+    }
+
+    // The tags' own alpha, on a card of the small template, which has none.
+    private static CanvasGroup Tags(CardView view)
+    {
+        var group = new SceneObject("Tags", view.SceneObject).AddComponent<CanvasGroup>();
+        group.Alpha = 1f;
+        view.TagsCanvasGroup = group;
+        return group;
+    }
+
     [Theory]
     // occupied slots of the side, the card's own slot and stack (or -1 for a hand card), current slot, target slot, expected
     [InlineData(new int[0], -1, 0, 0, 0, true)]

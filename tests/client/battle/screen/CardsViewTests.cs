@@ -1,9 +1,12 @@
 using System.Numerics;
 using Orlune.Configs.Contracts;
+using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 using Shared.Logic.Battle.State;
@@ -391,8 +394,15 @@ public sealed class CardsViewTests : IDisposable
     [Fact]
     public void The_players_new_ult_card_rises_at_the_centre_grown_then_goes_to_its_place_and_readies_its_hero()
     {
+        // The layer covers a screen of 1280 by 720 laid out from its bottom-left corner, as the battle screen is.
+        _layer
+            .Cards.SceneObject.AddComponent<RectTransform>()
+            .Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1280f, 720f));
         var ult = _layer.HandCard(1, 2, CardLayer.Skill("ult", SkillLevel.Ult));
         var hero = _layer.Table.Hero;
+        // The hand draws its cards smaller than full size; the ult grows to twice the full size all the same.
+        var holder = _layer.LocalHand.Elements().ElementAt(2).Transform;
+        holder.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Queue(Created(ult, [(InstanceId)7, (InstanceId)8, ult.instanceId.Value]));
 
         Battle.ReplaceBattleState(ClientBattleState.CardsAnimation);
@@ -400,12 +410,12 @@ public sealed class CardsViewTests : IDisposable
 
         var view = _layer.View(ult);
         Assert.Equal(CharacterUltEffectType.Idle, hero.characterUltEffect.Value);
-        Assert.Equal(0f, view.Transform.Position.X, 1);
-        Assert.Equal(0f, view.Transform.Position.Y, 1);
+        Assert.Equal(640f, view.Transform.Position.X, 1);
+        Assert.Equal(360f, view.Transform.Position.Y, 1);
         Assert.Equal(2f, view.Transform.LocalScale.X, 2);
         _layer.StepFor(2);
         Assert.Equal(-2 * CardLayer.HolderStep, view.Transform.Position.X, 1);
-        Assert.Equal(1f, view.Transform.LocalScale.X, 2);
+        Assert.Equal(0.5f, view.Transform.LocalScale.X, 2);
         Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
     }
 
@@ -481,6 +491,40 @@ public sealed class CardsViewTests : IDisposable
         Assert.False(card.isCardOnTable);
         Assert.Equal(0, Battle.currentSlot.Value);
         Assert.IsType<Shared.Logic.Battle.Arena.BattleArena.RevertCard>(Assert.Single(_layer.Table.Sender.Sent));
+    }
+
+    [Theory]
+    // whose turn it is, a card on the table, the current slot, whether the mission hides the button, shown
+    [InlineData(FractionId.Player1, false, 0, false, false)] // nothing to take back
+    [InlineData(FractionId.Player1, true, 0, false, true)]
+    [InlineData(FractionId.Player1, false, 1, false, true)] // a slot used by a reorder of the hand
+    [InlineData(FractionId.Player2, true, 1, false, false)] // the opponent's turn
+    [InlineData(FractionId.Player1, true, 1, true, false)] // the mission keeps it hidden
+    public void The_reset_button_shows_on_the_players_turn_while_there_is_something_to_take_back(
+        FractionId turn,
+        bool cardOnTable,
+        int slot,
+        bool missionHides,
+        bool shown
+    )
+    {
+        var mission = new MissionDefinition();
+        typeof(MissionDefinition)
+            .GetField("_hideFlags", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(mission, missionHides ? ScreenHideFlags.BtReset : ScreenHideFlags.None);
+        Battle.ReplaceMission(mission);
+        // Hidden at first, as the layer leaves it on a battle whose mission hides it.
+        var button = new SceneObject("Reset", _layer.Cards.SceneObject).AddComponent<Button>();
+        button.SceneObject.SetActive(false);
+        _layer.Cards.BtReset = button;
+        Battle.ReplaceCurrentFractionId(turn);
+        if (cardOnTable)
+            _layer.Table.TableCard(1, 0, 0);
+        Battle.ReplaceCurrentSlot(slot);
+
+        _layer.Cards.SetActiveResetBtn(true);
+
+        Assert.Equal(shown, button.SceneObject.ActiveSelf);
     }
 
     // A drop-card ability takes the first card; then three turns each deal a twin pair at the front that merges

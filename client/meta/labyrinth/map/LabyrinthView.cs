@@ -265,11 +265,19 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
                     Math.Min(lowest - scale * bottom, highest - scale * top),
                     highest - scale * top
                 );
-            // A floor that fits across the window stays whole in it wherever the squad stands; a wider one keeps
-            // the squad's hex in the middle.
+            // A floor that fits across the window stays whole in it wherever the squad stands, a quarter of a hex
+            // in from the window's sides where there is the room; a wider one keeps the squad's hex in the middle.
             var (left, right) = FloorSpan();
-            if (right > left && scale * (right - left) <= view.X)
-                target.X = Math.Clamp(target.X, -view.X / 2f - scale * left, view.X / 2f - scale * right);
+            var room = view.X - scale * (right - left);
+            if (right > left && room >= 0f)
+            {
+                var margin = Math.Min(HexWidth / 4f, room / 2f);
+                target.X = Math.Clamp(
+                    target.X,
+                    -view.X / 2f + margin - scale * left,
+                    view.X / 2f - margin - scale * right
+                );
+            }
         }
         _toPosition = target;
         _targetPosition = target;

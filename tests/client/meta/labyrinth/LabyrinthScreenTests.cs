@@ -412,10 +412,12 @@ public sealed class LabyrinthScreenTests : IDisposable
         foreach (var hex in view.Hexes)
         {
             var place = Pellar.UI.ScreenGeometry.ScreenRect(hex.SceneObject.GetComponent<Pellar.UI.RectTransform>()!);
-            Assert.True(place.X >= -0.5f, $"hex {hex.Index} starts at {place.X}, left of a {w}x{h} window");
+            // The outermost hexes keep a little room from the window's sides rather than touching them.
+            var margin = 0.01f * w;
+            Assert.True(place.X >= margin, $"hex {hex.Index} starts at {place.X}, at the left of a {w}x{h} window");
             Assert.True(
-                place.X + place.Width <= w + 0.5f,
-                $"hex {hex.Index} ends at {place.X + place.Width}, right of a {w}x{h} window"
+                place.X + place.Width <= w - margin,
+                $"hex {hex.Index} ends at {place.X + place.Width}, at the right of a {w}x{h} window"
             );
         }
     }

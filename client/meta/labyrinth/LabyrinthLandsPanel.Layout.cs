@@ -14,11 +14,17 @@ public sealed partial class LabyrinthLandsPanel
 {
     public const float Width = 600f;
 
+    // The panel's height: the whole of a 16:9 window, whose layout it was drawn for.
+    private const float Height = 1080f;
+
     // The floors from the highest down on the right, the chosen floor's summary and its actions under them; the map's
     // preview fills the space to the left.
     public static Node Layout(LabyrinthScreen screen, out LabyrinthLandsPanel panel)
     {
         var content = ModePlates.SidePanel("Lands", Width);
+        // The panel hangs from the top right corner, so a window taller than 16:9 opens no room between the floor's
+        // summary and its actions, which stand at the panel's foot; the map shows beneath it.
+        content.Rect().Set(Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new Vector2(Width, Height));
         var heading = Kit.Heading(LandsKeys.Floors.ToString(), TextAlign.Center)
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(Width - 64f, 52f));
 

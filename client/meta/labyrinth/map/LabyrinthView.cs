@@ -265,6 +265,19 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
                     Math.Min(lowest - scale * bottom, highest - scale * top),
                     highest - scale * top
                 );
+            // A floor that fits across the window stays whole in it wherever the squad stands, a quarter of a hex
+            // in from the window's sides where there is the room; a wider one keeps the squad's hex in the middle.
+            var (left, right) = FloorSpan();
+            var room = view.X - scale * (right - left);
+            if (right > left && room >= 0f)
+            {
+                var margin = Math.Min(HexWidth / 4f, room / 2f);
+                target.X = Math.Clamp(
+                    target.X,
+                    -view.X / 2f + margin - scale * left,
+                    view.X / 2f - margin - scale * right
+                );
+            }
         }
         _toPosition = target;
         _targetPosition = target;
@@ -566,6 +579,16 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         var bottom = _hexes.Min(hex => hex.InitPosition.Y) - HexHeight / 2f;
         var top = _hexes.Max(hex => hex.InitPosition.Y) + HexHeight * (0.5f + FigureRise);
         return (bottom, top);
+    }
+
+    // The floor's left and right edges in the map's units, from its outermost hexes.
+    private (float Left, float Right) FloorSpan()
+    {
+        if (_hexes.Count == 0)
+            return (0f, 0f);
+        var left = _hexes.Min(hex => hex.InitPosition.X) - HexWidth / 2f;
+        var right = _hexes.Max(hex => hex.InitPosition.X) + HexWidth / 2f;
+        return (left, right);
     }
 
     // The map's canvas stands at the reference size; a pointer's pixels map onto it by the window's height.

@@ -392,6 +392,36 @@ public sealed class LabyrinthScreenTests : IDisposable
         }
     }
 
+    // The walking view centred the squad's hex, so a squad at the floor's far left or right pushed the other side
+    // of a floor that fits the window out past its edge. The floor now stays whole across the window.
+    [Theory]
+    [InlineData(1920f, 1080f, 4)]
+    [InlineData(1920f, 1080f, 20)]
+    [InlineData(1440f, 1080f, 4)]
+    [InlineData(1440f, 1080f, 20)]
+    [InlineData(2520f, 1080f, 4)]
+    [InlineData(2520f, 1080f, 20)]
+    public void A_squad_at_the_floor_s_side_keeps_the_whole_floor_across_the_window(float w, float h, int side)
+    {
+        _world.Walk(0, side);
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
+        var panel = _world.Open().FloorPanel!;
+        _world.World.Frames(120);
+
+        var view = panel.LabyrinthView!;
+        foreach (var hex in view.Hexes)
+        {
+            var place = Pellar.UI.ScreenGeometry.ScreenRect(hex.SceneObject.GetComponent<Pellar.UI.RectTransform>()!);
+            // The outermost hexes keep a little room from the window's sides rather than touching them.
+            var margin = 0.01f * w;
+            Assert.True(place.X >= margin, $"hex {hex.Index} starts at {place.X}, at the left of a {w}x{h} window");
+            Assert.True(
+                place.X + place.Width <= w - margin,
+                $"hex {hex.Index} ends at {place.X + place.Width}, at the right of a {w}x{h} window"
+            );
+        }
+    }
+
     // The shown cards keep a margin over the window's foot rather than resting on its edge.
     [Theory]
     [InlineData(1280f, 720f)]
@@ -494,6 +524,30 @@ public sealed class LabyrinthScreenTests : IDisposable
         );
         var middle = summary.X + summary.Width / 2f;
         Assert.InRange((goTo.X + restart.X + restart.Width) / 2f - middle, -1f, 1f);
+    }
+
+    // The lands panel placed its summary from the top and its actions from the foot, so a window taller than 16:9
+    // opened a quarter of the panel's height between them. The actions follow the summary at every shape.
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(2520f, 1080f)]
+    [InlineData(1440f, 1080f)]
+    public void The_lands_panel_s_actions_follow_the_floor_s_summary_at_every_window_shape(float w, float h)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize((int)w, (int)h);
+        var screen = _world.Open();
+        _world.World.Frames(60);
+
+        var lands = screen.LandsPanel!;
+        var summary = Pellar.UI.ScreenGeometry.ScreenRect(Part(lands.SceneObject, "Floor Summary"));
+        var start = Pellar.UI.ScreenGeometry.ScreenRect(Part(lands.SceneObject, "Start"));
+        var details = Pellar.UI.ScreenGeometry.ScreenRect(Part(lands.SceneObject, "Show Info"));
+        var frame = Pellar.UI.ScreenGeometry.ScreenRect(Part(lands.SceneObject, "Lands"));
+        // Screen rectangles run upwards: the room under the summary is its Y less the top of the button below it.
+        var gap = summary.Y - (start.Y + start.Height);
+        Assert.InRange(gap, 0f, 0.15f * h);
+        Assert.True(details.Y >= frame.Y, $"the details button falls out of the panel at {w}x{h}");
+        Assert.InRange(details.Y - frame.Y, 0f, 0.1f * h);
     }
 
     // Opens the information of the run's floor at that index, on its rewards tab unless told another.

@@ -116,6 +116,54 @@ public sealed class ModeLessonTests
         world.Run(lesson);
     }
 
+    // The labyrinth's lines over the lands hung from the start button, so a window taller than 16:9, which lifts the
+    // button with the lands panel, set them over the floor's map and the squad. Where the window leaves room under
+    // the map (4:3) or beside it (21:9) they leave every hex in sight; at 16:9 the room under the map is too low.
+    [Theory]
+    [InlineData("halls", 960, 720)]
+    [InlineData("halls", 1680, 720)]
+    [InlineData("go_down", 960, 720)]
+    [InlineData("go_down", 1680, 720)]
+    public void A_labyrinth_line_over_the_lands_leaves_the_floor_s_map_in_sight(string name, int width, int height)
+    {
+        using var world = new ShippedLobby(new PixelSize(width, height));
+        var screen = Assert.IsType<LabyrinthScreen>(Open(world, "labyrinth"));
+        var step = GameData
+            .All<TutorialStageDefinition>()
+            .Single(candidate => candidate.FileName == "stage_mode_labyrinth")
+            .Steps.OfType<TutorialStepSimpleActionDefinition>()
+            .Single(candidate => candidate.AssetName == name);
+        world.Overlay.Show();
+        var context = new TutorialStepContext(world.Overlay, [], null, TestContext.Current.CancellationToken);
+        _ = new TutorialStepProcessorSimpleAction(world.Stage.Manager, new ShippedPreviewAssets()).Process(
+            step,
+            context,
+            TestContext.Current.CancellationToken
+        );
+        TutorialText? text = null;
+        Assert.True(
+            world.Until(() => (text = ShownBubble(world)) is not null, 300),
+            $"the {name} line showed no bubble"
+        );
+        world.Frames(10);
+
+        var bubble = ScreenGeometry.ScreenRect(text!.SceneObject.GetRectTransform());
+        AssertClear(bubble, screen, "Lands");
+        var map = screen.LabyrinthView ?? throw new InvalidOperationException("No map shows");
+        foreach (var hex in map.Hexes.Where(hex => hex.SceneObject.ActiveInHierarchy))
+        {
+            var box = ScreenGeometry.ScreenRect(hex.SceneObject.GetRectTransform());
+            // A hex is drawn inside its box with its corners cut, so a box may graze it by a sliver.
+            const float sliver = 6f;
+            var covers =
+                bubble.XMin < box.XMax - sliver
+                && box.XMin < bubble.XMax - sliver
+                && bubble.YMin < box.YMax - sliver
+                && box.YMin < bubble.YMax - sliver;
+            Assert.False(covers, $"the {name} line {bubble} covers hex {hex.Index} at {box}");
+        }
+    }
+
     private static UIScreen Open(ShippedLobby world, string mode)
     {
         var manager = world.Stage.Manager;

@@ -31,7 +31,8 @@ public sealed partial class CardLevelsScreen : UIScreen
         for (var level = 0; level < _arts.Length; level++)
         {
             var card = cards?[level];
-            _arts[level]?.Sprite = card is null ? null : HeroLooks.SkillArt(card);
+            if (_arts[level] is { } art)
+                art.Sprite = card is null ? null : HeroLooks.SkillArt(card, art.SceneObject);
             _arts[level]?.SceneObject.SetActive(card is not null);
             _names[level]?.SceneObject.SetActive(card is not null);
             if (card is not null)

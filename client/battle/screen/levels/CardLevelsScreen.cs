@@ -52,9 +52,9 @@ public sealed partial class CardLevelsScreen : UIScreen
             SkillCardDefinition?[] cards =
             [
                 .. new[] { SkillLevel.Level0, SkillLevel.Level1, SkillLevel.Level2 }.Select(level =>
-                    hero.Cards.FirstOrDefault(card => card?.Level == level && HeroLooks.SkillArt(card) is not null)
+                    hero.Cards.FirstOrDefault(card => card?.Level == level && HeroLooks.SkillArtKey(card) is not null)
                 ),
-                hero.UltCards.FirstOrDefault(card => card is not null && HeroLooks.SkillArt(card) is not null),
+                hero.UltCards.FirstOrDefault(card => card is not null && HeroLooks.SkillArtKey(card) is not null),
             ];
             if (cards.All(card => card is not null))
                 return [.. cards.OfType<SkillCardDefinition>()];

@@ -19,13 +19,13 @@ namespace Orlune.UI.Look;
 /// in a battle, is kept while one of them lives. Once none does, it is set aside on its page: a screen that comes back
 /// finds it there, but a new picture takes its room before another page opens, and a page left holding only such
 /// pictures is given back.
-/// </remarks>
-/// <remarks>
+/// <para>
 /// Layouts measure pictures at <see cref="KitTheme.PixelsPerUnit"/>, and every region keeps that size. The texels
 /// behind it are drawn at the density a window of the host's size shows a layout unit with, which is lower in a
 /// window of 1920x1080 or less: more would only be thrown away when the picture is drawn smaller, and a backdrop at
 /// the full density takes tens of megabytes. A backdrop gets no more texels than the window shows it with, below one a
 /// unit in a small window: it is soft scenery, and each layer of a land is a texture of its own.
+/// </para>
 /// </remarks>
 public sealed class KitArt
 {

@@ -214,7 +214,7 @@ public sealed partial class BattleScreen
         _enemyBounds.Init(actorsStorage, battle);
         _playerBounds.Init(actorsStorage, battle);
         // The screen is made while the battle loads, a few frames before its cards first show.
-        CardsView.DrawCardPicturesAhead(battle);
+        CardsView.DrawCardPicturesAhead(battle, SceneObject);
     }
 
     protected override void InitializeView()

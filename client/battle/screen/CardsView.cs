@@ -195,13 +195,15 @@ public sealed partial class CardsView
     /// Starts drawing the pictures of the battle's cards on a worker. A card's first appearance would otherwise draw
     /// its art, its tags' icons and its hero's portrait on the frame thread, in the middle of the hand's change. The
     /// room names every hero of the battle; a picture asked for while it is drawn is waited for, not drawn twice.
+    /// The pictures are held for <paramref name="holder"/>, the battle's screen, and go with it.
     /// </summary>
-    public static void DrawCardPicturesAhead(BattleContext battleContext)
+    public static void DrawCardPicturesAhead(BattleContext battleContext, SceneObject holder)
     {
         if (!Kit.HasArt || !battleContext.hasBattleHost)
             return;
         var room = battleContext.battleHost.GetModule<BattleRoom>(readOnly: true);
-        Kit.Art.DrawAheadAsync(CardView.Pictures(room.GetAllCharacters())).Forget(nameof(DrawCardPicturesAhead));
+        Kit.Art.DrawAheadAsync(CardView.Pictures(room.GetAllCharacters()), holder)
+            .Forget(nameof(DrawCardPicturesAhead));
     }
 
     public void Clean()

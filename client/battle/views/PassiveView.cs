@@ -39,7 +39,7 @@ public sealed class PassiveView : SceneComponent
         Showing = passive;
         PassiveText?.SetRawText(passive.LocName.ToString());
         if (PassiveIcon is { } icon && passive.Art is { } art)
-            icon.Sprite = Kit.Art.Picture(art.Guid ?? string.Empty);
+            icon.Sprite = Kit.Art.Picture(art.Guid ?? string.Empty, icon.SceneObject);
     }
 
     /// <summary>The banner's show animation has ended: hide it and bring the next passive, if any.</summary>

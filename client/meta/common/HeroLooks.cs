@@ -4,6 +4,7 @@ using Orlune.UI.Look;
 using Pellar.Application;
 using Pellar.Graphics;
 using Pellar.Rendering;
+using Pellar.Scenes;
 using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -114,6 +115,28 @@ public static class HeroLooks
         Picture(hero.MiddleIcon, hero, "icon-middle");
 
     public static AtlasRegion? BigIcon(CharacterCoreDefinition hero) => Picture(hero.BigIcon, hero, "portrait");
+
+    /// <summary>
+    /// The pictures of a hero for <paramref name="holder"/>, an image of a battle that shows it: as the pictures
+    /// asked for alone, but kept only while an image that asked for them lives (<see cref="KitArt.Picture(string,
+    /// SceneObject)"/>), so that an enemy's pictures go with its battle.
+    /// </summary>
+    public static AtlasRegion? SmallIcon(CharacterCoreDefinition hero, SceneObject holder) =>
+        Held(SmallIconKey(hero), holder);
+
+    /// <inheritdoc cref="SmallIcon(CharacterCoreDefinition, SceneObject)"/>
+    public static AtlasRegion? MiddleIcon(CharacterCoreDefinition hero, SceneObject holder) =>
+        Held(PictureKey(hero.MiddleIcon, hero, "icon-middle"), holder);
+
+    /// <inheritdoc cref="SmallIcon(CharacterCoreDefinition, SceneObject)"/>
+    public static AtlasRegion? BigIcon(CharacterCoreDefinition hero, SceneObject holder) =>
+        Held(PictureKey(hero.BigIcon, hero, "portrait"), holder);
+
+    /// <summary>A skill's art as <see cref="SkillArt(SkillDefinition)"/> finds it, held as a battle's pictures are.</summary>
+    public static AtlasRegion? SkillArt(SkillDefinition skill, SceneObject holder) => Held(SkillArtKey(skill), holder);
+
+    private static AtlasRegion? Held(string? key, SceneObject holder) =>
+        key is null ? null : Kit.Art.Picture(key, holder);
 
     /// <summary>A skill's art: the picture it names, else the one drawn for its card or passive.</summary>
     public static AtlasRegion? SkillArt(SkillDefinition skill) =>

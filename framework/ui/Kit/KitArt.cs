@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pellar.Application;
 using Pellar.Graphics;
 using Pellar.Hosting;
@@ -13,11 +14,18 @@ namespace Orlune.UI.Look;
 /// there. A picture that is missing or broken fails the layout that wanted it, naming the file.
 /// </summary>
 /// <remarks>
+/// A picture asked for by key alone stays for good: the kit's frames and icons, and whatever the lobby's screens show.
+/// One asked for by the images that show it (<see cref="Picture(string, SceneObject)"/>), such as an enemy's card art
+/// in a battle, is kept while one of them lives. Once none does, it is set aside on its page: a screen that comes back
+/// finds it there, but a new picture takes its room before another page opens, and a page left holding only such
+/// pictures is given back.
+/// <para>
 /// Layouts measure pictures at <see cref="KitTheme.PixelsPerUnit"/>, and every region keeps that size. The texels
 /// behind it are drawn at the density a window of the host's size shows a layout unit with, which is lower in a
 /// window of 1920x1080 or less: more would only be thrown away when the picture is drawn smaller, and a backdrop at
 /// the full density takes tens of megabytes. A backdrop gets no more texels than the window shows it with, below one a
 /// unit in a small window: it is soft scenery, and each layer of a land is a texture of its own.
+/// </para>
 /// </remarks>
 public sealed class KitArt
 {
@@ -31,9 +39,20 @@ public sealed class KitArt
         StringComparer.Ordinal
     );
 
-    // The images that show each backdrop, and the pictures asked for by key alone, which are never let go.
+    // The images that hold each backdrop or picture, and the pictures asked for by key alone, which are never let go.
     private readonly Dictionary<string, List<WeakReference<SceneObject>>> _backdrops = new(StringComparer.Ordinal);
     private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
+
+    // The held pictures no image shows any more, set aside on their pages: each is found again while its room has not
+    // gone to another picture. Packing and setting aside take this lock, as a worker drawing ahead may pack while the
+    // frame thread sets aside.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, AtlasRegion> _setAside = new(
+        StringComparer.Ordinal
+    );
+    private readonly Lock _packing = new();
+
+    // The picture each image asked for last, which is the one it shows.
+    private readonly ConditionalWeakTable<SceneObject, StrongBox<string>> _shownBy = [];
 
     // The backdrops drawn ahead for a scene that is being made, kept until its images ask for them.
     private readonly HashSet<string> _awaited = new(StringComparer.Ordinal);
@@ -191,6 +210,29 @@ public sealed class KitArt
         return Draw(name, Math.Clamp(_density() * times, 1f, KitTheme.PixelsPerUnit * MostEnlarged), file: key);
     }
 
+    /// <summary>
+    /// The picture at <paramref name="key"/> for <paramref name="holder"/>, an image that shows it: drawn as
+    /// <see cref="Picture(string)"/> draws it, on the atlas's pages, and kept while an image that asked for it lives.
+    /// Once none does (when its scene unloads, or when a picture not drawn yet is asked for after it is destroyed),
+    /// and nothing asked for it by key alone, it is set aside, so that what one battle showed does not stay in memory
+    /// through the next. An image shows one picture: the one it asked for before is no longer held by it.
+    /// </summary>
+    public AtlasRegion Picture(string key, SceneObject holder)
+    {
+        lock (_gate)
+        {
+            if (
+                _shownBy.TryGetValue(holder, out var before)
+                && before.Value is { } shown
+                && shown != key
+                && _backdrops.TryGetValue(shown, out var holders)
+            )
+                holders.RemoveAll(held => Holds(held, holder));
+            _shownBy.AddOrUpdate(holder, new StrongBox<string>(key));
+            return Held(key, Math.Clamp(_density(), 1f, KitTheme.PixelsPerUnit), holder, own: false);
+        }
+    }
+
     /// <summary>True when the content holds a picture at <paramref name="key"/> for this art to draw.</summary>
     public bool Draws(string key) => File.Exists(Path.Combine(_contentRoot, key + ".svg"));
 
@@ -242,7 +284,7 @@ public sealed class KitArt
         {
             if (!_backdrops.TryGetValue(key, out var holders))
                 return;
-            holders.RemoveAll(held => !held.TryGetTarget(out var target) || ReferenceEquals(target, holder));
+            holders.RemoveAll(held => !held.TryGetTarget(out _) || Holds(held, holder));
             LetGoOfUnshownBackdrops();
         }
     }
@@ -254,23 +296,32 @@ public sealed class KitArt
         return image;
     }
 
-    private AtlasRegion Held(string key, float density, SceneObject holder)
+    private AtlasRegion Held(string key, float density, SceneObject holder, bool own = true)
     {
         lock (_gate)
         {
             if (!_pictures.ContainsKey(key))
                 LetGoOfUnshownBackdrops();
             _awaited.Remove(key);
-            var picture = Draw(key, density, own: true);
-            if (!_backdrops.TryGetValue(key, out var holders))
-                _backdrops[key] = holders = [];
-            // A screen that comes back asks again for a backdrop drawn already; its images gone meanwhile are
-            // dropped here, or the list would grow by one with every visit.
-            holders.RemoveAll(Unshown);
-            holders.Add(new WeakReference<SceneObject>(holder));
-            return picture;
+            Hold(key, holder);
+            return Draw(key, density, own);
         }
     }
+
+    // A screen that comes back asks again for a picture drawn already; its images gone meanwhile are dropped here, or
+    // the list would grow by one with every visit. The holder is counted before the picture is drawn, so that a
+    // picture being drawn is never let go.
+    private void Hold(string key, SceneObject holder)
+    {
+        if (!_backdrops.TryGetValue(key, out var holders))
+            _backdrops[key] = holders = [];
+        holders.RemoveAll(Unshown);
+        if (!holders.Any(held => Holds(held, holder)))
+            holders.Add(new WeakReference<SceneObject>(holder));
+    }
+
+    private static bool Holds(WeakReference<SceneObject> held, SceneObject holder) =>
+        held.TryGetTarget(out var target) && ReferenceEquals(target, holder);
 
     /// <summary>How many images hold the backdrop at <paramref name="key"/>, those gone but not yet dropped included.</summary>
     internal int BackdropHolders(string key)
@@ -307,16 +358,35 @@ public sealed class KitArt
         });
     }
 
-    // An image that was destroyed, or dropped without ever being shown, no longer holds its backdrop.
+    // An image that was destroyed, or dropped without ever being shown, no longer holds its picture. A backdrop on a
+    // texture of its own goes at once; a picture on a page is set aside there, and the pages left holding only such
+    // pictures are given back.
     private void LetGoOfUnshownBackdrops()
     {
-        foreach (var (key, holders) in _backdrops)
+        var setAside = false;
+        lock (_packing)
         {
-            holders.RemoveAll(Unshown);
-            if (holders.Count > 0 || _kept.Contains(key) || _awaited.Contains(key) || !_atlas.Release(key))
-                continue;
-            _pictures.TryRemove(key, out _);
-            _backdrops.Remove(key);
+            foreach (var (key, holders) in _backdrops)
+            {
+                holders.RemoveAll(Unshown);
+                if (holders.Count > 0 || _kept.Contains(key) || _awaited.Contains(key))
+                    continue;
+                // A picture not packed yet is still being drawn for a holder that is gone; it is let go next time.
+                if (!_pictures.TryRemove(key, out var picture))
+                    continue;
+                _atlas.Spare(key);
+                if (_atlas.TryGet(key, out _))
+                {
+                    _setAside[key] = picture;
+                    setAside = true;
+                }
+                _backdrops.Remove(key);
+            }
+            if (!setAside || _atlas.ReleaseSparePages() == 0)
+                return;
+            foreach (var key in _setAside.Keys)
+                if (!_atlas.TryGet(key, out _))
+                    _setAside.TryRemove(key, out _);
         }
     }
 
@@ -325,12 +395,18 @@ public sealed class KitArt
 
     /// <summary>
     /// Draws the pictures at <paramref name="keys"/> that are not drawn yet on a worker thread, one after another, as
-    /// <see cref="Picture"/> would draw them, so that the views made meanwhile on the frame thread find many of them
-    /// ready. A picture the frame thread asks for while the worker draws it is drawn once, the frame thread waiting.
-    /// When every picture is drawn already, the task is done at once and no worker is asked.
+    /// <see cref="Picture(string)"/> would draw them, so that the views made meanwhile on the frame thread find many
+    /// of them ready. A picture the frame thread asks for while the worker draws it is drawn once, the frame thread
+    /// waiting. When every picture is drawn already, the task is done at once and no worker is asked. Given a
+    /// <paramref name="holder"/>, the pictures are held for it as <see cref="Picture(string, SceneObject)"/> holds
+    /// them, those its images never ask for included.
     /// </summary>
-    public Task DrawAheadAsync(IReadOnlyList<string> keys)
+    public Task DrawAheadAsync(IReadOnlyList<string> keys, SceneObject? holder = null)
     {
+        if (holder is not null)
+            lock (_gate)
+                foreach (var key in keys)
+                    Hold(key, holder);
         var missing = keys.Where(key => !_pictures.ContainsKey(key)).ToArray();
         if (missing.Length == 0)
             return Task.CompletedTask;
@@ -371,19 +447,26 @@ public sealed class KitArt
     {
         if (_pictures.TryGetValue(key, out var known))
             return known;
+        // A picture set aside is taken back while its room is still its own.
+        lock (_packing)
+            if (_setAside.TryRemove(key, out var setAside) && _atlas.TryKeep(key, out _))
+                return _pictures.GetOrAdd(key, setAside);
         using var bitmap = _rasterizer.Rasterize(Path.Combine(_contentRoot, file + ".svg"), density);
-        var region = _atlas.Add(key, bitmap, own);
-        // The region keeps the size the layouts measure; its texture coordinates still cover the raster's texels.
-        var measured = KitTheme.PixelsPerUnit / density;
-        var picture = region with
+        lock (_packing)
         {
-            Pixels = new System.Drawing.Rectangle(
-                region.Pixels.X,
-                region.Pixels.Y,
-                (int)MathF.Round(region.Width * measured),
-                (int)MathF.Round(region.Height * measured)
-            ),
-        };
-        return _pictures.GetOrAdd(key, picture);
+            var region = _atlas.Add(key, bitmap, own);
+            // The region keeps the size the layouts measure; its texture coordinates still cover the raster's texels.
+            var measured = KitTheme.PixelsPerUnit / density;
+            var picture = region with
+            {
+                Pixels = new System.Drawing.Rectangle(
+                    region.Pixels.X,
+                    region.Pixels.Y,
+                    (int)MathF.Round(region.Width * measured),
+                    (int)MathF.Round(region.Height * measured)
+                ),
+            };
+            return _pictures.GetOrAdd(key, picture);
+        }
     }
 }

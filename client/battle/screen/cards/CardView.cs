@@ -310,7 +310,7 @@ public sealed partial class CardView
         CommonStart();
         Visible = true;
         SetHeroLook(characterData?.Character?.CharacterDefinition);
-        SkillImage?.Sprite = Card is null ? null : HeroLooks.SkillArt(Card);
+        ShowSkillArt();
         FillTags(Card, hideOnCard: false);
         SceneObject.SetActive(false);
     }
@@ -374,7 +374,7 @@ public sealed partial class CardView
         if (Entity is { IsEnabled: true, hasCard: true } entity)
             Card = entity.card.Data.CardDefinition;
         SetCardLevel();
-        SkillImage?.Sprite = Card is null ? null : HeroLooks.SkillArt(Card);
+        ShowSkillArt();
         FillTags(Card, hideOnCard: true);
         UpdateMaterial(Entity);
     }
@@ -502,7 +502,15 @@ public sealed partial class CardView
             KnbInfos[i].Avatar?.SetActive(shown);
             KnbInfos[i].Icon?.SetActive(shown);
         }
-        CharacterImage?.Sprite = hero is null ? null : HeroLooks.SmallIcon(hero);
+        if (CharacterImage is { } portrait)
+            portrait.Sprite = hero is null ? null : HeroLooks.SmallIcon(hero, portrait.SceneObject);
+    }
+
+    // The battle's pictures are held by the images that show them, so that an enemy's art goes with its battle.
+    private void ShowSkillArt()
+    {
+        if (SkillImage is { } art)
+            art.Sprite = Card is null ? null : HeroLooks.SkillArt(Card, art.SceneObject);
     }
 
     // While an ability is being aimed, only the cards it may take look playable.

@@ -96,7 +96,11 @@ public sealed class SkillCasterView : SceneComponent
                 at,
                 group
                     .TweenAlpha(1f, ShowHideDuration)
-                    .OnStart(() => CharacterIcon?.Sprite = HeroLooks.MiddleIcon(character))
+                    .OnStart(() =>
+                    {
+                        if (CharacterIcon is { } icon)
+                            icon.Sprite = HeroLooks.MiddleIcon(character, icon.SceneObject);
+                    })
             );
         if (CharacterTransform is { } rect)
             sequence.Insert(

@@ -27,7 +27,7 @@ public sealed class SkillUltCaster
     {
         if (CharacterImage is { } image)
         {
-            image.Sprite = HeroLooks.BigIcon(character);
+            image.Sprite = HeroLooks.BigIcon(character, image.SceneObject);
             image.SetNativeSize();
         }
         NameText?.Text = character.LocName;

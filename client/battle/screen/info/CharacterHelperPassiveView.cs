@@ -23,7 +23,8 @@ public sealed class CharacterHelperPassiveView : CharacterHelperCellView
         Passive = data?.Passive;
         if (data is not { } shown)
             return;
-        Art?.Sprite = HeroLooks.SkillArt(shown.Passive);
+        if (Art is { } art)
+            art.Sprite = HeroLooks.SkillArt(shown.Passive, art.SceneObject);
         Art?.Color = shown.Locked ? Orlune.UI.Look.KitTheme.LockedTint : Pellar.Graphics.Color.White;
         Lock?.SetActive(shown.Locked);
         NameText?.Text = shown.Passive.LocName;

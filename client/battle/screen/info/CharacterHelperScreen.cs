@@ -156,7 +156,8 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
         }
         _txtName?.Text = hero.LocName;
         _imKnb?.Sprite = Orlune.UI.Look.Kit.Art.Picture("art/icons/" + hero.Element.ToString().ToLowerInvariant());
-        _portrait?.Sprite = HeroLooks.BigIcon(hero);
+        if (_portrait is { } portrait)
+            portrait.Sprite = HeroLooks.BigIcon(hero, portrait.SceneObject);
         ShowSkills(hero, meta?.UltLevel ?? 1);
         LayOutStatuses();
         ShowStats(data, HasUltCard(data));

@@ -16,7 +16,8 @@ public sealed class CharacterHelperSkillView : CharacterHelperCellView
         SceneObject.SetActive(card is not null);
         if (card is null)
             return;
-        Art?.Sprite = HeroLooks.SkillArt(card);
+        if (Art is { } art)
+            art.Sprite = HeroLooks.SkillArt(card, art.SceneObject);
         NameText?.Text = card.LocName;
     }
 }

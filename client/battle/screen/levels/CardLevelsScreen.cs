@@ -31,7 +31,8 @@ public sealed partial class CardLevelsScreen : UIScreen
         for (var level = 0; level < _arts.Length; level++)
         {
             var card = cards?[level];
-            _arts[level]?.Sprite = card is null ? null : HeroLooks.SkillArt(card);
+            if (_arts[level] is { } art)
+                art.Sprite = card is null ? null : HeroLooks.SkillArt(card, art.SceneObject);
             _arts[level]?.SceneObject.SetActive(card is not null);
             _names[level]?.SceneObject.SetActive(card is not null);
             if (card is not null)
@@ -51,9 +52,9 @@ public sealed partial class CardLevelsScreen : UIScreen
             SkillCardDefinition?[] cards =
             [
                 .. new[] { SkillLevel.Level0, SkillLevel.Level1, SkillLevel.Level2 }.Select(level =>
-                    hero.Cards.FirstOrDefault(card => card?.Level == level && HeroLooks.SkillArt(card) is not null)
+                    hero.Cards.FirstOrDefault(card => card?.Level == level && HeroLooks.SkillArtKey(card) is not null)
                 ),
-                hero.UltCards.FirstOrDefault(card => card is not null && HeroLooks.SkillArt(card) is not null),
+                hero.UltCards.FirstOrDefault(card => card is not null && HeroLooks.SkillArtKey(card) is not null),
             ];
             if (cards.All(card => card is not null))
                 return [.. cards.OfType<SkillCardDefinition>()];

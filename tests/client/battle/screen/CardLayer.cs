@@ -28,6 +28,7 @@ internal sealed class CardLayer : IDisposable
 
     private readonly HeadlessHost _host = new(new PixelSize(1280, 720), TimeSpan.FromSeconds(0.02));
     private readonly BattleUIPool? _pool;
+    private readonly Scene _battleScene;
 
     public CardLayer(int slots = 3, bool pooled = false)
     {
@@ -35,6 +36,7 @@ internal sealed class CardLayer : IDisposable
         SynchronizationContext.SetSynchronizationContext(_host.Loop.Context);
         _ = new WorldRayCasterManager();
         var scene = _host.Scenes.CreateScene("battle");
+        _battleScene = scene;
         var root = new SceneObject("Table");
         root.MoveToScene(scene);
         if (pooled)
@@ -169,6 +171,26 @@ internal sealed class CardLayer : IDisposable
             .Select(picture => picture.Key)
             .Where(key => key.StartsWith("art/", StringComparison.Ordinal))
             .ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The keys of the content pictures drawn into this layer's window that are not set aside as spare.</summary>
+    public HashSet<string> KeptPictures() =>
+        UiWorld
+            .For(_host.Host)
+            .Textures.Atlases()
+            .SelectMany(atlas => atlas.PageUse())
+            .SelectMany(page => page.Pictures)
+            .Where(picture => !picture.Spare && picture.Key.StartsWith("art/", StringComparison.Ordinal))
+            .Select(picture => picture.Key)
+            .ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Unloads the battle's scene, and with it the table and every card view, as the battle's end does.</summary>
+    public void CloseBattle()
+    {
+        var unloading = _host.Scenes.UnloadAsync(_battleScene);
+        while (!unloading.IsCompleted)
+            _host.Step();
+        unloading.GetAwaiter().GetResult();
+    }
 
     public void Step(int frames = 1) => _host.Step(frames);
 

@@ -125,6 +125,32 @@ public sealed class CardViewTests : IDisposable
         Assert.Equal(listed.Count, listed.Distinct().Count());
     }
 
+    // An enemy's card art and portrait belong to its battle: once the battle's scene is gone they must not stay on the
+    // kit's pages for good, or each new enemy met adds to the pages until another opens.
+    [Fact]
+    public void The_pictures_a_battles_cards_show_are_set_aside_when_the_battle_closes()
+    {
+        _layer.UseKitArt();
+        var database = Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open().Database;
+        var hero = database.All<CharacterCoreDefinition>().First(hero => hero.FileName == "enemy_thornback");
+        var heroEntity = _layer.Table.AddHero(300, FractionId.Player2);
+        heroEntity.ReplaceCharacter(hero);
+        var card = _layer.Table.Card(20, heroEntity);
+        var skill = hero.Cards.OfType<SkillCardDefinition>().First(skill => HeroLooks.SkillArtKey(skill) is not null);
+        card.card.Data.CardDefinition = skill;
+        var view = CardView.Template.Instantiate<CardView>(_layer.Cards.SceneObject);
+        view.Init(_layer.Battle, _layer.LocalHand, _layer.Cards, card, _layer.Global, isPrimary: true);
+        view.SceneObject.SetActive(true);
+        _layer.Step();
+        string[] pictures = [HeroLooks.SkillArtKey(skill)!, HeroLooks.SmallIconKey(hero)!];
+        Assert.Subset(_layer.KeptPictures(), pictures.ToHashSet());
+
+        _layer.CloseBattle();
+
+        Assert.Empty(_layer.KeptPictures().Intersect(pictures));
+        Assert.Contains("art/kit/card-back", _layer.KeptPictures()); // the kit's own frames stay
+    }
+
     private static int TagsOnCard(SkillCardDefinition skill) =>
         skill.GetNotHiddenUniqueTags(null).Count(tag => (tag.HiddenType & TagHideType.Card) == 0);
 

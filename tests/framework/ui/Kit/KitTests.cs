@@ -255,6 +255,85 @@ public sealed class KitTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_held_by_a_battles_images_goes_with_its_scene_and_one_asked_for_by_key_alone_stays()
+    {
+        using var folder = new ArtFolder();
+        foreach (var name in (string[])["lobby", "enemy", "ranks", "other", "shared"])
+            folder.Rect(name, 1400, 1400); // one to a page
+        var textures = folder.Textures;
+        var art = folder.Art(density: () => 1f);
+        var scenes = _stage.Host.Scenes;
+        scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        var battle = scenes.CreateScene("battle");
+        SceneObject InBattle(string name)
+        {
+            var holder = new SceneObject(name);
+            holder.MoveToScene(battle);
+            return holder;
+        }
+        var lobby = art.Picture("lobby");
+        var card = InBattle("Card");
+        var enemy = art.Picture("enemy", card);
+        var shared = art.Picture("shared", InBattle("Portrait"));
+        Assert.Equal(shared, art.Picture("shared")); // the lobby shows it too
+        // Drawn ahead for the battle's screen, including a rank no card reaches.
+        _stage.Await(art.DrawAheadAsync(["ranks"], InBattle("Screen")));
+        Assert.Equal(enemy, art.Picture("enemy", InBattle("Another card")));
+        var ranks = art.Picture("ranks", card);
+        var other = art.Picture("other", card); // the card shows other pictures since
+
+        _stage.Await(scenes.UnloadAsync(battle));
+
+        Assert.NotNull(textures.TryGet(lobby.Texture));
+        Assert.NotNull(textures.TryGet(shared.Texture));
+        foreach (var gone in (AtlasRegion[])[enemy, ranks, other])
+            Assert.Null(textures.TryGet(gone.Texture)); // each page held only what the battle showed
+        var again = art.Picture("enemy", new SceneObject("Next battle's card"));
+        Assert.Equal(SKColors.Red, textures.Get(again.Texture).Pixels!.GetPixel(700, 700));
+        scenes.SceneUnloading -= art.LetGoOfBackdropsShownOnlyBy;
+    }
+
+    [Fact]
+    public void A_picture_set_aside_is_found_again_in_its_room_until_a_new_picture_needs_the_room()
+    {
+        using var folder = new ArtFolder();
+        folder.Rect("lobby", 2000, 1300);
+        folder.Rect("enemy", 2000, 700, fill: "#00ff00");
+        folder.Rect("next", 2000, 700, fill: "#0000ff");
+        var textures = folder.Textures;
+        var art = folder.Art(density: () => 1f);
+        var scenes = _stage.Host.Scenes;
+        scenes.SceneUnloading += art.LetGoOfBackdropsShownOnlyBy;
+        var battle = scenes.CreateScene("battle");
+        var lobby = art.Picture("lobby");
+        var card = new SceneObject("Card");
+        card.MoveToScene(battle);
+        var enemy = art.Picture("enemy", card);
+        Assert.Equal(lobby.Texture, enemy.Texture); // under the lobby's picture on its page
+        _stage.Await(scenes.UnloadAsync(battle));
+        var drawn = textures.Census();
+
+        var again = new SceneObject("Card again");
+        var back = art.Picture("enemy", again);
+
+        Assert.Equal(enemy, back);
+        Assert.Equal(drawn, textures.Census()); // taken back as it stood, drawn nowhere again
+        // The card shows another picture in its place: set aside again, its room goes to the new picture, which
+        // finds no free room, before a page opens.
+        var next = art.Picture("next", again);
+        Assert.Equal(enemy.Pixels.Location, next.Pixels.Location);
+        Assert.Equal(1, textures.Atlases().Single().PageCount);
+        Assert.Equal(SKColors.Blue, Pixel(next));
+        var redrawn = art.Picture("enemy", new SceneObject("Card at last"));
+        Assert.NotEqual(lobby.Texture, redrawn.Texture);
+        Assert.Equal(SKColors.Lime, Pixel(redrawn));
+        scenes.SceneUnloading -= art.LetGoOfBackdropsShownOnlyBy;
+
+        SKColor Pixel(AtlasRegion region) =>
+            textures.Get(region.Texture).Pixels!.GetPixel(region.Pixels.X + 100, region.Pixels.Y + 100);
+    }
+
+    [Fact]
     public void A_backdrop_asked_for_on_every_visit_holds_only_its_live_images()
     {
         using var folder = new ArtFolder();

@@ -107,10 +107,10 @@ public sealed class FigureArtTests : IDisposable
         foreach (var file in Directory.GetFiles(Path.Combine(fresh, "art"), "*.svg", SearchOption.AllDirectories))
         {
             var shipped = Path.Combine(AppFacts.ContentPath, Path.GetRelativePath(fresh, file));
-            Assert.True(File.Exists(shipped), $"{shipped} is missing; run ./dev art --draw");
+            Assert.True(File.Exists(shipped), $"{shipped} is missing; run ./dev art --draw --out <folder>");
             Assert.True(
                 File.ReadAllText(shipped) == File.ReadAllText(file),
-                $"{shipped} is older than its figure's parts; run ./dev art --draw"
+                $"{shipped} is older than its figure's parts; run ./dev art --draw --out <folder>"
             );
         }
     }

@@ -63,14 +63,22 @@ public sealed partial class AssetRule : IContentRule
             {
                 foreach (var picture in HeroPictures)
                     if (MissingPicture(root, $"art/heroes/{name}/{picture}") is { } missing)
-                        yield return context.At(item, $"has no picture {missing}", $"draw it, or run ./dev art --draw");
+                        yield return context.At(
+                            item,
+                            $"has no picture {missing}",
+                            $"draw it, or run ./dev art --draw --out <folder>"
+                        );
                 foreach (
                     var card in character
                         .FullListOfCards.Select(c => Word(c.Name, "card_" + Key(item.Name) + "_"))
                         .Distinct()
                 )
                     if (card is not null && MissingPicture(root, $"art/cards/{name}/{card}") is { } missing)
-                        yield return context.At(item, $"has no card art {missing}", "draw it, or run ./dev art --draw");
+                        yield return context.At(
+                            item,
+                            $"has no card art {missing}",
+                            "draw it, or run ./dev art --draw --out <folder>"
+                        );
                 foreach (var passive in character.AllPassives)
                     if (
                         Word(passive.Name, "passive_" + Key(item.Name) + "_") is { } word
@@ -79,7 +87,7 @@ public sealed partial class AssetRule : IContentRule
                         yield return context.At(
                             item,
                             $"has no passive art {missing}",
-                            "draw it, or run ./dev art --draw"
+                            "draw it, or run ./dev art --draw --out <folder>"
                         );
                 foreach (var fault in FigureFaults(root, name, rigs))
                     yield return context.At(item, fault, $"dress the figure in content/rigs/ as docs/art.md describes");

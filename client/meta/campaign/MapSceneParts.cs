@@ -2,7 +2,6 @@ using System.Numerics;
 using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
-using Pellar.UI;
 
 namespace Quellmark.Client.Meta.Campaign;
 

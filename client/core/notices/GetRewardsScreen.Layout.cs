@@ -25,13 +25,13 @@ public sealed partial class GetRewardsScreen
     private static float PanelWidth(int columns) =>
         ViewportWidth - (SingleRowMax - columns) * (GameItemView.Size + RowGap) + KitTheme.Space(4);
 
-    // The notice's texts stand on the veil without a panel of their own, and it often opens over the dialog that
-    // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
     // The sizes the league's picture and its division's icon are shown at, which a small drawn picture is drawn
     // finer for.
     private const float LeagueImageSize = 240f;
     private const float DivisionIconSize = 96f;
 
+    // The notice's texts stand on the veil without a panel of their own, and it often opens over the dialog that
+    // brought the rewards: the veil is dark enough that the dialog's texts below cannot be read through it.
     public static SceneDefinition Scene() => ScreenScenes.Popup<GetRewardsScreen>(Layout, KitTheme.NoticeVeil);
 
     // From the top: the league picture, header and description, then the rows of tiles and the button that

@@ -2,7 +2,6 @@ using Orlune.Configs.Assets;
 using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Preview;
-using Pellar.Frames;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Previews;

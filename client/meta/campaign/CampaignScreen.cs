@@ -253,27 +253,18 @@ public sealed partial class CampaignScreen
             null,
             allowDuplicates: false
         );
-        CampaignMapView? mapView = null;
-        var cameras = new List<Camera>();
-        var raycasters = new List<BaseRaycaster>();
-        foreach (var root in _mapSceneInstance.Scene?.RootObjects.ToList() ?? [])
-        {
-            mapView ??= root.GetComponentInChildren<CampaignMapView>();
-            cameras.AddRange(
-                root.GetComponentsInChildren<CameraComponent>(includeInactive: true).Select(c => c.Camera)
-            );
-            raycasters.AddRange(root.GetComponentsInChildren<BaseRaycaster>(includeInactive: true));
-            root.Transform.Position += UIScreenChildScenesOffsets.CampaignMap;
-        }
-        var ordered = cameras.OrderBy(camera => camera.Depth).ToList();
+        var (mapView, cameras, raycasters) = MapSceneParts<CampaignMapView>.Gather(
+            _mapSceneInstance.Scene,
+            UIScreenChildScenesOffsets.CampaignMap
+        );
         _currMapSceneName = name;
         _mapCams.Clear();
-        _mapCams.AddRange(ordered);
+        _mapCams.AddRange(cameras);
         _mapRaycasters.AddRange(raycasters);
         _campaignMapView = mapView;
         AmbienceName = mapView?.Ambience;
-        BlurSourcePanelHack = this.BlurSourceOf(ordered);
-        TransitionSourcePanelHack = MapCameraSources.TransitionSourceOf(_mapSceneInstance?.Scene, ordered);
+        BlurSourcePanelHack = this.BlurSourceOf(cameras);
+        TransitionSourcePanelHack = MapCameraSources.TransitionSourceOf(_mapSceneInstance?.Scene, cameras);
         if (unblock is not null)
             await unblock();
         CameraChanged?.Invoke();

@@ -143,18 +143,15 @@ public sealed partial class GlobalMapScreen
         Scenes.CampaignMapScenes.DefineIfMissing(scenes, name);
         _globalScene = new SceneInstanceLoader(name, scenes);
         await _globalScene.LoadAsync(LoadSceneMode.Additive, SceneContainerMode.None, null, allowDuplicates: false);
-        foreach (var root in _globalScene.Scene?.RootObjects.ToList() ?? [])
-        {
-            _mapView ??= root.GetComponentInChildren<CampaignMapGlobalView>();
-            _mapCams.AddRange(
-                root.GetComponentsInChildren<CameraComponent>(includeInactive: true).Select(c => c.Camera)
-            );
-            _mapRaycasters.AddRange(root.GetComponentsInChildren<BaseRaycaster>(includeInactive: true));
-            root.Transform.Position += UIScreenChildScenesOffsets.GlobalMap;
-        }
-        var ordered = _mapCams.OrderBy(camera => camera.Depth).ToList();
+        var parts = MapSceneParts<CampaignMapGlobalView>.Gather(
+            _globalScene.Scene,
+            UIScreenChildScenesOffsets.GlobalMap
+        );
+        _mapView = parts.View;
         _mapCams.Clear();
-        _mapCams.AddRange(ordered);
+        _mapCams.AddRange(parts.Cameras);
+        _mapRaycasters.Clear();
+        _mapRaycasters.AddRange(parts.Raycasters);
         BlurSourceCampaignMapHack = this.BlurSourceOf(_mapCams);
         CameraChanged?.Invoke();
         if (_mapView is null)

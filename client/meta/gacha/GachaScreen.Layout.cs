@@ -1,11 +1,9 @@
 using System.Numerics;
 using Orlune.UI.Controls;
-using Orlune.UI.Internal;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
 using Pellar.Graphics;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

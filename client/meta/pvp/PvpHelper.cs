@@ -98,7 +98,7 @@ public static class PvpHelper
         progress = leagues.GetProgress(regime.Id) ?? progress;
 
         if (!Locked() && leagues.IsWeekCanUpdate(regime))
-            await TellWeekEnd(regime, host, screenManager, notificationController, progress);
+            await TellWeekEnd(regime, screenManager, notificationController, progress);
         progress = leagues.GetProgress(regime.Id) ?? progress;
 
         if (!Locked() && leagues.IsSeasonWeekHaveRewards(progress))
@@ -224,7 +224,6 @@ public static class PvpHelper
 
     private static async Task TellWeekEnd(
         LeaguesRegimeDefinition regime,
-        MetaHost host,
         IScreenManager screenManager,
         INotificationController notificationController,
         LeaguesProgress progress

@@ -10,7 +10,6 @@ using Pellar.UI;
 using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance.Items;
-using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 
 namespace Quellmark.Client.Meta.QuestSystem;

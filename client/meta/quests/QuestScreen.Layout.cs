@@ -12,7 +12,6 @@ using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
-using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 
 namespace Quellmark.Client.Meta.QuestSystem;

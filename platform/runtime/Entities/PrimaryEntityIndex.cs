@@ -10,8 +10,6 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : EntityIndexBase<TEntity,
     public PrimaryEntityIndex(string name, Group<TEntity> group, Func<TEntity, IComponent, TKey> getKey)
         : base(name, group, getKey) => Activate();
 
-    public bool HasEntity(TKey key) => _entities.ContainsKey(key);
-
     /// <summary>The entity with <paramref name="key"/>, or none.</summary>
     public TEntity? GetEntity(TKey key) => _entities.GetValueOrDefault(key);
 

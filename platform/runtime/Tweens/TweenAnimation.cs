@@ -133,30 +133,16 @@ public sealed class TweenAnimation : SceneComponent
             TweenAnimationKind.Fill => target.GetComponent<Image>() is { } image
                 ? Shape(image.TweenFill(EndFloat, Duration), FromFloat)
                 : null,
-            TweenAnimationKind.ShakePosition => transform.ShakeLocalPosition(
-                Duration,
-                ShakeStrength,
-                ShakeVibrato,
-                ShakeRandomness,
-                ShakeFadeOut
-            ),
-            TweenAnimationKind.ShakeRotation => transform.ShakeLocalRotation(
-                Duration,
-                ShakeStrength,
-                ShakeVibrato,
-                ShakeRandomness,
-                ShakeFadeOut
-            ),
-            TweenAnimationKind.ShakeScale => transform.ShakeLocalScale(
-                Duration,
-                ShakeStrength,
-                ShakeVibrato,
-                ShakeRandomness,
-                ShakeFadeOut
-            ),
+            TweenAnimationKind.ShakePosition => Shake(transform.ShakeLocalPosition),
+            TweenAnimationKind.ShakeRotation => Shake(transform.ShakeLocalRotation),
+            TweenAnimationKind.ShakeScale => Shake(transform.ShakeLocalScale),
             _ => throw new ArgumentOutOfRangeException(nameof(Kind), Kind, "Unknown tween animation kind."),
         };
     }
+
+    // A shake of one part of the transform, by this component's duration and shake settings.
+    private ShakeTween Shake(Func<float, Vector3, int, float, bool, ShakeTween> shake) =>
+        shake(Duration, ShakeStrength, ShakeVibrato, ShakeRandomness, ShakeFadeOut);
 
     private Tweener<float>? Fade(SceneObject target)
     {

@@ -50,6 +50,13 @@ internal sealed class ClientMeta
     public static Dictionary<string, byte[]?> Stored(MetaHost host) =>
         new(host.SaveChanged("saved", resetDirty: true).Data!, StringComparer.Ordinal);
 
+    /// <summary>Everything the host holds, as the next start reads it, its changes written first.</summary>
+    public static Dictionary<string, byte[]?> Held(MetaHost host)
+    {
+        Stored(host);
+        return new Dictionary<string, byte[]?>(host.RawData.Data!, StringComparer.Ordinal);
+    }
+
     private sealed class DatabaseProvider(IGameDatabase database) : IClientGameDatabaseProvider
     {
         public IGameDatabase Get() => database;

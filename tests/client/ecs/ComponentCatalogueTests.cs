@@ -298,7 +298,8 @@ public sealed class ComponentCatalogueTests
         "TimeScaleTypesListener",
     ];
 
-    // The kinds that live on a holder entity of their own and have context accessors.
+    // The kinds that live on a holder entity of their own and have context accessors: those named here, and every
+    // global kind but the listeners.
     private static readonly HashSet<string> s_unique =
     [
         "BattlePaused",
@@ -387,26 +388,7 @@ public sealed class ComponentCatalogueTests
         "SceneTargets",
         "SceneTransforms",
         "WaitedNodes",
-        "AnimateCampaignNextMission",
-        "BattleResultAction",
-        "LabyrinthBattleLoose",
-        "LabyrinthBattleWin",
-        "LastBattleRegime",
-        "MetaHost",
-        "MetaSelectedMission",
-        "MetaStartingScreen",
-        "NextCampaignMissionLocked",
-        "NextTowerMissionLocked",
-        "NotificationsController",
-        "OpenTeamBuildingOnNextPvpScreenOpen",
-        "AiAutoBattle",
-        "Time",
-        "TimeScale",
-        "TimeScaleTypes",
-        "CardsShowWipInfo",
-        "Arena",
-        "Regime",
-        "ShowDebugOverlay",
+        .. s_global.Where(name => !name.EndsWith("Listener", StringComparison.Ordinal)),
     ];
 
     private readonly Contexts _contexts = new();

@@ -5,7 +5,6 @@ using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Meta.Hero;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Equipment.Upgrade;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;

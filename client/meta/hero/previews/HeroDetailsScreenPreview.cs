@@ -1,9 +1,7 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
-using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Previews;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.Hero.Previews;
 

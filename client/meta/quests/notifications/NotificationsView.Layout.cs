@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Look;
 using Pellar.Templates;
 using Pellar.UI;
-using Quellmark.Client.Meta.Common;
 
 namespace Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
-using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;

@@ -6,7 +6,6 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
-using Shared.Definitions.Skills;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
@@ -23,21 +22,8 @@ public sealed partial class SkillCardExtendedView
                     {
                         var (chips, chipList, two, three) = ChipRow();
                         card.Add(chips);
-                        var lines = Ui.Column(8f);
-                        lines.Object.Name = "Tags";
-                        lines
-                            .Rect()
-                            .Set(
-                                Vector2.One,
-                                Vector2.One,
-                                new Vector2(0f, 1f),
-                                new Vector2(16f, 0f),
-                                new Vector2(TagView.Width, SkillCardView.Height)
-                            );
-                        var first = TagView.Template.Instantiate<TagView>(lines.Object);
-                        card.Add(lines);
                         view._setSecondaryTags = true;
-                        view._secondaryTags = new UISimpleList<TagView, SkillTagDefinition>(first, null);
+                        view._secondaryTags = TagLines(card);
                         view._tagsList = chipList;
                         view._tagBgTwo = two;
                         view._tagBgThree = three;

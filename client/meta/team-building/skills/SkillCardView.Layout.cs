@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Controls;
+using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;
@@ -8,6 +9,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Localization;
+using Shared.Definitions.Skills;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
@@ -41,6 +43,28 @@ public partial class SkillCardView
     /// owner's portrait with its element; a passive's round plate with its rarity and lock in place of the card.
     /// </summary>
     public static Node Layout() => Layout<SkillCardView>((_, _) => { });
+
+    /// <summary>
+    /// The lines of the card's tags, stacked beside it to its right; answers the list over them, whose first line
+    /// the rest repeat.
+    /// </summary>
+    internal static UISimpleList<TagView, SkillTagDefinition> TagLines(Node card)
+    {
+        var lines = Ui.Column(8f);
+        lines.Object.Name = "Tags";
+        lines
+            .Rect()
+            .Set(
+                Vector2.One,
+                Vector2.One,
+                new Vector2(0f, 1f),
+                new Vector2(16f, 0f),
+                new Vector2(TagView.Width, Height)
+            );
+        var first = TagView.Template.Instantiate<TagView>(lines.Object);
+        card.Add(lines);
+        return new UISimpleList<TagView, SkillTagDefinition>(first, null);
+    }
 
     /// <summary>The card's layout carrying a variant of the card; <paramref name="extra"/> adds and wires its parts.</summary>
     internal static Node Layout<TView>(Action<TView, Node> extra)

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Orlune.UI.Lists;
 using Pellar.Templates;
-using Pellar.UI;
-using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
@@ -12,25 +8,6 @@ public sealed partial class SkillCardWithTagsView
     public static new Template Template { get; } =
         new(
             nameof(SkillCardWithTagsView),
-            () =>
-                Layout<SkillCardWithTagsView>(
-                    (view, card) =>
-                    {
-                        var lines = Ui.Column(8f);
-                        lines.Object.Name = "Tags";
-                        lines
-                            .Rect()
-                            .Set(
-                                Vector2.One,
-                                Vector2.One,
-                                new Vector2(0f, 1f),
-                                new Vector2(16f, 0f),
-                                new Vector2(TagView.Width, SkillCardView.Height)
-                            );
-                        var first = TagView.Template.Instantiate<TagView>(lines.Object);
-                        card.Add(lines);
-                        view._tags = new UISimpleList<TagView, SkillTagDefinition>(first, null);
-                    }
-                )
+            () => Layout<SkillCardWithTagsView>((view, card) => view._tags = TagLines(card))
         );
 }

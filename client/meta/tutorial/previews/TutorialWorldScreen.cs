@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orlune.Pellar.Cameras;
-using Orlune.UI.Internal;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -8,6 +7,7 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
+using Quellmark.Client.Core.Screens;
 
 namespace Quellmark.Client.Meta.Tutorial.Previews;
 
@@ -24,28 +24,15 @@ public sealed class TutorialWorldScreen : UIScreen
 
     public override ScreenStyle Style => ScreenStyle.Default;
 
-    public static SceneDefinition Scene()
-    {
-        CameraComponent? camera = null;
-        return new SceneDefinition(
-            nameof(TutorialWorldScreen),
-            () =>
+    // The world camera draws behind: the screen's own camera draws only the interface over it.
+    public static SceneDefinition Scene() =>
+        ScreenScenes.Over<TutorialWorldScreen>(
+            (out Action<TutorialWorldScreen> wire) =>
             {
-                var node = new Node(nameof(TutorialWorldScreen) + " Camera")
-                    .With<CameraComponent>(out camera)
-                    .With<UIScreenLayer>(layer => layer.Camera = camera);
-                // The world camera draws behind: this one draws only the interface over it.
-                camera.Camera.Clear = CameraClear.DepthOnly;
-                return node;
-            },
-            () =>
-                Ui.Canvas(nameof(TutorialWorldScreen), Ui.Box("Content").Fill())
-                    .Set(canvas => canvas.WorldCamera = camera!.Camera)
-                    .With<ScreenFit>()
-                    .With<CanvasGroup>()
-                    .With<TutorialWorldScreen>()
+                wire = _ => { };
+                return Ui.Box("Content").Fill();
+            }
         );
-    }
 
     /// <summary>
     /// Stands the scene the screen looks on: the world layer's camera, ten units high, over the camp's layers with

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Shared.Definitions.Meta.Tutorial;
 
 /// <summary>A point of a rectangle that a hint is aligned by.</summary>

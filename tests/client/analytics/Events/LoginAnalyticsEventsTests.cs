@@ -1,7 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Core.CommonTypes;
-using Orlune.Pellar.LocalStorage;
-using Pellar.Preferences;
 using Plugins;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Rendering.Quality;
@@ -24,17 +22,16 @@ public sealed class LoginAnalyticsEventsTests : IDisposable
     // 23:00 UTC is 15:00 of the same server day, which begins at 08:00 UTC.
     private static readonly DateTimeOffset Created = new(2026, 3, 1, 23, 0, 0, TimeSpan.Zero);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("login-events-").FullName;
     private readonly FakeTimeProvider _time = new(Created);
     private readonly FinanceFixture _world;
+    private readonly OwnProfileStore _profile;
     private readonly RecordedAnalytics _analytics = new();
     private readonly AppAnalyticsEvents _events;
 
     public LoginAnalyticsEventsTests()
     {
         _world = new FinanceFixture(_time);
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        LocalProfileStorage.LoadProfile("login-events");
+        _profile = new OwnProfileStore("login-events");
         DeviceUtils.Use(new FixedDevice());
         _events = new AppAnalyticsEvents(_analytics, new FixedQuality());
     }
@@ -42,9 +39,8 @@ public sealed class LoginAnalyticsEventsTests : IDisposable
     public void Dispose()
     {
         DeviceUtils.Use(null);
-        LocalProfileStorage.CloseProfile();
         _world.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 
     private MetaHost Host => _world.Profile.Host;

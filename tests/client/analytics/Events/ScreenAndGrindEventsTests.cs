@@ -1,5 +1,4 @@
 using Orlune.Pellar.LocalStorage;
-using Pellar.Preferences;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -17,23 +16,16 @@ namespace Quellmark.Client.Tests.Analytics.Events;
 public sealed class ScreenAndGrindEventsTests : IDisposable
 {
     private readonly RecordedAnalytics _analytics = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("grind-analytics-").FullName;
+    private readonly OwnProfileStore _profile = new("grind-analytics-test");
 
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Item("CampaignMissionDefinition", "mission_grind", "_recommendedTeamPower: 2000")
         .Load();
 
-    public ScreenAndGrindEventsTests()
-    {
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        LocalProfileStorage.LoadProfile("grind-analytics-test");
-    }
-
     public void Dispose()
     {
-        LocalProfileStorage.CloseProfile();
         _data.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 
     public static TheoryData<string, string> Screens =>

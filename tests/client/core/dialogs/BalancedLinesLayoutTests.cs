@@ -1,3 +1,5 @@
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -11,43 +13,32 @@ namespace Quellmark.Client.Tests.Core.Dialogs;
 [Collection(InterfaceStage.Name)]
 public sealed class BalancedLinesLayoutTests
 {
-    // Wrapped at the box's whole width, each message left one word alone on its second line.
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_demo_message_breaks_into_even_lines(int width, int height) =>
-        PreviewWindow.Show(
-            new SelectDemoModeScreenPreview(),
-            "",
-            new PixelSize(width, height),
-            screen => AssertEvenLines(screen.SceneObject)
-        );
+    // Wrapped at the box's whole width, each message left one word alone on its second line ("the game?" stood alone
+    // under the rating's question).
+    private static readonly Dictionary<string, Action<PixelSize>> Boxes = new()
+    {
+        ["demo"] = window => Show(new SelectDemoModeScreenPreview(), window),
+        ["conflict"] = window => Show(new ClientLoginConflictScreenPreview(), window),
+        ["rating"] = window => Show(new Quellmark.Client.Meta.RateUs.RateUsScreenPreview(), window),
+    };
+
+    public static TheoryData<string, int, int> BoxesAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var box in Boxes.Keys)
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+            data.Add(box, width, height);
+        return data;
+    }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_conflict_question_breaks_into_even_lines(int width, int height) =>
-        PreviewWindow.Show(
-            new ClientLoginConflictScreenPreview(),
-            "",
-            new PixelSize(width, height),
-            screen => AssertEvenLines(screen.SceneObject)
-        );
+    [MemberData(nameof(BoxesAndWindows))]
+    public void The_message_breaks_into_even_lines(string box, int width, int height) =>
+        Boxes[box](new PixelSize(width, height));
 
-    // "the game?" stood alone under the rating's question.
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void The_rating_question_breaks_into_even_lines(int width, int height) =>
-        PreviewWindow.Show(
-            new Quellmark.Client.Meta.RateUs.RateUsScreenPreview(),
-            "",
-            new PixelSize(width, height),
-            screen => AssertEvenLines(screen.SceneObject)
-        );
+    private static void Show<TScreen>(ScreenPreview<TScreen> preview, PixelSize window)
+        where TScreen : UIScreen =>
+        PreviewWindow.Show(preview, "", window, screen => AssertEvenLines(screen.SceneObject));
 
     // The message takes two lines, the shorter at least half as wide as the longer, and stays inside its box.
     private static void AssertEvenLines(SceneObject root)

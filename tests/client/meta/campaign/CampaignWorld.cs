@@ -1,11 +1,10 @@
-using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Preferences;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Logic.Meta.Modules;
@@ -18,17 +17,15 @@ namespace Quellmark.Client.Tests.Meta.Campaign;
 /// </summary>
 public sealed class CampaignWorld : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("campaign-").FullName;
-
     private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks = new();
+    private readonly OwnProfileStore _profile;
 
     public CampaignWorld()
     {
         World = new FinanceFixture();
         // The reward markers' cells take their rarity frames from the battle looks, as the game loads them.
         _looks.Initialize();
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        LocalProfileStorage.LoadProfile("campaign-test");
+        _profile = new OwnProfileStore("campaign-test");
         // The slot is one for the process: a value another profile wrote must not be read back.
         GlobalMapScreen.LastChapterAnimatedIndex.Clear();
         Quellmark.Client.Meta.Common.BetaPopupScreen.ShownValue.Clear();
@@ -106,7 +103,6 @@ public sealed class CampaignWorld : IDisposable
         World.Frames(10);
         World.Dispose();
         _looks.Dispose();
-        LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Preferences;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -17,12 +16,10 @@ public sealed class BetaPopupScreenTests : IDisposable
 {
     private readonly FinanceFixture _world = new();
     private readonly RecordedAnalytics _analytics = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("beta-popup-").FullName;
+    private readonly OwnProfileStore _profile = new("beta-popup-first");
 
     public BetaPopupScreenTests()
     {
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        LocalProfileStorage.LoadProfile("beta-popup-first");
         _world.Headless.Scenes.Define(BetaPopupScreen.Scene());
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         var global = new Contexts().global;
@@ -35,8 +32,7 @@ public sealed class BetaPopupScreenTests : IDisposable
         _world.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget("beta popup test");
         _world.Frames(10);
         _world.Dispose();
-        LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 
     private void OpenAndClose()

@@ -4,7 +4,6 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Types;
-using Pellar.Preferences;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Finance.InventoryList;
@@ -23,14 +22,13 @@ namespace Quellmark.Client.Tests.Meta.Finance;
 public sealed class InventoryListScreenTests : IDisposable
 {
     private const string Profile = "inventory-test";
-    private readonly string _folder = Directory.CreateTempSubdirectory("inventory-").FullName;
+    private readonly OwnProfileStore _profile;
     private readonly FinanceFixture _world;
 
     public InventoryListScreenTests()
     {
         _world = new FinanceFixture();
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        LocalProfileStorage.LoadProfile(Profile);
+        _profile = new OwnProfileStore(Profile);
         _world.Headless.Scenes.Define(InventoryListScreen.Scene());
         _world.Stage.Container.BindInstance<ISystemDialog>(new Declining());
     }
@@ -38,8 +36,7 @@ public sealed class InventoryListScreenTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 
     [Fact]

@@ -1,10 +1,8 @@
 using Orlune.Assets.Contracts;
-using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Preferences;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Dialogs;
@@ -23,13 +21,12 @@ namespace Quellmark.Client.Tests.Meta.Summoning;
 /// </summary>
 internal sealed class SummonWorld : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("summon-").FullName;
+    private readonly OwnProfileStore _profile;
 
     public SummonWorld()
     {
         World = new FinanceFixture();
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        LocalProfileStorage.LoadProfile("summon-test");
+        _profile = new OwnProfileStore("summon-test");
         foreach (
             var scene in new[]
             {
@@ -163,8 +160,7 @@ internal sealed class SummonWorld : IDisposable
         World.Stage.Manager.CloseAllScreens(ScreenAnimFlag.DisableAll).Forget("summon test");
         World.Frames(10);
         World.Dispose();
-        LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 
     /// <summary>A dialog that answers with <see cref="Answer"/> and remembers the messages it was shown.</summary>

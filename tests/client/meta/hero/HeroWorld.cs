@@ -1,9 +1,7 @@
-using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
-using Pellar.Preferences;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.NotEnough;
@@ -26,14 +24,13 @@ namespace Quellmark.Client.Tests.Meta.Heroes;
 /// </summary>
 public sealed class HeroWorld : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("heroes-").FullName;
+    private readonly OwnProfileStore _profile;
     private readonly Orlune.UI.Config.UIGlobals? _previousGlobals = Orlune.UI.Config.UIGlobals.S;
 
     public HeroWorld()
     {
         World = new FinanceFixture();
-        DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
-        LocalProfileStorage.LoadProfile("heroes-test");
+        _profile = new OwnProfileStore("heroes-test");
         Orlune.UI.Config.UIGlobals.S = new Orlune.UI.Config.UIGlobals { SoundPlayer = Sounds };
         if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
             Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
@@ -142,8 +139,7 @@ public sealed class HeroWorld : IDisposable
         World.Frames(10);
         Orlune.UI.Config.UIGlobals.S = _previousGlobals!;
         World.Dispose();
-        LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 
     /// <summary>Sends on to the player's host, or fails a request on the way as a lost connection does.</summary>

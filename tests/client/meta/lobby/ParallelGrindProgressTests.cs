@@ -22,15 +22,12 @@ public sealed class ParallelGrindProgressTests : IDisposable
     private readonly FinanceFixture _world;
 
     // The stored values of the grind's analytics live in the player's local profile.
-    private readonly string _folder = Directory.CreateTempSubdirectory("grind-").FullName;
+    private readonly OwnProfileStore _profile;
 
     public ParallelGrindProgressTests()
     {
         _world = new FinanceFixture(_time);
-        Orlune.Pellar.LocalStorage.DevicePreferences.Use(
-            new Pellar.Preferences.PreferencesStore(Path.Combine(_folder, "prefs.json"))
-        );
-        Orlune.Pellar.LocalStorage.LocalProfileStorage.LoadProfile("grind-test");
+        _profile = new OwnProfileStore("grind-test");
         if (!Quellmark.Client.Core.Configs.BattleConfigAsset.IsRegistered)
             Quellmark.Client.App.Content.GameBattleConfig.Create().Initialize();
         _world.Headless.Scenes.Define(ParallelGrindScreen.Scene());
@@ -45,8 +42,7 @@ public sealed class ParallelGrindProgressTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        Orlune.Pellar.LocalStorage.LocalProfileStorage.CloseProfile();
-        Directory.Delete(_folder, recursive: true);
+        _profile.Dispose();
     }
 
     [Fact]

@@ -94,13 +94,6 @@ public sealed class RegimeTeamBuilderTests : IDisposable
         RequestExtensions.NetworkSender = new HostRequestSender(_host);
     }
 
-    // Everything the host holds, as the next start reads it.
-    private Dictionary<string, byte[]?> Saved()
-    {
-        ClientMeta.Stored(_host);
-        return new Dictionary<string, byte[]?>(_host.RawData.Data!, StringComparer.Ordinal);
-    }
-
     private RegimeTeamBuilder Builder(string? mission = null)
     {
         var factory = new RegimeTeamBuilderFactory(_contexts.global, _data.Database);
@@ -193,7 +186,7 @@ public sealed class RegimeTeamBuilderTests : IDisposable
         Assert.False(builder.OptimizeTeam());
 
         await builder.SaveTeam();
-        Restart(Saved());
+        Restart(ClientMeta.Held(_host));
 
         Assert.Equal(shown, Placed(Builder("duo").GetTeamCharacters(CharacterType.All)));
     }
@@ -255,7 +248,7 @@ public sealed class RegimeTeamBuilderTests : IDisposable
         Assert.Equal(["ash", "elm", "cedar", "dune"], Names_(builder.TeamCharacters));
         Assert.Same(Def("birch"), builder.TeamCharacters[1]!.AssistSuit?.CharacterDefinition);
         await builder.SaveTeam();
-        Restart(Saved());
+        Restart(ClientMeta.Held(_host));
         var again = Builder();
         Assert.Equal(["ash", "elm", "cedar", "dune"], Names_(again.TeamCharacters));
         Assert.Equal(

@@ -95,12 +95,6 @@ public sealed class TeamInBattleTests : IDisposable
         RequestExtensions.NetworkSender = new HostRequestSender(_host);
     }
 
-    private Dictionary<string, byte[]?> Saved()
-    {
-        ClientMeta.Stored(_host);
-        return new Dictionary<string, byte[]?>(_host.RawData.Data!, StringComparer.Ordinal);
-    }
-
     private RegimeTeamBuilder Builder(string mission)
     {
         var factory = new RegimeTeamBuilderFactory(_contexts.global, _data.Database);
@@ -208,7 +202,7 @@ public sealed class TeamInBattleTests : IDisposable
         if (mission == "escort")
             Assert.Contains(("wisp", SceneSlotIndexType.BackBottom), fielded.Select(entry => (entry.Hero, entry.Slot)));
 
-        Restart(Saved());
+        Restart(ClientMeta.Held(_host));
 
         Assert.Equal(shown, Shown(Builder(mission)));
         Assert.Equal(shown, await Fielded(mission));

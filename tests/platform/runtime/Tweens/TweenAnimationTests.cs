@@ -66,4 +66,34 @@ public sealed class TweenAnimationTests : IDisposable
 
         Assert.Equal(new Vector2(x, y), kind == TweenAnimationKind.Size ? rect.SizeDelta : rect.AnchoredPosition);
     }
+
+    // A shake moves the one part of the transform it names while it plays, and leaves the other two as they stood.
+    [Theory]
+    [InlineData(TweenAnimationKind.ShakePosition, "position")]
+    [InlineData(TweenAnimationKind.ShakeRotation, "rotation")]
+    [InlineData(TweenAnimationKind.ShakeScale, "scale")]
+    public void A_shake_component_shakes_only_the_part_of_the_transform_it_names(TweenAnimationKind kind, string part)
+    {
+        var target = new SceneObject("Target");
+        var animation = target.AddComponent<TweenAnimation>();
+        animation.Kind = kind;
+        animation.Duration = 1f;
+        animation.ShakeStrength = new Vector3(10f);
+        target.MoveToScene(_stage.Scene);
+
+        var moved = new HashSet<string>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            _stage.Frames(1);
+            var transform = target.Transform;
+            if (transform.LocalPosition != Vector3.Zero)
+                moved.Add("position");
+            if (transform.LocalEulerAngles != Vector3.Zero)
+                moved.Add("rotation");
+            if (transform.LocalScale != Vector3.One)
+                moved.Add("scale");
+        }
+
+        Assert.Equal([part], moved);
+    }
 }

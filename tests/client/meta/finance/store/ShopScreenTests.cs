@@ -100,13 +100,7 @@ public sealed class ShopScreenTests : IDisposable
     [InlineData(2520, 1080)]
     public void Every_row_of_goods_in_sight_shows_whole_inside_the_edge_fade(int width, int height)
     {
-        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
-        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
-        _world.Frames(5);
-        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
-        var scroll = screen
-            .SceneObject.GetComponentsInChildren<ScrollRect>()
-            .First(list => list.SceneObject.Name == "Items Scroll");
+        var scroll = GoodsListAt(width, height);
         var viewport = scroll.Viewport!;
         var fade = viewport.SceneObject.GetComponent<RectMask>()!.Softness.Y;
         var view = ScreenGeometry.ScreenRect(viewport);
@@ -138,13 +132,7 @@ public sealed class ShopScreenTests : IDisposable
     [InlineData(2520, 1080)]
     public void The_rows_of_goods_stand_in_the_middle_of_the_list(int width, int height)
     {
-        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
-        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
-        _world.Frames(5);
-        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
-        var scroll = screen
-            .SceneObject.GetComponentsInChildren<ScrollRect>()
-            .First(list => list.SceneObject.Name == "Items Scroll");
+        var scroll = GoodsListAt(width, height);
         var view = ScreenGeometry.ScreenRect(scroll.Viewport!);
         var cards = scroll
             .Content!.SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
@@ -154,6 +142,18 @@ public sealed class ShopScreenTests : IDisposable
         var left = cards.Min(card => card.XMin) - view.XMin;
         var right = view.XMax - cards.Max(card => card.XMax);
         Assert.True(Math.Abs(left - right) <= 2f, $"the rows stand {left} from the left and {right} from the right");
+    }
+
+    // The scrolled list of goods of the shop opened in a window of that size, once its rows have been laid out.
+    private ScrollRect GoodsListAt(int width, int height)
+    {
+        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(5);
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        return screen
+            .SceneObject.GetComponentsInChildren<ScrollRect>()
+            .First(list => list.SceneObject.Name == "Items Scroll");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Calendars;
@@ -10,7 +11,9 @@ namespace Quellmark.Client.Meta.Finance.Calendars;
 
 /// <summary>
 /// Opens the calendars by themselves once per run of the game, when the game starts with a reward waiting and the
-/// live switch lets it; a first check that found nothing to collect uses up the run's chance too.
+/// live switch lets it; a first check that found nothing to collect uses up the run's chance too. A lobby passed
+/// through on the way back into a battle or on to a follow-up screen opens nothing and keeps the chance: that
+/// screen would open over the calendars and hide them while today's reward is collected unseen.
 /// </summary>
 public sealed class CalendarShowProcessor(GlobalContext globalContext, IScreenManager screenManager)
     : IGameActionsProcessor<CalendarShowActionDefinition>
@@ -21,6 +24,11 @@ public sealed class CalendarShowProcessor(GlobalContext globalContext, IScreenMa
 
     public Task Process(CalendarShowActionDefinition? action, CancellationToken ct)
     {
+        if (
+            _globalContext.hasBattleResultAction
+            && _globalContext.battleResultAction.Value is not (BattleResultAction.Leave or BattleResultAction.Cancel)
+        )
+            return Task.CompletedTask;
         if (MetaHostAccess.Host(_globalContext) is not MetaHost host)
             return Task.CompletedTask;
         var toggles = host.GetModule<DynamicDatabase>(readOnly: true);

@@ -4,6 +4,7 @@ using Orlune.Pellar.LocalStorage;
 using Pellar.Preferences;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.Content;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Conditions;
 using Quellmark.Client.Meta.Finance.Calendars;
 using Quellmark.Client.Meta.Finance.Offers;
@@ -116,6 +117,42 @@ public sealed class LobbyFollowUpsTests : IDisposable
         Assert.False(Open<CalendarsScreen>());
         Assert.True(Open<OffersScreen>());
         Assert.Equal(1, _tutorial.Started);
+    }
+
+    [Theory]
+    [InlineData(BattleResultAction.Continue)]
+    [InlineData(BattleResultAction.GoBack)]
+    [InlineData(BattleResultAction.Restart)]
+    [InlineData(BattleResultAction.LeaveAndOpenShopScreen)]
+    public void A_lobby_passed_through_after_a_battle_keeps_the_calendar_for_the_next_entry(BattleResultAction way)
+    {
+        EnterLobby();
+        _world.Run(_tutorial.Finish());
+        var global = Contexts.sharedInstance.global;
+        var calendars = _world.Profile.Host.GetModule<CalendarModule>(readOnly: true);
+
+        // The battle's result leads through the lobby to another screen, which would open over the calendars.
+        global.ReplaceBattleResultAction(way);
+        EnterLobby();
+        Assert.False(Open<CalendarsScreen>());
+        Assert.True(calendars.CanCollectAnyCalendar());
+
+        // The lobby's routing takes the choice away; the next entry is the player's own.
+        global.RemoveBattleResultAction();
+        EnterLobby();
+        Assert.True(Open<CalendarsScreen>());
+    }
+
+    [Fact]
+    public void A_battle_left_for_the_lobby_shows_the_calendar()
+    {
+        EnterLobby();
+        _world.Run(_tutorial.Finish());
+
+        Contexts.sharedInstance.global.ReplaceBattleResultAction(BattleResultAction.Leave);
+        EnterLobby();
+
+        Assert.True(Open<CalendarsScreen>());
     }
 
     /// <summary>

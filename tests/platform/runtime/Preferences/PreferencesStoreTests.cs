@@ -242,6 +242,33 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_the_game_may_not_read_is_left_alone_and_the_settings_come_from_the_save_before_it()
+    {
+        SavedWith("earlier", 3);
+        SavedWith("kept", 4);
+        var saved = File.ReadAllBytes(StorePath);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(StorePath, UnixFileMode.None);
+        try
+        {
+            File.ReadAllBytes(StorePath);
+            Assert.Skip("the file cannot be kept from this user");
+        }
+        catch (UnauthorizedAccessException) { }
+        using var log = new CapturedLog();
+
+        var reopened = new PreferencesStore(StorePath);
+        reopened.SetInt("Volume", 5);
+
+        Assert.Equal("earlier", reopened.GetString("PlayerDeviceId"));
+        Assert.StartsWith($"The preferences file {StorePath} cannot be read", Assert.Single(log.Errors));
+        Assert.Throws<IOException>(reopened.Save);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(saved, File.ReadAllBytes(StorePath));
+    }
+
+    [Fact]
     public void Deleting_keys_is_saved_too()
     {
         var store = SavedWith("first", 3);

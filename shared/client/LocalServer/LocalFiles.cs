@@ -38,9 +38,19 @@ public static class LocalFiles
     public static void ReplaceAtomically(string path, ReadOnlySpan<byte> content)
     {
         var temp = path + TempSuffix;
+        FileStream stream;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Not opened, so not this write's to take away: it may be another write's, still going on.
+            throw new LocalProfileUnwritableException(path, error.Message, error);
+        }
+        try
+        {
+            using (stream)
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);

@@ -18,15 +18,20 @@ internal sealed partial class FileLogOutput : ILogOutput, IDisposable
     private readonly TimeProvider _clock;
 
     public FileLogOutput(string folder, TimeProvider clock)
+        : this(Open(folder), clock) { }
+
+    internal FileLogOutput(Stream file, TimeProvider clock)
     {
         _clock = clock;
+        _writer = new StreamWriter(file) { AutoFlush = true };
+    }
+
+    private static FileStream Open(string folder)
+    {
         var path = Path.Combine(folder, FileName);
         if (File.Exists(path))
             File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
-        {
-            AutoFlush = true,
-        };
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
 
     public void Write(in LogEntry entry)
@@ -43,10 +48,18 @@ internal sealed partial class FileLogOutput : ILogOutput, IDisposable
             _writer.WriteLine($"{time} {level} {text}");
     }
 
+    // Lines the disk had no room for are still waiting in the writer and fail once more as it closes; the file is
+    // closed all the same, and the quit goes on without them.
     public void Dispose()
     {
         lock (_gate)
-            _writer.Dispose();
+        {
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException) { }
+        }
     }
 
     [GeneratedRegex("</?(color|b|i|size)(=[^>]*)?>", RegexOptions.IgnoreCase)]

@@ -73,5 +73,34 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(["12:30:05.000 E [App] broke"], File.ReadAllLines(Path.Combine(_root, FileLogOutput.FileName)));
     }
 
+    [Fact]
+    public void A_log_on_a_full_disk_fails_its_writes_but_closes_without_failing_the_quit()
+    {
+        var disk = new FullDisk();
+        // Buffered as a file is: the bytes that found no room wait in the buffer and are tried again at the close.
+        var log = new FileLogOutput(new BufferedStream(disk), TimeProvider.System);
+
+        Assert.Throws<IOException>(() => log.Write(new LogEntry(LogSeverity.Error, "no room", null)));
+        log.Dispose();
+
+        Assert.True(disk.Closed);
+    }
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private sealed class FullDisk : MemoryStream
+    {
+        public bool Closed { get; private set; }
+
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+
+        public override void Write(byte[] buffer, int offset, int count) =>
+            throw new IOException("No space left on device");
+
+        protected override void Dispose(bool disposing)
+        {
+            Closed = true;
+            base.Dispose(disposing);
+        }
+    }
 }

@@ -137,6 +137,18 @@ public sealed partial class PellarApplication
                         SystemKeys.ProfileUnreadableButton
                     );
                 }
+                else if (code == ClientErrorCodes.ProfileUnwritable)
+                {
+                    // Not a network fault either: the device could not keep the save, and the dialog says where.
+                    WarnWithDump(error);
+                    RecordPreviousError(error);
+                    var path = error.Error?.Params.GetValueOrDefault(LocalProfileUnwritableException.PathParam) ?? "";
+                    await ShowErrorDialog(
+                        SystemKeys.ProfileUnwritableTitle,
+                        SystemKeys.ProfileUnwritableText[path],
+                        SystemKeys.ProfileUnwritableButton
+                    );
+                }
                 else if (
                     code == ClientErrorCodes.ConnectionFailed
                     || code == ClientErrorCodes.GatewayInfoNotFound

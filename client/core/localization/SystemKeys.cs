@@ -61,6 +61,18 @@ public static class SystemKeys
     [LocKeyName("error.profileunreadable")]
     public static LocKey ProfileUnreadableButton = new("*.button", "Try Again");
 
+    [LocKeyName("error.profileunwritable")]
+    public static LocKey ProfileUnwritableTitle = new("*.title", "Progress Not Saved");
+
+    [LocKeyName("error.profileunwritable")]
+    public static LocKey<string> ProfileUnwritableText = new(
+        "*.text",
+        "Your progress could not be saved: the disk may be full, or the folder may not be written. The last save is kept in:\n[0]"
+    );
+
+    [LocKeyName("error.profileunwritable")]
+    public static LocKey ProfileUnwritableButton = new("*.button", "Try Again");
+
     [LocKeyName("error.connection")]
     public static LocKey ConnectionErrorTitle = new("*.title", "Connection Error");
 

@@ -10,7 +10,6 @@ public static class LogSink
 {
     private static readonly object Gate = new();
     private static ILogOutput[] _outputs = [];
-    private static readonly ILogOutput Fallback = new TerminalLogOutput(Console.Error, colours: false);
     private static readonly ConcurrentDictionary<ILogOutput, byte> Failing = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Entries of this severity or above reach the outputs; tests raise it to keep noise out.</summary>
@@ -24,7 +23,7 @@ public static class LogSink
         var outputs = Volatile.Read(ref _outputs);
         if (outputs.Length == 0)
         {
-            Fallback.Write(entry);
+            WriteToTerminal(entry);
             return;
         }
         foreach (var output in outputs)
@@ -44,7 +43,7 @@ public static class LogSink
         catch (IOException error)
         {
             if (Failing.TryAdd(output, 0))
-                Fallback.Write(
+                WriteToTerminal(
                     new LogEntry(
                         LogSeverity.Error,
                         $"A log output cannot write ({error.Message}); its entries are dropped until it can.",
@@ -52,6 +51,17 @@ public static class LogSink
                     )
                 );
         }
+    }
+
+    // The terminal may be the very output that cannot write (its stream on the same full disk), so what it cannot
+    // take is dropped too. It is looked up at each write, as the process's error stream can be replaced.
+    private static void WriteToTerminal(in LogEntry entry)
+    {
+        try
+        {
+            new TerminalLogOutput(Console.Error, colours: false).Write(entry);
+        }
+        catch (IOException) { }
     }
 
     public static void Info(string? text, object? context = null) => Write(LogSeverity.Info, text, context);

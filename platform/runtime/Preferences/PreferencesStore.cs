@@ -10,8 +10,9 @@ namespace Pellar.Preferences;
 /// A save writes a temporary file, flushes it to the disk and renames it over the old one, and the file ends
 /// with a checksum, so a write cut short leaves the last complete save readable. The save it replaces stays beside
 /// it as the earlier copy. A file that cannot be read is kept beside under another name, and the store starts with
-/// what its whole lines still hold, with what they lost taken from the earlier copy, or empty; a folder in the
-/// file's place is left alone, and the settings come from the newest whole save beside it. Saves
+/// what its whole lines still hold, with what they lost taken from the earlier copy, or empty. A file that cannot be
+/// opened at all (a folder in its place, a link to a missing file, one the game may not read) is left alone, and the
+/// settings come from the newest whole save beside it. Saves
 /// may come from several threads; they are written one at a time, so an older save never lands over a newer one.
 /// </summary>
 public sealed class PreferencesStore
@@ -23,6 +24,9 @@ public sealed class PreferencesStore
     private readonly object _writeGate = new();
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private bool _dirty;
+
+    // Why the file is left alone, when it cannot be opened: saves then stop short of replacing it.
+    private LeftAlone? _leftAlone;
 
     public PreferencesStore(string path)
     {
@@ -105,6 +109,11 @@ public sealed class PreferencesStore
                     stream.Write(Encoding.UTF8.GetBytes(text));
                     stream.Flush(flushToDisk: true);
                 }
+                // The temporary file stays as the newest save beside the one left alone, for the next start to read.
+                if (_leftAlone is { } leftAlone)
+                    throw new IOException(
+                        $"The preferences file {Path} {leftAlone.State}, so the settings were saved only beside it, as {TemporaryPath}."
+                    );
                 // A kill between the two moves leaves the complete temporary file, which the next load takes.
                 if (File.Exists(Path))
                     File.Move(Path, EarlierPath, overwrite: true);
@@ -141,9 +150,9 @@ public sealed class PreferencesStore
 
     private void Load()
     {
-        if (Directory.Exists(Path))
+        if (Unopenable() is { } leftAlone)
         {
-            LoadBesideFolder();
+            LoadBeside(leftAlone);
             return;
         }
         // A complete temporary file is a save that was flushed but not yet renamed: it is the newest one.
@@ -199,22 +208,46 @@ public sealed class PreferencesStore
         LogSink.Error($"The preferences file is damaged; it was kept as {keptName}. {string.Join(", ", told)}.");
     }
 
-    // A folder where the file belongs can be neither read, kept aside nor written over, and is left as it is: the
-    // settings come from the newest whole save beside it (one that could not be renamed over the folder, or the one
-    // before), and every save fails, saying so, until the folder is moved away.
-    private void LoadBesideFolder()
+    // What stands in the file's place but cannot be opened is neither read, kept aside nor written over: it may be
+    // the player's own doing, or hold settings that can still be mended. The settings come from the newest whole save
+    // beside it (one that could not be renamed over it, or the one before), and every save fails, saying so, until it
+    // is mended or moved away.
+    private LeftAlone? Unopenable()
     {
+        if (Directory.Exists(Path))
+            return new LeftAlone("is a folder", "the folder is moved away");
+        try
+        {
+            if (
+                new FileInfo(Path).LinkTarget is { } target
+                && !File.Exists(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, target))
+            )
+                return new LeftAlone($"is a link to {target}, which is missing", "the link is mended or removed");
+            if (!File.Exists(Path))
+                return null;
+            using (File.OpenRead(Path)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new LeftAlone($"cannot be read ({e.Message})", "the file can be read");
+        }
+    }
+
+    private void LoadBeside(LeftAlone leftAlone)
+    {
+        _leftAlone = leftAlone;
         var newest = ReadWhole(TemporaryPath) ?? ReadWhole(EarlierPath);
         if (newest is null)
         {
             LogSink.Error(
-                $"The preferences file {Path} is a folder; the settings start over, and they cannot be saved until the folder is moved away."
+                $"The preferences file {Path} {leftAlone.State}; the settings start over, and they cannot be saved until {leftAlone.Until}."
             );
             return;
         }
         Fill(newest);
         LogSink.Error(
-            $"The preferences file {Path} is a folder; {Counted(newest.Count, "setting was", "settings were")} taken from the save beside it, and they cannot be saved until the folder is moved away."
+            $"The preferences file {Path} {leftAlone.State}; {Counted(newest.Count, "setting was", "settings were")} taken from the save beside it, and they cannot be saved until {leftAlone.Until}."
         );
     }
 
@@ -364,4 +397,7 @@ public sealed class PreferencesStore
     }
 
     private readonly record struct Value(Kind Kind, string Text);
+
+    /// <summary>What the file's place holds, and what must happen before it is saved over.</summary>
+    private sealed record LeftAlone(string State, string Until);
 }

@@ -12,4 +12,7 @@ public static class ClientErrorCodes
 
     /// <summary>The in-process server's saved profile cannot be read; the answer names the file in "Path".</summary>
     public static readonly ErrorCode ProfileUnreadable = new("Local.ProfileUnreadable");
+
+    /// <summary>The in-process server could not write a file of the saved game; the answer names it in "Path".</summary>
+    public static readonly ErrorCode ProfileUnwritable = new("Local.ProfileUnwritable");
 }

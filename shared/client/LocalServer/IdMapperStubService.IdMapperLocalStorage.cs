@@ -79,9 +79,18 @@ public sealed partial class IdMapperStubService
         // A damaged directory stays as it is, so that it can be looked at or repaired; the error says where it is.
         private static IdMapperLocalStorage Read(string path)
         {
+            string text;
             try
             {
-                return JsonConvert.DeserializeObject<IdMapperLocalStorage>(File.ReadAllText(path, Encoding.UTF8))
+                text = File.ReadAllText(path, Encoding.UTF8);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                throw LocalProfileUnreadableException.ReadFailed(path, error);
+            }
+            try
+            {
+                return JsonConvert.DeserializeObject<IdMapperLocalStorage>(text)
                     ?? throw new InvalidDataException("The file holds no accounts");
             }
             catch (Exception error) when (error is JsonException or InvalidDataException)

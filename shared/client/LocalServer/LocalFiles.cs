@@ -31,16 +31,46 @@ public static class LocalFiles
 
     /// <summary>
     /// Writes the bytes next to the file, flushes them to the disk and then renames them over the file. It takes no
-    /// cancellation on purpose: a write stopped half-way would be the very fault it exists to prevent.
+    /// cancellation on purpose: a write stopped half-way would be the very fault it exists to prevent. A write that
+    /// fails (a full disk, a folder that may not be written) leaves the file as it was, takes away what it had
+    /// written beside it and is a <see cref="LocalProfileUnwritableException"/> naming the file.
     /// </summary>
     public static void ReplaceAtomically(string path, ReadOnlySpan<byte> content)
     {
         var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        FileStream stream;
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Not opened, so not this write's to take away: it may be another write's, still going on.
+            throw new LocalProfileUnwritableException(path, error.Message, error);
+        }
+        try
+        {
+            using (stream)
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(temp);
+            throw new LocalProfileUnwritableException(path, error.Message, error);
+        }
+    }
+
+    // What is left of the failed write goes if it can; a next start ignores it either way.
+    private static void DeleteQuietly(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -80,7 +80,7 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
         catch (Exception error) when (error is not OperationCanceledException)
         {
             // The copy of the profile a tutorial rolls back to is part of the saved game: it stays for a look.
-            throw new LocalProfileUnreadableException(path, error.Message, error);
+            throw LocalProfileUnreadableException.ReadFailed(path, error);
         }
         return Task.FromResult<LastSnapshotData?>(data);
     }

@@ -23,5 +23,18 @@ public sealed class LocalProfileUnreadableException(string path, string reason, 
     public static LocalProfileUnreadableException FolderInPlace(string path) =>
         new(path, "a folder stands where the file belongs", null);
 
+    /// <summary>
+    /// The file could not be read. A link to a missing file is named as such: the system's own error would say only
+    /// that the link's path was not found, though it is there.
+    /// </summary>
+    public static LocalProfileUnreadableException ReadFailed(string path, Exception error) =>
+        new(
+            path,
+            error is FileNotFoundException or DirectoryNotFoundException && new FileInfo(path).LinkTarget is { } target
+                ? "it is a link to " + target + ", which is missing"
+                : error.Message,
+            error
+        );
+
     public void FillParams(SharedError error, bool isDebug) => error.WithParams(PathParam, Path);
 }

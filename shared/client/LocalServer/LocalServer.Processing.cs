@@ -179,7 +179,7 @@ public abstract partial class LocalServer
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            throw new LocalProfileUnreadableException(path, error.Message, error);
+            throw LocalProfileUnreadableException.ReadFailed(path, error);
         }
         try
         {

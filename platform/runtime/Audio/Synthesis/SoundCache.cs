@@ -45,7 +45,7 @@ public sealed class SoundCache(string folder)
         {
             return WavFile.Decode(File.ReadAllBytes(entry), name);
         }
-        catch (Exception e) when (e is AudioFormatException or IOException)
+        catch (Exception e) when (e is AudioFormatException or IOException or UnauthorizedAccessException)
         {
             LogSink.Warning($"The cached render of sound '{name}' is damaged and is made again: {e.Message}");
             return null;

@@ -178,6 +178,16 @@ public sealed class PellarApplicationTests : IDisposable
                 ),
                 ["Saved Game Unreadable"]
             },
+            // Nor is a save the device could not keep.
+            {
+                new NetworkException(
+                    new Shared.Contract.SharedError(ClientErrorCodes.ProfileUnwritable, []).WithParams(
+                        LocalProfileUnwritableException.PathParam,
+                        "/data/localdb/PID-1.MetaHost.profile"
+                    )
+                ),
+                ["Progress Not Saved"]
+            },
         };
 
     [Theory]

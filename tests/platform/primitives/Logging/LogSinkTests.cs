@@ -27,6 +27,35 @@ public class LogSinkTests
         Assert.Equal(["room again"], full.Written);
     }
 
+    [Fact]
+    public void A_terminal_on_a_full_disk_fails_no_caller_though_the_failure_cannot_be_told_there_either()
+    {
+        var stderr = Console.Error;
+        var kept = new StringWriter();
+        LogSink.Reset();
+        try
+        {
+            Console.SetError(new FullDiskWriter());
+            using (LogSink.Attach(new TerminalLogOutput(Console.Error, colours: false)))
+            using (LogSink.Attach(new TerminalLogOutput(kept, colours: false)))
+                LogSink.Error("while full");
+            LogSink.Info("with no output");
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+
+        Assert.Equal($"error: while full{Environment.NewLine}", kept.ToString());
+    }
+
+    private sealed class FullDiskWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+    }
+
     private sealed class FullDisk : ILogOutput
     {
         public bool Full { get; set; } = true;

@@ -219,6 +219,56 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_link_to_a_missing_file_is_left_alone_and_a_save_is_kept_beside_it_for_the_next_start()
+    {
+        SavedWith("kept", 3);
+        File.Move(StorePath, StorePath + ".earlier");
+        var target = Path.Combine(_folder.Path, "unmounted", "prefs");
+        File.CreateSymbolicLink(StorePath, target);
+        using var log = new CapturedLog();
+
+        var reopened = new PreferencesStore(StorePath);
+
+        Assert.Equal("kept", reopened.GetString("PlayerDeviceId"));
+        Assert.Equal(
+            $"The preferences file {StorePath} is a link to {target}, which is missing; 2 settings were taken from the save beside it, and they cannot be saved until the link is mended or removed.",
+            Assert.Single(log.Errors)
+        );
+        reopened.SetInt("Volume", 4);
+        Assert.Throws<IOException>(reopened.Save);
+        Assert.Equal(target, new FileInfo(StorePath).LinkTarget);
+        Assert.Equal(4, new PreferencesStore(StorePath).GetInt("Volume"));
+        Assert.Equal(target, new FileInfo(StorePath).LinkTarget);
+    }
+
+    [Fact]
+    public void A_file_the_game_may_not_read_is_left_alone_and_the_settings_come_from_the_save_before_it()
+    {
+        SavedWith("earlier", 3);
+        SavedWith("kept", 4);
+        var saved = File.ReadAllBytes(StorePath);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(StorePath, UnixFileMode.None);
+        try
+        {
+            File.ReadAllBytes(StorePath);
+            Assert.Skip("the file cannot be kept from this user");
+        }
+        catch (UnauthorizedAccessException) { }
+        using var log = new CapturedLog();
+
+        var reopened = new PreferencesStore(StorePath);
+        reopened.SetInt("Volume", 5);
+
+        Assert.Equal("earlier", reopened.GetString("PlayerDeviceId"));
+        Assert.StartsWith($"The preferences file {StorePath} cannot be read", Assert.Single(log.Errors));
+        Assert.Throws<IOException>(reopened.Save);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(saved, File.ReadAllBytes(StorePath));
+    }
+
+    [Fact]
     public void Deleting_keys_is_saved_too()
     {
         var store = SavedWith("first", 3);

@@ -98,6 +98,21 @@ public sealed class IdMapperStubServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_directory_that_is_a_link_to_a_missing_file_fails_naming_the_link_and_is_left_as_it_is()
+    {
+        var target = Path.Combine(_folder.Root, "unmounted", "id.mapper");
+        File.CreateSymbolicLink(MapperPath, target);
+
+        var error = await Assert.ThrowsAsync<LocalProfileUnreadableException>(() =>
+            _accounts.GetProfiles([Device("d")], None)
+        );
+
+        Assert.Equal(MapperPath, error.Path);
+        Assert.EndsWith($"{MapperPath}: it is a link to {target}, which is missing", error.Message);
+        Assert.Equal(target, new FileInfo(MapperPath).LinkTarget);
+    }
+
+    [Fact]
     public async Task Two_tokens_of_one_account_find_it_once()
     {
         var made = await _accounts.GenerateNewbie([Device("phone"), new TokenInfo("g-1", 2)], [1, 2], None);

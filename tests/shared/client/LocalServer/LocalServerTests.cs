@@ -182,6 +182,28 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(path));
     }
 
+    [Fact]
+    public async Task A_save_that_cannot_be_written_fails_with_its_path_and_leaves_the_last_save_as_it_is()
+    {
+        await using (var first = new LocalRig())
+        {
+            await first.Start(_folder.ProfileDirectory);
+            await first.Ask(LocalRig.Login());
+        }
+        var path = Directory.EnumerateFiles(_folder.LocalDb, "*.profile").Single();
+        var saved = File.ReadAllBytes(path);
+        // The write beside the file cannot be made, as on a full disk.
+        Directory.CreateDirectory(path + ".tmp");
+
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        var answer = await rig.Ask(LocalRig.Login());
+
+        Assert.Equal(ClientErrorCodes.ProfileUnwritable, answer.Error?.Code);
+        Assert.Equal(path, answer.Error!.Params[LocalProfileUnwritableException.PathParam]);
+        Assert.Equal(saved, File.ReadAllBytes(path));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("zeroed")]

@@ -74,6 +74,28 @@ public sealed class SoundCacheTests
     }
 
     [Fact]
+    public void An_entry_the_game_may_not_read_costs_a_render_and_is_said()
+    {
+        using var folder = new TempFolder();
+        var rendered = new SoundCache(folder.Path).GetOrRender(Recipe, "chime");
+        var entry = folder.File(SoundCache.KeyOf(Recipe) + ".wav");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(entry, UnixFileMode.None);
+        try
+        {
+            File.ReadAllBytes(entry);
+            Assert.Skip("the entry cannot be kept from this user");
+        }
+        catch (UnauthorizedAccessException) { }
+        using var log = new CapturedLog();
+
+        var again = new SoundCache(folder.Path).GetOrRender(Recipe, "chime");
+
+        Assert.Equal(rendered.Samples, again.Samples);
+        Assert.Contains(log.Warnings, w => w.Contains("chime") && w.Contains("made again"));
+    }
+
+    [Fact]
     public void A_cache_folder_that_cannot_be_made_costs_the_cache_and_not_the_sound()
     {
         using var folder = new TempFolder();

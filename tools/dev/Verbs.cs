@@ -27,7 +27,7 @@ public static class Verbs
 
     private static Command Info()
     {
-        var command = new Command("info", "Prints where the tools look for content and data.");
+        var command = new Command("info", "Prints where the tools look for content.");
         command.SetAction(_ =>
         {
             Console.WriteLine($"content={Pellar.Application.AppFacts.ContentPath}");

@@ -372,18 +372,22 @@ public static class CampaignMapScenes
         glow.Component.PreserveAspect = false;
         currentNode.Add(glow);
         var open = Look("Open", KitTheme.PanelTop, out var openNode);
-        // The locked look is opaque, so the map's trees do not show through it; its lock is drawn light on the dark.
+        // The locked look is opaque, so the map's trees do not show through it. Its padlock is the stage map's: a dark
+        // lock on a pale knob, whose whole shackle reads as shut; drawn in its own colours on the dark, the shackle's
+        // shaded leg sank into the ground and the lock looked open.
         var lockedGroup = Look("Locked", new Color(0.22f, 0.2f, 0.3f), out var lockedNode);
-        lockedNode.Add(
-            Pin(
-                "Lock",
-                Kit.Art.Icon(Icons.Lock),
-                new Vector2(1f, 1f),
-                new Vector2(-30f, -30f),
-                new Vector2(40f),
-                KitTheme.MutedText
-            )
+        var lockKnob = Pin(
+            "Lock",
+            Kit.Art.Picture("art/kit/knob"),
+            new Vector2(1f, 1f),
+            new Vector2(-32f, -32f),
+            new Vector2(44f),
+            KitTheme.LockedTint
         );
+        lockKnob.Add(
+            Pin("Padlock", Kit.Art.Icon(Icons.Lock), new Vector2(0.5f), Vector2.Zero, new Vector2(26f), KitTheme.Ink)
+        );
+        lockedNode.Add(lockKnob);
         var number = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Center, "Number")
             .Pin(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 36f));
         // The crest's picture is drawn inside the marker's box; a long name keeps one line inside the crest's rim,

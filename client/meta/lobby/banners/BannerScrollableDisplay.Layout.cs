@@ -66,8 +66,9 @@ public sealed partial class BannerScrollableDisplay
 
     private const float HeroWidth = 180f;
 
-    // The title, the line and the call share the room left of the warden's picture, ending a step before it.
-    private const float TextWidth = Width - 12f - HeroWidth - 4f - 16f - 8f;
+    // The title, the line and the call share the room left of the warden's picture, ending a clear step before it:
+    // with a narrower gap the title's last letter stood against the portrait's frame.
+    private const float TextWidth = Width - 12f - HeroWidth - 4f - 16f - 24f;
     private const float TextMiddle = 16f + TextWidth / 2f;
 
     // The starter summon: its artwork with the wardens it offers and a call to roll.

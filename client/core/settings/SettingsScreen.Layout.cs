@@ -79,6 +79,17 @@ public sealed partial class SettingsScreen
             screen._txtVersion = versionText;
             screen._page = page.Object.GetComponent<LayoutElement>()!;
             screen._belowPage = rest.Object.GetComponent<LayoutElement>()!;
+            screen._title = top
+                .Object.GetComponentsInChildren<TextLabel>(includeInactive: true)
+                .First(label => label.SceneObject.Name == "Title")
+                .SceneObject.GetOrAddComponent<RectTransform>();
+            screen._lobbyButtons =
+            [
+                .. top
+                    .Object.GetComponentsInChildren<UIActionButton>(includeInactive: true)
+                    .Where(button => button.Action is UIBuiltInAction.HomeScreen or UIBuiltInAction.Menu)
+                    .Select(button => button.SceneObject.GetOrAddComponent<RectTransform>()),
+            ];
         };
         return Kit.Screen(body, top);
     }

@@ -66,6 +66,14 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
     [FromLayout]
     private LayoutElement _belowPage = null!;
 
+    [FromLayout]
+    private RectTransform _title = null!;
+
+    [FromLayout]
+    private IReadOnlyList<RectTransform> _lobbyButtons = [];
+
+    private float _titleLeft = float.NaN;
+
     private IGameStateMachine _gameStateMachine = null!;
     private Quellmark.Client.Analytics.Events.ScreensAnalyticEvents _screensAnalyticEvents = null!;
     private Args? _args;
@@ -112,6 +120,7 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
             : ScreenManager.IsInStack<ClientLoginScreen>() ? SettingsRegime.Login
             : SettingsRegime.Meta;
         SetTabs(_settingsRegime);
+        ShowLobbyButtons(_settingsRegime == SettingsRegime.Meta);
         _prevSettings = CaptureSettings();
     }
 
@@ -157,6 +166,26 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
         var shown = tabs.Contains(wanted) ? wanted : tabs.FirstOrDefault();
         _tabs.SetSelect(shown);
         UpdateViewFor(shown);
+    }
+
+    /// <summary>Whether the top bar shows its Home and Menu buttons, which lead through the lobby.</summary>
+    public bool ShowsLobbyButtons => _lobbyButtons.All(button => button.SceneObject.ActiveSelf);
+
+    // Home and Menu lead through the lobby, which a battle or the login does not have; there the title moves up
+    // beside the back button into the room they leave.
+    private void ShowLobbyButtons(bool shown)
+    {
+        if (_lobbyButtons.Count == 0)
+            return;
+        if (float.IsNaN(_titleLeft))
+            _titleLeft = _title.OffsetMin.X;
+        foreach (var button in _lobbyButtons)
+            button.SceneObject.SetActive(shown);
+        // The buttons stand side by side at one pitch, each with a gap after it.
+        var pitch = MathF.Abs(_lobbyButtons[^1].AnchoredPosition.X - _lobbyButtons[0].AnchoredPosition.X);
+        var room = _lobbyButtons.Count * pitch / Math.Max(1, _lobbyButtons.Count - 1);
+        var left = shown ? _titleLeft : _titleLeft - room;
+        _title.OffsetMin = _title.OffsetMin with { X = left };
     }
 
     // Each tab's icon is part of its look rather than of the tab's data: the tab carries its section's icon.

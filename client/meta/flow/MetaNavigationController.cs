@@ -70,9 +70,16 @@ public sealed class MetaNavigationController(
         action switch
         {
             UIBuiltInAction.HomeScreen => ShowFromStack(typeof(MetaGameScreen)),
-            UIBuiltInAction.Menu => screenManager.Show(typeof(MetaBurgerMenuScreen), ScreenAnimFlag.Default),
+            UIBuiltInAction.Menu => OpenMenu(),
             _ => Task.CompletedTask,
         };
+
+    // The menu leads on to the lobby's pages, so it opens only over the lobby. Over a battle's settings it put lobby
+    // pages over the paused battle, where their openings and purchases never ended and held the input for good.
+    private Task OpenMenu() =>
+        screenManager.IsInStack<MetaGameScreen>()
+            ? screenManager.Show(typeof(MetaBurgerMenuScreen), ScreenAnimFlag.Default)
+            : Task.CompletedTask;
 
     private Task<bool> ShowFromStack(Type screenType) => screenManager.CloseAllAboveLast(screenType, instant: true);
 

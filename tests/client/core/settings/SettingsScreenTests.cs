@@ -1,6 +1,7 @@
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
+using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Core.Settings;
@@ -60,6 +61,33 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(SettingsRegime.Meta, screen.Regime);
         Assert.Equal(["Sound", "Graphics", "Language", "Social", "Account"], Tabs(screen));
         Assert.Equal([shown], Shown(screen));
+    }
+
+    // Home and Menu lead through the lobby: over a battle the menu put lobby pages over the paused battle.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("battle", false)]
+    public void Home_and_menu_show_only_in_the_lobby_and_the_title_keeps_its_gap_to_the_last_button(
+        string state,
+        bool shown
+    )
+    {
+        var screen = Open(state);
+
+        Assert.Equal(shown, screen.ShowsLobbyButtons);
+        var bar = screen
+            .SceneObject.GetComponentsInChildren<RectTransform>()
+            .First(r => r.SceneObject.Name == "Top Bar");
+        var buttons = bar
+            .SceneObject.GetComponentsInChildren<Button>()
+            .Select(button => ScreenGeometry.ScreenRect(button.SceneObject.GetComponent<RectTransform>()!))
+            .ToArray();
+        var title = ScreenGeometry.ScreenRect(
+            bar.SceneObject.GetComponentsInChildren<RectTransform>().First(r => r.SceneObject.Name == "Title")
+        );
+        Assert.Equal(shown ? 3 : 1, buttons.Length);
+        var gap = title.X - buttons.Max(button => button.X + button.Width);
+        Assert.InRange(gap, 8f, 40f);
     }
 
     [Fact]

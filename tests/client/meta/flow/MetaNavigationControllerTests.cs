@@ -5,6 +5,7 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Conditions;
 using Quellmark.Client.Meta.Flow;
@@ -170,6 +171,43 @@ public sealed class MetaNavigationControllerTests : IDisposable
         Assert.Single(_manager.Recorder.Calls, call => call == "CloseAllAboveLast");
         navigation.Dispose();
         Assert.Null(handler);
+    }
+
+    // The battle's settings page carries the same Menu button as the lobby's pages. Over a battle the menu opened,
+    // and the offers page opened from it stood over the paused battle, where a purchase held the input for good.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public async Task Menu_opens_the_burger_menu_only_over_the_lobby(bool inLobby, int menusOpened)
+    {
+        var navigation = await Navigation();
+        var lobby = new Pellar.Scenes.SceneObject("Lobby").AddComponent<MetaGameScreen>();
+        var settings = new Pellar.Scenes.SceneObject("Settings").AddComponent<SettingsScreen>();
+        Func<UIScreen, UIBuiltInAction, Task>? handler = null;
+        _manager.Recorder.Answer = (name, args) =>
+        {
+            switch (name)
+            {
+                case "BuiltInAction":
+                    return handler;
+                case "set_BuiltInAction":
+                    handler = (Func<UIScreen, UIBuiltInAction, Task>?)args![0];
+                    return null;
+                case "HistoryStack":
+                    return inLobby ? new IUIScreen[] { lobby, settings } : new IUIScreen[] { settings };
+                case "Show":
+                    _screens.Add(((Type)args![0]!).Name);
+                    return Task.FromResult<UIScreenEntry?>(null);
+                default:
+                    return null;
+            }
+        };
+        navigation.Initialize();
+
+        await handler!(settings, UIBuiltInAction.Menu);
+
+        Assert.Equal(menusOpened, _screens.Count(screen => screen == nameof(MetaBurgerMenuScreen)));
+        Assert.Equal(menusOpened, _screens.Count);
     }
 
     // A screen opened over the open burger menu closes the menu first, with the flags the screen opens with.

@@ -69,26 +69,7 @@ public sealed class ModeLessonTests
         using var world = new ShippedLobby(new PixelSize(width, height));
         var screen = Open(world, mode);
         var (stage, name, free) = Lessons[mode];
-        var step = GameData
-            .All<TutorialStageDefinition>()
-            .Single(candidate => candidate.FileName == stage)
-            .Steps.OfType<TutorialStepSimpleActionDefinition>()
-            .Single(candidate => candidate.AssetName == name);
-        world.Overlay.Show();
-        var context = new TutorialStepContext(world.Overlay, [], null, TestContext.Current.CancellationToken);
-        var lesson = new TutorialStepProcessorSimpleAction(world.Stage.Manager, new ShippedPreviewAssets()).Process(
-            step,
-            context,
-            TestContext.Current.CancellationToken
-        );
-        TutorialText? text = null;
-        Assert.True(
-            world.Until(() => (text = ShownBubble(world)) is not null, 300),
-            $"the {mode} lesson showed no bubble"
-        );
-        world.Frames(10);
-
-        var bubble = ScreenGeometry.ScreenRect(text!.SceneObject.GetRectTransform());
+        var (lesson, bubble) = StartLine(world, stage, name, $"the {mode} lesson");
         // A margin from the window's edges, so that the bubble's frame is never cut by them.
         var margin = height * 0.015f;
         Assert.True(
@@ -128,26 +109,7 @@ public sealed class ModeLessonTests
     {
         using var world = new ShippedLobby(new PixelSize(width, height));
         var screen = Assert.IsType<LabyrinthScreen>(Open(world, "labyrinth"));
-        var step = GameData
-            .All<TutorialStageDefinition>()
-            .Single(candidate => candidate.FileName == "stage_mode_labyrinth")
-            .Steps.OfType<TutorialStepSimpleActionDefinition>()
-            .Single(candidate => candidate.AssetName == name);
-        world.Overlay.Show();
-        var context = new TutorialStepContext(world.Overlay, [], null, TestContext.Current.CancellationToken);
-        _ = new TutorialStepProcessorSimpleAction(world.Stage.Manager, new ShippedPreviewAssets()).Process(
-            step,
-            context,
-            TestContext.Current.CancellationToken
-        );
-        TutorialText? text = null;
-        Assert.True(
-            world.Until(() => (text = ShownBubble(world)) is not null, 300),
-            $"the {name} line showed no bubble"
-        );
-        world.Frames(10);
-
-        var bubble = ScreenGeometry.ScreenRect(text!.SceneObject.GetRectTransform());
+        var (_, bubble) = StartLine(world, "stage_mode_labyrinth", name, $"the {name} line");
         AssertClear(bubble, screen, "Lands");
         var map = screen.LabyrinthView ?? throw new InvalidOperationException("No map shows");
         foreach (var hex in map.Hexes.Where(hex => hex.SceneObject.ActiveInHierarchy))
@@ -162,6 +124,27 @@ public sealed class ModeLessonTests
                 && box.YMin < bubble.YMax - sliver;
             Assert.False(covers, $"the {name} line {bubble} covers hex {hex.Index} at {box}");
         }
+    }
+
+    // Starts a stage's simple-action line over the open screen and waits for its bubble to settle.
+    private static (Task Lesson, Rect Bubble) StartLine(ShippedLobby world, string stage, string name, string what)
+    {
+        var step = GameData
+            .All<TutorialStageDefinition>()
+            .Single(candidate => candidate.FileName == stage)
+            .Steps.OfType<TutorialStepSimpleActionDefinition>()
+            .Single(candidate => candidate.AssetName == name);
+        world.Overlay.Show();
+        var context = new TutorialStepContext(world.Overlay, [], null, TestContext.Current.CancellationToken);
+        var lesson = new TutorialStepProcessorSimpleAction(world.Stage.Manager, new ShippedPreviewAssets()).Process(
+            step,
+            context,
+            TestContext.Current.CancellationToken
+        );
+        TutorialText? text = null;
+        Assert.True(world.Until(() => (text = ShownBubble(world)) is not null, 300), $"{what} showed no bubble");
+        world.Frames(10);
+        return (lesson, ScreenGeometry.ScreenRect(text!.SceneObject.GetRectTransform()));
     }
 
     private static UIScreen Open(ShippedLobby world, string mode)

@@ -47,6 +47,8 @@ public sealed partial class MetaGameScreen
         var campaign = Kit.MainButton(LobbyKeys.Campaign.ToString(), LobbyButtons.Width).WithIcon("art/icons/campaign");
         campaign.Object.Name = "Campaign";
         campaign.Preferred(LobbyButtons.Width, 136f);
+        // A chapter reward waiting on the world map.
+        campaign.Add(Badges.BadgeMark.Corner(new Vector2(-14f), 30f, out _, Campaign.CampaignBadgePaths.Campaign));
         var modes = ModeColumn(campaign);
         var chapter = ChapterPlate(out var chapterText);
 
@@ -259,6 +261,8 @@ public sealed partial class MetaGameScreen
             newMark: false,
             width: BannerScrollableDisplay.Width
         );
+        // A banner with a roll waiting, ten pulls paid for or an ad pull, until the player has looked at it.
+        summon.Add(Badges.BadgeMark.Corner(new Vector2(-14f), 26f, out _, Gacha.GachaBadgePaths.Banners));
         Node[] entries = [window, summon, HeroesButton()];
         var column = Kit.Stack(2, entries);
         column.Object.Name = "Summoning";

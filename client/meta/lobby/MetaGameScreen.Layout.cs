@@ -209,7 +209,7 @@ public sealed partial class MetaGameScreen
                 NavigationScreen.Labyrinth
             ),
             Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout(),
-            LobbyButtons.Mode("Arena", LobbyKeys.Arena.ToString(), "art/icons/arena", NavigationScreen.Pvp),
+            ArenaButton(),
             LobbyButtons.Mode(
                 "Team",
                 LobbyKeys.Team.ToString(),
@@ -225,6 +225,14 @@ public sealed partial class MetaGameScreen
         column.Component.ChildForceExpandHeight = false;
         column.Pin(new Vector2(1f, 0f), new Vector2(-32f, 248f), new Vector2(LobbyButtons.Width, 700f));
         return column;
+    }
+
+    // The arena's way in, with the mark of placement rewards waiting to be handed out.
+    private static Node ArenaButton()
+    {
+        var button = LobbyButtons.Mode("Arena", LobbyKeys.Arena.ToString(), "art/icons/arena", NavigationScreen.Pvp);
+        button.Add(Badges.BadgeMark.Corner(new Vector2(-14f), 26f, out _, Pvp.PvpBadgePaths.Arena));
+        return button;
     }
 
     // The chapter the campaign goes on with, under the campaign button.

@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.App.Content;
@@ -10,6 +11,8 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
+using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Lobby;
@@ -121,5 +124,27 @@ public sealed class LobbyBadgeTests : IDisposable
         _lobby.BackToLobby();
 
         Assert.False(Marked("Shop"));
+    }
+
+    [Fact]
+    public async Task The_arena_is_marked_while_a_closed_league_week_waits_to_pay_and_no_longer_once_it_has_paid()
+    {
+        var host = _lobby.Profile.Host;
+        var arena = _lobby.Profile.Database.Once<RegimesDefinition>()!.Leagues!;
+        Assert.False(Marked("Arena"));
+
+        // A player placed in the first league, which pays by the week, who entered a week that has since closed.
+        var progress = host.GetModule<Leagues>(readOnly: false).GetOrCreateProgress(arena)!;
+        progress.Type = StageProgressType.Scoring;
+        progress.LeagueIdx = 0;
+        progress.Rating = arena.Leagues[0].Divisions[1].Rating;
+        progress.SeasonEnterTime = host.CurrentTime - Duration.Days(8);
+        Assert.False(arena.Leagues[0].HasSeason);
+        Assert.True(Marked("Arena"));
+
+        // Opening the arena checks the week, which pays it and enters the new one.
+        var check = await new Leagues.WeekCheckRequest { Leagues = arena }.Sent();
+        Assert.True(check.AsResult.NewWeek);
+        Assert.False(Marked("Arena"));
     }
 }

@@ -113,6 +113,18 @@ public sealed class LobbyBadgeTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_put_on_sale_marks_the_offers()
+    {
+        // The first offer opens on a mission of the first chapter.
+        var shop = _lobby.Profile.Host.GetModule<Shop>(readOnly: true);
+        for (var won = 1; !shop.AvailableOffers.Any() && won <= 10; won++)
+            CampaignProgress.Complete(_lobby.Profile, won, withTasks: false);
+        Assert.NotEmpty(shop.AvailableOffers);
+
+        Assert.True(Marked("Offers"));
+    }
+
+    [Fact]
     public void The_shop_is_marked_while_an_ad_pays_for_goods_until_the_shop_has_been_looked_at()
     {
         _ads.CanShow = true;

@@ -5,6 +5,7 @@ using Quellmark.Client.Meta.Finance.Banners;
 using Quellmark.Client.Meta.Finance.Store;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.QuestSystem;
 
 namespace Quellmark.Client.App.Content;
@@ -85,6 +86,8 @@ public static class GameBadges
                 BadgeUpdateLogic.ChapterRewards,
                 1
             ),
+            // Placement rewards wait until the arena is opened, which hands them out.
+            Group(PvpBadgePaths.SeasonRewards, BadgeUpdateTrigger.LeaguesChange, BadgeUpdateLogic.LeaguesSeasonEnd, 1),
             // An ability once looked at in the abilities popup is new nowhere any more.
             Group(AbilityBadgePaths.New, BadgeUpdateTrigger.AbilityChange, BadgeUpdateLogic.NewAbility, 0)
         );

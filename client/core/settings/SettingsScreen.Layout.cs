@@ -64,7 +64,13 @@ public sealed partial class SettingsScreen
         // Under a page that closes under a short section, this takes the rest, so the version stays at the foot.
         var rest = Ui.Box("Below Page").Grow();
 
-        var body = Kit.Stack(3, strip.Preferred(height: 80f), page.Grow(), rest, version.Preferred(height: 40f));
+        var body = Kit.Stack(
+            BodyGapSteps,
+            strip.Preferred(height: 80f),
+            page.Grow(),
+            rest,
+            version.Preferred(height: 40f)
+        );
         body.Component.ChildForceExpandHeight = false;
         // The page keeps the width it has at 16:9: a wider window centres it rather than stretching its rows.
         var half = 1920f / 2f - KitTheme.Space(12);
@@ -95,6 +101,12 @@ public sealed partial class SettingsScreen
     }
 
     private const float PageMargin = KitTheme.Step * 5;
+
+    // The gap between the tab strip, the page, the room below it and the version, in the kit's steps.
+    private const int BodyGapSteps = 3;
+
+    // The canvas height of a 16:9 window, the shape the page was drawn for.
+    private const float ReferenceHeight = 1080f;
 
     private const string TabIconName = "Icon";
 

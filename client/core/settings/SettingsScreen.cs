@@ -74,6 +74,11 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
 
     private float _titleLeft = float.NaN;
 
+    // The shown section's content height (none for one that spreads) and the canvas height the page was fitted for.
+    private (float? Content, float CanvasHeight)? _fitted;
+
+    private RectTransform? _canvas;
+
     private IGameStateMachine _gameStateMachine = null!;
     private Quellmark.Client.Analytics.Events.ScreensAnalyticEvents _screensAnalyticEvents = null!;
     private Args? _args;
@@ -219,12 +224,36 @@ public sealed partial class SettingsScreen : UIScreen, IUIScreenSetup<SettingsSc
         _txtVersion.Text = ("Version " + VersionService.FullVersionString).AsLocString();
     }
 
-    // A section that fills the page spreads over it; a short one gets a page that closes under its content, and the
-    // room below stays empty screen rather than empty panel.
+    // A window of another shape than the one the page was fitted for gets the page fitted again.
+    protected override void OnUpdate()
+    {
+        if (_fitted is not { } fitted || MathF.Abs(CanvasHeight() - fitted.CanvasHeight) < 0.5f)
+            return;
+        FitPage(fitted.Content);
+        RectTransform?.RecursiveUpdateLayout();
+    }
+
+    // A section that fills the page spreads over it, as far down as a 16:9 window's page reaches: a taller window
+    // adds its room below the page, not between the rows. A short one gets a page that closes under its content.
+    // Either way the room below stays empty screen rather than empty panel.
     private void FitPage(float? content)
     {
-        _page.FlexibleHeight = content is null ? 1f : 0f;
+        var canvas = CanvasHeight();
+        _fitted = (content, canvas);
+        // The box below the page stands one gap under it.
+        var below = canvas - ReferenceHeight - KitTheme.Space(BodyGapSteps);
+        var spreads = content is null;
+        _page.FlexibleHeight = spreads ? 1f : 0f;
         _page.PreferredHeight = content is { } height ? height + 2 * PageMargin : -1f;
-        _belowPage.SceneObject.SetActive(content is not null);
+        _belowPage.FlexibleHeight = spreads ? 0f : 1f;
+        _belowPage.PreferredHeight = spreads ? below : -1f;
+        _belowPage.SceneObject.SetActive(!spreads || below > 0f);
+    }
+
+    // The screen canvas's height in layout units: 1080 at 16:9 and wider, more in a narrower window.
+    private float CanvasHeight()
+    {
+        _canvas ??= SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas.RectTransform;
+        return _canvas?.Rect.Height ?? ReferenceHeight;
     }
 }

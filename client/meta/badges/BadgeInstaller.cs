@@ -19,8 +19,8 @@ public sealed class BadgeInstaller : SceneInstaller<BadgeInstaller>
         Container.BindInterfaces<HeroStarUpBadgeLogic>();
         Container.BindInterfaces<HeroUltUpBadgeLogic>();
         Container.BindInterfaces<HeroEquipBadgeLogic>();
-        Container.BindInterfaces<GlobalMapChapterRewardsLogic>();
         Container.BindInterfaces<HeroAwakeUpBadgeLogic>();
+        Container.BindInterfaces<GlobalMapChapterRewardsLogic>();
         Container.BindInterfaces<NewHeroBadgeLogic>();
         Container.BindInterfaces<LeaguesSeasonEndBadgeLogic>();
         Container.BindInterfaces<HeroPathDayQuestClaimBadgeLogic>();

@@ -14,12 +14,24 @@ namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class MetaGameScreen
 {
-    // The ways to spend and gain down the left edge: the shop, the offers, the inventory, and the multi-battle with
-    // its ring of runs done.
+    // The ways to spend and gain down the left edge: the shop and the offers with the marks of what waits in them,
+    // the inventory, and the multi-battle with its ring of runs done.
     private static Node EconomyLayout(out Action<MetaGameScreen> wire)
     {
-        var shop = Navigation("Shop", Icons.Gold, LobbyEconomyKeys.Shop.ToString(), NavigationScreen.Shop);
-        var offers = Navigation("Offers", Icons.Gems, LobbyEconomyKeys.Offers.ToString(), NavigationScreen.Offers);
+        var shop = Navigation(
+            "Shop",
+            Icons.Gold,
+            LobbyEconomyKeys.Shop.ToString(),
+            NavigationScreen.Shop,
+            Finance.Store.ShopBadgePaths.Shop
+        );
+        var offers = Navigation(
+            "Offers",
+            Icons.Gems,
+            LobbyEconomyKeys.Offers.ToString(),
+            NavigationScreen.Offers,
+            Finance.Banners.BannerBadgePaths.Offers
+        );
         var inventory = Navigation(
             "Inventory",
             Icons.Info,
@@ -49,9 +61,17 @@ public sealed partial class MetaGameScreen
         return node;
     }
 
-    private static Node Navigation(string name, Icons icon, string caption, NavigationScreen target)
+    private static Node Navigation(
+        string name,
+        Icons icon,
+        string caption,
+        NavigationScreen target,
+        string? badgePath = null
+    )
     {
         var node = RoundButton(name, icon, caption, out _);
+        if (badgePath is not null)
+            node.Add(Badges.BadgeMark.Corner(new Vector2(-10f), 28f, out _, badgePath));
         var label = node.Object.GetComponentInChildren<TextLabel>(includeInactive: true);
         node.Object.AddComponent<MetaNavigationButton>().Wire(target, [], [], label is null ? [] : [label], []);
         return node;

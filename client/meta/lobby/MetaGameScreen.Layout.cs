@@ -47,6 +47,8 @@ public sealed partial class MetaGameScreen
         var campaign = Kit.MainButton(LobbyKeys.Campaign.ToString(), LobbyButtons.Width).WithIcon("art/icons/campaign");
         campaign.Object.Name = "Campaign";
         campaign.Preferred(LobbyButtons.Width, 136f);
+        // A chapter reward waiting on the world map.
+        campaign.Add(Badges.BadgeMark.Corner(new Vector2(-14f), 30f, out _, Campaign.CampaignBadgePaths.Campaign));
         var modes = ModeColumn(campaign);
         var chapter = ChapterPlate(out var chapterText);
 
@@ -207,7 +209,7 @@ public sealed partial class MetaGameScreen
                 NavigationScreen.Labyrinth
             ),
             Quellmark.Client.Meta.Tower.TowerLobbyButtons.Layout(),
-            LobbyButtons.Mode("Arena", LobbyKeys.Arena.ToString(), "art/icons/arena", NavigationScreen.Pvp),
+            ArenaButton(),
             LobbyButtons.Mode(
                 "Team",
                 LobbyKeys.Team.ToString(),
@@ -223,6 +225,14 @@ public sealed partial class MetaGameScreen
         column.Component.ChildForceExpandHeight = false;
         column.Pin(new Vector2(1f, 0f), new Vector2(-32f, 248f), new Vector2(LobbyButtons.Width, 700f));
         return column;
+    }
+
+    // The arena's way in, with the mark of placement rewards waiting to be handed out.
+    private static Node ArenaButton()
+    {
+        var button = LobbyButtons.Mode("Arena", LobbyKeys.Arena.ToString(), "art/icons/arena", NavigationScreen.Pvp);
+        button.Add(Badges.BadgeMark.Corner(new Vector2(-14f), 26f, out _, Pvp.PvpBadgePaths.Arena));
+        return button;
     }
 
     // The chapter the campaign goes on with, under the campaign button.
@@ -259,6 +269,8 @@ public sealed partial class MetaGameScreen
             newMark: false,
             width: BannerScrollableDisplay.Width
         );
+        // A banner with a roll waiting, ten pulls paid for or an ad pull, until the player has looked at it.
+        summon.Add(Badges.BadgeMark.Corner(new Vector2(-14f), 26f, out _, Gacha.GachaBadgePaths.Banners));
         Node[] entries = [window, summon, HeroesButton()];
         var column = Kit.Stack(2, entries);
         column.Object.Name = "Summoning";

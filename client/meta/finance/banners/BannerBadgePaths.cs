@@ -3,6 +3,9 @@ namespace Quellmark.Client.Meta.Finance.Banners;
 /// <summary>Where the marks of the offers and calendars hang in the badge tree.</summary>
 public static class BannerBadgePaths
 {
+    /// <summary>Every offer mark; the lobby's offers button shows this node.</summary>
+    public const string Offers = "main/offers";
+
     /// <summary>An offer on sale that the player has not looked at yet.</summary>
     public const string NewOffer = "main/offers/new";
 

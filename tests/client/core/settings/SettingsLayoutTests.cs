@@ -81,6 +81,74 @@ public sealed class SettingsLayoutTests
         Assert.Equal(fullVersion.YMin, version.YMin, 1f);
     }
 
+    // The sound section spread its three rows over the whole page, so a 4:3 window stood them a third further apart
+    // than 16:9 does. Its page now reaches as far down as at 16:9, the rows keep their spacing, and the version
+    // still stands at the screen's foot.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_sound_page_keeps_its_16_9_height_in_a_window_of_any_shape(int width, int height)
+    {
+        var usual = SoundPage(new PixelSize(1920, 1080));
+        var shown = SoundPage(new PixelSize(width, height));
+
+        Assert.Equal(usual.Page, shown.Page, 1f);
+        Assert.Equal(usual.Rows, shown.Rows, 1f);
+        Assert.Equal(usual.VersionAboveFoot, shown.VersionAboveFoot, 1f);
+    }
+
+    // A window made narrower while the sound page stands open fits the page again to the new shape.
+    [Fact]
+    public void The_sound_page_keeps_its_height_when_the_window_changes_shape()
+    {
+        var usual = SoundPage(new PixelSize(1920, 1080));
+        using var listeners = new Shared.Client.StaticModuleDispatcher();
+        using var headless = new HeadlessHost(new PixelSize(1920, 1080));
+        using var stage = new Orlune.UI.Preview.PreviewStage(headless.Host);
+        var preview = new SettingsScreenPreview();
+        foreach (var scene in preview.Scenes())
+            headless.Scenes.Define(scene);
+        var opening = preview.States.Single(s => s.Name == "").Open(stage);
+        headless.StepUntil(() => opening.IsCompleted, 600);
+
+        headless.Backend.ScreenSize = new PixelSize(1024, 768);
+        for (var i = 0; i < 10; i++)
+            headless.Host.RunFrame();
+
+        var screen = Assert.IsType<SettingsScreen>(stage.ScreenOf(typeof(SettingsScreen)));
+        Assert.Equal(usual.Page, Measure(screen).Page, 1f);
+    }
+
+    // In layout units: the page's height, the distance from the first volume row to the last, and how far the
+    // version stands above the screen's foot.
+    private static (float Page, float Rows, float VersionAboveFoot) SoundPage(PixelSize window)
+    {
+        (float, float, float) found = default;
+        PreviewWindow.Show(new SettingsScreenPreview(), "", window, screen => found = Measure(screen));
+        return found;
+    }
+
+    private static (float Page, float Rows, float VersionAboveFoot) Measure(SettingsScreen screen)
+    {
+        var canvas = screen
+            .SceneObject.GetComponentsInChildren<Canvas>()[0]
+            .SceneObject.GetRectTransform()!
+            .GetWorldRect();
+        // The canvas is at least 1920x1080 units; the window's pixels stand for that by its tighter side.
+        var units = MathF.Max(1920f / canvas.Width, 1080f / canvas.Height);
+        var rows = screen
+            .SceneObject.GetComponentsInChildren<SoundSettingView>()
+            .Select(row => row.SceneObject.GetRectTransform()!.GetWorldRect())
+            .ToList();
+        Assert.Equal(3, rows.Count);
+        return (
+            DrawnParts.Of(screen.SceneObject, "Page").Height * units,
+            (rows.Max(row => row.YMax) - rows.Min(row => row.YMax)) * units,
+            (Version(screen).YMin - canvas.YMin) * units
+        );
+    }
+
     private static Rect Text(SettingsScreen screen, string text) => Label(screen, label => label == text);
 
     private static Rect Version(SettingsScreen screen) =>

@@ -286,6 +286,40 @@ public sealed class CutSceneDialogScreenTests
         Assert.Same(rogue, screen.AllSpeakers[DialogSpeakerPosition.R1].Instance);
     }
 
+    // The name plate names who speaks: the speaking speaker, or the frame's own name, which needs no speaker; a frame
+    // where no one speaks and that names no one shows no plate.
+    [Fact]
+    public void The_name_plate_names_the_speaking_speaker_or_the_frame_s_own_name_and_is_hidden_without_either()
+    {
+        var voices =
+            "{ _key: { key: 'Three' }, _useCustomName: true, _customName: { key: 'Voices' }, "
+            + "_useDefaultSpeakers: false, _speakers: [], _useDefaultBg: false, _bgData: "
+            + ViewA
+            + " }";
+        using var world = new DialogWorld(
+            (
+                "names",
+                Frames(
+                    Frame("One", ViewA, Speaker("sage", "L1", true), Speaker("rogue", "R1", false)),
+                    Frame("Two", ViewA, Speaker("sage", "L1", false), Speaker("rogue", "R1", false)),
+                    voices
+                )
+            )
+        );
+        world.Open("names");
+        var screen = world.Screen;
+        var plate = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == "Name");
+        string? Plate() => plate.SceneObject.Parent!.ActiveInHierarchy ? plate.Text : null;
+
+        Assert.Equal("Sage", Plate());
+        world.Next();
+        Assert.Null(Plate());
+        world.Next();
+        Assert.Equal("Voices", Plate());
+    }
+
     [Theory]
     [InlineData(false, 14)]
     [InlineData(true, 6)]

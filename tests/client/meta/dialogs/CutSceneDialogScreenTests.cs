@@ -248,6 +248,78 @@ public sealed class CutSceneDialogScreenTests
         Assert.True(screen.IsWaitingForNext);
     }
 
+    // The speaking speaker stands at its home height, a listener lower. When the turn to speak passes, each slides to
+    // its new height where it stands: neither fades out and in again as a newcomer would.
+    [Fact]
+    public void The_turn_to_speak_passes_by_sliding_the_speakers_where_they_stand()
+    {
+        using var world = new DialogWorld(
+            (
+                "talk",
+                Frames(
+                    Frame("One", ViewA, Speaker("sage", "L1", true), Speaker("rogue", "R1", false)),
+                    Frame("Two", ViewA, Speaker("sage", "L1", false), Speaker("rogue", "R1", true))
+                )
+            )
+        );
+        world.Open("talk");
+        var screen = world.Screen;
+        var sage = screen.SpeakerViews[world.Speaker("sage")];
+        var rogue = screen.SpeakerViews[world.Speaker("rogue")];
+        static float Height(DialogSpeakerView view) =>
+            view.SceneObject.Children.First(child => child.Name == "Dialog Pivot").Transform.LocalPosition.Y;
+        Assert.Equal((0f, -40f), (Height(sage), Height(rogue)));
+
+        var faintest = 1f;
+        bool Watch(Func<bool> done)
+        {
+            faintest = Math.Min(faintest, Math.Min(sage.Alpha, rogue.Alpha));
+            return done();
+        }
+        screen.NextClick();
+        world.Until(() => Watch(() => !screen.IsWaitingForNext));
+        world.Until(() => Watch(() => screen.IsWaitingForNext));
+
+        Assert.Equal((-40f, 0f), (Height(sage), Height(rogue)));
+        Assert.Equal(1f, faintest);
+        Assert.Same(sage, screen.AllSpeakers[DialogSpeakerPosition.L1].Instance);
+        Assert.Same(rogue, screen.AllSpeakers[DialogSpeakerPosition.R1].Instance);
+    }
+
+    // The name plate names who speaks: the speaking speaker, or the frame's own name, which needs no speaker; a frame
+    // where no one speaks and that names no one shows no plate.
+    [Fact]
+    public void The_name_plate_names_the_speaking_speaker_or_the_frame_s_own_name_and_is_hidden_without_either()
+    {
+        var voices =
+            "{ _key: { key: 'Three' }, _useCustomName: true, _customName: { key: 'Voices' }, "
+            + "_useDefaultSpeakers: false, _speakers: [], _useDefaultBg: false, _bgData: "
+            + ViewA
+            + " }";
+        using var world = new DialogWorld(
+            (
+                "names",
+                Frames(
+                    Frame("One", ViewA, Speaker("sage", "L1", true), Speaker("rogue", "R1", false)),
+                    Frame("Two", ViewA, Speaker("sage", "L1", false), Speaker("rogue", "R1", false)),
+                    voices
+                )
+            )
+        );
+        world.Open("names");
+        var screen = world.Screen;
+        var plate = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == "Name");
+        string? Plate() => plate.SceneObject.Parent!.ActiveInHierarchy ? plate.Text : null;
+
+        Assert.Equal("Sage", Plate());
+        world.Next();
+        Assert.Null(Plate());
+        world.Next();
+        Assert.Equal("Voices", Plate());
+    }
+
     [Theory]
     [InlineData(false, 14)]
     [InlineData(true, 6)]

@@ -42,8 +42,8 @@ internal sealed class DialogWorld : IDisposable
         CutSceneDialogScreen.IsAuto.Value = false;
         CutSceneDialogScreen.AutoDialogSpeed.Value = DialogTimeScaleType.X1;
         var builder = new ContentBuilder()
-            .Item(nameof(DialogSpeakerDefinition), "sage", "_casteln: test/speaker-sage")
-            .Item(nameof(DialogSpeakerDefinition), "rogue", "_casteln: test/speaker-rogue");
+            .Item(nameof(DialogSpeakerDefinition), "sage", "_casteln: test/speaker-sage", "_name: { key: Sage }")
+            .Item(nameof(DialogSpeakerDefinition), "rogue", "_casteln: test/speaker-rogue", "_name: { key: Rogue }");
         foreach (var (name, frames) in dialogs)
             builder.Item(nameof(DialogDefinition), name, $"_frames: {frames}");
         _content = builder.Load();

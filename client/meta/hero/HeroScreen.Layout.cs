@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -67,8 +66,6 @@ public sealed partial class HeroScreen
     private static Node Layout(out Action<HeroScreen> wire)
     {
         var top = Kit.TopBar(Texts.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var strip = Kit.ScrollList();
         strip.Object.Name = "Hero Strip";

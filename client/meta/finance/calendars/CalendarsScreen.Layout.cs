@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -58,8 +57,6 @@ public sealed partial class CalendarsScreen
     private static Node Layout(out Action<CalendarsScreen> wire)
     {
         var top = Kit.TopBar(CalendarKeys.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var column = Ui.Column(KitTheme.Space(2));
         column.Object.Name = "Calendars";

@@ -76,7 +76,7 @@ public static class EquipmentLayouts
             content.Component.CellConstraint = GridLayoutGroup.Constraint.Flexible;
         content.Component.Padding = Padding.All(KitTheme.Space(2));
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        content.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.FitHeight();
         viewport.Add(content);
         node.Add(viewport);
         var scroll = node.Component;

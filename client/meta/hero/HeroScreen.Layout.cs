@@ -465,7 +465,7 @@ public sealed partial class HeroScreen
         levels.Component.ChildForceExpandWidth = true;
         var firstLevel = CharacterSkillUltLevelView.Template.Instantiate<CharacterSkillUltLevelView>(levels.Object);
         levels.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        levels.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        levels.FitHeight();
         var levelsScroll = Kit.Scroller("Levels", levels, sideways: false, new Vector2(0f, KitTheme.Space(3)))
             .Preferred(CharacterSkillUltLevelView.Width, UltLevelsHeight);
         // The stars of the ult's levels stand under its card.

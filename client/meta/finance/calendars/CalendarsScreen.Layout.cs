@@ -85,7 +85,7 @@ public sealed partial class CalendarsScreen
         days.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         days.Component.ConstraintCount = DaysPerRow;
         days.Component.ChildAlignment = TextAnchor.UpperCenter;
-        days.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        days.FitHeight();
         var day = DayTemplate.Instantiate<CalendarItemView>(days.Object);
         var scroll = Kit.ScrollList(days);
         scroll.Object.Name = "Days Scroll";
@@ -213,7 +213,7 @@ public sealed partial class CalendarsScreen
                 new Vector2(0f, BannerRim),
                 new Vector2(-2f * BannerRim, 0f)
             );
-        caption.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        caption.FitHeight();
         var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.RaycastTarget = false;
         frame.Component.Color = new Color(1f, 1f, 1f, 0.35f);

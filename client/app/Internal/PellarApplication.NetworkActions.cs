@@ -90,11 +90,7 @@ public sealed partial class PellarApplication
                 break;
             case TransportException or ConnectionFailedException or RequestTimeoutException:
                 WarnWithDump(error);
-                await ShowErrorDialog(
-                    SystemKeys.ConnectionErrorTitle,
-                    SystemKeys.ConnectionErrorText,
-                    SystemKeys.ConnectionErrorButton
-                );
+                await ShowConnectionErrorDialog();
                 RecordPreviousError(error);
                 break;
             default:
@@ -156,11 +152,7 @@ public sealed partial class PellarApplication
                 )
                 {
                     WarnWithDump(error);
-                    await ShowErrorDialog(
-                        SystemKeys.ConnectionErrorTitle,
-                        SystemKeys.ConnectionErrorText,
-                        SystemKeys.ConnectionErrorButton
-                    );
+                    await ShowConnectionErrorDialog();
                 }
                 else
                 {
@@ -192,6 +184,14 @@ public sealed partial class PellarApplication
 
     private Task ShowErrorDialog(ILocString title, ILocString text, ILocString button) =>
         _systemDialog.ShowAsync(title, text, button, DialogType.SystemOverlay);
+
+    // The server could not be reached, or the way to it could not be found.
+    private Task ShowConnectionErrorDialog() =>
+        ShowErrorDialog(
+            SystemKeys.ConnectionErrorTitle,
+            SystemKeys.ConnectionErrorText,
+            SystemKeys.ConnectionErrorButton
+        );
 
     private async Task UpdateClientDialog(CancellationToken ct)
     {

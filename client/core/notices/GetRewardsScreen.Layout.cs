@@ -80,9 +80,7 @@ public sealed partial class GetRewardsScreen
         rows.Component.ChildForceExpandWidth = false;
         rows.Component.ChildForceExpandHeight = false;
         rows.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var fitter = rows.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        rows.Fit();
 
         var scroll = Kit.Scroller("Rewards", rows, sideways: true, new Vector2(KitTheme.Space(3), 0f));
         scroll.Fill(KitTheme.Space(2));

@@ -43,8 +43,6 @@ public sealed partial class SettingsScreen
     private static Node Layout(IReadOnlyList<TokenTypeViewData> accounts, out Action<SettingsScreen> wire)
     {
         var top = Kit.TopBar("Settings");
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var strip = Ui.Row(KitTheme.Space(2));
         strip.Object.Name = "Tabs";

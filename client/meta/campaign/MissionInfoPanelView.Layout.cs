@@ -97,7 +97,7 @@ public sealed partial class MissionInfoPanelView
         // On a tall screen the list is given more room than its rows need; they stay under their header.
         tasksColumn.Component.ChildAlignment = TextAnchor.UpperLeft;
         var task = CampaignMissionStarView.RowTemplate.Instantiate<CampaignMissionStarView>(tasksColumn.Object);
-        tasksColumn.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        tasksColumn.FitHeight();
         // The fitter sizes the list about its pivot; a pivot at the top keeps the rows right under the header.
         tasksColumn.Rect().Pivot = new Vector2(0.5f, 1f);
         tasksColumn.Object.GetOrAddComponent<LayoutElement>().FlexibleHeight = 0f;

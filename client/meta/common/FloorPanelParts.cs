@@ -179,9 +179,7 @@ public static class FloorPanelParts
         where T : SceneComponent
     {
         node.Rect().Set(anchor, anchor, anchor, Vector2.Zero, Vector2.Zero);
-        var fitter = node.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        node.Fit();
         node.Object.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return node;
     }

@@ -36,7 +36,7 @@ public sealed partial class ArtPreviewScreen
         var mode = new Node(ModeGroup.Instantiate());
         var column = Kit.Stack(3, mode);
         column.Object.Name = "Modes";
-        column.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        column.FitHeight();
         var scroll = Kit.ScrollList(column).Preferred(1160f, 660f);
         var stage = Ui.Box("Stage", scroll.Fill(KitTheme.Space(3)));
         stage.Preferred(height: 700f);

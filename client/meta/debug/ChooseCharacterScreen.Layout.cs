@@ -74,7 +74,7 @@ public sealed partial class ChooseCharacterScreen
         var grid = Ui.Grid(new Vector2(HeroCell, HeroCell * 1.3f), new Vector2(KitTheme.Space(2)));
         grid.Object.Name = "Heroes";
         grid.Component.ChildAlignment = TextAnchor.UpperLeft;
-        grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        grid.FitHeight();
         var firstHero = CharacterView.HeroTemplate.Instantiate<CharacterView>(grid.Object).SceneObject;
         var heroes = Kit.ScrollList(grid);
         heroes.Object.Name = "All Heroes";

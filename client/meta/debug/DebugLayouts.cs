@@ -30,7 +30,7 @@ internal static class DebugLayouts
         grid.Object.Name = "Arenas";
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = columns;
-        grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        grid.FitHeight();
         return grid;
     }
 }

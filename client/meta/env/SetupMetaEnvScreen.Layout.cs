@@ -122,9 +122,7 @@ public sealed partial class SetupMetaEnvScreen
         row.Component.ChildForceExpandHeight = false;
         row.Component.Padding = new Padding(StripEnd, StripEnd, KitTheme.Space(2), KitTheme.Space(2));
         row.Rect().Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var fitter = row.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        row.Fit();
         var scrollNode = Kit.Scroller(name, row, sideways: true, new Vector2(StripEnd, 0f));
         var panel = Ui.Box(name, Kit.Framed(KitFrame.Panel).Fill(), scrollNode.Fill(StripInset)).Fill();
         scroll = scrollNode.Component;

@@ -37,12 +37,7 @@ public sealed partial class CharacterStatView
     /// </summary>
     public static Node Layout(AdditionalMode mode, bool withValue = true)
     {
-        var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
-        ground.Object.Name = "Ground";
-        ground.Component.RaycastTarget = false;
-        ground.Component.Type = ImageType.Sliced;
-        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
-        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        var ground = Frame("Ground", KitFrame.Tooltip, Color.White);
         var stripe = Ui.Image(KitTheme.GoldLight with { A = 0.06f }).Fill(2f);
         stripe.Object.Name = "Stripe";
         stripe.Component.RaycastTarget = false;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
@@ -16,8 +15,6 @@ public static class EquipmentLayouts
     public static Node<Image> TopBar(out LocText title)
     {
         var bar = Kit.TopBar(string.Empty);
-        var back = bar.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var heading = bar.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         heading.BestFit = true;
         heading.MinSize = KitTheme.HeadingSize;
@@ -79,7 +76,7 @@ public static class EquipmentLayouts
             content.Component.CellConstraint = GridLayoutGroup.Constraint.Flexible;
         content.Component.Padding = Padding.All(KitTheme.Space(2));
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        content.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.FitHeight();
         viewport.Add(content);
         node.Add(viewport);
         var scroll = node.Component;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -121,8 +120,6 @@ public sealed partial class GachaScreen
 
         var resource = GameResourceView.Layout();
         var top = Kit.TopBar(GachaKeys.Title.ToString(), resource);
-        var back = top.Object.GetComponentInChildren<Button>(includeInactive: true)!;
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var root = Kit.Screen(Kit.Backdrop(), bgMain, list, container, empty, buttons, top);
         wire = screen =>

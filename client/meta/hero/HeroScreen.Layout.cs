@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization.Public;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -67,8 +66,6 @@ public sealed partial class HeroScreen
     private static Node Layout(out Action<HeroScreen> wire)
     {
         var top = Kit.TopBar(Texts.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var strip = Kit.ScrollList();
         strip.Object.Name = "Hero Strip";
@@ -468,7 +465,7 @@ public sealed partial class HeroScreen
         levels.Component.ChildForceExpandWidth = true;
         var firstLevel = CharacterSkillUltLevelView.Template.Instantiate<CharacterSkillUltLevelView>(levels.Object);
         levels.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        levels.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        levels.FitHeight();
         var levelsScroll = Kit.Scroller("Levels", levels, sideways: false, new Vector2(0f, KitTheme.Space(3)))
             .Preferred(CharacterSkillUltLevelView.Width, UltLevelsHeight);
         // The stars of the ult's levels stand under its card.

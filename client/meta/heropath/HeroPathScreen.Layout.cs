@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Particles;
 using Pellar.Scenes;
@@ -107,8 +106,6 @@ public sealed partial class HeroPathScreen
         list.Object.AddComponent<ScrollListFit>().Floor = 32f;
 
         var top = Kit.TopBar(HeroPathKeys.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var body = Ui.Box("Body", heroPanel, tabRow, pointsPanel, list);
         body.Rect()
             .Set(

@@ -120,6 +120,19 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
         var battle = type is EncounterType.Battle or EncounterType.Boss;
         _battleDescription?.SetActive(battle);
         _otherDescription?.SetActive(!battle);
+        if (!ShowEncounter(hex, type))
+            return;
+        PlaceName(besideIcon: _iconImage?.SceneObject.ActiveSelf == true);
+        _descriptionText?.Text =
+            type == EncounterType.Healing && hex is HealingEncounter spring
+                ? HealingText("  0", spring.CharactersCount.ToString(CultureInfo.InvariantCulture))
+                : LabyrinthEncounterKeys.EncounterDescriptions[type];
+    }
+
+    // The encounter's own look: a battle's icon and power, a passive's or a chest's icon, or no backing for the
+    // rest; false, with an error logged, when the look's table for the encounter is missing.
+    private bool ShowEncounter(LabyrinthFloorHexDefinition hex, EncounterType type)
+    {
         switch (type)
         {
             case EncounterType.Battle or EncounterType.Boss:
@@ -132,7 +145,7 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
                         LabyrinthScreen.Logger.LogError(
                             "[LabyrinthFloorHexView] Encounter battle data's is null or empty _encounterBattleDatas"
                         );
-                        return;
+                        return false;
                     }
                     _iconImage?.Sprite = _encounterBattleDatas
                         .FirstOrDefault(entry => entry.Type == fight.ViewType)
@@ -143,44 +156,39 @@ public sealed class LabyrinthFloorHexView : UIListItem<LabyrinthFloorHexView.Hex
                     mission = boss.Mission;
                 if (mission is not null)
                     ShowPower(mission);
-                break;
+                return true;
             case EncounterType.Passive when hex is PassiveEncounter passive:
                 if (_encounterPassiveDatas is not { Length: > 0 })
                 {
                     LabyrinthScreen.Logger.LogError(
                         "[LabyrinthFloorHexView] Encounter passive data's is null or empty _encounterPassiveDatas"
                     );
-                    return;
+                    return false;
                 }
                 _iconImage?.Sprite = _encounterPassiveDatas
                     .FirstOrDefault(entry => entry.Type == passive.ViewType)
                     ?.IconSprite;
-                break;
+                return true;
             case EncounterType.Rewards when hex is RewardsEncounter chest:
                 if (_encounterRewardsDatas is not { Length: > 0 })
                 {
                     LabyrinthScreen.Logger.LogError(
                         "[LabyrinthFloorHexView] Encounter rewards data's is null or empty _encounterRewardsDatas"
                     );
-                    return;
+                    return false;
                 }
                 if (_encounterRewardsDatas.FirstOrDefault(entry => entry.Type == chest.ViewType) is { } found)
                 {
                     _nameText?.Text = found.ChestName;
                     _iconImage?.Sprite = found.IconSprite;
                 }
-                break;
+                return true;
             default:
                 _encBg?.SceneObject.SetActive(false);
                 if (type == EncounterType.Exit)
                     _iconImage?.SceneObject.SetActive(false);
-                break;
+                return true;
         }
-        PlaceName(besideIcon: _iconImage?.SceneObject.ActiveSelf == true);
-        _descriptionText?.Text =
-            type == EncounterType.Healing && hex is HealingEncounter spring
-                ? HealingText("  0", spring.CharactersCount.ToString(CultureInfo.InvariantCulture))
-                : LabyrinthEncounterKeys.EncounterDescriptions[type];
     }
 
     // A card without an icon starts its name at the inset its description keeps, so no empty square opens where

@@ -34,7 +34,7 @@ public sealed partial class LabyrinthLandsPanel
         list.Component.ChildForceExpandWidth = false;
         list.Component.ChildForceExpandHeight = false;
         list.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        list.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        list.FitHeight();
         var item = LabyrinthFloorItemView.Template.Instantiate<LabyrinthFloorItemView>(list.Object);
         var scroll = Kit.Scroller("Floors", list, sideways: false);
         scroll

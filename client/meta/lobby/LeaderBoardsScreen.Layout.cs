@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -37,8 +36,6 @@ public sealed partial class LeaderBoardsScreen
             .Rect()
             .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -96f), new Vector2(-120f, -344f));
         var top = Kit.TopBar(Pvp.PvpScreenKeys.Leaderboards.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var root = Kit.Screen(Kit.Backdrop(), top, tabs, panels);
         wire = screen =>
         {

@@ -75,9 +75,7 @@ public sealed partial class PvpGetRewardsScreen
         row.Component.ChildForceExpandWidth = false;
         row.Component.ChildForceExpandHeight = false;
         row.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        var fitter = row.Object.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        row.Fit();
         var scroll = Kit.Scroller("Rewards", row, sideways: true, new Vector2(KitTheme.Space(3), 0f));
         scroll.Preferred(ViewportWidth, GameItemView.Size + KitTheme.Space(4));
 

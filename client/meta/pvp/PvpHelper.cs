@@ -69,20 +69,8 @@ public static class PvpHelper
 
         if (!Locked() && progress.Type == StageProgressType.Calibrating)
         {
-            if (LastChangeType.Value >= progress.LastStageUpdateTime.Value)
-                return;
-            using (notificationController.LockInstance(NotificationLockSource.Rewards))
-            {
-                LastChangeType.Value = progress.LastStageUpdateTime.Value;
-                var first = regime.Leagues[0];
-                await screenManager.ShowDialogFullscreen(
-                    (ILocString)PvpKeys.MainScreenCalibrateHeader,
-                    PvpKeys.MainScreenCalibrateMessage[GameData.Once<MatchmakingDefinition>()!.PlacementMatchCount],
-                    first.SpriteNormal,
-                    CurrentDivision(progress)?.Sprite,
-                    first.DivisionTint
-                );
-            }
+            if (LastChangeType.Value < progress.LastStageUpdateTime.Value)
+                await TellCalibration(regime, screenManager, notificationController, progress);
             return;
         }
 
@@ -110,26 +98,11 @@ public static class PvpHelper
 
         if (LastDivision.Value < progress.DivisionIndex && progress.LeagueDefinition?.HasSeason != true)
         {
+            // A division gained while notices cannot show is counted as told.
             if (Locked())
                 LastDivision.Value = progress.DivisionIndex;
             else
-                using (notificationController.LockInstance(NotificationLockSource.Rewards))
-                {
-                    LastDivision.Value = progress.DivisionIndex;
-                    var league = progress.LeagueDefinition;
-                    await screenManager.ShowDialogFullscreen(
-                        (ILocString)PvpKeys.NewDivisionHeader,
-                        Colored(
-                            PvpKeys.NewDivisionMessage[(ILocString)PvpKeys.DivisionName(progress.DivisionIndex - 1)]
-                        ),
-                        league?.SpriteNormal,
-                        CurrentDivision(progress)?.Sprite,
-                        league?.DivisionTint,
-                        overrideDescColor: true
-                    );
-                    using (lockable.Lock())
-                        await Frame.Delay(ShortPause, TimeKind.Unscaled);
-                }
+                await TellDivision(screenManager, notificationController, lockable, progress);
         }
 
         if (Locked())
@@ -139,37 +112,88 @@ public static class PvpHelper
             PromoWasStarted.Value = false;
             return;
         }
-        if (LastChangeType.Value >= progress.LastStageUpdateTime.Value)
-            return;
-        using (notificationController.LockInstance(NotificationLockSource.Rewards))
+        if (LastChangeType.Value < progress.LastStageUpdateTime.Value)
+            await TellPromotion(screenManager, notificationController, lockable, progress);
+    }
+
+    // Placement matches have started: how many there are, over the first league's picture.
+    private static async Task TellCalibration(
+        LeaguesRegimeDefinition regime,
+        IScreenManager screenManager,
+        INotificationController notificationController,
+        LeaguesProgress progress
+    )
+    {
+        using var notices = notificationController.LockInstance(NotificationLockSource.Rewards);
+        LastChangeType.Value = progress.LastStageUpdateTime.Value;
+        var first = regime.Leagues[0];
+        await screenManager.ShowDialogFullscreen(
+            (ILocString)PvpKeys.MainScreenCalibrateHeader,
+            PvpKeys.MainScreenCalibrateMessage[GameData.Once<MatchmakingDefinition>()!.PlacementMatchCount],
+            first.SpriteNormal,
+            CurrentDivision(progress)?.Sprite,
+            first.DivisionTint
+        );
+    }
+
+    // A division gained in a league without seasons.
+    private static async Task TellDivision(
+        IScreenManager screenManager,
+        INotificationController notificationController,
+        ILockable lockable,
+        LeaguesProgress progress
+    )
+    {
+        using var notices = notificationController.LockInstance(NotificationLockSource.Rewards);
+        LastDivision.Value = progress.DivisionIndex;
+        var league = progress.LeagueDefinition;
+        await screenManager.ShowDialogFullscreen(
+            (ILocString)PvpKeys.NewDivisionHeader,
+            Colored(PvpKeys.NewDivisionMessage[(ILocString)PvpKeys.DivisionName(progress.DivisionIndex - 1)]),
+            league?.SpriteNormal,
+            CurrentDivision(progress)?.Sprite,
+            league?.DivisionTint,
+            overrideDescColor: true
+        );
+        using (lockable.Lock())
+            await Frame.Delay(ShortPause, TimeKind.Unscaled);
+    }
+
+    // A promotion series has started, or, when one was told before and the stage changed again, it was lost.
+    private static async Task TellPromotion(
+        IScreenManager screenManager,
+        INotificationController notificationController,
+        ILockable lockable,
+        LeaguesProgress progress
+    )
+    {
+        using var notices = notificationController.LockInstance(NotificationLockSource.Rewards);
+        LastChangeType.Value = progress.LastStageUpdateTime.Value;
+        if (PromoWasStarted.Value)
+            await screenManager.ShowDialogFullscreen(
+                (ILocString)PvpKeys.PromotionFailed,
+                Colored(PvpKeys.PromotionFailedMessage),
+                (SpriteGuidHolder?)null,
+                null,
+                null,
+                overrideDescColor: true
+            );
+        else
         {
-            LastChangeType.Value = progress.LastStageUpdateTime.Value;
-            if (PromoWasStarted.Value)
-                await screenManager.ShowDialogFullscreen(
-                    (ILocString)PvpKeys.PromotionFailed,
-                    Colored(PvpKeys.PromotionFailedMessage),
-                    (SpriteGuidHolder?)null,
-                    null,
-                    null,
-                    overrideDescColor: true
-                );
-            else
-            {
-                var next = progress.NextLeagueDefinition;
-                await screenManager.ShowDialogFullscreen(
-                    (ILocString)PvpKeys.NewLeaguePromotionHeader,
-                    Colored(PvpKeys.NewLeaguePromotionMessage[next?.Name ?? string.Empty]),
-                    next?.SpriteNormal,
-                    CurrentDivision(progress)?.Sprite,
-                    progress.LeagueDefinition?.DivisionTint,
-                    overrideDescColor: true
-                );
-            }
-            using (lockable.Lock())
-            {
-                PromoWasStarted.Value = true;
-                await Frame.Delay(ShortPause, TimeKind.Unscaled);
-            }
+            var next = progress.NextLeagueDefinition;
+            await screenManager.ShowDialogFullscreen(
+                (ILocString)PvpKeys.NewLeaguePromotionHeader,
+                Colored(PvpKeys.NewLeaguePromotionMessage[next?.Name ?? string.Empty]),
+                next?.SpriteNormal,
+                CurrentDivision(progress)?.Sprite,
+                progress.LeagueDefinition?.DivisionTint,
+                overrideDescColor: true
+            );
+        }
+        using (lockable.Lock())
+        {
+            PromoWasStarted.Value = true;
+            await Frame.Delay(ShortPause, TimeKind.Unscaled);
         }
     }
 

@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -49,8 +48,6 @@ public sealed partial class PvpMainScreen
 
         var tickets = GameResourceView.Layout(UIGameResourcesType.PvpTickets);
         var top = Kit.TopBar(PvpScreenKeys.Title.ToString(), tickets);
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var root = Kit.Screen(Kit.Backdrop(), top, left, right, bgClose, heroPanels);
         wire = screen =>
         {

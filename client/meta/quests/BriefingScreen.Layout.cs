@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -121,8 +120,6 @@ public sealed partial class BriefingScreen
         list.Object.AddComponent<ScrollListFit>().Floor = ListFoot;
 
         var top = Kit.TopBar(QuestScreenKeys.Briefing.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var root = Kit.Screen(Kit.Backdrop(), top, prev, next, title, header, list);
         wire = screen =>
         {

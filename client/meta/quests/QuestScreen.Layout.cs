@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -118,8 +117,6 @@ public sealed partial class QuestScreen
         character.Configure(MetaCharacterViewPointType.DialogScreen, MetaCharacterTapMode.Default);
 
         var top = Kit.TopBar(QuestScreenKeys.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var root = Kit.Screen(
             Kit.Backdrop(),
             figure,

@@ -40,8 +40,7 @@ public static class TeamBuildingPanelLayout
         list.Component.ChildForceExpandHeight = false;
         list.Rect()
             .Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
-        list.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        list.Object.GetComponent<ContentSizeFitter>()!.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        list.Fit();
         var listScroll = Kit.Scroller("Heroes", list, sideways: true, new Vector2(KitTheme.Space(3), 0f))
             .Preferred(height: CharacterMetaSmallView.Height + KitTheme.Space(4));
         var info = CharacterMetaExtendedView.Template.Instantiate<CharacterMetaExtendedView>(null);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -197,8 +196,6 @@ public sealed partial class TeamBuildingScreen
 
         var currency = GameResourceView.Layout();
         var top = Kit.TopBar(TeamBuildingKeys.Title.ToString(), currency);
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var root = Kit.Screen(Kit.Backdrop(), top, slots, mission, side, bgClose, heroPanels);
         wire = screen =>
         {

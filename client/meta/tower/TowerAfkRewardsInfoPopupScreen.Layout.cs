@@ -58,7 +58,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         grid.Component.ConstraintCount = Columns;
         grid.Component.ChildAlignment = TextAnchor.UpperCenter;
         grid.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        grid.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        grid.FitHeight();
         var tile = Tile.Instantiate<GameItemView>(grid.Object);
         var scrollbar = Ui.Image(KitTheme.GoldDark).Dock(RectEdge.Right, 0f, 8f);
         scrollbar.Object.Name = "Scrollbar";

@@ -87,7 +87,7 @@ public sealed partial class TowerView
         column.Component.ChildForceExpandWidth = false;
         column.Component.ChildForceExpandHeight = false;
         column.Rect().Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 0f), Vector2.Zero);
-        column.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        column.FitHeight();
         return column;
     }
 }

@@ -152,8 +152,7 @@ public static partial class Kit
         content.Component.ChildForceExpandWidth = true;
         content.Component.Padding = Padding.All(KitTheme.Step);
         content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var fitter = content.Object.AddComponent<ContentSizeFitter>();
-        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        content.FitHeight();
         viewport.Add(content);
         node.Add(frame, viewport);
         var scroll = node.Component;

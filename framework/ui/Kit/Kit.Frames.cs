@@ -155,17 +155,17 @@ public static partial class Kit
     public const float TopBarButtonSize = 88f;
 
     /// <summary>
-    /// The band across the top of a screen: a back button, a home button that goes straight back to the lobby, a
-    /// menu button that opens the lobby's menu of shortcuts over the screen, where the player is, and the resources
-    /// that the screen spends, each with a button to get more. The back button is the band's first button, so that
-    /// the screen can give it its own action.
+    /// The band across the top of a screen: a back button that closes the screen, a home button that goes straight
+    /// back to the lobby, a menu button that opens the lobby's menu of shortcuts over the screen, where the player
+    /// is, and the resources that the screen spends, each with a button to get more.
     /// </summary>
     public static Node<Image> TopBar(string title, params Node[] resources) =>
         TopBar(title, towardsLobby: true, resources);
 
     /// <summary>
     /// The top bar of a developer's screen, which stands apart from the game's lobby: a back button, the title and
-    /// the resources, without the home and menu buttons, which would have no lobby to lead to.
+    /// the resources, without the home and menu buttons, which would have no lobby to lead to. The back button is
+    /// the band's first button and does nothing by itself: the screen gives it its own action.
     /// </summary>
     public static Node<Image> DeveloperTopBar(string title, params Node[] resources) =>
         TopBar(title, towardsLobby: false, resources);
@@ -174,9 +174,13 @@ public static partial class Kit
     {
         var band = Framed(KitFrame.TopBar).Dock(RectEdge.Top, 0f, KitTheme.TopBarHeight);
         band.Object.Name = "Top Bar";
-        band.Add(TopBarButton(IconButton(Icons.Back, TopBarButtonSize), 0));
+        var back = IconButton(Icons.Back, TopBarButtonSize);
+        band.Add(TopBarButton(back, 0));
         if (towardsLobby)
+        {
+            back.Object.AddComponent<Views.UIActionButton>().Action = Views.UIBuiltInAction.Close;
             band.Add(TopBarButton(HomeButton(TopBarButtonSize), 1), TopBarButton(MenuButton(TopBarButtonSize), 2));
+        }
         var heading = Title(title).Dock(RectEdge.Left, towardsLobby ? TopBarTitleLeft : DeveloperTopBarTitleLeft, 560f);
         heading.Rect().OffsetMin = heading.Rect().OffsetMin with { Y = 8f };
         var purse = Ui.Row(KitTheme.Space(3), resources);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Orlune.UI.Lists;
-using Pellar.Frames;
-using Pellar.Input;
 using Pellar.Scenes;
 using Pellar.UI;
 
@@ -14,19 +12,13 @@ namespace Quellmark.Client.Meta.Campaign.Map;
 /// </summary>
 public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
 {
-    private const float VelocityKeptPerSecond = 0.01f;
     private const float ChaptersMargin = 48f;
 
-    private CancellationTokenSource? _animCts;
     private float _left;
     private float _right;
     private float _top;
     private float _bottom;
-    private Vector3 _velocity;
     private int _selectedIndex = -1;
-    private Vector2 _previousPosition;
-    private bool _dragging;
-    private bool _pointDown;
     private float? _baseSize;
     private float _chaptersLeft;
     private float _chaptersRight;
@@ -44,8 +36,6 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
 
     public int SelectedIndex => _selectedIndex;
 
-    public bool Dragging => _dragging;
-
     public Type ViewType => typeof(CampaignMapGlobalChapterView);
 
     public Type DataType => typeof(CampaignMapGlobalChapterViewData);
@@ -59,18 +49,9 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
 
     public IEnumerable<SceneComponent> Elements() => Chapters;
 
-    protected override void OnDestroyed()
-    {
-        _animCts?.Cancel();
-        _animCts?.Dispose();
-        _animCts = null;
-    }
-
     public void InitializeView()
     {
-        _animCts?.Cancel();
-        _animCts?.Dispose();
-        _animCts = new CancellationTokenSource();
+        RestartAnimations();
         foreach (var chapter in Chapters)
             chapter.Setup(SelectChapter);
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -140,7 +121,7 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
 
     public void SelectChapter(int index, CampaignMapGlobalChapterViewData data)
     {
-        if (_dragging)
+        if (Dragging)
             return;
         _selectedIndex = index;
         for (var i = 0; i < Chapters.Length; i++)
@@ -154,7 +135,7 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
             SelectChapter(index, Chapters[index].Data);
     }
 
-    public void Deselect()
+    public override void Deselect()
     {
         _selectedIndex = -1;
         foreach (var chapter in Chapters)
@@ -168,7 +149,7 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
         if (index < 0 || index >= Chapters.Length)
             return;
         SetAndClampCamPos(Chapters[index].SceneObject.Transform.Position);
-        await Chapters[index].AnimateProgress(_animCts?.Token ?? CancellationToken.None);
+        await Chapters[index].AnimateProgress(AnimationToken);
     }
 
     /// <summary>Keeps the view inside the map; a map smaller than the view on an axis stands at its upper bound.</summary>
@@ -203,63 +184,17 @@ public sealed class CampaignMapGlobalView : DraggedMapView, IUIList
     protected override void OnUpdate()
     {
         FitChapters();
-        var input = World?.Input;
-        var touching = input is { TouchCount: > 0 } && input.GetTouch(0).Phase != TouchPhase.Ended;
-        if (!_pointDown)
-        {
-            if (touching)
-            {
-                _previousPosition = input!.GetTouch(0).Position;
-                if (IsPointerOverMap(_previousPosition))
-                {
-                    _pointDown = true;
-                    _velocity = Vector3.Zero;
-                }
-                return;
-            }
-            if (_velocity.LengthSquared() >= 1e-10f)
-            {
-                var dt = Frame.Time.DeltaTime;
-                var keep = MathF.Pow(VelocityKeptPerSecond, dt);
-                var vx = _velocity.X * keep;
-                var vy = _velocity.Y * keep;
-                _velocity = new Vector3(MathF.Abs(vx) < 1f ? 0f : vx, MathF.Abs(vy) < 1f ? 0f : vy, 0f);
-                SetAndClampCamPos(CameraPosition + _velocity * dt);
-            }
-            return;
-        }
-        DragStep(input, touching);
+        UpdateDrag();
     }
 
-    private void DragStep(InputState? input, bool touching)
-    {
-        if (Events is null)
-            return;
-        if (!touching)
-        {
-            if (!_dragging && CanDeselect(_previousPosition))
-                Deselect();
-            _dragging = false;
-            _pointDown = false;
-            return;
-        }
-        var position = input!.GetTouch(0).Position;
-        if (!_dragging)
-        {
-            if (Vector2.Distance(_previousPosition, position) < Events.DragThreshold)
-                return;
-            _dragging = true;
-        }
-        var delta = WorldPoint(_previousPosition) - WorldPoint(position);
-        var dt = Frame.Time.DeltaTime;
-        if (dt > 0f)
-            _velocity += (delta / dt - _velocity) * Math.Clamp(dt * 10f, 0f, 1f);
-        SetAndClampCamPos(CameraPosition + delta);
-        _previousPosition = position;
-    }
+    protected override Vector3 CameraPoint => CameraPosition;
+
+    protected override void PanTo(Vector3 point) => SetAndClampCamPos(point);
+
+    protected override float DragDistance(Vector2 from, Vector2 to) => Vector2.Distance(from, to);
 
     // The world point of a screen point on the map camera's plane.
-    private Vector3 WorldPoint(Vector2 screenPoint)
+    protected override Vector3 MapPoint(Vector2 screenPoint)
     {
         var halfHeight = Cam.Camera.OrthographicSize;
         var screen = Screen;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Orlune.Pellar.Utils;
-using Pellar.Frames;
-using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.UI;
 using Shared.Definitions.Meta.Campaign;
@@ -15,24 +13,17 @@ namespace Quellmark.Client.Meta.Campaign.Map;
 /// </summary>
 public sealed class CampaignMapView : DraggedMapView
 {
-    private const float VelocityKeptPerSecond = 0.01f;
-
     // Room kept above and below the markers, whose number plates hang below their boxes, when a wide window brings
     // the camera closer.
     private const float MarkersMargin = 48f;
 
-    private CancellationTokenSource? _animCts;
     private float _mapWidthLeft;
     private float _mapWidthRight;
-    private float _velocity;
     private Camera? _uiCam;
     private RectTransform? _missionInfoTr;
     private float _prevPanelXMin;
     private int _selectedIndex;
     private ChapterDefinition? _chapter;
-    private Vector2 _previousPosition;
-    private bool _dragging;
-    private bool _pointDown;
     private float _markersHalfHeight;
 
     // The window the map was last framed for; a window that takes another shape or size is framed for again.
@@ -63,8 +54,6 @@ public sealed class CampaignMapView : DraggedMapView
 
     public int SelectedIndex => _selectedIndex;
 
-    public bool Dragging => _dragging;
-
     /// <summary>The camera's place along the map.</summary>
     public float CameraX => Cam.SceneObject.Transform.LocalPosition.X;
 
@@ -74,18 +63,9 @@ public sealed class CampaignMapView : DraggedMapView
         _mapWidthRight = _mapWidthLeft;
     }
 
-    protected override void OnDestroyed()
-    {
-        _animCts?.Cancel();
-        _animCts?.Dispose();
-        _animCts = null;
-    }
-
     public void InitializeView(Camera? uiCamera, RectTransform? missionInfo)
     {
-        _animCts?.Cancel();
-        _animCts?.Dispose();
-        _animCts = new CancellationTokenSource();
+        RestartAnimations();
         _uiCam = uiCamera;
         _missionInfoTr = missionInfo;
         _prevPanelXMin = PanelScreenLeft();
@@ -103,7 +83,7 @@ public sealed class CampaignMapView : DraggedMapView
     private void Reframe()
     {
         _framedFor = Screen;
-        _velocity = 0f;
+        StopCoasting();
         _mapWidthRight = _mapWidthLeft;
         _prevPanelXMin = Screen.X;
         FitWidth();
@@ -154,7 +134,7 @@ public sealed class CampaignMapView : DraggedMapView
 
     public void SelectMission(int index, CampaignMissionViewData data)
     {
-        if (_dragging)
+        if (Dragging)
             return;
         if (
             data.Mission.MissionType == CampaignMissionType.Minor
@@ -168,7 +148,7 @@ public sealed class CampaignMapView : DraggedMapView
         OnSelectMission?.Invoke(index, data);
     }
 
-    public void Deselect()
+    public override void Deselect()
     {
         _selectedIndex = -1;
         foreach (var mission in Missions)
@@ -181,7 +161,7 @@ public sealed class CampaignMapView : DraggedMapView
     {
         if (current - 1 < 0 || current >= Missions.Length)
             return;
-        var ct = _animCts?.Token ?? CancellationToken.None;
+        var ct = AnimationToken;
         var target = Missions[current];
         target.PrepareForAnimation();
         PathDrawer.SetAllPathwayProgress(ct, 0f, 0f);
@@ -198,7 +178,7 @@ public sealed class CampaignMapView : DraggedMapView
     // at it fills (over time when animated), and the pieces after it are empty.
     private void SetupMissionProgress(int current, bool animate)
     {
-        var ct = _animCts?.Token ?? CancellationToken.None;
+        var ct = AnimationToken;
         if (current == -1)
         {
             PathDrawer.SetAllPathwayProgress(ct, 1f, 0f);
@@ -225,31 +205,7 @@ public sealed class CampaignMapView : DraggedMapView
         FitWidth();
         if (_missionInfoTr is null || ClampCamOnMissionInfoPanelChange())
             return;
-        var input = Input;
-        var touching = input is { TouchCount: > 0 } && input.GetTouch(0).Phase != TouchPhase.Ended;
-        if (!_pointDown)
-        {
-            if (touching)
-            {
-                _previousPosition = input!.GetTouch(0).Position;
-                if (IsPointerOverMap(_previousPosition))
-                {
-                    _pointDown = true;
-                    _velocity = 0f;
-                }
-                return;
-            }
-            if (_velocity != 0f)
-            {
-                var dt = Frame.Time.DeltaTime;
-                _velocity *= MathF.Pow(VelocityKeptPerSecond, dt);
-                if (MathF.Abs(_velocity) < 1f)
-                    _velocity = 0f;
-                SetAndClampCamPos(CameraX + _velocity * dt);
-            }
-            return;
-        }
-        DragStep(input, touching);
+        UpdateDrag();
     }
 
     /// <summary>Clamps the camera so that the map fills the view; a map narrower than the view pins it left.</summary>
@@ -263,34 +219,13 @@ public sealed class CampaignMapView : DraggedMapView
         transform.LocalPosition = position with { X = Math.Clamp(x, min, max) };
     }
 
-    private void DragStep(InputState? input, bool touching)
-    {
-        if (Events is null)
-            return;
-        if (!touching)
-        {
-            if (!_dragging && CanDeselect(_previousPosition))
-                Deselect();
-            _dragging = false;
-            _pointDown = false;
-            return;
-        }
-        var position = input!.GetTouch(0).Position;
-        var a = WorldX(_previousPosition);
-        var b = WorldX(position);
-        if (!_dragging)
-        {
-            if (MathF.Abs(_previousPosition.X - position.X) < Events.DragThreshold)
-                return;
-            _dragging = true;
-        }
-        var delta = a - b;
-        var dt = Frame.Time.DeltaTime;
-        if (dt > 0f)
-            _velocity += (delta / dt - _velocity) * Math.Clamp(dt * 10f, 0f, 1f);
-        SetAndClampCamPos(CameraX + delta);
-        _previousPosition = position;
-    }
+    protected override Vector3 CameraPoint => new(CameraX, 0f, 0f);
+
+    protected override void PanTo(Vector3 point) => SetAndClampCamPos(point.X);
+
+    protected override Vector3 MapPoint(Vector2 screenPoint) => new(WorldX(screenPoint), 0f, 0f);
+
+    protected override float DragDistance(Vector2 from, Vector2 to) => MathF.Abs(from.X - to.X);
 
     // The panel's left edge moved: stop all motion, widen the range by what the panel covers, and keep the selected
     // mission left of the panel while it opens. The next mission is kept clear of the panel too where the screen has
@@ -302,9 +237,7 @@ public sealed class CampaignMapView : DraggedMapView
         var left = PanelScreenLeft();
         if (MathF.Abs(left - _prevPanelXMin) < 0.001f || _selectedIndex < 0 || _selectedIndex >= Missions.Length)
             return false;
-        _velocity = 0f;
-        _dragging = false;
-        _pointDown = false;
+        CancelDrag();
         var screen = Screen;
         var panelLeft = ViewportToMapX(Math.Clamp(left / screen.X, 0f, 1f));
         var screenRight = ViewportToMapX(1f);
@@ -372,6 +305,4 @@ public sealed class CampaignMapView : DraggedMapView
     private float WorldX(Vector2 screenPoint) => ViewportToMapX(screenPoint.X / Screen.X);
 
     private Vector3 MapOrigin => Cam.SceneObject.Parent?.Transform.Position ?? Vector3.Zero;
-
-    private InputState? Input => World?.Input;
 }

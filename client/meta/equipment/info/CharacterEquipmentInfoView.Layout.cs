@@ -93,7 +93,7 @@ public sealed partial class CharacterEquipmentInfoView
         baseColumn.Object.Name = "Base";
         baseColumn.Component.ChildForceExpandHeight = false;
         baseColumn.Component.ChildForceExpandWidth = true;
-        baseColumn.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        baseColumn.FitHeight();
 
         var emptyIcon = Kit.Icon(Icons.Plus, 72f);
         emptyIcon.Component.Color = KitTheme.MutedText;
@@ -114,7 +114,7 @@ public sealed partial class CharacterEquipmentInfoView
         layout.Padding = Padding.All(margin);
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = false;
-        card.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        card.FitHeight();
         card.Rect()
             .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0.5f), default, new Vector2(width, 480f));
         return card.With<CharacterEquipmentInfoView>(view =>

@@ -19,12 +19,7 @@ public sealed partial class CharacterEquipmentSetView
     /// </summary>
     public static Node Layout(int setSize, float width = Width)
     {
-        var ground = Ui.Image(KitTheme.PanelBottom with { A = 0.7f }, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
-        ground.Object.Name = "Ground";
-        ground.Component.Type = ImageType.Sliced;
-        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
-        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
-        ground.Component.RaycastTarget = false;
+        var ground = Frame("Ground", KitFrame.Tooltip, KitTheme.PanelBottom with { A = 0.7f });
 
         var (noneNode, none) = Label("None", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, bold: false);
         none.Text = EquipmentViewKeys.NoSet[setSize];

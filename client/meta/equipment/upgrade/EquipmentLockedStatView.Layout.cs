@@ -15,12 +15,7 @@ public sealed partial class EquipmentLockedStatView
     /// <summary>The row: a lock and the level that opens the slot, dimmed on the row's ground.</summary>
     public static Node Layout()
     {
-        var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
-        ground.Object.Name = "Ground";
-        ground.Component.RaycastTarget = false;
-        ground.Component.Type = ImageType.Sliced;
-        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
-        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        var ground = Frame("Ground", KitFrame.Tooltip, Color.White);
         var icon = Kit.Icon(Icons.Lock, 30f);
         icon.Component.Color = KitTheme.MutedText;
         // Placed by its left edge: the lock ends before the text begins.

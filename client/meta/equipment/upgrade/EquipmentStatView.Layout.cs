@@ -19,12 +19,7 @@ public sealed partial class EquipmentStatView
     /// <summary>The row: alternating grounds, the name with its info button, the value and the growth in green.</summary>
     public static Node Layout()
     {
-        var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
-        ground.Object.Name = "Ground";
-        ground.Component.RaycastTarget = false;
-        ground.Component.Type = ImageType.Sliced;
-        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
-        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        var ground = Frame("Ground", KitFrame.Tooltip, Color.White);
         var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.MutedText, TextAlign.Left, bold: false);
         nameNode
             .Rect()

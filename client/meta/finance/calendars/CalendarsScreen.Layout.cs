@@ -3,7 +3,6 @@ using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -58,8 +57,6 @@ public sealed partial class CalendarsScreen
     private static Node Layout(out Action<CalendarsScreen> wire)
     {
         var top = Kit.TopBar(CalendarKeys.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var column = Ui.Column(KitTheme.Space(2));
         column.Object.Name = "Calendars";
@@ -88,7 +85,7 @@ public sealed partial class CalendarsScreen
         days.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         days.Component.ConstraintCount = DaysPerRow;
         days.Component.ChildAlignment = TextAnchor.UpperCenter;
-        days.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        days.FitHeight();
         var day = DayTemplate.Instantiate<CalendarItemView>(days.Object);
         var scroll = Kit.ScrollList(days);
         scroll.Object.Name = "Days Scroll";
@@ -216,7 +213,7 @@ public sealed partial class CalendarsScreen
                 new Vector2(0f, BannerRim),
                 new Vector2(-2f * BannerRim, 0f)
             );
-        caption.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        caption.FitHeight();
         var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.RaycastTarget = false;
         frame.Component.Color = new Color(1f, 1f, 1f, 0.35f);

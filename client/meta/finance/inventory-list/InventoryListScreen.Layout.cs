@@ -4,7 +4,6 @@ using Orlune.Localization.Public;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -61,8 +60,6 @@ public sealed partial class InventoryListScreen
     private static Node Layout(out Action<InventoryListScreen> wire)
     {
         var top = Kit.TopBar(Texts.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var strip = Ui.Row(KitTheme.Space(1));
         strip.Object.Name = "Tabs";

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Assets;
 using Pellar.Graphics;
 using Pellar.Scenes;
@@ -45,8 +44,6 @@ public sealed partial class OffersScreen
     private static Node Layout(out Action<OffersScreen> wire)
     {
         var top = Kit.TopBar(ShopKeys.Offers.ToString(), new Node(GameResourceView.Template.Instantiate()));
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var purse = top
             .Object.GetComponentsInChildren<HorizontalLayoutGroup>(includeInactive: true)
             .First(group => group.SceneObject.Name == "Resources");

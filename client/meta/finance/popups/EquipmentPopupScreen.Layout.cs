@@ -58,7 +58,7 @@ public sealed partial class EquipmentPopupScreen
         column.ChildForceExpandHeight = false;
         column.Padding = Padding.All(KitTheme.Space(3));
         note.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(Width, 420f));
-        note.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        note.FitHeight();
         var tooltip = note.Object.AddComponent<UITooltipSimple>();
         tooltip.Position = UITooltipBase.TooltipPosition.LeftOrRight;
         tooltip.Offset = new Vector2(KitTheme.Space(2), 0f);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
@@ -58,8 +57,6 @@ public sealed partial class ShopScreen
     private static Node Layout(out Action<ShopScreen> wire)
     {
         var top = Kit.TopBar(ShopKeys.Title.ToString(), new Node(GameResourceView.Template.Instantiate()));
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var purse = top
             .Object.GetComponentsInChildren<HorizontalLayoutGroup>(includeInactive: true)
             .First(group => group.SceneObject.Name == "Resources");

@@ -168,7 +168,7 @@ public sealed partial class MasteryPanel : SceneComponent
     /// <summary>Chooses a node and fills the information beside the tree for it.</summary>
     public void OnNodeClicked(int index, bool animate)
     {
-        if (_hero is not { } hero || hero.CharacterDefinition?.MasteryDefinition is not { } mastery)
+        if (_hero is not { CharacterDefinition: { MasteryDefinition: { } mastery } definition } hero)
             return;
         if (index < 0 || index >= mastery.Nodes.Count)
             return;
@@ -188,84 +188,98 @@ public sealed partial class MasteryPanel : SceneComponent
         _requiredResParent?.SceneObject.SetActive(!full);
         _fullUpgradeGo?.SetActive(full);
         if (full)
+            ShowRaisedNode(node, level, max, animate);
+        else
+            ShowNodeToRaise(hero, definition, mastery, index, level, max, prevOk, animate);
+        if (level == 0)
+            _lvlText?.Text = Colored(MasteryKeys.Locked, _secondColor);
+    }
+
+    // A node raised to its last level: what it gives in all, with no price.
+    private void ShowRaisedNode(MasteryNodeStatData node, int level, int max, bool animate)
+    {
+        var stat = node.Stat;
+        ResetCts();
+        _lvlText?.Text = LevelLine(level, max);
+        _combatPowerStat?.SceneObject.SetActive(false);
+        _stat?.SetData(
+            new CharacterStatView.Dto(
+                stat,
+                Total: node.StatCountsByLvl.Sum(),
+                Animate: animate,
+                AnimDuration: _statUprgadeDurationSec,
+                AnimDelay: 0f,
+                AnimToken: _cts.Token,
+                HideValue: true,
+                AddPlusToTotal: true,
+                IndexOffsetForBg: 1
+            ),
+            0
+        );
+    }
+
+    // A node with levels to go: the combat power and the stat now and after the next level, and its price; a
+    // node whose node before it is not raised yet shows them still, marked as locked.
+    private void ShowNodeToRaise(
+        CharacterMetaData hero,
+        CharacterCoreDefinition definition,
+        MasteryDefinition mastery,
+        int index,
+        int level,
+        int max,
+        bool prevOk,
+        bool animate
+    )
+    {
+        var stat = mastery.Nodes[index].Stat;
+        var raised = (hero.MasteryProgress ?? new MasteryProgressData(mastery)).GetProgressWithLevelUpgraded(index);
+        var cpNow = hero.GetBase(CharacterStatType.CombatPower, true, false);
+        var cpThen = hero.GetBaseAtLevel(CharacterStatType.CombatPower, null, null, null, true, false, raised);
+        var now = hero.GetBase(stat, true, false);
+        var then = hero.GetBaseAtLevel(stat, null, null, null, true, false, raised);
+        _combatPowerStat?.SceneObject.SetActive(true);
+        if (prevOk)
         {
             ResetCts();
             _lvlText?.Text = LevelLine(level, max);
-            _combatPowerStat?.SceneObject.SetActive(false);
-            _stat?.SetData(
+            _combatPowerStat?.SetData(
                 new CharacterStatView.Dto(
-                    stat,
-                    Total: node.StatCountsByLvl.Sum(),
+                    CharacterStatType.CombatPower,
+                    cpNow,
+                    Total: cpThen,
                     Animate: animate,
                     AnimDuration: _statUprgadeDurationSec,
                     AnimDelay: 0f,
+                    AnimToken: _cts.Token
+                ),
+                1
+            );
+            _stat?.SetData(
+                new CharacterStatView.Dto(
+                    stat,
+                    now,
+                    Total: then,
+                    Animate: animate,
+                    AnimDuration: _statUprgadeDurationSec,
+                    AnimDelay: _statUpgradeIntervalDelaySec,
                     AnimToken: _cts.Token,
-                    HideValue: true,
-                    AddPlusToTotal: true,
-                    IndexOffsetForBg: 1
+                    ShowFrame: true
                 ),
                 0
             );
         }
         else
         {
-            var raised = (hero.MasteryProgress ?? new MasteryProgressData(mastery)).GetProgressWithLevelUpgraded(index);
-            var cpNow = hero.GetBase(CharacterStatType.CombatPower, true, false);
-            var cpThen = hero.GetBaseAtLevel(CharacterStatType.CombatPower, null, null, null, true, false, raised);
-            var now = hero.GetBase(stat, true, false);
-            var then = hero.GetBaseAtLevel(stat, null, null, null, true, false, raised);
-            _combatPowerStat?.SceneObject.SetActive(true);
-            if (prevOk)
-            {
-                ResetCts();
-                _lvlText?.Text = LevelLine(level, max);
-                _combatPowerStat?.SetData(
-                    new CharacterStatView.Dto(
-                        CharacterStatType.CombatPower,
-                        cpNow,
-                        Total: cpThen,
-                        Animate: animate,
-                        AnimDuration: _statUprgadeDurationSec,
-                        AnimDelay: 0f,
-                        AnimToken: _cts.Token
-                    ),
-                    1
-                );
-                _stat?.SetData(
-                    new CharacterStatView.Dto(
-                        stat,
-                        now,
-                        Total: then,
-                        Animate: animate,
-                        AnimDuration: _statUprgadeDurationSec,
-                        AnimDelay: _statUpgradeIntervalDelaySec,
-                        AnimToken: _cts.Token,
-                        ShowFrame: true
-                    ),
-                    0
-                );
-            }
-            else
-            {
-                _lvlText?.Text = Colored(MasteryKeys.Locked, _secondColor);
-                _combatPowerStat?.SetData(
-                    new CharacterStatView.Dto(CharacterStatType.CombatPower, cpNow, Total: cpThen),
-                    1
-                );
-                _stat?.SetData(new CharacterStatView.Dto(stat, now, Total: then, ShowFrame: true), 0);
-            }
-            var prices = mastery.TreeDefinition?.PriceConfigDefinition;
-            _args.Price =
-                prices?.GetMasteryUpgradePrice(
-                    hero.CharacterDefinition.Rarity,
-                    hero.CharacterDefinition.Element,
-                    index,
-                    level
-                ) ?? [];
-            UpdateCostViews(_args.Price, prevOk, level > 0);
-        }
-        if (level == 0)
             _lvlText?.Text = Colored(MasteryKeys.Locked, _secondColor);
+            _combatPowerStat?.SetData(
+                new CharacterStatView.Dto(CharacterStatType.CombatPower, cpNow, Total: cpThen),
+                1
+            );
+            _stat?.SetData(new CharacterStatView.Dto(stat, now, Total: then, ShowFrame: true), 0);
+        }
+        var prices = mastery.TreeDefinition?.PriceConfigDefinition;
+        _args.Price = prices?.GetMasteryUpgradePrice(definition.Rarity, definition.Element, index, level) ?? [];
+        UpdateCostViews(_args.Price, prevOk, level > 0);
     }
 
     private void ResetCts()

@@ -18,12 +18,7 @@ public sealed partial class FilterElementView
     /// <summary>A row: the element's glyph and name at the left, its switch at the right.</summary>
     public static Node Layout()
     {
-        var ground = Ui.Image(Color.White, Kit.Art.Frame(KitFrame.Tooltip)).Fill();
-        ground.Object.Name = "Ground";
-        ground.Component.RaycastTarget = false;
-        ground.Component.Type = ImageType.Sliced;
-        ground.Component.SliceBorder = KitFrame.Tooltip.SliceBorder;
-        ground.Component.PixelsPerUnit = KitTheme.PixelsPerUnit;
+        var ground = Frame("Ground", KitFrame.Tooltip, Color.White);
         // The icon is placed by its left edge, so that it ends well before the name begins.
         var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(56f));
         var (nameNode, name) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);

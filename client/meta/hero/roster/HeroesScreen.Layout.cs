@@ -2,7 +2,6 @@ using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Look;
-using Orlune.UI.Views;
 using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -39,8 +38,6 @@ public sealed partial class HeroesScreen
     private static Node Layout(out Action<HeroesScreen> wire)
     {
         var top = Kit.TopBar(Texts.Title.ToString());
-        var back = top.Object.GetComponentsInChildren<Button>(includeInactive: true)[0];
-        back.SceneObject.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
 
         var (activeNode, active) = Label("Owned", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Right);
         var (totalNode, total) = Label("Total", KitTheme.HeadingSize, KitTheme.MutedText, TextAlign.Left);

@@ -235,50 +235,8 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
     {
         _preview = flag.HasFlag(LabyrinthViewPositionFlag.Preview);
         var view = ViewSize();
-        var width = PanelsWidth(view);
-        var height = view.Y;
         var current = _hexes.ElementAtOrDefault(_floorData?.CurrentHex ?? 0);
-        float scale;
-        Vector2 target;
-        if (_preview)
-        {
-            scale = LabyrinthHex.FitToScreenScale(view, _floor?.Size ?? 1, HexWidth, HexHeight) * ScaleCoef;
-            target = new Vector2(width * PositionCoef.X, height * PositionCoef.Y);
-        }
-        else
-        {
-            var (lowest, highest) = WalkBand(view);
-            var (bottom, top) = FloorExtent();
-            // The floor is drawn smaller when it is taller than the room between the panels.
-            scale =
-                highest > lowest && top > bottom
-                    ? Math.Min(InteractScaleCoef, (highest - lowest) / (top - bottom))
-                    : InteractScaleCoef;
-            var p = current?.InitPosition ?? Vector2.Zero;
-            target = new Vector2(
-                width * InteractPositionCoef.X - scale * p.X,
-                height * InteractPositionCoef.Y - scale * p.Y
-            );
-            if (highest > lowest && top > bottom)
-                target.Y = Math.Clamp(
-                    target.Y,
-                    Math.Min(lowest - scale * bottom, highest - scale * top),
-                    highest - scale * top
-                );
-            // A floor that fits across the window stays whole in it wherever the squad stands, a quarter of a hex
-            // in from the window's sides where there is the room; a wider one keeps the squad's hex in the middle.
-            var (left, right) = FloorSpan();
-            var room = view.X - scale * (right - left);
-            if (right > left && room >= 0f)
-            {
-                var margin = Math.Min(HexWidth / 4f, room / 2f);
-                target.X = Math.Clamp(
-                    target.X,
-                    -view.X / 2f + margin - scale * left,
-                    view.X / 2f - margin - scale * right
-                );
-            }
-        }
+        var (scale, target) = _preview ? PreviewAim(view) : WalkAim(view, current);
         _toPosition = target;
         _targetPosition = target;
         _toScale = new Vector3(scale);
@@ -303,6 +261,45 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
             PlayMoveSound();
         _aimedFor = AimedFor();
         UpdateShowMoveUI();
+    }
+
+    // The lands' preview: the whole floor at the size that fits the window, where the coefficients place it.
+    private (float Scale, Vector2 Target) PreviewAim(Vector2 view)
+    {
+        var scale = LabyrinthHex.FitToScreenScale(view, _floor?.Size ?? 1, HexWidth, HexHeight) * ScaleCoef;
+        return (scale, new Vector2(PanelsWidth(view) * PositionCoef.X, view.Y * PositionCoef.Y));
+    }
+
+    // Walking: the squad's hex where the coefficients place it, with the floor kept between the panels above and
+    // below it and, where it fits across the window, whole in the window.
+    private (float Scale, Vector2 Target) WalkAim(Vector2 view, LabyrinthHex? current)
+    {
+        var (lowest, highest) = WalkBand(view);
+        var (bottom, top) = FloorExtent();
+        var banded = highest > lowest && top > bottom;
+        // The floor is drawn smaller when it is taller than the room between the panels.
+        var scale = banded ? Math.Min(InteractScaleCoef, (highest - lowest) / (top - bottom)) : InteractScaleCoef;
+        var p = current?.InitPosition ?? Vector2.Zero;
+        var target = new Vector2(
+            PanelsWidth(view) * InteractPositionCoef.X - scale * p.X,
+            view.Y * InteractPositionCoef.Y - scale * p.Y
+        );
+        if (banded)
+            target.Y = Math.Clamp(
+                target.Y,
+                Math.Min(lowest - scale * bottom, highest - scale * top),
+                highest - scale * top
+            );
+        // A floor that fits across the window stays whole in it wherever the squad stands, a quarter of a hex in
+        // from the window's sides where there is the room; a wider one keeps the squad's hex in the middle.
+        var (left, right) = FloorSpan();
+        var room = view.X - scale * (right - left);
+        if (right > left && room >= 0f)
+        {
+            var margin = Math.Min(HexWidth / 4f, room / 2f);
+            target.X = Math.Clamp(target.X, -view.X / 2f + margin - scale * left, view.X / 2f - margin - scale * right);
+        }
+        return (scale, target);
     }
 
     /// <summary>Rings hex <paramref name="index"/> and takes the ring from every other; -1 rings none.</summary>

@@ -84,7 +84,7 @@ internal static class UIDropdowns
         fit.ChildControlWidth = true;
         fit.ChildControlHeight = true;
         fit.ChildForceExpandWidth = true;
-        panel.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        panel.FitHeight();
         panel
             .Rect()
             .Set(

@@ -38,7 +38,7 @@ public sealed partial class CharacterMetaInfoView
         column.Object.Name = "Skills";
         column.Component.ChildForceExpandWidth = true;
         column.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        column.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        column.FitHeight();
         var first = SkillRow.Instantiate<SkillCardView>(column.Object);
         var scroll = Kit.Scroller("Skills", column, sideways: false, new Vector2(0f, KitTheme.Space(3)));
         scroll.Pin(

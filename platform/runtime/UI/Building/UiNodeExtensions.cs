@@ -93,6 +93,14 @@ public static class UiNodeExtensions
         return node;
     }
 
+    /// <summary>Sizes the node's height to what its content prefers, leaving its width to its anchors.</summary>
+    public static TNode FitHeight<TNode>(this TNode node)
+        where TNode : Node
+    {
+        node.Object.GetOrAddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        return node;
+    }
+
     /// <summary>Keeps space free inside a layout group's edges.</summary>
     public static TNode Padding<TNode>(this TNode node, float all)
         where TNode : Node

@@ -1,7 +1,6 @@
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
@@ -66,49 +65,33 @@ public sealed class RegimeTeamBuilderTests : IDisposable
         )
         .Load();
 
-    private readonly Contexts _contexts = new();
-    private ClientMeta _meta = null!;
-    private MetaHost _host = null!;
+    private readonly TeamBuilderPlayer _player;
 
-    public RegimeTeamBuilderTests() => Restart(null);
+    public RegimeTeamBuilderTests()
+    {
+        _player = new TeamBuilderPlayer(_data, host => TeamBuilderPlayer.Summon(host, _data, Names));
+        _player.Restart(null);
+    }
 
     public void Dispose()
     {
-        RequestExtensions.NetworkSender = null;
+        _player.Dispose();
         _data.Dispose();
     }
+
+    private MetaHost Host => _player.Host;
 
     private RegimeDefinition Campaign => _data.Get<RegimeDefinition>("campaign");
 
     private CharacterDefinition Def(string name) => _data.Get<CharacterDefinition>(name);
 
-    // A start of the game: a host over what was stored, with every hero of the fixture owned on a fresh one.
-    private void Restart(Dictionary<string, byte[]?>? stored)
-    {
-        _meta ??= ClientMeta.Start(_data.Database).GetAwaiter().GetResult();
-        _host = _meta.Host(stored).GetAwaiter().GetResult();
-        if (stored is null)
-            foreach (var name in Names)
-                _host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false).SummonHeroInternal(Def(name).Id);
-        _contexts.global.ReplaceMetaHost(_host);
-        RequestExtensions.NetworkSender = new HostRequestSender(_host);
-    }
+    private RegimeTeamBuilder Builder(string? mission = null) =>
+        _player.Builder(Campaign, mission is null ? null : _data.Get<MissionDefinition>(mission));
 
-    private RegimeTeamBuilder Builder(string? mission = null)
-    {
-        var factory = new RegimeTeamBuilderFactory(_contexts.global, _data.Database);
-        var builder = (RegimeTeamBuilder)
-            factory.GetRegimeBuilder(Campaign, mission is null ? null : _data.Get<MissionDefinition>(mission));
-        builder.PullTeam();
-        return builder;
-    }
-
-    private CharacterMetaData Own(string name) =>
-        _host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).GetHero(Def(name).Id)!;
+    private CharacterMetaData Own(string name) => _player.Own(name);
 
     private void Store(params string?[] squad) =>
-        _host
-            .GetModule<Squad>(readOnly: false)
+        Host.GetModule<Squad>(readOnly: false)
             .ChangeInternal(Campaign, [.. squad.Select(name => name is null ? null : Def(name))], null, null, null)
             .GetAwaiter()
             .GetResult();
@@ -186,7 +169,7 @@ public sealed class RegimeTeamBuilderTests : IDisposable
         Assert.False(builder.OptimizeTeam());
 
         await builder.SaveTeam();
-        Restart(ClientMeta.Held(_host));
+        _player.Restart(ClientMeta.Held(Host));
 
         Assert.Equal(shown, Placed(Builder("duo").GetTeamCharacters(CharacterType.All)));
     }
@@ -248,7 +231,7 @@ public sealed class RegimeTeamBuilderTests : IDisposable
         Assert.Equal(["ash", "elm", "cedar", "dune"], Names_(builder.TeamCharacters));
         Assert.Same(Def("birch"), builder.TeamCharacters[1]!.AssistSuit?.CharacterDefinition);
         await builder.SaveTeam();
-        Restart(ClientMeta.Held(_host));
+        _player.Restart(ClientMeta.Held(Host));
         var again = Builder();
         Assert.Equal(["ash", "elm", "cedar", "dune"], Names_(again.TeamCharacters));
         Assert.Equal(

@@ -1,7 +1,6 @@
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
-using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
@@ -62,49 +61,39 @@ public sealed class TeamInBattleTests : IDisposable
         )
         .Load();
 
-    private readonly Contexts _contexts = new();
-    private ClientMeta _meta = null!;
-    private MetaHost _host = null!;
+    private readonly TeamBuilderPlayer _player;
 
-    public TeamInBattleTests() => Restart(null);
+    public TeamInBattleTests()
+    {
+        _player = new TeamBuilderPlayer(
+            _data,
+            host =>
+            {
+                TeamBuilderPlayer.Summon(host, _data, BattleWorld.Heroes);
+                host.GetModule<PlayerProfile>(readOnly: false)
+                    .SetAvatarInternal(
+                        _data.Get<Shared.Definitions.Meta.Profile.ProfileAvatarDefinition>("avatar_fox")
+                    );
+            }
+        );
+        _player.Restart(null);
+    }
 
     public void Dispose()
     {
-        RequestExtensions.NetworkSender = null;
+        _player.Dispose();
         _data.Dispose();
     }
+
+    private MetaHost Host => _player.Host;
 
     private RegimeDefinition Regime => _data.Get<RegimeDefinition>(Campaign);
 
     private CharacterDefinition Def(string name) => _data.Get<CharacterDefinition>(name);
 
-    // A start of the game over what was stored; a fresh one owns the four heroes of the battle world.
-    private void Restart(Dictionary<string, byte[]?>? stored)
-    {
-        _meta ??= ClientMeta.Start(_data.Database).GetAwaiter().GetResult();
-        _host = _meta.Host(stored).GetAwaiter().GetResult();
-        if (stored is null)
-        {
-            foreach (var name in BattleWorld.Heroes)
-                _host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false).SummonHeroInternal(Def(name).Id);
-            _host
-                .GetModule<PlayerProfile>(readOnly: false)
-                .SetAvatarInternal(_data.Get<Shared.Definitions.Meta.Profile.ProfileAvatarDefinition>("avatar_fox"));
-        }
-        _contexts.global.ReplaceMetaHost(_host);
-        RequestExtensions.NetworkSender = new HostRequestSender(_host);
-    }
+    private RegimeTeamBuilder Builder(string mission) => _player.Builder(Regime, _data.Get<MissionDefinition>(mission));
 
-    private RegimeTeamBuilder Builder(string mission)
-    {
-        var factory = new RegimeTeamBuilderFactory(_contexts.global, _data.Database);
-        var builder = (RegimeTeamBuilder)factory.GetRegimeBuilder(Regime, _data.Get<MissionDefinition>(mission));
-        builder.PullTeam();
-        return builder;
-    }
-
-    private CharacterMetaData Own(string name) =>
-        _host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).GetHero(Def(name).Id)!;
+    private CharacterMetaData Own(string name) => _player.Own(name);
 
     /// <summary>What the team screen shows: each position's hero, the slot it names and the assist under it.</summary>
     private static (string Hero, SceneSlotIndexType Slot, string? Assist)[] Shown(RegimeTeamBuilder builder)
@@ -134,8 +123,7 @@ public sealed class TeamInBattleTests : IDisposable
     private async Task<(string Hero, SceneSlotIndexType Slot, string? Assist)[]> Fielded(string mission)
     {
         var definition = _data.Get<MissionDefinition>(mission);
-        var setup = _host
-            .GetModule<BattleBridge>(readOnly: false)
+        var setup = Host.GetModule<BattleBridge>(readOnly: false)
             .CreateArgumentDataForCampaign(
                 (CampaignRegimeDefinition)Regime,
                 new BattleRegimeArgumentData(Regime, definition.Arena, definition)
@@ -202,7 +190,7 @@ public sealed class TeamInBattleTests : IDisposable
         if (mission == "escort")
             Assert.Contains(("wisp", SceneSlotIndexType.BackBottom), fielded.Select(entry => (entry.Hero, entry.Slot)));
 
-        Restart(ClientMeta.Held(_host));
+        _player.Restart(ClientMeta.Held(Host));
 
         Assert.Equal(shown, Shown(Builder(mission)));
         Assert.Equal(shown, await Fielded(mission));

@@ -424,6 +424,22 @@ public sealed class KitTests : IDisposable
         Assert.Throws<ArgumentException>(() => Look.Kit.DialogClose(Look.Kit.Panel()));
     }
 
+    // A page's top bar leads back, home and to the menu by itself; a developer's leaves its back to the screen.
+    [Fact]
+    public void A_pages_top_bar_closes_the_page_by_its_back_button_and_a_developers_leaves_it_to_the_screen()
+    {
+        static Views.UIBuiltInAction?[] Actions(SceneObject bar) =>
+            bar.GetComponentsInChildren<Button>(includeInactive: true)
+                .Select(button => button.SceneObject.GetComponent<Views.UIActionButton>()?.Action)
+                .ToArray();
+
+        Assert.Equal(
+            [Views.UIBuiltInAction.Close, Views.UIBuiltInAction.HomeScreen, Views.UIBuiltInAction.Menu],
+            Actions(Look.Kit.TopBar("Seals").Object)
+        );
+        Assert.Equal([null], Actions(Look.Kit.DeveloperTopBar("Tools").Object));
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f)] // a small window still gets a texel a unit
     [InlineData(1920, 1080, 1f)]

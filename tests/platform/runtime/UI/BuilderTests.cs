@@ -33,4 +33,28 @@ public sealed class BuilderTests
         Assert.Equal(new Rect(0, 32, 200, 100), ScreenGeometry.ScreenRect(map.Rect()));
         Assert.Equal(new Rect(224, 32, 1696, 100), ScreenGeometry.ScreenRect(bar.Rect()));
     }
+
+    // A column of two 100 by 40 boxes under a 300 wide anchor: fitted on both axes it takes their size, fitted in
+    // height only it keeps the width its anchors give it.
+    [Theory]
+    [InlineData(false, 100f)]
+    [InlineData(true, 300f)]
+    public void A_fitted_node_takes_its_contents_height_and_on_both_axes_its_width_too(bool heightOnly, float width)
+    {
+        using var headless = new HeadlessHost(new PixelSize(1920, 1080));
+        UiWorld.For(headless.Host);
+        var scene = headless.Scenes.CreateScene("screen");
+        var column = Ui.Column(10, Ui.Box("A").Preferred(100, 40), Ui.Box("B").Preferred(100, 40));
+        column.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(300, 20));
+        if (heightOnly)
+            column.FitHeight();
+        else
+            column.Fit();
+        var screen = Ui.Canvas("Screen", column);
+        screen.Object.MoveToScene(scene);
+        headless.Step();
+
+        var rect = ScreenGeometry.ScreenRect(column.Rect());
+        Assert.Equal((width, 90f), (rect.Width, rect.Height));
+    }
 }

@@ -40,7 +40,7 @@ public sealed class RequestSequenceTests : IDisposable
                         before,
                         after,
                         step => _clock.Advance(TimeSpan.FromHours(step.Hours)),
-                        (server, host, step) => Perform(server, host, step, advance: false)
+                        (server, host, step) => server.SendOrLeaveNoTrace(host, Make(step))
                     );
 
                     Server.AssertSameState(host, twin);
@@ -49,13 +49,6 @@ public sealed class RequestSequenceTests : IDisposable
                 iter: 40,
                 threads: 1
             );
-    }
-
-    private async Task Perform(Server server, MetaHost host, Step step, bool advance = true)
-    {
-        if (advance)
-            _clock.Advance(TimeSpan.FromHours(step.Hours));
-        await server.SendOrLeaveNoTrace(host, Make(step));
     }
 
     private RequestBase Make(Step step) =>

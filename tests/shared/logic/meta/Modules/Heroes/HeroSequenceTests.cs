@@ -50,7 +50,7 @@ public sealed class HeroSequenceTests : IDisposable
                         before,
                         after,
                         step => _clock.Advance(TimeSpan.FromMinutes(step.Minutes)),
-                        Perform
+                        (server, host, step) => server.SendOrLeaveNoTrace(host, Make(step))
                     );
 
                     Server.AssertSameState(host, twin);
@@ -69,20 +69,6 @@ public sealed class HeroSequenceTests : IDisposable
                 iter: 25,
                 threads: 1
             );
-    }
-
-    private async Task Perform(Server server, MetaHost host, (int Kind, int Amount, int Name, int) step)
-    {
-        var stored = Server.Stored(host);
-        try
-        {
-            await server.Send(host, Make(step));
-        }
-        catch (Exception)
-        {
-            Assert.Equal(stored.Hash, host.GetHash());
-            Assert.Equal(stored.Data, Server.Stored(host).Data);
-        }
     }
 
     private RequestBase Make((int Kind, int Amount, int Name, int) step)

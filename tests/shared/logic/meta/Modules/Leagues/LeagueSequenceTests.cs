@@ -69,10 +69,7 @@ public sealed class LeagueSequenceTests : IDisposable
                         await Perform(server, twin, step);
                     }
 
-                    var mine = host.Dump().Data!;
-                    var theirs = twin.Dump().Data!;
-                    Assert.Equal(mine.Keys.Order(), theirs.Keys.Order());
-                    Assert.Equal([], mine.Keys.Where(key => !mine[key]!.AsSpan().SequenceEqual(theirs[key])).ToArray());
+                    Server.AssertSameState(host, twin);
                     var inventory = host.GetModule<Inventory>(readOnly: true);
                     foreach (var item in new[] { "gold", "gems", "ticket" })
                         Assert.True(inventory.GetCount(new InventoryItemStack(_data.Get<GameItemBase>(item), 1)) >= 0);
@@ -91,16 +88,7 @@ public sealed class LeagueSequenceTests : IDisposable
             return;
         }
         server.App.Ratings.Table = new RatingTable { SeasonId = step.Season };
-        var stored = Server.Stored(host);
-        try
-        {
-            await server.Send(host, Make(server, host, step));
-        }
-        catch (Exception)
-        {
-            Assert.Equal(stored.Hash, host.GetHash());
-            Assert.Equal(stored.Data, Server.Stored(host).Data);
-        }
+        await server.SendOrLeaveNoTrace(host, Make(server, host, step));
     }
 
     // The rating service closes a week or a season, with any place and rating; a malformed one is answered as an error.

@@ -71,7 +71,7 @@ public sealed class QuestSequenceTests : IDisposable
                         before,
                         after,
                         step => _clock.Advance(TimeSpan.FromHours(step.Hours)),
-                        (server, host, step) => Perform(server, host, step, advance: false)
+                        (server, host, step) => server.SendOrLeaveNoTrace(host, Make(step))
                     );
 
                     Server.AssertSameState(host, twin);
@@ -91,22 +91,6 @@ public sealed class QuestSequenceTests : IDisposable
                 iter: 30,
                 threads: 1
             );
-    }
-
-    private async Task Perform(Server server, MetaHost host, Step step, bool advance = true)
-    {
-        if (advance)
-            _clock.Advance(TimeSpan.FromHours(step.Hours));
-        var stored = Server.Stored(host);
-        try
-        {
-            await server.Send(host, Make(step));
-        }
-        catch (Exception)
-        {
-            Assert.Equal(stored.Hash, host.GetHash());
-            Assert.Equal(stored.Data, Server.Stored(host).Data);
-        }
     }
 
     private RequestBase Make(Step step)

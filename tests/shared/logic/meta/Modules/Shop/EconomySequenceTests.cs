@@ -56,7 +56,7 @@ public sealed class EconomySequenceTests : IDisposable
                         before,
                         after,
                         step => _clock.Advance(TimeSpan.FromMinutes(step.Minutes)),
-                        (server, host, step) => Perform(server, host, step, advance: false)
+                        (server, host, step) => server.SendOrLeaveNoTrace(host, Make(step))
                     );
 
                     // Loading brings refills and list periods up to date, so the twin's stored times may lie
@@ -87,27 +87,6 @@ public sealed class EconomySequenceTests : IDisposable
 
     private ShopItemBaseDefinition Pack =>
         _data.Get<ShopItemListDefinition>("tab").Items.OfType<ShopItemBaseDefinition>().Single();
-
-    private async Task Perform(
-        Server server,
-        MetaHost host,
-        (int Kind, int Amount, int Item, int Minutes) step,
-        bool advance = true
-    )
-    {
-        if (advance)
-            _clock.Advance(TimeSpan.FromMinutes(step.Minutes));
-        var stored = Server.Stored(host);
-        try
-        {
-            await server.Send(host, Make(step));
-        }
-        catch (Exception)
-        {
-            Assert.Equal(stored.Hash, host.GetHash());
-            Assert.Equal(stored.Data, Server.Stored(host).Data);
-        }
-    }
 
     private RequestBase Make((int Kind, int Amount, int Item, int Minutes) step)
     {

@@ -1,0 +1,133 @@
+using Microsoft.Extensions.Time.Testing;
+using Orlune.Core.CommonTypes;
+using Orlune.Core.Locks;
+using Orlune.Localization;
+using Orlune.Localization.Contracts;
+using Orlune.UI.Types;
+using Quellmark.Client.Core.Notices;
+using Quellmark.Client.Meta.Pvp;
+using Quellmark.Client.Meta.QuestSystem.Contracts;
+using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Regimes;
+using Shared.Logic.Meta.Modules;
+
+namespace Quellmark.Client.Tests.Meta.Pvp;
+
+/// <summary>
+/// The arena's notices of what the leagues did since the last look, each told once: placement started, a division
+/// gained, and a promotion series started or lost.
+/// </summary>
+[Collection(InterfaceStage.Name)]
+public sealed class LeagueNoticesTests : IDisposable
+{
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 3, 12, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
+    private readonly LeaguesRegimeDefinition _regime;
+    private readonly NotificationController _notices = new();
+
+    // What was told is kept per profile, in a store of the test's own.
+    private readonly OwnProfileStore _told;
+
+    public LeagueNoticesTests()
+    {
+        _world = new FinanceFixture(_clock);
+        _told = new OwnProfileStore("league-notices");
+        _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
+        _regime = GameData.Once<RegimesDefinition>()!.Leagues!;
+    }
+
+    public void Dispose()
+    {
+        _notices.Dispose();
+        _told.Dispose();
+        _world.Dispose();
+    }
+
+    private LeaguesProgress Progress =>
+        _world.Profile.Host.GetModule<Leagues>(readOnly: false).GetProgress(_regime.Id)!;
+
+    // Runs the check to its end, closing each notice as it comes up, and gives the headers told, in order.
+    private List<string> Check(ILockable? lockable = null)
+    {
+        var told = new List<string>();
+        var check = PvpHelper.CheckLeaguesNotification(
+            _regime,
+            _world.Profile.Host,
+            _world.Stage.Manager,
+            _notices,
+            lockable ?? new LockerCounter()
+        );
+        for (var frame = 0; frame < 3000 && !check.IsCompleted; frame++)
+        {
+            _world.Frames(1);
+            if (_world.Stage.ScreenOf(typeof(DialogFullscreenScreen)) is { State: ScreenState.Visible } notice)
+            {
+                told.Add(notice.SceneObject.GetComponentsInChildren<QvrLocText>()[0].Text?.ToString() ?? "");
+                notice.Close();
+            }
+        }
+        Assert.True(check.IsCompleted, "the check did not end");
+        check.GetAwaiter().GetResult();
+        return told;
+    }
+
+    // Out of placement, with the league's reward taken, in the week just entered, so that no week's end is due.
+    private void Leave(StageProgressType type)
+    {
+        Progress.Type = type;
+        Progress.LastLeagueIdxRewards = Progress.LeagueIdx;
+        Progress.SeasonEnterTime = new Timestamp((int)_clock.GetUtcNow().ToUnixTimeSeconds());
+    }
+
+    private static string Text(Orlune.Localization.Public.LocKey key) => ((ILocString)key).ToString();
+
+    [Fact]
+    public void The_start_of_the_placement_fights_is_told_once()
+    {
+        Assert.Equal(StageProgressType.Calibrating, Progress.Type);
+
+        Assert.Equal([Text(PvpKeys.MainScreenCalibrateHeader)], Check());
+        Assert.Empty(Check());
+    }
+
+    [Fact]
+    public void A_division_gained_is_told_once_and_one_gained_while_notices_are_held_counts_as_told()
+    {
+        Leave(StageProgressType.Scoring);
+        var division = Progress.DivisionIndex;
+        Assert.True(division > 0 && Progress.LeagueDefinition?.HasSeason != true);
+
+        Assert.Equal([Text(PvpKeys.NewDivisionHeader)], Check());
+        Assert.Empty(Check());
+        Assert.Equal(division, PvpHelper.LastDivision.Value);
+
+        PvpHelper.LastDivision.Value = 0;
+        _notices.Lock(NotificationLockSource.Rewards);
+        Assert.Empty(Check());
+        _notices.Unlock(NotificationLockSource.Rewards);
+        Assert.Empty(Check());
+        Assert.Equal(division, PvpHelper.LastDivision.Value);
+    }
+
+    [Fact]
+    public void A_promotion_series_is_told_when_it_starts_and_again_as_lost_when_its_stage_changes_again()
+    {
+        Leave(StageProgressType.Promoting);
+        PvpHelper.LastDivision.Value = Progress.DivisionIndex;
+
+        Assert.Equal([Text(PvpKeys.NewLeaguePromotionHeader)], Check());
+        Assert.Empty(Check());
+        Progress.LastStageUpdateTime = new Timestamp(Progress.LastStageUpdateTime.Value + 60);
+        Assert.Equal([Text(PvpKeys.PromotionFailed)], Check());
+
+        // Out of the series, the next one is told as a start again.
+        Progress.Type = StageProgressType.Scoring;
+        Assert.Empty(Check());
+        Progress.Type = StageProgressType.Promoting;
+        Progress.LastStageUpdateTime = new Timestamp(Progress.LastStageUpdateTime.Value + 60);
+        Assert.Equal([Text(PvpKeys.NewLeaguePromotionHeader)], Check());
+    }
+}

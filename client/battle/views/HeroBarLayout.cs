@@ -61,8 +61,9 @@ public sealed class HeroBarLayout : SceneComponent
         TeamsBanner is { } banner && Shown(banner) ? banner.GetComponent<Pellar.UI.CanvasGroup>()?.Alpha ?? 1f : 0f;
 
     /// <summary>
-    /// Whether <paramref name="camera"/> shows the bars of a panel placed at <paramref name="position"/> wholly on a
-    /// screen of <paramref name="screen"/> pixels, below the battle screen's top row, which holds the boss panel too.
+    /// Whether <paramref name="camera"/> shows the bars and the status row of a panel placed at
+    /// <paramref name="position"/> wholly on a screen of <paramref name="screen"/> pixels, below the battle screen's
+    /// top row, which holds the boss panel too.
     /// At rest the camera frames every panel so; a close-up can carry those of the heroes at its edges off the screen
     /// or under the buttons.
     /// </summary>
@@ -73,7 +74,8 @@ public sealed class HeroBarLayout : SceneComponent
         // The interface keeps at least 1920x1080 layout units, so it scales by the tighter of the two sides.
         var units = MathF.Min(screen.Width / 1920f, screen.Height / 1080f);
         var top = 1f - BattleScreen.TopRowDepth * units / screen.Height;
-        var (min, max) = BattleCharacterTemplate.BarsBlock;
+        var min = BattleCharacterTemplate.BarsBlock.Min;
+        var max = Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max);
         var scale = BattleCharacterTemplate.PanelScale;
         foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
         {

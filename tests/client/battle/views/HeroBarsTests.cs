@@ -393,6 +393,29 @@ public sealed class HeroBarsTests : IDisposable
         strip.SceneObject.Destroy();
     }
 
+    // The smallest type the interface uses, in layout units; a status icon must read at least as large as that text.
+    private const float SmallestType = 22f;
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Status_icons_read_at_least_as_large_as_the_smallest_type_over_every_slot(int width, int height)
+    {
+        var camera = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var zoom = camera.DefaultZoom * camera.GetAspectCoef((float)width / height);
+        // The interface keeps at least 1920x1080 layout units, so it scales by the tighter of the two sides.
+        var smallest = SmallestType * MathF.Min(width / 1920f, height / 1080f);
+        foreach (var feet in Feet(left: true).Concat(Feet(left: false)))
+        {
+            var statuses = HeroBarLayout.Statuses(Stand(feet, Figures[1]).Point, zoom);
+            // Seen in pixels of a 1080-row view; the window shows them at its own height.
+            var seen = (statuses.Max.Y - statuses.Min.Y) * height / 1080f;
+            Assert.True(
+                seen >= smallest,
+                $"at {width}x{height} an icon over {feet} is {seen:F1} px, under {smallest:F1}"
+            );
+        }
+    }
+
     [Fact]
     public void A_panel_rises_no_higher_than_its_depth_asks_while_nothing_is_in_its_way()
     {

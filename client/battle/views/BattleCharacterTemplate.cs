@@ -253,11 +253,13 @@ public static partial class BattleCharacterTemplate
         boss.Object.SetActive(false);
 
         // Bold and ringed in ink, so that the number holds over the bright fill, the barrier and the empty track alike.
+        // It keeps to the bar's right end, where the fill of a hero near death, the part that matters most, never is.
         var number = Ui.Text("", 22f).Place(Vector2.Zero, new Vector2(BarWidth - 2f * NumberInset, BarHeight));
         number.Component.Font = Kit.BoldFont;
         number.Component.OutlineWidth = 2.5f;
         number.Component.OutlineColor = Ink;
         number.Component.Color = Color.ParseHtml("#f6efdf");
+        number.Component.Alignment = TextAlign.Right;
         number.Component.VerticalAlignment = TextVerticalAlign.Middle;
         number.Component.Wrap = false;
 

@@ -208,13 +208,30 @@ public sealed partial class BattleScreen
         _bossView.Context = battle;
         if (_sceneTransforms is { RootTransform: { } root })
         {
-            HeroBarLayout.Of(root.SceneObject).TeamsBanner = _turnAnnouncements.StartTeamsObject;
+            var layout = HeroBarLayout.Of(root.SceneObject);
+            layout.TeamsBanner = _turnAnnouncements.StartTeamsObject;
+            layout.TopRow = TopRow();
         }
         _battleTimer.Construct(battle);
         _enemyBounds.Init(actorsStorage, battle);
         _playerBounds.Init(actorsStorage, battle);
         // The screen is made while the battle loads, a few frames before its cards first show.
         CardsView.DrawCardPicturesAhead(battle, SceneObject);
+    }
+
+    // What the top row shows over the field: the information button, the wave counter, the boss panel, the corner
+    // buttons and the caption under the other side's card backs, which shows only while they do.
+    private List<RectTransform> TopRow()
+    {
+        SceneObject?[] parts =
+        [
+            _knbButton.SceneObject,
+            _waveView.SceneObject,
+            _bossView.SceneObject,
+            _btAutoParent.Parent,
+            _table.RemoteHand?.Caption,
+        ];
+        return [.. parts.Select(part => part?.GetComponent<RectTransform>()).OfType<RectTransform>()];
     }
 
     protected override void InitializeView()

@@ -6,6 +6,7 @@ using Orlune.UI.Look;
 using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Templates;
+using Pellar.Text;
 using Pellar.Tweens;
 using Pellar.UI;
 
@@ -16,8 +17,8 @@ public static partial class BattleCharacterTemplate
 {
     private const float BarWidth = 120f;
     private const float BarInset = 3f;
-    private const float StatusCell = 18f;
-    private const float StatusGap = 3f;
+    private const float StatusCell = 27f;
+    private const float StatusGap = 4f;
     private const int StatusColumns = 4;
     private const float StatusRowWidth = StatusColumns * StatusCell + (StatusColumns - 1) * StatusGap;
 
@@ -129,10 +130,10 @@ public static partial class BattleCharacterTemplate
         return (badge, view);
     }
 
-    /// <summary>The row of status icons over the health number, newest first, as many as the settings allow.</summary>
+    /// <summary>The row of status icons over the health bar, newest first, as many as the settings allow.</summary>
     private static (Node<GridLayoutGroup> Node, EffectsView View) StatusIcons(Vector2 at)
     {
-        var more = Ui.Text("+", 16f).Preferred(StatusCell, StatusCell);
+        var more = Ui.Text("+", 22f).Preferred(StatusCell, StatusCell);
         more.Component.OutlineWidth = 0.2f;
         more.Component.Color = Paper;
         more.Object.SetActive(false);
@@ -141,7 +142,7 @@ public static partial class BattleCharacterTemplate
         grid.Object.Name = "Statuses";
         grid.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.Component.ConstraintCount = StatusColumns;
-        // From the bar's right end, clear of the health number, which starts at its left end.
+        // From the bar's right end, away from the element badge at its left.
         grid.Component.ChildAlignment = TextAnchor.LowerRight;
         var view = grid.Object.AddComponent<EffectsView>();
         view.ListTransform = grid.Object;
@@ -156,8 +157,12 @@ public static partial class BattleCharacterTemplate
         var icon = Ui.Image(Color.White).Fill(2f);
         var flash = Ui.Image(Color.White with { A = 0.8f }).Fill();
         flash.Object.AddComponent<CanvasGroup>().Alpha = 0f;
-        var count = Ui.Text("", 12f).Place(new Vector2(6f, -5f), new Vector2(14f, 12f));
-        count.Component.OutlineWidth = 0.3f;
+        // The turns left, bold and ringed in ink in the plate's lower right corner, so that they read over the picture.
+        var count = Ui.Text("", 16f).Place(new Vector2(8f, -7f), new Vector2(12f, 16f));
+        count.Component.Font = Kit.BoldFont;
+        count.Component.Alignment = TextAlign.Right;
+        count.Component.VerticalAlignment = TextVerticalAlign.Middle;
+        count.Component.OutlineWidth = 2f;
         count.Component.OutlineColor = Ink;
         count.Component.Color = Paper;
         var plate = Ui.Image(Ink with { A = 0.8f }).Place(Vector2.Zero, new Vector2(StatusCell));

@@ -68,13 +68,13 @@ public static partial class BattleCharacterTemplate
 
     /// <summary>
     /// The bars of the panel, in interface pixels from the panel's point: the element badge at the left, the health
-    /// bar with the ult bar under it and the health number over it. They must stay clear of other panels and faces,
-    /// and the camera must show them whole.
+    /// bar with its number inside and the ult bar under it. They must stay clear of other panels and faces, and the
+    /// camera must show them whole.
     /// </summary>
     public static (Vector2 Min, Vector2 Max) BarsBlock =>
         (
             new Vector2(-BarWidth / 2f - ElementInset - ElementSize / 2f, ElementY - ElementSize / 2f),
-            new Vector2(BarWidth / 2f, NumberY + NumberHeight / 2f)
+            new Vector2(BarWidth / 2f, BarHeight / 2f)
         );
 
     /// <summary>
@@ -87,12 +87,16 @@ public static partial class BattleCharacterTemplate
             new Vector2(BarWidth / 2f, StatusY + StatusCell / 2f)
         );
 
-    private const float ElementSize = 26f;
-    private const float ElementInset = 17f;
+    // The health bar is tall enough to carry its number inside, so that the status icons over it can be read without
+    // raising the panel further over the hero.
+    private const float BarHeight = 26f;
+    private const float NumberInset = 6f;
+    private const float UltHeight = 8f;
+    private const float UltY = -BarHeight / 2f - UltHeight / 2f + 1f;
+    private const float ElementSize = 28f;
+    private const float ElementInset = 18f;
     private const float ElementY = -6f;
-    private const float NumberY = 22f;
-    private const float NumberHeight = 28f;
-    private const float StatusY = NumberY + NumberHeight / 2f - 3f + StatusCell / 2f;
+    private const float StatusY = BarHeight / 2f + StatusGap + StatusCell / 2f;
 
     /// <summary>The panel over a hero: an ink-edged health bar with its number, and the highlight badge above it.</summary>
     public static Template InfoPanel(bool enemy) => new("HeroInfo", () => BuildPanel(enemy));
@@ -241,19 +245,23 @@ public static partial class BattleCharacterTemplate
                 new Vector2(0.5f),
                 new Vector2(0f, 0.5f),
                 new Vector2(-BarWidth / 2f, 0f),
-                new Vector2(BarWidth, 18f)
+                new Vector2(BarWidth, BarHeight)
             );
         frame.Add(fill, healthTrack, barrierNode);
-        var boss = Ui.Image(Gold).Place(Vector2.Zero, new Vector2(BarWidth + 6f, 24f));
+        var boss = Ui.Image(Gold).Place(Vector2.Zero, new Vector2(BarWidth + 6f, BarHeight + 6f));
         boss.Object.Name = "Boss";
         boss.Object.SetActive(false);
 
-        // Bold and ringed in ink, so that the number holds against a bright sky as well as a dark floor.
-        var number = Ui.Text("", 22f).Place(new Vector2(0f, NumberY), new Vector2(BarWidth, NumberHeight));
+        // Bold and ringed in ink, so that the number holds over the bright fill, the barrier and the empty track alike.
+        // It keeps to the bar's right end, where the fill of a hero near death, the part that matters most, never is.
+        var number = Ui.Text("", 22f).Place(Vector2.Zero, new Vector2(BarWidth - 2f * NumberInset, BarHeight));
         number.Component.Font = Kit.BoldFont;
         number.Component.OutlineWidth = 2.5f;
         number.Component.OutlineColor = Ink;
         number.Component.Color = Color.ParseHtml("#f6efdf");
+        number.Component.Alignment = TextAlign.Right;
+        number.Component.VerticalAlignment = TextVerticalAlign.Middle;
+        number.Component.Wrap = false;
 
         var (statusNode, statuses) = StatusIcons(new Vector2(BarWidth / 2f - StatusRowWidth / 2f, StatusY));
         var badge = TargetBadge(new Vector2(0f, 60f));
@@ -266,7 +274,7 @@ public static partial class BattleCharacterTemplate
         ultDelta.Component.Color = Energy;
         ultDelta.Component.OutlineWidth = 0.2f;
         ultDelta.Object.AddComponent<CanvasGroup>().Alpha = 0f;
-        var ult = Ui.Image(Ink).Place(new Vector2(0f, -14f), new Vector2(BarWidth, 8f));
+        var ult = Ui.Image(Ink).Place(new Vector2(0f, UltY), new Vector2(BarWidth, UltHeight));
         ult.Add(ultFill);
         ult.Add(ultLinear);
         ult.Add(ultDelta);

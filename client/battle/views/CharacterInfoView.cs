@@ -332,15 +332,15 @@ public sealed class CharacterInfoView
     }
 
     /// <summary>
-    /// Fades the panel out while the field's camera shows its bars cut by the screen's edge or under the top row of
-    /// buttons, as a close-up does to the heroes at its edges, and back in once they are clear. While the teams'
-    /// banner stands over the field, the panel fades out as the banner comes in and back as it goes.
+    /// Fades the panel out while the field's camera shows its bars cut by the screen's edge, under a shown part of the
+    /// top row or over a nearer panel, as a close-up does to some heroes, and back in once they are clear. While the
+    /// teams' banner stands over the field, the panel fades out as the banner comes in and back as it goes.
     /// </summary>
     public void FollowView(System.Drawing.Size screen)
     {
         if (InViewGroup is not { } group || _layout?.View is not { } camera)
             return;
-        var clear = HeroBarLayout.InClearView(Transform.Position, camera, screen);
+        var clear = _layout.ShowsInClear(this, camera, screen);
         var cover = _layout.TeamsBannerCover;
         if (cover > 0f || _underBanner)
         {

@@ -30,6 +30,7 @@ public sealed class HeroBarLayout : SceneComponent
     private readonly List<CharacterInfoView> _panels = [];
     private readonly List<Stand> _stands = [];
     private readonly List<float> _lifts = [];
+    private readonly List<CharacterInfoView> _byDepth = [];
 
     /// <summary>
     /// Where a hero stands: <paramref name="Point"/> is the point over its head its panel hangs from,
@@ -56,13 +57,22 @@ public sealed class HeroBarLayout : SceneComponent
     /// </summary>
     public SceneObject? TeamsBanner { get; set; }
 
+    /// <summary>
+    /// The parts of the battle screen's top row: its information button, wave counter, boss panel, corner buttons and
+    /// the caption under the other side's card backs. A panel fades while the camera carries its bars under one of
+    /// them that is shown; above the field where none stands, a close-up leaves the bars in view. Without them the
+    /// row's whole depth counts across the screen.
+    /// </summary>
+    public IReadOnlyList<Pellar.UI.RectTransform> TopRow { get; set; } = [];
+
     /// <summary>How much the teams' banner covers the field now: its own alpha while it stands, else 0.</summary>
     public float TeamsBannerCover =>
         TeamsBanner is { } banner && Shown(banner) ? banner.GetComponent<Pellar.UI.CanvasGroup>()?.Alpha ?? 1f : 0f;
 
     /// <summary>
-    /// Whether <paramref name="camera"/> shows the bars of a panel placed at <paramref name="position"/> wholly on a
-    /// screen of <paramref name="screen"/> pixels, below the battle screen's top row, which holds the boss panel too.
+    /// Whether <paramref name="camera"/> shows the bars and the status row of a panel placed at
+    /// <paramref name="position"/> wholly on a screen of <paramref name="screen"/> pixels, below the battle screen's
+    /// top row, which holds the boss panel too.
     /// At rest the camera frames every panel so; a close-up can carry those of the heroes at its edges off the screen
     /// or under the buttons.
     /// </summary>
@@ -73,7 +83,8 @@ public sealed class HeroBarLayout : SceneComponent
         // The interface keeps at least 1920x1080 layout units, so it scales by the tighter of the two sides.
         var units = MathF.Min(screen.Width / 1920f, screen.Height / 1080f);
         var top = 1f - BattleScreen.TopRowDepth * units / screen.Height;
-        var (min, max) = BattleCharacterTemplate.BarsBlock;
+        var min = BattleCharacterTemplate.BarsBlock.Min;
+        var max = Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max);
         var scale = BattleCharacterTemplate.PanelScale;
         foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
         {
@@ -81,6 +92,111 @@ public sealed class HeroBarLayout : SceneComponent
             if (seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > top)
                 return false;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="camera"/> shows the bars and the status row of a panel placed at
+    /// <paramref name="position"/> wholly on a screen of <paramref name="screen"/> pixels and clear of every one of
+    /// <paramref name="covers"/>, rectangles of that screen in pixels from its bottom-left corner.
+    /// </summary>
+    public static bool InClearView(Vector3 position, Camera camera, Size screen, ReadOnlySpan<Pellar.UI.Rect> covers) =>
+        screen.Width <= 0 || screen.Height <= 0 || ClearBox(position, camera, screen, covers) is not null;
+
+    /// <summary>
+    /// Which of the panels placed at <paramref name="nearestFirst"/>, nearest the field's front first, the camera shows
+    /// in the clear: wholly on the screen, clear of <paramref name="covers"/> and of every nearer panel shown in the
+    /// clear. A close-up sees the field from elsewhere than the rest the panels are placed for, so a panel behind
+    /// gives way where it would overlap a nearer one.
+    /// </summary>
+    public static void InClearView(
+        ReadOnlySpan<Vector3> nearestFirst,
+        Camera camera,
+        Size screen,
+        ReadOnlySpan<Pellar.UI.Rect> covers,
+        Span<bool> clear
+    )
+    {
+        Span<Box> shown = stackalloc Box[nearestFirst.Length];
+        var count = 0;
+        for (var i = 0; i < nearestFirst.Length; i++)
+        {
+            clear[i] = screen.Width <= 0 || screen.Height <= 0;
+            if (clear[i] || ClearBox(nearestFirst[i], camera, screen, covers) is not { } box)
+                continue;
+            var free = true;
+            foreach (var nearer in shown[..count])
+                free &= !nearer.Overlaps(box);
+            if (!free)
+                continue;
+            clear[i] = true;
+            shown[count++] = box;
+        }
+    }
+
+    // The panel's bars and status row on the screen, in pixels, or nothing when the screen's edge or a cover cuts them.
+    private static Box? ClearBox(Vector3 position, Camera camera, Size screen, ReadOnlySpan<Pellar.UI.Rect> covers)
+    {
+        var min = BattleCharacterTemplate.BarsBlock.Min;
+        var max = Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max);
+        var scale = BattleCharacterTemplate.PanelScale;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+        {
+            var seen = camera.WorldToViewportPoint(position + new Vector3(corner * scale, 0f), screen);
+            if (seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f)
+                return null;
+            var pixel = new Vector2(seen.X * screen.Width, seen.Y * screen.Height);
+            low = Vector2.Min(low, pixel);
+            high = Vector2.Max(high, pixel);
+        }
+        var box = new Box(low, high);
+        foreach (var cover in covers)
+            if (box.Overlaps(new Box(cover.Min, cover.Max)))
+                return null;
+        return box;
+    }
+
+    /// <summary>
+    /// Whether the battle camera shows <paramref name="panel"/> in the clear: while the top row's parts are known,
+    /// clear of those shown and of the nearer panels; else under the row's whole depth.
+    /// </summary>
+    public bool ShowsInClear(CharacterInfoView panel, Camera camera, Size screen)
+    {
+        if (TopRow.Count == 0)
+            return InClearView(panel.Transform.Position, camera, screen);
+        Span<Pellar.UI.Rect> covers = stackalloc Pellar.UI.Rect[TopRow.Count];
+        var count = 0;
+        foreach (var part in TopRow)
+            if (Seen(part.SceneObject))
+                covers[count++] = Pellar.UI.ScreenGeometry.ScreenRect(part);
+        _byDepth.Clear();
+        foreach (var other in _panels)
+            if (other == panel || Seen(other.SceneObject))
+                _byDepth.Add(other);
+        _byDepth.Sort(NearerFirst);
+        Span<Vector3> positions = stackalloc Vector3[_byDepth.Count];
+        for (var i = 0; i < _byDepth.Count; i++)
+            positions[i] = _byDepth[i].Transform.Position;
+        Span<bool> clear = stackalloc bool[_byDepth.Count];
+        InClearView(positions, camera, screen, covers[..count], clear);
+        var own = _byDepth.IndexOf(panel);
+        return own < 0 ? InClearView(panel.Transform.Position, camera, screen, covers[..count]) : clear[own];
+    }
+
+    private static readonly Comparison<CharacterInfoView> NearerFirst = (a, b) =>
+    {
+        var (p, q) = (a.Transform.Position, b.Transform.Position);
+        return p.Z != q.Z ? p.Z.CompareTo(q.Z) : p.X.CompareTo(q.X);
+    };
+
+    // Switched on up to its root and not faded out: a part of the interface that shows.
+    private static bool Seen(SceneObject part)
+    {
+        for (var node = part; node is not null; node = node.Parent)
+            if (!node.ActiveSelf || node.GetComponent<Pellar.UI.CanvasGroup>() is { Alpha: < 0.05f })
+                return false;
         return true;
     }
 

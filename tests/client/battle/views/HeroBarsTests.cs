@@ -298,6 +298,56 @@ public sealed class HeroBarsTests : IDisposable
         Assert.Equal(clear, HeroBarLayout.InClearView(point, camera, screen));
     }
 
+    // A close-up carries a panel into the top row's band over the middle of the field: there the bars stay in view
+    // while no part of the row stands over them, as in a battle of one wave, and fade under the wave counter.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_close_up_fades_a_panel_only_under_a_shown_part_of_the_top_row(int width, int height)
+    {
+        var screen = new Size(width, height);
+        var point = new Vector3(-2f, 3f, 1f);
+        var camera = CloseUp(point, new Vector2(0.5f, 0.9f), screen);
+        var units = MathF.Min(width / 1920f, height / 1080f);
+        var depth = BattleScreen.TopRowDepth * units;
+        Pellar.UI.Rect[] corners =
+        [
+            new(0f, height - depth, 132f * units, depth),
+            new(width - 544f * units, height - depth, 544f * units, depth),
+        ];
+        var wave = new Pellar.UI.Rect(width / 2f - 136f * units, height - depth, 272f * units, depth);
+
+        Assert.False(HeroBarLayout.InClearView(point, camera, screen), "the row's whole depth");
+        Assert.True(HeroBarLayout.InClearView(point, camera, screen, corners), "the corners alone");
+        Assert.False(HeroBarLayout.InClearView(point, camera, screen, [.. corners, wave]), "under the wave counter");
+        Assert.False(
+            HeroBarLayout.InClearView(point, CloseUp(point, new Vector2(0.5f, 0.99f), screen), screen, corners),
+            "cut by the top edge"
+        );
+    }
+
+    // A close-up sees the field from elsewhere than the rest the panels are placed for: a panel behind that it shows
+    // over a nearer one gives way to it, and comes back once the two stand apart.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_close_up_fades_a_panel_behind_where_it_would_overlap_a_nearer_one(int width, int height)
+    {
+        var screen = new Size(width, height);
+        var near = new Vector3(-2f, 3f, 0f);
+        var camera = CloseUp(near, new Vector2(0.5f, 0.5f), screen);
+        var clear = new bool[2];
+
+        HeroBarLayout.InClearView([near, near + new Vector3(0.3f, 0.1f, 1f)], camera, screen, [], clear);
+        Assert.Equal([true, false], clear);
+
+        HeroBarLayout.InClearView([near, near + new Vector3(2.5f, 0.1f, 1f)], camera, screen, [], clear);
+        Assert.Equal([true, true], clear);
+
+        // One that the screen's edge cuts stands in no one's way.
+        var cut = CloseUp(near, new Vector2(0.99f, 0.5f), screen);
+        HeroBarLayout.InClearView([near, near + new Vector3(-0.3f, 0.1f, 1f)], cut, screen, [], clear);
+        Assert.Equal([false, true], clear);
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void A_panel_fades_while_a_close_up_carries_its_bars_under_the_top_row_and_returns_after(
@@ -391,6 +441,29 @@ public sealed class HeroBarsTests : IDisposable
 
         Assert.True(barsBottom < stripTop, $"the bars reach {barsBottom:P1} down, the strip starts at {stripTop:P1}");
         strip.SceneObject.Destroy();
+    }
+
+    // The smallest type the interface uses, in layout units; a status icon must read at least as large as that text.
+    private const float SmallestType = 22f;
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Status_icons_read_at_least_as_large_as_the_smallest_type_over_every_slot(int width, int height)
+    {
+        var camera = Quellmark.Client.App.Content.GameBattleConfig.Create().CameraConfig;
+        var zoom = camera.DefaultZoom * camera.GetAspectCoef((float)width / height);
+        // The interface keeps at least 1920x1080 layout units, so it scales by the tighter of the two sides.
+        var smallest = SmallestType * MathF.Min(width / 1920f, height / 1080f);
+        foreach (var feet in Feet(left: true).Concat(Feet(left: false)))
+        {
+            var statuses = HeroBarLayout.Statuses(Stand(feet, Figures[1]).Point, zoom);
+            // Seen in pixels of a 1080-row view; the window shows them at its own height.
+            var seen = (statuses.Max.Y - statuses.Min.Y) * height / 1080f;
+            Assert.True(
+                seen >= smallest,
+                $"at {width}x{height} an icon over {feet} is {seen:F1} px, under {smallest:F1}"
+            );
+        }
     }
 
     [Fact]

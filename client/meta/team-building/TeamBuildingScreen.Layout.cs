@@ -179,8 +179,15 @@ public sealed partial class TeamBuildingScreen
         var column = Kit.Stack(1, powerCaption, powerRow, enemyFirst, playerFirst, ability, tools, launch);
         // Where the column has room to spare, it is shared above and below rather than left under the start button.
         column.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        // The column stands on the foot of a 16:9 window's canvas, measured from the top, so that in a taller window
+        // it stays under the mission card it belongs to and the spare height goes under both, where the hero panel
+        // comes up.
         var side = Kit.Panel(column.Fill(KitTheme.Space(2)))
-            .Pin(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(MissionView.Width, SideHeight));
+            .Pin(
+                new Vector2(1f, 1f),
+                new Vector2(-40f, 30f - ReferenceHeight),
+                new Vector2(MissionView.Width, SideHeight)
+            );
         side.Rect().Pivot = new Vector2(1f, 0f);
         side.Object.Name = "Mission Side";
         // The hero panel comes up over the lower part of the column, which fades out under it.

@@ -371,11 +371,13 @@ public static class CampaignMapScenes
         // The glow rings the whole crest, so it takes the crest's wide shape rather than its square picture's.
         glow.Component.PreserveAspect = false;
         currentNode.Add(glow);
-        var open = Look("Open", KitTheme.PanelTop, out var openNode);
-        // The locked look is opaque, so the map's trees do not show through it. Its padlock is the stage map's: a dark
-        // lock on a pale knob, whose whole shackle reads as shut; drawn in its own colours on the dark, the shackle's
-        // shaded leg sank into the ground and the lock looked open.
-        var lockedGroup = Look("Locked", new Color(0.22f, 0.2f, 0.3f), out var lockedNode);
+        // The open look is the kit's panel in its own colours; tinted with the panel's colour again, or darker for
+        // the locked look, the crests read as plain black boxes on the map. The locked look is the kit's locked
+        // tint of the same panel, and opaque, so the map's trees do not show through it. Its padlock is the stage
+        // map's: a dark lock on a pale knob, whose whole shackle reads as shut; drawn in its own colours on the
+        // dark, the shackle's shaded leg sank into the ground and the lock looked open.
+        var open = Look("Open", Color.White, out var openNode);
+        var lockedGroup = Look("Locked", KitTheme.LockedTint, out var lockedNode);
         var lockKnob = Pin(
             "Lock",
             Kit.Art.Picture("art/kit/knob"),

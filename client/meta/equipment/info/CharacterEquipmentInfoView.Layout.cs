@@ -68,6 +68,10 @@ public sealed partial class CharacterEquipmentInfoView
         change.Object.Name = "Change";
         var equip = Kit.MainButton(EquipmentViewKeys.Equip.ToString(), buttonWidth).Preferred(buttonWidth, 72f);
         equip.Object.Name = "Equip";
+        // The card's buttons are smaller than the kit's: its main ones write their names at the plain ones' size,
+        // where the large main label filled the button from rim to rim.
+        foreach (var main in new[] { upgrade, equip })
+            main.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!.MaxSize = KitTheme.BodySize;
         var buttons = Ui.Row(KitTheme.Space(2), upgrade, remove, change, equip);
         buttons.Object.Name = "Buttons";
         buttons.Component.ChildAlignment = TextAnchor.MiddleCenter;

@@ -22,6 +22,9 @@ public sealed partial class OffersScreen
 {
     private const float SideWidth = 420f;
 
+    // The canvas's height in any window as wide as 16:9 or wider.
+    private const float ReferenceHeight = 1080f;
+
     /// <summary>The key of the chain view that an offer's definition names.</summary>
     public const string WaterfallKey = "offers/views/waterfall";
 
@@ -69,10 +72,23 @@ public sealed partial class OffersScreen
         characterBg.Component.PreserveAspect = true;
         characterBg.Component.RaycastTarget = false;
         var container = Ui.Box("Offer").Fill();
+        // The chosen offer's panel hangs under the top bar as tall as a 16:9 window makes it, the shape its views
+        // were drawn for: a taller window leaves its spare height as scenery under the panel, as it does under the
+        // offers' column, instead of opening bands above and below a chain's steps.
         var body = Ui.Box("Body", mainBg, characterBg, container);
-        body.Rect().Stretch();
-        body.Rect().OffsetMin = new Vector2(KitTheme.Space(10) + SideWidth, KitTheme.Space(6));
-        body.Rect().OffsetMax = new Vector2(-KitTheme.Space(6), -(KitTheme.TopBarHeight + KitTheme.Space(4)));
+        var (left, right, under) = (
+            KitTheme.Space(10) + SideWidth,
+            KitTheme.Space(6),
+            KitTheme.TopBarHeight + KitTheme.Space(4)
+        );
+        body.Rect()
+            .Set(
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(0.5f, 1f),
+                new Vector2((left - right) / 2f, -under),
+                new Vector2(-(left + right), ReferenceHeight - under - KitTheme.Space(6))
+            );
 
         // The chosen offer's new mark: choosing an offer marks it looked at, which clears its cell's and the lobby's.
         var newMark = Ui.Box("New Offer Mark").Active(false);

@@ -29,4 +29,27 @@ public sealed class HeroEquipLayoutTests
                 Assert.Equal(width / 2f, (slots.XMin + pieces.XMax) / 2f, 1f);
             }
         );
+
+    // The card's Upgrade wrote its name in the main button's large label, filling its small button from rim to rim
+    // beside a Remove written at body size: the card's buttons write their names at one size.
+    [Theory]
+    [InlineData("")]
+    [InlineData("compare")]
+    public void The_card_s_main_and_plain_buttons_write_their_names_at_one_size(string state) =>
+        PreviewWindow.Show(
+            new HeroEquipScreenPreview(),
+            state,
+            new PixelSize(1920, 1080),
+            screen =>
+            {
+                float Shown(string button) =>
+                    Orlune.UI.Look.TextFit.ShownSize(
+                        screen
+                            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: false)
+                            .First(part => part.SceneObject.Name == button)
+                            .SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()!
+                    );
+                Assert.Equal(Shown("Remove"), Shown("Upgrade"), 0.5f);
+            }
+        );
 }

@@ -72,6 +72,37 @@ public sealed class OffersLayoutTests
             }
         );
 
+    // The offer's panel filled the window's height, and the chain's steps stood in its middle, so a 4:3 window
+    // opened a band of a sixth of its height above the steps and another under them. The steps follow the header
+    // and the panel ends a little under them at every shape.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_chain_s_steps_follow_its_header_and_the_panel_ends_under_them_at_every_shape(int width) =>
+        Shown(
+            width,
+            "",
+            screen =>
+            {
+                var parts = screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false).ToList();
+                Rect Part(string name) => parts.First(part => part.SceneObject.Name == name).GetWorldRect();
+                var window = Part(nameof(OffersScreen));
+                var header = Part("Header");
+                var steps = parts
+                    .Where(part => part.SceneObject.Name.StartsWith("Step ", StringComparison.Ordinal))
+                    .Select(part => part.GetWorldRect())
+                    .ToList();
+                var panel = Part("Main Background");
+                Assert.Equal(4, steps.Count);
+                // World rectangles run upwards: the room under the header is its foot less the steps' top.
+                var above = (header.YMin - steps.Max(step => step.YMax)) / window.Height;
+                var below = (steps.Min(step => step.YMin) - panel.YMin) / window.Height;
+                Assert.InRange(above, 0f, 0.1f);
+                Assert.InRange(below, 0f, 0.1f);
+            }
+        );
+
     private static void Shown(int width, string state, Action<OffersScreen> check) =>
         PreviewWindow.Show(new OffersScreenPreview(), state, new PixelSize(width, 1080), check);
 }

@@ -30,4 +30,26 @@ public sealed class ParallelGrindLayoutTests
                 Assert.True(name.YMax <= dialog.YMax, $"the run count at {name} leaves the dialog at {dialog}");
             }
         );
+
+    // The explanation's dialog had a fixed height, a third more than its four lines need, which stood as empty bands
+    // above and below them: its words now fill the room between the title and the button, a little breath aside.
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_explanation_fills_its_dialog_between_the_title_and_the_button(int width) =>
+        PreviewWindow.Show(
+            new ParallelGrindInfoPopupScreenPreview(),
+            "",
+            new PixelSize(width, 1080),
+            screen =>
+            {
+                var text = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false)
+                    .Single(label => label.SceneObject.Name == "Body");
+                var spare = text.RectTransform.Rect.Height - text.PreferredHeight;
+                Assert.InRange(spare, KitTheme.Space(4), KitTheme.Space(10));
+                Assert.True(text.LineCount >= 3, $"{text.LineCount} lines at {width}x1080");
+            }
+        );
 }

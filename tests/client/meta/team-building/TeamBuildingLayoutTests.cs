@@ -431,6 +431,7 @@ public sealed class TeamBuildingLayoutTests
     [InlineData("dungeon", 1024, 768)]
     [InlineData("dungeon", 2560, 1080)]
     [InlineData("", 1280, 720)]
+    [InlineData("", 1024, 768)]
     [InlineData("labyrinth", 1280, 720)]
     public void The_mission_card_ends_under_what_it_shows(string state, int width, int height) =>
         PreviewWindow.Show(
@@ -453,12 +454,9 @@ public sealed class TeamBuildingLayoutTests
                 var side = DrawnParts.Of(screen.SceneObject, "Mission Side");
                 var gap = frame.YMin - side.YMax;
                 Assert.True(gap >= -0.5f, $"the column {side} runs up over the card {frame}");
-                // At 16:9 the two stand one narrow seam apart.
-                if (width * 9 == height * 16)
-                    Assert.True(
-                        gap < 0.015f * height,
-                        $"{gap} px stand between the card {frame} and the column {side}"
-                    );
+                // The two stand one narrow seam apart; at 4:3 the column stood on the window's foot, a sixth of
+                // its height under the card.
+                Assert.True(gap < 0.015f * height, $"{gap} px stand between the card {frame} and the column {side}");
             }
         );
 

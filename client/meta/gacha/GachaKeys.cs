@@ -16,6 +16,9 @@ public static class GachaKeys
 
     public static LocKey ContinueRoll = "Continue";
 
+    // The reveal's button that spends the next try: "Continue" there read as keeping the set on show.
+    public static LocKey RollAgain = "Roll again";
+
     public static LocKey Details = "Details";
 
     public static LocKey Shop = "Shop";

@@ -214,7 +214,7 @@ public sealed partial class GachaOpenScreen
         details.Object.Name = "Details";
         var record = Kit.PlainButton(GachaKeys.Record.ToString(), 260f);
         record.Object.Name = "Record";
-        var resume = Kit.PlainButton(GachaKeys.ContinueRoll.ToString(), 260f);
+        var resume = Kit.PlainButton(GachaKeys.RollAgain.ToString(), 260f);
         resume.Object.Name = "Continue";
         var gray = Kit.PlainButton(GachaKeys.Receive.ToString(), 260f);
         gray.Object.Name = "Receive";

@@ -59,6 +59,9 @@ public sealed class GachaStarterTests : IDisposable
     private static (float Recorded, float Latest) Lights(GachaStarterConfirmResultScreen confirm) =>
         (Light(confirm.RecordedResultButton), Light(confirm.CurrentResultButton));
 
+    private static string Label(Pellar.UI.Button button) =>
+        button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>(includeInactive: true)!.Text;
+
     private static float Light(Pellar.UI.Button set) => set.SceneObject.GetComponent<Pellar.UI.CanvasGroup>()!.Alpha;
 
     // Whether the recorded and the latest set show their chosen marking.
@@ -86,6 +89,8 @@ public sealed class GachaStarterTests : IDisposable
         _world.World.Frames(5);
         var recorded = Data.StarterData!.RecordedRewards!.ToList();
         Assert.Equal((false, true, true, false, false), Buttons(reveal));
+        // The button that spends the next try says so: a plain "Continue" read as keeping the set on show.
+        Assert.Equal("Roll again", Label(reveal.StarterContinueButton));
 
         reveal.StarterContinueButton.OnPointerClick(null!);
         SkipToPanel(reveal);

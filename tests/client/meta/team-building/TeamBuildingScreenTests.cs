@@ -528,6 +528,38 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_of_another_slot_is_in_the_team_offers_swap_not_set_and_a_double_tap_on_it_swaps_the_two_slots()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var before = builder.GetTeamCharacters(CharacterType.All).ToList();
+        Assert.NotNull(before[0]);
+        Assert.NotNull(before[1]);
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        var root = panel.SceneObject;
+        var index = panel.Candidates.ToList().FindIndex(hero => RegimeTeamBuilder.SameHero(hero, before[0]));
+        var status = panel.GetHeroStatus(index, before[0]);
+        Assert.Equal(CharacterMetaSmallView.LabelStatusType.InTeam, status);
+
+        // Remove stays on offer: it empties the chosen slot whichever tile is chosen.
+        panel.SelectHeroInPanel(index, before[0], status);
+        Assert.Equal(
+            ["Remove", "Swap"],
+            new[] { "Set", "Remove", "Swap" }.Where(button => ShownIn(root, button)).ToArray()
+        );
+
+        panel.DoubleTapSetHero(index, before[0], status);
+        var after = builder.GetTeamCharacters(CharacterType.All).ToList();
+        Assert.True(RegimeTeamBuilder.SameHero(before[1], after[0]));
+        Assert.True(RegimeTeamBuilder.SameHero(before[0], after[1]));
+        // The panel now shows the moved hero as the slot's own: it can only be taken out.
+        _world.Frames(30);
+        Assert.Equal(["Remove"], new[] { "Set", "Remove", "Swap" }.Where(button => ShownIn(root, button)).ToArray());
+    }
+
+    [Fact]
     public void The_hero_panel_sounds_each_window_sound_once_as_it_opens_and_closes()
     {
         var screen = Open();

@@ -146,7 +146,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
                 SelectHeroInPanel,
                 DoubleTapSetHero,
                 GetHeroStatus,
-                null,
+                _screenManager,
                 _globalContext,
                 args.TeamBuilder,
                 null,

@@ -269,6 +269,25 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_long_press_on_a_hero_of_the_panel_opens_that_heros_screen()
+    {
+        var screen = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        screen.SelectHero(1, false);
+        driver.Step(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        var tile = panel
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+            .First(view => view.Data?.CharacterDefinition is not null && view.Data.JoinedId == 0);
+        var at = driver.ScreenPointOf(tile.SceneObject);
+
+        driver.Drag(at, at, steps: 1, holdFrames: 60);
+
+        Assert.Same(tile.Data!.CharacterDefinition, Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!.Hero);
+    }
+
+    [Fact]
     public void A_tap_on_the_mission_opens_its_details_and_again_once_they_have_closed()
     {
         var screen = Open();

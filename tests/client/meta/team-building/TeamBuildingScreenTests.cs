@@ -579,6 +579,21 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void With_no_slot_chosen_a_hero_chosen_in_the_panel_is_not_taken_for_the_assists_own_main_hero()
+    {
+        var screen = Open();
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        screen.SetHeroSelect(false, -1);
+        var hero = panel.Candidates[0];
+
+        panel.SelectHeroInPanel(0, hero, panel.GetHeroStatus(0, hero));
+
+        Assert.DoesNotContain(TeamBuildingKeys.HeroAlreadyInSlot.ToString(), _toasts.Shown);
+    }
+
+    [Fact]
     public void The_hero_panel_sounds_each_window_sound_once_as_it_opens_and_closes()
     {
         var screen = Open();

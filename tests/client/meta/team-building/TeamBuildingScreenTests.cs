@@ -457,6 +457,35 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_burger_menu_over_the_screen_stores_no_team_and_the_team_details_over_it_store_the_edits()
+    {
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Lobby.MetaBurgerMenuScreen.Scene());
+        _world.Stage.Container.BindInstance<Quellmark.Client.Meta.Flow.IMetaNavigationController>(
+            new Quellmark.Client.Tests.Meta.Flow.RecordingNavigation()
+        );
+        _world.Stage.Container.BindInstance<Quellmark.Client.Meta.RegimeSystem.IRegimesController>(
+            new Quellmark.Client.Tests.Meta.Lobby.StatedRegimes()
+        );
+        var screen = Open();
+        screen.SwapTeamHero(0, 1, false, false);
+        int Stored() => Sent.Count(name => name == "Change");
+        var before = Stored();
+
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<Quellmark.Client.Meta.Lobby.MetaBurgerMenuScreen>().Open(),
+            "open the menu"
+        );
+        var menu = Shown<Quellmark.Client.Meta.Lobby.MetaBurgerMenuScreen>();
+        Assert.Equal(before, Stored());
+        Pellar.Frames.ForgottenTasks.Forget(menu.CloseAsync(), "close the menu");
+        _world.Frames(60);
+
+        screen.OnDetails();
+        Shown<TeamInfoScreen>();
+        Assert.Equal(before + 1, Stored());
+    }
+
+    [Fact]
     public void Dragging_a_team_slot_by_pointer_onto_another_swaps_the_two_heroes()
     {
         var screen = Open();

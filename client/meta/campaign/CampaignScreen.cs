@@ -426,7 +426,10 @@ public sealed partial class CampaignScreen
             result = await new CampaignModule.GetReward { ChapterDefinition = chapter }.Sent();
         UpdateView();
         if (!result.IsSuccess)
+        {
+            CampaignLogger.Logger.LogWarning("The chapter rewards were not collected: " + result.AsError.Message);
             return;
+        }
         await ScreenManager.ShowRewardFullscreen(
             result.AsResult.AddedItems,
             CampaignKeys.ChapterRewardHeader,

@@ -16,6 +16,8 @@ using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Hero;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Logic.Meta.Modules;
 
@@ -98,6 +100,14 @@ public sealed partial class MissionInfoPanelView : UIAnimatedView
             _btDetails.Clicked += OpenDetailsScreen;
         if (_btBattle is not null)
             _btBattle.Clicked += OpenTeamBuilding;
+        _enemies.Setup<Action<CharacterMetaData>?>(EnemyClick);
+    }
+
+    /// <summary>A tapped enemy opens on the hero screen, as a preview of that one hero.</summary>
+    public void EnemyClick(CharacterMetaData hero)
+    {
+        if (_screenManager is not null)
+            HeroScreen.OpenPreview(_screenManager, hero).Forget(nameof(EnemyClick));
     }
 
     public Task OnSelectMission(CampaignMissionViewData data)

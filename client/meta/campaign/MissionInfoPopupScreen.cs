@@ -4,12 +4,14 @@ using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Campaign.Rewards;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Hero;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Missions;
@@ -75,7 +77,11 @@ public sealed partial class MissionInfoPopupScreen : UIScreen, IUIScreenSetup<Mi
         return Task.CompletedTask;
     }
 
-    protected override void InitializeView() => _enemies.Setup<Action<CharacterMetaData>?>(null);
+    protected override void InitializeView() => _enemies.Setup<Action<CharacterMetaData>?>(EnemyClick);
+
+    /// <summary>A tapped enemy opens on the hero screen, as a preview of that one hero.</summary>
+    public void EnemyClick(CharacterMetaData hero) =>
+        HeroScreen.OpenPreview(ScreenManager, hero).Forget(nameof(EnemyClick));
 
     protected override Task OnOpenAsync()
     {

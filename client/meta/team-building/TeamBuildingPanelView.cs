@@ -146,7 +146,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
                 SelectHeroInPanel,
                 DoubleTapSetHero,
                 GetHeroStatus,
-                null,
+                _screenManager,
                 _globalContext,
                 args.TeamBuilder,
                 null,
@@ -376,7 +376,11 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             return;
         var (isAssist, idx) = Selection();
         var slotHero = idx < 0 ? null : builder.GetTeamCharacterNotNarrative(idx, isAssist);
-        var mainHero = isAssist && idx >= 0 ? builder.GetTeamCharacterIncludeNarrative(idx) : hero;
+        // An assist slot stands behind the team slot of its index; with no slot chosen there is none.
+        var mainHero =
+            !isAssist ? hero
+            : idx >= 0 ? builder.GetTeamCharacterIncludeNarrative(idx)
+            : null;
         if (isAssist && RegimeTeamBuilder.SameHero(mainHero, hero))
         {
             _systemNotification?.ShowNotification(TeamBuildingKeys.HeroAlreadyInSlot);

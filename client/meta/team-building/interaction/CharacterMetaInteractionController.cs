@@ -51,11 +51,8 @@ public sealed class CharacterMetaInteractionController : InteractionController
             base.LongTapBegin();
     }
 
+    // A drop or a cancel leaves the rows still; the next enabling sets them arranging again.
     protected override void OnDragBegin(IInteractableView view) => SetRowsArranging(false);
-
-    protected override void OnDragEnd(IInteractableView view, IInteractableTargetView? target) { }
-
-    protected override void OnCancel(IInteractableView view) { }
 
     // A lifted card's slot is moved last to be drawn on top; an arranging row would move its neighbours under it.
     private void SetRowsArranging(bool arranging)

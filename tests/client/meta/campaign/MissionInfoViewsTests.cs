@@ -92,4 +92,30 @@ public sealed class MissionInfoViewsTests : IDisposable
             tile => Assert.True(tile.Has(GameItemState.Checked) && tile.Has(GameItemState.Disabled))
         );
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tapped_enemy_of_the_mission_panel_or_its_details_opens_on_the_hero_screen(bool details)
+    {
+        _world.World.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
+        var screen = _world.OpenCampaign();
+        Pellar.Scenes.SceneObject root = screen.SceneObject;
+        if (details)
+        {
+            screen.MissionInfoPanelView!.OpenDetailsScreen();
+            _world.World.UntilShown(typeof(MissionInfoPopupScreen));
+            root = _world.World.Stage.ScreenOf(typeof(MissionInfoPopupScreen))!.SceneObject;
+        }
+        var enemy = root.GetComponentsInChildren<CampaignCharacterView>().First();
+
+        enemy.ItemClick();
+        _world.World.UntilShown(typeof(Quellmark.Client.Meta.Hero.HeroScreen));
+
+        var hero = Assert.IsType<Quellmark.Client.Meta.Hero.HeroScreen>(
+            _world.World.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen))
+        );
+        Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, hero.Arguments!.Mode);
+        Assert.Same(enemy.Data.CharacterMetaData, hero.Arguments.ConcreteMetaHero);
+    }
 }

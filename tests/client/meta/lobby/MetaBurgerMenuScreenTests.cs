@@ -16,7 +16,7 @@ public sealed class MetaBurgerMenuScreenTests : IDisposable
 {
     private readonly FinanceFixture _world = new();
     private readonly RecordingNavigation _navigation = new();
-    private readonly Regimes _regimes = new();
+    private readonly StatedRegimes _regimes = new();
 
     public MetaBurgerMenuScreenTests()
     {
@@ -144,17 +144,4 @@ public sealed class MetaBurgerMenuScreenTests : IDisposable
         menu
             .SceneObject.GetComponentsInChildren<MetaNavigationButton>(includeInactive: true)
             .Single(button => button.Navigation == target);
-
-    private sealed class Regimes : IRegimesController
-    {
-        public NavigationScreen[] Open { get; set; } = [];
-
-        public NavigationScreen[] Unseen { get; set; } = [];
-
-        public bool CanNavigateTo(NavigationScreen screen) => Open.Contains(screen);
-
-        public bool IsSeen(NavigationScreen screen) => !Unseen.Contains(screen);
-
-        public Task<bool> TryPromotionRegime() => Task.FromResult(false);
-    }
 }

@@ -269,6 +269,25 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_long_press_on_a_hero_of_the_panel_opens_that_heros_screen()
+    {
+        var screen = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        screen.SelectHero(1, false);
+        driver.Step(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        var tile = panel
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+            .First(view => view.Data?.CharacterDefinition is not null && view.Data.JoinedId == 0);
+        var at = driver.ScreenPointOf(tile.SceneObject);
+
+        driver.Drag(at, at, steps: 1, holdFrames: 60);
+
+        Assert.Same(tile.Data!.CharacterDefinition, Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!.Hero);
+    }
+
+    [Fact]
     public void A_tap_on_the_mission_opens_its_details_and_again_once_they_have_closed()
     {
         var screen = Open();
@@ -438,6 +457,35 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_burger_menu_over_the_screen_stores_no_team_and_the_team_details_over_it_store_the_edits()
+    {
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Lobby.MetaBurgerMenuScreen.Scene());
+        _world.Stage.Container.BindInstance<Quellmark.Client.Meta.Flow.IMetaNavigationController>(
+            new Quellmark.Client.Tests.Meta.Flow.RecordingNavigation()
+        );
+        _world.Stage.Container.BindInstance<Quellmark.Client.Meta.RegimeSystem.IRegimesController>(
+            new Quellmark.Client.Tests.Meta.Lobby.StatedRegimes()
+        );
+        var screen = Open();
+        screen.SwapTeamHero(0, 1, false, false);
+        int Stored() => Sent.Count(name => name == "Change");
+        var before = Stored();
+
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<Quellmark.Client.Meta.Lobby.MetaBurgerMenuScreen>().Open(),
+            "open the menu"
+        );
+        var menu = Shown<Quellmark.Client.Meta.Lobby.MetaBurgerMenuScreen>();
+        Assert.Equal(before, Stored());
+        Pellar.Frames.ForgottenTasks.Forget(menu.CloseAsync(), "close the menu");
+        _world.Frames(60);
+
+        screen.OnDetails();
+        Shown<TeamInfoScreen>();
+        Assert.Equal(before + 1, Stored());
+    }
+
+    [Fact]
     public void Dragging_a_team_slot_by_pointer_onto_another_swaps_the_two_heroes()
     {
         var screen = Open();
@@ -525,6 +573,53 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
         Assert.Null(builder.GetTeamCharacters(CharacterType.All).ElementAt(1));
         Assert.True(builder.TotalTeamPower() < power);
+    }
+
+    [Fact]
+    public void A_hero_of_another_slot_is_in_the_team_offers_swap_not_set_and_a_double_tap_on_it_swaps_the_two_slots()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var before = builder.GetTeamCharacters(CharacterType.All).ToList();
+        Assert.NotNull(before[0]);
+        Assert.NotNull(before[1]);
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        var root = panel.SceneObject;
+        var index = panel.Candidates.ToList().FindIndex(hero => RegimeTeamBuilder.SameHero(hero, before[0]));
+        var status = panel.GetHeroStatus(index, before[0]);
+        Assert.Equal(CharacterMetaSmallView.LabelStatusType.InTeam, status);
+
+        // Remove stays on offer: it empties the chosen slot whichever tile is chosen.
+        panel.SelectHeroInPanel(index, before[0], status);
+        Assert.Equal(
+            ["Remove", "Swap"],
+            new[] { "Set", "Remove", "Swap" }.Where(button => ShownIn(root, button)).ToArray()
+        );
+
+        panel.DoubleTapSetHero(index, before[0], status);
+        var after = builder.GetTeamCharacters(CharacterType.All).ToList();
+        Assert.True(RegimeTeamBuilder.SameHero(before[1], after[0]));
+        Assert.True(RegimeTeamBuilder.SameHero(before[0], after[1]));
+        // The panel now shows the moved hero as the slot's own: it can only be taken out.
+        _world.Frames(30);
+        Assert.Equal(["Remove"], new[] { "Set", "Remove", "Swap" }.Where(button => ShownIn(root, button)).ToArray());
+    }
+
+    [Fact]
+    public void With_no_slot_chosen_a_hero_chosen_in_the_panel_is_not_taken_for_the_assists_own_main_hero()
+    {
+        var screen = Open();
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        screen.SetHeroSelect(false, -1);
+        var hero = panel.Candidates[0];
+
+        panel.SelectHeroInPanel(0, hero, panel.GetHeroStatus(0, hero));
+
+        Assert.DoesNotContain(TeamBuildingKeys.HeroAlreadyInSlot.ToString(), _toasts.Shown);
     }
 
     [Fact]

@@ -46,6 +46,8 @@ public sealed partial class HeroCardScreen : SkillInfoScreenBase
         _btNext?.SceneObject.SetActive(hasHero);
         _btPrev?.SceneObject.SetActive(hasHero);
         _cards.Setup(new SkillCardView.Params((index, skill) => OnSelectCard(index, skill)));
+        // The arrows step from the skill this opening shows, an ult card included, never from an earlier opening's.
+        _shown = ScreenArgs?.Skills.FirstOrDefault();
         if (ScreenArgs?.Skills is { Count: > 0 } skills)
             OnSelectCard(0, skills[0]);
         return base.OnOpenAsync();

@@ -92,4 +92,30 @@ public sealed class HeroCardScreenTests : IDisposable
             Assert.Same(cycle[((start - step) % cycle.Count + cycle.Count) % cycle.Count], screen.Shown);
         }
     }
+
+    // The arrows step from the skill the screen was opened with, whatever an earlier opening stepped to; an ult card
+    // is not redrawn by the screen itself, but it is still where the arrows start.
+    [Fact]
+    public void A_new_opening_steps_from_its_own_skill_and_not_from_where_the_last_one_stopped()
+    {
+        var screen = TapFirstCard();
+        var hero = _world.FirstHero;
+        var ult = hero.UltCard!;
+        screen.OnNextClick();
+        Assert.NotSame(ult, screen.Shown);
+        _world.World.Run(screen.CloseAsync());
+
+        _world.Open<HeroCardScreen>(manager =>
+            manager
+                .Screen<HeroCardScreen>()
+                .Open(new SkillInfoScreenBase.Args(ult, hero, hero.CharacterDefinition!.LocName, hero.UltLevel, false))
+        );
+        Assert.Same(ult, screen.Shown);
+
+        var cycle = screen.Cycle();
+        var start = cycle.IndexOf(ult);
+        Assert.True(start >= 0, "the ult card is not among the steps");
+        screen.OnNextClick();
+        Assert.Same(cycle[(start + 1) % cycle.Count], screen.Shown);
+    }
 }

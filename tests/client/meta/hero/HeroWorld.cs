@@ -216,12 +216,15 @@ public sealed class HeroWorld : IDisposable
     {
         public List<string> Titles { get; } = [];
 
+        public List<string> Messages { get; } = [];
+
         protected override Task<DialogResult> Show(
             Orlune.Localization.Contracts.ILocString title,
             Orlune.Localization.Contracts.ILocString message
         )
         {
             Titles.Add(title.ToString() ?? string.Empty);
+            Messages.Add(message.ToString() ?? string.Empty);
             return Task.FromResult(DialogResult.Ok);
         }
     }

@@ -50,6 +50,12 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
 
     public IEnumerable<CampaignCharacterViewData> Enemies => _enemies.Elements().Select(view => view.Data);
 
+    /// <summary>The tiles of the first-clear rewards.</summary>
+    public IEnumerable<GameItemViewModel> FirstRewards => _firstRewards.Elements().Select(view => view.Data);
+
+    /// <summary>The tiles of the second list: what may drop and, for a tower floor, the idle rewards it adds.</summary>
+    public IEnumerable<GameItemViewModel> OtherRewards => _otherRewards.Elements().Select(view => view.Data);
+
     /// <summary>Whether the enemies alone need more rows than the popup shows.</summary>
     public bool EnemyRowsOverflow { get; private set; }
 
@@ -88,10 +94,7 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
         var received =
             MetaHostAccess.Module<TowerModule>(_globalContext)?.GetMissionState(mission) == TowerMissionState.Rewarded;
         var host = MetaHostAccess.Host(_globalContext) as Shared.Logic.Meta.Core.IMetaHost;
-        var first = mission
-            .Rewards.RewardsToViewModel(received)
-            .Select(entry => Tile(entry, host).Disabled(received).Checked(received, 1f).Build())
-            .ToList();
+        var first = mission.Rewards.RewardsToViewModel(received).Select(entry => Tile(entry, host).Build()).ToList();
         _firstRewards.SetData(first);
         var others = OtherRewardsOf(mission, received).ToList();
         _otherRewards.Clear();
@@ -105,7 +108,10 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
         _txtTitle?.Text = _missionTitle ?? ILocString.Empty;
     }
 
-    /// <summary>The second list: what may drop, and for a tower floor the idle rewards it adds.</summary>
+    /// <summary>
+    /// The second list: what may drop, and for a tower floor the idle rewards it adds. An entry marked received
+    /// shows disabled and ticked, as the first-clear rewards of a rewarded floor do.
+    /// </summary>
     protected abstract IEnumerable<InventoryItemReceivableViewData> OtherRewardsOf(
         TowerMissionDefinition mission,
         bool received
@@ -124,5 +130,7 @@ public abstract partial class FloorInfoPopupScreen : UIScreen
             .ItemWithRange.CreateViewModel(host)
             .TextStyle(GameItemText.Amount, GameItemDigits.Four)
             .AmountText(entry.AmountText)
+            .Disabled(entry.Received)
+            .Checked(entry.Received, 1f)
             .DefaultClick();
 }

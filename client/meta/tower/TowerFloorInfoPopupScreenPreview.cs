@@ -21,5 +21,18 @@ public sealed class TowerFloorInfoPopupScreenPreview : ScreenPreview<TowerFloorI
                         .Open(new TowerFloorInfoPopupScreen.Args(floor, floor.GetMissionLocTitle(out _, out _)));
                 }
             ),
+            new PreparedState(
+                "won",
+                stage =>
+                {
+                    var profile = TowerProgress.Prepare(stage);
+                    var tower = TowerProgress.Tower(profile);
+                    TowerProgress.Win(profile, tower, 5);
+                    var floor = tower.Missions[4];
+                    return stage
+                        .Manager.Screen<TowerFloorInfoPopupScreen>()
+                        .Open(new TowerFloorInfoPopupScreen.Args(floor, floor.GetMissionLocTitle(out _, out _)));
+                }
+            ),
         ];
 }

@@ -1,6 +1,7 @@
 using Orlune.UI.Look;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -406,6 +407,47 @@ public sealed class TowerScreenTests : IDisposable
         screen.View!.OnSelectFloor(index, screen.View.FloorModel[index]);
         _world.World.Frames(10);
         Assert.Equal(others, panel.Rewards.Count());
+    }
+
+    // A won tower floor is not fought again: what it paid, what it dropped and the idle rewards it added are all
+    // behind the player. A dungeon floor drops again with every win, so only its first-clear rewards are ticked.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_floor_details_tick_what_a_won_floor_gave_and_never_a_dungeon_s_drops(bool dungeon, bool won)
+    {
+        TowerBaseDefinition ladder = dungeon ? _world.Dungeons[0] : _world.Tower;
+        var index = ladder
+            .Missions.Select((floor, at) => (floor, at))
+            .First(entry =>
+                entry.floor.Drop is not null || (!dungeon && _world.Tower.GetAfkRewardsDiffSpeeds(entry.floor).Any())
+            )
+            .at;
+        var floor = ladder.Missions[index];
+        if (won)
+            _world.Win(ladder, index + 1);
+        var title = floor.GetMissionLocTitle(out _, out _);
+        var manager = _world.World.Stage.Manager;
+
+        var opening = dungeon
+            ? manager.Screen<DungeonsFloorInfoPopupScreen>().Open(new DungeonsFloorInfoPopupScreen.Args(floor, title))
+            : manager.Screen<TowerFloorInfoPopupScreen>().Open(new TowerFloorInfoPopupScreen.Args(floor, title));
+        opening.Forget(callingMethodName: "tower test");
+        _world.World.Frames(30);
+        var popup = Assert.IsAssignableFrom<FloorInfoPopupScreen>(
+            _world.World.Stage.ScreenOf(
+                dungeon ? typeof(DungeonsFloorInfoPopupScreen) : typeof(TowerFloorInfoPopupScreen)
+            )
+        );
+
+        static bool Ticked(GameItemViewModel tile) =>
+            tile.State.HasFlag(GameItemState.Checked) && tile.State.HasFlag(GameItemState.Disabled);
+        Assert.NotEmpty(popup.FirstRewards);
+        Assert.NotEmpty(popup.OtherRewards);
+        Assert.All(popup.FirstRewards, tile => Assert.Equal(won, Ticked(tile)));
+        Assert.All(popup.OtherRewards, tile => Assert.Equal(won && !dungeon, Ticked(tile)));
     }
 
     // Floors 176 high standing 260 above the content's foot; a panel covers the lowest 238 of the view.

@@ -106,9 +106,10 @@ public sealed partial class GachaOpenResultView
         }
     }
 
-    /// <summary>Flies the tile in after its own delay in the grid, then flashes it.</summary>
+    /// <summary>Flies the tile in after its own delay in the grid, and flashes it a moment after it sets off.</summary>
     public async Task PlayAnimations(bool animate)
     {
+        var landing = Task.CompletedTask;
         if (animate && _appearAnimation is not null)
         {
             await Frame.Delay(_beforeDelay + _nextItemDelay * Index, TimeKind.Unscaled);
@@ -118,10 +119,7 @@ public sealed partial class GachaOpenResultView
             if (Hero?.CharacterDefinition?.Rarity == RarityType.SuperSuperRare)
                 PlaySsrSound().Forget(nameof(PlaySsrSound));
             if (flight is not null)
-                await flight.AsTask();
-            // However the flight ended, the tile comes to rest in its place.
-            if (!IsDestroyed && _animRoot?.GetComponent<RectTransform>() is { } root)
-                root.AnchoredPosition = default;
+                landing = Land(flight);
         }
         if (animate && _flashAnimation is not null)
         {
@@ -131,6 +129,15 @@ public sealed partial class GachaOpenResultView
             _flashAnimation.SceneObject.SetActive(true);
             _ = _flashAnimation.Play();
         }
+        await landing;
+    }
+
+    // However the flight ends, the tile comes to rest in its place.
+    private async Task Land(Tween flight)
+    {
+        await flight.AsTask();
+        if (!IsDestroyed && _animRoot?.GetComponent<RectTransform>() is { } root)
+            root.AnchoredPosition = default;
     }
 
     private async Task PlaySsrSound()

@@ -296,10 +296,10 @@ public sealed partial class MetaGameScreen : UIScreen
     {
         if (ScreenManager.TopVisibleScreen is not MetaGameScreen)
             return;
-        HandleTutorialTrigger().Forget(nameof(HandleTutorialTrigger));
-        RefreshNavigateButtons();
         if (_bannersDisplay.HasActiveBanner)
             _bannersDisplay.ChangeBanner(+1);
+        HandleTutorialTrigger().Forget(nameof(HandleTutorialTrigger));
+        RefreshNavigateButtons();
     }
 
     /// <summary>Back on top of the screens, the lobby tells the follow-ups a moment later that the player is in it.</summary>

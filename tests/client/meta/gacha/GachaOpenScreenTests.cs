@@ -216,4 +216,24 @@ public sealed class GachaOpenScreenTests : IDisposable
         Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments!.Mode);
         Assert.Same(args.OpenResults[3].GetCharacter()!.CharacterDefinition, shown.Arguments.Hero);
     }
+
+    // A tile flashes a moment after it sets off, while it is still flying in, and then comes to rest in its place.
+    [Fact]
+    public void A_result_tile_flashes_while_it_flies_in_and_then_rests_in_place()
+    {
+        var args = Ten();
+        args.ShowResultsOnly = true;
+        var screen = _world.Reveal(args);
+        _world.Until(() => screen.Phase == State.Result);
+        var tile = screen.ResultsList.GetElement(0)!;
+        var animRoot = tile.SceneObject.FindChild("Anim Root")!;
+        var flash = animRoot.FindChild("Flash")!;
+        var root = animRoot.GetComponent<RectTransform>()!;
+
+        _world.Until(() => flash.ActiveSelf);
+
+        Assert.NotEqual(default, root.AnchoredPosition);
+        _world.Until(() => root.AnchoredPosition == default);
+        Assert.True(flash.ActiveSelf);
+    }
 }

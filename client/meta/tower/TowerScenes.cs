@@ -48,14 +48,12 @@ public static class TowerScenes
         ["dungeon/root"] = "overgrown",
     };
 
-    private static readonly Template SpireBackdrop = new("Spire Backdrop", () => Backdrop("art/tower/spire"));
-
     /// <summary>The view templates by their asset keys.</summary>
     public static IReadOnlyDictionary<string, Template> Views { get; } =
         new Dictionary<string, Template>(StringComparer.Ordinal)
         {
-            [SpireView] = TowerView.Template(SpireView, TowerView.StoneTower("Spire", SpireBackdrop)),
-            [VaultView] = TowerView.Template(VaultView, TowerView.StoneTower("Vault", null)),
+            [SpireView] = TowerView.Template(SpireView, TowerView.StoneTower("Spire")),
+            [VaultView] = TowerView.Template(VaultView, TowerView.StoneTower("Vault")),
         };
 
     /// <summary>The landscapes' layers at the scale the backgrounds draw them at now.</summary>
@@ -145,13 +143,4 @@ public static class TowerScenes
                     Enlarged
                 ),
         };
-
-    private static Node Backdrop(string picture)
-    {
-        var image = Ui.Image(new Color(1f, 1f, 1f, 0.85f), Kit.Art.Picture(picture)).Fill();
-        image.Object.Name = "Tower Backdrop";
-        image.Component.RaycastTarget = false;
-        image.Component.PreserveAspect = true;
-        return image;
-    }
 }

@@ -28,13 +28,15 @@ public static class TowerScenes
     // A landscape is as high as the canvas; each layer is drawn taller, so that it can sink.
     private const float Enlarged = LayerHeight / CanvasHeight;
 
-    // Each layer sinks further than the one behind it as the player climbs, so the near ground drops away first.
-    private static readonly (string Layer, float Rise)[] Layers =
+    // Each layer's height at the foot of the scroll and at its top. Each sinks further than the one behind it as the
+    // player climbs, so the near ground drops away first; but the hills and the middle ground are bare below their
+    // feet, so the near ground sinks no further than to still cover them and the window's foot at the top.
+    private static readonly (string Layer, float AtFoot, float AtTop)[] Layers =
     [
-        ("sky", 140f),
-        ("far", 260f),
-        ("mid", 420f),
-        ("near", 640f),
+        ("sky", 35f, -140f),
+        ("far", 65f, -260f),
+        ("mid", 105f, -330f),
+        ("near", 160f, -360f),
     ];
 
     // Which landscape stands behind each scene.
@@ -46,14 +48,12 @@ public static class TowerScenes
         ["dungeon/root"] = "overgrown",
     };
 
-    private static readonly Template SpireBackdrop = new("Spire Backdrop", () => Backdrop("art/tower/spire"));
-
     /// <summary>The view templates by their asset keys.</summary>
     public static IReadOnlyDictionary<string, Template> Views { get; } =
         new Dictionary<string, Template>(StringComparer.Ordinal)
         {
-            [SpireView] = TowerView.Template(SpireView, TowerView.StoneTower("Spire", SpireBackdrop)),
-            [VaultView] = TowerView.Template(VaultView, TowerView.StoneTower("Vault", null)),
+            [SpireView] = TowerView.Template(SpireView, TowerView.StoneTower("Spire")),
+            [VaultView] = TowerView.Template(VaultView, TowerView.StoneTower("Vault")),
         };
 
     /// <summary>The landscapes' layers at the scale the backgrounds draw them at now.</summary>
@@ -95,7 +95,7 @@ public static class TowerScenes
                 camera.Camera.Depth = -20f;
                 camera.Camera.Background = PremultipliedColor.FromStraight(0.09f, 0.07f, 0.16f);
                 cameraNode.Object.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-                var layers = new List<(Node Node, float Rise)>();
+                var layers = new List<(Node Node, RangeF Range)>();
                 var canvas = Ui.Canvas("Tower Canvas");
                 canvas.Component.RenderMode = CanvasRenderMode.World;
                 canvas.Component.WorldCamera = camera.Camera;
@@ -103,7 +103,7 @@ public static class TowerScenes
                 var place = Ui.Box("Tower Place").Pin(new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(900f, 1600f));
                 for (var i = 0; i < Layers.Length; i++)
                 {
-                    var (layer, rise) = Layers[i];
+                    var (layer, atFoot, atTop) = Layers[i];
                     var image = Kit.Art.Backdrop($"art/backgrounds/{landscape}/{layer}", Color.White, Enlarged);
                     image.Object.Name = layer;
                     image.Component.RaycastTarget = false;
@@ -117,7 +117,8 @@ public static class TowerScenes
                             new Vector2(CanvasWidth, LayerHeight)
                         );
                     canvas.Add(image);
-                    layers.Add((image, rise));
+                    // Held as it stands: the range's constructor would put the lower height first.
+                    layers.Add((image, new RangeF { min = atFoot, max = atTop }));
                     // The tower stands between the far hills and the middle ground.
                     if (layer == "far")
                         canvas.Add(place);
@@ -129,10 +130,7 @@ public static class TowerScenes
                     view.TowerParent = place.Object;
                     view.Layers =
                     [
-                        .. layers.Select(layer => new TowerBackgroundLayer(
-                            layer.Node.Object.Transform,
-                            new RangeF(layer.Rise * 0.25f, -layer.Rise)
-                        )),
+                        .. layers.Select(layer => new TowerBackgroundLayer(layer.Node.Object.Transform, layer.Range)),
                     ];
                 });
                 return root;
@@ -145,13 +143,4 @@ public static class TowerScenes
                     Enlarged
                 ),
         };
-
-    private static Node Backdrop(string picture)
-    {
-        var image = Ui.Image(new Color(1f, 1f, 1f, 0.85f), Kit.Art.Picture(picture)).Fill();
-        image.Object.Name = "Tower Backdrop";
-        image.Component.RaycastTarget = false;
-        image.Component.PreserveAspect = true;
-        return image;
-    }
 }

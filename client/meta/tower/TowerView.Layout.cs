@@ -55,10 +55,9 @@ public sealed partial class TowerView
         );
 
     /// <summary>The pieces of a stone tower: its foot with the gate, plain and bannered trunk stones and the ladder.</summary>
-    public static TowerVisualConfig StoneTower(string name, Template? backdrop) =>
+    public static TowerVisualConfig StoneTower(string name) =>
         new()
         {
-            TowerBackgroundCasteln = backdrop,
             TowerCenterFirstCasteln = Piece(name + " Base", "art/tower/base", new Vector2(TrunkWidth, TrunkHeight)),
             TowerCenterMiddleCasteln = Piece(name + " Trunk", "art/tower/trunk", new Vector2(TrunkWidth, TrunkHeight)),
             TowerCenterDecorCasteln = Piece(name + " Banner", "art/tower/banner", new Vector2(TrunkWidth, TrunkHeight)),

@@ -4,6 +4,7 @@ using Pellar.Input;
 using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Meta.Tutorial;
 
 namespace Quellmark.Dev.Monkey;
 
@@ -77,7 +78,7 @@ internal sealed class MonkeyRun(
             {
                 minute = (int)(GameSeconds / 60);
                 output.WriteLine(
-                    $"monkey: minute={minute} actions={_actions} state={States?.CurrentState?.GetType().Name ?? "none"} locked={Locked}"
+                    $"monkey: minute={minute} actions={_actions} state={States?.CurrentState?.GetType().Name ?? "none"} tutorial={TutorialStep} locked={Locked}"
                 );
             }
             Act();
@@ -123,6 +124,15 @@ internal sealed class MonkeyRun(
     private IGameStateMachine? States => _game.Project.TryResolve<IGameStateMachine>();
 
     private bool Locked => _game.Locked;
+
+    // The running tutorial step, so that a run that spends its time in a lesson shows which one holds it.
+    private string TutorialStep =>
+        _game
+            .Headless.Scenes.GetLoaded(BattleEntry.BattleEntryScreens.MainSceneName)
+            ?.Container?.TryResolve<ITutorialProcessor>()
+            is { IsActive: true, CurrentStep: { } step }
+            ? step.Name
+            : "none";
 
     private void WatchLock()
     {

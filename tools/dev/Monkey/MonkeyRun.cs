@@ -4,13 +4,18 @@ using Pellar.Input;
 using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.App.States;
+using Quellmark.Client.Meta.Tutorial;
+using Quellmark.Dev.BattleEntry;
+using Quellmark.Dev.Walk;
 
 namespace Quellmark.Dev.Monkey;
 
 /// <summary>
 /// One run of the verb: starts the desktop game's containers on the headless host, then sends one random action
 /// after another, with a random pause between, until the game time is up, an error is logged or input stays
-/// locked too long.
+/// locked too long. Now and then, while a tutorial lesson shows its hint, the action is the one the hint asks for,
+/// as a player who reads it does: a lesson lets through only the one card or button it points at, which random
+/// taps seldom find, so a new player's run would otherwise spend its hour in the first lesson.
 /// </summary>
 internal sealed class MonkeyRun(
     int seed,
@@ -28,12 +33,16 @@ internal sealed class MonkeyRun(
     private const int LoginFrames = 20_000;
     private const string LogFileName = "monkey.log";
 
+    // The share of actions that follow a shown tutorial hint.
+    private const double HintShare = 0.05;
+
     private readonly Random _random = new(seed);
     private readonly Queue<string> _lastActions = new();
     private readonly HashSet<string> _screens = [];
     private readonly List<string> _faults = [];
     private HeadlessGame _game = null!;
     private UiDriver _driver = null!;
+    private NewcomerPointer _newcomer = null!;
     private int _actions;
     private double _lockedSince = double.NaN;
     private bool _loggingIn;
@@ -49,6 +58,7 @@ internal sealed class MonkeyRun(
             {
                 _game = game;
                 _driver = game.Driver;
+                _newcomer = new NewcomerPointer(game);
                 Monkey(errors);
             }
         );
@@ -77,7 +87,7 @@ internal sealed class MonkeyRun(
             {
                 minute = (int)(GameSeconds / 60);
                 output.WriteLine(
-                    $"monkey: minute={minute} actions={_actions} state={States?.CurrentState?.GetType().Name ?? "none"} locked={Locked}"
+                    $"monkey: minute={minute} actions={_actions} state={States?.CurrentState?.GetType().Name ?? "none"} tutorial={TutorialStep} locked={Locked}"
                 );
             }
             Act();
@@ -124,6 +134,14 @@ internal sealed class MonkeyRun(
 
     private bool Locked => _game.Locked;
 
+    private ITutorialProcessor? Tutorial =>
+        _game.Headless.Scenes.GetLoaded(BattleEntryScreens.MainSceneName)?.Container?.TryResolve<ITutorialProcessor>();
+
+    private TutorialView? Hints => _game.Project.TryResolve<ITutorialBehavior>() as TutorialView;
+
+    // The running tutorial step, so that a run that spends its time in a lesson shows which one holds it.
+    private string TutorialStep => Tutorial is { IsActive: true, CurrentStep: { } step } ? step.Name : "none";
+
     private void WatchLock()
     {
         if (!Locked)
@@ -142,7 +160,12 @@ internal sealed class MonkeyRun(
     {
         _actions++;
         var roll = _random.NextDouble();
-        if (roll < 0.55 && PickButton() is { } button)
+        if (roll < HintShare && Tutorial is { IsActive: true } tutorial && Hints is { AreHintsShown: true } hints)
+        {
+            Note($"follow the hint of {TutorialStep}");
+            _newcomer.Act(tutorial, hints);
+        }
+        else if (roll < 0.55 && PickButton() is { } button)
             Tap(button.SceneObject.Name, _driver.ScreenPointOf(button.SceneObject));
         else if (roll < 0.7)
             Tap("anywhere", RandomPoint());

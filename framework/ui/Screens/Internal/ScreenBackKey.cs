@@ -9,8 +9,9 @@ namespace Orlune.UI.Internal;
 
 /// <summary>
 /// The device's back key, Escape on a keyboard: it closes the top screen as that screen's built-in close button
-/// would, when the screen's style handles the back key, the screen stands fully shown, no lock holds the screens
-/// and the back-navigation guard, when one is set, allows it.
+/// would, when the screen's style handles the back key, the screen stands fully shown, no lock holds the screens,
+/// no batch of closes is running (the Home button's, whose pages stay shown until it reaches them) and the
+/// back-navigation guard, when one is set, allows it.
 /// </summary>
 public sealed class ScreenBackKey : IDisposable
 {
@@ -30,7 +31,7 @@ public sealed class ScreenBackKey : IDisposable
 
     private void OnBackPressed()
     {
-        if (_locker.IsLocked || _screens.CanGoBack?.Invoke() == false)
+        if (_locker.IsLocked || _screens.ClosingScreens || _screens.CanGoBack?.Invoke() == false)
             return;
         if (
             _screens.TopVisibleScreen is UIScreen { State: ScreenState.Visible, IsDestroyed: false } top

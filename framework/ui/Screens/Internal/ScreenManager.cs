@@ -91,6 +91,9 @@ public sealed partial class ScreenManager : IScreenManager, IDisposable
 
     public IUIScreen? TopVisibleScreen => _screenStack.TopVisibleScreen;
 
+    /// <summary>Whether a batch of closes runs; its screens may still stand shown until it reaches them.</summary>
+    internal bool ClosingScreens => _screensClosing.Count > 0;
+
     public IEnumerable<IUIScreen> HistoryStack =>
         _screenStack.HistoryStack.Select(e => (IUIScreen)e.ScreenInstance.Screen);
 

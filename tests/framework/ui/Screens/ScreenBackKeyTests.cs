@@ -17,6 +17,7 @@ public sealed class ScreenBackKeyTests : IDisposable
         _stage.Define<HomeScreen>();
         _stage.Define<AnswerDialog>();
         _stage.Define<SystemDialog>();
+        _stage.Define<MapScreen>();
         _backKey = new ScreenBackKey(_stage.Manager, _stage.Locker, _stage.Host.Scenes);
     }
 
@@ -69,6 +70,29 @@ public sealed class ScreenBackKeyTests : IDisposable
         Assert.Same(top, manager.TopVisibleScreen);
         Assert.Equal(ScreenState.Visible, ((UIScreen)top!).State);
         Assert.Equal(2, manager.HistoryCount);
+    }
+
+    // Home closes every page above the lobby in one batch, which first waits for a shown transition to go. A back
+    // press meanwhile found the top page still shown and asked to close it again, which the manager logs as an error
+    // before it waits for the batch.
+    [Fact]
+    public void The_back_key_leaves_the_pages_alone_while_a_batch_is_closing_them()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        _stage.Await(manager.Screen<MapScreen>().Open());
+        manager.Screen<AnswerDialog, int>().ShowAndWaitResult();
+        WaitVisible<AnswerDialog>();
+        _stage.Await(_stage.Transition.ShowAsync(instant: true));
+
+        var home = manager.CloseAllAboveLast(typeof(HomeScreen), instant: true);
+        _stage.World.Input.KeyPressed(Key.Escape);
+        _stage.Step();
+
+        Assert.True(_stage.Await(home));
+        Assert.Empty(_stage.Errors);
+        Assert.Single(manager.HistoryStack);
+        Assert.Same(_stage.Screen<HomeScreen>(), manager.TopVisibleScreen);
     }
 
     private void PressBack()

@@ -66,10 +66,31 @@ public sealed partial class BattleBridge
             result = await AskBattleForPayload(battleId, result);
             winner = FindWinner(result);
         }
-        var isWin = winner is not null && winner.ProfileId == Owner.Id;
-        if (isWin && mission is not null)
+        AnnounceResult(result, regime, mission, winner?.ProfileId == Owner.Id ? winner : null, response);
+        if (!Model.IsMultiplayer)
+            await battleStorage.CreateOrUpdateData(
+                new BattleStorageData(stored.BattleId, stored.StartAtTimestamp, null, true)
+            );
+        ClearActiveBattle();
+    }
+
+    /// <summary>
+    /// Tells the modes of the result in the order they rely on: the experience of the heroes who won a mission, the
+    /// reward, the campaign's next mission for the answer, the statistics and the battle's completion.
+    /// <paramref name="won"/> is the player's side when it won.
+    /// </summary>
+    private void AnnounceResult(
+        BattlePayloadData result,
+        RegimeDefinition regime,
+        MissionDefinition? mission,
+        BattleFractionData? won,
+        BattleFinishResponse? response
+    )
+    {
+        var isWin = won is not null;
+        if (won is not null && mission is not null)
         {
-            foreach (var hero in winner!.Characters ?? [])
+            foreach (var hero in won.Characters ?? [])
                 if (hero?.CharacterDefinition is { } definition)
                     Signal(new HeroAwardExpSignal(definition.Id, mission.CharacterExperienceAward));
         }
@@ -77,7 +98,7 @@ public sealed partial class BattleBridge
             response.BattleData = result;
         Signal(new BattleRewardSignal(isWin, regime, mission, result));
         // The next mission is read once the campaign has taken the win in, so that a first clear opens it.
-        if (isWin && winner is not null && regime.RegimeType == RegimeType.Campaign && response is not null)
+        if (isWin && regime.RegimeType == RegimeType.Campaign && response is not null)
             response.NextMissionId = mission is CampaignMissionDefinition campaignMission
                 ? GetModuleReadonly<CampaignModule>().GetNextAvailableMission(campaignMission)?.Id ?? ItemId.None
                 : ItemId.None;
@@ -96,11 +117,6 @@ public sealed partial class BattleBridge
             );
         var ownSide = result.Fractions?.FirstOrDefault(side => side.ProfileId == Owner.Id);
         Signal(new BattleCompletedSignal(isWin, regime, mission, ownSide, 1));
-        if (!Model.IsMultiplayer)
-            await battleStorage.CreateOrUpdateData(
-                new BattleStorageData(stored.BattleId, stored.StartAtTimestamp, null, true)
-            );
-        ClearActiveBattle();
     }
 
     /// <summary>A battle may not end faster than one second per reported turn since its stored start.</summary>

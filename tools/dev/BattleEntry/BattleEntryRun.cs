@@ -224,6 +224,65 @@ internal sealed class BattleEntryRun(
             new BattleRegimeArgumentData(regime, mission.Arena, mission),
             CancellationToken.None
         );
+        if (ReachFirstTurn(driver, states, start, index) is not { } frames)
+            return;
+        output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
+        watch?.Fighting(index);
+        _rewards.Fighting(meta);
+        SettleHud(driver, frames);
+        if (handOver)
+        {
+            output.WriteLine("battle-entry: the battle is the player's now; closing the window ends the run");
+            driver.Host.Run();
+            return;
+        }
+        Save(driver, $"battle-{index + 1}-arena");
+        if (index == 0)
+        {
+            var window = new HandWindowCheck(driver, name => Save(driver, name), _faults);
+            window.Run(contexts.battle, developer, $"battle-{index + 1}");
+            _handReplaced = window.Replaced;
+        }
+        // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
+        // A battle played by hand leaves the banners to the screen and presses the cards and buttons itself.
+        var hand = byHand ? new HandPlay(driver, name => Save(driver, $"battle-{index + 1}-{name}")) : null;
+        if (hand is null)
+            contexts.global.ReplaceAiAutoBattle(true);
+        else
+            _handPlays.Add(hand);
+
+        var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}", _clock);
+        if (!FightToLobby(driver, flow, states, meta, hand, turns, index))
+            return;
+        _saved += turns.Saved;
+        foreach (var (moments, file) in turns.Pictures)
+            output.WriteLine($"battle-entry: {Path.GetFileName(file)} shows {moments.Replace("+", ", ")}");
+        if (index == 0 && watch is null)
+        {
+            _moments = string.Join("+", turns.Caught);
+            _effectMoments = string.Join("+", turns.EffectsCaught);
+        }
+        _turns += turns.Turns;
+        var won = turns.Won || _taps.VictoryShown;
+        if (won)
+            _wins++;
+        if (hand is not null)
+            _faults.AddRange(hand.Faults($"battle {index + 1}", won, speed));
+        driver.Step(10);
+        CheckReturn(meta, regime.RegimeType, speed, index);
+        _lobby.Check(driver, states, index);
+        _heroLevels.Add(TeamLevels(meta));
+        watch?.Returned(index);
+        Save(driver, $"battle-{index + 1}-back");
+    }
+
+    /// <summary>
+    /// Runs frames until the battle that <paramref name="start"/> enters stands at its first turn, and answers how
+    /// many it ran; none when an error dialog sent the game back to the lobby instead.
+    /// </summary>
+    private int? ReachFirstTurn(UiDriver driver, IGameStateMachine states, Task start, int index)
+    {
+        var contexts = Contexts.sharedInstance;
         var frame = 0;
         var teamsPictured = false;
         driver.WaitUntil(
@@ -249,13 +308,16 @@ internal sealed class BattleEntryRun(
             BattleFrames,
             $"battle {index + 1} reaching its first turn"
         );
-        if (_errorDialogs > 0)
-            return;
-        output.WriteLine($"battle-entry: battle {index + 1} reached its first turn");
-        watch?.Fighting(index);
-        _rewards.Fighting(meta);
-        // The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back, and
-        // the hand's cards stand on their places.
+        return _errorDialogs > 0 ? null : frame;
+    }
+
+    /// <summary>
+    /// The first turn's banners fade the HUD out; the arena is pictured once they have gone and it is back, and the
+    /// hand's cards stand on their places. The frames count on from <paramref name="frame"/>.
+    /// </summary>
+    private void SettleHud(UiDriver driver, int frame)
+    {
+        var contexts = Contexts.sharedInstance;
         for (
             var wait = 0;
             wait < HudFrames
@@ -271,29 +333,24 @@ internal sealed class BattleEntryRun(
             _taps.ReadDialogOn(contexts.battle, ++frame);
             driver.Step();
         }
-        if (handOver)
-        {
-            output.WriteLine("battle-entry: the battle is the player's now; closing the window ends the run");
-            driver.Host.Run();
-            return;
-        }
-        Save(driver, $"battle-{index + 1}-arena");
-        if (index == 0)
-        {
-            var window = new HandWindowCheck(driver, name => Save(driver, name), _faults);
-            window.Run(contexts.battle, developer, $"battle-{index + 1}");
-            _handReplaced = window.Replaced;
-        }
-        // The battle restores the auto switch remembered for its regime; the player then presses the auto button.
-        // A battle played by hand leaves the banners to the screen and presses the cards and buttons itself.
-        var hand = byHand ? new HandPlay(driver, name => Save(driver, $"battle-{index + 1}-{name}")) : null;
-        if (hand is null)
-            contexts.global.ReplaceAiAutoBattle(true);
-        else
-            _handPlays.Add(hand);
+    }
 
-        var turns = new TurnPictures(driver, watch is null ? pictures : null, $"battle-{index + 1}", _clock);
-        frame = 0;
+    /// <summary>
+    /// Plays the battle out, by <paramref name="hand"/> or by the auto-battle, watching its waves, rewards, result
+    /// and turns, until the game is back in the lobby; false when an error dialog sent it there.
+    /// </summary>
+    private bool FightToLobby(
+        UiDriver driver,
+        IBattleFlowController flow,
+        IGameStateMachine states,
+        Shared.Core.IHost meta,
+        HandPlay? hand,
+        TurnPictures turns,
+        int index
+    )
+    {
+        var contexts = Contexts.sharedInstance;
+        var frame = 0;
         _taps.Fighting();
         _waveNow = null;
         driver.WaitUntil(
@@ -320,38 +377,28 @@ internal sealed class BattleEntryRun(
             BattleFrames,
             $"battle {index + 1} ending in the lobby"
         );
-        if (_errorDialogs > 0)
-            return;
-        _saved += turns.Saved;
-        foreach (var (moments, file) in turns.Pictures)
-            output.WriteLine($"battle-entry: {Path.GetFileName(file)} shows {moments.Replace("+", ", ")}");
-        if (index == 0 && watch is null)
-        {
-            _moments = string.Join("+", turns.Caught);
-            _effectMoments = string.Join("+", turns.EffectsCaught);
-        }
-        _turns += turns.Turns;
-        var won = turns.Won || _taps.VictoryShown;
-        if (won)
-            _wins++;
-        if (hand is not null)
-            _faults.AddRange(hand.Faults($"battle {index + 1}", won, speed));
-        driver.Step(10);
+        return _errorDialogs == 0;
+    }
+
+    /// <summary>
+    /// What a battle must leave behind in the lobby: no entities in the battle's contexts, the player's own host,
+    /// and the speed chosen for its regime.
+    /// </summary>
+    private void CheckReturn(Shared.Core.IHost meta, RegimeType regime, TimeScaleType speed, int index)
+    {
+        var contexts = Contexts.sharedInstance;
+        var global = contexts.global;
         var left = contexts.battle.GetEntities().Length + contexts.animation.GetEntities().Length;
         if (left > 0)
             _faults.Add($"battle {index + 1} left {left} entities in the battle and animation contexts");
         _leftovers += left;
-        if (!contexts.global.hasMetaHost || !ReferenceEquals(contexts.global.metaHost.Value, meta))
+        if (!global.hasMetaHost || !ReferenceEquals(global.metaHost.Value, meta))
             _faults.Add($"battle {index + 1} did not give the player's host back to the lobby");
-        var kept = contexts.global.hasTimeScaleTypes
-            ? contexts.global.timeScaleTypes.Value.GetValueOrDefault(regime.RegimeType)
+        var kept = global.hasTimeScaleTypes
+            ? global.timeScaleTypes.Value.GetValueOrDefault(regime)
             : (TimeScaleType?)null;
         if (kept != speed)
             _faults.Add($"battle {index + 1} forgot the chosen speed {speed}: {kept?.ToString() ?? "none"}");
-        _lobby.Check(driver, states, index);
-        _heroLevels.Add(TeamLevels(meta));
-        watch?.Returned(index);
-        Save(driver, $"battle-{index + 1}-back");
     }
 
     /// <summary>The campaign regime and the mission the campaign screen would select now.</summary>

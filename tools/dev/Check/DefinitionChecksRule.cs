@@ -58,10 +58,15 @@ public sealed class DefinitionChecksRule : IContentRule
         object value,
         string at,
         IReadOnlyDictionary<RarityType, CharacterRarityLimit>? starRanges
-    )
+    ) =>
+        HeroFaults(value, at, starRanges)
+            .Concat(BattleFaults(value, at))
+            .Concat(MetaFaults(value, at))
+            .Concat(TableFaults(value, at));
+
+    // Summons or a wave's enemies that do not fit on a grid, and a card or action whose first tag waits.
+    private static IEnumerable<(string Message, string Remedy)> BattleFaults(object value, string at)
     {
-        foreach (var fault in HeroFaults(value, at, starRanges))
-            yield return fault;
         if (value is SkillDefinition { IsSlotInvalid: { } error })
         {
             yield return (
@@ -87,6 +92,12 @@ public sealed class DefinitionChecksRule : IContentRule
                 UnconditionalRemedy
             );
         }
+    }
+
+    // What the modes' items need to be played: encounters, tutorial steps, quest targets, calendars, equipment,
+    // shortages and schedules.
+    private static IEnumerable<(string Message, string Remedy)> MetaFaults(object value, string at)
+    {
         if (value is LabyrinthFloorHexDefinition { IsValid: false } hex)
         {
             yield return (
@@ -143,6 +154,12 @@ public sealed class DefinitionChecksRule : IContentRule
                 "give _period at least one second, or make the schedule not periodic"
             );
         }
+    }
+
+    // Tables the rules cannot read: the globals' level limits and combo modifiers, a grind's times, team settings
+    // without rows and an empty ult cost list.
+    private static IEnumerable<(string Message, string Remedy)> TableFaults(object value, string at)
+    {
         if (value is GlobalsDefinition globals)
         {
             if (!HasLowestLevelLimit(globals))

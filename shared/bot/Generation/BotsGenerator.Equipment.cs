@@ -86,29 +86,7 @@ public sealed partial class BotsGenerator
         return PickByWeight(entries, entry => entry.Weight, roll)?.RarityType ?? RarityType.Common;
     }
 
-    /// <summary>
-    /// The stats a hero's pieces give: every stat of every piece, plus the bonus of each set of which the hero wears
-    /// enough pieces of the set's own slots. None for a hero without pieces.
-    /// </summary>
-    internal static CharacterEquipmentSuite? GetCharacterEquipmentSuit(IReadOnlyList<EquipmentMetaData> pieces)
-    {
-        if (pieces.Count == 0)
-            return null;
-        var values = new float[CharacterEquipmentSuite.SlotCount];
-        foreach (var piece in pieces)
-        {
-            foreach (var type in piece.EquipmentData.AllStatsTypes ?? [])
-                values[(int)type] += piece.EquipmentData.GetStatValueOrDefault(type);
-        }
-        foreach (var group in pieces.GroupBy(piece => piece.EquipmentData.SetDefinition))
-        {
-            if (group.Key is not { } set)
-                continue;
-            if (group.Count(piece => set.IsEquipmentType(piece.EquipmentType)) < set.RequirementCount)
-                continue;
-            foreach (var stat in set.Stat)
-                values[(int)stat.Type] += stat.Value;
-        }
-        return new CharacterEquipmentSuite(values, copy: true);
-    }
+    /// <summary>The stats a hero's pieces give, set bonuses included; none for a hero without pieces.</summary>
+    internal static CharacterEquipmentSuite? GetCharacterEquipmentSuit(IReadOnlyList<EquipmentMetaData> pieces) =>
+        CharacterEquipmentSuite.Of(pieces);
 }

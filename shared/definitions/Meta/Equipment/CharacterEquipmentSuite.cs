@@ -1,4 +1,5 @@
 using Orlune.Serialization;
+using Shared.Definitions.Core;
 using StatValues = Orlune.Core.Collections.OrderedDictionary<
     Shared.Definitions.Meta.Equipment.EquipmentStatType,
     float
@@ -39,6 +40,31 @@ public sealed partial class CharacterEquipmentSuite : IXSerializable
     }
 
     public IReadOnlyList<float> Values => _values;
+
+    /// <summary>
+    /// What the pieces give together: every stat of every piece, plus the bonus of each set of which they hold at
+    /// least its requirement of the set's own slots, sets taken in the order first seen; a piece without a set gives
+    /// no set bonus. None for no pieces.
+    /// </summary>
+    public static CharacterEquipmentSuite? Of(IReadOnlyCollection<EquipmentMetaData> pieces)
+    {
+        if (pieces.Count == 0)
+            return null;
+        var values = new float[SlotCount];
+        foreach (var piece in pieces)
+        foreach (var type in piece.EquipmentData.AllStatsTypes ?? [])
+            values[(int)type] += piece.EquipmentData.GetStatValueOrDefault(type);
+        foreach (var group in pieces.GroupBy(piece => piece.EquipmentData.SetDefinition))
+        {
+            if (group.Key is not { } set)
+                continue;
+            if (group.Count(piece => set.IsEquipmentType(piece.EquipmentType)) < set.RequirementCount)
+                continue;
+            foreach (var bonus in set.Stat)
+                values[(int)bonus.Type] += bonus.Value;
+        }
+        return new CharacterEquipmentSuite(values, copy: true);
+    }
 
     /// <summary>
     /// A hero stat after equipment: the flat bonus, the base value and the percent bonus of the base, in that order

@@ -79,26 +79,7 @@ public sealed partial class Equipments(MetaHost owner, ILogicActivator activator
             return null;
         if (pieces is null || pieces.Count == 0)
             pieces = [.. GetEquipmentsAtCharacter(hero.Id)];
-        if (pieces.Count == 0)
-            return null;
-        var values = new float[CharacterEquipmentSuite.SlotCount];
-        foreach (var piece in pieces)
-        foreach (var type in piece.EquipmentData.AllStatsTypes ?? [])
-            values[(int)type] += piece.EquipmentData.GetStatValueOrDefault(type);
-        // A piece without a set gives no set bonus; the others count per set the pieces of the slots it covers.
-        foreach (
-            var group in pieces
-                .Where(piece => piece.EquipmentData.SetDefinition is not null)
-                .GroupBy(piece => piece.EquipmentData.SetDefinition!)
-        )
-        {
-            var set = group.Key;
-            if (group.Count(piece => set.IsEquipmentType(piece.EquipmentType)) < set.RequirementCount)
-                continue;
-            foreach (var bonus in set.Stat)
-                values[(int)bonus.Type] += bonus.Value;
-        }
-        return new CharacterEquipmentSuite(values, copy: true);
+        return CharacterEquipmentSuite.Of(pieces);
     }
 
     /// <summary>Stores a piece a reward or drop created, giving it the next instance id and the current time.</summary>

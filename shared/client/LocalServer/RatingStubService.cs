@@ -106,6 +106,14 @@ public sealed class RatingStubService(
         if (stored.Rows.Count == 0 || stored.Rows.Count < season.LeadersMinCount)
             return stored;
 
+        var result = LeaderBoard(stored, season);
+        CloseEndedPeriods(stored, regime, eventId, result, now);
+        return result;
+    }
+
+    // The stored board with the player's own snapshot among its rows, cut to the season's leaders.
+    private RatingTable LeaderBoard(RatingTable stored, LeagueSeasonDefinition season)
+    {
         var rows = stored.Rows.ToList();
         RatingTableRow? playerRow = null;
         if (snapshots.PlayerSnapShot is { Payload.Data.Length: > 0 } snapshot)
@@ -120,7 +128,7 @@ public sealed class RatingStubService(
         }
         var kept = rows.OrderByDescending(row => row.Rating).Take(season.LeadersMaxCount).ToList();
         var place = playerRow is null ? -1 : kept.IndexOf(playerRow);
-        var result = new RatingTable
+        return new RatingTable
         {
             SeasonId = stored.SeasonId,
             SeasonStartAt = stored.SeasonStartAt,
@@ -131,7 +139,18 @@ public sealed class RatingStubService(
             PlayerPlace = place + 1,
             RatingDistribution = new RatingDistribution { PercentageByRating = Distribution(kept, season) },
         };
+    }
 
+    // A week that has ended is closed and the next one set; a season that has ended is closed and a new one begun.
+    // Each end is told with the board as it stood.
+    private void CloseEndedPeriods(
+        RatingTable stored,
+        LeaguesRegimeDefinition regime,
+        string eventId,
+        RatingTable result,
+        Timestamp now
+    )
+    {
         var nowDate = now.ToDateTime();
         if (stored.WeekEndAt <= nowDate)
         {
@@ -150,7 +169,6 @@ public sealed class RatingStubService(
             snapshots.Clear().Forget(error => Logger.LogError("GetRatingTable: " + error));
             SaveTable().Forget(error => Logger.LogError("GetRatingTable: " + error));
         }
-        return result;
     }
 
     /// <summary>

@@ -399,41 +399,46 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem, IDisposable
         if (frame > StallMilliseconds)
             _stalls++;
         if (_fighting && InBattle())
+            RecordBattleFrame(frame, frameWorkEnd, allocated, collections, paused);
+    }
+
+    // A battle frame: its time, the update's, the frame thread's and the process's work, what it allocated and
+    // collected, and, in a window, its draw calls and what the frame steps and pixels counters make of it.
+    private void RecordBattleFrame(double frame, double frameWorkEnd, long allocated, int collections, double paused)
+    {
+        if (_profile is { } profile)
         {
-            if (_profile is { } profile)
+            profile.Measured(frame, TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+            return;
+        }
+        _battleFrames.Add(frame);
+        _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+        _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
+        _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
+        var process = ThreadClock.ProcessMilliseconds() - _processBeforeFrame;
+        _battleProcessWork.Add(process);
+        if (_pictures?.IsWarmingUp == true)
+            _battleFramesWarming++;
+        else
+            _battleProcessWorkQuiet.Add(process);
+        _battleAllocations.Add(allocated / 1024.0);
+        _battleCollections += collections;
+        _battlePauseTotal += paused;
+        _battlePauseLongest = Math.Max(_battlePauseLongest, paused);
+        if (_window is { } window)
+        {
+            _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
+            _battleShowings.Add(window.ShowingMilliseconds);
+            // The frame just drawn, counted between frames: outside the time measured.
+            _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
+            if (_steps is { } counted)
+                _kinds.Add(counted.LastKind, frame, process);
+            if (_steps is { LastHadEffects: true })
             {
-                profile.Measured(frame, TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
-                return;
+                _effectFrames.Add(frame);
+                _effectProcessWork.Add(process);
             }
-            _battleFrames.Add(frame);
-            _battleUpdates.Add(TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
-            _battleUpdateWork.Add(_updateWorkEnd - _workBeforeFrame);
-            _battleFrameWork.Add(frameWorkEnd - _workBeforeFrame);
-            var process = ThreadClock.ProcessMilliseconds() - _processBeforeFrame;
-            _battleProcessWork.Add(process);
-            if (_pictures?.IsWarmingUp == true)
-                _battleFramesWarming++;
-            else
-                _battleProcessWorkQuiet.Add(process);
-            _battleAllocations.Add(allocated / 1024.0);
-            _battleCollections += collections;
-            _battlePauseTotal += paused;
-            _battlePauseLongest = Math.Max(_battlePauseLongest, paused);
-            if (_window is { } window)
-            {
-                _battleDrawCalls.Add(window.Renderer.LastFrame.DrawCalls);
-                _battleShowings.Add(window.ShowingMilliseconds);
-                // The frame just drawn, counted between frames: outside the time measured.
-                _steps?.Count(_frame!, window.Renderer.LastFrame.Uploads);
-                if (_steps is { } counted)
-                    _kinds.Add(counted.LastKind, frame, process);
-                if (_steps is { LastHadEffects: true })
-                {
-                    _effectFrames.Add(frame);
-                    _effectProcessWork.Add(process);
-                }
-                _pixels?.Count(_frame!);
-            }
+            _pixels?.Count(_frame!);
         }
     }
 

@@ -93,6 +93,9 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     public Button StopButton => _stopButton;
 
+    /// <summary>The mission and the mode, as the title reads.</summary>
+    public string Title => _missionName.RawText;
+
     protected override void InitializeView()
     {
         _claimButton.Clicked += () => OnClaim().Forget(nameof(OnClaim));

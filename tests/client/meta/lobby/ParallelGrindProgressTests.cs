@@ -71,6 +71,20 @@ public sealed class ParallelGrindProgressTests : IDisposable
         Assert.NotEqual(Icon(_world.Known.Energy!), header.Sprite);
     }
 
+    // The title names the mission, for a floor after its dungeon, and then the mode.
+    [Theory]
+    [InlineData(false, "1.1 Multi-battle")]
+    [InlineData(true, "The Tidal Vault Floor 1 Multi-battle")]
+    public void The_title_names_the_mission_and_the_mode(bool dungeon, string title)
+    {
+        var (regime, mission) = dungeon ? GrindPreview.FirstDungeonFloor() : GrindPreview.FirstMission();
+        _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false).StartGrindInternal(mission, 2, regime);
+
+        _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
+
+        Assert.Equal(title, Shown<ParallelGrindScreen>().Title);
+    }
+
     [Fact]
     public async Task Five_runs_stopped_after_a_restart_two_runs_in_pay_the_two_runs_drops_and_refund_the_other_three()
     {

@@ -130,7 +130,8 @@ public sealed partial class ParallelGrindScreen : UIScreen
         base.OnDestroyed();
     }
 
-    // A run that finishes while the screen shows counts at once.
+    // A run that finishes while the screen shows counts at once; once the game's rules are closed there is nothing
+    // left to count.
     protected override void OnUpdate()
     {
         if (State != ScreenState.Visible || Module is not { } module || module.MissionDuration.IsZero)
@@ -294,7 +295,8 @@ public sealed partial class ParallelGrindScreen : UIScreen
         }
     }
 
-    private Shared.Core.IHost? Host => MetaHostAccess.Host(_globalContext);
+    // The game's rules as long as they are open.
+    private Shared.Core.IHost? Host => MetaHostAccess.Host(_globalContext) is { Disposed: false } host ? host : null;
 
     private ParallelGrindModule? Module => Host?.GetModule<ParallelGrindModule>(readOnly: true);
 

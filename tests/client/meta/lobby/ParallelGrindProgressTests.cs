@@ -85,6 +85,25 @@ public sealed class ParallelGrindProgressTests : IDisposable
         Assert.Equal(title, Shown<ParallelGrindScreen>().Title);
     }
 
+    // The game's rules are closed before the screens are unloaded when the game goes back to its start.
+    [Fact]
+    public void A_closed_game_host_leaves_the_open_screen_counting_nothing()
+    {
+        var (campaign, mission) = GrindPreview.FirstMission();
+        _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false).StartGrindInternal(mission, 3, campaign);
+        _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
+        var screen = Shown<ParallelGrindScreen>();
+        var title = screen.Title;
+
+        _world.Profile.Host.Dispose();
+        var errors = new LoggedErrors();
+        using (Pellar.Logging.LogSink.Attach(errors))
+            _world.Frames(5);
+
+        Assert.Empty(errors.Texts);
+        Assert.Equal(title, screen.Title);
+    }
+
     [Fact]
     public async Task Five_runs_stopped_after_a_restart_two_runs_in_pay_the_two_runs_drops_and_refund_the_other_three()
     {

@@ -208,11 +208,11 @@ public sealed class ParallelGrindButtonLobby : SceneComponent
         }
     }
 
-    // The last open campaign mission with a recommended power whose tasks are all done.
     // The highest dungeon floor the player has cleared, among the open dungeons.
     private TowerMissionDefinition? TryGetTargetDungeonMission() =>
         MetaHostAccess.Host(_globalContext)?.GetModule<TowerModule>(readOnly: true).GetLastCompletedDungeonMission();
 
+    // The last open campaign mission with a recommended power whose tasks are all done.
     private CampaignMissionDefinition? TryGetTargetCampaignMission()
     {
         if (MetaHostAccess.Host(_globalContext) is not { } host)

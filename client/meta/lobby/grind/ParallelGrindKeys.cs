@@ -17,7 +17,7 @@ public static class ParallelGrindKeys
 
     public static LocKey GrindCanClaimNotification = "Parallel Grind Can Claim";
 
-    public static LocKey MultiBattle = "Multi-battle";
+    public static LocKey MultiBattle = "MultiBattle";
 
     public static LocKey PowerToLowerTitle = "Team power is too low";
 

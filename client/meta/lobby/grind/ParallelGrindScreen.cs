@@ -93,6 +93,9 @@ public sealed partial class ParallelGrindScreen : UIScreen
 
     public Button StopButton => _stopButton;
 
+    /// <summary>The mission and the mode, as the title reads.</summary>
+    public string Title => _missionName.RawText;
+
     protected override void InitializeView()
     {
         _claimButton.Clicked += () => OnClaim().Forget(nameof(OnClaim));
@@ -127,7 +130,8 @@ public sealed partial class ParallelGrindScreen : UIScreen
         base.OnDestroyed();
     }
 
-    // A run that finishes while the screen shows counts at once.
+    // A run that finishes while the screen shows counts at once; once the game's rules are closed there is nothing
+    // left to count.
     protected override void OnUpdate()
     {
         if (State != ScreenState.Visible || Module is not { } module || module.MissionDuration.IsZero)
@@ -291,7 +295,8 @@ public sealed partial class ParallelGrindScreen : UIScreen
         }
     }
 
-    private Shared.Core.IHost? Host => MetaHostAccess.Host(_globalContext);
+    // The game's rules as long as they are open.
+    private Shared.Core.IHost? Host => MetaHostAccess.Host(_globalContext) is { Disposed: false } host ? host : null;
 
     private ParallelGrindModule? Module => Host?.GetModule<ParallelGrindModule>(readOnly: true);
 

@@ -87,6 +87,8 @@ public sealed partial class ParallelGrindStartScreen : UIScreen, IUIScreenSetup<
 
     public UINumberStep Steps => _costCountSteps;
 
+    public Args? ScreenArgs => _args;
+
     public Task SetupScreen(Args args)
     {
         _args = args;

@@ -4,6 +4,7 @@ using Pellar.Logging;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
@@ -26,7 +27,7 @@ public sealed class HeroScreenFigureTests : IDisposable
         var enemy = _world
             .World.Profile.Database.All<CharacterDefinition>()
             .First(character => !character.MetaCasteln.IsSet);
-        var errors = new Errors();
+        var errors = new LoggedErrors();
 
         using (LogSink.Attach(errors))
             _world.OpenHero(enemy);
@@ -78,26 +79,4 @@ public sealed class HeroScreenFigureTests : IDisposable
         root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
             .Select(rect => rect.SceneObject)
             .First(node => node.Name == name);
-
-    private sealed class Errors : ILogOutput
-    {
-        private readonly List<string> _texts = [];
-
-        public IReadOnlyList<string> Texts
-        {
-            get
-            {
-                lock (_texts)
-                    return [.. _texts];
-            }
-        }
-
-        public void Write(in LogEntry entry)
-        {
-            if (entry.Severity < LogSeverity.Error)
-                return;
-            lock (_texts)
-                _texts.Add(entry.Text);
-        }
-    }
 }

@@ -23,6 +23,7 @@ public sealed class ParallelGrindProgressTests : IDisposable
 
     // The stored values of the grind's analytics live in the player's local profile.
     private readonly OwnProfileStore _profile;
+    private readonly SystemNotificationView _toasts;
 
     public ParallelGrindProgressTests()
     {
@@ -34,9 +35,9 @@ public sealed class ParallelGrindProgressTests : IDisposable
         _world.Headless.Scenes.Define(ParallelGrindStopScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Core.Notices.GetRewardsScreen.Scene());
         _world.Stage.Container.BindInstance(_world.Profile.Database);
-        var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
-        toasts.SceneObject.MoveToScene(_world.Stage.UiScene);
-        _world.Stage.Container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
+        _toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
+        _toasts.SceneObject.MoveToScene(_world.Stage.UiScene);
+        _world.Stage.Container.BindInstance<ISystemNotification>(new SystemNotification(_toasts));
     }
 
     public void Dispose()
@@ -71,6 +72,65 @@ public sealed class ParallelGrindProgressTests : IDisposable
         Assert.NotEqual(Icon(_world.Known.Energy!), header.Sprite);
     }
 
+    // The title names the mission, for a floor after its dungeon, and then the mode.
+    [Theory]
+    [InlineData(false, "1.1 Multi-battle")]
+    [InlineData(true, "The Tidal Vault Floor 1 Multi-battle")]
+    public void The_title_names_the_mission_and_the_mode(bool dungeon, string title)
+    {
+        var (regime, mission) = dungeon ? GrindPreview.FirstDungeonFloor() : GrindPreview.FirstMission();
+        _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false).StartGrindInternal(mission, 2, regime);
+
+        _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
+
+        Assert.Equal(title, Shown<ParallelGrindScreen>().Title);
+    }
+
+    // The game's rules are closed before the screens are unloaded when the game goes back to its start.
+    [Fact]
+    public void A_closed_game_host_leaves_the_open_screen_counting_nothing()
+    {
+        var (campaign, mission) = GrindPreview.FirstMission();
+        _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false).StartGrindInternal(mission, 3, campaign);
+        _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
+        var screen = Shown<ParallelGrindScreen>();
+        var title = screen.Title;
+
+        _world.Profile.Host.Dispose();
+        var errors = new LoggedErrors();
+        using (Pellar.Logging.LogSink.Attach(errors))
+            _world.Frames(5);
+
+        Assert.Empty(errors.Texts);
+        Assert.Equal(title, screen.Title);
+    }
+
+    // A stop before the first run has finished only gives the cost back, which the player is not shown as a reward.
+    [Fact]
+    public void A_stop_before_the_first_run_refunds_all_and_says_so_in_a_toast_instead_of_a_reward_page()
+    {
+        var (campaign, mission) = GrindPreview.FirstMission();
+        var energy = ParallelGrindStartScreen.CostResource(mission)!;
+        var before = _world.Count(energy);
+        _world.Profile.Host.GetModule<ParallelGrindModule>(readOnly: false).StartGrindInternal(mission, 3, campaign);
+        var paid = before - _world.Count(energy);
+        Assert.True(paid > 0);
+
+        _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
+        Shown<ParallelGrindScreen>().StopButton.OnPointerClick(null!);
+        PressStop(Shown<ParallelGrindStopScreen>());
+        _world.Frames(30);
+
+        Assert.Equal(before, _world.Count(energy));
+        Assert.Null(_world.Stage.ScreenOf(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen)));
+        Assert.Contains(
+            ParallelGrindKeys.StopGrindNotification.ToString(),
+            _toasts
+                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+                .Select(label => label.Text)
+        );
+    }
+
     [Fact]
     public async Task Five_runs_stopped_after_a_restart_two_runs_in_pay_the_two_runs_drops_and_refund_the_other_three()
     {
@@ -96,15 +156,7 @@ public sealed class ParallelGrindProgressTests : IDisposable
         _world.Stage.Manager.Screen<ParallelGrindScreen>().Open().Forget("grind test");
         var screen = Shown<ParallelGrindScreen>();
         screen.StopButton.OnPointerClick(null!);
-        var confirm = Shown<ParallelGrindStopScreen>();
-        confirm
-            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>()
-            .First(button =>
-                button.SceneObject.ActiveInHierarchy
-                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text
-                    == ParallelGrindKeys.Stop.ToString()
-            )
-            .OnPointerClick(null!);
+        PressStop(Shown<ParallelGrindStopScreen>());
         Shown<Quellmark.Client.Core.Notices.GetRewardsScreen>();
 
         var claim = Assert.Single(sender.Sent.OfType<ParallelGrindModule.ClaimRewards>());
@@ -117,6 +169,16 @@ public sealed class ParallelGrindProgressTests : IDisposable
         Assert.Equal(held.Zip(drops, (count, stack) => count + stack.Amount), drops.Select(inventory.GetCount));
         Assert.Equal(ParallelGrindState.NotActive, host.GetModule<ParallelGrindModule>(readOnly: true).GrindState);
     }
+
+    private static void PressStop(ParallelGrindStopScreen confirm) =>
+        confirm
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>()
+            .First(button =>
+                button.SceneObject.ActiveInHierarchy
+                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text
+                    == ParallelGrindKeys.Stop.ToString()
+            )
+            .OnPointerClick(null!);
 
     private T Shown<T>()
         where T : class

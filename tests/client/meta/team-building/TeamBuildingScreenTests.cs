@@ -51,6 +51,8 @@ public sealed class TeamBuildingScreenTests : IDisposable
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Campaign.MissionInfoPopupScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Ability.AbilityChoiceScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen.Scene());
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Lobby.Grind.ParallelGrindConditionsPopupScreen.Scene());
         var global = Contexts.sharedInstance.global;
         _world.Stage.Container.BindInstance(_world.Profile.Database);
         _world.Stage.Container.BindInstance<IBattleFlowController>(_battles);
@@ -129,9 +131,12 @@ public sealed class TeamBuildingScreenTests : IDisposable
     {
         public List<string> Titles { get; } = [];
 
+        public List<string> Messages { get; } = [];
+
         protected override Task<DialogResult> Show(ILocString title, ILocString message)
         {
             Titles.Add(title.ToString() ?? string.Empty);
+            Messages.Add(message.ToString() ?? string.Empty);
             return Task.FromResult(DialogResult.Ok);
         }
     }
@@ -368,6 +373,77 @@ public sealed class TeamBuildingScreenTests : IDisposable
 
     // Grinding is opened by request; the grind itself is set on the profile, since the screen's mission is a minor
     // one, which no request may grind.
+    // The multi-battle button of a major mission won with all its tasks: a team at the power its refusal names (80 %
+    // of the recommended power, rounded up) opens the start with that power; one point less is refused with it.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void The_multi_battle_start_opens_from_the_power_its_refusal_names(int offset, bool opens)
+    {
+        var (mission, grind) = OpenGrindable(withTasks: true);
+        var needed = (int)Math.Ceiling(mission.RecommendedTeamPower * 0.8);
+
+        grind.SetData(needed + offset, mission, _campaign);
+        grind.OnClick();
+
+        if (opens)
+        {
+            var start = Shown<Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen>();
+            Assert.Equal(needed, start.ScreenArgs!.CurrentCp);
+            Assert.Empty(_dialogs.Titles);
+            return;
+        }
+        _world.Frames(5);
+        Assert.Equal(
+            [Quellmark.Client.Meta.Lobby.Grind.ParallelGrindKeys.PowerToLowerTitle.ToString()],
+            _dialogs.Titles
+        );
+        // The only number of the message is the power asked for, grouped as the game groups numbers.
+        var asked = string.Concat(Assert.Single(_dialogs.Messages).Where(char.IsAsciiDigit));
+        Assert.Equal(needed.ToString(System.Globalization.CultureInfo.InvariantCulture), asked);
+        Assert.Null(_world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen)));
+    }
+
+    // A won mission with tasks left shows the tasks to do instead of the start, whatever the team's power.
+    [Fact]
+    public void A_won_mission_with_tasks_left_shows_its_tasks_instead_of_the_multi_battle_start()
+    {
+        var (mission, grind) = OpenGrindable(withTasks: false);
+
+        grind.SetData(mission.RecommendedTeamPower * 2, mission, _campaign);
+        grind.OnClick();
+
+        Shown<Quellmark.Client.Meta.Lobby.Grind.ParallelGrindConditionsPopupScreen>();
+        Assert.Empty(_dialogs.Titles);
+        Assert.Null(_world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen)));
+    }
+
+    // Grinding open, and the first major mission with tasks won, with or without its tasks done; the team screen
+    // opened on it, with its multi-battle button.
+    private (
+        CampaignMissionDefinition Mission,
+        Quellmark.Client.Meta.Lobby.Grind.ParallelGrindButtonTeamBuilding Button
+    ) OpenGrindable(bool withTasks)
+    {
+        _world.Run(Unlock());
+        var mission = _campaign
+            .Chapters.SelectMany(chapter => chapter.Missions)
+            .First(m => m.MissionType == CampaignMissionType.Major && m.Tasks.Count > 0 && m.RecommendedTeamPower > 10);
+        var campaign = _world.Profile.Host.GetModule<CampaignModule>(readOnly: false);
+        campaign.TryCompleteMissionInternal(campaign.GetOrAddMissionData(mission));
+        if (withTasks)
+            _world.Profile.Host.GetModule<MissionTasksModule>(readOnly: false).CompleteTasksInternal(mission);
+        var screen = Open(new(_campaign, mission));
+        var button = screen
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Lobby.Grind.ParallelGrindButtonTeamBuilding>(
+                includeInactive: true
+            )
+            .Single();
+        return (mission, button);
+
+        static async Task Unlock() => await new ParallelGrindModule.UnlockParallelGrindCheat { Unlocked = true }.Sent();
+    }
+
     private async Task GrindFirstMission()
     {
         await new ParallelGrindModule.UnlockParallelGrindCheat { Unlocked = true }.Sent();

@@ -16,7 +16,7 @@ namespace Quellmark.Client.Meta.Debug;
 /// The developer's choice of an arena to look at outside a battle: one caption per preview mode, each followed by a
 /// button per arena in the mode's colour. A button answers the mode and the arena and closes.
 /// </summary>
-public sealed partial class ArtPreviewScreen : UIScreenWithResult<ArtPreviewScreen.Choice>
+public sealed partial class ArtPreviewScreen : UIScreenWithResult<ArtPreviewScreen.Result>
 {
     public const string ModeTitleName = "txtModeTitle";
 
@@ -29,7 +29,7 @@ public sealed partial class ArtPreviewScreen : UIScreenWithResult<ArtPreviewScre
     ];
 
     /// <summary>The chosen mode and arena.</summary>
-    public sealed record Choice(ArtPreviewConfig.PreviewMode Mode, ArenaDefinition Arena);
+    public new sealed record Result(ArtPreviewConfig.PreviewMode Mode, ArenaDefinition Arena);
 
     [FromLayout]
     private SceneObject _pRoot = null!;
@@ -107,7 +107,7 @@ public sealed partial class ArtPreviewScreen : UIScreenWithResult<ArtPreviewScre
     /// <summary>Answers the mode and the arena and closes.</summary>
     public void SceneClick(ArtPreviewConfig.PreviewMode mode, ArenaDefinition arena)
     {
-        SetResult(new Choice(mode, arena));
+        SetResult(new Result(mode, arena));
         CloseAsync(ScreenAnimFlag.DisableAll).Forget(nameof(SceneClick));
     }
 }

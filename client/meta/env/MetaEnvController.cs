@@ -77,8 +77,8 @@ public sealed class MetaEnvController(
         if (!_assetProvider.IsFullDownloaded || !_screenManager.IsInStack<MetaGameScreen>())
             return;
         _assetProvider.AllBundlesDownloaded -= ReloadBackgroundAndCharacter;
-        _ = LoadBackground();
-        _ = LoadCharacter();
+        LoadBackground().Forget(callingMethodName: nameof(ReloadBackgroundAndCharacter));
+        LoadCharacter().Forget(callingMethodName: nameof(ReloadBackgroundAndCharacter));
     }
 
     public void Dispose() => _assetProvider.AllBundlesDownloaded -= ReloadBackgroundAndCharacter;

@@ -70,7 +70,7 @@ public sealed partial class SetupMetaEnvScreen : UIScreen
     {
         Clean();
         Init(_metaEnvController.AvailableCharacters, _metaEnvController.AvailableBackgrounds);
-        _ = ActivateFirstTabNextFrame();
+        ActivateFirstTabNextFrame().Forget(callingMethodName: nameof(OnOpenAsync));
         return Task.CompletedTask;
     }
 
@@ -175,12 +175,12 @@ public sealed partial class SetupMetaEnvScreen : UIScreen
     public void OnCharacterSelected(CharacterCoreDefinition character)
     {
         SetActiveCharacter(character, centered: false, animated: true);
-        _ = _metaEnvController.SetCharacter(character);
+        _metaEnvController.SetCharacter(character).Forget(callingMethodName: nameof(OnCharacterSelected));
     }
 
     public void OnBackgroundSelected(BackgroundDefinition background)
     {
         SetActiveBackground(background, centered: true, animated: true);
-        _ = _metaEnvController.SetBackground(background);
+        _metaEnvController.SetBackground(background).Forget(callingMethodName: nameof(OnBackgroundSelected));
     }
 }

@@ -231,7 +231,9 @@ public sealed class MetaNavigationController(
             : Module<CampaignModule>().GetCurrentMission();
         if (mission is null)
             return;
-        _ = CampaignHelper.GotoCampaignMission(mission, globalContext, screenManager, ScreenAnimFlag.Default);
+        CampaignHelper
+            .GotoCampaignMission(mission, globalContext, screenManager, ScreenAnimFlag.Default)
+            .Forget(callingMethodName: nameof(OpenCampaignTeamBuilding));
         await screenManager.GetUIScreen<TeamBuildingScreen>();
     }
 

@@ -59,7 +59,9 @@ public static class LabyrinthHelper
         _ = globalContext;
         await battleFlowController.ShowLoadingScreen(CancellationToken.None);
         var data = new BattleRegimeArgumentData(regime, arena: null, mission);
-        _ = battleFlowController.CreateSinglePlayerBattle(data, CancellationToken.None);
+        battleFlowController
+            .CreateSinglePlayerBattle(data, CancellationToken.None)
+            .Forget(callingMethodName: nameof(StartLabyrinthMission));
     }
 
     public static ILocString GetFloorLocName(LabyrinthRegimeDefinition regime, LabyrinthFloorDefinition floor) =>

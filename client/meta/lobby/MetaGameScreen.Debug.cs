@@ -307,7 +307,7 @@ public sealed partial class MetaGameScreen
     private async Task ShowPreview()
     {
         var choice = await ScreenManager
-            .Screen<ArtPreviewScreen, ArtPreviewScreen.Choice>()
+            .Screen<ArtPreviewScreen, ArtPreviewScreen.Result>()
             .ShowAndWaitResult(ScreenAnimFlag.DisableAll);
         if (choice is null)
             return;

@@ -67,7 +67,7 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
     {
         SetResult(Result.DoNothing);
         _btOk.Clicked += () => CloseWithResult(Result.OpenRateUs);
-        _btCancel.Clicked += () => _ = AskFeedback();
+        _btCancel.Clicked += () => AskFeedback().Forget(callingMethodName: nameof(AskFeedback));
     }
 
     public Task SetupScreen(Args args)

@@ -1,5 +1,6 @@
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Pellar.Logging;
 using Quellmark.Client.Meta.Env;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Meta.Finance;
@@ -57,8 +58,55 @@ public sealed class SetupMetaEnvScreenTests : IDisposable
         );
     }
 
-    private sealed class Choices(CharacterCoreDefinition[] heroes, CharacterCoreDefinition selected)
-        : IMetaEnvController
+    // The screen does not wait for the choice to be stored, so a choice that fails must still be reported.
+    [Fact]
+    public void A_choice_that_fails_to_be_stored_is_logged()
+    {
+        var heroes = _world.Profile.Database.All<CharacterCoreDefinition>().Take(2).ToArray();
+        var choices = new Choices(heroes, heroes[0], new InvalidOperationException("the choice was refused"));
+        _world.Stage.Container.BindInstance<IMetaEnvController>(choices);
+        _world.Run(_world.Stage.Manager.Screen<SetupMetaEnvScreen>().Open());
+        _world.Frames(5);
+        var screen = _world.Stage.Manager.GetScreenOrDefault<SetupMetaEnvScreen>()!;
+        var errors = new Errors();
+
+        using (LogSink.Attach(errors))
+        {
+            screen.CharacterViews[1].OnItemSelect();
+            _world.Frames(2);
+        }
+
+        Assert.Contains(errors.Texts, text => text.Contains("the choice was refused", StringComparison.Ordinal));
+        Assert.True(screen.CharacterViews[1].Selected.All(mark => mark.ActiveSelf));
+    }
+
+    private sealed class Errors : ILogOutput
+    {
+        private readonly List<string> _texts = [];
+
+        public IReadOnlyList<string> Texts
+        {
+            get
+            {
+                lock (_texts)
+                    return [.. _texts];
+            }
+        }
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Severity < LogSeverity.Error)
+                return;
+            lock (_texts)
+                _texts.Add(entry.Text);
+        }
+    }
+
+    private sealed class Choices(
+        CharacterCoreDefinition[] heroes,
+        CharacterCoreDefinition selected,
+        Exception? storing = null
+    ) : IMetaEnvController
     {
         public CharacterCoreDefinition? SelectedCharacter => selected;
 
@@ -70,9 +118,11 @@ public sealed class SetupMetaEnvScreenTests : IDisposable
 
         public string? AmbienceName => null;
 
-        public Task SetCharacter(CharacterCoreDefinition character) => Task.CompletedTask;
+        public Task SetCharacter(CharacterCoreDefinition character) => Stored();
 
-        public Task SetBackground(BackgroundDefinition background) => Task.CompletedTask;
+        public Task SetBackground(BackgroundDefinition background) => Stored();
+
+        private Task Stored() => storing is null ? Task.CompletedTask : Task.FromException(storing);
 
         public Task Load() => Task.CompletedTask;
 

@@ -239,4 +239,34 @@ public sealed class RegimeTeamBuilderTests : IDisposable
             Names_(again.GetTeamAssistsData(CharacterType.All).Select(p => p.Assist))
         );
     }
+
+    [Fact]
+    public async Task Swapping_two_assists_gives_each_hero_the_others_suit_and_an_assist_of_an_empty_position_is_dropped()
+    {
+        await Host.GetModule<Squad>(readOnly: false)
+            .ChangeInternal(
+                Campaign,
+                [null, Def("birch"), Def("cedar"), Def("dune")],
+                null,
+                [Def("ash"), Def("elm"), Def("fern"), null],
+                null
+            );
+        var builder = Builder();
+        Assert.Equal(
+            [null, "elm", "fern", null],
+            Names_(builder.GetTeamAssistsData(CharacterType.All).Select(p => p.Assist))
+        );
+
+        builder.SwapTeam(1, 2, true, true);
+
+        Assert.Equal(
+            [null, "fern", "elm", null],
+            Names_(builder.GetTeamAssistsData(CharacterType.All).Select(p => p.Assist))
+        );
+        Assert.Equal(
+            [null, "fern", "elm", null],
+            builder.TeamCharacters.Select(hero => hero?.AssistSuit?.CharacterDefinition?.FileName)
+        );
+        Assert.Null(builder.GetTeamCharacterNotNarrative(0, isAssist: true));
+    }
 }

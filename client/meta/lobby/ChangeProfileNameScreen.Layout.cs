@@ -22,7 +22,7 @@ public sealed partial class ChangeProfileNameScreen
         0f
     );
 
-    // The name field over its two messages, cancel and confirm below; a red frame around the field marks a name that
+    // The name field over its three messages, cancel and confirm below; a red frame around the field marks a name that
     // cannot be taken. The frame stands behind the field, so that it rims it and the name typed stays in sight.
     // The dialog is tall enough for the field, one message and the buttons at their full heights.
     private static Node Layout(out Action<ChangeProfileNameScreen> wire)
@@ -51,13 +51,22 @@ public sealed partial class ChangeProfileNameScreen
             "Too Short"
         );
         length.Preferred(640f, 36f);
+        var refused = Kit.Label(
+            LobbyKeys.NameNotChanged.ToString(),
+            KitTheme.SmallSize,
+            false,
+            KitTheme.Bad,
+            TextAlign.Center,
+            "Not Changed"
+        );
+        refused.Preferred(640f, 36f);
         var cancel = Kit.PlainButton(GlobalKeys.Cancel.ToString(), 280f);
         cancel.Object.Name = "Cancel";
         var confirm = Kit.MainButton(GlobalKeys.Confirm.ToString(), 280f);
         confirm.Object.Name = "Confirm";
         // The field and its messages hang from the top of the box, so a message that shows moves nothing; cancel
         // and confirm stand in the box's own row of buttons along its bottom.
-        var body = Kit.Stack(2, field, obscene, length);
+        var body = Kit.Stack(2, field, obscene, length, refused);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(2)));
         var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage, cancel, confirm);
@@ -69,6 +78,7 @@ public sealed partial class ChangeProfileNameScreen
             screen._invalidFrame = frame.Object;
             screen._invalidObscene = obscene.Object;
             screen._invalidLength = length.Object;
+            screen._notChanged = refused.Object;
             screen._btCancel = cancel.Component;
             screen._btConfirm = confirm.Component;
             screen._closeButton = close;

@@ -50,6 +50,10 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
     [FromLayout]
     private SceneObject _invalidFrame = null!;
 
+    // Shown when the server refused the name, until the next edit or try.
+    [FromLayout]
+    private SceneObject _notChanged = null!;
+
     [FromLayout]
     private Button _closeButton = null!;
 
@@ -89,6 +93,7 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
         _invalidFrame.SetActive(false);
         _invalidObscene.SetActive(false);
         _invalidLength.SetActive(false);
+        _notChanged.SetActive(false);
         _btConfirm.Interactable = true;
         _inputTxt.Text = Profile?.PlayerName ?? string.Empty;
         // The field takes the keys at once with the name selected: a player asked for a name types it in place of
@@ -106,10 +111,13 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
         return base.OnCloseAsync();
     }
 
-    /// <summary>A name shorter than the rules allow cannot be confirmed; any edit clears the forbidden-word message.</summary>
+    /// <summary>
+    /// A name shorter than the rules allow cannot be confirmed; any edit clears the forbidden-word and refusal messages.
+    /// </summary>
     public void CheckCountLetters(string name)
     {
         _invalidObscene.SetActive(false);
+        _notChanged.SetActive(false);
         var longEnough = name.Length >= _minSymbols;
         _invalidLength.SetActive(!longEnough);
         _invalidFrame.SetActive(!longEnough);
@@ -127,7 +135,7 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
 
     /// <summary>
     /// Sends the name; only an accepted one is reported and closes the screen. A refused request leaves the player
-    /// on the screen with the name, to try again or cancel.
+    /// on the screen with the name and a message that it was not taken, to try again or cancel.
     /// </summary>
     public async Task OnConfirmClick()
     {
@@ -139,12 +147,15 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
             return;
         }
         var name = _inputTxt.Text;
+        _notChanged.SetActive(false);
         ErrorOrSuccess result;
         using (Lock())
             result = await new PlayerProfile.SetName { PlayerName = name }.Sent();
         if (result.IsError)
         {
             LobbyLogger.Logger.LogWarning("The name was not changed: " + result.AsError.Message);
+            _notChanged.SetActive(true);
+            _invalidFrame.SetActive(true);
             return;
         }
         _screensAnalyticEvents.SendSettingsChanged("Name", name);

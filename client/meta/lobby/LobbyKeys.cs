@@ -27,4 +27,6 @@ public static class LobbyKeys
     public static LocKey NameObscene = "This name contains a word that is not allowed";
 
     public static LocKey NameTooShort = "This name is too short";
+
+    public static LocKey NameNotChanged = "Your name could not be changed. Please try again";
 }

@@ -50,8 +50,8 @@ public sealed partial class BattleResultLoseScreen
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         panel.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new(0f, 20f), new(1140f, 400f));
 
+        // The information button leads the row of ways out, rather than standing alone in the page's far corner.
         var statistics = Kit.IconButton(Icons.Info).Named("Statistics").Disabled();
-        statistics.Rect().Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new(60f, 40f), new(KitTheme.IconButtonSize));
         var lobby = Kit.PlainButton(BattleResultKeys.Lobby.ToString()).Named("Lobby");
         var back = Kit.PlainButton(BattleResultKeys.Back.ToString()).Named("Back");
         // Leave goes back the same way wherever it is offered; the lobby button is the way out everywhere.
@@ -59,14 +59,14 @@ public sealed partial class BattleResultLoseScreen
         var leave = Kit.PlainButton(BattleResultKeys.Leave.ToString()).Named("Leave");
         var again = Kit.MainButton(BattleResultKeys.Again.ToString()).Named("Again");
         var next = Kit.MainButton(GlobalKeys.Continue.ToString()).Named("Continue");
-        var buttons = Row("Buttons", KitTheme.Space(3), lobby, back, leave, again, next);
+        var buttons = Row("Buttons", KitTheme.Space(3), statistics, lobby, back, leave, again, next);
         buttons.Component.ChildAlignment = TextAnchor.MiddleRight;
         buttons.Rect().Set(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new(-60f, 40f), new(1600f, 96f));
 
         // As on the victory page, the banner, the panel and the buttons keep their 16:9 places on a centred page of
         // 16:9: a taller window leaves its spare height above the banner and below the buttons rather than between
         // the panel and the buttons.
-        var page = Ui.Box("Page", banner, panel, statistics, buttons);
+        var page = Ui.Box("Page", banner, panel, buttons);
         page.Rect()
             .Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new(PageWidth, PageHeight));
         var body = Ui.Box("Body", page);

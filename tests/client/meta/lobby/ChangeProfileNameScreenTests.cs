@@ -205,12 +205,16 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         Assert.True(rim.XMin < box.XMin && rim.YMin < box.YMin && rim.XMax > box.XMax && rim.YMax > box.YMax);
     }
 
+    // A refused rename left the screen as it was, so the player saw no reason why the name did not change. It says
+    // so under the field until the name is edited.
     [Fact]
-    public void A_refused_rename_keeps_the_screen_open_and_reports_nothing()
+    public void A_refused_rename_keeps_the_screen_open_says_so_and_reports_nothing()
     {
         var screen = Open();
+        var sender = RequestExtensions.NetworkSender;
         RequestExtensions.NetworkSender = new RefusingSender("Network.ConnectionFailed");
         Field(screen).Text = "Marrow";
+        Assert.False(Shown(screen, "Not Changed"));
 
         _world.Run(screen.OnConfirmClick());
         _world.Frames(30);
@@ -219,7 +223,25 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         Assert.Empty(_reported);
         Assert.False(screen.IsLocked);
         Assert.Equal("Warden", PlayerName);
+        Assert.True(Shown(screen, "Not Changed"));
+        Assert.True(Frame(screen).ActiveInHierarchy);
+
+        Field(screen).Text = "Marrowe";
+        Assert.False(Shown(screen, "Not Changed"));
+        Assert.False(Frame(screen).ActiveInHierarchy);
+
+        RequestExtensions.NetworkSender = sender;
+        _world.Run(screen.OnConfirmClick());
+        _world.Frames(30);
+        Assert.False(IsOpen);
+        Assert.Equal("Marrowe", PlayerName);
     }
+
+    private static Pellar.Scenes.SceneObject Frame(ChangeProfileNameScreen screen) =>
+        screen
+            .SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true)
+            .First(graphic => graphic.SceneObject.Name == "Invalid Frame")
+            .SceneObject;
 
     [Theory]
     [InlineData(false, true)]

@@ -235,4 +235,36 @@ public sealed class BattleResultLayoutTests
                 Assert.True(buttons.YMin >= 0f && buttons.YMax <= height, $"the buttons {buttons} leave the window");
             }
         );
+
+    // The defeat page's information button stood alone in the window's lower left corner, far from the buttons at
+    // the right. It leads their row: level with them and a row's gap from the first of them.
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("", 1024, 768)]
+    [InlineData("arena", 1024, 768)]
+    [InlineData("", 2560, 1080)]
+    [InlineData("arena", 2560, 1080)]
+    public void The_defeat_page_s_information_button_leads_the_row_of_buttons(string state, int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultLoseScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            (BattleResultLoseScreen screen) =>
+            {
+                var info = DrawnParts.Of(screen.SceneObject, "Statistics");
+                var banner = DrawnParts.Of(screen.SceneObject, "Banner");
+                var units = 720f / banner.Width;
+                var shown = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: false)
+                    .Where(button => button.SceneObject.Name is "Lobby" or "Back" or "Leave" or "Again" or "Continue")
+                    .Select(button => button.SceneObject.GetRectTransform().GetWorldRect())
+                    .OrderBy(rect => rect.XMin)
+                    .ToList();
+                Assert.NotEmpty(shown);
+                var first = shown[0];
+                Assert.Equal(first.Center.Y, info.Center.Y, 1f);
+                var gap = (first.XMin - info.XMax) * units;
+                Assert.True(gap >= 0f && gap <= 32f, $"the information button {info} stands {gap} units from {first}");
+            }
+        );
 }

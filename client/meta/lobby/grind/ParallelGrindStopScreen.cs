@@ -4,6 +4,8 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Pellar.UI;
+using Quellmark.Client.Core.Dialogs;
 using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Meta.Lobby.Grind;
@@ -22,6 +24,9 @@ public sealed partial class ParallelGrindStopScreen
     [FromLayout]
     private LocText _battlesCount = null!;
 
+    [FromLayout]
+    private TextLabel _message = null!;
+
     private Args? _args;
 
     public override ScreenStyle Style => ScreenStyle.Default;
@@ -39,6 +44,12 @@ public sealed partial class ParallelGrindStopScreen
         foreach (var cancel in _cancelButtons)
             cancel.Clicked += () => CloseAsyncWithResult(ConfirmResult.Canceled).Forget(nameof(_cancelButtons));
         _confirmButtons.Clicked += () => CloseAsyncWithResult(ConfirmResult.Confirmed).Forget(nameof(_confirmButtons));
+    }
+
+    protected override Task OnOpenAsync()
+    {
+        BalancedLines.Apply(_message);
+        return base.OnOpenAsync();
     }
 
     public enum ConfirmResult

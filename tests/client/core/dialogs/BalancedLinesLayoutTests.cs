@@ -9,17 +9,21 @@ using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Dialogs;
 
-/// <summary>The two-line messages of the demo, account-conflict and rating boxes, in windows of three shapes.</summary>
+/// <summary>
+/// The two-line messages of the demo, account-conflict, rating and multi-battle stop boxes, in windows of three shapes.
+/// </summary>
 [Collection(InterfaceStage.Name)]
 public sealed class BalancedLinesLayoutTests
 {
     // Wrapped at the box's whole width, each message left one word alone on its second line ("the game?" stood alone
-    // under the rating's question).
+    // under the rating's question, "returned." under the multi-battle's stop).
     private static readonly Dictionary<string, Action<PixelSize>> Boxes = new()
     {
         ["demo"] = window => Show(new SelectDemoModeScreenPreview(), window),
         ["conflict"] = window => Show(new ClientLoginConflictScreenPreview(), window),
         ["rating"] = window => Show(new Quellmark.Client.Meta.RateUs.RateUsScreenPreview(), window),
+        ["stop multi-battle"] = window =>
+            Show(new Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStopScreenPreview(), window),
     };
 
     public static TheoryData<string, int, int> BoxesAndWindows()

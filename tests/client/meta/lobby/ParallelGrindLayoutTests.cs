@@ -6,7 +6,7 @@ using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Meta.Lobby;
 
-/// <summary>A running or finished multi-battle, in windows of three shapes.</summary>
+/// <summary>A running or finished multi-battle and the question before stopping it, in windows of three shapes.</summary>
 [Collection(InterfaceStage.Name)]
 public sealed class ParallelGrindLayoutTests
 {
@@ -50,6 +50,34 @@ public sealed class ParallelGrindLayoutTests
                 var spare = text.RectTransform.Rect.Height - text.PreferredHeight;
                 Assert.InRange(spare, KitTheme.Space(4), KitTheme.Space(10));
                 Assert.True(text.LineCount >= 3, $"{text.LineCount} lines at {width}x1080");
+            }
+        );
+
+    // The stop question kept a fixed height that left a band of some hundred units empty between its sentence and
+    // Cancel and Stop; the dialog is as tall as the count and the sentence, which ends a row gap above the buttons' room.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_stop_question_s_sentence_reaches_down_to_the_buttons(int width, int height) =>
+        PreviewWindow.Show(
+            new ParallelGrindStopScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var sentence = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false)
+                    .Single(label => label.SceneObject.Name == "Body");
+                DrawnParts.AssertRowsEndAboveTheButtons(
+                    screen.SceneObject,
+                    [sentence.RectTransform.GetWorldRect()],
+                    KitTheme.Space(3)
+                );
+                Assert.True(
+                    sentence.PreferredHeight <= sentence.RectTransform.Rect.Height,
+                    $"{sentence.LineCount} lines need {sentence.PreferredHeight} in {sentence.RectTransform.Rect}"
+                );
             }
         );
 }

@@ -71,6 +71,8 @@ internal sealed class MonkeyRun(
             foreach (var action in _lastActions)
                 error.WriteLine("  " + action);
         }
+        // The screens by name, so that a run which kept to a few of them shows which.
+        output.WriteLine("monkey: screens seen: " + string.Join(", ", _screens.Order(StringComparer.Ordinal)));
         output.WriteLine($"actions={_actions} screens={_screens.Count} errors={_faults.Count}");
         return _faults.Count == 0 ? 0 : 1;
     }

@@ -7,8 +7,9 @@ namespace Quellmark.Dev.Monkey;
 /// <summary>
 /// The "monkey" verb: the whole game on the headless host and its manual clock, from a new guest's first start,
 /// under random taps, drags, holds and back presses on whatever is on screen, and now and then what a shown tutorial
-/// hint asks for. A logged error, or input locked for 30 game seconds, fails the run; the seed and the last actions are printed then. The last line gives the
-/// actions sent, the screens seen and the errors.
+/// hint asks for. A logged error, or input locked for 30 game seconds, fails the run; the seed and the last actions
+/// are printed then. The screens seen are listed by name before the last line, which gives the actions sent, the
+/// screens seen and the errors.
 /// </summary>
 public static class MonkeyVerb
 {

@@ -3,10 +3,15 @@ using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Pellar.Assets;
 using Quellmark.Client.Meta.Env;
+using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Definitions.Battle;
+using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Tests.Meta.Env;
 
+[Collection(InterfaceStage.Name)]
 public sealed class MetaEnvControllerTests
 {
     private sealed record Entry(string Name, string Template);
@@ -56,5 +61,31 @@ public sealed class MetaEnvControllerTests
 
         controller.Dispose();
         Assert.Equal(0, listeners);
+    }
+
+    // Until every download has finished only the default background's sounds are sure to be on the device.
+    [Fact]
+    public async Task A_new_player_has_the_defaults_and_the_ambience_follows_the_choice_once_everything_is_downloaded()
+    {
+        using var world = new FinanceFixture();
+        var downloaded = false;
+        var (assets, recorder) = CallRecorder<IAssetProvider>.Create();
+        recorder.Answer = (name, _) => name == "IsFullDownloaded" ? downloaded : null;
+        var controller = new MetaEnvController(assets, world.Stage.Manager, Contexts.sharedInstance.global);
+        var globals = world.Profile.Database.Once<MetaGlobalsDefinition>()!;
+        var other = controller.AvailableBackgrounds.First(background =>
+            !ReferenceEquals(background, globals.MetaBackgroundDefault)
+        );
+
+        Assert.Same(globals.MetaCharacterDefault, controller.SelectedCharacter);
+        Assert.Same(globals.MetaBackgroundDefault, controller.SelectedBackground);
+
+        await controller.SetBackground(other);
+
+        Assert.Same(other, controller.SelectedBackground);
+        Assert.Equal(globals.MetaBackgroundDefault!.AmbienceName, controller.AmbienceName);
+        downloaded = true;
+        Assert.Equal(other.AmbienceName, controller.AmbienceName);
+        Assert.NotEqual(other.AmbienceName, globals.MetaBackgroundDefault.AmbienceName);
     }
 }

@@ -251,42 +251,8 @@ internal sealed class HandPlay(UiDriver driver, Action<string> save)
     // passives; its close button takes it away and the turn goes on.
     private void HoldHero(BattleContext battle, FractionId side)
     {
-        var camera = driver
-            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
-            .SelectMany(root => root.GetComponentsInChildren<CameraAnimationActor>())
-            .FirstOrDefault()
-            ?.Camera;
-        if (camera is null)
-        {
-            HandFaults.Add("no battle camera to find a hero under the finger");
+        if (HeroUnderFinger(battle, side) is not { } pressed)
             return;
-        }
-        var screenSize = driver.World.PixelScreen;
-        // The first of the player's heroes whose middle no other figure covers; the finger presses there.
-        (BattleEntity Hero, Vector3 Point)? found = null;
-        foreach (var entity in battle.GetEntities())
-        {
-            if (
-                entity is not { hasView: true, hasCharacterData: true }
-                || entity.view.Value is not Character figure
-                || entity.characterData.Value is not { IsAlive: true } alive
-                || alive.FractionId != side
-                || figure.SceneObject.GetComponentInChildren<BoxCollider>() is not { } box
-            )
-                continue;
-            var point = camera.WorldToScreenPoint(box.Transform.Position, screenSize);
-            var ray = camera.ScreenPointToRay(new Vector2(point.X, point.Y), screenSize);
-            if (ReferenceEquals(HandlerUtils.Raycast<ITapHandler>(driver.Host.Scenes, ray), figure))
-            {
-                found = (entity, point);
-                break;
-            }
-        }
-        if (found is not { } pressed)
-        {
-            HandFaults.Add("no hero of the player's stands under the finger at its middle");
-            return;
-        }
         var (hero, at) = pressed;
         var data = hero.characterData.Value;
         var name = $"held hero {data.CharacterDefinition?.FileName}";
@@ -348,6 +314,40 @@ internal sealed class HandPlay(UiDriver driver, Action<string> save)
         }
         if (right)
             HeroHolds++;
+    }
+
+    // The first of the player's heroes whose middle no other figure covers, and the point the finger presses there;
+    // none, with a fault, when there is no battle camera or no such hero.
+    private (BattleEntity Hero, Vector3 Point)? HeroUnderFinger(BattleContext battle, FractionId side)
+    {
+        var camera = driver
+            .Host.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects)
+            .SelectMany(root => root.GetComponentsInChildren<CameraAnimationActor>())
+            .FirstOrDefault()
+            ?.Camera;
+        if (camera is null)
+        {
+            HandFaults.Add("no battle camera to find a hero under the finger");
+            return null;
+        }
+        var screenSize = driver.World.PixelScreen;
+        foreach (var entity in battle.GetEntities())
+        {
+            if (
+                entity is not { hasView: true, hasCharacterData: true }
+                || entity.view.Value is not Character figure
+                || entity.characterData.Value is not { IsAlive: true } alive
+                || alive.FractionId != side
+                || figure.SceneObject.GetComponentInChildren<BoxCollider>() is not { } box
+            )
+                continue;
+            var point = camera.WorldToScreenPoint(box.Transform.Position, screenSize);
+            var ray = camera.ScreenPointToRay(new Vector2(point.X, point.Y), screenSize);
+            if (ReferenceEquals(HandlerUtils.Raycast<ITapHandler>(driver.Host.Scenes, ray), figure))
+                return (entity, point);
+        }
+        HandFaults.Add("no hero of the player's stands under the finger at its middle");
+        return null;
     }
 
     private CharacterHelperScreen? HeroInformation() =>

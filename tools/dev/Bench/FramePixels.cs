@@ -34,12 +34,46 @@ public sealed class FramePixels(TextureStore textures, Func<TextureHandle, SKBit
     public void Count(RenderFrame frame)
     {
         var screen = (double)frame.ScreenSize.Width * frame.ScreenSize.Height;
-        var rows = new List<(string Part, int Draws, double Pixels, string Detail)>();
+        var rows = StepRows(frame, screen, out var flushes);
         var parts = new Dictionary<string, double>(StringComparer.Ordinal);
+        var total = 0.0;
+        foreach (var row in rows)
+        {
+            if (row.Pixels < 0)
+                continue;
+            total += row.Pixels;
+            var part = $"{row.Part[4..]} {row.Detail}";
+            parts[part] = parts.GetValueOrDefault(part) + row.Pixels;
+        }
+        if (capture is not null && _counted++ % FramesBetweenCaptures == 0 && FloorClear(frame) is { } floorClear)
+            _floorClear.Add(floorClear);
+        _frameTotals.Add(total);
+        _frameFlushes.Add(flushes);
+        (LastPixels, LastFlushes) = (total, flushes);
+        foreach (var (part, pixels) in parts)
+        {
+            if (!_byPart.TryGetValue(part, out var list))
+                _byPart[part] = list = [];
+            list.Add(pixels);
+        }
+        if (total <= _mostPixels)
+            return;
+        _mostPixels = total;
+        _table = BusiestTable(frame, rows, total, flushes, screen);
+    }
+
+    // The rows of a frame's table, a step's draws, copies and the levels it reads, with the flushes among them as
+    // rows without pixels (-1).
+    private List<(string Part, int Draws, double Pixels, string Detail)> StepRows(
+        RenderFrame frame,
+        double screen,
+        out int flushes
+    )
+    {
+        var rows = new List<(string Part, int Draws, double Pixels, string Detail)>();
         var notes = new List<string>();
         _pending.Clear();
-        var flushes = 0;
-        var total = 0.0;
+        flushes = 0;
         for (var i = 0; i < frame.Steps.Count; i++)
         {
             var step = frame.Steps[i];
@@ -106,28 +140,17 @@ public sealed class FramePixels(TextureStore textures, Func<TextureHandle, SKBit
                     break;
             }
         }
-        foreach (var row in rows)
-        {
-            if (row.Pixels < 0)
-                continue;
-            total += row.Pixels;
-            var part = $"{row.Part[4..]} {row.Detail}";
-            parts[part] = parts.GetValueOrDefault(part) + row.Pixels;
-        }
-        if (capture is not null && _counted++ % FramesBetweenCaptures == 0 && FloorClear(frame) is { } floorClear)
-            _floorClear.Add(floorClear);
-        _frameTotals.Add(total);
-        _frameFlushes.Add(flushes);
-        (LastPixels, LastFlushes) = (total, flushes);
-        foreach (var (part, pixels) in parts)
-        {
-            if (!_byPart.TryGetValue(part, out var list))
-                _byPart[part] = list = [];
-            list.Add(pixels);
-        }
-        if (total <= _mostPixels)
-            return;
-        _mostPixels = total;
+        return rows;
+    }
+
+    private static string BusiestTable(
+        RenderFrame frame,
+        List<(string Part, int Draws, double Pixels, string Detail)> rows,
+        double total,
+        int flushes,
+        double screen
+    )
+    {
         var table = new StringBuilder();
         table.AppendLine(
             CultureInfo.InvariantCulture,
@@ -144,7 +167,7 @@ public sealed class FramePixels(TextureStore textures, Func<TextureHandle, SKBit
                     CultureInfo.InvariantCulture,
                     $"bench: pixels {row.Part, -52} {row.Draws, 6} {row.Pixels, 11:0} {row.Pixels / screen, 8:0.000} {(total > 0 ? 100 * row.Pixels / total : 0), 5:0.0}%  {row.Detail}"
                 );
-        _table = table.ToString();
+        return table.ToString();
     }
 
     /// <summary>The pixels the last frame counted shaded.</summary>

@@ -20,38 +20,50 @@ public sealed class GraphFileRule : IContentRule
             .Order(StringComparer.Ordinal)
             .Select(file => Path.GetRelativePath(context.ContentRoot, file).Replace('\\', '/')[..^".yaml".Length])
             .ToArray();
-        var findings = new List<ContentFinding>();
-        foreach (var key in keys)
-        {
-            AnimationGraphData graph;
-            try
-            {
-                graph = AnimationGraphImporter.ReadFolder(context.ContentRoot, key);
-            }
-            catch (Exception e)
-                when (e
-                        is InvalidDataException
-                            or FormatException
-                            or ArgumentException
-                            or IOException
-                            or YamlDotNet.Core.YamlException
-                )
-            {
-                findings.Add(
-                    new ContentFinding(
-                        key + ".yaml",
-                        0,
-                        key,
-                        $"The graph cannot be read: {e.Message}",
-                        "write the graph file as the graph files are written"
-                    )
-                );
-                continue;
-            }
-            foreach (var fault in GraphRules.Check(graph))
-                findings.Add(new ContentFinding(key + ".yaml", 0, key, $"The graph {fault}", "mend the graph's links"));
-        }
         var known = keys.ToHashSet(StringComparer.Ordinal);
+        return
+        [
+            .. keys.SelectMany(key => Read(context.ContentRoot, key)),
+            .. MissingSettings(known),
+            .. Skills(context, known),
+        ];
+    }
+
+    // The graph file of a key, unreadable or by the graph rules.
+    private static IEnumerable<ContentFinding> Read(string contentRoot, string key)
+    {
+        AnimationGraphData graph;
+        try
+        {
+            graph = AnimationGraphImporter.ReadFolder(contentRoot, key);
+        }
+        catch (Exception e)
+            when (e
+                    is InvalidDataException
+                        or FormatException
+                        or ArgumentException
+                        or IOException
+                        or YamlDotNet.Core.YamlException
+            )
+        {
+            return
+            [
+                new ContentFinding(
+                    key + ".yaml",
+                    0,
+                    key,
+                    $"The graph cannot be read: {e.Message}",
+                    "write the graph file as the graph files are written"
+                ),
+            ];
+        }
+        return GraphRules
+            .Check(graph)
+            .Select(fault => new ContentFinding(key + ".yaml", 0, key, $"The graph {fault}", "mend the graph's links"));
+    }
+
+    private static IEnumerable<ContentFinding> MissingSettings(HashSet<string> known)
+    {
         string[] settings =
         [
             BattleGraphSettings.TurnStart,
@@ -61,33 +73,34 @@ public sealed class GraphFileRule : IContentRule
             BattleGraphSettings.DefaultAction,
             BattleGraphSettings.DefaultTag,
         ];
-        foreach (var key in settings.Where(key => !known.Contains(key)))
-        {
-            findings.Add(
-                new ContentFinding(key + ".yaml", 0, key, "The battle settings' graph is missing", "add the graph file")
-            );
-        }
+        return settings
+            .Where(key => !known.Contains(key))
+            .Select(key => new ContentFinding(
+                key + ".yaml",
+                0,
+                key,
+                "The battle settings' graph is missing",
+                "add the graph file"
+            ));
+    }
+
+    // A card without a graph, and a skill whose graph names no graph file.
+    private static IEnumerable<ContentFinding> Skills(CheckContext context, HashSet<string> known)
+    {
         foreach (var skill in context.Items.OfType<SkillDefinition>())
         {
             if (!skill.Graph.IsSet && skill is SkillCardDefinition)
-            {
-                findings.Add(
-                    context.At(
-                        skill,
-                        "The card has no graph, so its turn cannot be shown",
-                        "give it a graph under graphs/skills/"
-                    )
+                yield return context.At(
+                    skill,
+                    "The card has no graph, so its turn cannot be shown",
+                    "give it a graph under graphs/skills/"
                 );
-            }
             else if (skill.Graph.IsSet && !known.Contains(skill.Graph.AssetGuid))
-                findings.Add(
-                    context.At(
-                        skill,
-                        $"Its graph '{skill.Graph.AssetGuid}' is no graph file",
-                        "name a file under graphs/ by its key"
-                    )
+                yield return context.At(
+                    skill,
+                    $"Its graph '{skill.Graph.AssetGuid}' is no graph file",
+                    "name a file under graphs/ by its key"
                 );
         }
-        return findings;
     }
 }

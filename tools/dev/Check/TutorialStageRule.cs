@@ -5,10 +5,11 @@ using Shared.Definitions.Meta.Tutorial;
 namespace Quellmark.Dev.Check;
 
 /// <summary>
-/// Tutorial stages that cannot strand the player: each keeps its lesson when the game is quit halfway (a snapshot,
-/// or completion as its first step), names screens by their class names and their elements by the screens' fields (a wrong name waits for ever), lets every
-/// battle it holds go on again, ends a battle with a story dialog only with input let through, waits for the player to close a screen only with input let through, and points its
-/// card tips only at cards the mission's scripted deck deals.
+/// Tutorial stages that cannot strand the player: each keeps its lesson when the game is quit halfway (a snapshot, or
+/// completion as its first step), names screens by their class names and their elements by the screens' fields (a wrong
+/// name waits for ever), lets every battle it holds go on again, ends a battle with a story dialog only with input let
+/// through, waits for the player to close a screen only with input let through, and points its card tips only at cards
+/// the mission's scripted deck deals.
 /// </summary>
 public sealed class TutorialStageRule : IContentRule
 {

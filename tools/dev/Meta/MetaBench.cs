@@ -70,30 +70,7 @@ public static class MetaBench
     {
         using var rig = MetaRig.Start(database, developer: true);
         var host = rig.LogInNewDevice().GetAwaiter().GetResult();
-        var heroes = host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Count();
-        var pieces = host.GetModule<Equipments>(readOnly: true).AllEquipments.Count;
-        // A new profile owns its starting heroes and no equipment; a set a hero wears is the smallest measure.
-        var basePieces = Math.Max(pieces, heroes);
-        if (grow is null)
-            Cheat(rig, host, Forge(database, basePieces - pieces));
-        else
-        {
-            Cheat(
-                rig,
-                host,
-                new Heroes.SummonHeroCheat
-                {
-                    Heroes =
-                    [
-                        .. database
-                            .All<CharacterCoreDefinition>()
-                            .Where(hero => grow.Contains(hero.FileName))
-                            .Take(heroes * 10 - heroes),
-                    ],
-                }
-            );
-            Cheat(rig, host, Forge(database, basePieces * 10 - pieces));
-        }
+        Fill(database, rig, host, grow);
         var owned = host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Select(h => h.Definition).ToArray();
         var times = new List<double>(Rounds * Mix);
         for (var round = 0; round < WarmUpRounds + Rounds; round++)
@@ -129,6 +106,35 @@ public static class MetaBench
             host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Count(),
             host.GetModule<Equipments>(readOnly: true).AllEquipments.Count
         );
+    }
+
+    // A new profile owns its starting heroes and no equipment; a set a hero wears is the smallest measure. Grown,
+    // the profile owns ten times both, its new heroes among those named.
+    private static void Fill(IGameDatabase database, MetaRig rig, MetaHost host, IReadOnlyList<string>? grow)
+    {
+        var heroes = host.GetModule<Heroes>(readOnly: true).GetAllHeroesData().Count();
+        var pieces = host.GetModule<Equipments>(readOnly: true).AllEquipments.Count;
+        var basePieces = Math.Max(pieces, heroes);
+        if (grow is null)
+        {
+            Cheat(rig, host, Forge(database, basePieces - pieces));
+            return;
+        }
+        Cheat(
+            rig,
+            host,
+            new Heroes.SummonHeroCheat
+            {
+                Heroes =
+                [
+                    .. database
+                        .All<CharacterCoreDefinition>()
+                        .Where(hero => grow.Contains(hero.FileName))
+                        .Take(heroes * 10 - heroes),
+                ],
+            }
+        );
+        Cheat(rig, host, Forge(database, basePieces * 10 - pieces));
     }
 
     private static IEnumerable<RequestBase> Round(

@@ -46,23 +46,9 @@ public static partial class EquipmentsExtensions
             );
         var basePower = Power(null);
 
-        // Low-rarity copies of the same piece at the same level are scored once; their rolled stats are not compared.
-        var kept = new List<EquipmentMetaData>();
-        foreach (var piece in equipments.GetFreeEquipments().Concat(equipments.GetEquipmentsAtCharacter(definition.Id)))
-        {
-            var data = piece.EquipmentData;
-            if (
-                data.Rarity >= RarityType.SuperRare
-                || !kept.Any(other =>
-                    other.EquipmentType == piece.EquipmentType
-                    && other.EquipmentData.SetDefinition == data.SetDefinition
-                    && other.EquipmentData.Definition == data.Definition
-                    && other.EquipmentData.Rarity == data.Rarity
-                    && other.EquipmentData.Level == data.Level
-                )
-            )
-                kept.Add(piece);
-        }
+        var kept = WithoutLowCopies(
+            equipments.GetFreeEquipments().Concat(equipments.GetEquipmentsAtCharacter(definition.Id))
+        );
         var scored = kept.Select(piece =>
                 (Piece: piece, Power: Power(piece.EquipmentData.GetCharacterEquipmentSuite()) - basePower)
             )
@@ -100,6 +86,28 @@ public static partial class EquipmentsExtensions
             }
         }
         return result;
+    }
+
+    // Low-rarity copies of the same piece at the same level are scored once; their rolled stats are not compared.
+    private static List<EquipmentMetaData> WithoutLowCopies(IEnumerable<EquipmentMetaData> pieces)
+    {
+        var kept = new List<EquipmentMetaData>();
+        foreach (var piece in pieces)
+        {
+            var data = piece.EquipmentData;
+            if (
+                data.Rarity >= RarityType.SuperRare
+                || !kept.Any(other =>
+                    other.EquipmentType == piece.EquipmentType
+                    && other.EquipmentData.SetDefinition == data.SetDefinition
+                    && other.EquipmentData.Definition == data.Definition
+                    && other.EquipmentData.Rarity == data.Rarity
+                    && other.EquipmentData.Level == data.Level
+                )
+            )
+                kept.Add(piece);
+        }
+        return kept;
     }
 
     /// <summary>True when the sets cover pairwise different slots; the mask joins their slots up to the first overlap.</summary>

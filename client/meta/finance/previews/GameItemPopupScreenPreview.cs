@@ -7,7 +7,10 @@ using Shared.Definitions.Meta.Items;
 
 namespace Quellmark.Client.Meta.Finance.Previews;
 
-/// <summary>Opens the item popup over a refilling resource, a price the player cannot pay, and a piece of equipment.</summary>
+/// <summary>
+/// Opens the item popup over a refilling resource, a resource a vault pays, a price the player cannot pay, and a piece
+/// of equipment.
+/// </summary>
 public sealed class GameItemPopupScreenPreview : ScreenPreview<GameItemPopupScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [GameItemPopupScreen.Scene()];
@@ -22,6 +25,33 @@ public sealed class GameItemPopupScreenPreview : ScreenPreview<GameItemPopupScre
                     var energy = profile.Database.Once<FinanceGlobalsDefinition>()!.KnownResources.Energy!;
                     FinancePreview.SetCount(profile, energy, 37);
                     var model = new InventoryItemStack(energy, 0)
+                        .CreateViewModel(profile.Host)
+                        .ShowWaysObtaining(true)
+                        .Build();
+                    return FinancePreview.Open(stage, new GameItemPopupScreen.Args(model, GameItemPopupFlags.None));
+                }
+            ),
+            new PreparedState(
+                "dungeon-way",
+                stage =>
+                {
+                    // A resource whose ways include a vault: one that an open vault's floors pay, when there is one
+                    // today, so that its way names the floor.
+                    var profile = FinancePreview.Prepare(stage);
+                    var paid = profile
+                        .Host.GetModule<Shared.Logic.Meta.Modules.TowerModule>(readOnly: true)
+                        .AvailableDungeons.SelectMany(dungeon => dungeon.Missions)
+                        .SelectMany(floor => floor.Rewards)
+                        .Select(reward => reward.Item?.Id)
+                        .ToHashSet();
+                    var resource = profile
+                        .Database.All<Shared.Definitions.Meta.Resources.GameResourceDefinition>()
+                        .Where(item =>
+                            item.HelperActions.Any(way => way.Type == GotoHelperActionType.DungeonWithResource)
+                        )
+                        .OrderByDescending(item => paid.Contains(item.Id))
+                        .First();
+                    var model = new InventoryItemStack(resource, 0)
                         .CreateViewModel(profile.Host)
                         .ShowWaysObtaining(true)
                         .Build();

@@ -8,27 +8,27 @@ namespace Quellmark.Client.Meta.Finance.Store;
 /// </summary>
 public sealed class HeroCoinSelection
 {
-    private readonly InventoryItemStack[] _chosen;
-    private readonly int[] _held;
+    private readonly InventoryItemStack[] _allCoins;
+    private readonly int[] _totalAmount;
 
     /// <summary>Starts with nothing chosen from <paramref name="coins"/>, the player's coin stacks.</summary>
     public HeroCoinSelection(IEnumerable<InventoryItemStack> coins, int pricePerItem)
     {
         var stacks = coins.ToArray();
-        _held = [.. stacks.Select(stack => stack.Amount)];
-        _chosen = [.. stacks.Select(stack => stack with { Amount = 0 })];
+        _totalAmount = [.. stacks.Select(stack => stack.Amount)];
+        _allCoins = [.. stacks.Select(stack => stack with { Amount = 0 })];
         PricePerItem = pricePerItem;
     }
 
     public int PricePerItem { get; }
 
     /// <summary>The chosen coins of each hero, in inventory order.</summary>
-    public IReadOnlyList<InventoryItemStack> Chosen => _chosen;
+    public IReadOnlyList<InventoryItemStack> Chosen => _allCoins;
 
     /// <summary>How many coins of each hero were held when the choice began.</summary>
-    public IReadOnlyList<int> Held => _held;
+    public IReadOnlyList<int> Held => _totalAmount;
 
-    public int SelectedAmount => _chosen.Sum(stack => stack.Amount);
+    public int SelectedAmount => _allCoins.Sum(stack => stack.Amount);
 
     public int Required(int count) => PricePerItem * count;
 
@@ -36,10 +36,10 @@ public sealed class HeroCoinSelection
     public void FixSelectedAmount(int count)
     {
         var excess = SelectedAmount - Required(count);
-        for (var i = _chosen.Length - 1; i >= 0 && excess >= 1; i--)
+        for (var i = _allCoins.Length - 1; i >= 0 && excess >= 1; i--)
         {
-            var taken = Math.Min(_chosen[i].Amount, excess);
-            _chosen[i] = _chosen[i] with { Amount = _chosen[i].Amount - taken };
+            var taken = Math.Min(_allCoins[i].Amount, excess);
+            _allCoins[i] = _allCoins[i] with { Amount = _allCoins[i].Amount - taken };
             excess -= taken;
         }
     }
@@ -48,12 +48,12 @@ public sealed class HeroCoinSelection
     public void Auto(int count)
     {
         var need = Required(count) - SelectedAmount;
-        for (var i = 0; i < _chosen.Length && need >= 1; i++)
+        for (var i = 0; i < _allCoins.Length && need >= 1; i++)
         {
-            var add = Math.Min(_held[i] - _chosen[i].Amount, need);
+            var add = Math.Min(_totalAmount[i] - _allCoins[i].Amount, need);
             if (add <= 0)
                 continue;
-            _chosen[i] = _chosen[i] with { Amount = _chosen[i].Amount + add };
+            _allCoins[i] = _allCoins[i] with { Amount = _allCoins[i].Amount + add };
             need -= add;
         }
     }
@@ -64,15 +64,15 @@ public sealed class HeroCoinSelection
     /// </summary>
     public bool Change(int index, int amount, int count)
     {
-        if (amount < 0 || amount > _held[index])
+        if (amount < 0 || amount > _totalAmount[index])
             return false;
-        if (amount > _chosen[index].Amount && SelectedAmount >= Required(count))
+        if (amount > _allCoins[index].Amount && SelectedAmount >= Required(count))
             return false;
-        _chosen[index] = _chosen[index] with { Amount = amount };
+        _allCoins[index] = _allCoins[index] with { Amount = amount };
         FixSelectedAmount(count);
         return true;
     }
 
     /// <summary>The chosen stacks that pay anything.</summary>
-    public InventoryItemStack[] Payment() => [.. _chosen.Where(stack => stack.Amount > 0)];
+    public InventoryItemStack[] Payment() => [.. _allCoins.Where(stack => stack.Amount > 0)];
 }

@@ -147,6 +147,53 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.False(_world.Stage.Manager.IsInStack<GameItemPopupScreen>());
     }
 
+    // The test's day is a Sunday, when the Tidal Vault is open; its first floors pay the common catalyst.
+    [Fact]
+    public void A_catalyst_s_dungeon_way_names_the_open_vault_floor_that_pays_it_and_opens_the_dungeons_on_that_vault()
+    {
+        var catalyst = _world
+            .Profile.Database.All<Shared.Definitions.Meta.Resources.GameResourceDefinition>()
+            .Single(item =>
+                item.FileName == "catalyst_common"
+                || item.FileName.EndsWith(":catalyst_common", StringComparison.Ordinal)
+            );
+        var vault = _world
+            .Profile.Database.All<Shared.Definitions.Meta.Tower.DungeonDefinition>()
+            .Single(item =>
+                item.FileName == "dungeon_tide" || item.FileName.EndsWith(":dungeon_tide", StringComparison.Ordinal)
+            );
+        Assert.Contains(vault, _world.Profile.Host.GetModule<TowerModule>(readOnly: true).AvailableDungeons);
+        var popup = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(catalyst, 0)
+                    .CreateViewModel(_world.Profile.Host)
+                    .ShowWaysObtaining(true)
+                    .Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        var row = popup
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Finance.Helpers.GotoActionHelperView>()
+            .Single(view => view.Data.Type == Shared.Definitions.Meta.Finance.GotoHelperActionType.DungeonWithResource);
+
+        Assert.Equal(
+            vault.LocName + "-" + Shared.Definitions.Meta.Tower.TowerKeys.Floor + " 1",
+            row.SceneObject.GetComponentInChildren<TextLabel>()!.Text
+        );
+        row.SceneObject.GetComponentsInChildren<Button>().Single().OnPointerClick(null!);
+        _world.Frames(30);
+
+        var (call, args) = Assert.Single(_world.Destinations.Calls);
+        Assert.Equal("OpenDungeons", call);
+        var (screen, mission) = ((
+            Quellmark.Client.Meta.Tower.TowerScreen.Args?,
+            Shared.Definitions.Meta.Tower.TowerMissionDefinition?
+        ))
+            args!;
+        Assert.Same(vault, screen!.TowerBaseDefinition);
+        Assert.Null(mission);
+    }
+
     // The ways of obtaining fit without scrolling here, which switches the list's overflow size off; the rows must
     // still have room to show.
     [Fact]

@@ -1,3 +1,4 @@
+using Orlune.UI.Types;
 using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
@@ -103,6 +104,63 @@ public sealed class GameItemViewTests : IDisposable
         Assert.True(removable.Has(GameItemState.LongTap));
         ownClick.Click!(ownClick);
         Assert.Equal(1, clicks);
+    }
+
+    // The item popup the default tap of a tile opened, after the frames it takes to come up.
+    private Quellmark.Client.Meta.Finance.Popups.GameItemPopupScreen? PopupAfter(int frames)
+    {
+        var screen = typeof(Quellmark.Client.Meta.Finance.Popups.GameItemPopupScreen);
+        for (var i = 0; i < frames && _world.Stage.ScreenOf(screen) is not { State: ScreenState.Visible }; i++)
+            _world.Frames(1);
+        return
+            _world.Stage.ScreenOf(screen) as Quellmark.Client.Meta.Finance.Popups.GameItemPopupScreen
+                is { State: ScreenState.Visible } popup
+            ? popup
+            : null;
+    }
+
+    [Fact]
+    public void During_the_tutorial_a_long_press_explains_a_tile_only_where_the_tap_went_to_its_removal()
+    {
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Finance.Popups.GameItemPopupScreen.Scene());
+        var tutorial = _world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.TutorialModule>(readOnly: false);
+        var stage = _world.Profile.Database.All<Shared.Definitions.Meta.Tutorial.TutorialStageDefinition>().First();
+        tutorial.GetOrCreateProgress(stage).State = Shared.Logic.Meta.Modules.TutorialStageState.InProgress;
+        Assert.True(tutorial.IsTutorialActive);
+        var pressOnly = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(5).DefaultLongTap().Build();
+        var removable = new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+            .Amount(7)
+            .DefaultClick()
+            .RemoveClick(() => { })
+            .Build();
+
+        pressOnly.LongClick!(pressOnly);
+        Assert.Null(PopupAfter(120));
+        removable.LongClick!(removable);
+
+        Assert.Same(removable, PopupAfter(600)?.Model);
+    }
+
+    [Fact]
+    public void A_conditional_tap_runs_its_action_while_the_condition_holds_and_explains_the_tile_otherwise()
+    {
+        _world.Headless.Scenes.Define(Quellmark.Client.Meta.Finance.Popups.GameItemPopupScreen.Scene());
+        var (holds, taken) = (true, 0);
+        var model = new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+            .Amount(5)
+            .Click(_ => throw new InvalidOperationException("replaced by the conditional tap"))
+            .ClickWhenConditionOrDefault(_ => holds, () => taken++)
+            .Build();
+
+        model.Click!(model);
+        Assert.Equal(1, taken);
+        Assert.Null(PopupAfter(120));
+        holds = false;
+        model.Click!(model);
+
+        Assert.Equal(1, taken);
+        Assert.Same(model, PopupAfter(600)?.Model);
+        Assert.True(model.Has(GameItemState.Click));
     }
 
     [Fact]

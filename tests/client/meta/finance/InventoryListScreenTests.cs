@@ -24,13 +24,14 @@ public sealed class InventoryListScreenTests : IDisposable
     private const string Profile = "inventory-test";
     private readonly OwnProfileStore _profile;
     private readonly FinanceFixture _world;
+    private readonly Asking _dialog = new();
 
     public InventoryListScreenTests()
     {
         _world = new FinanceFixture();
         _profile = new OwnProfileStore(Profile);
         _world.Headless.Scenes.Define(InventoryListScreen.Scene());
-        _world.Stage.Container.BindInstance<ISystemDialog>(new Declining());
+        _world.Stage.Container.BindInstance<ISystemDialog>(_dialog);
     }
 
     public void Dispose()
@@ -266,6 +267,29 @@ public sealed class InventoryListScreenTests : IDisposable
             .Profile.Host.GetModule<Inventory>(readOnly: false)
             .Award([.. stacks], new TransactionInfoData(TransactionSource.Cheats));
 
+    [Fact]
+    public void A_chest_is_opened_only_on_a_yes_and_then_as_one_chest_from_the_inventory()
+    {
+        var screen = Open(InventoryCategory.Materials);
+        var chest = new Shared.Definitions.Meta.Rewards.ChestDefinition();
+
+        _world.Run(screen.TryOpenChest(chest));
+        Assert.Empty(_world.Sender.Sent.OfType<Inventory.OpenChests>());
+        _dialog.Answer = DialogResult.Ok;
+        _world.Run(screen.TryOpenChest(chest));
+
+        var opened = Assert.Single(_world.Sender.Sent.OfType<Inventory.OpenChests>());
+        Assert.Equal(ChestOpenMode.FromInventory, opened.Mode);
+        var stack = Assert.Single(opened.Chests!);
+        Assert.Same(chest, stack.Item);
+        Assert.Equal(1, stack.Amount);
+        var question = (
+            Quellmark.Client.Core.Localization.GlobalKeys.OpenChest.ToString(),
+            Quellmark.Client.Core.Localization.GlobalKeys.OpenChestQuestion[chest.LocName.ToString()].ToString()
+        );
+        Assert.Equal([question, question], _dialog.Asked);
+    }
+
     private InventoryListScreen Open(InventoryCategory category)
     {
         Pellar.Frames.ForgottenTasks.Forget(
@@ -295,9 +319,17 @@ public sealed class InventoryListScreenTests : IDisposable
             .First(label => label.SceneObject.Name == name)
             .Text;
 
-    private sealed class Declining : AnsweringSystemDialog
+    // Answers every question with the answer set, no until told otherwise, and keeps the questions.
+    private sealed class Asking : AnsweringSystemDialog
     {
-        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
-            Task.FromResult(DialogResult.Cancel);
+        public DialogResult Answer { get; set; } = DialogResult.Cancel;
+
+        public List<(string Title, string Message)> Asked { get; } = [];
+
+        protected override Task<DialogResult> Show(ILocString title, ILocString message)
+        {
+            Asked.Add((title.ToString(), message.ToString()));
+            return Task.FromResult(Answer);
+        }
     }
 }

@@ -156,6 +156,31 @@ public sealed class OffersScreenTests : IDisposable
     }
 
     [Fact]
+    public void Each_offer_is_reported_once_an_opening_and_a_tap_on_the_chosen_one_changes_nothing()
+    {
+        OpenOn(Cache);
+        var screen = Screen();
+        var shown = screen.OfferView;
+        BannerListItemView Cell(IOfferDefinition offer) => screen.Banners.Elements().First(c => c.Banner == offer);
+        var other = (IOfferDefinition)screen.Banners.Elements().First(c => c.Banner != Cache).Banner!;
+
+        Cell(Cache).OnTap();
+        _world.Frames(5);
+        Assert.Same(shown, screen.OfferView);
+        Cell(other).OnTap();
+        _world.Frames(5);
+        Assert.Equal(other, screen.Current);
+        Cell(Cache).OnTap();
+        _world.Frames(5);
+        Assert.Equal(Cache, screen.Current);
+        Assert.Equal(2, _analytics.Named("Window_Open").Count);
+
+        _world.Run(screen.CloseAsync());
+        OpenOn(Cache);
+        Assert.Equal(3, _analytics.Named("Window_Open").Count);
+    }
+
+    [Fact]
     public void The_offers_pop_up_once_per_run_of_an_offer()
     {
         var shown = _popup.Process(null, CancellationToken.None);

@@ -240,6 +240,56 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
+    public void Crystals_a_notice_brings_over_the_shop_burst_by_the_largest_threshold_reached_and_a_loss_by_none()
+    {
+        _world.Headless.Scenes.Define(Quellmark.Client.Core.Notices.GetRewardsScreen.Scene());
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(3);
+        var shop = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        var effect = shop.SceneObject.GetComponentInChildren<HardCurrencyRewardEffect>(includeInactive: true)!;
+        var crystals = _world.Known.HardCurrency!;
+        var inventory = _world.Profile.Host.GetModule<Inventory>(readOnly: false);
+        var cheat = new TransactionInfoData(TransactionSource.Cheats);
+        // The thresholds whose bursts have played, after a notice of the change comes and goes over the shop.
+        int[] Burst(int change)
+        {
+            var stack = new Shared.Definitions.Meta.Items.InventoryItemStack(crystals, Math.Abs(change));
+            if (change > 0)
+                inventory.Award([stack], cheat);
+            else
+                inventory.Spend([stack], cheat);
+            var notice = Quellmark.Client.Core.Notices.RewardsNoticesExtensions.ShowRewardFullscreen(
+                _world.Stage.Manager,
+                [stack],
+                null,
+                null,
+                null,
+                null
+            );
+            _world.UntilShown(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen));
+            _world.Run(_world.Stage.ScreenOf(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen))!.CloseAsync());
+            _world.Run(notice);
+            _world.Frames(3);
+            return [.. effect.References.Where(r => r.StateParticleAttraction!.IsPlayed).Select(r => r.Value)];
+        }
+
+        // Bursts play only while frames are driven, as in the game.
+        var playing = Pellar.Application.AppFacts.IsPlaying;
+        Pellar.Application.AppFacts.IsPlaying = true;
+        try
+        {
+            Assert.Equal([100], Burst(120));
+            Assert.Equal([100], Burst(-(_world.Count(crystals) - 10)));
+            // Counted from what was left after the loss, not from before it.
+            Assert.Equal([100, 500], Burst(500));
+        }
+        finally
+        {
+            Pellar.Application.AppFacts.IsPlaying = playing;
+        }
+    }
+
+    [Fact]
     public void A_good_shows_its_bonus_or_best_price_while_on_sale_and_neither_while_locked()
     {
         _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));

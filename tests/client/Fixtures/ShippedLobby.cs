@@ -38,8 +38,11 @@ public sealed class ShippedLobby : IDisposable
     public ShippedLobby()
         : this(new PixelSize(1280, 720)) { }
 
-    /// <summary>The lobby in a window of this size, for layouts that change with the window's shape.</summary>
-    public ShippedLobby(PixelSize window)
+    /// <summary>
+    /// The lobby in a window of this size, for layouts that change with the window's shape; <paramref name="prepare"/>
+    /// changes the player's state before the lobby opens.
+    /// </summary>
+    public ShippedLobby(PixelSize window, Action<ShippedProfile>? prepare = null)
     {
         _headless = new HeadlessHost(window);
         Stage = new PreviewStage(_headless.Host);
@@ -56,6 +59,7 @@ public sealed class ShippedLobby : IDisposable
         container.BindInstance<IGachaController>(new GachaController(global, new AnalyticsService([])));
         container.BindInstance(new ScreensAnalyticEvents(new AnalyticsService([])));
         container.BindInstance(CallRecorder<IBattleFlowController>.Create().Proxy);
+        container.BindInstance(CallRecorder<Quellmark.Client.Meta.Triggers.IGameTriggersObserver>.Create().Proxy);
         var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
         toasts.SceneObject.MoveToScene(Stage.UiScene);
         container.BindInstance<ISystemNotification>(new SystemNotification(toasts));
@@ -100,6 +104,7 @@ public sealed class ShippedLobby : IDisposable
         );
         container.BindInstance<IQuestViewController>(Quests);
         Driver = new Pellar.Testing.UiDriver(_headless.Host);
+        prepare?.Invoke(Profile);
         Run(Stage.Manager.Screen<MetaGameScreen>().Open());
     }
 

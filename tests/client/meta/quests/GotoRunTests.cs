@@ -4,6 +4,7 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Input;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
@@ -239,6 +240,29 @@ public sealed class GotoRunTests : IDisposable
         }
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Theory]
+    [InlineData(typeof(GainSoftCurrencyQuestTargetDefinition))]
+    [InlineData(typeof(GainResourceQuestTargetDefinition))]
+    [InlineData(typeof(GainAnyResourcesQuestTargetDefinition))]
+    public void An_item_go_to_leaves_its_popup_to_the_player_who_closes_it_with_a_tap(Type target)
+    {
+        _lobby = new ShippedLobby();
+        Run(_lobby.Navigation.OpenQuests(null));
+        Frames(30);
+        var go = _lobby.Quests.MakeHelperAction(Task(target));
+        Assert.True(_lobby.Until(() => Top is GameItemPopupScreen { State: ScreenState.Visible }, 600));
+        Settle(go);
+
+        Assert.False(_lobby.Overlay.IsLocked, "the overlay's blocker stands over the popup");
+        var close = Top!
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: false)
+            .Single(button => button.SceneObject.Name == "Dialog Close");
+        _lobby.Driver.Tap(close.SceneObject);
+        _lobby.Until(() => Top is QuestScreen { State: ScreenState.Visible }, 600);
+        Assert.IsType<QuestScreen>(Top);
+        Assert.True(go.IsCompletedSuccessfully);
     }
 
     // The go-to's that lead to a mode, for a player who has opened every mode and the idle run: each must end where

@@ -121,6 +121,7 @@ public sealed class GotoRunTests : IDisposable
     {
         var hints = new List<string>();
         string? read = null;
+        var blocked = false;
         for (var step = 0; step < 4 && !go.IsCompleted; step++)
         {
             Settle(go);
@@ -141,13 +142,17 @@ public sealed class GotoRunTests : IDisposable
             if (Top is { } waiting and not MetaGameScreen)
             {
                 read = waiting.GetType().Name;
+                // What the go-to waits on is the player's to answer: the overlay's blocker must not stand over it.
+                blocked |= _lobby.Overlay.IsLocked;
                 Run(_lobby.Stage.Manager.CloseLast(waiting.GetType(), ScreenAnimFlag.Default));
             }
         }
         Settle(go);
         var screen = read ?? Top?.GetType().Name ?? "none";
         string? fault = null;
-        if (!go.IsCompleted)
+        if (blocked)
+            fault = "waited on the player behind the overlay's blocker";
+        else if (!go.IsCompleted)
             fault = "did not end";
         else if (go.Exception is { } failed)
             fault = failed.GetBaseException().GetType().Name + ": " + failed.GetBaseException().Message;
@@ -242,16 +247,14 @@ public sealed class GotoRunTests : IDisposable
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
-    [Theory]
-    [InlineData(typeof(GainSoftCurrencyQuestTargetDefinition))]
-    [InlineData(typeof(GainResourceQuestTargetDefinition))]
-    [InlineData(typeof(GainAnyResourcesQuestTargetDefinition))]
-    public void An_item_go_to_leaves_its_popup_to_the_player_who_closes_it_with_a_tap(Type target)
+    // The table above closes what a go-to waits on from the code; here the player closes an item's popup.
+    [Fact]
+    public void An_item_go_to_leaves_its_popup_to_the_player_who_closes_it_with_a_tap()
     {
         _lobby = new ShippedLobby();
         Run(_lobby.Navigation.OpenQuests(null));
         Frames(30);
-        var go = _lobby.Quests.MakeHelperAction(Task(target));
+        var go = _lobby.Quests.MakeHelperAction(Task(typeof(GainSoftCurrencyQuestTargetDefinition)));
         Assert.True(_lobby.Until(() => Top is GameItemPopupScreen { State: ScreenState.Visible }, 600));
         Settle(go);
 

@@ -9,6 +9,7 @@ using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.Targets;
+using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -300,12 +301,23 @@ public sealed class GotoRunTests : IDisposable
             if (screen != expectedScreen || hints != expectedHints || fault is not null)
                 wrong.Add($"{target.Name}: {screen} [{hints}] {fault}, expected {expectedScreen} [{expectedHints}]");
         }
+        // The lobby has no button for the dungeons: a battle task of theirs opens them itself.
+        _lobby.BackToLobby();
+        var dungeons = _lobby.Profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Dungeons;
+        var (dungeonScreen, _, dungeonFault) = Press(
+            InGotoScope(() => _lobby.Goto.GotoRegime(dungeons, QuestTargetType.CompleteBattles))
+        );
+        if (dungeonScreen != "TowerScreen" || dungeonFault is not null)
+            wrong.Add($"dungeons' battles: {dungeonScreen} {dungeonFault}, expected TowerScreen");
+
         // A tower floor open to the player leads to its team, as a campaign mission does.
         _lobby.BackToLobby();
         var floor = TowerProgress.Tower(_lobby.Profile).Missions[0];
-        var (floorScreen, _, floorFault) = Press(InGotoScope(() => _lobby.Goto.GotoMission(floor)));
-        if (floorScreen != "TeamBuildingScreen" || floorFault is not null)
-            wrong.Add($"tower floor: {floorScreen} {floorFault}, expected TeamBuildingScreen");
+        // The go-to ends once the team's view is loaded; the screen comes in after it.
+        var (_, _, floorFault) = Press(InGotoScope(() => _lobby.Goto.GotoMission(floor)));
+        _lobby.Until(() => Top is TeamBuildingScreen { State: ScreenState.Visible }, 600);
+        if (Top is not TeamBuildingScreen || floorFault is not null)
+            wrong.Add($"tower floor: {Top?.GetType().Name} {floorFault}, expected TeamBuildingScreen");
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }

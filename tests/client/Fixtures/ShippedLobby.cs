@@ -59,7 +59,6 @@ public sealed class ShippedLobby : IDisposable
         container.BindInstance<IGachaController>(new GachaController(global, new AnalyticsService([])));
         container.BindInstance(new ScreensAnalyticEvents(new AnalyticsService([])));
         container.BindInstance(CallRecorder<IBattleFlowController>.Create().Proxy);
-        container.BindInstance(CallRecorder<Quellmark.Client.Meta.Triggers.IGameTriggersObserver>.Create().Proxy);
         var toasts = SystemNotificationView.Template.Instantiate<SystemNotificationView>();
         toasts.SceneObject.MoveToScene(Stage.UiScene);
         container.BindInstance<ISystemNotification>(new SystemNotification(toasts));

@@ -291,6 +291,10 @@ public sealed class GotoRunTests : IDisposable
     public void With_the_modes_open_each_mode_go_to_ends_on_the_modes_own_screen()
     {
         _lobby = new ShippedLobby(new Pellar.Hosting.PixelSize(1280, 720), OpenEveryMode);
+        // The arena tells the game's triggers it was opened.
+        _lobby.Stage.Container.BindInstance(
+            CallRecorder<Quellmark.Client.Meta.Triggers.IGameTriggersObserver>.Create().Proxy
+        );
         var wrong = new List<string>();
         foreach (var (target, expectedScreen, expectedHints) in OpenModeRows)
         {

@@ -126,11 +126,18 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRayc
 
     public Task GotoShop(ShopItemListDefinition? shopTab) => _navigationController.OpenShop(shopTab);
 
-    public Task ShowResourceTooltip(InventoryItemStack item)
+    /// <summary>
+    /// Opens the item's popup and ends once it shows: the popup is the player's to read and close, which the
+    /// overlay's blocker would forbid while the go-to lasted.
+    /// </summary>
+    public async Task ShowResourceTooltip(InventoryItemStack item)
     {
         var host = MetaHostAccess.Host(_globalContext) as IMetaHost;
         var model = item.CreateViewModel(host).Amount(item.Amount).Build();
-        return _screenManager.OpenItemPopupScreen(model);
+        var popup = _screenManager.Screen<GameItemPopupScreen>();
+        if (_screenManager.IsInStack<GameItemPopupScreen>())
+            await popup.Close();
+        await popup.Open(new GameItemPopupScreen.Args(model, GameItemPopupFlags.None));
     }
 
     public Task GotoGacha(GachaBannerDefinition? banner) =>

@@ -38,8 +38,11 @@ public sealed class ShippedLobby : IDisposable
     public ShippedLobby()
         : this(new PixelSize(1280, 720)) { }
 
-    /// <summary>The lobby in a window of this size, for layouts that change with the window's shape.</summary>
-    public ShippedLobby(PixelSize window)
+    /// <summary>
+    /// The lobby in a window of this size, for layouts that change with the window's shape; <paramref name="prepare"/>
+    /// changes the player's state before the lobby opens.
+    /// </summary>
+    public ShippedLobby(PixelSize window, Action<ShippedProfile>? prepare = null)
     {
         _headless = new HeadlessHost(window);
         Stage = new PreviewStage(_headless.Host);
@@ -100,6 +103,7 @@ public sealed class ShippedLobby : IDisposable
         );
         container.BindInstance<IQuestViewController>(Quests);
         Driver = new Pellar.Testing.UiDriver(_headless.Host);
+        prepare?.Invoke(Profile);
         Run(Stage.Manager.Screen<MetaGameScreen>().Open());
     }
 

@@ -4,10 +4,13 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Input;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.Targets;
+using Quellmark.Client.Meta.TeamBuilding;
+using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Meta.Quests;
@@ -24,9 +27,10 @@ namespace Quellmark.Client.Tests.Meta.Quests;
 [Collection(InterfaceStage.Name)]
 public sealed class GotoRunTests : IDisposable
 {
-    private readonly ShippedLobby _lobby = new();
+    // Each test makes the player it presses the go-to's of.
+    private ShippedLobby _lobby = null!;
 
-    public void Dispose() => _lobby.Dispose();
+    public void Dispose() => _lobby?.Dispose();
 
     private void Frames(int count) => _lobby.Frames(count);
 
@@ -111,11 +115,14 @@ public sealed class GotoRunTests : IDisposable
     /// go-to waits on is read and closed. Gives the screen the player was brought to (the one read, or the top one
     /// once the go-to has ended), the controls pointed at, and what went wrong.
     /// </summary>
-    private (string Screen, string Hints, string? Fault) Press(IQuestTargetProcessor processor)
+    private (string Screen, string Hints, string? Fault) Press(IQuestTargetProcessor processor) =>
+        Press(_lobby.Quests.MakeHelperAction(Task(processor.HandledType)));
+
+    private (string Screen, string Hints, string? Fault) Press(Task go)
     {
-        var go = _lobby.Quests.MakeHelperAction(Task(processor.HandledType));
         var hints = new List<string>();
         string? read = null;
+        var blocked = false;
         for (var step = 0; step < 4 && !go.IsCompleted; step++)
         {
             Settle(go);
@@ -136,13 +143,17 @@ public sealed class GotoRunTests : IDisposable
             if (Top is { } waiting and not MetaGameScreen)
             {
                 read = waiting.GetType().Name;
+                // What the go-to waits on is the player's to answer: the overlay's blocker must not stand over it.
+                blocked |= _lobby.Overlay.IsLocked;
                 Run(_lobby.Stage.Manager.CloseLast(waiting.GetType(), ScreenAnimFlag.Default));
             }
         }
         Settle(go);
         var screen = read ?? Top?.GetType().Name ?? "none";
         string? fault = null;
-        if (!go.IsCompleted)
+        if (blocked)
+            fault = "waited on the player behind the overlay's blocker";
+        else if (!go.IsCompleted)
             fault = "did not end";
         else if (go.Exception is { } failed)
             fault = failed.GetBaseException().GetType().Name + ": " + failed.GetBaseException().Message;
@@ -217,6 +228,7 @@ public sealed class GotoRunTests : IDisposable
     [Fact]
     public void Every_go_to_ends_on_its_screen_with_the_overlay_reset_and_input_free()
     {
+        _lobby = new ShippedLobby();
         var pressable = QuestTargetProcessors.All.Where(p => p.HasHelperAction(new QuestTaskData())).ToList();
         Assert.Equal(pressable.Select(p => p.HandledType.Name).Order(), Rows.Select(row => row.Target.Name).Order());
 
@@ -234,5 +246,107 @@ public sealed class GotoRunTests : IDisposable
         }
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    // The table above closes what a go-to waits on from the code; here the player closes an item's popup.
+    [Fact]
+    public void An_item_go_to_leaves_its_popup_to_the_player_who_closes_it_with_a_tap()
+    {
+        _lobby = new ShippedLobby();
+        Run(_lobby.Navigation.OpenQuests(null));
+        Frames(30);
+        var go = _lobby.Quests.MakeHelperAction(Task(typeof(GainSoftCurrencyQuestTargetDefinition)));
+        Assert.True(_lobby.Until(() => Top is GameItemPopupScreen { State: ScreenState.Visible }, 600));
+        Settle(go);
+
+        Assert.False(_lobby.Overlay.IsLocked, "the overlay's blocker stands over the popup");
+        var close = Top!
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: false)
+            .Single(button => button.SceneObject.Name == "Dialog Close");
+        _lobby.Driver.Tap(close.SceneObject);
+        _lobby.Until(() => Top is QuestScreen { State: ScreenState.Visible }, 600);
+        Assert.IsType<QuestScreen>(Top);
+        Assert.True(go.IsCompletedSuccessfully);
+    }
+
+    // The go-to's that lead to a mode, for a player who has opened every mode and the idle run: each must end where
+    // the task is done, not on the lock's explanation.
+    private static readonly (Type Target, string Screen, string Hints)[] OpenModeRows =
+    [
+        (typeof(CompletePvpQuestTargetDefinition), "PvpMainScreen", "Arena"),
+        (typeof(GainPvpLeagueQuestTargetDefinition), "PvpMainScreen", "Arena"),
+        (typeof(VisitLabyrinthQuestTargetDefinition), "LabyrinthScreen", "Labyrinth"),
+        (typeof(CompleteAnyLabyrinthFloorQuestTargetDefinition), "LabyrinthScreen", "Labyrinth"),
+        (typeof(CompleteAnyTowerFloorQuestTargetDefinition), "TowerScreen", "Tower"),
+        (typeof(ReachTowerFloorQuestTargetDefinition), "TowerScreen", "Tower"),
+        // The tribute button claims where it stands.
+        (typeof(CollectAfkRewardQuestTargetDefinition), "MetaGameScreen", "Tribute"),
+        // An idle run starts from a mission: the button asks which mode's.
+        (typeof(StartParallelGrindTargetDefinition), "GameDialogScreen", "Multi Battle"),
+        (typeof(PlayBattleInAnyDungeonTargetDefinition), "TowerScreen", ""),
+        (typeof(WinBattleInSpecificDungeonTargetDefinition), "TowerScreen", ""),
+    ];
+
+    [Fact]
+    public void With_the_modes_open_each_mode_go_to_ends_on_the_modes_own_screen()
+    {
+        _lobby = new ShippedLobby(new Pellar.Hosting.PixelSize(1280, 720), OpenEveryMode);
+        // The arena tells the game's triggers it was opened.
+        _lobby.Stage.Container.BindInstance(
+            CallRecorder<Quellmark.Client.Meta.Triggers.IGameTriggersObserver>.Create().Proxy
+        );
+        var wrong = new List<string>();
+        foreach (var (target, expectedScreen, expectedHints) in OpenModeRows)
+        {
+            _lobby.BackToLobby();
+            Run(_lobby.Navigation.OpenQuests(null));
+            Frames(30);
+            var (screen, hints, fault) = Press(QuestTargetProcessors.All.Single(p => p.HandledType == target));
+            if (screen != expectedScreen || hints != expectedHints || fault is not null)
+                wrong.Add($"{target.Name}: {screen} [{hints}] {fault}, expected {expectedScreen} [{expectedHints}]");
+        }
+        // The lobby has no button for the dungeons: a battle task of theirs opens them itself.
+        _lobby.BackToLobby();
+        var dungeons = _lobby.Profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Dungeons;
+        var (dungeonScreen, _, dungeonFault) = Press(
+            InGotoScope(() => _lobby.Goto.GotoRegime(dungeons, QuestTargetType.CompleteBattles))
+        );
+        if (dungeonScreen != "TowerScreen" || dungeonFault is not null)
+            wrong.Add($"dungeons' battles: {dungeonScreen} {dungeonFault}, expected TowerScreen");
+
+        // A tower floor open to the player leads to its team, as a campaign mission does.
+        _lobby.BackToLobby();
+        var floor = TowerProgress.Tower(_lobby.Profile).Missions[0];
+        // The go-to ends once the team's view is loaded; the screen comes in after it.
+        var (_, _, floorFault) = Press(InGotoScope(() => _lobby.Goto.GotoMission(floor)));
+        _lobby.Until(() => Top is TeamBuildingScreen { State: ScreenState.Visible }, 600);
+        if (Top is not TeamBuildingScreen || floorFault is not null)
+            wrong.Add($"tower floor: {Top?.GetType().Name} {floorFault}, expected TeamBuildingScreen");
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    // As a task's go-to runs its steps: with the overlay shown until they end.
+    private async Task InGotoScope(Func<Task> steps)
+    {
+        using (_lobby.Goto.StartGotoHelper())
+            await steps();
+    }
+
+    private static void OpenEveryMode(Quellmark.Client.Meta.Finance.Previews.ShippedProfile profile)
+    {
+        var regimes = profile.Host.GetModule<Regimes>(readOnly: false);
+        var all = profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!;
+        foreach (
+            var regime in new Shared.Definitions.Regimes.RegimeDefinition?[]
+            {
+                all.Leagues,
+                all.Tower,
+                all.Labyrinth,
+                all.Dungeons,
+            }
+        )
+            regimes.UnlockInternal(regime!);
+        profile.Host.GetModule<ParallelGrindModule>(readOnly: false).Model.Unlocked = true;
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class Character
             _characterInfoView?.OnStatusActivate(status);
         if (record is IActionDataWithDamage damage)
         {
+            _characterInfoView?.Strike();
             if (damage.Damage != 0)
                 ShowDamage(owner, target, (int)damage.Damage, damage.IsCrit);
             else

@@ -39,6 +39,9 @@ public sealed class CharacterInfoView
     private const float ShakeSeconds = 0.5f;
     private const float ShakeDegrees = 10f;
 
+    /// <summary>How long after a blow the struck hero's bars win over those of the heroes around it.</summary>
+    public const float StruckSeconds = 1.5f;
+
     private ColorCanvasGroup? _colorCanvasGroup;
     private BattleContext? _battleContext;
     private BattleEntity? _entity;
@@ -46,6 +49,9 @@ public sealed class CharacterInfoView
     // The layout of the field the panel was last placed on.
     private HeroBarLayout? _layout;
     private bool _underBanner;
+
+    // The seconds left in which a blow that landed on the hero still counts.
+    private float _struck;
 
     public HealthBar? HealthBar { get; set; }
 
@@ -56,6 +62,15 @@ public sealed class CharacterInfoView
 
     /// <summary>Whether the battle camera last showed the panel's bars in the clear.</summary>
     public bool InClearView { get; private set; } = true;
+
+    /// <summary>
+    /// Whether a blow landed on the hero a moment ago: in a close-up its bars, which show what the blow did, win
+    /// over those of a nearer hero that they would overlap.
+    /// </summary>
+    public bool IsStruck => _struck > 0f;
+
+    /// <summary>Marks the hero struck, from now for <see cref="StruckSeconds"/>.</summary>
+    public void Strike() => _struck = StruckSeconds;
 
     public BarrierView? BarrierView { get; set; }
 
@@ -362,6 +377,8 @@ public sealed class CharacterInfoView
     {
         if (_entity is null)
             return;
+        if (_struck > 0f)
+            _struck -= Pellar.Frames.Frame.HasLoop ? Pellar.Frames.Frame.Time.DeltaTime : 0f;
         PlaceOverHead();
         if (SceneObject.Scene?.Manager.Loop is { } loop)
             FollowView(UiWorld.For(loop).PixelScreen);

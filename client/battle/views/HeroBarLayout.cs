@@ -160,7 +160,8 @@ public sealed class HeroBarLayout : SceneComponent
 
     /// <summary>
     /// Whether the battle camera shows <paramref name="panel"/> in the clear: while the top row's parts are known,
-    /// clear of those shown and of the nearer panels; else under the row's whole depth.
+    /// clear of those shown and of the nearer panels, a struck hero's panel winning over a bystander's; else under
+    /// the row's whole depth.
     /// </summary>
     public bool ShowsInClear(CharacterInfoView panel, Camera camera, Size screen)
     {
@@ -175,7 +176,7 @@ public sealed class HeroBarLayout : SceneComponent
         foreach (var other in _panels)
             if (other == panel || Seen(other.SceneObject))
                 _byDepth.Add(other);
-        _byDepth.Sort(NearerFirst);
+        _byDepth.Sort(StruckThenNearerFirst);
         Span<Vector3> positions = stackalloc Vector3[_byDepth.Count];
         for (var i = 0; i < _byDepth.Count; i++)
             positions[i] = _byDepth[i].Transform.Position;
@@ -185,8 +186,11 @@ public sealed class HeroBarLayout : SceneComponent
         return own < 0 ? InClearView(panel.Transform.Position, camera, screen, covers[..count]) : clear[own];
     }
 
-    private static readonly Comparison<CharacterInfoView> NearerFirst = (a, b) =>
+    // The struck heroes first, whose bars show what the blow did; then the nearer first.
+    private static readonly Comparison<CharacterInfoView> StruckThenNearerFirst = (a, b) =>
     {
+        if (a.IsStruck != b.IsStruck)
+            return a.IsStruck ? -1 : 1;
         var (p, q) = (a.Transform.Position, b.Transform.Position);
         return p.Z != q.Z ? p.Z.CompareTo(q.Z) : p.X.CompareTo(q.X);
     };

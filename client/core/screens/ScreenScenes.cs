@@ -18,8 +18,8 @@ public static class ScreenScenes
 
     /// <summary>
     /// The scene of a popup whose content lies over a veil of <paramref name="veil"/>, the kit's locked veil when
-    /// none is given; the veil takes the taps that miss the content. A popup plays the window sounds as it opens
-    /// and closes.
+    /// none is given; the veil takes the taps that miss the content, and closes the popup by them while its close
+    /// button shows. A popup plays the window sounds as it opens and closes.
     /// </summary>
     public static SceneDefinition Popup<TScreen>(Layout<TScreen> layout, Color? veil = null)
         where TScreen : UIScreen, new() =>
@@ -27,7 +27,7 @@ public static class ScreenScenes
             (out Action<TScreen> wire) =>
             {
                 var content = layout(out wire);
-                return Ui.Box("Screen", Ui.Image(veil ?? KitTheme.LockedVeil).Fill(), content).Fill();
+                return Ui.Box("Screen", Kit.DialogVeil(veil ?? KitTheme.LockedVeil), content).Fill();
             },
             // A popup draws over the screens beneath it, and a map or arena they show stays seen through the veil:
             // its camera clears only depth. One that hides everything beneath it clears the picture itself.

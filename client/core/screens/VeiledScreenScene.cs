@@ -42,7 +42,7 @@ internal static class VeiledScreenScene
             () =>
             {
                 var (box, wire) = layout();
-                return Ui.Canvas(name, Ui.Box("Screen", Ui.Image(KitTheme.LockedVeil).Fill(), box).Fill())
+                return Ui.Canvas(name, Ui.Box("Screen", Kit.DialogVeil(KitTheme.LockedVeil), box).Fill())
                     .Set(canvas => canvas.WorldCamera = camera!.Camera)
                     .With<ScreenFit>()
                     .With<CanvasGroup>()

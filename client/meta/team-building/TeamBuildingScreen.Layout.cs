@@ -91,7 +91,12 @@ public sealed partial class TeamBuildingScreen
         Room(above, 0f, AboveTeamHeight(footRoom));
         above.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
         teamRow.Object.GetOrAddComponent<LayoutElement>().MinHeight = CharacterMetaView.Height;
-        var foot = Ui.Box("Assists Room", assists.Dock(RectEdge.Top, KitTheme.Space(4), footRoom - KitTheme.Space(4)));
+        // The hero panel comes up over the assists, and its sort buttons stood over their heading and the line
+        // under it: the assists fade out with the panel's coming, as the mission's column does.
+        var assistsFade = Ui.Box("Assists Fade", assists.Fill())
+            .Dock(RectEdge.Top, KitTheme.Space(4), footRoom - KitTheme.Space(4));
+        var assistsFadeGroup = assistsFade.Object.AddComponent<CanvasGroup>();
+        var foot = Ui.Box("Assists Room", assistsFade);
         Room(foot, footRoom, footRoom);
         var stack = Ui.Column(0f, above, teamRow, foot).Fill();
         stack.Component.ChildControlHeight = true;
@@ -243,7 +248,7 @@ public sealed partial class TeamBuildingScreen
                 null
             );
             screen._interactionController = interaction;
-            screen._hideList = [sideFade];
+            screen._hideList = [sideFade, assistsFadeGroup];
         };
         return root;
     }

@@ -19,7 +19,7 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, withPanel: false)),
-            new PreparedState("panel", stage => Open(stage, withPanel: true)),
+            new PreparedState("panel", stage => Open(stage, withPanel: true, tutorialDone: true)),
             new PreparedState("assists", stage => Open(stage, withPanel: false, tutorialDone: true)),
             new PreparedState("filter", stage => OpenMenu<UIDropdownFilter>(stage)),
             new PreparedState("sort", stage => OpenMenu<UIDropdownSort>(stage)),

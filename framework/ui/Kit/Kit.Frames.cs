@@ -3,6 +3,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Button = Pellar.UI.Button;
+using Color = Pellar.Graphics.Color;
 using Image = Pellar.UI.Image;
 
 namespace Orlune.UI.Look;
@@ -142,6 +143,21 @@ public static partial class Kit
     public static Button DialogClose(Node<Image> dialog) =>
         dialog.Object.FindChild(DialogCloseName)?.GetComponent<Button>()
         ?? throw new ArgumentException($"{dialog.Object.Name} is not a kit dialog", nameof(dialog));
+
+    /// <summary>Whether the button is the close button at the corner of a dialog made by <see cref="Dialog"/>.</summary>
+    public static bool IsDialogClose(Button button) => button.SceneObject.Name == DialogCloseName;
+
+    /// <summary>
+    /// The veil of <paramref name="color"/> that fills the window under a dialog: it takes the taps that miss the
+    /// box and passes them to the box's close button while one is shown.
+    /// </summary>
+    public static Node<Image> DialogVeil(Color color)
+    {
+        var veil = Ui.Image(color).Fill();
+        veil.Object.Name = "Veil";
+        veil.Object.AddComponent<DialogVeil>();
+        return veil;
+    }
 
     /// <summary>Makes the close button at a dialog's corner close the screen that shows the dialog.</summary>
     public static Button DialogClosesScreen(Node<Image> dialog)

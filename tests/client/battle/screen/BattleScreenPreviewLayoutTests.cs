@@ -178,12 +178,12 @@ public sealed class BattleScreenPreviewLayoutTests
     }
 
     // The local slots stood at the left edge and the hand at the right, so at 21:9 the spare width opened a wide gap
-    // between them. The slots keep to the hand, and the reset button over their first place, at every shape.
+    // between them. The slots keep to the hand, and the reset button by their first place, at every shape.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void The_table_slots_stand_beside_the_hand_with_the_reset_button_over_them(int width, int height) =>
+    public void The_table_slots_stand_beside_the_hand_with_the_reset_button_by_them(int width, int height) =>
         PreviewWindow.Show(
             new BattleScreenPreview(),
             "",
@@ -201,9 +201,43 @@ public sealed class BattleScreenPreviewLayoutTests
                 var gap = (hand.XMin - table.XMax) / units;
                 Assert.True(gap is >= 0f and <= 40f, $"at {width}x{height} {gap} units part the slots and the hand");
                 Assert.True(
-                    reset.XMin >= table.XMin && reset.XMax <= table.XMin + TableView.TableDeltaX * units,
-                    $"at {width}x{height} the reset button {reset} is not over the first slot of {table}"
+                    reset.XMin >= table.XMin - 24f * units - reset.Width
+                        && reset.XMax <= table.XMin + TableView.TableDeltaX * units,
+                    $"at {width}x{height} the reset button {reset} is not by the first slot of {table}"
                 );
+            }
+        );
+
+    // At 21:9 the slots keep to the hand while the heroes keep their line, and the reset button over the first slot
+    // stood on a hero's cape. It lies on no hero's figure at any shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_reset_button_lies_on_no_hero(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleScreenPreview(),
+            "merge",
+            new PixelSize(width, height),
+            (BattleScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var reset = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: false)
+                    .Single(button => button.SceneObject.Name == "Reset")
+                    .SceneObject.GetRectTransform()
+                    .GetWorldRect();
+                var figures = stage
+                    .UiScene.RootObjects.SelectMany(root =>
+                        root.GetComponentsInChildren<MetaCharacterRootView>(includeInactive: false)
+                    )
+                    .Select(Figure)
+                    .ToList();
+                Assert.NotEmpty(figures);
+                foreach (var figure in figures)
+                    Assert.False(
+                        Overlap(reset, figure),
+                        $"at {width}x{height} the reset button {reset} lies on the hero {figure}"
+                    );
             }
         );
 
@@ -408,6 +442,19 @@ public sealed class BattleScreenPreviewLayoutTests
         var scale = animation.SceneObject.GetComponent<CanvasSkeleton>()!.Scale;
         var corners = new[] { head + new Vector2(-height / 8f, 0f), head + new Vector2(height / 8f, height / 4f) }
             .Select(corner => animation.Transform.TransformPoint(new Vector3(corner * scale, 0f)))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        return Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));
+    }
+
+    // The box that a hero's pictures cover on the screen, in its current pose.
+    private static Rect Figure(MetaCharacterRootView holder)
+    {
+        var animation = holder.Instance!.Animation!;
+        var local = SkeletonBounds.Local(animation.Renderer);
+        var scale = animation.SceneObject.GetComponent<CanvasSkeleton>()!.Scale;
+        var corners = new[] { local.Min, local.Max }
+            .Select(corner => animation.Transform.TransformPoint(new Vector3(corner.X, corner.Y, 0f) * scale))
             .Select(point => new Vector2(point.X, point.Y))
             .ToList();
         return Rect.FromMinMax(Vector2.Min(corners[0], corners[1]), Vector2.Max(corners[0], corners[1]));

@@ -348,6 +348,41 @@ public sealed class HeroBarsTests : IDisposable
         Assert.Equal([false, true], clear);
     }
 
+    // In a close-up the struck hero's bars gave way to a nearer bystander's that they overlapped, and what the blow
+    // did to its health went unseen. A hero struck a moment ago wins over it.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void In_a_close_up_the_struck_hero_s_bars_win_over_a_nearer_bystander_s(int width, int height)
+    {
+        var screen = new Size(width, height);
+        var field = new SceneObject("Field");
+        var bystander = Hero(field, new Vector3(-2f, 0f, 0f), Figures[1]);
+        var struck = Hero(field, new Vector3(-1.7f, 0f, 1f), Figures[1]);
+        bystander.PlaceOverHead();
+        struck.PlaceOverHead();
+        bystander.Transform.Position = new Vector3(-2f, 3f, 0f);
+        struck.Transform.Position = new Vector3(-1.7f, 3.1f, 1f);
+        var layout = HeroBarLayout.Of(field);
+        // A top row whose parts are all hidden: nothing but the panels stands in one another's way.
+        var counter = new SceneObject("Wave Counter");
+        layout.TopRow = [counter.AddComponent<Pellar.UI.RectTransform>()];
+        counter.SetActive(false);
+        layout.View = CloseUp(bystander.Transform.Position, new Vector2(0.5f, 0.5f), screen);
+        (bool, bool) Shown()
+        {
+            bystander.FollowView(screen);
+            struck.FollowView(screen);
+            return (bystander.InClearView, struck.InClearView);
+        }
+
+        Assert.Equal((true, false), Shown());
+        struck.Strike();
+        Assert.Equal((false, true), Shown());
+
+        field.Destroy();
+        counter.Destroy();
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void A_panel_fades_while_a_close_up_carries_its_bars_under_the_top_row_and_returns_after(

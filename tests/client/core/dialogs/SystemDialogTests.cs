@@ -2,6 +2,7 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
+using Pellar.Testing;
 using Quellmark.Client.Core.Dialogs;
 using Button = Pellar.UI.Button;
 
@@ -140,6 +141,28 @@ public sealed class SystemDialogTests : IDisposable
         Settle();
         Buttons<GameDialogScreen>()[^1].OnPointerClick(null!);
         Assert.Equal(0, (int)Run(answer));
+    }
+
+    // A tap beside a box did nothing, so a box the player could close by its cross stayed until the cross was found.
+    // It closes as the cross closes it, answering no button; a box that shows no cross waits for its answer.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_beside_the_box_closes_it_only_when_it_shows_its_close_button(bool withCloseButton)
+    {
+        var answer = _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), Text("Cancel"), withCloseButton, ct: Ct);
+        Settle();
+        var driver = new UiDriver(_headless.Host);
+        // Taps reach the box once the lock of its opening is gone.
+        driver.WaitUntil(() => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true, what: "no lock");
+
+        driver.TapAt(new System.Numerics.Vector2(8f, 8f));
+        Settle();
+
+        Assert.Equal(withCloseButton, answer.IsCompleted);
+        if (!withCloseButton)
+            Press<GameDialogScreen>(1);
+        Assert.Equal(withCloseButton ? 0 : (int)DialogResult.Cancel, (int)Run(answer));
     }
 
     [Fact]

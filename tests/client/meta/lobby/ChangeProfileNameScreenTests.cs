@@ -258,6 +258,26 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
         Assert.True(Button(screen, "Cancel").SceneObject.ActiveInHierarchy);
     }
 
+    // A tap beside the box did nothing, however the screen was opened. It closes the box as the cross does, without
+    // a rename, unless the tutorial asked for the name.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_tap_beside_the_box_closes_it_only_when_it_may_be_dismissed(bool fromTrigger, bool staysOpen)
+    {
+        var screen = Open(fromTrigger);
+        Field(screen).Text = "Marrow";
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        // Taps reach the box once the lock of its opening is gone.
+        driver.WaitUntil(() => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true, what: "no lock");
+        driver.TapAt(new System.Numerics.Vector2(16f, 16f));
+        _world.Frames(30);
+
+        Assert.Equal(staysOpen, IsOpen);
+        Assert.Equal("Warden", PlayerName);
+        Assert.Empty(_reported);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // the tap outside is switched off, which must not fade the veil

@@ -176,6 +176,43 @@ public sealed class TeamBuildingLayoutTests
     }
 
     // The chosen-hero panel at the foot of the screen holds every trait chip of every hero, on wide and square screens.
+    // With the hero panel in, its sort buttons stood over the assists' heading and the line under it that says what
+    // opens them. The assists fade out under the panel: no text of the screen is left under its buttons.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void No_text_of_the_screen_stands_under_the_hero_panel_s_list_buttons(int width, int height) =>
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "panel",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen) =>
+            {
+                var menus = screen.SceneObject.GetComponentsInChildren<UIDropdown>(includeInactive: false).ToList();
+                Assert.NotEmpty(menus);
+                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!.SceneObject;
+                var texts = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false)
+                    .Where(text => !InPanel(text.SceneObject) && text.Text.Length > 0)
+                    .ToList();
+                bool InPanel(Pellar.Scenes.SceneObject part) =>
+                    part == panel || (part.Parent is { } parent && InPanel(parent));
+                foreach (var menu in menus)
+                {
+                    var button = menu.SceneObject.GetRectTransform()!.GetWorldRect();
+                    foreach (var text in texts)
+                    {
+                        var drawn = text.SceneObject.GetRectTransform()!.GetWorldRect();
+                        Assert.False(
+                            PageButtons.Overlaps(button, drawn),
+                            $"at {width}x{height} \"{text.Text}\" at {drawn} stands under {menu.SceneObject.Name} at {button}"
+                        );
+                    }
+                }
+            }
+        );
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]

@@ -15,6 +15,10 @@ public sealed partial class LeaderBoardsScreen
 {
     public static SceneDefinition Scene() => ScreenScenes.Page<LeaderBoardsScreen>(Layout);
 
+    // The width of a 16:9 window less its margins: a wider window leaves the list in its middle, as other pages do,
+    // rather than stretching each warden's row with a band between the rating and the team.
+    private const float PageWidth = 1800f;
+
     // The tabs along the top, the panel of the chosen one filling the rest.
     private static Node Layout(out Action<LeaderBoardsScreen> wire)
     {
@@ -23,18 +27,24 @@ public sealed partial class LeaderBoardsScreen
         tabs.Component.ChildAlignment = TextAnchor.MiddleLeft;
         tabs.Rect()
             .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 1f),
                 new Vector2(0.5f, 1f),
                 new Vector2(0f, -128f),
-                new Vector2(-120f, BannerListItemView.Height)
+                new Vector2(PageWidth, BannerListItemView.Height)
             );
         var firstTab = BannerListItemView.Row.Instantiate<BannerListItemView>(tabs.Object);
         var pvp = PvpLeaderBoard.Layout();
         var panels = Ui.Box("Panels", pvp);
         panels
             .Rect()
-            .Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -96f), new Vector2(-120f, -344f));
+            .Set(
+                new Vector2(0.5f, 0f),
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f),
+                new Vector2(0f, -96f),
+                new Vector2(PageWidth, -344f)
+            );
         var top = Kit.TopBar(Pvp.PvpScreenKeys.Leaderboards.ToString());
         var root = Kit.Screen(Kit.Backdrop(), top, tabs, panels);
         wire = screen =>

@@ -26,6 +26,11 @@ public sealed partial class PvpMainScreen
     private const float LeftWidth = 960f;
     private const float RightWidth = 840f;
     private const float PanelHeight = 880f;
+
+    // The panels' middle below the window's top: where a 16:9 window centres them, a little low. A taller window
+    // keeps them there under the top bar, as the other pages hang theirs, with the landscape below.
+    private const float PanelMiddle = -(1080f / 2f + 40f);
+
     private const float TeamScale = 0.85f;
     private const float AssistScale = 0.55f;
 
@@ -103,7 +108,7 @@ public sealed partial class PvpMainScreen
 
         var body = Kit.Stack(2, slots, footer).Fill(KitTheme.Space(4));
         var node = Kit.Panel(catcher, body)
-            .Pin(new Vector2(0.5f), new Vector2(Seam, -40f), new Vector2(LeftWidth, PanelHeight));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(Seam, PanelMiddle), new Vector2(LeftWidth, PanelHeight));
         node.Rect().Pivot = new Vector2(1f, 0.5f);
         node.Object.Name = "Team Panel";
         return (
@@ -216,7 +221,7 @@ public sealed partial class PvpMainScreen
         fightRow.Component.ChildAlignment = TextAnchor.MiddleRight;
 
         var node = Kit.Panel(standing, tooltip, timers, pages, fightRow)
-            .Pin(new Vector2(0.5f), new Vector2(Seam, -40f), new Vector2(RightWidth, PanelHeight));
+            .Pin(new Vector2(0.5f, 1f), new Vector2(Seam, PanelMiddle), new Vector2(RightWidth, PanelHeight));
         node.Rect().Pivot = new Vector2(0f, 0.5f);
         node.Object.Name = "League Panel";
         // What the hero panel covers fades out as it slides in.

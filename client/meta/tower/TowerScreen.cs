@@ -368,7 +368,12 @@ public sealed partial class TowerScreen
         _nextButton?.SetIcon((_towers[(index - 1 + count) % count] as DungeonDefinition)?.DungeonImage);
     }
 
-    /// <summary>The opening's trigger: the tower's for the main tower shown from the start, else the dungeons'.</summary>
+    /// <summary>
+    /// The opening's trigger: the dungeons' in the dungeons, the tower's for the main tower shown from the start, and
+    /// none for the main tower opened straight at a floor. Each trigger starts the lesson of its own mode, which speaks
+    /// of what only that mode shows (the dungeons' schedule, the tower's idle rewards), so a lone dungeon never fires
+    /// the tower's and the tower never fires the dungeons'.
+    /// </summary>
     public GameEventTrigger? OpeningTrigger =>
         Mode == DisplayMode.Dungeons ? GameEventTrigger.OpenDungeons
         : _args?.FireOpenTrigger != false ? GameEventTrigger.OpenTowerScreen

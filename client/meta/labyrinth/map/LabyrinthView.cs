@@ -227,7 +227,7 @@ public sealed class LabyrinthView : SceneComponent, IBeginDragHandler, IDragHand
         if (global.isLabyrinthBattleWin && floorData.CurrentBattle is null)
             standing.PlayWin().Forget(callingMethodName: nameof(SetData));
         if (global.isLabyrinthBattleLoose && floorData.CurrentBattle is not null)
-            standing.Encounter?.SetAnimation(LabyrinthEncounterState.Loose, reset: false);
+            standing.PlayLoose();
     }
 
     /// <summary>Aims the pan, the zoom and the marker at the preview or at the walking view of the current hex.</summary>

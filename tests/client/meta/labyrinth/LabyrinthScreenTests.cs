@@ -13,7 +13,9 @@ using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
+using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
+using Shared.Logic.Meta.Signals;
 
 namespace Quellmark.Client.Tests.Meta.Labyrinth;
 
@@ -235,6 +237,39 @@ public sealed class LabyrinthScreenTests : IDisposable
         // The fallen enemy stands greyed after the living ones.
         Assert.Equal([.. Enumerable.Repeat(false, tiles.Count - 1), true], tiles.Select(tile => tile.IsGreyed));
         Assert.True(tiles[^1].Data!.IsDeath);
+    }
+
+    [Theory]
+    [InlineData(true, "Win")]
+    [InlineData(false, "Loose")]
+    public void Back_from_a_battle_the_battle_hex_s_figure_plays_the_win_or_the_loss(bool won, string pose)
+    {
+        _world.Walk(0, 1);
+        var mission = _world.Run.CurrentBattle!;
+        if (won)
+            _world.World.Profile.Host.Signal(
+                new BattleRewardSignal(
+                    true,
+                    _world.Regime,
+                    mission,
+                    new BattlePayloadData { RegimeId = _world.Regime.Id, MissionId = mission.Id }
+                )
+            );
+        var global = Contexts.sharedInstance.global;
+        global.isLabyrinthBattleWin = won;
+        global.isLabyrinthBattleLoose = !won;
+
+        var screen = _world.Open();
+        _world.World.Frames(30);
+
+        var hexes = screen.LabyrinthView!.Hexes;
+        Assert.Contains(pose, hexes[1].Encounter!.Animator!.Triggers);
+        Assert.DoesNotContain(won ? "Loose" : "Win", hexes[1].Encounter!.Animator!.Triggers);
+        // Only the hex the squad fought on plays it.
+        Assert.DoesNotContain(
+            hexes.Where(hex => hex.Index != 1),
+            hex => hex.Encounter?.Animator?.Triggers.Contains(pose) == true
+        );
     }
 
     [Fact]

@@ -36,6 +36,10 @@ public sealed class TowerAfkRewardsTests : IDisposable
     [InlineData(1, 0.5f, 50)]
     [InlineData(30, 0.5f, 50)] // a won tower pays by the speeds after its last floor
     [InlineData(30, 0f, 0)]
+    [InlineData(1, 0.125f, 10)] // two and a half steps round to the even two
+    [InlineData(1, 0.375f, 40)] // seven and a half to the even eight
+    [InlineData(1, 0.625f, 60)] // twelve and a half to the even twelve
+    [InlineData(1, 1f, 100)]
     public void The_fill_reads_the_speeds_the_tower_pays_by(int floors, float share, int percent)
     {
         _world.Win(_world.Tower, floors);

@@ -211,6 +211,28 @@ public sealed class TowerScreenTests : IDisposable
     }
 
     [Fact]
+    public void Opened_on_a_dungeon_the_screen_returns_to_it_whenever_the_tower_module_changes()
+    {
+        var asked = _world.Dungeons[2];
+        var screen = _world.Open(
+            new TowerScreen.Args { Mode = TowerScreen.DisplayMode.Dungeons, TowerBaseDefinition = asked }
+        );
+        Assert.Same(asked, screen.Shown);
+
+        Tap(screen.PrevButton!);
+        _world.Settle(screen);
+        _world.World.Frames(20);
+        Assert.Same(_world.Dungeons[0], screen.Shown);
+
+        Subscribe<Shared.Logic.Meta.Modules.TowerModule>.Instance.Invoke();
+        _world.Settle(screen);
+        _world.World.Frames(20);
+        Assert.Same(asked, screen.Shown);
+        Assert.Equal(2, TowerScreen.StoredIndex);
+        Assert.Same(asked, screen.SchedulePanel!.CurrentDungeon);
+    }
+
+    [Fact]
     public void Quick_taps_a_closing_dungeon_and_a_close_leave_no_scene_pool_or_lock_behind()
     {
         var screen = _world.OpenDungeons();

@@ -81,7 +81,8 @@ public sealed class MetaNavigationController(
             ? screenManager.Show(typeof(MetaBurgerMenuScreen), ScreenAnimFlag.Default)
             : Task.CompletedTask;
 
-    private Task<bool> ShowFromStack(Type screenType) => screenManager.CloseAllAboveLast(screenType, instant: true);
+    // The lobby's children are pages too (a team opened straight over it): they close with the rest.
+    private Task<bool> ShowFromStack(Type screenType) => screenManager.CloseAllAboveOwnEntry(screenType, instant: true);
 
     public async Task Open(Type screenType, ScreenAnimFlag flags)
     {

@@ -63,7 +63,17 @@ public interface IScreenManager
 
     Task CloseLast(Type screenType, ScreenAnimFlag animFlags);
 
+    /// <summary>
+    /// Closes every screen above the last opening of the type: for a main screen, above its topmost child, so its
+    /// children stay; for a child, above that child. False when the type is not in the history.
+    /// </summary>
     Task<bool> CloseAllAboveLast(Type screenType, bool instant);
+
+    /// <summary>
+    /// Closes every screen above the last opening's own entry of the type: for a main screen its children close
+    /// too; for a child it is the same as <see cref="CloseAllAboveLast"/>.
+    /// </summary>
+    Task<bool> CloseAllAboveOwnEntry(Type screenType, bool instant);
 
     /// <summary>
     /// Runs <paramref name="task"/> and shows the connection blocker only when it is slow to reach the visibility

@@ -34,16 +34,26 @@ public sealed partial class ScreenManager
         }
     }
 
-    public async Task<bool> CloseAllAboveLast(Type screenType, bool instant)
+    public Task<bool> CloseAllAboveLast(Type screenType, bool instant) =>
+        CloseAllAbove(screenType, instant, last => last[0]);
+
+    public Task<bool> CloseAllAboveOwnEntry(Type screenType, bool instant) =>
+        CloseAllAbove(screenType, instant, last => last[^1]);
+
+    /// <summary>
+    /// Closes in one batch every entry above the one <paramref name="kept"/> picks from the last opening of the type
+    /// (its children topmost first, its own entry last); false when the type is not in the history.
+    /// </summary>
+    private async Task<bool> CloseAllAbove(Type screenType, bool instant, Func<UIScreenEntry[], UIScreenEntry> kept)
     {
         if (await GetScreenInstance(screenType) is not { } instance)
         {
             UILogger.LogError("Cannot find screen of type '" + screenType.Name + "'");
             return false;
         }
-        if (_screenStack.GetLastScreens(instance) is not [var entry, ..])
+        if (_screenStack.GetLastScreens(instance) is not { Length: > 0 } last)
             return false;
-        var above = _screenStack.PopAllScreensAboveLast(entry).ToArray();
+        var above = _screenStack.PopAllScreensAboveLast(kept(last)).ToArray();
         if (above.Length > 0)
             await CloseScreens(above, instant);
         return true;

@@ -154,7 +154,7 @@ public sealed class MetaNavigationControllerTests : IDisposable
                 case "set_BuiltInAction":
                     handler = (Func<UIScreen, UIBuiltInAction, Task>?)args![0];
                     return null;
-                case "CloseAllAboveLast":
+                case "CloseAllAboveOwnEntry":
                     (closedAbove, instant) = ((Type)args![0]!, (bool)args[1]!);
                     return Task.FromResult(true);
                 default:
@@ -168,7 +168,7 @@ public sealed class MetaNavigationControllerTests : IDisposable
 
         Assert.Equal(typeof(MetaGameScreen), closedAbove);
         Assert.True(instant);
-        Assert.Single(_manager.Recorder.Calls, call => call == "CloseAllAboveLast");
+        Assert.Single(_manager.Recorder.Calls, call => call == "CloseAllAboveOwnEntry");
         navigation.Dispose();
         Assert.Null(handler);
     }

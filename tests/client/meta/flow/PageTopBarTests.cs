@@ -3,12 +3,15 @@ using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar.Hosting;
 using Pellar.UI;
+using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
+using Shared.Definitions.Core;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Flow;
@@ -120,6 +123,41 @@ public sealed class PageTopBarTests
         PageButtons.Settle(world);
         Assert.Single(sender.Sent, request => request is Squad.Change);
         Assert.Equal(edited, Stored());
+    }
+
+    // The tutorial's way to a mission, and a tower or labyrinth go-to, open the team straight over the lobby, as
+    // the lobby's child. Home kept the lobby's topmost child, the team itself, so it closed nothing, and a go-to
+    // that first goes home stopped there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_from_a_team_opened_straight_over_the_lobby_leaves_only_the_lobby(bool byGoto)
+    {
+        using var world = new ShippedLobby();
+        var campaign = GameData.Instance.Once<RegimesDefinition>()!.Campaign!;
+        var mission = campaign.Chapters.SelectMany(chapter => chapter.Missions).First();
+        world.Run(
+            CampaignHelper.GotoCampaignMission(
+                mission,
+                Contexts.sharedInstance.global,
+                world.Stage.Manager,
+                ScreenAnimFlag.Default
+            )
+        );
+        Assert.True(world.Until(() => world.Top is TeamBuildingScreen, 600), $"the team opened {world.Top}");
+        Assert.Equal(
+            [nameof(MetaGameScreen), nameof(TeamBuildingScreen)],
+            world.Stage.Manager.HistoryStack.Select(shown => shown.GetType().Name)
+        );
+        PageButtons.Settle(world);
+
+        if (!byGoto)
+        {
+            PageButtons.TapHome(world, world.Top!, seenOnly: false);
+            return;
+        }
+        world.Run(world.Goto.GotoLobby());
+        Assert.Equal([nameof(MetaGameScreen)], world.Stage.Manager.HistoryStack.Select(shown => shown.GetType().Name));
     }
 
     private static void Open(ShippedLobby world, string page)

@@ -149,6 +149,47 @@ public sealed class ScreenHistoryTests : IDisposable
         Assert.DoesNotContain(_stage.Errors, e => e.Contains("is in que for close"));
     }
 
+    // Over [Home, Team (child), Info (child)]: closing above the last opening keeps a main screen's children, and
+    // closing above its own entry closes them; for a child the two agree. A type not in the history closes nothing.
+    public static TheoryData<bool, Type, bool, Type[]> ClosingsAbove() =>
+        new()
+        {
+            { false, typeof(HomeScreen), true, [typeof(HomeScreen), typeof(TeamScreen), typeof(InfoScreen)] },
+            { false, typeof(InfoScreen), true, [typeof(HomeScreen), typeof(TeamScreen), typeof(InfoScreen)] },
+            { false, typeof(TeamScreen), true, [typeof(HomeScreen), typeof(TeamScreen)] },
+            { true, typeof(HomeScreen), true, [typeof(HomeScreen)] },
+            { true, typeof(TeamScreen), true, [typeof(HomeScreen), typeof(TeamScreen)] },
+            { true, typeof(InfoScreen), true, [typeof(HomeScreen), typeof(TeamScreen), typeof(InfoScreen)] },
+            { true, typeof(MapScreen), false, [typeof(HomeScreen), typeof(TeamScreen), typeof(InfoScreen)] },
+            { false, typeof(MapScreen), false, [typeof(HomeScreen), typeof(TeamScreen), typeof(InfoScreen)] },
+        };
+
+    [Theory]
+    [MemberData(nameof(ClosingsAbove))]
+    public void Closing_above_a_main_screen_s_own_entry_closes_its_children_too(
+        bool ownEntry,
+        Type screenType,
+        bool expected,
+        Type[] left
+    )
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        _stage.Await(manager.Screen<TeamScreen>().Open());
+        _stage.Await(manager.Screen<InfoScreen>().Open());
+
+        var closed = ownEntry
+            ? manager.CloseAllAboveOwnEntry(screenType, instant: true)
+            : manager.CloseAllAboveLast(screenType, instant: true);
+
+        Assert.Equal(expected, _stage.Await(closed));
+        _stage.StepFor(0.2);
+        Assert.Equal(left, manager.HistoryStack.Select(s => s.GetType()));
+        Assert.Equal(left[^1], manager.TopVisibleScreen?.GetType());
+        Assert.Equal(left.Contains(typeof(TeamScreen)), _stage.Screen<TeamScreen>().IsVisible);
+        Assert.False(_stage.Locker.IsLocked);
+    }
+
     [Fact]
     public void An_instant_batch_hides_its_screens_at_once_and_uncovers_the_screens_below()
     {

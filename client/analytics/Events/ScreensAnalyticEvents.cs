@@ -33,11 +33,9 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
                 return;
             var parameters = new List<AnalyticsParam>();
             if (banner is not null)
-                parameters.Add(AParam.Name(banner.EventName.Length > 0 ? banner.EventName : banner.FileName));
-            parameters.Add(new AnalyticsParam("Source", source.ToString()));
-            parameters.Add(
-                new AnalyticsParam("SubSource", number.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            );
+                parameters.Add(AParam.Name(banner));
+            parameters.Add(AParam.Source(source.ToString()));
+            parameters.Add(AParam.SubSource(number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             parameters.Add(AParam.GachaHeroes(chars, coins));
             _analytics.LogEvent("Summon_Result", [.. parameters]);
         }

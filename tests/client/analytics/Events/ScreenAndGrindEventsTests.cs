@@ -3,7 +3,9 @@ using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Summon;
 using Shared.Fixtures;
 
 namespace Quellmark.Client.Tests.Analytics.Events;
@@ -20,6 +22,9 @@ public sealed class ScreenAndGrindEventsTests : IDisposable
 
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Item("CampaignMissionDefinition", "mission_grind", "_recommendedTeamPower: 2000")
+        .Item("GachaBannerDefinition", "banner_fire", "_eventName: Fire Week")
+        .Hero("hero_ash")
+        .Hero("hero_elm")
         .Load();
 
     public void Dispose()
@@ -81,5 +86,24 @@ public sealed class ScreenAndGrindEventsTests : IDisposable
         var end = Assert.Single(_analytics.Named("MultiBattle_End"));
         Assert.Equal(result, end["Result"]);
         Assert.Equal((3000, 3, 600), ((int)end["CP_Own"]!, (int)end["CompletedCount "]!, (int)end["Time"]!));
+    }
+
+    // The summon's number goes under the shared sub-source key, as every other event's does, and the banner under
+    // its file name, as every other item's name does.
+    [Fact]
+    public void A_summon_result_names_its_banner_by_file_and_carries_its_number_as_the_sub_source()
+    {
+        var events = new ScreensAnalyticEvents(_analytics);
+        var banner = _data.Get<GachaBannerDefinition>("banner_fire");
+        var ash = _data.Get<CharacterDefinition>("hero_ash");
+        var elm = _data.Get<CharacterDefinition>("hero_elm");
+
+        events.SendSummonResult(SummonSourceType.Receive, banner, 10, [ash], [elm]);
+        events.SendSummonResult(SummonSourceType.Preview, null, 2, [], []);
+
+        Assert.Equal(
+            ["Summon_Result: Name=banner_fire, Source=Receive, Subsource=10, Heroes=hero_ash,coin_hero_elm"],
+            _analytics.Lines()
+        );
     }
 }

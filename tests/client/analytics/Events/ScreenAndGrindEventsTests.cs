@@ -1,4 +1,6 @@
 using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -105,5 +107,49 @@ public sealed class ScreenAndGrindEventsTests : IDisposable
             ["Summon_Result: Name=banner_fire, Source=Receive, Subsource=10, Heroes=hero_ash,coin_hero_elm"],
             _analytics.Lines()
         );
+    }
+
+    // Oldest first: a child panel is passed over, and nothing opened after the shop counts.
+    [Theory]
+    [InlineData("Lobby,Panel,Shop,Later", "Lobby")]
+    [InlineData("Lobby,Later,Shop", "Later")]
+    [InlineData("Panel,Shop", "no_screen")]
+    [InlineData("Shop,Lobby", "no_screen")]
+    public void A_shop_is_reached_from_the_last_main_screen_opened_before_it(string history, string source)
+    {
+        IUIScreen Screen(string name) =>
+            name switch
+            {
+                "Lobby" => new Lobby(),
+                "Later" => new Later(),
+                "Panel" => new Panel(),
+                _ => new Shop(),
+            };
+
+        Assert.Equal(source, ScreensAnalyticEvents.ScreenReachedFrom<Shop>(history.Split(',').Select(Screen)));
+    }
+
+    private class Page : IUIScreen
+    {
+        public virtual ScreenStateType ScreenHierarchyType => ScreenStateType.Main;
+
+        public ScreenState State => ScreenState.Visible;
+
+        public ScreenStyle Style => ScreenStyle.Default;
+
+        public void Close(ScreenAnimFlag animFlags = ScreenAnimFlag.Default) { }
+
+        public Task CloseAsync(ScreenAnimFlag animFlags = ScreenAnimFlag.Default) => Task.CompletedTask;
+    }
+
+    private sealed class Lobby : Page;
+
+    private sealed class Later : Page;
+
+    private sealed class Shop : Page;
+
+    private sealed class Panel : Page
+    {
+        public override ScreenStateType ScreenHierarchyType => ScreenStateType.Child;
     }
 }

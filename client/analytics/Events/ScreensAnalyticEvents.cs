@@ -1,3 +1,4 @@
+using Orlune.UI.Screens;
 using Quellmark.Client.Analytics.Params;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Summon;
@@ -33,11 +34,9 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
                 return;
             var parameters = new List<AnalyticsParam>();
             if (banner is not null)
-                parameters.Add(AParam.Name(banner.EventName.Length > 0 ? banner.EventName : banner.FileName));
-            parameters.Add(new AnalyticsParam("Source", source.ToString()));
-            parameters.Add(
-                new AnalyticsParam("SubSource", number.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            );
+                parameters.Add(AParam.Name(banner));
+            parameters.Add(AParam.Source(source.ToString()));
+            parameters.Add(AParam.SubSource(number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             parameters.Add(AParam.GachaHeroes(chars, coins));
             _analytics.LogEvent("Summon_Result", [.. parameters]);
         }
@@ -60,6 +59,25 @@ public sealed class ScreensAnalyticEvents(IAnalyticsService analytics)
         if (!reported.Add(tab))
             return;
         Send("Window_Open", AParam.Name("Shop"), AParam.Subject(tab), AParam.Source(source));
+    }
+
+    /// <summary>
+    /// The screen a screen of type <typeparamref name="TScreen"/> was reached from, as a shop reports it: the last
+    /// screen of the main hierarchy opened before the first <typeparamref name="TScreen"/> of
+    /// <paramref name="history"/> (oldest first), by its class name, or "no_screen" when there is none.
+    /// </summary>
+    public static string ScreenReachedFrom<TScreen>(IEnumerable<IUIScreen?> history)
+        where TScreen : IUIScreen
+    {
+        IUIScreen? below = null;
+        foreach (var screen in history)
+        {
+            if (screen is null || screen is TScreen)
+                break;
+            if (screen.ScreenHierarchyType == ScreenStateType.Main)
+                below = screen;
+        }
+        return below?.GetType().Name ?? "no_screen";
     }
 
     /// <summary>An offer looked at: reported only the first time it enters <paramref name="reported"/>.</summary>

@@ -178,17 +178,14 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
         SceneObject.RecursiveUpdateLayout();
     }
 
-    // Each tab counts as looked at once per opening of the shop; the report names the screen under the shop.
+    // Each tab counts as looked at once per opening of the shop; the report names the screen the shop was reached from.
     private void ReportTab(ShopItemListDefinition tab) =>
         _screensAnalyticEvents.SendShopOpened(tab, _tabsOpened, ScreenBelow());
 
     private string ScreenBelow() =>
-        ScreenManager
-            .HistoryStack.TakeWhile(screen => screen is not ShopScreen)
-            .LastOrDefault(screen => screen is UIScreen { Style: var style } && style.HasFlag(ScreenStyle.FullScreen))
-            ?.GetType()
-            .Name
-        ?? "no_screen";
+        Quellmark.Client.Analytics.Events.ScreensAnalyticEvents.ScreenReachedFrom<ShopScreen>(
+            ScreenManager.HistoryStack
+        );
 
     private void ResetTabs()
     {

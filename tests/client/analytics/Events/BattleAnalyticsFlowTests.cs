@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Time;
@@ -17,6 +18,7 @@ namespace Quellmark.Client.Tests.Analytics.Events;
 public sealed class BattleAnalyticsFlowTests : IDisposable
 {
     private const string CampaignRegime = "campaign_regime";
+    private const string TurnsMission = "mission_turns";
 
     private readonly LoginFixture _fixture = new();
     private readonly IDisposable _clock = Clock.Use(
@@ -32,6 +34,13 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
             "TeamSettings: team"
         )
         .Regimes($"Campaign: {CampaignRegime}")
+        .Item(
+            "MissionDefinition",
+            TurnsMission,
+            "_arena: meadow",
+            "_sendBattleTurnStartAnalytics: true",
+            "_elements: [{ class: StepWaveDefinition, name: wave, _enemies: [{ _characterDefinition: husk, _slot: FrontTop }] }]"
+        )
         .Load();
     private readonly LogRecorder _log = new();
     private readonly List<(string Name, bool FromLastSession, AnalyticsParam[] Params)> _events = [];
@@ -99,6 +108,45 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
         Assert.Contains(new AnalyticsParam("Source", "Regular"), end.Params);
         Assert.Null(AppAnalyticsEvents.SavedBattleStartParams.Value);
         Assert.Null(AppAnalyticsEvents.SavedBattleEndParams.Value);
+    }
+
+    // Each turn is reported as it starts, numbered from one, with whose turn it is; a mission that does not ask
+    // for it (the two-wave one above) reports none.
+    [Fact]
+    public async Task A_mission_that_asks_for_it_reports_each_turn_s_start_with_its_number_and_side()
+    {
+        var service = CallRecorder<IAnalyticsService>.Create();
+        service.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(IAnalyticsService.LogEvent))
+                Record(args!);
+            return null;
+        };
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, TurnsMission, CampaignRegime))
+        {
+            using var events = new BattleAnalyticsEvents(
+                service.Proxy,
+                new AppAnalyticsEvents(service.Proxy, null!),
+                contexts.battle,
+                contexts.global
+            );
+            battle.OpenWithAutoBattle(events);
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+        }
+
+        var turns = _events.Where(e => e.Name == "Turn_Start").ToList();
+        Assert.NotEmpty(turns);
+        for (var i = 0; i < turns.Count; i++)
+            Assert.Equal(
+                [
+                    new AnalyticsParam("Name", TurnsMission),
+                    new AnalyticsParam("Source", i % 2 == 0 ? "Player" : "Enemy"),
+                    new AnalyticsParam("Subsource", (i + 1).ToString(CultureInfo.InvariantCulture)),
+                ],
+                turns[i].Params
+            );
     }
 
     private void Record(object?[] args)

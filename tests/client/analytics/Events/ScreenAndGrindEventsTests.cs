@@ -1,9 +1,13 @@
 using Orlune.Pellar.LocalStorage;
+using Orlune.UI.Screens;
+using Orlune.UI.Types;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Meta.Summon;
 using Shared.Fixtures;
 
 namespace Quellmark.Client.Tests.Analytics.Events;
@@ -20,6 +24,9 @@ public sealed class ScreenAndGrindEventsTests : IDisposable
 
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Item("CampaignMissionDefinition", "mission_grind", "_recommendedTeamPower: 2000")
+        .Item("GachaBannerDefinition", "banner_fire", "_eventName: Fire Week")
+        .Hero("hero_ash")
+        .Hero("hero_elm")
         .Load();
 
     public void Dispose()
@@ -81,5 +88,68 @@ public sealed class ScreenAndGrindEventsTests : IDisposable
         var end = Assert.Single(_analytics.Named("MultiBattle_End"));
         Assert.Equal(result, end["Result"]);
         Assert.Equal((3000, 3, 600), ((int)end["CP_Own"]!, (int)end["CompletedCount "]!, (int)end["Time"]!));
+    }
+
+    // The summon's number goes under the shared sub-source key, as every other event's does, and the banner under
+    // its file name, as every other item's name does.
+    [Fact]
+    public void A_summon_result_names_its_banner_by_file_and_carries_its_number_as_the_sub_source()
+    {
+        var events = new ScreensAnalyticEvents(_analytics);
+        var banner = _data.Get<GachaBannerDefinition>("banner_fire");
+        var ash = _data.Get<CharacterDefinition>("hero_ash");
+        var elm = _data.Get<CharacterDefinition>("hero_elm");
+
+        events.SendSummonResult(SummonSourceType.Receive, banner, 10, [ash], [elm]);
+        events.SendSummonResult(SummonSourceType.Preview, null, 2, [], []);
+
+        Assert.Equal(
+            ["Summon_Result: Name=banner_fire, Source=Receive, Subsource=10, Heroes=hero_ash,coin_hero_elm"],
+            _analytics.Lines()
+        );
+    }
+
+    // Oldest first: a child panel is passed over, and nothing opened after the shop counts.
+    [Theory]
+    [InlineData("Lobby,Panel,Shop,Later", "Lobby")]
+    [InlineData("Lobby,Later,Shop", "Later")]
+    [InlineData("Panel,Shop", "no_screen")]
+    [InlineData("Shop,Lobby", "no_screen")]
+    public void A_shop_is_reached_from_the_last_main_screen_opened_before_it(string history, string source)
+    {
+        IUIScreen Screen(string name) =>
+            name switch
+            {
+                "Lobby" => new Lobby(),
+                "Later" => new Later(),
+                "Panel" => new Panel(),
+                _ => new Shop(),
+            };
+
+        Assert.Equal(source, ScreensAnalyticEvents.ScreenReachedFrom<Shop>(history.Split(',').Select(Screen)));
+    }
+
+    private class Page : IUIScreen
+    {
+        public virtual ScreenStateType ScreenHierarchyType => ScreenStateType.Main;
+
+        public ScreenState State => ScreenState.Visible;
+
+        public ScreenStyle Style => ScreenStyle.Default;
+
+        public void Close(ScreenAnimFlag animFlags = ScreenAnimFlag.Default) { }
+
+        public Task CloseAsync(ScreenAnimFlag animFlags = ScreenAnimFlag.Default) => Task.CompletedTask;
+    }
+
+    private sealed class Lobby : Page;
+
+    private sealed class Later : Page;
+
+    private sealed class Shop : Page;
+
+    private sealed class Panel : Page
+    {
+        public override ScreenStateType ScreenHierarchyType => ScreenStateType.Child;
     }
 }

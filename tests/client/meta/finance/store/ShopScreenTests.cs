@@ -4,6 +4,7 @@ using Pellar.UI;
 using Quellmark.Client.Analytics.Events;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Screens;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Finance.Store;
@@ -28,6 +29,7 @@ public sealed class ShopScreenTests : IDisposable
         (typeof(IToggleService), new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", "true"))
     );
     private readonly Quellmark.Client.Core.Configs.BattleConfigAsset _looks = new();
+    private readonly RecordedAnalytics _analytics = new();
 
     public ShopScreenTests()
     {
@@ -36,7 +38,7 @@ public sealed class ShopScreenTests : IDisposable
         container.BindInstance(_world.Profile.Database);
         container.BindInstance<IMetaNavigationController>(new RecordingNavigation());
         container.BindInstance(CallRecorder<ISystemDialog>.Create().Proxy);
-        container.BindInstance(new ScreensAnalyticEvents(new RecordedAnalytics()));
+        container.BindInstance(new ScreensAnalyticEvents(_analytics));
         _world.Headless.Scenes.Define(ShopScreen.Scene());
     }
 
@@ -44,6 +46,30 @@ public sealed class ShopScreenTests : IDisposable
     {
         _world.Dispose();
         _looks.Dispose();
+    }
+
+    // The lobby is a page of the main hierarchy but not a full-screen one: the shop it opens names it.
+    [Fact]
+    public void The_shop_reports_its_tab_with_the_screen_it_was_reached_from()
+    {
+        _world.Headless.Scenes.Define(
+            ScreenScenes.Page<LobbyPage>(
+                (out Action<LobbyPage> wire) =>
+                {
+                    wire = _ => { };
+                    return Ui.Box("Lobby");
+                }
+            )
+        );
+        _world.Run(_world.Stage.Manager.Screen<LobbyPage>().Open());
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(3);
+
+        var opened = Assert.Single(_analytics.Named("Window_Open"));
+        Assert.Equal(
+            ("Shop", _world.Profile.Database.Once<ShopTabContainer>()!.DefaultTab!.FileName, nameof(LobbyPage)),
+            (opened["Name"], opened["Subject"], opened["Source"])
+        );
     }
 
     [Fact]
@@ -335,4 +361,10 @@ public sealed class ShopScreenTests : IDisposable
         card.SceneObject.Children.FirstOrDefault(child => child.Name == name) is { ActiveInHierarchy: true } part
             ? string.Concat(part.GetComponentsInChildren<TextLabel>().Select(label => label.Text))
             : null;
+
+    /// <summary>A page like the lobby: of the main hierarchy, and not full-screen.</summary>
+    private sealed class LobbyPage : Orlune.UI.Screens.UIScreen
+    {
+        public override Orlune.UI.Types.ScreenStyle Style => Orlune.UI.Types.ScreenStyle.Default;
+    }
 }

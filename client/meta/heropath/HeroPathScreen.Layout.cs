@@ -28,8 +28,8 @@ public sealed partial class HeroPathScreen
     private const float HeroMiddle = -(Gap + PathWidth) / 2f;
     private const float PathMiddle = (HeroWidth + Gap) / 2f;
 
-    // The height the page is laid out for: a taller window centres it, so the room a 4:3 window adds is shared
-    // above and below the panels instead of gathering under them.
+    // The height the page is laid out for: a taller window keeps it under the top bar, as the other pages hang
+    // theirs, with the landscape in the room below.
     private const float ReferenceHeight = 1080f;
 
     public static SceneDefinition Scene() => ScreenScenes.Page<HeroPathScreen>(Layout);
@@ -109,9 +109,9 @@ public sealed partial class HeroPathScreen
         var body = Ui.Box("Body", heroPanel, tabRow, pointsPanel, list);
         body.Rect()
             .Set(
-                new Vector2(0f, 0.5f),
-                new Vector2(1f, 0.5f),
-                new Vector2(0.5f),
+                new Vector2(0f, 1f),
+                Vector2.One,
+                new Vector2(0.5f, 1f),
                 Vector2.Zero,
                 new Vector2(0f, ReferenceHeight)
             );

@@ -32,6 +32,10 @@ public sealed partial class BattleResultWinScreen
     private const float ResultTop = -250f;
     private const float ResultHeight = 590f;
 
+    // Without rewards the panel holds the team alone, as tall as its heading and tiles inside the column's margin.
+    private static readonly float TeamOnlyHeight =
+        2f * KitTheme.Space(4) + 44f + KitTheme.Space(1) + CampaignCharacterView.Height;
+
     // The shade's middle lies on the figure's: the holder's middle above the stage's foot.
     private const float ShadeCentre = StageTop - StageHeight + 250f;
 
@@ -132,7 +136,8 @@ public sealed partial class BattleResultWinScreen
         var rightPanel = Kit.Panel(column);
         rightPanel.Object.Name = "Result Panel";
         // As tall as the rewards and the team need, so that one line of a lesson fits between its foot and the
-        // buttons. The rewards and the team fill it; a battle without rewards has the team in its middle.
+        // buttons. The rewards and the team fill it; a battle without rewards shortens it to the team about the same
+        // middle.
         rightPanel
             .Rect()
             .Set(Vector2.One, Vector2.One, Vector2.One, new(-60f, ResultTop), new(PanelWidth, ResultHeight));
@@ -196,6 +201,7 @@ public sealed partial class BattleResultWinScreen
             screen._tasksParent = stars;
             screen._taskSection = taskSection;
             screen._missionPanel = leftPanel;
+            screen._resultPanel = rightPanel.Rect();
             screen._heroStage = stage.Rect();
             screen._stageShade = shade.Rect();
             screen._pvpPanel = pvp.View;

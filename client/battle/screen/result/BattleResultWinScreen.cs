@@ -85,6 +85,9 @@ public sealed partial class BattleResultWinScreen
     // empty.
     private SceneObject? _missionPanel;
 
+    // The panel of the rewards and the team, shortened to the team when there are no rewards.
+    private RectTransform? _resultPanel;
+
     // The best hero's stage and the shade under it: they stand lower when the panel under them is hidden, so that
     // the hero fills the left of the page beside the rewards and the team rather than its top half alone.
     private RectTransform? _heroStage;
@@ -215,6 +218,18 @@ public sealed partial class BattleResultWinScreen
         _stageShade?.AnchoredPosition = new Vector2(_stageShade.AnchoredPosition.X, ShadeCentre - drop);
     }
 
+    // With rewards the panel keeps its full height; without, it closes round the team about the same middle, so that
+    // no empty band stands above the team's heading and below its tiles.
+    private void FitResultPanel(bool rewards)
+    {
+        if (_resultPanel is not { } panel)
+            return;
+        var height = rewards ? ResultHeight : TeamOnlyHeight;
+        var top = ResultTop - (ResultHeight - height) / 2f;
+        panel.AnchoredPosition = new System.Numerics.Vector2(panel.AnchoredPosition.X, top);
+        panel.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X, height);
+    }
+
     private void ShowRewards(MissionDefinition? mission)
     {
         var host = MetaHostAccess.Host(_globalContext);
@@ -255,6 +270,7 @@ public sealed partial class BattleResultWinScreen
             .ToList();
         _rewards.SetData(tiles);
         _rewardsParent?.SetActive(tiles.Count > 0);
+        FitResultPanel(tiles.Count > 0);
         if (_viewportGroup is not { } group)
             return;
         var centred = tiles.Count < CenteredRewardsLimit;

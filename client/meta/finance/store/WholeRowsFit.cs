@@ -5,7 +5,9 @@ namespace Quellmark.Client.Meta.Finance.Store;
 
 /// <summary>
 /// Keeps a scroll list of cards as tall as the whole rows of cards that fit its holder, from the holder's top, so
-/// that no row at rest is cut by the list's lower edge whatever the window's shape; the rest scroll into view.
+/// that no row at rest is cut by the list's lower edge whatever the window's shape; the rest scroll into view. A
+/// shelf of fewer rows than fit ends under its last one, so a few goods stand in a frame of their own size rather
+/// than at the top of a panel left mostly empty.
 /// </summary>
 public sealed class WholeRowsFit : SceneComponent
 {
@@ -33,6 +35,12 @@ public sealed class WholeRowsFit : SceneComponent
         if (SceneObject.GetComponent<RectTransform>() is not { ParentRect: { } holder } rect)
             return;
         var height = Height(holder.Rect.Height, Cell, Spacing, Chrome);
+        if (SceneObject.GetComponent<ScrollRect>() is { Content: { } content, Viewport: { } viewport })
+        {
+            // What the frame keeps around its viewport, added to the rows' own height; an empty shelf keeps one.
+            var held = content.Rect.Height + rect.Rect.Height - viewport.Rect.Height;
+            height = Math.Clamp(held, Height(0f, Cell, Spacing, Chrome), height);
+        }
         var bottom = holder.Rect.Height - height;
         if (Math.Abs(rect.OffsetMin.Y - bottom) > 0.5f)
             rect.OffsetMin = rect.OffsetMin with { Y = bottom };

@@ -14,16 +14,27 @@ public sealed partial class ParallelGrindConditionsPopupScreen
 {
     public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindConditionsPopupScreen>(Layout);
 
+    // A task row as wide as its star and text: the list is as wide as its longest row, so that the tasks stand as one
+    // column in the middle of the dialog, their stars in line, rather than against its left edge.
+    private static readonly Template TaskTemplate = new(
+        nameof(ParallelGrindConditionsPopupScreen) + " Task",
+        () =>
+            CampaignMissionStarView
+                .Row(CampaignMissionStarView.RowWidth, CampaignMissionStarView.StarSize, KitTheme.BodySize)
+                .Preferred(-1f, CampaignMissionStarView.StarSize)
+    );
+
     private static Node Layout(out Action<ParallelGrindConditionsPopupScreen> wire)
     {
-        var row = new Node(CampaignMissionStarView.RowTemplate.Instantiate());
-        var list = Kit.Stack(2, row);
+        var row = new Node(TaskTemplate.Instantiate());
+        var list = Kit.Stack(2, row).Wide(0f);
         list.Object.Name = "Tasks";
         var body = Kit.Stack(
             3,
             Kit.Body(ParallelGrindKeys.Conditions.ToString(), TextAlign.Center).Preferred(720f, 60f),
             list
         );
+        body.Component.ChildForceExpandWidth = false;
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var ok = Kit.MainButton(GlobalKeys.Ok.ToString());
         ok.Object.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;

@@ -67,31 +67,31 @@ public sealed class HeroPathScreenTests : IDisposable
         Assert.True(hero.XMin >= page.XMin && marks.XMax <= page.XMax, $"{hero} and {marks} leave the page {page}");
     }
 
-    // The panels keep as much room between them and the top bar as under them, so a 4:3 window leaves no empty
-    // band at the page's foot.
+    // At 4:3 the page stood in the middle of the window's height, a band of bare sky under the top bar, while the
+    // arena, offers, briefing and settings pages hang their panels just under it. The panels stand as far under the
+    // top bar as in a 16:9 window, in every shape.
     [Theory]
-    [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void The_panels_stand_in_the_middle_of_the_room_under_the_top_bar(int width, int height)
+    public void The_panels_hang_under_the_top_bar_as_in_a_16_by_9_window(int width, int height)
     {
-        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(1280, 720);
         var screen = Open().SceneObject;
+        var wide = GapUnderTheTopBar(screen);
+        _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Finance.Frames(5);
 
-        var page = screen.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        Assert.Equal(wide, GapUnderTheTopBar(screen), 1f);
+    }
+
+    // How far under the top bar the hero's panel starts, in layout units.
+    private static float GapUnderTheTopBar(Pellar.Scenes.SceneObject screen)
+    {
+        var page = screen.GetComponent<Pellar.UI.RectTransform>()!;
+        var unitsPerPixel = page.Rect.Width / page.GetWorldRect().Width;
         var bar = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen, "Top Bar");
         var hero = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen, "Hero");
-
-        var above = bar.YMin - hero.YMax;
-        var below = hero.YMin - page.YMin;
-        Assert.True(
-            above > 0f && below > 0f,
-            $"the hero panel {hero} leaves the room under the top bar at {width}x{height}"
-        );
-        Assert.True(
-            MathF.Abs(above - below) <= 0.02f * page.Height,
-            $"the hero panel stands {above} under the top bar and {below} over the page's foot at {width}x{height}"
-        );
+        return (bar.YMin - hero.YMax) * unitsPerPixel;
     }
 
     [Fact]

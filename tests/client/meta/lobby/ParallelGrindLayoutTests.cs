@@ -80,4 +80,42 @@ public sealed class ParallelGrindLayoutTests
                 );
             }
         );
+
+    // The conditions' tasks stood against the dialog's left edge, the right half of a wide dialog empty beside them:
+    // the stars and the longest task's words stand as far from either side of the dialog.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_conditions_tasks_stand_in_the_middle_of_the_dialog(int width, int height) =>
+        PreviewWindow.Show(
+            new ParallelGrindConditionsPopupScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var dialog = DrawnParts.Of(screen.SceneObject, "Dialog");
+                var stars = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: false)
+                    .Where(part => part.SceneObject!.Name == "Star")
+                    .Select(part => part.GetWorldRect())
+                    .ToList();
+                var texts = screen
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false)
+                    .Where(label => label.SceneObject.Name == "Task")
+                    .ToList();
+                Assert.Equal(3, stars.Count);
+                Assert.Equal(texts.Count, stars.Count);
+                Assert.Single(stars.Select(star => MathF.Round(star.XMin)).Distinct());
+                // The words end where the longest one's preferred width runs to, in pixels.
+                var scale = texts[0].RectTransform.GetWorldRect().Width / texts[0].RectTransform.Rect.Width;
+                var wordsEnd = texts.Max(text => text.RectTransform.GetWorldRect().XMin + text.PreferredWidth * scale);
+                var left = stars[0].XMin - dialog.XMin;
+                var right = dialog.XMax - wordsEnd;
+                Assert.True(
+                    Math.Abs(left - right) <= 2f,
+                    $"the tasks stand {left} from the left and {right} from the right"
+                );
+            }
+        );
 }

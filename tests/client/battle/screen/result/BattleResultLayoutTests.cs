@@ -36,7 +36,8 @@ public sealed class BattleResultLayoutTests
     // A promotion match won without rewards left the lower halves of both panels empty: the team stood at the top of
     // its panel, the series at the top left of the one under the hero, its dim dot at the top of its ring and its
     // medal above the rings. The team and the series stand in their panels' middles, and every mark on the track's
-    // middle line.
+    // middle line. The team's panel, kept at the height of rewards and team, then stood with an empty band above
+    // the team's heading and another under its tiles: it closes round the team, inside its column's margin.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -51,7 +52,12 @@ public sealed class BattleResultLayoutTests
                 var root = screen.SceneObject;
                 var teamPanel = DrawnParts.Of(root, "Result Panel");
                 var team = DrawnParts.Of(root, "Team");
-                Assert.True(team.Height < teamPanel.Height / 2f, $"the team {team} fills the panel {teamPanel}");
+                var pixelsPerUnit = DrawnParts.Of(root, "Banner").Width / 720f;
+                Assert.Equal(
+                    2f * Orlune.UI.Look.KitTheme.Space(4),
+                    (teamPanel.Height - team.Height) / pixelsPerUnit,
+                    1f
+                );
                 AssertMiddle(teamPanel, team);
                 var panel = DrawnParts.Of(root, "Mission Panel");
                 var series = root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: false)

@@ -170,11 +170,36 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(Math.Abs(left - right) <= 2f, $"the rows stand {left} from the left and {right} from the right");
     }
 
-    // The scrolled list of goods of the shop opened in a window of that size, once its rows have been laid out.
-    private ScrollRect GoodsListAt(int width, int height)
+    // A shelf of three goods stood at the top of a panel reaching to the window's foot, most of it empty in every
+    // shape: the frame ends under the last row, as far below it as above the first.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_shelf_of_few_goods_ends_under_its_last_row(int width, int height)
+    {
+        var scroll = GoodsListAt(width, height, "shop_summon");
+        var frame = ScreenGeometry.ScreenRect(scroll.SceneObject.GetComponent<RectTransform>()!);
+        var cards = scroll
+            .Content!.SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
+            .Select(card => ScreenGeometry.ScreenRect(card.SceneObject.GetComponent<RectTransform>()!))
+            .ToList();
+
+        Assert.Single(cards.Select(card => MathF.Round(card.YMin)).Distinct());
+        var foot = cards.Min(card => card.YMin) - frame.YMin;
+        var top = frame.YMax - cards.Max(card => card.YMax);
+        Assert.True(Math.Abs(top - foot) <= 2f, $"the row stands {top} under the top and {foot} over the foot");
+    }
+
+    // The scrolled list of goods of the shop opened on a shelf (the default one unless named) in a window of that
+    // size, once its rows have been laid out.
+    private ScrollRect GoodsListAt(int width, int height, string? shelf = null)
     {
         _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
-        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        var tab = shelf is null
+            ? null
+            : _world.Profile.Database.All<ShopItemListDefinition>().First(list => list.FileName == shelf);
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args { TabOnOpen = tab }));
         _world.Frames(5);
         var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
         return screen

@@ -121,6 +121,8 @@ public sealed partial class GachaOpenScreen
             .Centered(new Vector2(0f, 0f), new Vector2(560f, 250f), new Vector2(880f, 220f))
             .With<CanvasGroup>(out var group);
         card.Object.Name = "Name Card";
+        // The card stands over the tap that goes on and must not catch it: "Tap to continue" means anywhere.
+        group.BlocksRaycasts = false;
         var panel = Ui.Box("Present Hero Panel", next, card).Fill();
         return (
             panel,

@@ -102,12 +102,14 @@ public sealed partial class QuestTaskListItemView : UIListItem<QuestTaskListItem
     private void SetBar(KitBar bar, float value, bool animate)
     {
         value = Math.Clamp(value, 0f, 1f);
+        // A reused row may still be filling towards the task it showed before; that fill would overwrite this one.
+        Tweening.Kill(bar);
         if (!animate || value <= bar.Value)
         {
             bar.Value = value;
             return;
         }
-        _ = Tweening.To(() => bar.Value, v => bar.Value = v, value, BarDuration, this);
+        _ = Tweening.To(() => bar.Value, v => bar.Value = v, value, BarDuration, bar);
     }
 
     private void OnClaim()

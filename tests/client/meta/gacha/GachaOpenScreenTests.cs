@@ -173,6 +173,27 @@ public sealed class GachaOpenScreenTests : IDisposable
         Assert.All(new[] { "Hero Name", "Hero Title" }, text => Assert.True(Of(text).XMin >= badge.XMax, text));
     }
 
+    // "Tap to continue" means anywhere: a tap on the name card, a third of the window's width, must reach the
+    // next button under it.
+    [Fact]
+    public void The_name_card_lets_a_tap_through_to_the_next_button_under_it()
+    {
+        var screen = _world.Reveal(new GachaOpenScreen.Args { OpenResults = _world.Pull(1), SkipMovie = true });
+        _world.Until(() => screen.Phase == State.PresentHeroWait);
+
+        var card = screen
+            .PresentHeroPanel.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Single(part => part.SceneObject.Name == "Name Card")
+            .SceneObject;
+        var catching = card.GetComponentsInChildren<Graphic>(includeInactive: true)
+            .Where(graphic => graphic.RaycastTarget && CanvasGroup.AllowsRaycasts(graphic.SceneObject))
+            .Select(graphic => graphic.SceneObject.Name)
+            .ToList();
+
+        Assert.Empty(catching);
+        Assert.True(screen.NextButton.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Closing_during_the_movie_starts_no_later_phase_and_frees_the_notices()
     {

@@ -233,6 +233,9 @@ public sealed partial class GlobalMapScreen
             .ShowAndWaitResult(new ChapterInfoScreen.Args(chapter));
         if (result is null)
             return;
+        // The map leaves with the pages opened over it, such as the team that the lobby's Team button opens on it
+        // while a chapter's opening plays: its close below takes only its topmost page.
+        await ScreenManager.CloseAllAboveOwnEntry(GetType(), instant: true);
         if (ScreenManager.IsInStack<CampaignScreen>())
             await ScreenManager.Screen<CampaignScreen>().Close();
         if (_navigation is not null)

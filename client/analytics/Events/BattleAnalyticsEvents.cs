@@ -355,10 +355,8 @@ public sealed partial class BattleAnalyticsEvents(
                     properties.Add(AUserProps.HistoricTower(tower.FileName, 1 + IndexById(tower.Missions, floor)));
                 break;
             case RegimeType.Dungeons when win && room.Mission is TowerMissionDefinition floor:
-                if (
-                    meta.GetModule<TowerModule>(readOnly: true).GetMissionDungeonData(floor).DungeonDefinition is
-                    { } dungeon
-                )
+                // The override records cover only dungeons that turn them on: find the dungeon by its floors.
+                if (meta.GetModule<TowerModule>(readOnly: true).GetCurrentTower(floor) is { } dungeon)
                     properties.Add(AUserProps.HistoricTower(dungeon.FileName, 1 + IndexById(dungeon.Missions, floor)));
                 break;
         }

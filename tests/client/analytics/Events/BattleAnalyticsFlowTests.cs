@@ -149,6 +149,58 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
             );
     }
 
+    // A dungeon that turns no overrides on has no override record; its win still stores the end and the player's
+    // furthest floor in it.
+    [Fact]
+    public async Task A_dungeon_win_stores_its_end_and_the_dungeon_s_floor_as_a_user_property()
+    {
+        using var world = LocalBattle
+            .Content()
+            .Item(
+                "DungeonsRegimeDefinition",
+                "dungeons_regime",
+                "Settings: { PriorityMode: PlayerIsAlwaysFirst }",
+                $"EnemyAIStrategy: {BattleWorld.BotStrategy}",
+                "TeamSettings: team",
+                "Dungeons: [vault]"
+            )
+            .Regimes("Dungeons: dungeons_regime")
+            .Item("DungeonDefinition", "vault", "_missions: [vault_1, vault_2]", "_defaultSchedule: { _schedule: 127 }")
+            .Item("TowerMissionDefinition", "vault_1", "_missionRegime: Dungeons", "_arena: meadow", OneHusk)
+            .Item("TowerMissionDefinition", "vault_2", "_missionRegime: Dungeons", "_arena: meadow", OneHusk)
+            .Load();
+        var properties = new List<AnalyticsParam>();
+        var service = CallRecorder<IAnalyticsService>.Create();
+        service.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(IAnalyticsService.LogEvent))
+                Record(args!);
+            if (name == nameof(IAnalyticsService.SetUserProperties) && args is [AnalyticsParamsList list])
+                properties.AddRange(list.Items);
+            return null;
+        };
+        var meta = await (await ClientMeta.Start(world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, world, meta, "vault_1", "dungeons_regime"))
+        {
+            using var events = new BattleAnalyticsEvents(
+                service.Proxy,
+                new AppAnalyticsEvents(service.Proxy, null!),
+                contexts.battle,
+                contexts.global
+            );
+            battle.OpenWithAutoBattle(events);
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+        }
+
+        Assert.DoesNotContain(_log.Errors, line => line.Contains("not found", StringComparison.Ordinal));
+        Assert.Contains(_events, e => e.Name == "Battle_End");
+        Assert.Contains(new AnalyticsParam("Historic_vault", 1), properties);
+    }
+
+    private const string OneHusk =
+        "_elements: [{ class: StepWaveDefinition, name: wave, _enemies: [{ _characterDefinition: husk, _slot: FrontTop }] }]";
+
     private void Record(object?[] args)
     {
         var name = (string)args[0]!;

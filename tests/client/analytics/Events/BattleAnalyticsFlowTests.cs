@@ -19,6 +19,8 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
 {
     private const string CampaignRegime = "campaign_regime";
     private const string TurnsMission = "mission_turns";
+    private const string OneHusk =
+        "_elements: [{ class: StepWaveDefinition, name: wave, _enemies: [{ _characterDefinition: husk, _slot: FrontTop }] }]";
 
     private readonly LoginFixture _fixture = new();
     private readonly IDisposable _clock = Clock.Use(
@@ -34,16 +36,11 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
             "TeamSettings: team"
         )
         .Regimes($"Campaign: {CampaignRegime}")
-        .Item(
-            "MissionDefinition",
-            TurnsMission,
-            "_arena: meadow",
-            "_sendBattleTurnStartAnalytics: true",
-            "_elements: [{ class: StepWaveDefinition, name: wave, _enemies: [{ _characterDefinition: husk, _slot: FrontTop }] }]"
-        )
+        .Item("MissionDefinition", TurnsMission, "_arena: meadow", "_sendBattleTurnStartAnalytics: true", OneHusk)
         .Load();
     private readonly LogRecorder _log = new();
     private readonly List<(string Name, bool FromLastSession, AnalyticsParam[] Params)> _events = [];
+    private readonly List<AnalyticsParam> _userProperties = [];
 
     public BattleAnalyticsFlowTests() => LocalProfileStorage.LoadProfile("battle-analytics");
 
@@ -59,28 +56,16 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
     [Fact]
     public async Task A_two_wave_campaign_win_reports_one_start_and_one_end_with_the_start_parameters_first()
     {
-        var service = CallRecorder<IAnalyticsService>.Create();
-        service.Recorder.Answer = (name, args) =>
-        {
-            if (name == nameof(IAnalyticsService.LogEvent))
-                Record(args!);
-            return null;
-        };
-        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
-        var contexts = new Contexts();
-        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission, CampaignRegime))
-        {
-            using var events = new BattleAnalyticsEvents(
-                service.Proxy,
-                new AppAnalyticsEvents(service.Proxy, null!),
-                contexts.battle,
-                contexts.global
-            );
-            battle.OpenWithAutoBattle(events);
-            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
-            battle.RunUntil(() => battle.Flow.Recorder.Calls.Contains("ExitBattle"), frames: 10);
-            Assert.Equal(ClientBattleState.End, battle.State);
-        }
+        await Play(
+            _world,
+            BattleWorld.Mission,
+            CampaignRegime,
+            battle =>
+            {
+                battle.RunUntil(() => battle.Flow.Recorder.Calls.Contains("ExitBattle"), frames: 10);
+                Assert.Equal(ClientBattleState.End, battle.State);
+            }
+        );
 
         string[] start =
         [
@@ -115,26 +100,7 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
     [Fact]
     public async Task A_mission_that_asks_for_it_reports_each_turn_s_start_with_its_number_and_side()
     {
-        var service = CallRecorder<IAnalyticsService>.Create();
-        service.Recorder.Answer = (name, args) =>
-        {
-            if (name == nameof(IAnalyticsService.LogEvent))
-                Record(args!);
-            return null;
-        };
-        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
-        var contexts = new Contexts();
-        using (var battle = new LocalBattle(contexts, _world, meta, TurnsMission, CampaignRegime))
-        {
-            using var events = new BattleAnalyticsEvents(
-                service.Proxy,
-                new AppAnalyticsEvents(service.Proxy, null!),
-                contexts.battle,
-                contexts.global
-            );
-            battle.OpenWithAutoBattle(events);
-            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
-        }
+        await Play(_world, TurnsMission, CampaignRegime);
 
         var turns = _events.Where(e => e.Name == "Turn_Start").ToList();
         Assert.NotEmpty(turns);
@@ -169,37 +135,40 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
             .Item("TowerMissionDefinition", "vault_1", "_missionRegime: Dungeons", "_arena: meadow", OneHusk)
             .Item("TowerMissionDefinition", "vault_2", "_missionRegime: Dungeons", "_arena: meadow", OneHusk)
             .Load();
-        var properties = new List<AnalyticsParam>();
+
+        await Play(world, "vault_1", "dungeons_regime");
+
+        Assert.DoesNotContain(_log.Errors, line => line.Contains("not found", StringComparison.Ordinal));
+        Assert.Contains(_events, e => e.Name == "Battle_End");
+        Assert.Contains(new AnalyticsParam("Historic_vault", 1), _userProperties);
+    }
+
+    // Plays the mission on auto to its end with the battle events reporting to a recorder of events and user
+    // properties; then runs the given checks while the battle is still open.
+    private async Task Play(FixtureDatabase world, string mission, string regime, Action<LocalBattle>? atTheEnd = null)
+    {
         var service = CallRecorder<IAnalyticsService>.Create();
         service.Recorder.Answer = (name, args) =>
         {
             if (name == nameof(IAnalyticsService.LogEvent))
                 Record(args!);
             if (name == nameof(IAnalyticsService.SetUserProperties) && args is [AnalyticsParamsList list])
-                properties.AddRange(list.Items);
+                _userProperties.AddRange(list.Items);
             return null;
         };
         var meta = await (await ClientMeta.Start(world.Database)).Host(id: "player");
         var contexts = new Contexts();
-        using (var battle = new LocalBattle(contexts, world, meta, "vault_1", "dungeons_regime"))
-        {
-            using var events = new BattleAnalyticsEvents(
-                service.Proxy,
-                new AppAnalyticsEvents(service.Proxy, null!),
-                contexts.battle,
-                contexts.global
-            );
-            battle.OpenWithAutoBattle(events);
-            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
-        }
-
-        Assert.DoesNotContain(_log.Errors, line => line.Contains("not found", StringComparison.Ordinal));
-        Assert.Contains(_events, e => e.Name == "Battle_End");
-        Assert.Contains(new AnalyticsParam("Historic_vault", 1), properties);
+        using var battle = new LocalBattle(contexts, world, meta, mission, regime);
+        using var events = new BattleAnalyticsEvents(
+            service.Proxy,
+            new AppAnalyticsEvents(service.Proxy, null!),
+            contexts.battle,
+            contexts.global
+        );
+        battle.OpenWithAutoBattle(events);
+        battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+        atTheEnd?.Invoke(battle);
     }
-
-    private const string OneHusk =
-        "_elements: [{ class: StepWaveDefinition, name: wave, _enemies: [{ _characterDefinition: husk, _slot: FrontTop }] }]";
 
     private void Record(object?[] args)
     {

@@ -3,6 +3,7 @@ using Pellar.Frames;
 using Pellar.Logging;
 using Quellmark.Client.Meta.Env;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Definitions.Core;
 
@@ -68,7 +69,7 @@ public sealed class SetupMetaEnvScreenTests : IDisposable
         _world.Run(_world.Stage.Manager.Screen<SetupMetaEnvScreen>().Open());
         _world.Frames(5);
         var screen = _world.Stage.Manager.GetScreenOrDefault<SetupMetaEnvScreen>()!;
-        var errors = new Errors();
+        var errors = new LoggedErrors();
 
         using (LogSink.Attach(errors))
         {
@@ -78,28 +79,6 @@ public sealed class SetupMetaEnvScreenTests : IDisposable
 
         Assert.Contains(errors.Texts, text => text.Contains("the choice was refused", StringComparison.Ordinal));
         Assert.True(screen.CharacterViews[1].Selected.All(mark => mark.ActiveSelf));
-    }
-
-    private sealed class Errors : ILogOutput
-    {
-        private readonly List<string> _texts = [];
-
-        public IReadOnlyList<string> Texts
-        {
-            get
-            {
-                lock (_texts)
-                    return [.. _texts];
-            }
-        }
-
-        public void Write(in LogEntry entry)
-        {
-            if (entry.Severity < LogSeverity.Error)
-                return;
-            lock (_texts)
-                _texts.Add(entry.Text);
-        }
     }
 
     private sealed class Choices(

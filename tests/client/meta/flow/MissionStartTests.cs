@@ -2,6 +2,7 @@ using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
 using Shared.Definitions.Battle;
@@ -114,35 +115,14 @@ public sealed class MissionStartTests : IDisposable
         _world.Run(CampaignHelper.StartCampaignMission(mission, _global, _battles, team));
 
     /// <summary>Records the battles asked for; the loading cover is up at once.</summary>
-    private sealed class Battles : IBattleFlowController
+    private sealed class Battles : NoBattles
     {
         public List<BattleRegimeArgumentData> Created { get; } = [];
 
-        public bool IsSwitching => false;
-
-        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
-
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
+        public override Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
         {
             Created.Add(data);
             return Task.CompletedTask;
         }
-
-        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task CreatePvpBattle(
-            BattleRegimeArgumentData data,
-            Orlune.Core.Utils.ValueAsRef<bool> isReady,
-            CancellationToken ct
-        ) => throw new NotSupportedException();
-
-        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
     }
 }

@@ -4,6 +4,7 @@ using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
@@ -25,9 +26,7 @@ public sealed class HeroRosterTests : IDisposable
     private TeamBuildingScreen OpenTeamBuilding()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
-        _world.World.Stage.Container.BindInstance<Quellmark.Client.Battle.Flow.IBattleFlowController>(
-            new Labyrinth.LabyrinthWorld.NoBattles()
-        );
+        _world.World.Stage.Container.BindInstance<Quellmark.Client.Battle.Flow.IBattleFlowController>(new NoBattles());
         _world.World.Stage.Container.BindInstance<Quellmark.Client.Core.Toasts.ISystemNotification>(new Quiet());
         _world.World.Stage.Container.BindInstance<IRegimeTeamBuilderFactory>(
             new RegimeTeamBuilderFactory(Contexts.sharedInstance.global, _world.World.Profile.Database)

@@ -136,7 +136,7 @@ public sealed class LabyrinthScreenTests : IDisposable
     public void Confirming_a_battle_hex_moves_onto_it_and_opens_the_battle_s_team_building()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
-        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new LabyrinthWorld.NoBattles());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
         _world.Walk(0);
         var screen = _world.Open();
 

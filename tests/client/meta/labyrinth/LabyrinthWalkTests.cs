@@ -306,7 +306,7 @@ public sealed class LabyrinthWalkTests : IDisposable
     public void A_won_boss_finishes_the_floor_pays_its_clear_reward_once_and_opens_the_next_floor()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
-        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new LabyrinthWorld.NoBattles());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
         _world.Walk(0, 6, 12, 18, 23);
         var floor = _world.Floor(0);
         var boss = floor.BossMission!;
@@ -589,7 +589,7 @@ public sealed class LabyrinthWalkTests : IDisposable
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
         _world.World.Headless.Scenes.Define(GameItemPopupScreen.Scene());
-        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new LabyrinthWorld.NoBattles());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
         _world.Walk(0, 6);
         _world
             .World.Stage.Manager.Screen<TeamBuildingScreen>()

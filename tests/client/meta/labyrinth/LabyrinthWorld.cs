@@ -162,35 +162,6 @@ public sealed class LabyrinthWorld : IDisposable
 
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
 
-    // Team building needs a battle flow; this one is never asked for a battle.
-    public class NoBattles : IBattleFlowController
-    {
-        public virtual bool IsSwitching => false;
-
-        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
-
-        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public virtual Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task CreatePvpBattle(
-            BattleRegimeArgumentData data,
-            Orlune.Core.Utils.ValueAsRef<bool> isReady,
-            CancellationToken ct
-        ) => throw new NotSupportedException();
-
-        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public virtual Task ExitBattle(bool enterMeta, CancellationToken ct = default) =>
-            throw new NotSupportedException();
-    }
-
     /// <summary>
     /// Fights each battle asked for with the rules' battles and settles it, and sets the labyrinth's win and loss flags
     /// as its result sequence sets them.

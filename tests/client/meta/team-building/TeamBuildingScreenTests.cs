@@ -72,37 +72,18 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     /// <summary>Records the battles asked for; the loading cover is up at once.</summary>
-    private sealed class Battles : IBattleFlowController
+    private sealed class Battles : NoBattles
     {
         public List<BattleRegimeArgumentData> Created { get; } = [];
 
         // A battle being made keeps the flow switching until it is entered, which a test never does.
-        public bool IsSwitching => Created.Count > 0;
+        public override bool IsSwitching => Created.Count > 0;
 
-        public Task ShowLoadingScreen(CancellationToken ct) => Task.CompletedTask;
-
-        public Task CreateGraphPreviewBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
+        public override Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
         {
             Created.Add(data);
             return Task.CompletedTask;
         }
-
-        public Task CreatePvpBattle(
-            BattleRegimeArgumentData data,
-            Orlune.Core.Utils.ValueAsRef<bool> isReady,
-            CancellationToken ct
-        ) => throw new NotSupportedException();
-
-        public Task CreateMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task JoinMultiPlayerBattle(BattleRegimeArgumentData data, CancellationToken ct) =>
-            throw new NotSupportedException();
-
-        public Task ExitBattle(bool enterMeta, CancellationToken ct = default) => throw new NotSupportedException();
     }
 
     private sealed class Sounds : Orlune.UI.Contracts.IUISoundPlayer

@@ -379,6 +379,46 @@ public sealed class LabyrinthTests : IDisposable
     }
 
     [Fact]
+    public async Task A_labyrinth_battle_quit_before_its_stored_end_is_settled_by_the_battles_own_result_at_login()
+    {
+        var server = new Server(_app);
+        (_host, _) = await server.Login([AuthToken.DeviceId("device-1")]);
+        await Team("ember");
+        await StartFloor();
+        await Move(3);
+        await StartBattle("b1", "fight");
+        // The stored record names no winner yet; the battle host itself knows the player has won.
+        var stored = Result("fight", null, [Fighter("ember", 100)], 100, 100, 100);
+        _app.BattleStorage.Battles["b1"] = new BattleStorageData(
+            "b1",
+            _clock.Now.Value,
+            stored.ToPayload(MetaTestApp.LogicVersion, _app),
+            false
+        );
+        var own = new BattleStatus.GetPayloadResponse
+        {
+            Payload = Result("fight", true, [Fighter("ember", 60)], 0, 0, 0),
+        };
+        _app.HostHub.Answers.Enqueue([
+            new SharedMessage
+            {
+                Route = new SharedMessageRoute(MetaTestApp.LogicVersion, "BattleHost", "BattleStatus.GetPayload", "b1"),
+                Data = _host.Activator.Serialize(new ResponseData { Response = _host.Activator.Serialize(own) }),
+            },
+        ]);
+
+        using var log = new LogCapture();
+        await server.Login([AuthToken.DeviceId("device-1")]);
+
+        Assert.Empty(log.Errors);
+        Assert.Equal("b1", _app.HostHub.Sent[^1].Destination);
+        Assert.Null(_host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        var record = Progress.MissionsData!.Values.Single();
+        Assert.Equal((1, 0), (record.WonCount, record.LooseCount));
+        Assert.Equal((60, 100), Kept(false, "ember"));
+    }
+
+    [Fact]
     public async Task Restarting_after_a_lost_boss_battle_pays_the_consolation_once()
     {
         await Team("ember");

@@ -7,7 +7,10 @@ namespace Shared.Logic.Meta.Tests.Modules.Squads;
 
 using Squad = Shared.Logic.Meta.Modules.Squad;
 
-/// <summary>A regime's team becomes four slots, short teams standing in the last ones; a fifth hero is refused.</summary>
+/// <summary>
+/// A regime's team becomes four slots, short teams standing in the last ones; a fifth hero is refused. The player
+/// owns ember, not frost.
+/// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class SquadTests : IDisposable
 {
@@ -20,6 +23,13 @@ public sealed class SquadTests : IDisposable
         .Item("RegimesDefinition", "regimes", "Campaign: campaign")
         .Item("CampaignRegimeDefinition", "campaign")
         .Item("TowerRegimeDefinition", "tower")
+        .Item("GameResourceDefinition", "gold")
+        .Item(
+            "FinanceGlobalsDefinition",
+            "finance",
+            "_playerStartingParameters: { _startingHeroes: [{ _characterDefinition: ember }] }",
+            "_gameResources: { _softCurrency: gold }"
+        )
         .Load();
     private readonly MetaHost _host;
 
@@ -69,5 +79,57 @@ public sealed class SquadTests : IDisposable
         );
 
         Assert.Equal(Hero("ember"), _host.GetModule<Squad>(readOnly: true).GetSquadList(Regime("tower"))[3].Hero);
+    }
+
+    [Fact]
+    public async Task Short_lists_repeat_their_last_entry_and_a_borrowed_campaign_team_keeps_its_assists_not_its_joined()
+    {
+        await _host.ProcessRequestInternal(
+            new Squad.Change
+            {
+                Regime = Regime("campaign"),
+                Squad = [Hero("ember"), Hero("frost")],
+                Joined = [7],
+                Assists = [Hero("frost")],
+                AssistsJoined = [3],
+            },
+            _clock.Now
+        );
+        await Change("tower");
+        var squad = _host.GetModule<Squad>(readOnly: true);
+
+        var own = squad.GetSquadList(Regime("campaign"))[2..];
+        var borrowed = squad.GetSquadList(Regime("tower"))[2..];
+
+        Assert.Equal([(7, 3), (7, 3)], own.Select(slot => (slot.JoinedId, slot.AssistJoinedId)));
+        Assert.Equal([(0, 3), (0, 3)], borrowed.Select(slot => (slot.JoinedId, slot.AssistJoinedId)));
+        Assert.All([.. own, .. borrowed], slot => Assert.Equal(Hero("frost"), slot.AssistHero));
+    }
+
+    [Fact]
+    public async Task Joined_characters_leave_a_team_unless_the_player_owns_the_hero_and_assists_stay()
+    {
+        await _host.ProcessRequestInternal(
+            new Squad.Change
+            {
+                Regime = Regime("tower"),
+                Squad = [Hero("ember"), Hero("frost"), Hero("frost")],
+                Joined = [4, 5, 0],
+                Assists = [Hero("frost")],
+                AssistsJoined = [6],
+            },
+            _clock.Now
+        );
+        var squad = _host.GetModule<Squad>(readOnly: false);
+        Assert.True(squad.IsCharacterUsedInRegimes([Regime("tower")], Hero("frost").Id));
+
+        squad.RemoveJoinedHeroes(Regime("tower"));
+
+        var slots = squad.GetSquadList(Regime("tower"))[1..];
+        Assert.Equal([Hero("ember"), null, Hero("frost")], slots.Select(slot => slot.Hero));
+        Assert.All(slots, slot => Assert.Equal(0, slot.JoinedId));
+        Assert.All(slots, slot => Assert.Equal((Hero("frost"), 6), (slot.AssistHero, slot.AssistJoinedId)));
+        Assert.True(squad.IsCharacterUsedInRegimes([Regime("tower")], Hero("frost").Id));
+        Assert.False(squad.IsCharacterUsedInRegimes([Regime("campaign")], Hero("frost").Id));
     }
 }

@@ -89,6 +89,23 @@ public sealed class TagProcessorTests : IDisposable
     }
 
     [Fact]
+    public void A_second_demolish_before_the_cards_are_validated_drops_another_card()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        var first = battle.HandCard(target, "card_jab");
+        var second = battle.HandCard(target, "card_jab");
+
+        battle.PerformGroup(battle.Playing(caster, "card_demolish"), target);
+        battle.PerformGroup(battle.Playing(caster, "card_demolish"), target);
+
+        // The first card is already on its way out, so the second demolish takes the next one.
+        Assert.True(first.IsDropOnValidate);
+        Assert.True(second.IsDropOnValidate);
+    }
+
+    [Fact]
     public void A_resurrection_raises_the_first_dead_ally_with_health_from_its_own_stat()
     {
         using var battle = new BattleFixture(_database);

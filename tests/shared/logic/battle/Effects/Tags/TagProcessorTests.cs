@@ -182,6 +182,26 @@ public sealed class TagProcessorTests : IDisposable
     }
 
     [Fact]
+    public void A_release_leaves_out_a_status_that_was_dispelled_before_it()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        // A cleansed venom stays listed, inactive, until its rounds run out; it deals nothing any more.
+        var cleansed = Venom(900, untilTurn: 4);
+        cleansed.Dispell();
+        var burning = Venom(901, untilTurn: 2);
+        target.Statuses.List.AddRange([cleansed, burning]);
+
+        battle.PerformGroup(battle.Playing(caster, "card_release"), target);
+
+        // 0.5 x 30 x 1, from the venom that still burns; only that one is consumed.
+        Assert.Equal(15u, Assert.Single(battle.Context.Actions.OfType<AttackActionData>()).Damage);
+        var removed = Assert.Single(battle.Context.Actions.OfType<StatusRemoveActionData>());
+        Assert.Equal(burning.Id, removed.StatusDispelledId);
+    }
+
+    [Fact]
     public void A_release_relates_to_the_statuses_it_feeds_on_and_both_attack_processors_to_the_bleeds_a_hit_wakes()
     {
         using var battle = new BattleFixture(_database);

@@ -158,6 +158,30 @@ public sealed class TagProcessorTests : IDisposable
         Assert.Equal(0, random.IntegerDraws);
     }
 
+    [Theory]
+    [InlineData("card_splint")]
+    [InlineData("card_cleanse")]
+    public void A_removal_passes_over_a_status_that_was_dispelled_before_it(string card)
+    {
+        var random = new ScriptedRandom();
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        // A dispelled status stays listed, inactive, until its rounds run out.
+        var broken = Poison(900);
+        broken.Dispell();
+        var standing = Poison(901);
+        target.Statuses.List.AddRange([broken, standing]);
+
+        battle.PerformGroup(battle.Playing(caster, card), target);
+
+        // Only the standing status is a candidate, so the splint's pick needs no draw and cannot land on the other.
+        var remove = Assert.Single(battle.Context.Actions.OfType<StatusRemoveActionData>());
+        Assert.Equal(standing.Id, remove.StatusDispelledId);
+        Assert.False(standing.IsActive);
+        Assert.Equal(0, random.IntegerDraws);
+    }
+
     [Fact]
     public void A_release_deals_what_the_matching_statuses_would_still_deal_and_removes_them()
     {
@@ -337,6 +361,9 @@ public sealed class TagProcessorTests : IDisposable
         Assert.All(statuses, status => Assert.Equal(0.4f, status.Power));
         Assert.Equal(2, battle.Context.Actions.OfType<StatusAppendActionData>().Count());
     }
+
+    private StatModifyStatusData Poison(int id) =>
+        new() { Id = (InstanceId)id, StatusDefinition = _database.Get<StatusCoreDefinition>("status_poison") };
 
     private BleedStatusData Venom(int id, int untilTurn) =>
         new()

@@ -93,6 +93,8 @@ public sealed class AttackReleaseTagProcessor(IBattleHub hub)
             StatusRemoval.Apply(status, arguments, definition, context);
     }
 
+    // A dispelled status stays listed until its rounds run out but deals nothing more, so there is nothing in it to
+    // release or to remove again.
     private static bool Matches(StatusData status, AttackReleaseTagDefinition definition) =>
-        status.HasAnyLabel(definition.Filter);
+        status.IsActive && status.HasAnyLabel(definition.Filter);
 }

@@ -14,7 +14,9 @@ public sealed class DemolishTagProcessor : IPerformTagHandler<DemolishTagDefinit
         {
             if (left < 1)
                 break;
-            if (card.Id == 0 || card.IsRemoveOnValidate || card.CharacterId != target.Id)
+            // A card already leaving the hand, played or demolished, is not counted again: two demolishes before
+            // the next validation drop two cards.
+            if (card.Id == 0 || card.IsRemoveOnValidate || card.IsDropOnValidate || card.CharacterId != target.Id)
                 continue;
             if (card.CardDefinition is not { } cardDefinition || !definition.SkillLevel.Contains(cardDefinition.Level))
                 continue;

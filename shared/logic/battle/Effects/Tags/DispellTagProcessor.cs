@@ -6,8 +6,11 @@ public sealed class DispellTagProcessor : IPerformTagHandler<DispellTagDefinitio
     public void PerformTag(DispellTagDefinition definition, PerformTagArguments arguments, BattleArenaContext context)
     {
         var target = arguments.Target;
+        // A status dispelled before stays listed until its rounds run out; it is not removed a second time.
         var statuses = target
-            .Statuses.List.Where(status => !status.IsUndispellable && status.HasAnyLabel(definition.DispellSkill))
+            .Statuses.List.Where(status =>
+                status.IsActive && !status.IsUndispellable && status.HasAnyLabel(definition.DispellSkill)
+            )
             .ToArray();
         foreach (var status in statuses)
             StatusRemoval.Apply(status, arguments, tagDefinition: null, context);

@@ -7,7 +7,11 @@ public sealed class SplintTagProcessor : IPerformTagHandler<SplintTagDefinition>
     {
         var target = arguments.Target;
         var labels = definition.WillDispellLabels;
-        var candidates = target.Statuses.HasAnyLabel(labels).Where(status => !status.IsUndispellable).ToArray();
+        // A status dispelled before stays listed until its rounds run out; picking it again would break nothing.
+        var candidates = target
+            .Statuses.HasAnyLabel(labels)
+            .Where(status => status.IsActive && !status.IsUndispellable)
+            .ToArray();
         var picked = candidates.RandomItems(definition.Limit, context.Random).ToArray();
         foreach (var status in picked)
             StatusRemoval.Apply(status, arguments, definition, context);

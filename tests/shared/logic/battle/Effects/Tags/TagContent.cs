@@ -46,6 +46,8 @@ internal static class TagContent
             .Card("card_demolish", "tag_demolish", 1f)
             .Card("card_raise", "tag_raise", 0.5f)
             .Card("card_splint", "tag_splint", 1f)
+            .Item(nameof(DispellTagDefinition), "tag_cleanse", "_dispellSkill: [labels/poison]")
+            .Card("card_cleanse", "tag_cleanse", 1f)
             .Item(nameof(SummonTagDefinition), "tag_summon")
             .Item(nameof(InstantHealTagDefinition), "tag_mend", "_stat: Attack", "_targetOrCaster: Caster")
             .Item(nameof(StatModifyStatusDefinition), "status_haste", "_stats: [{ _stat: Attack, _type: Increase }]")

@@ -89,6 +89,23 @@ public sealed class TagProcessorTests : IDisposable
     }
 
     [Fact]
+    public void A_second_demolish_before_the_cards_are_validated_drops_another_card()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        var first = battle.HandCard(target, "card_jab");
+        var second = battle.HandCard(target, "card_jab");
+
+        battle.PerformGroup(battle.Playing(caster, "card_demolish"), target);
+        battle.PerformGroup(battle.Playing(caster, "card_demolish"), target);
+
+        // The first card is already on its way out, so the second demolish takes the next one.
+        Assert.True(first.IsDropOnValidate);
+        Assert.True(second.IsDropOnValidate);
+    }
+
+    [Fact]
     public void A_resurrection_raises_the_first_dead_ally_with_health_from_its_own_stat()
     {
         using var battle = new BattleFixture(_database);
@@ -141,6 +158,30 @@ public sealed class TagProcessorTests : IDisposable
         Assert.Equal(0, random.IntegerDraws);
     }
 
+    [Theory]
+    [InlineData("card_splint")]
+    [InlineData("card_cleanse")]
+    public void A_removal_passes_over_a_status_that_was_dispelled_before_it(string card)
+    {
+        var random = new ScriptedRandom();
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        // A dispelled status stays listed, inactive, until its rounds run out.
+        var broken = Poison(900);
+        broken.Dispell();
+        var standing = Poison(901);
+        target.Statuses.List.AddRange([broken, standing]);
+
+        battle.PerformGroup(battle.Playing(caster, card), target);
+
+        // Only the standing status is a candidate, so the splint's pick needs no draw and cannot land on the other.
+        var remove = Assert.Single(battle.Context.Actions.OfType<StatusRemoveActionData>());
+        Assert.Equal(standing.Id, remove.StatusDispelledId);
+        Assert.False(standing.IsActive);
+        Assert.Equal(0, random.IntegerDraws);
+    }
+
     [Fact]
     public void A_release_deals_what_the_matching_statuses_would_still_deal_and_removes_them()
     {
@@ -162,6 +203,26 @@ public sealed class TagProcessorTests : IDisposable
             battle.Context.Actions.OfType<StatusRemoveActionData>().Select(remove => remove.StatusDispelledId)
         );
         Assert.All(venoms, venom => Assert.False(venom.IsActive));
+    }
+
+    [Fact]
+    public void A_release_leaves_out_a_status_that_was_dispelled_before_it()
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        // A cleansed venom stays listed, inactive, until its rounds run out; it deals nothing any more.
+        var cleansed = Venom(900, untilTurn: 4);
+        cleansed.Dispell();
+        var burning = Venom(901, untilTurn: 2);
+        target.Statuses.List.AddRange([cleansed, burning]);
+
+        battle.PerformGroup(battle.Playing(caster, "card_release"), target);
+
+        // 0.5 x 30 x 1, from the venom that still burns; only that one is consumed.
+        Assert.Equal(15u, Assert.Single(battle.Context.Actions.OfType<AttackActionData>()).Damage);
+        var removed = Assert.Single(battle.Context.Actions.OfType<StatusRemoveActionData>());
+        Assert.Equal(burning.Id, removed.StatusDispelledId);
     }
 
     [Fact]
@@ -300,6 +361,9 @@ public sealed class TagProcessorTests : IDisposable
         Assert.All(statuses, status => Assert.Equal(0.4f, status.Power));
         Assert.Equal(2, battle.Context.Actions.OfType<StatusAppendActionData>().Count());
     }
+
+    private StatModifyStatusData Poison(int id) =>
+        new() { Id = (InstanceId)id, StatusDefinition = _database.Get<StatusCoreDefinition>("status_poison") };
 
     private BleedStatusData Venom(int id, int untilTurn) =>
         new()

@@ -1,4 +1,6 @@
 using Orlune.Assets.Configs;
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.Events;
@@ -387,10 +389,9 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     // Rarer first, unrated items last, then by name; a hero's coins of several kinds make one tile.
     private List<GameItemViewModel> StackTiles(IHost host, InventoryCategory category)
     {
-        var stacks = host.GetModule<Inventory>(readOnly: true)
-            .StackedItems.Where(stack =>
-                stack.Item is IInventoryItem { VisibleInInventory: true } item && item.Category == category
-            )
+        var stacks = HeldItems(host.GetModule<Inventory>(readOnly: true))
+            .ToStacked()
+            .Where(stack => stack.Item is IInventoryItem { VisibleInInventory: true } item && item.Category == category)
             .OrderByDescending(stack => stack.Item is IRarityItem rated ? (int)rated.Rarity : int.MinValue)
             .ThenBy(stack => ((IInventoryItem)stack.Item!).LocName.ToString(), StringComparer.InvariantCulture)
             .ToList();
@@ -410,6 +411,30 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
             ),
         ];
     }
+
+    /// <summary>
+    /// What the player holds, counted as the top bar counts it: a resource that refills over time adds what has
+    /// refilled since its stored count last changed, and is listed even when that stored count is 0.
+    /// </summary>
+    private static IEnumerable<InventoryItemStack> HeldItems(Inventory inventory)
+    {
+        var listed = new HashSet<ItemId>();
+        foreach (var stack in inventory.EnumerateItems())
+        {
+            if (!Refills(stack.Item) || stack.TargetId != ItemId.None)
+            {
+                yield return stack;
+                continue;
+            }
+            listed.Add(stack.ItemId);
+            yield return stack.WithAmount(inventory.GetCount(stack));
+        }
+        foreach (var resource in inventory.Owner.Database.All<GameResourceDefinition>())
+            if (Refills(resource) && !resource.WithTargetItem && !listed.Contains(resource.Id))
+                yield return new InventoryItemStack(resource, inventory.GetCount(new InventoryItemStack(resource, 0)));
+    }
+
+    private static bool Refills(GameItemBase? item) => item is IRecoveryByTimeInventoryItem { CanRecoverByTime: true };
 
     private void OnTileClick(GameItemViewModel model) => OnSelectItem(model.Index, model);
 

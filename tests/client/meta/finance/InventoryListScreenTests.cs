@@ -134,6 +134,25 @@ public sealed class InventoryListScreenTests : IDisposable
         Assert.Equal("+1/", Text(screen, "Refill Count"));
     }
 
+    // Stored counts of a refilling resource wait for its next change; the tile counts what has refilled since, as the
+    // top bar does, also when nothing was left before the refill.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(0)]
+    public void A_refilling_resource_shows_what_has_refilled_since_it_was_last_spent(int left)
+    {
+        var energy = _world.Known.Energy!;
+        _world.SetCount(energy, left);
+        var inventory = _world.Profile.Host.GetModule<Inventory>(readOnly: false);
+        inventory.SetLastUpdateTime(energy.Id, _world.Profile.Host.CurrentTime - energy.RecoveryTimer * 3);
+        Assert.Equal(left + 3 * energy.RecoveryCount, _world.Count(energy));
+
+        var screen = Open(InventoryCategory.Currency);
+
+        var tile = Assert.Single(screen.Tiles, tile => ReferenceEquals(tile.Item, energy));
+        Assert.Equal(_world.Count(energy), tile.Amount);
+    }
+
     [Fact]
     public void The_sort_mode_cycles_through_all_five_and_survives_reopening_the_profile()
     {

@@ -236,6 +236,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         _sortButton.Clicked += OnSortModeChange;
         _upgradeButton.Clicked += OnUpgrade;
         _openButton.Clicked += OnOpenChest;
+        _refillTimer.OnTimer += OnRefilled;
         _additionalStats.Setup();
     }
 
@@ -535,6 +536,34 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
             shown = true;
         }
         _refillParent.SetActive(shown);
+    }
+
+    /// <summary>
+    /// A refill step came while the chosen resource was shown: the tiles take the new counts where they stand, the
+    /// chosen tile stays chosen and its panel counts down to the next step.
+    /// </summary>
+    private void OnRefilled()
+    {
+        if (Host is not { } host || _currentCategory == InventoryCategory.Equipment)
+            return;
+        var selected = _grid.SelectIndex;
+        var shown = _tiles.Where(tile => tile.Item is not null).ToList();
+        var tiles = StackTiles(host, _currentCategory);
+        var same =
+            tiles.Count == shown.Count
+            && tiles
+                .Select(tile => tile.Item)
+                .SequenceEqual(shown.Select(tile => tile.Item), ReferenceEqualityComparer.Instance);
+        if (!same || selected < 0 || selected >= tiles.Count)
+        {
+            // A resource that had run out came back as a tile of its own: the list is laid out anew.
+            UpdateList();
+            return;
+        }
+        for (var i = 0; i < tiles.Count; i++)
+            _tiles[i] = tiles[i];
+        _grid.SetData(_tiles);
+        OnSelectItem(selected, _tiles[selected]);
     }
 
     /// <summary>Opens the upgrade of the chosen piece of equipment.</summary>

@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Inventory;
+using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.LocalStorage;
@@ -151,6 +152,26 @@ public sealed class InventoryListScreenTests : IDisposable
 
         var tile = Assert.Single(screen.Tiles, tile => ReferenceEquals(tile.Item, energy));
         Assert.Equal(_world.Count(energy), tile.Amount);
+    }
+
+    [Fact]
+    public void A_refill_step_while_the_resource_is_shown_raises_its_tile_and_keeps_it_chosen()
+    {
+        var energy = _world.Known.Energy!;
+        _world.SetCount(energy, 10);
+        var host = _world.Profile.Host;
+        // The next unit is a second away.
+        host.GetModule<Inventory>(readOnly: false)
+            .SetLastUpdateTime(energy.Id, host.CurrentTime - energy.RecoveryTimer + new Duration(1));
+        var screen = Open(InventoryCategory.Currency);
+        var index = screen.Tiles.ToList().FindIndex(tile => ReferenceEquals(tile.Item, energy));
+        Assert.True(index > 0, "the test needs another tile before the resource's");
+        screen.OnSelectItem(index, screen.Tiles[index]);
+
+        _world.Headless.StepUntil(() => screen.Tiles[index].Amount == 11, 600);
+
+        Assert.Equal(energy.LocName.ToString(), Text(screen, "Heading"));
+        Assert.True(Part(screen, "Refill").ActiveSelf);
     }
 
     [Fact]

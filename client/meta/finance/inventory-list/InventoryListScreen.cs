@@ -1,4 +1,6 @@
 using Orlune.Assets.Configs;
+using Orlune.Configs.Contracts;
+using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
 using Orlune.Core.Events;
@@ -234,6 +236,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         _sortButton.Clicked += OnSortModeChange;
         _upgradeButton.Clicked += OnUpgrade;
         _openButton.Clicked += OnOpenChest;
+        _refillTimer.OnTimer += OnRefilled;
         _additionalStats.Setup();
     }
 
@@ -387,10 +390,9 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     // Rarer first, unrated items last, then by name; a hero's coins of several kinds make one tile.
     private List<GameItemViewModel> StackTiles(IHost host, InventoryCategory category)
     {
-        var stacks = host.GetModule<Inventory>(readOnly: true)
-            .StackedItems.Where(stack =>
-                stack.Item is IInventoryItem { VisibleInInventory: true } item && item.Category == category
-            )
+        var stacks = HeldItems(host.GetModule<Inventory>(readOnly: true))
+            .ToStacked()
+            .Where(stack => stack.Item is IInventoryItem { VisibleInInventory: true } item && item.Category == category)
             .OrderByDescending(stack => stack.Item is IRarityItem rated ? (int)rated.Rarity : int.MinValue)
             .ThenBy(stack => ((IInventoryItem)stack.Item!).LocName.ToString(), StringComparer.InvariantCulture)
             .ToList();
@@ -410,6 +412,30 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
             ),
         ];
     }
+
+    /// <summary>
+    /// What the player holds, counted as the top bar counts it: a resource that refills over time adds what has
+    /// refilled since its stored count last changed, and is listed even when that stored count is 0.
+    /// </summary>
+    private static IEnumerable<InventoryItemStack> HeldItems(Inventory inventory)
+    {
+        var listed = new HashSet<ItemId>();
+        foreach (var stack in inventory.EnumerateItems())
+        {
+            if (!Refills(stack.Item) || stack.TargetId != ItemId.None)
+            {
+                yield return stack;
+                continue;
+            }
+            listed.Add(stack.ItemId);
+            yield return stack.WithAmount(inventory.GetCount(stack));
+        }
+        foreach (var resource in inventory.Owner.Database.All<GameResourceDefinition>())
+            if (Refills(resource) && !resource.WithTargetItem && !listed.Contains(resource.Id))
+                yield return new InventoryItemStack(resource, inventory.GetCount(new InventoryItemStack(resource, 0)));
+    }
+
+    private static bool Refills(GameItemBase? item) => item is IRecoveryByTimeInventoryItem { CanRecoverByTime: true };
 
     private void OnTileClick(GameItemViewModel model) => OnSelectItem(model.Index, model);
 
@@ -510,6 +536,34 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
             shown = true;
         }
         _refillParent.SetActive(shown);
+    }
+
+    /// <summary>
+    /// A refill step came while the chosen resource was shown: the tiles take the new counts where they stand, the
+    /// chosen tile stays chosen and its panel counts down to the next step.
+    /// </summary>
+    private void OnRefilled()
+    {
+        if (Host is not { } host || _currentCategory == InventoryCategory.Equipment)
+            return;
+        var selected = _grid.SelectIndex;
+        var shown = _tiles.Where(tile => tile.Item is not null).ToList();
+        var tiles = StackTiles(host, _currentCategory);
+        var same =
+            tiles.Count == shown.Count
+            && tiles
+                .Select(tile => tile.Item)
+                .SequenceEqual(shown.Select(tile => tile.Item), ReferenceEqualityComparer.Instance);
+        if (!same || selected < 0 || selected >= tiles.Count)
+        {
+            // A resource that had run out came back as a tile of its own: the list is laid out anew.
+            UpdateList();
+            return;
+        }
+        for (var i = 0; i < tiles.Count; i++)
+            _tiles[i] = tiles[i];
+        _grid.SetData(_tiles);
+        OnSelectItem(selected, _tiles[selected]);
     }
 
     /// <summary>Opens the upgrade of the chosen piece of equipment.</summary>

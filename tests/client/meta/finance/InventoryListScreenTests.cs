@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Inventory;
+using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.LocalStorage;
@@ -132,6 +133,45 @@ public sealed class InventoryListScreenTests : IDisposable
 
         Assert.True(Part(screen, "Refill").ActiveSelf);
         Assert.Equal("+1/", Text(screen, "Refill Count"));
+    }
+
+    // Stored counts of a refilling resource wait for its next change; the tile counts what has refilled since, as the
+    // top bar does, also when nothing was left before the refill.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(0)]
+    public void A_refilling_resource_shows_what_has_refilled_since_it_was_last_spent(int left)
+    {
+        var energy = _world.Known.Energy!;
+        _world.SetCount(energy, left);
+        var inventory = _world.Profile.Host.GetModule<Inventory>(readOnly: false);
+        inventory.SetLastUpdateTime(energy.Id, _world.Profile.Host.CurrentTime - energy.RecoveryTimer * 3);
+        Assert.Equal(left + 3 * energy.RecoveryCount, _world.Count(energy));
+
+        var screen = Open(InventoryCategory.Currency);
+
+        var tile = Assert.Single(screen.Tiles, tile => ReferenceEquals(tile.Item, energy));
+        Assert.Equal(_world.Count(energy), tile.Amount);
+    }
+
+    [Fact]
+    public void A_refill_step_while_the_resource_is_shown_raises_its_tile_and_keeps_it_chosen()
+    {
+        var energy = _world.Known.Energy!;
+        _world.SetCount(energy, 10);
+        var host = _world.Profile.Host;
+        // The next unit is a second away.
+        host.GetModule<Inventory>(readOnly: false)
+            .SetLastUpdateTime(energy.Id, host.CurrentTime - energy.RecoveryTimer + new Duration(1));
+        var screen = Open(InventoryCategory.Currency);
+        var index = screen.Tiles.ToList().FindIndex(tile => ReferenceEquals(tile.Item, energy));
+        Assert.True(index > 0, "the test needs another tile before the resource's");
+        screen.OnSelectItem(index, screen.Tiles[index]);
+
+        _world.Headless.StepUntil(() => screen.Tiles[index].Amount == 11, 600);
+
+        Assert.Equal(energy.LocName.ToString(), Text(screen, "Heading"));
+        Assert.True(Part(screen, "Refill").ActiveSelf);
     }
 
     [Fact]

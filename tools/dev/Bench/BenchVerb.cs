@@ -39,7 +39,7 @@ public static class BenchVerb
         var profile = new Option<bool>("--passes")
         {
             Description =
-                "With --game, measures what the battle frame's parts cost instead, leaving out one render pass, every pass or the world camera in turn, or showing each frame at once rather than as the next is drawn (cost_shown_at_once_ms below zero: what showing frames late saves).",
+                "With --game, measures what the battle frame's parts cost instead, in wall time and in the process's processor time, leaving out one render pass, every pass, the heroes, the floor, the light haze or the world camera in turn, or showing each frame at once rather than as the next is drawn (cost_shown_at_once_ms below zero: what showing frames late saves).",
         };
         var showing = new Option<bool>("--showing")
         {

@@ -408,7 +408,11 @@ internal sealed class GameBench : BattleEntryWatch, IFrameSystem, IDisposable
     {
         if (_profile is { } profile)
         {
-            profile.Measured(frame, TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds);
+            profile.Measured(
+                frame,
+                TimeProvider.System.GetElapsedTime(_frameStart, _updateEnd).TotalMilliseconds,
+                ThreadClock.ProcessMilliseconds() - _processBeforeFrame
+            );
             return;
         }
         _battleFrames.Add(frame);

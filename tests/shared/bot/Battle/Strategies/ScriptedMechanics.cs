@@ -5,11 +5,14 @@ using Shared.Logic.Battle.State;
 namespace Shared.Bot.Tests.Battle.Strategies;
 
 /// <summary>
-/// Battle mechanics whose verdicts a test sets: every hand card is playable, every stack is valid, and a layout's
-/// score comes from the test's function. Each scored layout is kept, in the order it was offered.
+/// Battle mechanics whose verdicts a test sets: every hand card is playable, a stack is valid unless the test's rule
+/// says otherwise, and a layout's score comes from the test's function. Each scored layout is kept, in the order it
+/// was offered.
 /// </summary>
-internal sealed class ScriptedMechanics(Func<IReadOnlyList<IReadOnlyList<SkillCardUsingContext>>, float> score)
-    : IBattleMechanicsService
+internal sealed class ScriptedMechanics(
+    Func<IReadOnlyList<IReadOnlyList<SkillCardUsingContext>>, float> score,
+    Func<IReadOnlyList<SkillCardUsingContext>, bool>? valid = null
+) : IBattleMechanicsService
 {
     public List<IReadOnlyList<IReadOnlyList<SkillCardUsingContext>>> Scored { get; } = [];
 
@@ -18,7 +21,7 @@ internal sealed class ScriptedMechanics(Func<IReadOnlyList<IReadOnlyList<SkillCa
         IReadOnlyCollection<SkillCardData> cards
     ) => cards;
 
-    public bool IsValidStack(IReadOnlyList<SkillCardUsingContext> stack) => true;
+    public bool IsValidStack(IReadOnlyList<SkillCardUsingContext> stack) => valid?.Invoke(stack) ?? true;
 
     public float CalcStackTotalModifierCost(
         IReadOnlyCollection<IReadOnlyList<SkillCardUsingContext>> stacks,

@@ -33,7 +33,7 @@ public sealed class StrategyTurnTests : IDisposable
         )
         .Load();
 
-    // The cards the clever strategy is given in its test, by letter: the hero who plays it and the card it is.
+    // The cards the permutation strategies are given in their tests, by letter: the hero who plays it and the card it is.
     private static readonly Dictionary<char, (string Hero, string Card)> Letters = new()
     {
         ['a'] = ("ember", "ember_strike"), // blue
@@ -41,6 +41,7 @@ public sealed class StrategyTurnTests : IDisposable
         ['u'] = ("ember", "ember_ult"),
         ['c'] = ("frost", "frost_strike"), // blue
         ['d'] = ("frost", "frost_sweep"), // blue
+        ['e'] = ("ember", "ember_sweep"), // blue
         ['s'] = ("stone", "stone_strike_2"), // red
     };
 
@@ -313,6 +314,75 @@ public sealed class StrategyTurnTests : IDisposable
     )
     {
         var (driver, context, _) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var side = Deal(driver, slots, hand);
+        // More cards score more, and one more when the first slot opens with an ult card.
+        var mechanics = new ScriptedMechanics(layout =>
+            layout.Sum(stack => stack.Count) + (layout[0] is [{ CardData.IsUlt: true }, ..] ? 1 : 0)
+        );
+
+        var stacks = new BattleAIStrategyCleverPermutation(mechanics).GetTableCardStackToTurn(
+            context,
+            FractionId.Player1,
+            0,
+            null
+        );
+
+        Assert.Equal(scored, Offered(mechanics, hand));
+        Assert.Equal(expected, Layout(stacks, hand));
+    }
+
+    [Theory]
+    // Two cards in three slots: only one card to each of the first two slots is tried, never both in one.
+    [InlineData(3, "ab", "", "a b/b a", "a b")]
+    // One slot: every length is tried, a stack the stack rule refuses is never scored, and only a better score wins.
+    [InlineData(1, "aeb", "", "a/e/b/ae/ea", "ae")]
+    // Three cards in three slots: one to each slot, in every order.
+    [InlineData(3, "abc", "", "a b c/a c b/b a c/b c a/c a b/c b a", "a b c")]
+    // Start stacks fix the lengths of their slots and the cards each of them opens with.
+    [InlineData(3, "abc", "a|b", "a b c", "a b c")]
+    public async Task The_simple_permutation_strategy_tries_every_assignment_of_its_stack_lengths(
+        int slots,
+        string hand,
+        string start,
+        string scored,
+        string expected
+    )
+    {
+        var (driver, context, _) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var side = Deal(driver, slots, hand);
+        List<List<SkillCardUsingContext>>? startStacks =
+            start.Length == 0
+                ? null
+                :
+                [
+                    .. start
+                        .Split('|')
+                        .Select(stack =>
+                            stack.Select(letter => Context(driver, side.HandCards[hand.IndexOf(letter)])).ToList()
+                        ),
+                ];
+        // More cards score more; a stack holds one colour.
+        var mechanics = new ScriptedMechanics(
+            layout => layout.Sum(stack => stack.Count),
+            stack => stack.Select(card => card.CardData.CardDefinition!.Color).Distinct().Count() == 1
+        );
+
+        var stacks = new BattleAIStrategySimplePermutation(mechanics).GetTableCardStackToTurn(
+            context,
+            FractionId.Player1,
+            0,
+            startStacks
+        );
+
+        Assert.Equal(scored, Offered(mechanics, hand));
+        Assert.Equal(expected, Layout(stacks, hand));
+    }
+
+    /// <summary>
+    /// Gives the player's side the table slots and a hand of the lettered cards, in order, with ids from 900 on.
+    /// </summary>
+    private ArenaFractionData Deal(BattleDriver driver, int slots, string hand)
+    {
         var side = driver.Arena.GetAtFraction(FractionId.Player1);
         side.TeamSettings = slots switch
         {
@@ -334,25 +404,21 @@ public sealed class StrategyTurnTests : IDisposable
                     )
             ),
         ];
-        char Letter(InstanceId id) => hand[(int)id - 900];
-        string Layout(IEnumerable<IEnumerable<InstanceId>> stacks) =>
-            string.Join(" ", stacks.Select(stack => new string([.. stack.Select(Letter)])));
-        // More cards score more, and one more when the first slot opens with an ult card.
-        var mechanics = new ScriptedMechanics(layout =>
-            layout.Sum(stack => stack.Count) + (layout[0] is [{ CardData.IsUlt: true }, ..] ? 1 : 0)
-        );
-
-        var stacks = new BattleAIStrategyCleverPermutation(mechanics).GetTableCardStackToTurn(
-            context,
-            FractionId.Player1,
-            0,
-            null
-        );
-
-        var offered = mechanics.Scored.Select(layout =>
-            Layout(layout.Select(stack => stack.Select(card => card.CardData.Id)))
-        );
-        Assert.Equal(scored, string.Join("/", offered));
-        Assert.Equal(expected, Layout((stacks ?? []).Select(stack => stack.Cards.Select(card => card.CardId))));
+        return side;
     }
+
+    private static string Layout(IEnumerable<IEnumerable<InstanceId>> stacks, string hand) =>
+        string.Join(" ", stacks.Select(stack => new string([.. stack.Select(id => hand[(int)id - 900])])));
+
+    private static string Layout(StackData[]? stacks, string hand) =>
+        Layout((stacks ?? []).Select(stack => stack.Cards.Select(card => card.CardId)), hand);
+
+    /// <summary>Every layout the strategy had scored, in order, by letter.</summary>
+    private static string Offered(ScriptedMechanics mechanics, string hand) =>
+        string.Join(
+            "/",
+            mechanics.Scored.Select(layout =>
+                Layout(layout.Select(stack => stack.Select(card => card.CardData.Id)), hand)
+            )
+        );
 }

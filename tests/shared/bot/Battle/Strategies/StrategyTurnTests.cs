@@ -3,6 +3,7 @@ using Orlune.Configs.Contracts;
 using Pellar.Time;
 using Shared.Bot.Battle;
 using Shared.Bot.Battle.Strategies;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Bots;
 using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;
@@ -18,7 +19,31 @@ public sealed class StrategyTurnTests : IDisposable
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
     );
-    private readonly FixtureDatabase _world = new ContentBuilder().Battle().Load();
+    private readonly FixtureDatabase _world = new ContentBuilder()
+        .Battle()
+        .Item(
+            "TeamSettingsDefinition",
+            "one_slot",
+            "_cardsSlots: [{ _charactersCount: 1, _slotsCount: 1, _cardsCount: 5 }]"
+        )
+        .Item(
+            "TeamSettingsDefinition",
+            "two_slots",
+            "_cardsSlots: [{ _charactersCount: 1, _slotsCount: 2, _cardsCount: 5 }]"
+        )
+        .Load();
+
+    // The cards the permutation strategies are given in their tests, by letter: the hero who plays it and the card it is.
+    private static readonly Dictionary<char, (string Hero, string Card)> Letters = new()
+    {
+        ['a'] = ("ember", "ember_strike"), // blue
+        ['b'] = ("ember", "ember_strike_2"), // red
+        ['u'] = ("ember", "ember_ult"),
+        ['c'] = ("frost", "frost_strike"), // blue
+        ['d'] = ("frost", "frost_sweep"), // blue
+        ['e'] = ("ember", "ember_sweep"), // blue
+        ['s'] = ("stone", "stone_strike_2"), // red
+    };
 
     public void Dispose()
     {
@@ -264,4 +289,136 @@ public sealed class StrategyTurnTests : IDisposable
         );
         Assert.Equal(expected, string.Join(" ", named));
     }
+
+    [Theory]
+    // Three slots: each one-card run of a hero is followed by a two-card run of another; every layout is topped up
+    // with the free card of a slot's colour and scored with its mirror image. All score alike, so the last one wins.
+    [InlineData(
+        3,
+        "acbd",
+        "a c d/d c a/b c da/ad c b/c da b/b ad c/c b ad/da b c/d ca b/b ac d/d b ac/ca b d",
+        "ca b d"
+    )]
+    // One slot: every card is a layout of its own, topped up with the cards of its colour and every ult card; an ult
+    // card alone takes the highest colour still free. A layout of fewer cards never wins.
+    [InlineData(1, "abuc", "auc/bu/ub/cau", "cau")]
+    // The mirror image with the ult card first scores best, and is mirrored back so that the ult card stands right.
+    [InlineData(2, "au", "a u/u a", "a u")]
+    // No hero has a run of two cards: the fallback puts each colour in a slot of its own, the smallest group first.
+    [InlineData(2, "acs", "", "s ac")]
+    public async Task The_clever_strategy_scores_the_layouts_of_its_runs_and_proposes_the_best(
+        int slots,
+        string hand,
+        string scored,
+        string expected
+    )
+    {
+        var (driver, context, _) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var side = Deal(driver, slots, hand);
+        // More cards score more, and one more when the first slot opens with an ult card.
+        var mechanics = new ScriptedMechanics(layout =>
+            layout.Sum(stack => stack.Count) + (layout[0] is [{ CardData.IsUlt: true }, ..] ? 1 : 0)
+        );
+
+        var stacks = new BattleAIStrategyCleverPermutation(mechanics).GetTableCardStackToTurn(
+            context,
+            FractionId.Player1,
+            0,
+            null
+        );
+
+        Assert.Equal(scored, Offered(mechanics, hand));
+        Assert.Equal(expected, Layout(stacks, hand));
+    }
+
+    [Theory]
+    // Two cards in three slots: only one card to each of the first two slots is tried, never both in one.
+    [InlineData(3, "ab", "", "a b/b a", "a b")]
+    // One slot: every length is tried, a stack the stack rule refuses is never scored, and only a better score wins.
+    [InlineData(1, "aeb", "", "a/e/b/ae/ea", "ae")]
+    // Three cards in three slots: one to each slot, in every order.
+    [InlineData(3, "abc", "", "a b c/a c b/b a c/b c a/c a b/c b a", "a b c")]
+    // Start stacks fix the lengths of their slots and the cards each of them opens with.
+    [InlineData(3, "abc", "a|b", "a b c", "a b c")]
+    public async Task The_simple_permutation_strategy_tries_every_assignment_of_its_stack_lengths(
+        int slots,
+        string hand,
+        string start,
+        string scored,
+        string expected
+    )
+    {
+        var (driver, context, _) = await AtFirstTurn(BattleWorld.PlayerBot);
+        var side = Deal(driver, slots, hand);
+        List<List<SkillCardUsingContext>>? startStacks =
+            start.Length == 0
+                ? null
+                :
+                [
+                    .. start
+                        .Split('|')
+                        .Select(stack =>
+                            stack.Select(letter => Context(driver, side.HandCards[hand.IndexOf(letter)])).ToList()
+                        ),
+                ];
+        // More cards score more; a stack holds one colour.
+        var mechanics = new ScriptedMechanics(
+            layout => layout.Sum(stack => stack.Count),
+            stack => stack.Select(card => card.CardData.CardDefinition!.Color).Distinct().Count() == 1
+        );
+
+        var stacks = new BattleAIStrategySimplePermutation(mechanics).GetTableCardStackToTurn(
+            context,
+            FractionId.Player1,
+            0,
+            startStacks
+        );
+
+        Assert.Equal(scored, Offered(mechanics, hand));
+        Assert.Equal(expected, Layout(stacks, hand));
+    }
+
+    /// <summary>
+    /// Gives the player's side the table slots and a hand of the lettered cards, in order, with ids from 900 on.
+    /// </summary>
+    private ArenaFractionData Deal(BattleDriver driver, int slots, string hand)
+    {
+        var side = driver.Arena.GetAtFraction(FractionId.Player1);
+        side.TeamSettings = slots switch
+        {
+            1 => _world.Get<TeamSettingsDefinition>("one_slot"),
+            2 => _world.Get<TeamSettingsDefinition>("two_slots"),
+            _ => side.TeamSettings,
+        };
+        Assert.Equal(slots, side.AvailableSlotsCount);
+        var heroes = driver.Arena.CharactersAtFraction(FractionId.Player1);
+        side.HandCards =
+        [
+            .. hand.Select(
+                (letter, index) =>
+                    new SkillCardData(
+                        (InstanceId)(900 + index),
+                        _world.Get<SkillCardDefinition>(Letters[letter].Card),
+                        heroes.Single(hero => hero.CharacterDefinition!.FileName == Letters[letter].Hero).Id,
+                        0
+                    )
+            ),
+        ];
+        return side;
+    }
+
+    private static string Layout(IEnumerable<IEnumerable<InstanceId>> stacks, string hand) =>
+        string.Join(" ", stacks.Select(stack => new string([.. stack.Select(id => hand[(int)id - 900])])));
+
+    private static string Layout(StackData[]? stacks, string hand) =>
+        Layout((stacks ?? []).Select(stack => stack.Cards.Select(card => card.CardId)), hand);
+
+    /// <summary>Every layout the strategy had scored, in order, by letter.</summary>
+    private static string Offered(ScriptedMechanics mechanics, string hand) =>
+        string.Join(
+            "/",
+            mechanics.Scored.Select(layout =>
+                Layout(layout.Select(stack => stack.Select(card => card.CardData.Id)), hand)
+            )
+        );
 }

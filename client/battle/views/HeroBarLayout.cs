@@ -70,21 +70,20 @@ public sealed class HeroBarLayout : SceneComponent
         TeamsBanner is { } banner && Shown(banner) ? banner.GetComponent<Pellar.UI.CanvasGroup>()?.Alpha ?? 1f : 0f;
 
     /// <summary>
-    /// Whether <paramref name="camera"/> shows the bars and the status row of a panel placed at
-    /// <paramref name="position"/> wholly on a screen of <paramref name="screen"/> pixels, below the battle screen's
-    /// top row, which holds the boss panel too.
+    /// Whether <paramref name="camera"/> shows the bars and, where the panel has any (<paramref name="statuses"/>), the
+    /// status row of a panel placed at <paramref name="position"/> wholly on a screen of <paramref name="screen"/>
+    /// pixels, below the battle screen's top row, which holds the boss panel too.
     /// At rest the camera frames every panel so; a close-up can carry those of the heroes at its edges off the screen
     /// or under the buttons.
     /// </summary>
-    public static bool InClearView(Vector3 position, Camera camera, Size screen)
+    public static bool InClearView(Vector3 position, Camera camera, Size screen, bool statuses = true)
     {
         if (screen.Width <= 0 || screen.Height <= 0)
             return true;
         // The interface keeps at least 1920x1080 layout units, so it scales by the tighter of the two sides.
         var units = MathF.Min(screen.Width / 1920f, screen.Height / 1080f);
         var top = 1f - BattleScreen.TopRowDepth * units / screen.Height;
-        var min = BattleCharacterTemplate.BarsBlock.Min;
-        var max = Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max);
+        var (min, max) = Shows(statuses);
         var scale = BattleCharacterTemplate.PanelScale;
         foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
         {
@@ -96,12 +95,18 @@ public sealed class HeroBarLayout : SceneComponent
     }
 
     /// <summary>
-    /// Whether <paramref name="camera"/> shows the bars and the status row of a panel placed at
-    /// <paramref name="position"/> wholly on a screen of <paramref name="screen"/> pixels and clear of every one of
-    /// <paramref name="covers"/>, rectangles of that screen in pixels from its bottom-left corner.
+    /// Whether <paramref name="camera"/> shows the bars and, where the panel has any (<paramref name="statuses"/>), the
+    /// status row of a panel placed at <paramref name="position"/> wholly on a screen of <paramref name="screen"/>
+    /// pixels and clear of every one of <paramref name="covers"/>, rectangles of that screen in pixels from its
+    /// bottom-left corner.
     /// </summary>
-    public static bool InClearView(Vector3 position, Camera camera, Size screen, ReadOnlySpan<Pellar.UI.Rect> covers) =>
-        screen.Width <= 0 || screen.Height <= 0 || ClearBox(position, camera, screen, covers) is not null;
+    public static bool InClearView(
+        Vector3 position,
+        Camera camera,
+        Size screen,
+        ReadOnlySpan<Pellar.UI.Rect> covers,
+        bool statuses = true
+    ) => screen.Width <= 0 || screen.Height <= 0 || ClearBox(position, camera, screen, covers, statuses) is not null;
 
     /// <summary>
     /// Which of the panels placed at <paramref name="nearestFirst"/>, nearest the field's front first, the camera shows
@@ -109,8 +114,13 @@ public sealed class HeroBarLayout : SceneComponent
     /// clear. A close-up sees the field from elsewhere than the rest the panels are placed for, so a panel behind
     /// gives way where it would overlap a nearer one.
     /// </summary>
+    /// <remarks>
+    /// <paramref name="statuses"/> says of each panel whether it shows status icons: a panel without them shows its
+    /// bars alone, and the empty row over them neither needs the screen nor stands in another panel's way.
+    /// </remarks>
     public static void InClearView(
         ReadOnlySpan<Vector3> nearestFirst,
+        ReadOnlySpan<bool> statuses,
         Camera camera,
         Size screen,
         ReadOnlySpan<Pellar.UI.Rect> covers,
@@ -122,7 +132,7 @@ public sealed class HeroBarLayout : SceneComponent
         for (var i = 0; i < nearestFirst.Length; i++)
         {
             clear[i] = screen.Width <= 0 || screen.Height <= 0;
-            if (clear[i] || ClearBox(nearestFirst[i], camera, screen, covers) is not { } box)
+            if (clear[i] || ClearBox(nearestFirst[i], camera, screen, covers, statuses[i]) is not { } box)
                 continue;
             var free = true;
             foreach (var nearer in shown[..count])
@@ -134,11 +144,26 @@ public sealed class HeroBarLayout : SceneComponent
         }
     }
 
+    // What a panel shows, in interface pixels from its point: its bars, and the row of status icons over them when
+    // it has any.
+    private static (Vector2 Min, Vector2 Max) Shows(bool statuses) =>
+        (
+            BattleCharacterTemplate.BarsBlock.Min,
+            statuses
+                ? Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max)
+                : BattleCharacterTemplate.BarsBlock.Max
+        );
+
     // The panel's bars and status row on the screen, in pixels, or nothing when the screen's edge or a cover cuts them.
-    private static Box? ClearBox(Vector3 position, Camera camera, Size screen, ReadOnlySpan<Pellar.UI.Rect> covers)
+    private static Box? ClearBox(
+        Vector3 position,
+        Camera camera,
+        Size screen,
+        ReadOnlySpan<Pellar.UI.Rect> covers,
+        bool statuses
+    )
     {
-        var min = BattleCharacterTemplate.BarsBlock.Min;
-        var max = Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max);
+        var (min, max) = Shows(statuses);
         var scale = BattleCharacterTemplate.PanelScale;
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
@@ -166,7 +191,7 @@ public sealed class HeroBarLayout : SceneComponent
     public bool ShowsInClear(CharacterInfoView panel, Camera camera, Size screen)
     {
         if (TopRow.Count == 0)
-            return InClearView(panel.Transform.Position, camera, screen);
+            return InClearView(panel.Transform.Position, camera, screen, ShowsStatuses(panel));
         Span<Pellar.UI.Rect> covers = stackalloc Pellar.UI.Rect[TopRow.Count];
         var count = 0;
         foreach (var part in TopRow)
@@ -178,13 +203,22 @@ public sealed class HeroBarLayout : SceneComponent
                 _byDepth.Add(other);
         _byDepth.Sort(StruckThenNearerFirst);
         Span<Vector3> positions = stackalloc Vector3[_byDepth.Count];
+        Span<bool> statuses = stackalloc bool[_byDepth.Count];
         for (var i = 0; i < _byDepth.Count; i++)
+        {
             positions[i] = _byDepth[i].Transform.Position;
+            statuses[i] = ShowsStatuses(_byDepth[i]);
+        }
         Span<bool> clear = stackalloc bool[_byDepth.Count];
-        InClearView(positions, camera, screen, covers[..count], clear);
+        InClearView(positions, statuses, camera, screen, covers[..count], clear);
         var own = _byDepth.IndexOf(panel);
-        return own < 0 ? InClearView(panel.Transform.Position, camera, screen, covers[..count]) : clear[own];
+        return own < 0
+            ? InClearView(panel.Transform.Position, camera, screen, covers[..count], ShowsStatuses(panel))
+            : clear[own];
     }
+
+    // A hero without statuses shows no icons over its bars: a close-up that cuts the empty row leaves them in view.
+    private static bool ShowsStatuses(CharacterInfoView panel) => panel.EffectsView is { Icons.Count: > 0 };
 
     // The struck heroes first, whose bars show what the blow did; then the nearer first.
     private static readonly Comparison<CharacterInfoView> StruckThenNearerFirst = (a, b) =>

@@ -336,15 +336,15 @@ public sealed class HeroBarsTests : IDisposable
         var camera = CloseUp(near, new Vector2(0.5f, 0.5f), screen);
         var clear = new bool[2];
 
-        HeroBarLayout.InClearView([near, near + new Vector3(0.3f, 0.1f, 1f)], camera, screen, [], clear);
+        HeroBarLayout.InClearView([near, near + new Vector3(0.3f, 0.1f, 1f)], [true, true], camera, screen, [], clear);
         Assert.Equal([true, false], clear);
 
-        HeroBarLayout.InClearView([near, near + new Vector3(2.5f, 0.1f, 1f)], camera, screen, [], clear);
+        HeroBarLayout.InClearView([near, near + new Vector3(2.5f, 0.1f, 1f)], [true, true], camera, screen, [], clear);
         Assert.Equal([true, true], clear);
 
         // One that the screen's edge cuts stands in no one's way.
         var cut = CloseUp(near, new Vector2(0.99f, 0.5f), screen);
-        HeroBarLayout.InClearView([near, near + new Vector3(-0.3f, 0.1f, 1f)], cut, screen, [], clear);
+        HeroBarLayout.InClearView([near, near + new Vector3(-0.3f, 0.1f, 1f)], [true, true], cut, screen, [], clear);
         Assert.Equal([false, true], clear);
     }
 
@@ -378,6 +378,74 @@ public sealed class HeroBarsTests : IDisposable
         Assert.Equal((true, false), Shown());
         struck.Strike();
         Assert.Equal((false, true), Shown());
+
+        field.Destroy();
+        counter.Destroy();
+    }
+
+    // A melee close-up carried the struck hero's bars close under the screen's top: the empty row over them, where its
+    // status icons would stand, left the screen, and the bars faded just as the blow took its health. Only icons that
+    // show need the room; the same panel with a status gives way.
+    public static TheoryData<int, int, bool> CutRows =>
+        new()
+        {
+            { 1280, 720, true },
+            { 1280, 720, false },
+            { 1024, 768, true },
+            { 1024, 768, false },
+            { 2560, 1080, true },
+            { 2560, 1080, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(CutRows))]
+    public void A_close_up_that_cuts_only_the_empty_status_row_keeps_the_bars_in_view(
+        int width,
+        int height,
+        bool topRowKnown
+    )
+    {
+        var screen = new Size(width, height);
+        var field = new SceneObject("Field");
+        var info = Hero(field, Feet(left: true)[0], Figures[1]);
+        info.PlaceOverHead();
+        var layout = HeroBarLayout.Of(field);
+        var counter = new SceneObject("Wave Counter");
+        if (topRowKnown)
+        {
+            // A top row whose parts are all hidden: only the screen's top edge can cut the panel.
+            layout.TopRow = [counter.AddComponent<Pellar.UI.RectTransform>()];
+            counter.SetActive(false);
+        }
+        var units = MathF.Min(width / 1920f, height / 1080f);
+        var top = topRowKnown ? 1f : 1f - BattleScreen.TopRowDepth * units / height;
+        // The close-up's view is 5.36 units high at the panel: its bars reach 0.13 units over the point, its status
+        // row 0.44, so here the row is cut and the bars are not.
+        layout.View = CloseUp(info.Transform.Position, new Vector2(0.5f, top - 0.05f), screen);
+        bool Shown()
+        {
+            info.FollowView(screen);
+            return info.InClearView;
+        }
+
+        Assert.True(Shown(), "no status");
+        var status = GameData.All<StatusCoreDefinition>().First(kind => (kind.HiddenType & TagHideType.OnChar) == 0);
+        info.RefreshEffectsView(
+            new Shared.Logic.Battle.Effects.Statuses.StatusCollectionData
+            {
+                List =
+                [
+                    new()
+                    {
+                        Id = (Orlune.Configs.Contracts.InstanceId)1,
+                        StatusDefinition = status,
+                        UntilTurn = 3,
+                    },
+                ],
+            },
+            turnId: 0
+        );
+        Assert.False(Shown(), "a status icon over the bars");
 
         field.Destroy();
         counter.Destroy();

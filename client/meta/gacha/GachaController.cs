@@ -65,13 +65,17 @@ public sealed class GachaController(GlobalContext globalContext, IAnalyticsServi
         }
     }
 
-    // The banner whose turn ends: the one before the due index, the last one when the turn wraps round.
+    // The banner whose turn ends: the one before the due index, the last one when the turn wraps round. A scheduled
+    // banner's index is the stored turn plus one, unwrapped, so the stored turn may lie past the rotating banners
+    // once one left the rotation; then no rotating banner's turn ends.
     private static GachaBannerData? PreviousBanner(GachaModule gacha, int rotationIndex)
     {
         var banners = gacha.GetAvailableRotationBanners();
         if (banners.Count == 0)
             return null;
-        return rotationIndex == 0 ? banners[^1] : banners[rotationIndex - 1];
+        if (rotationIndex == 0)
+            return banners[^1];
+        return rotationIndex <= banners.Count ? banners[rotationIndex - 1] : null;
     }
 
     /// <summary>Asks the server to apply the rotation; its outcome is not acted on.</summary>

@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Meta.Gacha;
 using Quellmark.Client.Tests.Fixtures;
@@ -71,6 +72,31 @@ public sealed class GachaControllerTests : IDisposable
         var request = Assert.IsType<GachaModule.RotateBannerRequest>(Assert.Single(_sent));
         Assert.Equal(0, request.BannerIndex);
         Assert.StartsWith("Banner_Start ['Name'='wolf_event']", Assert.Single(_events), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_scheduled_banner_is_rotated_in_even_when_the_stored_turn_lies_past_the_rotating_banners()
+    {
+        var feast =
+            "class: GachaBannerDefinition\n_bannerType: Character\n_eventName: feast_event\n_isTimeLimited: true\n"
+            + "_startTime: '2020-01-01'\n_endTime: '2036-01-01'\n";
+        var content = new ContentBuilder()
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
+            .Add("wolf", Banner("wolf"))
+            .Add("feast", feast);
+        _world = content.Item("GachaDefinition", "gacha", "_banners: [wolf, feast]").Load();
+        var host = await (await ClientMeta.Start(_world.Database)).Host();
+        _global.ReplaceMetaHost(host);
+        // The record a rotation before a banner was taken out of the rotation left behind: its turn is the fifth.
+        host.GetModule<GachaModule>(readOnly: false).OnBannerRotated(Timestamp.Null, 4);
+        var controller = new GachaController(_global, CallRecorder<IAnalyticsService>.Create().Proxy);
+        using var log = new LogRecorder();
+
+        controller.ForceUpdateBanners();
+
+        var request = Assert.IsType<GachaModule.RotateBannerRequest>(Assert.Single(_sent));
+        Assert.Equal(5, request.BannerIndex);
+        Assert.DoesNotContain(log.Warnings, line => line.Contains("Rotation Banner", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -106,6 +106,21 @@ public sealed class BattleFlowControllerTests : IDisposable
         Assert.Equal(4, _network.Recorder.Calls.Count(call => call == "StopBattle"));
     }
 
+    [Fact]
+    public void A_failed_start_whose_way_back_fails_too_says_so_at_once()
+    {
+        _network.Recorder.Answer = (name, _) =>
+            name == "CreateSinglePlayerBattle" ? Task.FromException(new InvalidOperationException("no room")) : null;
+        _meta.Recorder.Answer = (name, _) =>
+            name == "EnterMeta" ? Task.FromException(new InvalidOperationException("no lobby")) : null;
+
+        var start = _flow.CreateSinglePlayerBattle(Data(), TestContext.Current.CancellationToken);
+
+        Assert.True(start.IsCompletedSuccessfully);
+        Assert.Equal(["EnterMeta"], _meta.Recorder.Calls);
+        Assert.Contains(_log.Errors, line => line.Contains("no lobby", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, bool> Starts =>
         new()
         {

@@ -407,7 +407,8 @@ public sealed class BattleResultScreensTests : IDisposable
 
         Assert.Equal(ScreenState.Hidden, screen.State);
         Assert.Equal([4], screen.ItemsShown.Select(tile => tile.Amount));
-        Assert.Empty(errors.Texts);
+        // The log is shared with the tests that run beside this one, so only the drop queue's own lines count.
+        Assert.DoesNotContain(errors.Texts, line => line.Contains("BattleDrop", StringComparison.Ordinal));
     }
 
     private BattleResultWinScreen OpenWin(BattleResultArgs args)

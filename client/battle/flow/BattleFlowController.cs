@@ -277,6 +277,6 @@ public sealed class BattleFlowController(
         if (ex is not OperationCanceledException)
             NetLogger.LogException(ex);
         battleNetworkController.StopBattle();
-        _ = ExitBattle(enterMeta: true, CancellationToken.None);
+        ExitBattle(enterMeta: true, CancellationToken.None).Forget(callingMethodName: nameof(ExitBattleOnError));
     }
 }

@@ -11,16 +11,30 @@ namespace Quellmark.Client.Battle.Logic;
 /// Shows what killed enemies dropped, one notice at a time in the order of the deaths. A turn's end discards the
 /// drops still waiting; leaving the battle ends the queue and closes an open notice.
 /// </summary>
-public sealed class DropController(IScreenManager screenManager) : IDropController, IDisposable
+public sealed class DropController : IDropController, IDisposable
 {
     private static readonly LogCat Log = new("BattleDrop");
 
+    private readonly IScreenManager _screenManager;
     private readonly Queue<InventoryItemStack[]> _drops = new();
     private readonly CancellationTokenSource _lifetime = new();
     private readonly AsyncLock _lock = new();
 
+    // Taken once: a runner that wakes after the controller was disposed still reads it, where the disposed
+    // source would throw.
+    private readonly CancellationToken _ended;
+
+    public DropController(IScreenManager screenManager)
+    {
+        _screenManager = screenManager;
+        _ended = _lifetime.Token;
+    }
+
     public void ShowDrop(InventoryItemStack[] drop)
     {
+        // A death played out after the battle was left has no banner to show.
+        if (_ended.IsCancellationRequested)
+            return;
         _drops.Enqueue(drop);
         _ = Run();
     }
@@ -31,16 +45,16 @@ public sealed class DropController(IScreenManager screenManager) : IDropControll
     {
         try
         {
-            using (await _lock.LockAsync(_lifetime.Token))
+            using (await _lock.LockAsync(_ended))
             {
                 while (_drops.TryDequeue(out var drop))
                 {
-                    await screenManager.ShowBattleDrop(drop);
-                    _lifetime.Token.ThrowIfCancellationRequested();
+                    await _screenManager.ShowBattleDrop(drop);
+                    _ended.ThrowIfCancellationRequested();
                 }
             }
         }
-        catch (OperationCanceledException) when (_lifetime.IsCancellationRequested) { }
+        catch (OperationCanceledException) when (_ended.IsCancellationRequested) { }
         catch (Exception failure)
         {
             Log.LogException(failure);
@@ -51,8 +65,8 @@ public sealed class DropController(IScreenManager screenManager) : IDropControll
     {
         _lifetime.Cancel();
         _drops.Clear();
-        if (screenManager.IsInStack<BattleDropScreen>())
-            _ = screenManager.CloseLast(typeof(BattleDropScreen), ScreenAnimFlag.EnableAnimations);
+        if (_screenManager.IsInStack<BattleDropScreen>())
+            _ = _screenManager.CloseLast(typeof(BattleDropScreen), ScreenAnimFlag.EnableAnimations);
         _lifetime.Dispose();
     }
 }

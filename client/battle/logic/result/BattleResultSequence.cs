@@ -49,7 +49,7 @@ public sealed class BattleResultSequence(
         catch (Exception exception)
         {
             Log.LogException(exception);
-            _ = flowController.ExitBattle(enterMeta: true);
+            Leave();
             return Task.CompletedTask;
         }
         return Run(finish, lastProgress);
@@ -84,7 +84,7 @@ public sealed class BattleResultSequence(
             if (outcome.IsError)
             {
                 Log.LogException(outcome.AsError);
-                _ = flowController.ExitBattle(enterMeta: true);
+                Leave();
                 return;
             }
             var response = outcome.AsResult;
@@ -98,7 +98,7 @@ public sealed class BattleResultSequence(
         catch (Exception exception)
         {
             Log.LogException(exception);
-            _ = flowController.ExitBattle(enterMeta: true);
+            Leave();
         }
     }
 
@@ -181,16 +181,19 @@ public sealed class BattleResultSequence(
             case BattleResultAction.Continue when response.NextMissionId != ItemId.None:
                 var next = battle.gameDatabase.Value.Get<MissionDefinition>(response.NextMissionId);
                 global.ReplaceMetaSelectedMission(next!);
-                _ = flowController.ExitBattle(enterMeta: true);
+                Leave();
                 return;
             case BattleResultAction.Restart:
-                _ = flowController.ExitBattle(enterMeta: true);
+                Leave();
                 return;
         }
         if (global.hasMetaSelectedMission)
             global.RemoveMetaSelectedMission();
-        _ = flowController.ExitBattle(enterMeta: true);
+        Leave();
     }
+
+    /// <summary>Leaves the battle for the meta game; a leave that fails is logged as it fails.</summary>
+    private void Leave() => flowController.ExitBattle(enterMeta: true).Forget(callingMethodName: nameof(Leave));
 
     private IHost MetaHost => (IHost)battle.metaHost.Value;
 

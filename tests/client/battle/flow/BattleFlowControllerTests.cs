@@ -107,6 +107,93 @@ public sealed class BattleFlowControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_start_whose_way_back_fails_too_says_so_at_once()
+    {
+        _network.Recorder.Answer = (name, _) =>
+            name == "CreateSinglePlayerBattle" ? Task.FromException(new InvalidOperationException("no room")) : null;
+        _meta.Recorder.Answer = (name, _) =>
+            name == "EnterMeta" ? Task.FromException(new InvalidOperationException("no lobby")) : null;
+
+        var start = _flow.CreateSinglePlayerBattle(Data(), TestContext.Current.CancellationToken);
+
+        Assert.True(start.IsCompletedSuccessfully);
+        Assert.Equal(["EnterMeta"], _meta.Recorder.Calls);
+        Assert.Contains(_log.Errors, line => line.Contains("no lobby", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, bool> Starts =>
+        new()
+        {
+            // start, records the regime
+            { "single", true },
+            { "arena", true },
+            { "multi", true },
+            { "join", false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public async Task Every_start_but_a_join_records_its_regime_before_it_asks_for_the_battle(
+        string start,
+        bool records
+    )
+    {
+        using var world = new ContentBuilder().Battle().Load();
+        var regime = world.Database.All<Shared.Definitions.Regimes.RegimeDefinition>().First();
+        var data = new BattleRegimeArgumentData(regime, null, null);
+        bool? recordedWhenAsked = null;
+        _network.Recorder.Answer = (name, _) =>
+        {
+            if (name is not ("CreateSinglePlayerBattle" or "SendAuthToMultiPlayerBattle"))
+                return null;
+            recordedWhenAsked = _global.hasLastBattleRegime;
+            return Task.FromException(new InvalidOperationException("refused"));
+        };
+        var ct = TestContext.Current.CancellationToken;
+
+        await (
+            start switch
+            {
+                "single" => _flow.CreateSinglePlayerBattle(data, ct),
+                "arena" => _flow.CreatePvpBattle(data, new Orlune.Core.Utils.ValueAsRef<bool>(false), ct),
+                "multi" => _flow.CreateMultiPlayerBattle(data, ct),
+                _ => _flow.JoinMultiPlayerBattle(data, ct),
+            }
+        );
+
+        Assert.Equal(records, recordedWhenAsked);
+        Assert.Equal(records, _global.hasLastBattleRegime && _global.lastBattleRegime.Value == regime);
+    }
+
+    [Fact]
+    public async Task An_arena_start_that_fails_lets_the_search_go_on_and_shows_no_loading_screen_before_the_battle()
+    {
+        var ready = new Orlune.Core.Utils.ValueAsRef<bool>(false);
+        var asked = false;
+        var shownFirst = false;
+        _loading.Recorder.Answer = (name, _) =>
+        {
+            shownFirst |= name == "ShowAsync" && !asked;
+            return null;
+        };
+        _network.Recorder.Answer = (name, _) =>
+        {
+            if (name != "CreateSinglePlayerBattle")
+                return null;
+            asked = true;
+            return Task.FromException(new InvalidOperationException("no opponent"));
+        };
+
+        await _flow.CreatePvpBattle(Data(), ready, TestContext.Current.CancellationToken);
+
+        // The search screen waits on the flag; a start that failed must not leave it waiting for ever.
+        Assert.True(ready.Value);
+        Assert.False(shownFirst);
+        Assert.Equal(["CreateSinglePlayerBattle", "StopBattle", "StopBattle"], _network.Recorder.Calls);
+        Assert.Equal(["EnterMeta"], _meta.Recorder.Calls);
+    }
+
+    [Fact]
     public async Task A_call_made_during_a_switch_is_dropped_and_the_switch_goes_on()
     {
         var shown = new TaskCompletionSource();

@@ -50,6 +50,20 @@ public sealed class BattleResultSequenceTests : IDisposable
             { BattleResultAction.Cancel, true, false, true },
         };
 
+    [Fact]
+    public void A_way_out_of_the_result_that_fails_is_logged_as_it_fails()
+    {
+        using var log = new LogRecorder();
+        _contexts.battle.ReplaceGameDatabase(_world.Database);
+        _flow.Recorder.Answer = (name, _) =>
+            name == "ExitBattle" ? Task.FromException(new InvalidOperationException("no lobby")) : null;
+
+        Sequence().LeaveWith(BattleResultAction.Leave, new BattleBridge.BattleFinishResponse(), isWin: true);
+
+        Assert.Equal(["ExitBattle"], _flow.Recorder.Calls);
+        Assert.Contains(log.Errors, line => line.Contains("no lobby", StringComparison.Ordinal));
+    }
+
     [Theory]
     [MemberData(nameof(Choices))]
     public void Every_choice_leaves_the_battle_and_keeps_the_selected_mission_only_to_go_on_or_restart(

@@ -388,6 +388,29 @@ public sealed class BattleResultScreensTests : IDisposable
         Assert.Equal(ScreenState.Hidden, screen.State);
     }
 
+    [Fact]
+    public void Leaving_the_battle_under_a_drop_banner_closes_it_and_shows_the_drops_still_waiting_nowhere()
+    {
+        var errors = new LoggedErrors();
+        using var attached = Pellar.Logging.LogSink.Attach(errors);
+        var drops = new DropController(_world.World.Stage.Manager);
+        drops.ShowDrop([_world.Quiet(4)]);
+        drops.ShowDrop([_world.Quiet(5)]);
+        var screen = _world.Shown<BattleDropScreen>();
+
+        drops.Dispose();
+        for (var i = 0; i < 600 && screen.State != ScreenState.Hidden; i++)
+            _world.World.Headless.Host.RunFrame();
+        drops.ShowDrop([_world.Quiet(6)]);
+        for (var i = 0; i < 30; i++)
+            _world.World.Headless.Host.RunFrame();
+
+        Assert.Equal(ScreenState.Hidden, screen.State);
+        Assert.Equal([4], screen.ItemsShown.Select(tile => tile.Amount));
+        // The log is shared with the tests that run beside this one, so only the drop queue's own lines count.
+        Assert.DoesNotContain(errors.Texts, line => line.Contains("BattleDrop", StringComparison.Ordinal));
+    }
+
     private BattleResultWinScreen OpenWin(BattleResultArgs args)
     {
         _ = _world.World.Stage.Manager.Screen<BattleResultWinScreen>().Open(args);

@@ -72,6 +72,7 @@ public sealed class BattleSystem(
         battle.ReplaceCurrentSlot(0);
         battle.ReplaceCurrentStack(0);
         battle.ReplaceLastCardId(InstanceId.None);
+        battle.ReplaceTurnPrevStacks([]);
         battle.TurnTimerTrackStart(players.Select(player => player.Fraction), frames.Time);
         if (room.Mission is { } mission)
         {

@@ -29,11 +29,18 @@ public static partial class CardExtension
                         "A battle side must be player 1 or 2."
                     );
             }
-            var info = context.GetPlayerInfo(fraction)!;
-            var (slots, cards) = alive.Count == 0 ? (0, 0) : (side.AvailableSlotsCount, side.AvailableCardsCount);
-            info.ReplaceHandCardsCount(cards);
-            info.ReplaceTableSlotsCount(slots);
+            context.UpdateCardsSlots(fraction, side);
         }
+    }
+
+    /// <summary>The side's hand places and table slots on its player information; none while no hero of it lives.</summary>
+    public static void UpdateCardsSlots(this BattleContext context, FractionId fraction, ArenaFractionData side)
+    {
+        var info = context.GetPlayerInfo(fraction)!;
+        var (slots, cards) =
+            side.AliveCharacters.Count == 0 ? (0, 0) : (side.AvailableSlotsCount, side.AvailableCardsCount);
+        info.ReplaceHandCardsCount(cards);
+        info.ReplaceTableSlotsCount(slots);
     }
 
     /// <summary>Syncs the cards of player 1, then of player 2, removing the cards that left either hand.</summary>

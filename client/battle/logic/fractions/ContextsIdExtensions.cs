@@ -11,10 +11,11 @@ public static class ContextsIdExtensions
     /// </summary>
     public static void SubscribeId(this BattleContext context)
     {
-        context.EntityCreated -= OnEntityCreated;
-        context.EntityCreated += OnEntityCreated;
+        context.EntityCreated -= AddBattleId;
+        context.EntityCreated += AddBattleId;
     }
 
-    private static void OnEntityCreated(Context<BattleEntity> context, BattleEntity entity) =>
+    /// <summary>Gives a new entity its creation index as its <c>Id</c>.</summary>
+    private static void AddBattleId(Context<BattleEntity> context, BattleEntity entity) =>
         entity.ReplaceId(entity.CreationIndex);
 }

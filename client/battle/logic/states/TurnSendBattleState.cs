@@ -4,6 +4,7 @@ using Shared.Client;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Modules;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Battle.Logic.States;
 
@@ -34,7 +35,9 @@ public sealed class TurnSendBattleState(
         battle.AbilityUseCancel();
         var fraction = battle.currentFractionId.Value;
         _choiceTime = battle.turnTimer.TrackChoice(fraction, frames.Time);
-        _ = Send(new BattleArena.Turn { FractionId = fraction, Stacks = battle.TableCardsToStack() });
+        var stacks = battle.TableCardsToStack();
+        KeepSentStacks(fraction, stacks);
+        _ = Send(new BattleArena.Turn { FractionId = fraction, Stacks = stacks });
     }
 
     public void OnExit()
@@ -49,6 +52,29 @@ public sealed class TurnSendBattleState(
             var time = _choiceTime;
             battleLog.LogFormat(() => $"{side:magenta}: Cards choice time: {time:F2}s");
         }
+    }
+
+    /// <summary>Keeps the side's turn as it is sent: its stacks in slot order, each card bottom first with its target.</summary>
+    private void KeepSentStacks(FractionId fraction, List<StackData> sent)
+    {
+        var kept = battle.hasTurnPrevStacks ? battle.turnPrevStacks.Value : [];
+        kept[fraction] =
+        [
+            .. sent.Select(stack => new CustomStackData
+            {
+                Cards =
+                [
+                    .. stack.Cards.Select(card => new CustomCardData
+                    {
+                        Card = battle.GetEntityWithInstanceId(card.CardId) is { hasCard: true } entity
+                            ? entity.card.Data
+                            : null,
+                        TargetId = card.TargetId,
+                    }),
+                ],
+            }),
+        ];
+        battle.ReplaceTurnPrevStacks(kept);
     }
 
     private async Task Send(BattleArena.Turn turn)

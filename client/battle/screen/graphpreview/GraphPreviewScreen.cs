@@ -133,8 +133,8 @@ public sealed partial class GraphPreviewScreen
         _btSkip.Clicked += () => _battle?.TurnSkipAnimations();
         _btPlayer.Clicked += () => SwitchSides().Forget(nameof(SwitchSides));
         _btKillAll.Clicked += KillAll;
-        _btCrit.Clicked += ToggleCrit;
-        _btVariants.Clicked += ToggleVariants;
+        _btCrit.Clicked += SwitchCrit;
+        _btVariants.Clicked += SwitchVariants;
         base.InitializeView();
     }
 
@@ -238,7 +238,7 @@ public sealed partial class GraphPreviewScreen
         }
     }
 
-    private void ToggleCrit()
+    private void SwitchCrit()
     {
         if (_battle is not { } battle)
             return;
@@ -246,7 +246,7 @@ public sealed partial class GraphPreviewScreen
         RefreshCritLabel();
     }
 
-    private void ToggleVariants()
+    private void SwitchVariants()
     {
         if (_battle is not { } battle)
             return;

@@ -49,6 +49,11 @@ public sealed class BattleSyncTests : IDisposable
             await driver.Step(bot);
         } while (++steps < 200);
         Assert.Equal(BattleState.Result, driver.Arena.State);
+        // The side that lost has no living hero, and so no hand places and no table slots.
+        Assert.Contains(
+            new[] { FractionId.Player1, FractionId.Player2 },
+            fraction => driver.Arena.GetAtFraction(fraction).AliveCharacters.Count == 0
+        );
     }
 
     private void Sync(BattleArena arena, BattleRoom room)
@@ -85,6 +90,10 @@ public sealed class BattleSyncTests : IDisposable
                 side.AliveCharacters.Count,
                 (fraction == FractionId.Player1 ? Battle.player1Info.Value : Battle.player2Info.Value).Count
             );
+            var info = Battle.GetPlayerInfo(fraction)!;
+            var alive = side.AliveCharacters.Count > 0;
+            Assert.Equal(alive ? side.AvailableCardsCount : 0, info.handCardsCount.Value);
+            Assert.Equal(alive ? side.AvailableSlotsCount : 0, info.tableSlotsCount.Value);
         }
     }
 }

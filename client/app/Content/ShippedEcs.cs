@@ -44,6 +44,7 @@ public static class ShippedEcs
                 typeof(PauseRequestsSystem),
                 typeof(TimeScaleSystem),
                 typeof(CardTapSystem),
+                typeof(CardAutoTapSystem),
                 typeof(CardUltCalculatorSystem),
                 typeof(AbilityUseSystem),
                 typeof(CharacterTargetSelectorSystem),

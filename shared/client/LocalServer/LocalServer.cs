@@ -46,7 +46,10 @@ public abstract partial class LocalServer : ILocalServer, IHostHub
         _logger = new LogCat(tag, level: LogCat.LogLevel.Info);
     }
 
-    /// <summary>The wait before each answer, which stands in for the network's latency.</summary>
+    /// <summary>
+    /// The wait before each answer, which stands in for the network's latency. It runs on the clock, as the
+    /// channel's time-outs do, not on the game's time: a network goes on while a battle is paused.
+    /// </summary>
     internal TimeSpan AnswerDelay { get; set; } = TimeSpan.FromMilliseconds(100);
 
     /// <summary>The inner id of the authorised player, 0 before a login.</summary>
@@ -252,7 +255,7 @@ public abstract partial class LocalServer : ILocalServer, IHostHub
     {
         _logger.Log($"SendToClient: {answer}");
         answer.SessionId = _sessionId;
-        await AsyncDelay.Delay(AnswerDelay, ct);
+        await Task.Delay(AnswerDelay, Clock.Provider, ct);
         if (_connection?.Transport is not { } transport)
             return;
         transport.LocalReceive(answer);

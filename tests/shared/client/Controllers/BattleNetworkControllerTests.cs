@@ -11,7 +11,7 @@ using Shared.Logic.Battle.State;
 
 namespace Shared.Client.Tests.Controllers;
 
-// One test holds the battle server's answers through the process's game delays, so none of these runs beside others.
+// Two tests swap the process's clock or its game delays under the battle server, so none of these runs beside others.
 [Collection(ProcessClockCollection.Name)]
 public sealed class BattleNetworkControllerTests : IDisposable
 {
@@ -123,7 +123,7 @@ public sealed class BattleNetworkControllerTests : IDisposable
         var stopped = device.Registry.GetHost<IBattleHost>().Id;
         using var log = new LogLines();
         var answers = new HeldAnswers();
-        using var holding = GameDelay.Use(answers);
+        using var holding = Clock.Use(answers);
         device.Battle.AnswerDelay = HeldAnswers.Delay;
 
         // The channel sends one request at a time: while the answer to the first is held, the second stays queued.
@@ -154,6 +154,23 @@ public sealed class BattleNetworkControllerTests : IDisposable
         var client = (CoreLogicHost)device.Registry.GetHost<IBattleHost>();
         var server = (CoreLogicHost)device.Battle.GetHost<IBattleHost>()!;
         Assert.Equal((client.Id, client.GetHash()), (server.Id, server.GetHash()));
+    }
+
+    [Fact]
+    public async Task A_battle_request_sent_as_the_battle_pauses_is_answered_while_it_stays_paused()
+    {
+        await using var device = await Running();
+        var controller = Controller(device);
+        await Create(controller);
+        device.Battle.AnswerDelay = TimeSpan.FromMilliseconds(100);
+        // The device's server stands in for a network, which goes on while the game's time stands still. Had its
+        // answer waited for the game's time, it would come only when the battle went on, and after a pause of
+        // ten seconds the channel would already have given the request up and started the game again.
+        using var paused = GameDelay.Use(new PausedBattle());
+
+        var result = await ConnectionChannelTests.SendAsync(new BattleStatus.BattleWait());
+
+        Assert.True(result.IsSuccess);
     }
 
     [Fact]
@@ -292,25 +309,50 @@ public sealed class BattleNetworkControllerTests : IDisposable
         return await Network.LoggedIn(server, content: _world.Database);
     }
 
-    /// <summary>Holds every wait of <see cref="Delay"/> until released; any other wait runs on the clock.</summary>
-    private sealed class HeldAnswers : IGameDelaySource
+    /// <summary>The system's clock, except that every timer of <see cref="Delay"/> waits until released.</summary>
+    private sealed class HeldAnswers : TimeProvider
     {
         public static readonly TimeSpan Delay = TimeSpan.FromSeconds(7.25);
 
         private readonly TaskCompletionSource _holding = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly List<ITimer> _held = [];
+        private readonly Lock _gate = new();
+        private bool _released;
 
         public Task Holding => _holding.Task;
 
-        public void Release() => _released.TrySetResult();
-
-        Task IGameDelaySource.Delay(TimeSpan delay, CancellationToken cancellation)
+        public void Release()
         {
-            if (delay != Delay)
-                return Task.Delay(delay, Clock.Provider, cancellation);
-            _holding.TrySetResult();
-            return _released.Task.WaitAsync(cancellation);
+            lock (_gate)
+            {
+                _released = true;
+                foreach (var timer in _held)
+                    timer.Change(TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+            }
         }
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            if (dueTime != Delay)
+                return System.CreateTimer(callback, state, dueTime, period);
+            ITimer held;
+            lock (_gate)
+            {
+                if (_released)
+                    return System.CreateTimer(callback, state, TimeSpan.Zero, period);
+                held = System.CreateTimer(callback, state, Timeout.InfiniteTimeSpan, period);
+                _held.Add(held);
+            }
+            _holding.TrySetResult();
+            return held;
+        }
+    }
+
+    /// <summary>The game's time of a paused battle: it stands still, so its delays end only when cancelled.</summary>
+    private sealed class PausedBattle : IGameDelaySource
+    {
+        public Task Delay(TimeSpan delay, CancellationToken cancellation) =>
+            Task.Delay(Timeout.InfiniteTimeSpan, Clock.Provider, cancellation);
     }
 
     /// <summary>Counts the subscriptions a caller makes and hands them to the client's dispatcher.</summary>

@@ -24,8 +24,7 @@ public sealed class DiscordWebhook(HttpClient http)
     /// <summary>Builds the whole request before returning; the task ends when the request has finished.</summary>
     public Task Send(DiscordMessage message, params FileData[] files)
     {
-        if (string.IsNullOrEmpty(Url))
-            throw new ArgumentNullException(nameof(Url), "Invalid Webhook URL.");
+        RequireUrl();
         var boundary =
             new string('-', 24) + Clock.Provider.GetLocalNow().Ticks.ToString("x", CultureInfo.InvariantCulture);
         var body = new MemoryStream();
@@ -46,9 +45,21 @@ public sealed class DiscordWebhook(HttpClient http)
         return Post(Url + "?wait=true", boundary, body);
     }
 
-    /// <summary>Sends files read whole now, each named by its file name without a directory.</summary>
-    public Task Send(DiscordMessage message, FileInfo[] files) =>
-        Send(message, files.Select(f => new FileData(f.Name, File.ReadAllBytes(f.FullName))).ToArray());
+    /// <summary>
+    /// Sends files read whole now, each named by its file name without a directory; a missing address fails before
+    /// any file is read.
+    /// </summary>
+    public Task Send(DiscordMessage message, FileInfo[] files)
+    {
+        RequireUrl();
+        return Send(message, files.Select(f => new FileData(f.Name, File.ReadAllBytes(f.FullName))).ToArray());
+    }
+
+    private void RequireUrl()
+    {
+        if (string.IsNullOrEmpty(Url))
+            throw new ArgumentNullException(nameof(Url), "Invalid Webhook URL.");
+    }
 
     private static void AddPart(MemoryStream body, string boundary, string disposition, byte[] data)
     {

@@ -125,15 +125,26 @@ public sealed class LZF
     public void CompressFiles(string outputPath, IReadOnlyList<string> paths) =>
         CompressFiles(outputPath, paths.Select(p => new FileInfo(p)).ToList());
 
+    /// <summary>
+    /// Writes the archive once every file is in a block; a file too large for one fails before the output is
+    /// touched, rather than being archived as an empty entry. An empty file is an entry without a block.
+    /// </summary>
     public void CompressFiles(string outputPath, IReadOnlyList<FileInfo> files)
     {
-        var entries = files.Select(f => (f.Name, Bytes: File.ReadAllBytes(f.FullName))).ToList();
+        var entries = new List<(string Name, byte[] Block)>(files.Count);
+        foreach (var file in files)
+        {
+            var bytes = File.ReadAllBytes(file.FullName);
+            var block = bytes.Length == 0 ? [] : CompressBytes(bytes);
+            if (bytes.Length > 0 && block.Length == 0)
+                throw new InvalidDataException($"'{file.Name}' is too large for an archive entry.");
+            entries.Add((file.Name, block));
+        }
         using var stream = new FileStream(outputPath, FileMode.OpenOrCreate, FileAccess.Write);
         using var writer = new BinaryWriter(stream, Encoding.UTF8);
         writer.Write(entries.Count);
-        foreach (var (name, bytes) in entries)
+        foreach (var (name, block) in entries)
         {
-            var block = CompressBytes(bytes);
             writer.Write(name);
             writer.Write(block.Length);
             writer.Write(block);
@@ -154,7 +165,9 @@ public sealed class LZF
             // A damaged length must not make room for more than the archive can hold.
             if (length < 0 || length > reader.BaseStream.Length - reader.BaseStream.Position)
                 throw new EndOfStreamException($"Archive entry '{name}' is longer than the archive.");
-            files.Add(new OutputFile(name, DecompressBytes(reader.ReadBytes(length))));
+            // An empty file was archived without a block.
+            var block = reader.ReadBytes(length);
+            files.Add(new OutputFile(name, length == 0 ? [] : DecompressBytes(block)));
         }
         return files;
     }

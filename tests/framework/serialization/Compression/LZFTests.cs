@@ -159,6 +159,56 @@ public sealed class LZFTests
     }
 
     [Fact]
+    public void An_archive_with_an_empty_file_reads_back_every_file()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var empty = Path.Combine(folder.FullName, "empty.txt");
+            var full = Path.Combine(folder.FullName, "full.txt");
+            File.WriteAllBytes(empty, []);
+            File.WriteAllText(full, new string('k', 70));
+            var archive = Path.Combine(folder.FullName, "pack.lzf");
+
+            _lzf.CompressFiles(archive, [empty, full]);
+            var files = _lzf.DecompressFiles(archive);
+
+            Assert.Equal(["empty.txt", "full.txt"], files.Select(f => f.filename));
+            Assert.Empty(files[0].bytes);
+            Assert.Equal(new string('k', 70), Encoding.UTF8.GetString(files[1].bytes));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_file_too_large_for_a_block_fails_the_archive_and_leaves_the_old_one()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var small = Path.Combine(folder.FullName, "small.txt");
+            var large = Path.Combine(folder.FullName, "large.bin");
+            File.WriteAllText(small, "kept");
+            File.WriteAllBytes(large, new byte[LZF.MAX_UNCOMPRESSED_DATA_SIZE]);
+            var archive = Path.Combine(folder.FullName, "pack.lzf");
+            _lzf.CompressFiles(archive, [small]);
+            var before = File.ReadAllBytes(archive);
+
+            var error = Assert.Throws<InvalidDataException>(() => _lzf.CompressFiles(archive, [small, large]));
+
+            Assert.Contains("large.bin", error.Message);
+            Assert.Equal(before, File.ReadAllBytes(archive));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void Damaged_blocks_give_bytes_or_the_stated_failure()
     {
         // One instance for every sample, so the samples run on one thread.

@@ -52,12 +52,17 @@ public sealed class DiscordWebhookTests
     [Fact]
     public void An_empty_address_fails_before_anything_is_sent()
     {
-        // Thrown by the call itself, not by the task it would return.
-        var failure = Assert.Throws<ArgumentNullException>(() =>
-            _ = new DiscordWebhook { Url = "" }.Send(new DiscordMessage()) as object
-        );
+        var missing = new FileInfo(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "log.txt"));
+        var webhook = new DiscordWebhook { Url = "" };
 
-        Assert.StartsWith("Invalid Webhook URL.", failure.Message);
+        // Thrown by the call itself, not by the task it would return, and before any file is read.
+        var failures = new[]
+        {
+            Assert.Throws<ArgumentNullException>(() => _ = webhook.Send(new DiscordMessage()) as object),
+            Assert.Throws<ArgumentNullException>(() => _ = webhook.Send(new DiscordMessage(), [missing]) as object),
+        };
+
+        Assert.All(failures, failure => Assert.StartsWith("Invalid Webhook URL.", failure.Message));
     }
 
     [Fact]

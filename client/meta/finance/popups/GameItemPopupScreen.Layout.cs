@@ -38,6 +38,7 @@ public sealed partial class GameItemPopupScreen
     private static Node Layout(out Action<GameItemPopupScreen> wire)
     {
         var name = Kit.Heading("", TextAlign.Left);
+        name.Object.Name = "Name";
         var (descBlock, desc, descParts) = Description();
         var rightDesc = Kit.Body("", TextAlign.Left);
         rightDesc.Object.Name = "Right Description";

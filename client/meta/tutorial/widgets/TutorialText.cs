@@ -50,6 +50,9 @@ public class TutorialText : UIListItem<TutorialTextData>
     private string? _fittedText;
     private float? _messageRight;
 
+    // The bubble's width before it closes round its lines; a bubble shown again starts from it.
+    private float? _fullWidth;
+
     protected override void SetData(TutorialTextData data)
     {
         if (TextLabel is not null)
@@ -72,6 +75,8 @@ public class TutorialText : UIListItem<TutorialTextData>
                 );
         }
         _withPortrait = Character?.Sprite is not null;
+        if (Width != default || _fullWidth is null)
+            _fullWidth = Rect.SizeDelta.X;
         FitHeight();
         AnyTapLabel?.SceneObject.SetActive(data.TapToContinue);
         if (AdditionalLabel is not null)
@@ -100,23 +105,27 @@ public class TutorialText : UIListItem<TutorialTextData>
         _messageRight ??= message.OffsetMax.X;
         message.OffsetMax = message.OffsetMax with { X = _messageRight.Value };
         var height = _withPortrait ? Height : Math.Clamp(margins + label.PreferredHeight, 0f, Height);
-        Rect.SizeDelta = new Vector2(Rect.SizeDelta.X, height);
-        BalanceLines(label, _messageRight.Value);
+        var width = _fullWidth ?? Rect.SizeDelta.X;
+        Rect.SizeDelta = new Vector2(width, height);
+        // The bubble closes round the balanced lines, so that no empty band stands right of them.
+        var narrowed = BalanceLines(label, _messageRight.Value);
+        Rect.SizeDelta = new Vector2(width - narrowed, height);
+        message.OffsetMax = message.OffsetMax with { X = _messageRight.Value };
     }
 
     /// <summary>
     /// Narrows a message of several lines to the least width that keeps its number of lines and the size it was
     /// fitted at, so that its lines come out about even and no word stands alone on the last one. A width at which
-    /// the fitting would shrink the text counts as too narrow.
+    /// the fitting would shrink the text counts as too narrow. Gives back how much narrower the message became.
     /// </summary>
-    private static void BalanceLines(TextLabel label, float right)
+    private static float BalanceLines(TextLabel label, float right)
     {
         var message = label.RectTransform;
         var layout = label.Layout;
         var lines = layout.LineCount;
         var size = layout.FontSize;
         if (lines < 2)
-            return;
+            return 0f;
         var full = message.Rect.Width;
         var narrow = 0f;
         var wide = full;
@@ -131,6 +140,7 @@ public class TutorialText : UIListItem<TutorialTextData>
                 wide = width;
         }
         message.OffsetMax = message.OffsetMax with { X = right - (full - wide) };
+        return full - wide;
     }
 
     protected override void OnUpdate()
@@ -158,6 +168,10 @@ public class TutorialText : UIListItem<TutorialTextData>
         rect.AnchorMax = new Vector2(0.5f);
         rect.Pivot = pivot.AnchorDialog.ToUIPivot();
         var point = TutorialHelper.GetTargetUIPosition(rect, data.Target, anchor) + offset;
+        // Placed in the window, a bubble closed round its lines keeps the pivot its full width would have, so that
+        // the content's placement holds for either width.
+        if (data.Target is null && _fullWidth is { } full)
+            point.X -= (anchor.X - 0.5f) * (full - rect.SizeDelta.X);
         if (force || Vector2.Distance(rect.AnchoredPosition, point) > data.PositionThreshold)
             rect.AnchoredPosition = point;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pivot.Angle * MathF.PI / 180f);

@@ -290,6 +290,27 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.False(Label(popup, "Sub Stats Info").SceneObject.ActiveInHierarchy);
     }
 
+    // A random piece's name gave its rarity as a short code ("Random SSR Equipment") where heroes of the same rarity
+    // read "Epic"; it names the rarity as the heroes' pages do.
+    [Theory]
+    [InlineData("gear_duskwatch_common", "Random Common Equipment")]
+    [InlineData("gear_duskwatch_rare", "Random Rare Equipment")]
+    [InlineData("gear_duskwatch_superrare", "Random Super Rare Equipment")]
+    [InlineData("gear_duskwatch_supersuperrare", "Random Epic Equipment")]
+    public void A_random_piece_names_its_rarity_as_heroes_do(string file, string expected)
+    {
+        var container = _world
+            .Profile.Database.All<EquipmentContainerDefinition>()
+            .Single(item => item.FileName == file || item.FileName.EndsWith(":" + file, StringComparison.Ordinal));
+        var popup = Open(
+            new GameItemPopupScreen.Args(
+                new InventoryItemStack(container, 1).CreateViewModel(_world.Profile.Host).Build(),
+                GameItemPopupFlags.None
+            )
+        );
+        Assert.Equal(expected, Text(popup, "Name"));
+    }
+
     // The shipped descriptions fit their lines at the popup's width; laid narrower, the stamina's runs past them.
     [Theory]
     [InlineData(900, false, 0)]

@@ -180,4 +180,29 @@ public sealed class TutorialViewTests : IDisposable
         Assert.Contains(' ', lastWords);
         Assert.False(layout.Overflows);
     }
+
+    // The balanced lines kept the bubble at its full width, so the level-up lesson's three lines stood with a band of
+    // some 150 units empty at their right; the bubble closes round them, its margin at the right as at the left.
+    [Theory]
+    [InlineData("Korvath, your lancer, is ready to grow. Tonics give wardens experience: tap a tonic to pour it in.")]
+    [InlineData("Two equal cards side by side become one stronger card. Drag the lance next to its twin.")]
+    public void A_bubble_closes_round_its_balanced_lines(string text)
+    {
+        View.Show();
+        var bubble = View.CreateText(new TutorialTextData { Text = text.AsLocString() });
+        _world.Frames(2);
+
+        var frame = bubble.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect;
+        var message = bubble.TextLabel!.SceneObject.GetComponent<Pellar.UI.TextLabel>()!;
+        var left = message.RectTransform.OffsetMin.X;
+        var right = frame.Width - left - message.Layout.Width;
+        Assert.InRange(right, left - 1f, left + Orlune.UI.Look.KitTheme.Space(2));
+        Assert.InRange(message.Layout.LineCount, 2, 3);
+        Assert.False(message.Layout.Overflows);
+
+        // Shown again with one short line, the bubble takes its full width back.
+        bubble.SetData(new TutorialTextData { Text = "End your turn.".AsLocString() }, 0);
+        _world.Frames(2);
+        Assert.Equal(640f, bubble.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect.Width, 1);
+    }
 }

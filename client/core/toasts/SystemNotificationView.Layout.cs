@@ -21,12 +21,18 @@ public sealed partial class SystemNotificationView
     {
         var title = Kit.Heading("", TextAlign.Center);
         var text = Kit.Body("", TextAlign.Center);
-        // The title and text stand together in the middle of the panel, clear of its frame.
-        var lines = Kit.Stack(1, title, text);
-        lines.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var panel = Kit.Panel(lines.Fill(KitTheme.Space(3)));
+        // The panel is as tall as its lines and their margins, so that a one-line toast is a slip rather than a
+        // half-empty box; it grows downwards from its place under the top bar.
+        var frame = Kit.Framed(KitFrame.Panel).Fill();
+        frame.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
+        frame.Component.RaycastTarget = false;
+        var panel = Kit.Stack(1, frame, title, text);
+        panel.Object.Name = "Panel";
+        panel.Component.Padding = Padding.All(KitTheme.Space(3));
+        panel.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        panel.Component.ChildForceExpandHeight = false;
+        panel.Object.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         panel.Rect().Set(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(0f, -KitTheme.Space(20)), new(960f, 176f));
-        panel.Component.RaycastTarget = false;
         var root = Ui.Box("Toast", panel).Fill();
         return Ui.Canvas(nameof(SystemNotificationView), root)
             .Set(canvas => canvas.SortingOrder = SortingOrder)

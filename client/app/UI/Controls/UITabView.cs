@@ -3,6 +3,7 @@ using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Lists;
+using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Input;
 using Pellar.Scenes;
@@ -80,7 +81,7 @@ public sealed class UITabView : UIListItem<object, UITabView.Params>, IPointerCl
         timer.SceneObject.SetActive(false);
         if (Args.GetTimeRange is not { } getRange)
             return;
-        _ = ShowRange(timer, getRange(data));
+        ShowRange(timer, getRange(data)).Forget(nameof(UITabView));
     }
 
     private async Task ShowRange(UIDisplayTimer timer, Task<TimeRange?> request)

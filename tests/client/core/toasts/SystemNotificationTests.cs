@@ -100,6 +100,34 @@ public sealed class SystemNotificationTests : IDisposable
         Assert.Equal(panel.YMax - top, bottom - panel.YMin, 2f);
     }
 
+    // A one-line toast in the box of a titled one reads as a slip of text lost in an empty panel.
+    [Theory]
+    [InlineData(null, "Already optimized!")]
+    [InlineData("Heads up", "Assists open later")]
+    [InlineData(
+        null,
+        "Your team is back with rewards! Reap the rewards and send your heroes back to work, then come back for more."
+    )]
+    public void A_toast_s_panel_is_as_tall_as_its_lines_and_their_margins(string? title, string text)
+    {
+        if (title is null)
+            _toasts.ShowNotification(Text(text));
+        else
+            _toasts.ShowNotification(Text(title), Text(text));
+        _headless.Step(30);
+
+        var panel = Root.Children[0].GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var lines = _view
+            .SceneObject.GetComponentsInChildren<QvrLocText>()
+            .Where(t => t.SceneObject.ActiveSelf)
+            .Select(t => t.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect())
+            .ToList();
+        // In the layout's units: the panel is 960 wide, and its inner margin is 24.
+        var unit = panel.Width / 960f;
+        Assert.InRange((panel.YMax - lines.Max(r => r.YMax)) / unit, 20f, 32f);
+        Assert.InRange((lines.Min(r => r.YMin) - panel.YMin) / unit, 20f, 32f);
+    }
+
     // Steps frames and writes down each toast as it comes up: its title, if shown, and its text. The next toast
     // takes over in the frame the last one ends, so a new toast is told by its texts as well.
     private void Record(int frames)

@@ -71,11 +71,7 @@ public sealed class TestApp : LogicGameApplication
     private static IGameDatabase Database() => Profile(new ContentBuilder()).Load().Database;
 
     /// <summary>The profile's content with the battle world added, for battles fought through the network.</summary>
-    public static FixtureDatabase BattleContent() =>
-        Profile(new ContentBuilder().Battle())
-            // The battle world's arena regime makes the login settle the leagues, which match by these settings.
-            .Item("MatchmakingDefinition", "matchmaking")
-            .Load();
+    public static FixtureDatabase BattleContent() => Profile(new ContentBuilder().Battle()).Load();
 
     private static ContentBuilder Profile(ContentBuilder builder) =>
         builder

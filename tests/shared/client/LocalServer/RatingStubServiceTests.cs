@@ -27,6 +27,7 @@ public sealed class RatingStubServiceTests : IAsyncLifetime
                 $"TimeSettings: {{ _startTime: {Start - 3 * Day}, _endTime: {Start + 400 * Day}, _periodic: true, _period: {7 * Day}, _cooldown: 0 }}"
             )
             .Item(nameof(RegimesDefinition), "regimes", "Leagues: arena")
+            .Item(nameof(MatchmakingDefinition), "matchmaking")
     );
 
     private readonly DataFolder _folder = new();

@@ -8,8 +8,9 @@ namespace Shared.Logic.Meta.Modules;
 /// <summary>
 /// The arena leagues: one progress per league regime, moved after every arena battle, with the battle, league
 /// entry, weekly and rating-season rewards, the entry cost of a scored battle and the binding of seasonal leagues
-/// to the rating service's season.
+/// to the rating service's season. The host makes it when it starts, with a progress for every league regime.
 /// </summary>
+[ModulePriority(1)]
 public sealed partial class Leagues(
     MetaHost owner,
     ILogicActivator activator,

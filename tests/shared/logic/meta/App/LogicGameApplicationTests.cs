@@ -32,13 +32,15 @@ public sealed class LogicGameApplicationTests : IDisposable
     {
         var host = MetaTestApp.Start(_data.Database).Host(Server.NewProfile("p"));
 
-        // Status and Time first by priority; the profile's constructor makes the random it draws its avatar from.
+        // Status and Time first by priority, then the modules of priority 1 by name; the profile's constructor
+        // makes the random it draws its avatar from.
         Assert.Equal(
             [
                 nameof(Status),
                 "Time",
                 "Heroes",
                 nameof(Inventory),
+                nameof(Leagues),
                 nameof(MetaRandom),
                 nameof(PlayerProfile),
                 nameof(Shop),

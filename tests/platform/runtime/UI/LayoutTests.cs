@@ -167,6 +167,33 @@ public sealed class LayoutTests
         AssertRect(new Rect(lastX, lastY, 100, 50), ScreenGeometry.ScreenRect(cells[4]));
     }
 
+    // The same five cells with a fixed count of columns or rows: the other count is what the cells need.
+    [Theory]
+    [InlineData(GridLayoutGroup.Constraint.FixedColumnCount, 2, 760f, 520f)]
+    [InlineData(GridLayoutGroup.Constraint.FixedRowCount, 1, 1200f, 640f)]
+    public void A_grid_with_a_fixed_count_takes_as_many_lines_of_the_other_kind_as_its_cells_need(
+        GridLayoutGroup.Constraint constraint,
+        int constraintCount,
+        float lastX,
+        float lastY
+    )
+    {
+        using var stage = new UiStage();
+        var area = UiStage.Centered(stage.Root, "grid", 400, 300);
+        var grid = UiStage.With<GridLayoutGroup>(area);
+        grid.CellSize = new Vector2(100, 50);
+        grid.Spacing = new Vector2(10, 10);
+        grid.CellConstraint = constraint;
+        grid.ConstraintCount = constraintCount;
+        var cells = Enumerable
+            .Range(0, 5)
+            .Select(i => UiStage.Centered(area.SceneObject, $"cell{i}", 10, 10))
+            .ToArray();
+        stage.Frame();
+        AssertRect(new Rect(760f, 640f, 100, 50), ScreenGeometry.ScreenRect(cells[0]));
+        AssertRect(new Rect(lastX, lastY, 100, 50), ScreenGeometry.ScreenRect(cells[4]));
+    }
+
     [Fact]
     public void An_immediate_rebuild_places_children_before_any_frame()
     {

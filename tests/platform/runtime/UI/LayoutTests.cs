@@ -152,17 +152,14 @@ public sealed class LayoutTests
     )
     {
         using var stage = new UiStage();
-        var area = UiStage.Centered(stage.Root, "grid", 400, 300);
-        var grid = UiStage.With<GridLayoutGroup>(area);
-        grid.CellSize = new Vector2(100, 50);
-        grid.Spacing = new Vector2(10, 10);
-        grid.StartCorner = corner;
-        grid.ChildAlignment = alignment;
-        var cells = Enumerable
-            .Range(0, 5)
-            .Select(i => UiStage.Centered(area.SceneObject, $"cell{i}", 10, 10))
-            .ToArray();
-        stage.Frame();
+        var cells = FiveCellGrid(
+            stage,
+            grid =>
+            {
+                grid.StartCorner = corner;
+                grid.ChildAlignment = alignment;
+            }
+        );
         AssertRect(new Rect(firstX, firstY, 100, 50), ScreenGeometry.ScreenRect(cells[0]));
         AssertRect(new Rect(lastX, lastY, 100, 50), ScreenGeometry.ScreenRect(cells[4]));
     }
@@ -179,19 +176,31 @@ public sealed class LayoutTests
     )
     {
         using var stage = new UiStage();
+        var cells = FiveCellGrid(
+            stage,
+            grid =>
+            {
+                grid.CellConstraint = constraint;
+                grid.ConstraintCount = constraintCount;
+            }
+        );
+        AssertRect(new Rect(760f, 640f, 100, 50), ScreenGeometry.ScreenRect(cells[0]));
+        AssertRect(new Rect(lastX, lastY, 100, 50), ScreenGeometry.ScreenRect(cells[4]));
+    }
+
+    private static RectTransform[] FiveCellGrid(UiStage stage, Action<GridLayoutGroup> configure)
+    {
         var area = UiStage.Centered(stage.Root, "grid", 400, 300);
         var grid = UiStage.With<GridLayoutGroup>(area);
         grid.CellSize = new Vector2(100, 50);
         grid.Spacing = new Vector2(10, 10);
-        grid.CellConstraint = constraint;
-        grid.ConstraintCount = constraintCount;
+        configure(grid);
         var cells = Enumerable
             .Range(0, 5)
             .Select(i => UiStage.Centered(area.SceneObject, $"cell{i}", 10, 10))
             .ToArray();
         stage.Frame();
-        AssertRect(new Rect(760f, 640f, 100, 50), ScreenGeometry.ScreenRect(cells[0]));
-        AssertRect(new Rect(lastX, lastY, 100, 50), ScreenGeometry.ScreenRect(cells[4]));
+        return cells;
     }
 
     [Fact]

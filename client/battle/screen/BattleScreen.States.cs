@@ -242,19 +242,7 @@ public sealed partial class BattleScreen
                 await FirstTurnBanners(battle, arena);
             else if (_isNewWave)
             {
-                FadeHud(0f);
-                PlayEnemyTurnSound();
-                if (_bossEntity is { } boss)
-                {
-                    _turnAnnouncements.SetBoss(boss);
-                    await _turnAnnouncements.ShowBoss();
-                }
-                else
-                {
-                    _turnAnnouncements.SetBoss(null);
-                    var wave = battle.hasMissionWave ? battle.missionWave.Value.Item1 : 0;
-                    await _turnAnnouncements.ShowText(BattleKeys.TurnWave[wave], player: false);
-                }
+                await NewWaveBanner(battle);
                 _isNewWave = false;
             }
             else if (!battle.IsOwnerPlayerTurn())
@@ -280,6 +268,22 @@ public sealed partial class BattleScreen
             && still.battleState.Value is not (ClientBattleState.End or ClientBattleState.Exit)
         )
             still.SafeReplaceBattleState(ClientBattleState.CardsAnimation);
+    }
+
+    // A new wave is announced by its boss where it has one, else by its number.
+    private async Task NewWaveBanner(BattleContext battle)
+    {
+        FadeHud(0f);
+        PlayEnemyTurnSound();
+        if (_bossEntity is { } boss)
+        {
+            _turnAnnouncements.SetBoss(boss);
+            await _turnAnnouncements.ShowBoss();
+            return;
+        }
+        _turnAnnouncements.SetBoss(null);
+        var wave = battle.hasMissionWave ? battle.missionWave.Value.Item1 : 0;
+        await _turnAnnouncements.ShowText(BattleKeys.TurnWave[wave], player: false);
     }
 
     private async Task FirstTurnBanners(BattleContext battle, Shared.Logic.Battle.Engine.BattleArenaContext arena)

@@ -212,14 +212,11 @@ public sealed partial class CardsView
             return;
         }
         view.Visible = true;
-        var primary = context.IsPrimaryFraction(view.FractionId);
         var holders =
             _isSortAnimation ? AnimationHand
-            : primary ? LocalHand
+            : context.IsPrimaryFraction(view.FractionId) ? LocalHand
             : RemoteHand;
-        var (targetPosition, targetScale) = holders is null
-            ? (view.Transform.Position, view.Transform.LocalScale)
-            : holders[view.Index];
+        var (targetPosition, targetScale) = PlaceIn(holders, view);
         var side = ListOf(view.FractionId);
         var table = TableListOf(view.FractionId);
         var merged = side.Where(other => action.MergedCardsId.Contains(other.Id)).ToList();
@@ -249,14 +246,8 @@ public sealed partial class CardsView
         view.Transform.LocalScale = targetScale;
         view.SceneObject.SiblingIndex = int.MaxValue;
 
-        var hero = context.GetEntityWithInstanceId(newCard.CharacterId);
-        if (action.UltPoints >= 1 && hero is not null)
-            hero.ReplaceCharacterAdditionalUltPoints(
-                (hero.hasCharacterAdditionalUltPoints ? hero.characterAdditionalUltPoints.Value : 0) + action.UltPoints
-            );
-        if (action.AnimUltFx && view.Character?.CharacterInfoView is { } panel && hero is not null)
-            panel.PlayMergeEffect(hero, action.UltPoints > 0, speed, k).Forget();
-
+        if (context.GetEntityWithInstanceId(newCard.CharacterId) is { } hero)
+            GainMergeUltPoints(hero, action, view, speed, k);
         foreach (var other in others)
             other.PlayAnimation(CardViewAnimationType.MergeCardOthers, mergePoint, speed, token).Forget();
         foreach (var card in merged)
@@ -266,6 +257,27 @@ public sealed partial class CardsView
             _animatedCards.Add(view);
         await Frame.Delay(view.CardMergeDuration * k, TimeKind.Real, token);
     }
+
+    // The merge's ult points go to the card's hero, whose panel shows the gain where the merge asks for it.
+    private static void GainMergeUltPoints(
+        BattleEntity hero,
+        CardsMergeViewAction action,
+        CardView view,
+        TimeScaleType speed,
+        float timeScale
+    )
+    {
+        if (action.UltPoints >= 1)
+            hero.ReplaceCharacterAdditionalUltPoints(
+                (hero.hasCharacterAdditionalUltPoints ? hero.characterAdditionalUltPoints.Value : 0) + action.UltPoints
+            );
+        if (action.AnimUltFx && view.Character?.CharacterInfoView is { } panel)
+            panel.PlayMergeEffect(hero, action.UltPoints > 0, speed, timeScale).Forget();
+    }
+
+    // Where a card stands in its hand; where it stands now when there is no hand to hold it.
+    private static (Vector3 Position, Vector3 Scale) PlaceIn(HandHoldersView? holders, CardView view) =>
+        holders is null ? (view.Transform.Position, view.Transform.LocalScale) : holders[view.Index];
 
     private async Task CardShow(BattleContext context, SkillCardData card, CancellationToken token)
     {
@@ -289,9 +301,7 @@ public sealed partial class CardsView
             ? context.IsFractionTurn(view.FractionId)
             : context.IsPrimaryFraction(view.FractionId);
         var holders = local ? LocalHand : RemoteHand;
-        var (target, scale) = holders is null
-            ? (view.Transform.Position, view.Transform.LocalScale)
-            : holders[view.Index];
+        var (target, scale) = PlaceIn(holders, view);
         var ultOfPrimary = card.IsUlt && context.IsPrimaryFraction(view.FractionId);
         var centre = LayerCentre(target.Z);
         var start = ultOfPrimary ? centre : target;

@@ -137,16 +137,31 @@ public sealed partial class CardsView
         _actorsStorage = actorsStorage;
         Transform.DestroyAllChildren();
 
-        var player1Primary = battleContext.IsPrimaryFraction(FractionId.Player1);
-        var local = player1Primary ? battleContext.player1InfoEntity : battleContext.player2InfoEntity;
-        var remote = player1Primary ? battleContext.player2InfoEntity : battleContext.player1InfoEntity;
-
         foreach (var fraction in (FractionId[])[FractionId.Player1, FractionId.Player2])
         {
             _cardsAtFraction[fraction] = new List<CardView>(16);
             _cardsAtFractionOnTable[fraction] = new List<CardView>(16);
         }
+        InitHolders(battleContext);
+        Listen(battleContext, globalContext);
+        battleContext.ReplaceCardsView(this);
+        ApplyWipInfo();
 
+        _cardGroup = battleContext.GetGroup(BattleMatcher.Card);
+        _cardGroup.EntityAdded += OnCardAdded;
+        _cardGroup.EntityRemoved += OnCardRemoved;
+
+        BattleUIPool.Instance?.AddPoolItem<CardView>(CardCasteln, PoolCount);
+        BtReset?.SceneObject.SetActive(IsActiveResetButton);
+        _laidOutOn = CurrentFooting();
+    }
+
+    // The near hand and table hold the primary side's cards, the far ones the other's; the far table stays hidden.
+    private void InitHolders(BattleContext battleContext)
+    {
+        var player1Primary = battleContext.IsPrimaryFraction(FractionId.Player1);
+        var local = player1Primary ? battleContext.player1InfoEntity : battleContext.player2InfoEntity;
+        var remote = player1Primary ? battleContext.player2InfoEntity : battleContext.player1InfoEntity;
         if (local is not null)
         {
             LocalHand?.Init(local);
@@ -158,7 +173,12 @@ public sealed partial class CardsView
             RemoteTable?.Init(remote);
         }
         RemoteTable?.SetActive(false);
+    }
 
+    // What the view follows: the cards moving to the table or the hand, the last card, the developer's card details
+    // and the battle's state. The entities the moves are told on are made where the battle has none yet.
+    private void Listen(BattleContext battleContext, GlobalContext? globalContext)
+    {
         if (!battleContext.hasCardsMoveToTable)
             battleContext.ReplaceCardsMoveToTable(null);
         _cardsMoveToTableEntity = battleContext.cardsMoveToTableEntity!;
@@ -178,17 +198,6 @@ public sealed partial class CardsView
         }
         _stateGroup = battleContext.GetGroup(BattleMatcher.BattleState);
         _stateGroup.EntityUpdated += OnBattleStateUpdated;
-
-        battleContext.ReplaceCardsView(this);
-        ApplyWipInfo();
-
-        _cardGroup = battleContext.GetGroup(BattleMatcher.Card);
-        _cardGroup.EntityAdded += OnCardAdded;
-        _cardGroup.EntityRemoved += OnCardRemoved;
-
-        BattleUIPool.Instance?.AddPoolItem<CardView>(CardCasteln, PoolCount);
-        BtReset?.SceneObject.SetActive(IsActiveResetButton);
-        _laidOutOn = CurrentFooting();
     }
 
     /// <summary>

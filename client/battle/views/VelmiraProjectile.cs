@@ -17,7 +17,7 @@ namespace Quellmark.Client.Battle.Views;
 public sealed class VelmiraProjectile : VfxBase
 {
     private readonly List<DetachableVfxPartView> _currentSaveAfterDestroy = [];
-    private Random _random = new(1);
+    private readonly Random _random = new(1);
     private float _progress;
     private bool _flying;
 
@@ -51,9 +51,6 @@ public sealed class VelmiraProjectile : VfxBase
 
     /// <summary>How far along its flight the projectile is, from 0 to 1.</summary>
     public float Progress => _progress;
-
-    /// <summary>Sets the random source the arc is drawn from.</summary>
-    public void SetRandom(Random random) => _random = random;
 
     protected override void AnimationStart(AnimationEntity node)
     {

@@ -172,10 +172,14 @@ public sealed class PreferencesStore
         var text = File.ReadAllText(Path);
         var saved = TryParse(text);
         if (saved is not null)
-        {
             Fill(saved);
-            return;
-        }
+        else
+            RecoverDamaged(text);
+    }
+
+    // A damaged file is kept aside under another name, and the store starts with what its whole lines still hold.
+    private void RecoverDamaged(string text)
+    {
         var keptAs = $"{Path}.unreadable-{Pellar.Time.Clock.UtcNow.ToUnixTimeSeconds()}";
         File.Copy(Path, keptAs, overwrite: true);
         var (salvaged, lost) = Salvage(text);

@@ -73,8 +73,27 @@ public static class RigReader
     {
         var doc = Parse<RigDocument>(text, source);
         var name = doc.Name ?? Fail<string>(source, "the rig has no name");
+        var bones = ReadBones(doc.Bones ?? [], source);
+        var slots = ReadSlots(doc.Slots ?? [], bones, source);
+        var skins = ReadSkins(doc.Skins ?? [], slots, source);
+        var events = (doc.Events ?? []).Select(e => new EventData(
+            e.Key,
+            e.Value.Int,
+            e.Value.Float,
+            e.Value.String ?? ""
+        ));
+        var rig = new SkeletonData(name, doc.Units, doc.Parts ?? $"figures/{name}", bones, slots, skins, [.. events]);
+        foreach (var slot in slots)
+            if (slot.Attachment is { } shown && rig.DefaultSkin.Find(slot.Index, shown) is null)
+                Fail<bool>(source, $"slot \"{slot.Name}\" shows \"{shown}\", which the default skin lacks");
+        return rig;
+    }
+
+    // The first bone is the root; every other names a parent declared before it.
+    private static List<BoneData> ReadBones(List<BoneDocument> declared, string source)
+    {
         var bones = new List<BoneData>();
-        foreach (var bone in doc.Bones ?? [])
+        foreach (var bone in declared)
         {
             var boneName = bone.Name ?? Fail<string>(source, $"bone {bones.Count + 1} has no name");
             if (bones.Any(b => b.Name == boneName))
@@ -105,8 +124,13 @@ public static class RigReader
         }
         if (bones.Count == 0)
             Fail<bool>(source, "the rig has no bones");
+        return bones;
+    }
+
+    private static List<SlotData> ReadSlots(List<SlotDocument> declared, List<BoneData> bones, string source)
+    {
         var slots = new List<SlotData>();
-        foreach (var slot in doc.Slots ?? [])
+        foreach (var slot in declared)
         {
             var slotName = slot.Name ?? Fail<string>(source, $"slot {slots.Count + 1} has no name");
             if (slots.Any(s => s.Name == slotName))
@@ -116,8 +140,17 @@ public static class RigReader
                 ?? Fail<BoneData>(source, $"slot \"{slotName}\" names bone \"{slot.Bone}\", which the rig lacks");
             slots.Add(new SlotData(slots.Count, slotName, bone, slot.Attachment, ParseColor(slot.Color, source)));
         }
+        return slots;
+    }
+
+    private static List<Skin> ReadSkins(
+        Dictionary<string, Dictionary<string, Dictionary<string, AttachmentDocument>>> declared,
+        List<SlotData> slots,
+        string source
+    )
+    {
         var skins = new List<Skin>();
-        foreach (var (skinName, bySlot) in doc.Skins ?? [])
+        foreach (var (skinName, bySlot) in declared)
         {
             var skin = new Skin(skinName);
             foreach (var (slotName, attachments) in bySlot)
@@ -141,17 +174,7 @@ public static class RigReader
             }
             skins.Add(skin);
         }
-        var events = (doc.Events ?? []).Select(e => new EventData(
-            e.Key,
-            e.Value.Int,
-            e.Value.Float,
-            e.Value.String ?? ""
-        ));
-        var rig = new SkeletonData(name, doc.Units, doc.Parts ?? $"figures/{name}", bones, slots, skins, [.. events]);
-        foreach (var slot in slots)
-            if (slot.Attachment is { } shown && rig.DefaultSkin.Find(slot.Index, shown) is null)
-                Fail<bool>(source, $"slot \"{slot.Name}\" shows \"{shown}\", which the default skin lacks");
-        return rig;
+        return skins;
     }
 
     /// <summary>Adds the clips of a clip file to <paramref name="rig"/>.</summary>
@@ -177,86 +200,94 @@ public static class RigReader
 
     private static SkeletonClip ReadClip(SkeletonData rig, string clipName, ClipDocument clip, string source)
     {
+        var where = $"clip \"{clipName}\"";
+        var timelines = new List<Timeline>();
+        foreach (var (boneName, keys) in clip.Bones ?? [])
         {
-            var where = $"clip \"{clipName}\"";
-            var timelines = new List<Timeline>();
-            foreach (var (boneName, keys) in clip.Bones ?? [])
-            {
-                var bone =
-                    rig.FindBone(boneName)
-                    ?? Fail<BoneData>(source, $"{where} keys bone \"{boneName}\", which the rig lacks");
-                if (keys.Rotate is { Count: > 0 } rotate)
-                    timelines.Add(
-                        new RotateTimeline(
-                            bone.Index,
-                            Times(rotate),
-                            [.. rotate.Select(k => k.Value)],
-                            Curves(rotate, source)
-                        )
-                    );
-                if (keys.Move is { Count: > 0 } move)
-                    timelines.Add(
-                        new TranslateTimeline(
-                            bone.Index,
-                            Times(move),
-                            [.. move.Select(k => k.X ?? 0f)],
-                            [.. move.Select(k => k.Y ?? 0f)],
-                            Curves(move, source)
-                        )
-                    );
-                if (keys.Scale is { Count: > 0 } scale)
-                    timelines.Add(
-                        new ScaleTimeline(
-                            bone.Index,
-                            Times(scale),
-                            [.. scale.Select(k => k.X ?? 1f)],
-                            [.. scale.Select(k => k.Y ?? 1f)],
-                            Curves(scale, source)
-                        )
-                    );
-            }
-            foreach (var (slotName, keys) in clip.Slots ?? [])
-            {
-                var slot =
-                    rig.FindSlot(slotName)
-                    ?? Fail<SlotData>(source, $"{where} keys slot \"{slotName}\", which the rig lacks");
-                if (keys.Color is { Count: > 0 } color)
-                    timelines.Add(
-                        new ColorTimeline(
-                            slot.Index,
-                            Times(color),
-                            [.. color.Select(k => ParseColor(k.Color, source))],
-                            Curves(color, source)
-                        )
-                    );
-                if (keys.Attachment is { Count: > 0 } attachment)
-                {
-                    foreach (var key in attachment)
-                        if (key.Name is { } shown && !rig.Skins.Any(s => s.Find(slot.Index, shown) is not null))
-                            Fail<bool>(source, $"{where} shows \"{shown}\" in slot \"{slotName}\", which no skin has");
-                    timelines.Add(
-                        new AttachmentTimeline(slot.Index, Times(attachment), [.. attachment.Select(k => k.Name)])
-                    );
-                }
-            }
-            var events = new List<SkeletonEvent>();
-            foreach (var key in clip.Events ?? [])
-            {
-                var data =
-                    rig.FindEvent(key.Name ?? "")
-                    ?? Fail<EventData>(source, $"{where} fires event \"{key.Name}\", which the rig does not declare");
-                events.Add(
-                    new SkeletonEvent(
-                        data,
-                        key.Time,
-                        key.Int ?? data.Int,
-                        key.Float ?? data.Float,
-                        key.String ?? data.String
-                    )
-                );
-            }
-            return new SkeletonClip(clipName, timelines, new EventTimeline(events), clip.Duration);
+            var bone =
+                rig.FindBone(boneName)
+                ?? Fail<BoneData>(source, $"{where} keys bone \"{boneName}\", which the rig lacks");
+            AddBoneTimelines(timelines, bone, keys, source);
         }
+        foreach (var (slotName, keys) in clip.Slots ?? [])
+        {
+            var slot =
+                rig.FindSlot(slotName)
+                ?? Fail<SlotData>(source, $"{where} keys slot \"{slotName}\", which the rig lacks");
+            AddSlotTimelines(timelines, rig, slot, keys, where, source);
+        }
+        var events = (clip.Events ?? []).Select(key => ReadEvent(rig, key, where, source));
+        return new SkeletonClip(clipName, timelines, new EventTimeline([.. events]), clip.Duration);
+    }
+
+    private static void AddBoneTimelines(List<Timeline> timelines, BoneData bone, BoneKeysDocument keys, string source)
+    {
+        if (keys.Rotate is { Count: > 0 } rotate)
+            timelines.Add(
+                new RotateTimeline(bone.Index, Times(rotate), [.. rotate.Select(k => k.Value)], Curves(rotate, source))
+            );
+        if (keys.Move is { Count: > 0 } move)
+            timelines.Add(
+                new TranslateTimeline(
+                    bone.Index,
+                    Times(move),
+                    [.. move.Select(k => k.X ?? 0f)],
+                    [.. move.Select(k => k.Y ?? 0f)],
+                    Curves(move, source)
+                )
+            );
+        if (keys.Scale is { Count: > 0 } scale)
+            timelines.Add(
+                new ScaleTimeline(
+                    bone.Index,
+                    Times(scale),
+                    [.. scale.Select(k => k.X ?? 1f)],
+                    [.. scale.Select(k => k.Y ?? 1f)],
+                    Curves(scale, source)
+                )
+            );
+    }
+
+    // An attachment key may show only what some skin holds for the slot.
+    private static void AddSlotTimelines(
+        List<Timeline> timelines,
+        SkeletonData rig,
+        SlotData slot,
+        SlotKeysDocument keys,
+        string where,
+        string source
+    )
+    {
+        if (keys.Color is { Count: > 0 } color)
+            timelines.Add(
+                new ColorTimeline(
+                    slot.Index,
+                    Times(color),
+                    [.. color.Select(k => ParseColor(k.Color, source))],
+                    Curves(color, source)
+                )
+            );
+        if (keys.Attachment is not { Count: > 0 } attachment)
+            return;
+        foreach (var key in attachment)
+            if (key.Name is { } shown && !rig.Skins.Any(s => s.Find(slot.Index, shown) is not null))
+                Fail<bool>(source, $"{where} shows \"{shown}\" in slot \"{slot.Name}\", which no skin has");
+        timelines.Add(new AttachmentTimeline(slot.Index, Times(attachment), [.. attachment.Select(k => k.Name)]));
+    }
+
+    // A key's numbers and text stand in for the event's declared ones where it gives them.
+    private static SkeletonEvent ReadEvent(SkeletonData rig, EventKeyDocument key, string where, string source)
+    {
+        var data =
+            rig.FindEvent(key.Name ?? "")
+            ?? Fail<EventData>(source, $"{where} fires event \"{key.Name}\", which the rig does not declare");
+        return new SkeletonEvent(
+            data,
+            key.Time,
+            key.Int ?? data.Int,
+            key.Float ?? data.Float,
+            key.String ?? data.String
+        );
     }
 
     private static float[] Times(List<KeyDocument> keys) => [.. keys.Select(k => k.Time)];

@@ -110,33 +110,14 @@ public static class TextLayoutEngine
         foreach (var run in text.Runs)
         {
             var style = run.Style;
-            var face = style.Font ?? baseFace;
-            if (style.Bold)
-                face = face.Bold;
-            var size = Math.Clamp(style.Size?.Resolve(fontSize, unitScale) ?? fontSize, 0f, MaxCharacterSize);
-            var color = style.Color ?? settings.Color;
-            if (style.Alpha is { } alpha)
-                color = color with { A = alpha };
-            var offset = style.VerticalOffset?.Resolve(size, unitScale) ?? 0f;
+            // Runs of one link side by side are one link; each new link takes the next number.
             if (style.Link != openLink)
             {
                 if (style.Link is not null)
                     linkIndex++;
                 openLink = style.Link;
             }
-            var item = new Item
-            {
-                Face = face,
-                Size = size,
-                Offset = offset,
-                Color = color,
-                Italic = style.Italic,
-                Underline = style.Underline,
-                Strike = style.Strikethrough,
-                Link = style.Link is null ? -1 : linkIndex,
-                LinkId = style.Link,
-            };
-
+            var item = Styled(style, settings, baseFace, fontSize, unitScale, style.Link is null ? -1 : linkIndex);
             if (run.Sprite is not null)
             {
                 var aspect = settings.SpriteAspect?.Invoke(run.Sprite) ?? 1f;
@@ -146,7 +127,7 @@ public static class TextLayoutEngine
                         Codepoint = StyledRun.SpriteCharacter,
                         Kind = CharacterKind.Sprite,
                         Sprite = run.Sprite,
-                        Advance = (face.Ascent + face.Descent) * size * aspect,
+                        Advance = (item.Face.Ascent + item.Face.Descent) * item.Size * aspect,
                     }
                 );
                 continue;
@@ -157,6 +138,37 @@ public static class TextLayoutEngine
         }
         ApplyKerning(items);
         return [.. items];
+    }
+
+    /// <summary>The look a run's characters share: its face, size, raise, colour, lines and link.</summary>
+    private static Item Styled(
+        RunStyle style,
+        TextSettings settings,
+        FontFace baseFace,
+        float fontSize,
+        float unitScale,
+        int link
+    )
+    {
+        var face = style.Font ?? baseFace;
+        if (style.Bold)
+            face = face.Bold;
+        var size = Math.Clamp(style.Size?.Resolve(fontSize, unitScale) ?? fontSize, 0f, MaxCharacterSize);
+        var color = style.Color ?? settings.Color;
+        if (style.Alpha is { } alpha)
+            color = color with { A = alpha };
+        return new Item
+        {
+            Face = face,
+            Size = size,
+            Offset = style.VerticalOffset?.Resolve(size, unitScale) ?? 0f,
+            Color = color,
+            Italic = style.Italic,
+            Underline = style.Underline,
+            Strike = style.Strikethrough,
+            Link = link,
+            LinkId = style.Link,
+        };
     }
 
     private static Item MeasureCharacter(Item item, int codepoint, FontSet fonts)

@@ -145,31 +145,46 @@ public sealed partial class CardView
             .ToList();
         if (list.Count == 0)
             return;
+        var position = FollowPointer(hand, list.Count, dragPosition, dragSpeed);
+        TakeNearestHolder(card, list, hand, position);
+        if (CardsView is not { } cards)
+            return;
+        MarkMergePartner(card, list, cards);
+        cards.UpdateCardsCurrent();
+    }
 
-        // The card follows the pointer sideways only, between the outermost holders.
-        var low = hand[list.Count - 1].Position.X;
+    // The card follows the pointer sideways only, between the outermost holders.
+    private Vector3 FollowPointer(HandHoldersView hand, int count, Vector2 dragPosition, float dragSpeed)
+    {
+        var low = hand[count - 1].Position.X;
         var high = hand[0].Position.X;
         var x = Math.Clamp(dragPosition.X, Math.Min(low, high), Math.Max(low, high));
         var t = Math.Clamp(Frame.Time.DeltaTime * dragSpeed, 0f, 1f);
         var own = Transform.Position;
         var position = Vector3.Lerp(own, own with { X = x }, t);
         Transform.Position = position;
+        return position;
+    }
 
+    // The dragged card moves in the hand's order to the holder nearest to it, and the cards between shift over.
+    private void TakeNearestHolder(BattleEntity card, List<BattleEntity> list, HandHoldersView hand, Vector3 position)
+    {
         var j = 0;
         for (var i = 1; i < list.Count; i++)
             if (Vector3.Distance(position, hand[i].Position) < Vector3.Distance(position, hand[j].Position))
                 j = i;
-        if (card.hasCardDragIndex && j != card.cardDragIndex.Value)
-        {
-            PlayDragSwapSound();
-            list.Remove(card);
-            list.Insert(Math.Min(j, list.Count), card);
-            for (var i = 0; i < list.Count; i++)
-                list[i].ReplaceCardDragIndex(i);
-        }
-        if (CardsView is not { } cards)
+        if (!card.hasCardDragIndex || j == card.cardDragIndex.Value)
             return;
+        PlayDragSwapSound();
+        list.Remove(card);
+        list.Insert(Math.Min(j, list.Count), card);
+        for (var i = 0; i < list.Count; i++)
+            list[i].ReplaceCardDragIndex(i);
+    }
 
+    // A neighbour the card would merge with lights up, with the plus between the two; the one lit before goes dark.
+    private void MarkMergePartner(BattleEntity card, List<BattleEntity> list, CardsView cards)
+    {
         var d = card.hasCardDragIndex ? card.cardDragIndex.Value : list.IndexOf(card);
         BattleEntity? partner = null;
         if (d > 0 && CanMerge(card, list[d - 1]))
@@ -196,7 +211,6 @@ public sealed partial class CardView
             _prevCardMerge?.SetHighlight(false);
             _prevCardMerge = null;
         }
-        cards.UpdateCardsCurrent();
     }
 
     protected override void OnDragEnd(IInteractableTargetView? target) => CardDragEnd();

@@ -16,6 +16,7 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Triggers;
+using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
@@ -233,6 +234,28 @@ public sealed partial class BattleResultWinScreen
     private void ShowRewards(MissionDefinition? mission)
     {
         var host = MetaHostAccess.Host(_globalContext);
+        var tiles = RewardEntries(mission, host)
+            .Select(entry =>
+                entry
+                    .ItemWithRange.InventoryItem.CreateViewModel(host as Shared.Logic.Meta.Core.IMetaHost)
+                    .TextStyle(GameItemText.Amount, GameItemDigits.Four)
+                    .ClearMarker(entry.Received)
+                    .AfkMarker(entry.ShowAdditional)
+                    .Amount(entry.ItemWithRange.InventoryItem.Amount)
+                    .DefaultClick()
+                    .Build()
+            )
+            .ToList();
+        _rewards.SetData(tiles);
+        _rewardsParent?.SetActive(tiles.Count > 0);
+        FitResultPanel(tiles.Count > 0);
+        LayRewardRow(tiles.Count);
+    }
+
+    // The battle's rewards, and by mode what comes with them: a tower floor's idle rewards, a labyrinth battle's
+    // rewards that the battle's own list does not report.
+    private List<InventoryItemReceivableViewData> RewardEntries(MissionDefinition? mission, IHost? host)
+    {
         var entries = new List<InventoryItemReceivableViewData>(10);
         entries.AddRange(Folded(_args.Rewards).RewardsToViewModel(received: false));
         switch (Mode)
@@ -255,32 +278,21 @@ public sealed partial class BattleResultWinScreen
                 );
                 break;
         }
+        return entries;
+    }
 
-        var tiles = entries
-            .Select(entry =>
-                entry
-                    .ItemWithRange.InventoryItem.CreateViewModel(host as Shared.Logic.Meta.Core.IMetaHost)
-                    .TextStyle(GameItemText.Amount, GameItemDigits.Four)
-                    .ClearMarker(entry.Received)
-                    .AfkMarker(entry.ShowAdditional)
-                    .Amount(entry.ItemWithRange.InventoryItem.Amount)
-                    .DefaultClick()
-                    .Build()
-            )
-            .ToList();
-        _rewards.SetData(tiles);
-        _rewardsParent?.SetActive(tiles.Count > 0);
-        FitResultPanel(tiles.Count > 0);
+    // The row is as wide as its tiles: a short one sits in the middle of the strip, a long one starts at its left.
+    private void LayRewardRow(int count)
+    {
         if (_viewportGroup is not { } group)
             return;
-        var centred = tiles.Count < CenteredRewardsLimit;
+        var centred = count < CenteredRewardsLimit;
         group.ChildAlignment = centred ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
-        // The row is as wide as its tiles: a short one sits in the middle of the strip, a long one starts at its left.
         if (group.SceneObject.GetComponent<RectTransform>() is { } row)
         {
             var side = new System.Numerics.Vector2(centred ? 0.5f : 0f, 0.5f);
             row.Set(side, side, side, System.Numerics.Vector2.Zero, row.SizeDelta);
-            var scale = RewardScale(tiles.Count, _rewardStrip?.Rect.Width ?? 0f);
+            var scale = RewardScale(count, _rewardStrip?.Rect.Width ?? 0f);
             row.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         }
     }

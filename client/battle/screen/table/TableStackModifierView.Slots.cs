@@ -17,30 +17,7 @@ public sealed partial class TableStackModifierView
     public static SlotData[] Slots(BattleContext context, FractionId fraction, IComboCalculator combos)
     {
         var count = context.GetTableSlotsCount(fraction);
-        var stacks = new StackExtensionData?[count];
-        foreach (var card in context.GetFractionCardsOnTable(fraction))
-        {
-            var slot = card.hasCardSlotIndex ? card.cardSlotIndex.Value : 0;
-            if (slot < 0 || slot >= count || card.card.CharacterEntity is not { hasCharacterData: true } hero)
-                continue;
-            var stack = stacks[slot] ??= new StackExtensionData { Index = slot };
-            stack.Cards =
-            [
-                .. stack.Cards,
-                new SkillCardUsingContext(hero.characterData.Value, card.card.Data, null, Database(context))
-                {
-                    StackIndex = card.hasCardStackIndex ? card.cardStackIndex.Value : 0,
-                },
-            ];
-        }
-        foreach (var stack in stacks)
-            if (stack is not null)
-                stack.Cards = [.. stack.Cards.OrderBy(card => card.StackIndex)];
-        // Stack order within a slot is kept in StackIndex; the slot's place in the turn is its index.
-        foreach (var stack in stacks)
-            if (stack is not null)
-                foreach (var card in stack.Cards)
-                    card.StackIndex = stack.Index;
+        var stacks = TableStacks(context, fraction, count);
         if (context.hasGameDatabase)
             combos.Calculate(stacks.Where(stack => stack is not null)!, context.gameDatabase.Value);
 
@@ -61,6 +38,37 @@ public sealed partial class TableStackModifierView
             );
         }
         return slots;
+    }
+
+    // Each slot's stack of the cards on it, in their order in the stack; an empty slot has none.
+    private static StackExtensionData?[] TableStacks(BattleContext context, FractionId fraction, int count)
+    {
+        var stacks = new StackExtensionData?[count];
+        foreach (var card in context.GetFractionCardsOnTable(fraction))
+        {
+            var slot = card.hasCardSlotIndex ? card.cardSlotIndex.Value : 0;
+            if (slot < 0 || slot >= count || card.card.CharacterEntity is not { hasCharacterData: true } hero)
+                continue;
+            var stack = stacks[slot] ??= new StackExtensionData { Index = slot };
+            stack.Cards =
+            [
+                .. stack.Cards,
+                new SkillCardUsingContext(hero.characterData.Value, card.card.Data, null, Database(context))
+                {
+                    StackIndex = card.hasCardStackIndex ? card.cardStackIndex.Value : 0,
+                },
+            ];
+        }
+        foreach (var stack in stacks)
+        {
+            if (stack is null)
+                continue;
+            stack.Cards = [.. stack.Cards.OrderBy(card => card.StackIndex)];
+            // Stack order within a slot is kept in StackIndex; the slot's place in the turn is its index.
+            foreach (var card in stack.Cards)
+                card.StackIndex = stack.Index;
+        }
+        return stacks;
     }
 
     // Two neighbouring slots run on one combo when both hold a stack of the same hero.

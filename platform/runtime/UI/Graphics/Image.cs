@@ -239,46 +239,66 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>A fan from the fill's centre to the rectangle's outline, through every corner the sweep passes.</summary>
     private void Radial(MeshBuilder mesh, Rect rect, UvRect uv, PremultipliedColor color)
     {
-        var origin = ((FillOrigin % 4) + 4) % 4;
-        Vector2 centre;
-        float inward,
-            total;
-        switch (FillMethod)
-        {
-            case FillMethod.Radial90:
-                centre = origin switch
-                {
-                    0 => rect.PointAt(new Vector2(0f, 0f)),
-                    1 => rect.PointAt(new Vector2(0f, 1f)),
-                    2 => rect.PointAt(new Vector2(1f, 1f)),
-                    _ => rect.PointAt(new Vector2(1f, 0f)),
-                };
-                inward = origin switch
-                {
-                    0 => 45f,
-                    1 => -45f,
-                    2 => -135f,
-                    _ => 135f,
-                };
-                total = 90f;
-                break;
-            case FillMethod.Radial180:
-                (centre, inward) = Side(rect, origin, inward: true);
-                total = 180f;
-                break;
-            default:
-                centre = rect.Center;
-                (_, inward) = Side(rect, origin, inward: false);
-                total = 360f;
-                break;
-        }
+        var (centre, inward, total) = RadialFrame(rect, ((FillOrigin % 4) + 4) % 4);
         var half = total / 2f;
         var sweep = total * FillAmount;
         var start = FillClockwise ? inward + half : inward - half;
         if (total >= 360f)
             start = inward;
         var end = FillClockwise ? start - sweep : start + sweep;
+        FanAngles(rect, centre, start, end);
 
+        var hub = mesh.AddVertex(centre, UvAt(rect, uv, centre), color);
+        var previous = -1;
+        foreach (var angle in _angles)
+        {
+            var point = Outline(rect, centre, angle);
+            var index = mesh.AddVertex(point, UvAt(rect, uv, point), color);
+            if (previous >= 0)
+                mesh.AddTriangle(hub, previous, index);
+            previous = index;
+        }
+    }
+
+    /// <summary>
+    /// The fan's centre for the fill's origin, the angle in degrees that points from it to the middle of the sweep
+    /// (for a whole circle, where the sweep starts), and the whole sweep.
+    /// </summary>
+    private (Vector2 Centre, float Inward, float Total) RadialFrame(Rect rect, int origin)
+    {
+        switch (FillMethod)
+        {
+            case FillMethod.Radial90:
+                var corner = origin switch
+                {
+                    0 => rect.PointAt(new Vector2(0f, 0f)),
+                    1 => rect.PointAt(new Vector2(0f, 1f)),
+                    2 => rect.PointAt(new Vector2(1f, 1f)),
+                    _ => rect.PointAt(new Vector2(1f, 0f)),
+                };
+                var diagonal = origin switch
+                {
+                    0 => 45f,
+                    1 => -45f,
+                    2 => -135f,
+                    _ => 135f,
+                };
+                return (corner, diagonal, 90f);
+            case FillMethod.Radial180:
+                var (side, inward) = Side(rect, origin, inward: true);
+                return (side, inward, 180f);
+            default:
+                var (_, outward) = Side(rect, origin, inward: false);
+                return (rect.Center, outward, 360f);
+        }
+    }
+
+    /// <summary>
+    /// The fan's angles in the order of the fill: its start, every corner's angle strictly inside the sweep, in any
+    /// of the turns the sweep may reach, and its end.
+    /// </summary>
+    private void FanAngles(Rect rect, Vector2 centre, float start, float end)
+    {
         _angles.Clear();
         _angles.Add(start);
         var lo = MathF.Min(start, end);
@@ -298,17 +318,6 @@ public sealed class Image : Graphic, ILayoutElement
         _angles.Sort();
         if (FillClockwise)
             _angles.Reverse();
-
-        var hub = mesh.AddVertex(centre, UvAt(rect, uv, centre), color);
-        var previous = -1;
-        foreach (var angle in _angles)
-        {
-            var point = Outline(rect, centre, angle);
-            var index = mesh.AddVertex(point, UvAt(rect, uv, point), color);
-            if (previous >= 0)
-                mesh.AddTriangle(hub, previous, index);
-            previous = index;
-        }
     }
 
     /// <summary>The middle of a side and the angle that points from it into the rectangle (or out, for 360).</summary>

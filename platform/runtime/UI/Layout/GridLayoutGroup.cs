@@ -128,25 +128,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         var count = children.Count;
         if (count == 0)
             return;
-        var size = RectTransform.Rect.Size;
-        int columns,
-            rows;
-        switch (CellConstraint)
-        {
-            case Constraint.FixedColumnCount:
-                columns = ConstraintCount;
-                rows = count > columns ? count / columns + (count % columns > 0 ? 1 : 0) : 1;
-                break;
-            case Constraint.FixedRowCount:
-                rows = ConstraintCount;
-                columns = count > rows ? count / rows + (count % rows > 0 ? 1 : 0) : 1;
-                break;
-            default:
-                columns = CellsThatFit(size.X - Padding.Horizontal, CellSize.X, Spacing.X);
-                rows = CellsThatFit(size.Y - Padding.Vertical, CellSize.Y, Spacing.Y);
-                break;
-        }
-
+        var (columns, rows) = GridFor(count, RectTransform.Rect.Size);
         int perLine,
             usedColumns,
             usedRows;
@@ -190,6 +172,26 @@ public sealed class GridLayoutGroup : LayoutGroup
                 y = usedRows - 1 - y;
             SetChildAlongAxis(children[i], 0, start.X + (CellSize.X + Spacing.X) * x, CellSize.X);
             SetChildAlongAxis(children[i], 1, start.Y + (CellSize.Y + Spacing.Y) * y, CellSize.Y);
+        }
+    }
+
+    // The columns and rows the cells may take: the constrained count and as many of the other as the cells need, or
+    // as many of each as fit the group's own size.
+    private (int Columns, int Rows) GridFor(int count, Vector2 size)
+    {
+        switch (CellConstraint)
+        {
+            case Constraint.FixedColumnCount:
+                var columns = ConstraintCount;
+                return (columns, count > columns ? count / columns + (count % columns > 0 ? 1 : 0) : 1);
+            case Constraint.FixedRowCount:
+                var rows = ConstraintCount;
+                return (count > rows ? count / rows + (count % rows > 0 ? 1 : 0) : 1, rows);
+            default:
+                return (
+                    CellsThatFit(size.X - Padding.Horizontal, CellSize.X, Spacing.X),
+                    CellsThatFit(size.Y - Padding.Vertical, CellSize.Y, Spacing.Y)
+                );
         }
     }
 

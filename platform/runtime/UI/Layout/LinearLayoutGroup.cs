@@ -100,25 +100,29 @@ public abstract class LinearLayoutGroup : LayoutGroup
     private void SetChildrenAlongAxis(int axis)
     {
         var size = Along(RectTransform.Rect.Size, axis);
-        var controlSize = axis == 0 ? ChildControlWidth : ChildControlHeight;
-        var alignment = GetAlignmentOnAxis(axis);
-        var children = RectChildren;
         if (IsAcross(axis))
-        {
-            var inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
-            foreach (var child in children)
-            {
-                var (min, preferred, flexible) = GetChildSizes(child, axis);
-                var required = Math.Clamp(inner, min, MathF.Max(min, flexible > 0f ? size : preferred));
-                var start = GetStartOffset(axis, required);
-                if (controlSize)
-                    SetChildAlongAxis(child, axis, start, required);
-                else
-                    SetChildAlongAxis(child, axis, start + (required - Along(child.SizeDelta, axis)) * alignment);
-            }
-            return;
-        }
+            SetChildrenAcross(axis, size);
+        else
+            SetChildrenInLine(axis, size);
+    }
 
+    // Across the line each child takes the inner size within its own bounds, placed by the alignment.
+    private void SetChildrenAcross(int axis, float size)
+    {
+        var inner = size - (axis == 0 ? Padding.Horizontal : Padding.Vertical);
+        foreach (var child in RectChildren)
+        {
+            var (min, preferred, flexible) = GetChildSizes(child, axis);
+            var required = Math.Clamp(inner, min, MathF.Max(min, flexible > 0f ? size : preferred));
+            Place(child, axis, GetStartOffset(axis, required), required);
+        }
+    }
+
+    // Along the line the children grow from their minimum towards their preferred sizes as room allows, and share
+    // what is left by their flexible sizes; with nothing flexible the line is placed by the alignment.
+    private void SetChildrenInLine(int axis, float size)
+    {
+        var children = RectChildren;
         var position = axis == 0 ? Padding.Left : Padding.Top;
         var flexibleMultiplier = 0f;
         var surplus = size - GetTotalPreferredSize(axis);
@@ -144,12 +148,19 @@ public abstract class LinearLayoutGroup : LayoutGroup
             var child = children[ReverseArrangement ? children.Count - 1 - n : n];
             var (min, preferred, flexible) = GetChildSizes(child, axis);
             var childSize = min + (preferred - min) * minToPreferred + flexible * flexibleMultiplier;
-            if (controlSize)
-                SetChildAlongAxis(child, axis, position, childSize);
-            else
-                SetChildAlongAxis(child, axis, position + (childSize - Along(child.SizeDelta, axis)) * alignment);
+            Place(child, axis, position, childSize);
             position += childSize + Spacing;
         }
+    }
+
+    // A child whose size the group controls fills its room; another keeps its size, placed in the room by the
+    // alignment.
+    private void Place(RectTransform child, int axis, float start, float room)
+    {
+        if (axis == 0 ? ChildControlWidth : ChildControlHeight)
+            SetChildAlongAxis(child, axis, start, room);
+        else
+            SetChildAlongAxis(child, axis, start + (room - Along(child.SizeDelta, axis)) * GetAlignmentOnAxis(axis));
     }
 
     private (float Min, float Preferred, float Flexible) GetChildSizes(RectTransform child, int axis)

@@ -190,44 +190,7 @@ public class ScrollRect
         UpdateBounds();
         var offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && dt > 0f && (offset != Vector2.Zero || Velocity != Vector2.Zero))
-        {
-            var position = Content.AnchoredPosition;
-            var velocity = Velocity;
-            for (var axis = 0; axis < 2; axis++)
-            {
-                var off = Along(offset, axis);
-                var pos = Along(position, axis);
-                var speed = Along(velocity, axis);
-                var spring = Along(_springVelocity, axis);
-                if (MovementType == MovementType.Elastic && off != 0f)
-                {
-                    pos = SmoothDamp(pos, pos + off, ref spring, Elasticity, dt);
-                    if (MathF.Abs(spring) < 1f)
-                        spring = 0f;
-                    speed = spring;
-                }
-                else if (Inertia)
-                {
-                    speed *= MathF.Pow(DecelerationRate, dt);
-                    if (MathF.Abs(speed) < 1f)
-                        speed = 0f;
-                    pos += speed * dt;
-                    spring = 0f;
-                }
-                else
-                {
-                    speed = 0f;
-                    spring = 0f;
-                }
-                position = With(position, axis, pos);
-                velocity = With(velocity, axis, speed);
-                _springVelocity = With(_springVelocity, axis, spring);
-            }
-            Velocity = velocity;
-            if (MovementType == MovementType.Clamped)
-                position += CalculateOffset(position - Content.AnchoredPosition);
-            SetContentPosition(position);
-        }
+            Coast(Content, offset, dt);
         if (_dragging && Inertia && dt > 0f)
         {
             var newVelocity = (Content.AnchoredPosition - _previousPosition) / dt;
@@ -242,6 +205,48 @@ public class ScrollRect
             OnContentMoved();
             ValueChanged?.Invoke(NormalizedPosition);
         }
+    }
+
+    // Released content springs back inside its bounds where it is elastic and out of them, and otherwise glides on
+    // and slows where it has inertia, each axis by itself.
+    private void Coast(RectTransform content, Vector2 offset, float dt)
+    {
+        var position = content.AnchoredPosition;
+        var velocity = Velocity;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var off = Along(offset, axis);
+            var pos = Along(position, axis);
+            var speed = Along(velocity, axis);
+            var spring = Along(_springVelocity, axis);
+            if (MovementType == MovementType.Elastic && off != 0f)
+            {
+                pos = SmoothDamp(pos, pos + off, ref spring, Elasticity, dt);
+                if (MathF.Abs(spring) < 1f)
+                    spring = 0f;
+                speed = spring;
+            }
+            else if (Inertia)
+            {
+                speed *= MathF.Pow(DecelerationRate, dt);
+                if (MathF.Abs(speed) < 1f)
+                    speed = 0f;
+                pos += speed * dt;
+                spring = 0f;
+            }
+            else
+            {
+                speed = 0f;
+                spring = 0f;
+            }
+            position = With(position, axis, pos);
+            velocity = With(velocity, axis, speed);
+            _springVelocity = With(_springVelocity, axis, spring);
+        }
+        Velocity = velocity;
+        if (MovementType == MovementType.Clamped)
+            position += CalculateOffset(position - content.AnchoredPosition);
+        SetContentPosition(position);
     }
 
     /// <summary>Called after the content moved, before <see cref="ValueChanged"/>; lists place their cells here.</summary>

@@ -167,24 +167,33 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             return;
         }
         if (!ReadOnly)
-        {
-            if (input.WasPressed(Key.Enter))
-                Insert("\n");
-            if (input.WasPressed(Key.Backspace))
-                Erase(backwards: true);
-            if (input.WasPressed(Key.Delete))
-                Erase(backwards: false);
-            if (input.WasChordPressed(Key.V))
-                Insert(input.Clipboard.GetText());
-            if (input.WasChordPressed(Key.X) && Selection.Length > 0)
-            {
-                input.Clipboard.SetText(SelectedText());
-                Erase(backwards: true);
-            }
-        }
+            TakeEditingKeys(input);
         if (input.WasChordPressed(Key.C) && Selection.Length > 0 && ContentType != ContentType.Password)
             input.Clipboard.SetText(SelectedText());
-        // With shift held the caret moves and the other end of the selection stays; without, the selection closes.
+        TakeCaretKeys(input);
+        Show();
+    }
+
+    private void TakeEditingKeys(InputState input)
+    {
+        if (input.WasPressed(Key.Enter))
+            Insert("\n");
+        if (input.WasPressed(Key.Backspace))
+            Erase(backwards: true);
+        if (input.WasPressed(Key.Delete))
+            Erase(backwards: false);
+        if (input.WasChordPressed(Key.V))
+            Insert(input.Clipboard.GetText());
+        if (input.WasChordPressed(Key.X) && Selection.Length > 0)
+        {
+            input.Clipboard.SetText(SelectedText());
+            Erase(backwards: true);
+        }
+    }
+
+    // With shift held the caret moves and the other end of the selection stays; without, the selection closes.
+    private void TakeCaretKeys(InputState input)
+    {
         var (start, length) = Selection;
         if (input.WasPressed(Key.Left))
             MoveCaret(input.ShiftHeld || length == 0 ? Math.Max(0, _caret - 1) : start, input.ShiftHeld);
@@ -197,7 +206,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IUpdateSelect
             MoveCaret(0, input.ShiftHeld);
         if (input.WasPressed(Key.End))
             MoveCaret(_text.Length, input.ShiftHeld);
-        Show();
     }
 
     private void MoveCaret(int to, bool extend)

@@ -35,6 +35,38 @@ public sealed class DrawingTests
         Assert.All(vertices.ToArray(), v => Assert.Equal(expectedAlpha, v.Color.A));
     }
 
+    // A 100x100 fill, as points of its outline from the fan's hub, right and up: the fan passes through every corner
+    // its sweep reaches, in the order of the fill.
+    [Theory]
+    [InlineData(FillMethod.Radial360, 0, 0.5f, true, "0,-50 -50,-50 -50,50 0,50")]
+    [InlineData(FillMethod.Radial360, 0, 0.25f, false, "0,-50 50,-50 50,0")]
+    [InlineData(FillMethod.Radial180, 0, 1f, true, "-50,0 -50,100 50,100 50,0")]
+    [InlineData(FillMethod.Radial90, 2, 0.5f, true, "0,-100 -100,-100")]
+    public void A_radial_fill_fans_out_from_its_origin_through_the_corners_it_sweeps(
+        FillMethod method,
+        int origin,
+        float amount,
+        bool clockwise,
+        string outline
+    )
+    {
+        using var stage = new UiStage();
+        var image = UiStage.Centered(stage.Root, "Fill", 100, 100).SceneObject.AddComponent<Image>();
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = amount;
+        image.FillClockwise = clockwise;
+        stage.Frame();
+
+        var vertices = stage.Canvas.DrawList.Vertices.ToArray();
+        var hub = vertices[0].Position;
+        var points = vertices
+            .Skip(1)
+            .Select(v => $"{MathF.Round(v.Position.X - hub.X)},{MathF.Round(hub.Y - v.Position.Y)}");
+        Assert.Equal(outline, string.Join(" ", points));
+    }
+
     [Fact]
     public void A_rectangle_mask_clips_its_subtree_in_screen_pixels_and_a_later_canvas_draws_on_top()
     {

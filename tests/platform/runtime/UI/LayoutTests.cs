@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pellar.Scenes;
 using Pellar.UI;
+using Constraint = Pellar.UI.GridLayoutGroup.Constraint;
+using Corner = Pellar.UI.GridLayoutGroup.Corner;
 
 namespace Pellar.Tests.UI;
 
@@ -137,14 +139,19 @@ public sealed class LayoutTests
         Assert.Equal(60f, column.Rect.Height);
     }
 
-    // Five 100x50 cells with spacing 10 in a 400x300 grid centred on screen (left 760, top 690): three fit a row.
+    // Five 100x50 cells with spacing 10 in a 400x300 grid centred on screen (left 760, top 690): three fit a row,
+    // unless a fixed count of columns or rows is given, and then the other count is what the cells need.
     [Theory]
-    [InlineData(GridLayoutGroup.Corner.UpperLeft, TextAnchor.UpperLeft, 760f, 640f, 870f, 580f)]
-    [InlineData(GridLayoutGroup.Corner.LowerRight, TextAnchor.UpperLeft, 980f, 580f, 870f, 640f)]
-    [InlineData(GridLayoutGroup.Corner.UpperLeft, TextAnchor.MiddleCenter, 800f, 545f, 910f, 485f)]
-    public void A_grid_fills_rows_from_its_start_corner(
-        GridLayoutGroup.Corner corner,
+    [InlineData(Corner.UpperLeft, TextAnchor.UpperLeft, Constraint.Flexible, 1, 760f, 640f, 870f, 580f)]
+    [InlineData(Corner.LowerRight, TextAnchor.UpperLeft, Constraint.Flexible, 1, 980f, 580f, 870f, 640f)]
+    [InlineData(Corner.UpperLeft, TextAnchor.MiddleCenter, Constraint.Flexible, 1, 800f, 545f, 910f, 485f)]
+    [InlineData(Corner.UpperLeft, TextAnchor.UpperLeft, Constraint.FixedColumnCount, 2, 760f, 640f, 760f, 520f)]
+    [InlineData(Corner.UpperLeft, TextAnchor.UpperLeft, Constraint.FixedRowCount, 1, 760f, 640f, 1200f, 640f)]
+    public void A_grid_fills_its_rows_from_its_start_corner_and_takes_the_lines_its_cells_need(
+        Corner corner,
         TextAnchor alignment,
+        Constraint constraint,
+        int constraintCount,
         float firstX,
         float firstY,
         float lastX,
@@ -158,6 +165,8 @@ public sealed class LayoutTests
         grid.Spacing = new Vector2(10, 10);
         grid.StartCorner = corner;
         grid.ChildAlignment = alignment;
+        grid.CellConstraint = constraint;
+        grid.ConstraintCount = constraintCount;
         var cells = Enumerable
             .Range(0, 5)
             .Select(i => UiStage.Centered(area.SceneObject, $"cell{i}", 10, 10))

@@ -20,7 +20,7 @@ public sealed partial class AddressablesAssetProvider
         where T : class
     {
         if (string.IsNullOrEmpty(key))
-            throw new ArgumentException("key is null or empty", nameof(key));
+            throw new ArgumentException("key is null or empty");
         LoadingsInProgress++;
         try
         {
@@ -124,7 +124,7 @@ public sealed partial class AddressablesAssetProvider
         where T : class
     {
         if (string.IsNullOrEmpty(label.Label))
-            throw new ArgumentException("key is null or empty", nameof(label));
+            throw new ArgumentException("key is null or empty");
         try
         {
             var handle = _store.LoadLabel<T>(label.Label);

@@ -65,8 +65,8 @@ public sealed class AssetProviderLoadingTests
             rig.Await(rig.Provider.LoadByLabelAsync<Note>(new AssetLabel(key), "a"))
         );
 
-        Assert.StartsWith("key is null or empty", byKey.Message);
-        Assert.StartsWith("key is null or empty", byLabel.Message);
+        Assert.Equal("key is null or empty", byKey.Message);
+        Assert.Equal("key is null or empty", byLabel.Message);
         Assert.Equal(0, started);
         Assert.Equal(0, rig.Provider.LoadingsInProgress);
     }

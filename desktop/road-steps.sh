@@ -144,7 +144,7 @@ login() {
     if [[ $(count '"name":"LoginClick"') -eq ${login_clicks:-0} ]]; then
         press 0.47 0.833
     else
-        press 0.42 0.606
+        press 0.58 0.606
     fi
     sleep 1
 }

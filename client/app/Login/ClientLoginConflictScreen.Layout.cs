@@ -14,7 +14,7 @@ public sealed partial class ClientLoginConflictScreen
             var text = Kit.Body("Question", TextAlign.Center);
             var proceed = Kit.MainButton("Continue", 320f);
             var stay = Kit.PlainButton("Cancel", 320f);
-            var box = LoginLayouts.Box("Login", text, 1080f, DialogBoxHeight.Tallest, proceed, stay);
+            var box = LoginLayouts.Box("Login", text, 1080f, DialogBoxHeight.Tallest, stay, proceed);
             var title = LoginLayouts.Title(box);
             return (
                 box,

@@ -14,7 +14,7 @@ public sealed partial class TermsScreen
             var text = Kit.Body("Terms", TextAlign.Center);
             var ok = Kit.MainButton("Ok", 280f);
             var cancel = Kit.PlainButton("Cancel");
-            var box = LoginLayouts.Box("Terms of service", text, 1080f, DialogBoxHeight.Tallest, ok, cancel);
+            var box = LoginLayouts.Box("Terms of service", text, 1080f, DialogBoxHeight.Tallest, cancel, ok);
             var title = LoginLayouts.Title(box);
             return (
                 box,

@@ -32,7 +32,8 @@ public abstract partial class SystemDialogScreenBase
         var ok = Kit.MainButton("Ok", 280f);
         var cancel = Kit.PlainButton("Cancel");
         var reset = Kit.PlainButton("Reset");
-        var box = Kit.Dialog("Title", message, ok, cancel, reset);
+        // The answers stand as in the game's other boxes: the one that backs out first, the one that goes on last.
+        var box = Kit.Dialog("Title", message, cancel, reset, ok);
         box.Rect().Set(new(0.5f), new(0.5f), new(0.5f), default, new(BoxWidth, DialogBoxHeight.Tallest));
         var title = box.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         // The corner button closes the box without an answer of its own, so the caller gets the pending one.

@@ -70,16 +70,22 @@ public sealed class MetaNavigationController(
         action switch
         {
             UIBuiltInAction.HomeScreen => ShowFromStack(typeof(MetaGameScreen)),
-            UIBuiltInAction.Menu => OpenMenu(),
+            UIBuiltInAction.Menu => OpenMenu(screen),
             _ => Task.CompletedTask,
         };
 
     // The menu leads on to the lobby's pages, so it opens only over the lobby. Over a battle's settings it put lobby
     // pages over the paused battle, where their openings and purchases never ended and held the input for good.
-    private Task OpenMenu() =>
-        screenManager.IsInStack<MetaGameScreen>()
-            ? screenManager.Show(typeof(MetaBurgerMenuScreen), ScreenAnimFlag.Default)
-            : Task.CompletedTask;
+    // The settings stand over the loading cover, above every page: the menu opened from them stood beneath them,
+    // out of sight until they were closed, so they make way for it.
+    private async Task OpenMenu(UIScreen from)
+    {
+        if (!screenManager.IsInStack<MetaGameScreen>())
+            return;
+        if (from is Core.Settings.SettingsScreen)
+            await screenManager.CloseLast(typeof(Core.Settings.SettingsScreen), ScreenAnimFlag.Default);
+        await screenManager.Show(typeof(MetaBurgerMenuScreen), ScreenAnimFlag.Default);
+    }
 
     // The lobby's children are pages too (a team opened straight over it): they close with the rest.
     private Task<bool> ShowFromStack(Type screenType) => screenManager.CloseAllAboveOwnEntry(screenType, instant: true);

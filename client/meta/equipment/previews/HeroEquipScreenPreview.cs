@@ -29,8 +29,9 @@ public sealed class HeroEquipScreenPreview : ScreenPreview<HeroEquipScreen>
             var spare = screen.Equipments.FirstOrDefault(piece => piece.EquipmentData.CharacterOwner is null);
             if (spare is not null)
             {
-                screen.InfoPanel.OnCompareChange(true);
                 screen.SelectEquip(type, spare.Id, resetList: false);
+                // As the player's press of the chosen piece's Compare, which then reads Hide.
+                screen.InfoPanel.MainInfoView?.OnCompare(true);
             }
         }
     }

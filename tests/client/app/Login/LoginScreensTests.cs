@@ -64,8 +64,8 @@ public sealed class LoginScreensTests : IDisposable
         );
 
     [Theory]
-    [InlineData(0, false, SocialPlatformResult.Restart)] // continue with the other profile
-    [InlineData(1, true, SocialPlatformResult.Success)] // stay, and take the account over
+    [InlineData(1, false, SocialPlatformResult.Restart)] // continue with the other profile, at the right
+    [InlineData(0, true, SocialPlatformResult.Success)] // stay, and take the account over, at the left
     public void Each_answer_to_the_conflict_is_sent_and_settles_the_login(
         int button,
         bool current,
@@ -92,7 +92,7 @@ public sealed class LoginScreensTests : IDisposable
 
         var result = NewController(new ConflictSocial()).CheckPlatformConflict();
         Shown<ClientLoginConflictScreen>();
-        Press<ClientLoginConflictScreen>(0);
+        Press<ClientLoginConflictScreen>(1);
 
         Assert.Equal(SocialPlatformResult.Fail, Run(result));
         Assert.Equal(

@@ -63,7 +63,7 @@ public sealed class TermsTests : IDisposable
         var declined = _terms.ShowTermsAndConditions(CancellationToken.None);
         Shown();
         Assert.False(_loading.ContentVisible);
-        Press(1);
+        Press(0); // Cancel, at the left
 
         Assert.False(Run(declined));
         Assert.False(_terms.IsAccepted);
@@ -71,7 +71,7 @@ public sealed class TermsTests : IDisposable
 
         var accepted = _terms.ShowTermsAndConditions(CancellationToken.None);
         Shown();
-        Press(0);
+        Press(1); // Ok, at the right
 
         Assert.True(Run(accepted));
         Assert.True(_terms.IsAccepted);

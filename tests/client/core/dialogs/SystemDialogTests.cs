@@ -51,13 +51,13 @@ public sealed class SystemDialogTests : IDisposable
         Settle();
         Assert.Equal("First", Title<GameDialogScreen>());
 
-        Press<GameDialogScreen>(2);
+        Press<GameDialogScreen>("Again");
         Assert.Equal(DialogResult.Reset, Run(first));
         Settle();
         Assert.False(second.IsCompleted);
         Assert.Equal("Second", Title<GameDialogScreen>());
 
-        Press<GameDialogScreen>(0);
+        Press<GameDialogScreen>("Yes");
         Assert.Equal(DialogResult.Ok, Run(second));
     }
 
@@ -84,18 +84,20 @@ public sealed class SystemDialogTests : IDisposable
         Assert.Equal(0, (int)Run(game));
         Assert.False(system.IsCompleted);
 
-        Press<SystemDialogScreen>(0);
+        Press<SystemDialogScreen>("Retry");
         Assert.Equal(DialogResult.Ok, Run(system));
         Settle();
         Assert.True(_stage.Locker.IsLocked);
     }
 
+    // The answer that backs out stands first, the one that goes on last, as in the game's other boxes: a box
+    // opened over one of those had them the other way round, so the press meant for going on backed out.
     [Theory]
-    [InlineData(false, new[] { true, false, false }, false)]
-    [InlineData(true, new[] { true, true, false }, true)]
-    public void Only_the_buttons_with_a_text_and_the_asked_close_buttons_show(
+    [InlineData(false, new[] { "Ok" }, false)]
+    [InlineData(true, new[] { "Cancel", "Ok" }, true)]
+    public void Only_the_buttons_with_a_text_and_the_asked_close_buttons_show_from_left_to_right(
         bool twoButtons,
-        bool[] shown,
+        string[] shown,
         bool withClose
     )
     {
@@ -104,9 +106,18 @@ public sealed class SystemDialogTests : IDisposable
             : _dialog.ShowAsync(Text("T"), Text("M"), Text("Ok"), ct: Ct);
         Settle();
         var buttons = Buttons<GameDialogScreen>();
-        Assert.Equal(shown, buttons.Take(3).Select(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(
+            shown,
+            buttons
+                .Take(3)
+                .Where(b => b.SceneObject.ActiveSelf)
+                .OrderBy(b =>
+                    Pellar.UI.ScreenGeometry.ScreenCenter(b.SceneObject.GetComponent<Pellar.UI.RectTransform>()!).X
+                )
+                .Select(Label)
+        );
         Assert.Equal(withClose, buttons[^1].SceneObject.ActiveSelf);
-        Press<GameDialogScreen>(0);
+        Press<GameDialogScreen>("Ok");
         Run(answer);
     }
 
@@ -120,7 +131,7 @@ public sealed class SystemDialogTests : IDisposable
         // The one line has no more than its own height of room above and below it.
         var line = screen.Message.PreferredHeight;
         Assert.InRange(screen.Message.RectTransform.Rect.Height, line, 3f * line);
-        Press<GameDialogScreen>(0);
+        Press<GameDialogScreen>("Ok");
         Run(shortAnswer);
 
         var longText = string.Join(" ", Enumerable.Repeat("The saved game in its folder could not be read.", 8));
@@ -130,7 +141,7 @@ public sealed class SystemDialogTests : IDisposable
         Assert.True(low < high, $"a one-line box ({low}) is lower than a long message's ({high})");
         Assert.True(high < 600f + 0.5f);
         Assert.InRange(screen.Message.PreferredHeight, 1f, screen.Message.RectTransform.Rect.Height + 0.5f);
-        Press<GameDialogScreen>(0);
+        Press<GameDialogScreen>("Ok");
         Run(longAnswer);
     }
 
@@ -161,7 +172,7 @@ public sealed class SystemDialogTests : IDisposable
 
         Assert.Equal(withCloseButton, answer.IsCompleted);
         if (!withCloseButton)
-            Press<GameDialogScreen>(1);
+            Press<GameDialogScreen>("Cancel");
         Assert.Equal(withCloseButton ? 0 : (int)DialogResult.Cancel, (int)Run(answer));
     }
 
@@ -174,7 +185,7 @@ public sealed class SystemDialogTests : IDisposable
         cancel.Cancel();
         Settle();
         Assert.False(answer.IsCompleted);
-        Press<GameDialogScreen>(0);
+        Press<GameDialogScreen>("Ok");
         Assert.Equal(DialogResult.Ok, Run(answer));
     }
 
@@ -196,7 +207,13 @@ public sealed class SystemDialogTests : IDisposable
     private List<Button> Buttons<TScreen>() =>
         _stage.ScreenOf(typeof(TScreen))!.SceneObject.GetComponentsInChildren<Button>(includeInactive: true);
 
-    private void Press<TScreen>(int index) => Buttons<TScreen>()[index].OnPointerClick(null!);
+    private void Press<TScreen>(string label) =>
+        Buttons<TScreen>()
+            .Single(button => button.SceneObject.ActiveSelf && Label(button) == label)
+            .OnPointerClick(null!);
+
+    private static string? Label(Button button) =>
+        button.SceneObject.GetComponentInChildren<Orlune.Localization.LocText>(includeInactive: true)?.PlainText;
 
     private string Title<TScreen>() =>
         _stage

@@ -102,6 +102,48 @@ public sealed class EquipScreenTests : IDisposable
         Assert.Empty(Orlune.UI.Look.TextFit.Problems(screen.InfoPanel.SceneObject));
     }
 
+    // The compare toggle stood on the worn piece's card, which is hidden until the toggle is pressed: a chosen piece
+    // showed alone with no way to see the worn one, and with nothing worn a toggle that did nothing took the only card.
+    [Fact]
+    public void The_chosen_pieces_compare_toggle_brings_the_worn_piece_in_beside_it_and_takes_it_away()
+    {
+        var worn = _world.Equipments.GetEquipmentsAtCharacter(_world.Hero.Id).First();
+        var slot = worn.EquipmentType;
+        var candidate = _world.Equipments.AllEquipments.First(p =>
+            p.EquipmentType == slot && !ReferenceEquals(p, worn)
+        );
+        var screen = _world.OpenEquip(_world.Hero, slot);
+        screen.SelectEquip(slot, candidate.Id, resetList: false);
+        var chosen = screen.InfoPanel.MainInfoView!;
+        var other = screen.InfoPanel.AdditionalInfoView!;
+        Assert.True(chosen.SceneObject.ActiveSelf);
+        Assert.False(other.SceneObject.ActiveSelf);
+
+        Toggle(chosen, "Compare Show").OnPointerClick(null!);
+        Assert.True(chosen.SceneObject.ActiveSelf);
+        Assert.True(other.SceneObject.ActiveSelf);
+        Assert.Same(worn, other.Equipment);
+
+        Toggle(chosen, "Compare Hide").OnPointerClick(null!);
+        Assert.True(chosen.SceneObject.ActiveSelf);
+        Assert.False(other.SceneObject.ActiveSelf);
+
+        // Nothing worn to compare with: the one card of the chosen piece offers no toggle.
+        _world.WritableEquipments.RemoveEquipHeroInternal(_world.Hero.Id, slot);
+        screen.SelectEquip(slot, candidate.Id, resetList: false);
+        Assert.True(other.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(
+            other.SceneObject.GetComponentsInChildren<Pellar.UI.Button>(),
+            button => button.SceneObject.Name.StartsWith("Compare", StringComparison.Ordinal)
+        );
+    }
+
+    // The card's shown button of that name.
+    private static Pellar.UI.Button Toggle(
+        Quellmark.Client.Meta.Equipment.Info.CharacterEquipmentInfoView card,
+        string name
+    ) => card.SceneObject.GetComponentsInChildren<Pellar.UI.Button>().Single(button => button.SceneObject.Name == name);
+
     [Fact]
     public void Opening_on_a_worn_slot_selects_its_piece_and_an_empty_slot_shows_the_empty_card()
     {

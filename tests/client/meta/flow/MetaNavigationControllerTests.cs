@@ -175,10 +175,14 @@ public sealed class MetaNavigationControllerTests : IDisposable
 
     // The battle's settings page carries the same Menu button as the lobby's pages. Over a battle the menu opened,
     // and the offers page opened from it stood over the paused battle, where a purchase held the input for good.
+    // Over the lobby the menu opened beneath the settings, which stand above every page: they close first.
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public async Task Menu_opens_the_burger_menu_only_over_the_lobby(bool inLobby, int menusOpened)
+    [InlineData(true, new[] { "close SettingsScreen", "show MetaBurgerMenuScreen" })]
+    [InlineData(false, new string[0])]
+    public async Task Menu_on_the_settings_makes_way_for_the_burger_menu_only_over_the_lobby(
+        bool inLobby,
+        string[] calls
+    )
     {
         var navigation = await Navigation();
         var lobby = new Pellar.Scenes.SceneObject("Lobby").AddComponent<MetaGameScreen>();
@@ -195,8 +199,11 @@ public sealed class MetaNavigationControllerTests : IDisposable
                     return null;
                 case "HistoryStack":
                     return inLobby ? new IUIScreen[] { lobby, settings } : new IUIScreen[] { settings };
+                case "CloseLast":
+                    _screens.Add($"close {((Type)args![0]!).Name}");
+                    return Task.CompletedTask;
                 case "Show":
-                    _screens.Add(((Type)args![0]!).Name);
+                    _screens.Add($"show {((Type)args![0]!).Name}");
                     return Task.FromResult<UIScreenEntry?>(null);
                 default:
                     return null;
@@ -206,8 +213,7 @@ public sealed class MetaNavigationControllerTests : IDisposable
 
         await handler!(settings, UIBuiltInAction.Menu);
 
-        Assert.Equal(menusOpened, _screens.Count(screen => screen == nameof(MetaBurgerMenuScreen)));
-        Assert.Equal(menusOpened, _screens.Count);
+        Assert.Equal(calls, _screens);
     }
 
     // A screen opened over the open burger menu closes the menu first, with the flags the screen opens with.

@@ -66,8 +66,10 @@ public sealed class UIAsyncLoader : SceneComponent, IUIAsyncLoader
         {
             if (!current.IsDone)
             {
-                // The pending load delivers to every request for this reference.
+                // The pending load delivers to every request for this reference, to each callback once.
+                _onComplete -= onComplete;
                 _onComplete += onComplete;
+                _onDropped -= onDropped;
                 _onDropped += onDropped;
                 return;
             }

@@ -8,10 +8,10 @@ public static class DateTimeExtension
 
     public static bool IsNight(this DateTime time) => time.Hour >= EveningHour || time.Hour < MorningHour;
 
-    /// <summary>10:00 of the same day, or of the next day once that hour has passed.</summary>
+    /// <summary>10:00 of the same day, or of the next day once 10:00 has passed: never a time before this one.</summary>
     public static DateTime ToMorningTime(this DateTime time)
     {
         var morning = new DateTime(time.Year, time.Month, time.Day, MorningHour, 0, 0, time.Kind);
-        return time.Hour > MorningHour ? morning.AddDays(1) : morning;
+        return time > morning ? morning.AddDays(1) : morning;
     }
 }

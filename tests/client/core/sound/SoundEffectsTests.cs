@@ -2,6 +2,7 @@ using Orlune.Core.CommonTypes;
 using Orlune.Pellar.Sound;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Tests.App.Login;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Sound;
@@ -170,6 +171,30 @@ public sealed class SoundEffectsTests
         var noSound = stage.Play(new SoundRef(SoundStage.ListId, 7));
         Assert.Equal("No sound list found with id 9", noList.Exception?.InnerException?.Message);
         Assert.Equal("No sound config found with id 7 in sound list UI", noSound.Exception?.InnerException?.Message);
+    }
+
+    [Fact]
+    public void A_kind_of_sound_without_a_mixer_group_logs_for_a_clip_and_fails_for_a_configured_sound()
+    {
+        using var stage = new SoundStage();
+        stage.SceneManager.MixerGroups = [.. stage.SceneManager.MixerGroups.Where(g => g.Type != MixerType.SFX)];
+        var errors = new LoggedErrors();
+
+        using (Pellar.Logging.LogSink.Attach(errors))
+            stage.Service.PlaySoundFx(
+                SoundStage.Tone("hit", 440f, 0.5f),
+                MixerType.SFX,
+                1f,
+                1f,
+                TestContext.Current.CancellationToken
+            );
+        var configured = new SoundConfig { AudioClips = [new AudioClipConfig(SoundStage.Tone("hit", 440f, 0.5f))] };
+        var failed = stage.Service.PlaySoundFx(configured, 1f, MixerType.SFX, TestContext.Current.CancellationToken);
+        stage.Headless.Step();
+
+        Assert.Contains("No mixer group found for id=SFX", Assert.Single(errors.Texts));
+        Assert.Equal("No mixer group found for id=SFX", failed.Exception?.InnerException?.Message);
+        Assert.Empty(stage.PlayingEffects());
     }
 
     [Fact]

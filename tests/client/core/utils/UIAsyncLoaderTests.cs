@@ -121,6 +121,24 @@ public sealed class UIAsyncLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_callback_asked_again_while_its_picture_loads_is_called_once_and_the_others_still_are()
+    {
+        var loader = NewImage().SceneObject.AddComponent<UIAsyncLoader>();
+        var calls = new List<string>();
+        Action<object?> cell = _ => calls.Add("cell");
+        Action<object?> badge = _ => calls.Add("badge");
+        loader.SetAssetReference(Ref("sword").Asset, cell);
+        loader.SetAssetReference(Ref("sword").Asset, badge);
+        loader.SetAssetReference(Ref("sword").Asset, cell);
+
+        _pictures.Finish(Key("sword"), Sword);
+        _headless.Step();
+
+        Assert.Equal(1, _pictures.Loads(Key("sword")));
+        Assert.Equal(["badge", "cell"], calls.Order());
+    }
+
+    [Fact]
     public async Task A_failed_load_clears_and_hides_the_image_without_failing_the_caller()
     {
         var image = NewImage();

@@ -115,6 +115,7 @@ public sealed class ScheduleTests
     [InlineData(18, 30, 6, 10)]
     [InlineData(7, 15, 5, 10)]
     [InlineData(10, 0, 5, 10)]
+    [InlineData(10, 45, 6, 10)] // past ten, the next ten o'clock is tomorrow's
     public void Morning_time_is_the_next_ten_o_clock(int hour, int minute, int day, int morningHour) =>
         Assert.Equal(At(day, morningHour), At(5, hour, minute).ToMorningTime());
 

@@ -19,6 +19,7 @@ public sealed class RenderPipeline
     private readonly List<ScreenLayer> _layers = [];
     private readonly List<ScreenLayer> _layerOrder = [];
     private readonly List<ScreenCapture> _screenCaptures = [];
+    private readonly List<(Camera? Camera, TextureHandle Target, RenderStep Step)> _once = [];
     private readonly List<(DrawList Opaque, DrawList Transparent, DrawList Backdrop)> _cameraLists = [];
     private readonly Dictionary<Camera, BackdropPicture> _backdrops = [];
     private readonly RenderPassContext _context = new();
@@ -95,6 +96,20 @@ public sealed class RenderPipeline
 
     public bool RemoveScreenCapture(ScreenCapture capture) => _screenCaptures.Remove(capture);
 
+    /// <summary>
+    /// Draws <paramref name="camera"/> into <paramref name="target"/> once, at the start of the next frame built and
+    /// before every other camera, as though that were its own target: its clear, the world, its overlays and its
+    /// passes. Draws and steps asked for once are made in the order asked, so a later draw lands over an earlier one.
+    /// </summary>
+    public void DrawOnce(Camera camera, TextureHandle target)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        _once.Add((camera, target, default));
+    }
+
+    /// <summary>Adds <paramref name="step"/> once, at the start of the next frame built, in turn with <see cref="DrawOnce"/>.</summary>
+    public void AddOnce(RenderStep step) => _once.Add((null, default, step));
+
     /// <summary>A picture of the next frame drawn to the screen, taken once the backend has drawn it.</summary>
     public Task<SKBitmap> CaptureNextFrame()
     {
@@ -137,6 +152,7 @@ public sealed class RenderPipeline
         OrderCameras();
         _gathered.Clear();
         var listIndex = 0;
+        DrawAskedOnce(frame, screen, ref listIndex);
         foreach (var camera in _ordered)
             DrawStack(frame, screen, camera, ref listIndex);
         DrawLayers(frame, screen);
@@ -144,6 +160,33 @@ public sealed class RenderPipeline
         if (DrawsPassesFirst)
             foreach (var (from, to) in _gathered)
                 _order.DrawOthersFirst(frame, from, to);
+    }
+
+    // What was asked for once, in order; a target released since is passed over, as nothing could show it.
+    private void DrawAskedOnce(RenderFrame frame, Size screen, ref int listIndex)
+    {
+        foreach (var (camera, target, step) in _once)
+        {
+            if (camera is null)
+            {
+                if (step.Target is not { } stepTarget || _textures.TryGet(stepTarget) is not null)
+                    frame.Add(step);
+                continue;
+            }
+            if (_textures.TryGet(target) is null)
+                continue;
+            var own = camera.TargetTexture;
+            camera.TargetTexture = target;
+            try
+            {
+                DrawStack(frame, screen, camera, ref listIndex);
+            }
+            finally
+            {
+                camera.TargetTexture = own;
+            }
+        }
+        _once.Clear();
     }
 
     private void DrawStack(RenderFrame frame, Size screen, Camera camera, ref int listIndex)

@@ -54,6 +54,31 @@ public class RenderPipelineTests
     }
 
     [Fact]
+    public void A_camera_drawn_once_into_a_target_draws_there_in_the_next_frame_alone_and_keeps_the_screen()
+    {
+        var (pipeline, backend) = Make();
+        var main = Orthographic("main", mask: 1 << 1);
+        pipeline.AddCamera(main);
+        pipeline.World.Add(Sprite(Red, layer: 1, size: 4f, z: 0f));
+        var target = backend.Textures.AddTarget("shot", Screen.Width, Screen.Height);
+        var copy = backend.Textures.AddTarget("copy", Screen.Width, Screen.Height, depth: false);
+        pipeline.AddOnce(RenderStep.Clear(target.Handle, Blue));
+        pipeline.DrawOnce(main, target.Handle);
+        pipeline.AddOnce(RenderStep.Blit(target.Handle, copy.Handle));
+
+        using var screen = Render(pipeline, backend);
+        using var shot = backend.Capture(copy.Handle);
+        var next = new RenderFrame();
+        pipeline.Build(next, Screen);
+
+        Assert.Equal(new SKColor(255, 0, 0), shot.GetPixel(32, 18));
+        Assert.Equal(Background, shot.GetPixel(2, 2)); // the camera's own clear over the one asked before it
+        Assert.Equal(new SKColor(255, 0, 0), screen.GetPixel(32, 18));
+        Assert.Null(main.TargetTexture);
+        Assert.DoesNotContain(next.Steps, step => step.Target == target.Handle || step.Target == copy.Handle);
+    }
+
+    [Fact]
     public void Transparent_sprites_sort_back_to_front_and_sorting_order_wins_over_distance()
     {
         var (pipeline, backend) = Make();

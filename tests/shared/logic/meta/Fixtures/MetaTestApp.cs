@@ -1,4 +1,5 @@
 using Shared.Logic.App;
+using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Auth;
 
 namespace Shared.Logic.Meta.Tests.Fixtures;
@@ -83,4 +84,35 @@ public sealed class MetaTestApp : LogicGameApplication
 
     public MetaHost Host(SharedRawData raw) =>
         (MetaHost)CreateHost("MetaHost", raw, string.Empty).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Finishes a battle of "profile-1" against the machine that the battle storage holds as started at
+    /// <paramref name="now"/>, won by the player, in the regime and mission given, and gives the answer's body.
+    /// </summary>
+    public async Task<ResponseData> FinishWonBattle(
+        MetaHost host,
+        string battleId,
+        ItemId regime,
+        ItemId mission,
+        Timestamp now
+    )
+    {
+        BattleStorage.Battles[battleId] = new BattleStorageData(battleId, now.Value, null, false);
+        var payload = new BattlePayloadData
+        {
+            RegimeId = regime,
+            MissionId = mission,
+            WinFraction = FractionId.Player1,
+            Fractions =
+            [
+                new BattleFractionData { ProfileId = "profile-1", FractionId = FractionId.Player1 },
+                new BattleFractionData { ProfileId = "AI", FractionId = FractionId.Player2 },
+            ],
+        };
+        var result = await host.ProcessRequestInternal(
+            new BattleBridge.FinishBattle { BattleId = battleId, UpdatedPayloadData = payload },
+            now
+        );
+        return host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
+    }
 }

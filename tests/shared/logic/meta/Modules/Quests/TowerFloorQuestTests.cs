@@ -1,13 +1,11 @@
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 using static Shared.Logic.Meta.Tests.Modules.Quests.QuestContent;
 
 namespace Shared.Logic.Meta.Tests.Modules.Quests;
 
-using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
 using Quests = Shared.Logic.Meta.Modules.Quests;
 using TowerModule = Shared.Logic.Meta.Modules.TowerModule;
 
@@ -64,24 +62,13 @@ public sealed class TowerFloorQuestTests : IDisposable
 
     private async Task Win(string floor)
     {
-        var id = "battle-" + floor;
-        _app.BattleStorage.Battles[id] = new BattleStorageData(id, _clock.Now.Value, null, false);
-        var payload = new BattlePayloadData
-        {
-            RegimeId = _data.Get<RegimeDefinition>("tower").Id,
-            MissionId = _data.Get<TowerMissionDefinition>(floor).Id,
-            WinFraction = FractionId.Player1,
-            Fractions =
-            [
-                new BattleFractionData { ProfileId = "profile-1", FractionId = FractionId.Player1 },
-                new BattleFractionData { ProfileId = "AI", FractionId = FractionId.Player2 },
-            ],
-        };
-        var result = await _host.ProcessRequestInternal(
-            new BattleBridge.FinishBattle { BattleId = id, UpdatedPayloadData = payload },
+        var body = await _app.FinishWonBattle(
+            _host,
+            "battle-" + floor,
+            _data.Get<RegimeDefinition>("tower").Id,
+            _data.Get<TowerMissionDefinition>(floor).Id,
             _clock.Now
         );
-        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
         Assert.NotNull(body.Response);
     }
 

@@ -2,7 +2,6 @@ using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Definitions.Regimes;
-using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Tests.Modules.Heroes;
 
 namespace Shared.Logic.Meta.Tests.Modules.Tower;
@@ -80,24 +79,13 @@ public sealed class TowerTests : IDisposable
 
     private async Task<int[]> Win(string floor)
     {
-        var id = "battle-" + floor;
-        _app.BattleStorage.Battles[id] = new BattleStorageData(id, _clock.Now.Value, null, false);
-        var payload = new BattlePayloadData
-        {
-            RegimeId = _data.Get<RegimeDefinition>("tower").Id,
-            MissionId = _data.Get<TowerMissionDefinition>(floor).Id,
-            WinFraction = FractionId.Player1,
-            Fractions =
-            [
-                new BattleFractionData { ProfileId = "profile-1", FractionId = FractionId.Player1 },
-                new BattleFractionData { ProfileId = "AI", FractionId = FractionId.Player2 },
-            ],
-        };
-        var result = await _host.ProcessRequestInternal(
-            new BattleBridge.FinishBattle { BattleId = id, UpdatedPayloadData = payload },
+        var body = await _app.FinishWonBattle(
+            _host,
+            "battle-" + floor,
+            _data.Get<RegimeDefinition>("tower").Id,
+            _data.Get<TowerMissionDefinition>(floor).Id,
             _clock.Now
         );
-        var body = _host.Activator.InstantiateWithDeserialize<ResponseData>(result.Message.Data);
         var response = _host.Activator.InstantiateWithDeserialize<BattleBridge.BattleFinishResponse>(body.Response);
         return [.. response.GetItemsBySource(TransactionSource.TowerRewards).Select(stack => stack.Amount)];
     }

@@ -80,7 +80,11 @@ public sealed partial class ConnectionChannel
         );
         try
         {
-            await _evConnected.WaitAsync(linked.Token);
+            // The link may have come back since the first look, and its signal is reset as soon as it fires: the
+            // wait joins the signal's current round before looking again, so that it never waits for the next one.
+            var connected = _evConnected.WaitAsync(linked.Token);
+            if (_state != ChannelState.Ready)
+                await connected;
             if (reportWaiting)
                 await UpdateWaitConnectionScreen(WaitScreenFlags.ConnectionTimeout, false, ct);
             return true;

@@ -163,6 +163,33 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_request_that_begins_to_wait_for_the_link_as_it_comes_back_is_sent()
+    {
+        await using var network = await Network.LoggedIn();
+        using var log = new LogLines();
+        // The request shows the wait screen while the link is down, and the link is back before the screen is up.
+        network.Actions.WhileWaitShows = async () =>
+        {
+            network.Actions.WhileWaitShows = null;
+            network.Controller.DebugSetMode(NetDebugMode.None);
+            await Till(() =>
+                log.Lines.Any(line => line.Contains("[Meta] Channel Authorizing->Ready", StringComparison.Ordinal))
+            );
+            await Task.Delay(
+                TimeSpan.FromMilliseconds(200),
+                TimeProvider.System,
+                TestContext.Current.CancellationToken
+            );
+        };
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+
+        var result = await SendAsync(new PlayerProfile.SetName { PlayerName = "Back" });
+
+        Assert.True(result.IsSuccess);
+        Assert.Equal("Back", network.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+    }
+
+    [Fact]
     public async Task A_request_that_cannot_be_written_fails_and_the_next_one_goes_on()
     {
         await using var network = await Network.LoggedIn();

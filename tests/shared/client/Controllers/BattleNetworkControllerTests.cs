@@ -46,14 +46,15 @@ public sealed class BattleNetworkControllerTests : IDisposable
     private async Task<Device> Running()
     {
         var device = Device.Start(_world.Database);
-        await device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);
+        await Bounded.Step(
+            device.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None),
+            "The network's start"
+        );
         return device;
     }
 
     private Task Create(BattleNetworkController controller) =>
-        controller
-            .CreateSinglePlayerBattle(Mission(), CancellationToken.None)
-            .WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        Bounded.Step(controller.CreateSinglePlayerBattle(Mission(), CancellationToken.None), "The battle's creation");
 
     private static BattleNetworkController Controller(Device device, CountingSubscriber? subscriber = null) =>
         new(device.Registry, device.Battle, device.Meta, subscriber ?? new CountingSubscriber(device.App.Dispatcher));
@@ -103,7 +104,7 @@ public sealed class BattleNetworkControllerTests : IDisposable
             Id = Guid.NewGuid().ToString("D"),
             Route = new SharedMessageRoute(null, "BattleHost", new BattleStatus.BattleWait().MethodName, stopped),
         };
-        await device.Battle.Send(late, stopped, string.Empty, CancellationToken.None);
+        await Bounded.Step(device.Battle.Send(late, stopped, string.Empty, CancellationToken.None), "The late request");
         Assert.Equal(stopped, device.Battle.GetHost<IBattleHost>()!.Id);
 
         await Create(controller);

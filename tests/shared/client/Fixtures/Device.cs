@@ -42,5 +42,6 @@ public sealed class Device : IAsyncDisposable
     /// <summary>A device whose network has not been started, over the given content or the profile's alone.</summary>
     public static Device Start(IGameDatabase? content = null) => new(content);
 
-    public async ValueTask DisposeAsync() => await Controller.Stop(CancellationToken.None);
+    public async ValueTask DisposeAsync() =>
+        await Bounded.Step(Controller.Stop(CancellationToken.None), "The network's stop");
 }

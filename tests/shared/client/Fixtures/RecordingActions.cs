@@ -27,10 +27,14 @@ public sealed class RecordingActions : INetworkActionHandler
         return Task.CompletedTask;
     }
 
-    public Task HandleWaitConnection(ChannelKind from, bool isWaiting, CancellationToken ct)
+    /// <summary>What the wait screen does before the network goes on once it shows; nothing unless a test sets it.</summary>
+    public Func<Task>? WhileWaitShows { get; set; }
+
+    public async Task HandleWaitConnection(ChannelKind from, bool isWaiting, CancellationToken ct)
     {
         Add($"wait {from} {isWaiting}");
-        return Task.CompletedTask;
+        if (isWaiting && WhileWaitShows is { } showing)
+            await showing();
     }
 
     public Task HandleNetworkError(NetworkException exception, CancellationToken ct)

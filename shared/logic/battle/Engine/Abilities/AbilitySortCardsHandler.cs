@@ -5,15 +5,15 @@ public sealed class AbilitySortCardsHandler(ICardsMerger merger) : AbilityLogicH
 {
     public override AbilityLogic AbilityLogic => AbilityLogic.SortCards;
 
+    // Each use chooses afresh: cards an earlier sort chose would otherwise be shown sorting again. The list is
+    // replaced rather than emptied, since the start-of-sort record of the earlier use still refers to it.
     protected override void Handle(BattleArena arena, ArenaFractionData side, InstanceId cardId)
     {
-        if (side.HandCards.Count > 0)
-        {
-            var lowest = side.HandCards.Min(LevelOf);
-            side.CardsToSort.AddRange(
-                side.HandCards.Where(card => LevelOf(card) > lowest || merger.CanMergeAnyCard(card, side))
-            );
-        }
+        var lowest = side.HandCards.Count > 0 ? side.HandCards.Min(LevelOf) : SkillLevel.Level0;
+        side.CardsToSort =
+        [
+            .. side.HandCards.Where(card => LevelOf(card) > lowest || merger.CanMergeAnyCard(card, side)),
+        ];
         arena.SetValidation(BattleValidationFlags.Sort | BattleValidationFlags.SyncStored);
     }
 }

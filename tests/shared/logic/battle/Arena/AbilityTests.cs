@@ -27,6 +27,7 @@ public sealed class AbilityTests
                 nameof(AbilityCoreDefinition),
                 "order",
                 "_abilityLogic: SortCards",
+                "_cooldownTurns: 0",
                 "_generateCardsAfterAbilityUse: false"
             );
 
@@ -65,6 +66,24 @@ public sealed class AbilityTests
         var records = validation.Actions!.SelectMany(step => step.Actions).Select(record => record.GetType()).ToList();
         Assert.Equal(typeof(CardsStartSortActionData), records[0]);
         Assert.Equal(typeof(CardsEndSortActionData), records.Last(type => type.Name.Contains("Sort")));
+    }
+
+    [Fact]
+    public async Task A_second_sort_names_only_the_cards_it_chose_itself()
+    {
+        using var fixture = await ArenaFixture.Start(Content(), ability: "order");
+        await fixture.Ready();
+        fixture.SetHand(FractionId.Player1, "ember_a0", "stone_a1", "ember_a0");
+        await fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1 });
+
+        // Both cards left are of the lowest level and neither can merge, so this sort chooses none of them.
+        var results = await fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1 });
+
+        var validation = fixture.Response<BattleArena.CardsValidationResponse>(results[1]);
+        var start = validation.Actions!.SelectMany(step => step.Actions).OfType<CardsStartSortActionData>().Single();
+        Assert.Equal(["stone_a1", "ember_a1"], fixture.Side(FractionId.Player1).Hand);
+        Assert.Empty(start.CardsToSort!);
+        Assert.Empty(fixture.Arena.GetAtFraction(FractionId.Player1).CardsToSort);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shared.Definitions.Meta.Missions;
 
 namespace Shared.Logic.Battle.Engine;
@@ -30,9 +31,19 @@ public sealed class MissionWaveStepHandler : MissionStepHandler<StepWaveDefiniti
                 }
             )
             .ToList();
-        context.LogFormat(() => $"");
-        context.LogFormat(() => $"====[[[[ 🎲 WAVE №{(int)step.Id:yellow} {step.AssetName:yellow} ]]]]====");
-        context.LogFormat(() => $"");
+        context.Log(() => "");
+        context.Log(() =>
+            RichLog.WithColor(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "====[[[[ 🎲 WAVE №{0} {1} ]]]]====",
+                    (int)step.Id,
+                    step.AssetName
+                ),
+                RichLog.Color.yellow
+            )
+        );
+        context.Log(() => "");
         arena.CreateCharacters(
             context.Fraction.FractionId,
             enemies,

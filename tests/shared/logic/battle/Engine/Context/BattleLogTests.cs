@@ -1,3 +1,4 @@
+using Shared.Definitions.Meta.Missions;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Engine.Context;
@@ -51,6 +52,40 @@ public sealed class BattleLogTests
         // The stack summary lists every card with the same colour text.
         Assert.Contains(lines, line => line.Contains($"slash#{(int)slash.Id}->{blue}") && line.Contains($"->{red}"));
         battle.Database.Dispose();
+    }
+
+    [Fact]
+    public void A_simulated_wave_is_announced_by_one_yellow_header_with_the_step_s_id_and_name()
+    {
+        var content = new ContentBuilder()
+            .BattleBasics()
+            .Hero("stone", "_health: { _base: 1000 }")
+            .Mission("mission", [SkillContent.Wave("first", SkillContent.Enemy("stone"))])
+            .Load();
+        using var battle = new EngineFixture(content, hostId: BattleArenaContext.SimulationHostId);
+        var mission = content.Get<MissionDefinition>("mission");
+        var wave = mission.Steps[0];
+
+        battle
+            .Host.Activator.Container.Resolve<IMissionService>()
+            .ProcessStep(
+                new MissionStepArgument
+                {
+                    Context = battle.Context,
+                    MissionDefinition = mission,
+                    StepDefinition = wave,
+                }
+            );
+        battle.Context.PackActionData(new BattleActionSourceData());
+
+        var header = RichLog.WithColor(
+            $"====[[[[ 🎲 WAVE №{(int)wave.Id} {wave.AssetName} ]]]]====",
+            RichLog.Color.yellow
+        );
+        var lines = battle.Context.BattleActions.SelectMany(step => step.Logs).Select(line => line.Message).ToList();
+        Assert.Contains(lines, line => line?.EndsWith(header, StringComparison.Ordinal) == true);
+        Assert.Single(battle.Side(FractionId.Player1).AliveCharacters);
+        content.Dispose();
     }
 
     [Fact]

@@ -5,8 +5,8 @@ using Quellmark.Client.Core.Sound;
 namespace Quellmark.Client.App.Content;
 
 /// <summary>
-/// The interface's shared settings as the game ships them: the window sounds, and the look's good and bad colours
-/// for what the player can and cannot afford.
+/// The interface's shared settings as the game ships them: the window sounds, the soft tick of a button press, and
+/// the look's good and bad colours for what the player can and cannot afford.
 /// </summary>
 public static class GameUiGlobals
 {
@@ -17,6 +17,7 @@ public static class GameUiGlobals
             {
                 ShowWindow = GameSounds.Ref("ui", "open"),
                 HideWindow = GameSounds.Ref("ui", "close"),
+                ButtonClick = GameSounds.Ref("ui", "tap"),
             },
             EnoughColor = KitTheme.Good,
             NotEnoughColor = KitTheme.Bad,

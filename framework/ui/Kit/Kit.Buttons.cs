@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Buttons;
+using Orlune.UI.Config;
 using Orlune.UI.Controls;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -30,7 +31,7 @@ public static partial class Kit
         StyleStates(node.Component, frame);
         node.Add(Icon(icon, size * 0.56f).Place(Vector2.Zero, new Vector2(size * 0.56f)));
         node.Rect().SizeDelta = new Vector2(size);
-        return node.Preferred(size, size);
+        return WithClickSound(node).Preferred(size, size);
     }
 
     /// <summary>
@@ -74,7 +75,15 @@ public static partial class Kit
         label.Component.MaxSize = textSize;
         node.Add(label);
         node.Rect().SizeDelta = new Vector2(width, KitTheme.ButtonHeight);
-        return node.Preferred(width, KitTheme.ButtonHeight);
+        return WithClickSound(node).Preferred(width, KitTheme.ButtonHeight);
+    }
+
+    // Every press of a kit button ticks, with the interface's shared click sound once the game has set one.
+    private static Node<Button> WithClickSound(Node<Button> node)
+    {
+        if (UIGlobals.S?.Sounds.ButtonClick is { IsExist: true } click)
+            node.Object.AddComponent<UIButtonAudio>().SoundRef = click;
+        return node;
     }
 
     private static void StyleStates(Selectable control, Image frame)

@@ -1,10 +1,15 @@
 using Client.Meta.UI.Common;
+using Orlune.Pellar.Sound;
 using Orlune.UI.Buttons;
+using Orlune.UI.Config;
+using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
+using Orlune.UI.Look;
 using Pellar.Application;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
+using Pellar.Templates;
 using Pellar.UI;
 
 namespace Orlune.UI.Tests.Buttons;
@@ -13,7 +18,12 @@ public sealed class ButtonTests : IDisposable
 {
     private readonly Stage _stage = new();
 
-    public void Dispose() => _stage.Dispose();
+    public void Dispose()
+    {
+        UIGlobals.S = null;
+        Look.Kit.Reset();
+        _stage.Dispose();
+    }
 
     private (Button Engine, UIButton Button) MakeButton()
     {
@@ -214,5 +224,46 @@ public sealed class ButtonTests : IDisposable
         Wait(0.15);
         Assert.Equal(0f, animated.AnimPower);
         Assert.Equal(0f, animated.AnimDirection);
+    }
+
+    [Fact]
+    public void Kit_buttons_tick_on_every_click_once_the_interface_has_a_click_sound()
+    {
+        Look.Kit.Use(KitArt.For(_stage.Headless.Host));
+        var silent = Look.Kit.PlainButton("Before start-up");
+        var tick = new SoundRef(1, 3);
+        var player = new RecordingPlayer();
+        UIGlobals.S = new UIGlobals
+        {
+            Sounds = new UISounds { ButtonClick = tick },
+            SoundPlayer = player,
+        };
+        Node<Button>[] buttons =
+        [
+            Look.Kit.MainButton("Main"),
+            Look.Kit.PlainButton("Plain"),
+            Look.Kit.IconButton(Icons.Settings),
+        ];
+        foreach (var button in (Node<Button>[])[silent, .. buttons])
+            button.Object.SetParent(_stage.Canvas);
+        _stage.Frame();
+
+        foreach (var button in (Node<Button>[])[silent, .. buttons, buttons[0]])
+            button.Component.OnPointerClick(null!);
+
+        Assert.Equal([tick, tick, tick, tick], player.Played);
+    }
+
+    private sealed class RecordingPlayer : IUISoundPlayer
+    {
+        public List<SoundRef> Played { get; } = [];
+
+        public Task Play(SoundRef sound, float timeScale, CancellationToken ct = default)
+        {
+            Played.Add(sound);
+            return Task.CompletedTask;
+        }
+
+        public Task Play(SoundRef sound, CancellationToken ct = default) => Play(sound, 1f, ct);
     }
 }

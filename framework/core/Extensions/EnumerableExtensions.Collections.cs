@@ -118,16 +118,15 @@ public static partial class EnumerableExtensions
             hashSet.Add(item);
     }
 
-    /// <summary>The first element that passes, or a new one added to the collection.</summary>
+    /// <summary>The first element that passes, or a new one added to the collection when none does or it is null.</summary>
     public static T GetOrAddValue<T>(this ICollection<T> obj, Func<T, bool> selector)
         where T : class, new() => obj.GetOrAddValue(selector, static () => new T());
 
     public static T GetOrAddValue<T>(this ICollection<T> obj, Func<T, bool> selector, Func<T> creator)
         where T : class
     {
-        foreach (var element in obj)
-            if (selector(element) && element is not null)
-                return element;
+        if (obj.FirstOrDefault(selector) is { } found)
+            return found;
         var created = creator();
         obj.Add(created);
         return created;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Orlune.Core.Utils;
 
 namespace Orlune.Core.Reflection;
 
@@ -20,6 +21,10 @@ public static partial class ReflectionExtensions
 
     /// <summary>One record per type ever asked, kept for the life of the process.</summary>
     public static readonly ConcurrentDictionary<Type, TypeInfoEx> TypeInfo = new();
+
+    // The serializer and the stores touch this class early, which makes it the place that keeps the calendars
+    // of culture-aware date formatting in a trimmed build.
+    static ReflectionExtensions() => LocalizationExtensions.ForceIncluded();
 
     public static bool IsGenericList(this Type oType) =>
         oType.IsGenericType && oType.GetGenericTypeDefinition() == typeof(List<>);

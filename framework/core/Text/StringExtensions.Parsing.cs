@@ -53,11 +53,19 @@ public static partial class StringExtensions
             result = (T)(object)flag;
             return true;
         }
-        if (typeof(T) == typeof(float) || typeof(T) == typeof(double))
+        if (typeof(T) == typeof(float))
+        {
+            // Read straight as a float: through a double a text near the midpoint of two floats rounds twice.
+            if (!float.TryParse(FloatText(text), FloatStyle, CultureInfo.InvariantCulture, out var single))
+                return false;
+            result = (T)(object)single;
+            return true;
+        }
+        if (typeof(T) == typeof(double))
         {
             if (!double.TryParse(FloatText(text), FloatStyle, CultureInfo.InvariantCulture, out var number))
                 return false;
-            result = typeof(T) == typeof(float) ? (T)(object)(float)number : (T)(object)number;
+            result = (T)(object)number;
             return true;
         }
         return TryConvert(text, out result);

@@ -92,6 +92,12 @@ public class CollectionExtensionsTests
         var writer = bag.GetOrAddValue(w => w.ToString() == "x");
         Assert.Same(writer, bag.GetOrAddValue(_ => true));
         Assert.Single(bag);
+
+        // The first match decides: a null one counts as none, even when a later element would match too.
+        var holes = new List<StringWriter> { null!, writer };
+        var fresh = holes.GetOrAddValue(_ => true);
+        Assert.NotSame(writer, fresh);
+        Assert.Equal([null!, writer, fresh], holes);
     }
 
     [Fact]

@@ -110,6 +110,13 @@ public sealed class StringExtensionsTests
         Assert.True("N".TryParse<bool>(out var flag));
         Assert.False(flag);
         Assert.Throws<ArgumentNullException>(() => ((string)null!).TryParse<float>(out _));
+
+        // Just below the midpoint of 1 + 2^-23 and 1 + 2^-22: read through a double it lands on the midpoint and
+        // then rounds up a second time.
+        const string nearMidpoint = "1.00000017881393432617187499";
+        Assert.True(nearMidpoint.TryParse<float>(out var near));
+        Assert.Equal(nearMidpoint.Parse<float>(), near);
+        Assert.Equal(1f + MathF.Pow(2, -23), near);
     }
 
     [Fact]

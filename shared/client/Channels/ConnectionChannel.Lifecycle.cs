@@ -179,7 +179,8 @@ public sealed partial class ConnectionChannel
                     NetLogger.LogWarning(error.Dump(NetworkException.Details.Short));
                     await DisconnectTransport(CancellationToken.None);
                     SetState(ChannelState.Connecting);
-                    await AsyncDelay.Delay(NetConstants.ReconnectDelay, ct);
+                    // On the clock, as the requests waiting for the link are: a paused battle stops the game's time.
+                    await Task.Delay(NetConstants.ReconnectDelay, Clock.Provider, ct);
                     continue;
                 }
                 _lastError = error;

@@ -40,12 +40,13 @@ public sealed class LocalTransportConnection : ITransportConnection
         {
             if (_debugMode == NetDebugMode.NoInternet)
             {
-                await AsyncDelay.Delay(NoInternetConnectDelay, ct);
+                await Task.Delay(NoInternetConnectDelay, Clock.Provider, ct);
                 _state = ConnectionState.Disconnected;
                 SetError(new TransportException(NetworkOperationCode.ConnectionError));
                 return;
             }
-            await AsyncDelay.Delay(ConnectDelay, ct);
+            // Connecting stands for a network's time, which goes on while a paused battle stops the game's.
+            await Task.Delay(ConnectDelay, Clock.Provider, ct);
         }
         catch (OperationCanceledException)
         {

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Pellar.Time;
 
 namespace Shared.Client.Tests.Channels;
 
@@ -163,6 +164,50 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_link_cut_while_the_battle_is_paused_comes_back_and_the_request_waiting_for_it_is_sent()
+    {
+        await using var network = await Network.LoggedIn();
+        // A paused battle stops the game's time; the request's wait for the link runs on the clock all the same.
+        using var paused = GameDelay.Use(new PausedGame());
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Paused" });
+        await Task.Delay(TimeSpan.FromMilliseconds(1500), TimeProvider.System, TestContext.Current.CancellationToken);
+        network.Controller.DebugSetMode(NetDebugMode.None);
+        var result = await pending;
+
+        Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString());
+        Assert.Equal("Paused", network.ServerHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
+    public async Task A_socket_lost_while_the_battle_is_paused_comes_back_and_a_request_made_meanwhile_is_sent()
+    {
+        var server = new TestServer(TestApp.Start());
+        await using var socket = new LoopbackSocketServer(server);
+        await using var network = await Network.LoggedInRemote(server, socket.Url);
+        using var paused = GameDelay.Use(new PausedGame());
+        socket.Cut();
+        // Time for the client's socket to see the line go; nothing else looks at it while the game's time stands.
+        await Task.Delay(TimeSpan.FromMilliseconds(500), TimeProvider.System, TestContext.Current.CancellationToken);
+
+        // The first send finds the socket gone; the second request waits for the link to come back.
+        var first = SendAsync(new PlayerProfile.SetName { PlayerName = "Cut" });
+        await Till(() => network.Controller.DumpDebugInfo().Contains("Disconnected", StringComparison.Ordinal));
+        var second = SendAsync(new PlayerProfile.SetName { PlayerName = "Back" });
+        var results = await Task.WhenAll(first, second);
+
+        Assert.All(
+            results,
+            result => Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString())
+        );
+        Assert.Equal(2, socket.Connections);
+        Assert.Equal("Back", network.ServerHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
     public async Task A_request_that_begins_to_wait_for_the_link_as_it_comes_back_is_sent()
     {
         await using var network = await Network.LoggedIn();
@@ -313,6 +358,13 @@ public sealed class ConnectionChannelTests
             lock (_gate)
                 return _checkWaits.Task.WaitAsync(Patience, TestContext.Current.CancellationToken);
         }
+    }
+
+    /// <summary>The game's time while a battle is paused: it stands still, so its delays end only when cancelled.</summary>
+    private sealed class PausedGame : IGameDelaySource
+    {
+        public Task Delay(TimeSpan delay, CancellationToken cancellation) =>
+            Task.Delay(Timeout.InfiniteTimeSpan, TimeProvider.System, cancellation);
     }
 
     /// <summary>A request the game's serializer knows nothing of.</summary>

@@ -1,6 +1,6 @@
-using Pellar.Scenes;
+using Pellar.UI;
 
 namespace Orlune.UI.Controls;
 
-/// <summary>Marks an image that carries no behaviour of its own, so layouts can tell it from the images that do.</summary>
-public sealed class WeakImage : SceneComponent;
+/// <summary>An image with no behaviour of its own, so layouts can tell it from the images that carry some.</summary>
+public sealed class WeakImage : Image;

@@ -82,9 +82,7 @@ public sealed class UIMeshSlicer : SceneComponent, IMeshModifier
         switch (shown)
         {
             case 3:
-                _verticesDst.Add(_poly[0]);
-                _verticesDst.Add(_poly[1]);
-                _verticesDst.Add(_poly[2]);
+                Emit(_poly[0], _poly[1], _poly[2]);
                 break;
             case 2:
             {
@@ -92,21 +90,26 @@ public sealed class UIMeshSlicer : SceneComponent, IMeshModifier
                 var (b, c) = ((a + 1) % 3, (a + 2) % 3);
                 var bCut = CutVertex(_poly[b], _poly[a], direction);
                 var cCut = CutVertex(_poly[c], _poly[a], direction);
-                _verticesDst.AddRange([_poly[b], bCut, cCut, _poly[c], _poly[b], cCut]);
+                Emit(_poly[b], bCut, cCut);
+                Emit(_poly[c], _poly[b], cCut);
                 break;
             }
             case 1:
             {
                 var a = Array.IndexOf(_visible, true);
                 var (b, c) = ((a + 1) % 3, (a + 2) % 3);
-                _verticesDst.AddRange([
-                    _poly[a],
-                    CutVertex(_poly[a], _poly[b], direction),
-                    CutVertex(_poly[a], _poly[c], direction),
-                ]);
+                Emit(_poly[a], CutVertex(_poly[a], _poly[b], direction), CutVertex(_poly[a], _poly[c], direction));
                 break;
             }
         }
+    }
+
+    // One at a time: a rebuild allocates nothing once the lists have grown.
+    private void Emit(in Vertex a, in Vertex b, in Vertex c)
+    {
+        _verticesDst.Add(a);
+        _verticesDst.Add(b);
+        _verticesDst.Add(c);
     }
 
     /// <summary>The vertex where the line crosses the edge from <paramref name="p"/> towards <paramref name="q"/>.</summary>

@@ -11,6 +11,9 @@ public static partial class KestrumExtensions
     /// below it, and every bounds provider. With <paramref name="local"/> the box is measured unrotated and returned
     /// relative to the object's position.
     /// </summary>
+    /// <param name="spriteVertices">
+    /// Measures sprites by their mesh's vertices; a sprite's mesh is its quad, so the box is the same either way.
+    /// </param>
     public static Bounds CalculateBounds(
         this SceneObject? obj,
         bool spriteVertices = false,
@@ -27,7 +30,7 @@ public static partial class KestrumExtensions
         {
             var box = new Bounds(obj.Transform.Position, Vector3.Zero);
             foreach (var sprite in obj.GetComponentsInChildren<SpriteComponent>(includeInactive))
-                EncapsulateSprite(ref box, sprite, spriteVertices);
+                EncapsulateSprite(ref box, sprite);
             foreach (var source in obj.GetComponentsInChildren<IHasBounds>(includeInactive))
                 box.Encapsulate(source.WorldBounds);
             foreach (var provider in obj.GetComponentsInChildren<IBoundsProvider>(includeInactive))
@@ -59,8 +62,9 @@ public static partial class KestrumExtensions
         return new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    // A sprite is a quad of its size around its pivot; its corners are its vertices, which lie in the plane z = 0.
-    private static void EncapsulateSprite(ref Bounds box, SpriteComponent sprite, bool vertices)
+    // A sprite is a quad of its size around its pivot, in its own plane z = 0: its four corners are both its
+    // vertices and the corners of its box, so measuring by vertices and by the box agree here.
+    private static void EncapsulateSprite(ref Bounds box, SpriteComponent sprite)
     {
         var size = sprite.Renderer.Size;
         var origin = -sprite.Renderer.Pivot * size;
@@ -69,7 +73,7 @@ public static partial class KestrumExtensions
         foreach (var corner in corners)
         {
             var point = Vector3.Transform(new Vector3(corner, 0f), world);
-            box.Encapsulate(vertices ? point with { Z = 0f } : point);
+            box.Encapsulate(point);
         }
     }
 }

@@ -7,7 +7,7 @@ namespace Pellar.UI;
 /// Shows a picture from an atlas in its rectangle: stretched, nine-sliced by a border in the picture's pixels, or
 /// partly filled. Without a picture it is a plain tinted rectangle. Its preferred size is the picture's.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
     private readonly List<float> _angles = new(8);
 

@@ -54,6 +54,22 @@ public sealed class BoundsTests
     }
 
     [Fact]
+    public void A_sprite_away_from_the_origin_plane_keeps_its_depth_when_measured_by_its_vertices()
+    {
+        using var stage = new Stage();
+        var obj = new SceneObject("Hero");
+        obj.Transform.Position = new Vector3(0, 0, 5);
+        var sprite = new SceneObject("Body", obj).AddComponent<SpriteComponent>();
+        sprite.Renderer.Sprite = new AtlasRegion(TextureHandle.White, new Rectangle(0, 0, 200, 100), UvRect.Full);
+        obj.MoveToScene(stage.Scene);
+
+        // The picture's corners lie in its own plane, five units deep, not in the world's plane z = 0.
+        var box = obj.CalculateBounds(spriteVertices: true);
+        Assert.True(box.Center.SameAs(new Vector3(0, 0, 5)), box.ToString());
+        Assert.True(box.Extents.SameAs(new Vector3(1f, 0.5f, 0f)), box.ToString());
+    }
+
+    [Fact]
     public void The_screen_rectangle_spans_the_projected_corners_of_the_box()
     {
         using var stage = new Stage();

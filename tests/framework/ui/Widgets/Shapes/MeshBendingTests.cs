@@ -64,6 +64,31 @@ public sealed class MeshBendingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_slicer_cuts_again_without_allocating_once_its_lists_have_grown()
+    {
+        var rect = Stage.Rect(_stage.Canvas, "Gauge", new Vector2(500, 500), new Vector2(100, 100));
+        var image = rect.SceneObject.AddComponent<Image>();
+        var slicer = rect.SceneObject.AddComponent<UIMeshSlicer>();
+        slicer.SetSliceLocal(new Vector2(10f, 0f), 60f);
+        var mesh = new MeshBuilder();
+        void Cut()
+        {
+            // A quad both of whose triangles the line crosses.
+            mesh.Clear();
+            mesh.AddQuad(new Vector2(-50f), new Vector2(50f), Vector2.Zero, Vector2.One, default);
+            ((IMeshModifier)slicer).ModifyMesh(mesh, image);
+        }
+        Cut();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cut();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(mesh.IndexCount > 6, $"{mesh.IndexCount} indices: the line should cut both triangles");
+        Assert.Equal(0, allocated);
+    }
+
     private (TextLabel Label, UICurvedLabel Curve) CurvedWord(params Vector3[] spline)
     {
         var rect = Stage.Rect(_stage.Canvas, "Ribbon", new Vector2(400, 400), new Vector2(600, 100));

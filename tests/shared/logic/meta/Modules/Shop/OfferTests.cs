@@ -1,4 +1,6 @@
+using System.Reflection;
 using Orlune.Configs.Core;
+using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
@@ -151,6 +153,48 @@ public sealed class OfferTests : IDisposable
 
         Assert.False(ShopOf(host).WasStarted(hidden));
         Assert.False(ShopOf(host).WasStarted(Once));
+    }
+
+    private static bool OfferCompleted(Server server, MetaHost host, GameItemBase offer, ShopItemBoughtState state)
+    {
+        var condition = new ConditionOfferCompletedData();
+        foreach (var (field, value) in new (string, object)[] { ("_offer", offer), ("_boughtState", state) })
+            typeof(ConditionOfferCompletedData)
+                .GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(condition, value);
+        return server.App.Container!.Resolve<ISharedConditionsController>().Check(host, condition);
+    }
+
+    [Fact]
+    public async Task An_offer_completed_condition_waits_for_the_offer_to_end_and_then_asks_what_was_bought()
+    {
+        var (server, host) = await LoggedIn();
+        bool[] States() =>
+            [
+                OfferCompleted(server, host, Ladder, ShopItemBoughtState.NoMatter),
+                OfferCompleted(server, host, Ladder, ShopItemBoughtState.Bought),
+                OfferCompleted(server, host, Ladder, ShopItemBoughtState.NotBought),
+            ];
+
+        await server.Send(host, new Shop.BuyOfferItem { Item = Step(0), Count = 1 });
+        Assert.Equal([false, false, false], States()); // still running with a step left
+
+        await server.Send(host, new Shop.BuyOfferItem { Item = Step(1), Count = 1 });
+        Assert.Equal([true, true, false], States()); // bought out
+
+        // An item that is not an offer never passes.
+        Assert.False(OfferCompleted(server, host, _data.Get<GameItemBase>("gold"), ShopItemBoughtState.NoMatter));
+    }
+
+    [Fact]
+    public async Task An_offer_that_timed_out_unbought_passes_only_a_not_bought_condition()
+    {
+        var (server, _, _) = await LoggedInWithOnce();
+        _clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
+        var (host, _) = await server.Login([Device]);
+
+        Assert.True(OfferCompleted(server, host, Once, ShopItemBoughtState.NotBought));
+        Assert.False(OfferCompleted(server, host, Once, ShopItemBoughtState.Bought));
     }
 
     private OfferWaterfallDefinition Once => _data.Get<OfferWaterfallDefinition>("once");

@@ -126,7 +126,7 @@ public sealed partial class CampaignScreen
         _panelCampaignMissions?.SetActive(false);
         _previewDialogsButton?.SceneObject.SetActive(false);
         _btPreviewMissionsCheats?.SceneObject.SetActive(false);
-        _rewards.Setup<Action<CampaignRewardViewData>?>(reward => _ = OnRewardClick(reward));
+        _rewards.Setup<Action<CampaignRewardViewData>?>(reward => OnRewardClick(reward).Forget(nameof(OnRewardClick)));
     }
 
     protected override async Task OnOpenAsync()
@@ -198,7 +198,7 @@ public sealed partial class CampaignScreen
     {
         if (_isUpdating)
             return;
-        _ = SetChapter(_currentChapter);
+        SetChapter(_currentChapter).Forget(nameof(UpdateView));
     }
 
     /// <summary>Shows a chapter: its map, its missions, its stars and rewards, and the reach of a new mission.</summary>
@@ -274,7 +274,7 @@ public sealed partial class CampaignScreen
             return;
         mapView.InitializeView(Camera, _missionInfoPanelView?.PanelRect);
         mapView.OnSelectMission = OnSelectMission;
-        mapView.NextChapterClick = next => _ = NextChapterClick(next);
+        mapView.NextChapterClick = next => NextChapterClick(next).Forget(nameof(NextChapterClick));
         mapView.GlobalMapClick = OnGlobalMapClick;
     }
 

@@ -3,6 +3,7 @@ using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Input;
 using Pellar.Rendering;
@@ -113,7 +114,7 @@ public sealed partial class GlobalMapScreen
     public override Task CamerasVisibleChanged(bool visible) =>
         CameraInput.Around(visible, SetRaycasters, base.CamerasVisibleChanged);
 
-    public void UpdateView() => _ = UpdateViewTask(tryAnimate: true);
+    public void UpdateView() => UpdateViewTask(tryAnimate: true).Forget(nameof(UpdateView));
 
     private async Task UpdateViewTask(bool tryAnimate)
     {
@@ -157,7 +158,7 @@ public sealed partial class GlobalMapScreen
         if (_mapView is null)
             return;
         _mapView.InitializeView();
-        _mapView.OnSelectChapter = (index, data) => _ = OnSelectChapter(index, data);
+        _mapView.OnSelectChapter = (index, data) => OnSelectChapter(index, data).Forget(nameof(OnSelectChapter));
     }
 
     private async Task UnloadLoadMapScene()

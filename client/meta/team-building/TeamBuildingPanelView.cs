@@ -160,8 +160,8 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             PlayWindowSound(show: true);
             SetHeroPanelProgress(0f);
         }
-        _heroPanels.SetActive(true);
         Listen(true);
+        _heroPanels.SetActive(true);
         await ShowHeroPanel(args.Hero);
         if (_args == args)
         {
@@ -291,6 +291,16 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     }
 
     protected override void OnDisabled() => Listen(false);
+
+    // Back in sight while still open, as when the hero screen that its Upgrade button opened closes again: the panel
+    // listens to the heroes again and shows what changed while it was out of sight.
+    protected override void OnEnabled()
+    {
+        if (_args is null || _subscriptions.IsOpen)
+            return;
+        Listen(true);
+        OnModulesChanged();
+    }
 
     /// <summary>The drop-downs over the list; the layout that builds the panel calls this.</summary>
     public void WireDropdowns(UIDropdownFilter? filter, UIDropdownSort? sort)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Pellar.Utils;
+using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.UI;
 using Shared.Definitions.Meta.Campaign;
@@ -190,12 +191,14 @@ public sealed class CampaignMapView : DraggedMapView
             return;
         }
         for (var k = 0; k <= current - 2; k++)
-            _ = PathDrawer.SetPathwayProgress(ct, k, 1f, 0f);
-        _ = PathDrawer.SetPathwayProgress(ct, current - 1, 1f, animate ? PathAnimDuration : 0f);
+            PathDrawer.SetPathwayProgress(ct, k, 1f, 0f).Forget(nameof(SetupMissionProgress));
+        PathDrawer
+            .SetPathwayProgress(ct, current - 1, 1f, animate ? PathAnimDuration : 0f)
+            .Forget(nameof(SetupMissionProgress));
         // A chapter shown after another on the same map keeps no road of the one before.
         var active = PathDrawer.SceneObject.Children.Count(child => child.ActiveSelf);
         for (var k = current; k < active; k++)
-            _ = PathDrawer.SetPathwayProgress(ct, k, 0f, 0f);
+            PathDrawer.SetPathwayProgress(ct, k, 0f, 0f).Forget(nameof(SetupMissionProgress));
     }
 
     protected override void OnUpdate()

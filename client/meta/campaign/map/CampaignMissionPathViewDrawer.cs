@@ -22,7 +22,7 @@ public sealed class CampaignMissionPathViewDrawer : SceneComponent
     public void SetAllPathwayProgress(CancellationToken ct, float progress, float duration)
     {
         for (var index = 0; index < ActiveChildren(); index++)
-            _ = SetPathwayProgress(ct, index, progress, duration);
+            SetPathwayProgress(ct, index, progress, duration).Forget(nameof(SetAllPathwayProgress));
     }
 
     /// <summary>Fills one piece, and completes once its fill time has passed.</summary>

@@ -551,6 +551,33 @@ public sealed class CampaignScreenTests : IDisposable
         _world.Global.RemoveLastBattleRegime();
     }
 
+    // A refresh that fails, here because the player's state is gone from under the open screen, is told in the log
+    // instead of vanishing with its task.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refresh_of_the_campaign_or_the_world_map_that_fails_is_logged(bool worldMap)
+    {
+        Action refresh = worldMap
+            ? _world.Open<GlobalMapScreen>(manager => manager.Screen<GlobalMapScreen>().Open()).UpdateView
+            : _world.OpenCampaign().UpdateView;
+        _world.World.Frames(30);
+        var host = _world.Global.metaHost.Value;
+        using var log = new Shared.Fixtures.LogRecorder();
+        _world.Global.ReplaceMetaHost(null!);
+        try
+        {
+            refresh();
+            _world.World.Frames(5);
+        }
+        finally
+        {
+            _world.Global.ReplaceMetaHost(host);
+        }
+
+        Assert.Contains(log.Errors, line => line.Contains("The campaign is not loaded"));
+    }
+
     [Fact]
     public void Need_animate_holds_while_the_world_map_has_not_played_the_current_chapter()
     {

@@ -13,6 +13,8 @@ using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
+using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Rewards;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
@@ -864,6 +866,51 @@ public sealed class TeamBuildingScreenTests : IDisposable
         panel.InfoClick();
         var args = Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!;
         Assert.Same(hero.CharacterDefinition, args.Hero);
+    }
+
+    // The panel stays open under the hero screen its Upgrade button opens: on the way back it shows what was won
+    // there, and it goes on hearing the heroes change while it stays open.
+    [Fact]
+    public void Back_from_the_hero_screen_the_panel_shows_the_level_won_there_and_hears_later_changes()
+    {
+        var screen = Open();
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!;
+        screen.SelectHero(1, false);
+        _world.Frames(60);
+        var hero = screen.ScreenArgs!.TeamBuilder!.GetTeamCharacterNotNarrative(1, false)!.CharacterDefinition!;
+        int Listed() => panel.Candidates.Single(c => c.CharacterDefinition == hero && c.JoinedId == 0).Level;
+        var before = Listed();
+        panel.InfoClick();
+        Shown<Quellmark.Client.Meta.Hero.HeroScreen>();
+
+        LevelUp(hero);
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<Quellmark.Client.Meta.Hero.HeroScreen>().Close(),
+            "team building test"
+        );
+        _world.Frames(60);
+        Assert.True(panel.IsOpen);
+        var back = Listed();
+        LevelUp(hero);
+        _world.Frames(10);
+
+        Assert.True(back > before, $"level {back} after coming back, {before} before");
+        Assert.True(Listed() > back, $"level {Listed()} after a change with the panel open, {back} before");
+    }
+
+    private void LevelUp(CharacterCoreDefinition hero)
+    {
+        var potion = GameData.All<HeroExperienceContainerDefinition>().MaxBy(item => item.HeroExperience)!;
+        var stack = new InventoryItemStack(potion, 1);
+        _world
+            .Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Award([stack], new TransactionInfoData(TransactionSource.Cheats));
+        Assert.True(_world.Run(Upgrade()));
+
+        async Task<bool> Upgrade() =>
+            (
+                await new Shared.Logic.Meta.Modules.Heroes.UpgradeHeroLevel { Hero = hero, Items = [stack] }.Sent()
+            ).IsSuccess;
     }
 
     [Fact]

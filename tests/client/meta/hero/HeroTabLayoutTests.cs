@@ -152,6 +152,35 @@ public sealed class HeroTabLayoutTests
             settle: 30
         );
 
+    // The ultimate tab's level rows scroll in a box about one row high. The row of the level the stepper raises
+    // to is the one the player weighs and the one the stepper changes; it lay below the box, out of sight.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_ultimate_tab_shows_the_heading_of_the_level_the_stepper_raises_to(int width, int height) =>
+        PreviewWindow.Show(
+            new HeroScreenPreview(),
+            "ultimate",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var scroll = screen
+                    .SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: false)
+                    .First(part => part.SceneObject.Name == "Levels Scroll");
+                var box = (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()!).GetWorldRect();
+                var rows = scroll.SceneObject.GetComponentsInChildren<CharacterSkillUltLevelView>(
+                    includeInactive: false
+                );
+                Assert.Equal(2, rows.Count);
+                var heading = DrawnParts.Of(rows[1].SceneObject, "Header");
+                Assert.True(
+                    heading.YMin >= box.YMin - 0.5f && heading.YMax <= box.YMax + 0.5f,
+                    $"the heading of the level raised to at {heading} lies outside the rows' box at {box}"
+                );
+            }
+        );
+
     private static List<RectTransform> Shown(HeroScreen screen) =>
         screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
 

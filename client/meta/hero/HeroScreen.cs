@@ -626,7 +626,12 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private void EyeButtonClick()
     {
         _isUiVisible = !_isUiVisible;
-        if (_args?.Mode != WindowMode.SingleHeroPreview)
-            SetActive(_elementsToToggle, _isUiVisible);
+        if (_args?.Mode == WindowMode.SingleHeroPreview)
+            return;
+        SetActive(_elementsToToggle, _isUiVisible);
+        // The details panel is one of the hidden parts; shown again, the current tab's own panels come back, not
+        // the details over another tab's panel.
+        if (_isUiVisible)
+            SelectTab();
     }
 }

@@ -3,6 +3,7 @@ using Orlune.UI.Look;
 using Pellar.Logging;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
@@ -73,6 +74,30 @@ public sealed class HeroScreenFigureTests : IDisposable
         eye.GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
         _world.World.Frames(2);
         Assert.All(covering, name => Assert.True(Shown(name), name));
+    }
+
+    // On a tab other than the details the eye hides the tabs and the strip; pressed again it brought the details
+    // panel back too, which then lay over that tab's own panel.
+    [Theory]
+    [InlineData(HeroScreenSubTabs.Ultimate, "Ultimate")]
+    [InlineData(HeroScreenSubTabs.Equipment, "Equipment Tab")]
+    public void The_eye_pressed_twice_on_another_tab_brings_back_that_tab_and_not_the_details(
+        HeroScreenSubTabs tab,
+        string panel
+    )
+    {
+        var screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!, tab);
+        var eye = Find(screen.SceneObject, "Eye").GetComponent<Pellar.UI.Button>()!;
+        bool Shown(string name) => Find(screen.SceneObject, name).ActiveInHierarchy;
+        _world.Until(() => Shown(panel));
+
+        eye.OnPointerClick(null!);
+        _world.World.Frames(2);
+        eye.OnPointerClick(null!);
+        _world.World.Frames(2);
+
+        Assert.True(Shown("Tabs") && Shown("Hero Strip") && Shown(panel));
+        Assert.False(Shown("Details"));
     }
 
     private static Pellar.Scenes.SceneObject Find(Pellar.Scenes.SceneObject root, string name) =>

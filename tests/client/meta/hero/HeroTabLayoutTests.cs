@@ -169,15 +169,29 @@ public sealed class HeroTabLayoutTests
                     .SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: false)
                     .First(part => part.SceneObject.Name == "Levels Scroll");
                 var box = (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()!).GetWorldRect();
-                var rows = scroll.SceneObject.GetComponentsInChildren<CharacterSkillUltLevelView>(
-                    includeInactive: false
-                );
-                Assert.Equal(2, rows.Count);
-                var heading = DrawnParts.Of(rows[1].SceneObject, "Header");
-                Assert.True(
-                    heading.YMin >= box.YMin - 0.5f && heading.YMax <= box.YMax + 0.5f,
-                    $"the heading of the level raised to at {heading} lies outside the rows' box at {box}"
-                );
+                void AssertRaisedLevelInView(string level)
+                {
+                    var rows = scroll.SceneObject.GetComponentsInChildren<CharacterSkillUltLevelView>(
+                        includeInactive: false
+                    );
+                    Assert.Equal(2, rows.Count);
+                    var label = rows[1]
+                        .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+                        .First(part => part.SceneObject.Name == "Header");
+                    Assert.Equal(level, label.Text);
+                    var heading = label.RectTransform.GetWorldRect();
+                    Assert.True(
+                        heading.YMin >= box.YMin - 0.5f && heading.YMax <= box.YMax + 0.5f,
+                        $"the heading of {level} at {heading} lies outside the rows' box at {box}"
+                    );
+                }
+                AssertRaisedLevelInView("Level 2");
+                // A step more redraws the rows at once and keeps the new level in view.
+                screen
+                    .SceneObject.GetComponentsInChildren<Button>(includeInactive: false)
+                    .First(button => button.SceneObject.Name == "More")
+                    .OnPointerClick(null!);
+                AssertRaisedLevelInView("Level 3");
             }
         );
 

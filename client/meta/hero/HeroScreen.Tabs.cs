@@ -103,6 +103,9 @@ public sealed partial class HeroScreen
         // Without the figure the name keeps its own place.
         if (!figureShown && _heading?.GetComponent<RectTransform>() is { } heading)
             heading.AnchoredPosition = heading.AnchoredPosition with { X = CharacterX };
+        // A refresh while the eye has cleared the page leaves it clear.
+        if (!_isUiVisible && _args.Mode != WindowMode.SingleHeroPreview)
+            SetActive(_elementsToToggle, false);
     }
 
     // What raising the ult by the stepper's count of levels costs.

@@ -379,6 +379,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     {
         ResetCloseCts();
         _lockUpdate = false;
+        // A page left with the eye's view cleared opens whole.
+        _isUiVisible = true;
         foreach (var shown in _hideInPreviewMode)
             shown.SetActive(_args?.Mode != WindowMode.SingleHeroPreview);
         _currentTab = _args?.CurrentTab ?? HeroScreenSubTabs.Details;

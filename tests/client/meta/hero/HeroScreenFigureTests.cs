@@ -100,6 +100,32 @@ public sealed class HeroScreenFigureTests : IDisposable
         Assert.False(Shown("Details"));
     }
 
+    // A refresh while the eye has cleared the page, as a module change or the return from the level screen brings,
+    // put the details panel back alone, under hidden tabs; the page stays clear until the eye is pressed again,
+    // and a page opened anew shows whole.
+    [Fact]
+    public void A_refresh_while_the_eye_has_cleared_the_page_keeps_it_clear()
+    {
+        var screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        var eye = Find(screen.SceneObject, "Eye").GetComponent<Pellar.UI.Button>()!;
+        string[] covering = ["Details", "Tabs", "Hero Strip"];
+        bool Shown(string name) => Find(screen.SceneObject, name).ActiveInHierarchy;
+        _world.Until(() => !screen.IsRefreshing);
+
+        eye.OnPointerClick(null!);
+        screen.UpdateHero();
+        _world.Until(() => !screen.IsRefreshing);
+        Assert.All(covering, name => Assert.False(Shown(name), name));
+
+        eye.OnPointerClick(null!);
+        Assert.All(covering, name => Assert.True(Shown(name), name));
+
+        eye.OnPointerClick(null!);
+        screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        _world.Until(() => !screen.IsRefreshing);
+        Assert.All(covering, name => Assert.True(Shown(name), name));
+    }
+
     private static Pellar.Scenes.SceneObject Find(Pellar.Scenes.SceneObject root, string name) =>
         root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
             .Select(rect => rect.SceneObject)

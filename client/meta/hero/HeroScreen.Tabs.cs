@@ -91,6 +91,8 @@ public sealed partial class HeroScreen
             return;
         SetActive(_detailsPanels, _currentTab == HeroScreenSubTabs.Details);
         _ultimatePanel.SetActive(_currentTab == HeroScreenSubTabs.Ultimate);
+        if (_currentTab == HeroScreenSubTabs.Ultimate)
+            ShowRaisedLevel();
         _equipmentPanel?.SetActive(_currentTab == HeroScreenSubTabs.Equipment);
         _awakeningPanel?.SetActive(_currentTab == HeroScreenSubTabs.Awakening);
         _masteryPanel?.SetActive(_currentTab == HeroScreenSubTabs.Mastery);
@@ -101,6 +103,9 @@ public sealed partial class HeroScreen
         // Without the figure the name keeps its own place.
         if (!figureShown && _heading?.GetComponent<RectTransform>() is { } heading)
             heading.AnchoredPosition = heading.AnchoredPosition with { X = CharacterX };
+        // A refresh while the eye has cleared the page leaves it clear.
+        if (!_isUiVisible && _args.Mode != WindowMode.SingleHeroPreview)
+            SetActive(_elementsToToggle, false);
     }
 
     // What raising the ult by the stepper's count of levels costs.
@@ -145,7 +150,27 @@ public sealed partial class HeroScreen
         {
             LayoutRebuilder.ForceRebuildLayoutImmediate(levelRows);
             _ultLevelsScroll.VerticalNormalizedPosition = 1f;
+            ShowRaisedLevel();
         }
+    }
+
+    // The box holds about one row. The row of the level the stepper raises to is the one the stepper changes and
+    // the player weighs, so its top stands at the box's top; the current level is a scroll away above it. The rows
+    // are measured once the tab's panel shows.
+    private void ShowRaisedLevel()
+    {
+        if (
+            _ultLevelsScroll is not { SceneObject.ActiveInHierarchy: true } scroll
+            || _ultLevels.Elements().Count() < 2
+            || _ultLevels.GetElement(1)?.SceneObject.GetComponent<RectTransform>() is not { } row
+            || (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()) is not { } viewport
+        )
+            return;
+        if (_ultimatePanel.GetComponent<RectTransform>() is { } panel)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+        var target = row.GetWorldRect();
+        var height = viewport.GetWorldRect().Height;
+        scroll.ScrollToView(new Rect(target.X, target.YMax - height, target.Width, height));
     }
 
     // The hero's own coins stand in their large tile; the other items of the cost in the row beside it.

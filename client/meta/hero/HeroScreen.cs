@@ -379,6 +379,8 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     {
         ResetCloseCts();
         _lockUpdate = false;
+        // A page left with the eye's view cleared opens whole.
+        _isUiVisible = true;
         foreach (var shown in _hideInPreviewMode)
             shown.SetActive(_args?.Mode != WindowMode.SingleHeroPreview);
         _currentTab = _args?.CurrentTab ?? HeroScreenSubTabs.Details;
@@ -626,7 +628,12 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
     private void EyeButtonClick()
     {
         _isUiVisible = !_isUiVisible;
-        if (_args?.Mode != WindowMode.SingleHeroPreview)
-            SetActive(_elementsToToggle, _isUiVisible);
+        if (_args?.Mode == WindowMode.SingleHeroPreview)
+            return;
+        SetActive(_elementsToToggle, _isUiVisible);
+        // The details panel is one of the hidden parts; shown again, the current tab's own panels come back, not
+        // the details over another tab's panel.
+        if (_isUiVisible)
+            SelectTab();
     }
 }

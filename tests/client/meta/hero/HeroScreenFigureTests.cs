@@ -3,6 +3,7 @@ using Orlune.UI.Look;
 using Pellar.Logging;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
+using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
@@ -72,6 +73,56 @@ public sealed class HeroScreenFigureTests : IDisposable
         Assert.All(covering, name => Assert.False(Shown(name), name));
         eye.GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
         _world.World.Frames(2);
+        Assert.All(covering, name => Assert.True(Shown(name), name));
+    }
+
+    // On a tab other than the details the eye hides the tabs and the strip; pressed again it brought the details
+    // panel back too, which then lay over that tab's own panel.
+    [Theory]
+    [InlineData(HeroScreenSubTabs.Ultimate, "Ultimate")]
+    [InlineData(HeroScreenSubTabs.Equipment, "Equipment Tab")]
+    public void The_eye_pressed_twice_on_another_tab_brings_back_that_tab_and_not_the_details(
+        HeroScreenSubTabs tab,
+        string panel
+    )
+    {
+        var screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!, tab);
+        var eye = Find(screen.SceneObject, "Eye").GetComponent<Pellar.UI.Button>()!;
+        bool Shown(string name) => Find(screen.SceneObject, name).ActiveInHierarchy;
+        _world.Until(() => Shown(panel));
+
+        eye.OnPointerClick(null!);
+        _world.World.Frames(2);
+        eye.OnPointerClick(null!);
+        _world.World.Frames(2);
+
+        Assert.True(Shown("Tabs") && Shown("Hero Strip") && Shown(panel));
+        Assert.False(Shown("Details"));
+    }
+
+    // A refresh while the eye has cleared the page, as a module change or the return from the level screen brings,
+    // put the details panel back alone, under hidden tabs; the page stays clear until the eye is pressed again,
+    // and a page opened anew shows whole.
+    [Fact]
+    public void A_refresh_while_the_eye_has_cleared_the_page_keeps_it_clear()
+    {
+        var screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        var eye = Find(screen.SceneObject, "Eye").GetComponent<Pellar.UI.Button>()!;
+        string[] covering = ["Details", "Tabs", "Hero Strip"];
+        bool Shown(string name) => Find(screen.SceneObject, name).ActiveInHierarchy;
+        _world.Until(() => !screen.IsRefreshing);
+
+        eye.OnPointerClick(null!);
+        screen.UpdateHero();
+        _world.Until(() => !screen.IsRefreshing);
+        Assert.All(covering, name => Assert.False(Shown(name), name));
+
+        eye.OnPointerClick(null!);
+        Assert.All(covering, name => Assert.True(Shown(name), name));
+
+        eye.OnPointerClick(null!);
+        screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        _world.Until(() => !screen.IsRefreshing);
         Assert.All(covering, name => Assert.True(Shown(name), name));
     }
 

@@ -89,4 +89,30 @@ public sealed class HeroStatsScreenTests : IDisposable
             .ToList();
         Assert.Contains(CharacterStatTypeKeys.CharacterStatTypeLocDesc[CharacterStatType.Attack].ToString(), texts);
     }
+
+    // The basic block splits each main stat into what the hero has without its levels and what the levels add; the
+    // advanced block shows the whole, so for a raised hero the basic value and its gain add up to the advanced one.
+    [Fact]
+    public void A_raised_hero_s_basic_rows_add_the_levels_gain_to_the_value_without_it()
+    {
+        var hero = _world.FirstHero.Clone();
+        hero.Level = 10;
+        var screen = _world.Open<HeroStatsScreen>(manager =>
+            manager.Screen<HeroStatsScreen>().Open(new HeroStatsScreen.Args(hero))
+        );
+        var rows = screen.SceneObject.GetComponentsInChildren<CharacterStatView>(includeInactive: false).ToList();
+        CharacterStatView.Dto Row(CharacterStatType stat, bool advanced) =>
+            rows.Where(row => row.Data.StatType == stat)
+                .Single(row => (row.SceneObject.Parent?.Name?.StartsWith("Advanced") ?? false) == advanced)
+                .Data;
+
+        foreach (var stat in CharacterStatTypeKeys.UpgradeMetaStats)
+        {
+            var (basic, whole) = (Row(stat, advanced: false), Row(stat, advanced: true));
+            Assert.True(basic.Delta > 0f, $"{stat}: the levels add {basic.Delta}");
+            Assert.Equal(hero.GetBase(stat, true, false), whole.Value, 2);
+            Assert.Equal(whole.Value, basic.Value + basic.Delta, 2);
+            Assert.Equal(0f, whole.Delta);
+        }
+    }
 }

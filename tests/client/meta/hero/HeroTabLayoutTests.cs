@@ -152,6 +152,49 @@ public sealed class HeroTabLayoutTests
             settle: 30
         );
 
+    // The ultimate tab's level rows scroll in a box about one row high. The row of the level the stepper raises
+    // to is the one the player weighs and the one the stepper changes; it lay below the box, out of sight.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_ultimate_tab_shows_the_heading_of_the_level_the_stepper_raises_to(int width, int height) =>
+        PreviewWindow.Show(
+            new HeroScreenPreview(),
+            "ultimate",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var scroll = screen
+                    .SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: false)
+                    .First(part => part.SceneObject.Name == "Levels Scroll");
+                var box = (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()!).GetWorldRect();
+                void AssertRaisedLevelInView(string level)
+                {
+                    var rows = scroll.SceneObject.GetComponentsInChildren<CharacterSkillUltLevelView>(
+                        includeInactive: false
+                    );
+                    Assert.Equal(2, rows.Count);
+                    var label = rows[1]
+                        .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+                        .First(part => part.SceneObject.Name == "Header");
+                    Assert.Equal(level, label.Text);
+                    var heading = label.RectTransform.GetWorldRect();
+                    Assert.True(
+                        heading.YMin >= box.YMin - 0.5f && heading.YMax <= box.YMax + 0.5f,
+                        $"the heading of {level} at {heading} lies outside the rows' box at {box}"
+                    );
+                }
+                AssertRaisedLevelInView("Level 2");
+                // A step more redraws the rows at once and keeps the new level in view.
+                screen
+                    .SceneObject.GetComponentsInChildren<Button>(includeInactive: false)
+                    .First(button => button.SceneObject.Name == "More")
+                    .OnPointerClick(null!);
+                AssertRaisedLevelInView("Level 3");
+            }
+        );
+
     private static List<RectTransform> Shown(HeroScreen screen) =>
         screen.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
 

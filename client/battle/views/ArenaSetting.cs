@@ -5,6 +5,7 @@ using Pellar.Rendering;
 using Pellar.Scenes;
 using Quellmark.Client.Rendering.Battle;
 using Quellmark.Client.Rendering.CharacterShadow;
+using Quellmark.Client.Rendering.Effects;
 
 namespace Quellmark.Client.Battle.Views;
 
@@ -133,7 +134,7 @@ public sealed class ArenaSetting
         var stack = new LayerStack(graphics.Shaders.Get(StackShader), layers);
         foreach (var layer in layers)
             layer.Stack = stack;
-        Floor(graphics).SetParent(root, false);
+        Floor(graphics, land).SetParent(root, false);
         var blurPlane = BlurPlaneObject(graphics);
         blurPlane.SetParent(root, false);
         var glow = Glow(graphics, owned);
@@ -342,7 +343,7 @@ public sealed class ArenaSetting
         return apron;
     }
 
-    private static SceneObject Floor(RenderSystem graphics)
+    private static SceneObject Floor(RenderSystem graphics, string land)
     {
         var floor = new SceneObject("Floor") { Layer = Quellmark.Client.Rendering.GameLayers.Floor };
         var mesh = floor.AddComponent<MeshComponent>().Renderer;
@@ -361,9 +362,13 @@ public sealed class ArenaSetting
         var material = new Material(graphics.Shaders.Get("arena/floor"), "arena floor");
         mesh.SortingOrder = -10;
         material.EnableKeyword(BattleRenderingSettings.ReceiveShadowKeyword);
-        material.SetVector("_FloorSettings", new Vector4(0.85f, 0.5f, 1f, 0f));
-        material.SetColor("_ReceiveShadowColor", new Vector4(0.09f, 0.07f, 0.15f, 1f));
+        // The land's own strength of the reflection, through the floor's values, scales the full one set here.
+        material.SetVector("_FloorSettings", new Vector4(0.85f, 1f, 1f, 0f));
+        material.SetVector(EnvPropertyBlock.CharacterReflectionSettings, new Vector4(0f, 1f, 1f, 0f));
         mesh.Material = material;
+        var values = floor.AddComponent<EnvPropertyBlock>();
+        values.Renderer = mesh;
+        ArenaLooks.ApplyFloor(values, land);
         return floor;
     }
 

@@ -3,6 +3,7 @@ using Pellar.Animation;
 using Pellar.Graphics;
 using Pellar.Rendering;
 using Quellmark.Client.Rendering.ColorLookup;
+using Quellmark.Client.Rendering.Effects;
 using Quellmark.Client.Rendering.FilmNoise;
 
 namespace Quellmark.Client.Rendering.Battle;
@@ -32,6 +33,9 @@ public static class ArenaLooks
 
     // The ink of the game's outlines, so that a silhouette belongs to the picture on every land.
     private static readonly Color Silhouette = new(0.09f, 0.071f, 0.149f, 0.92f);
+
+    // The heroes' shadows on the floor take the same ink.
+    private static readonly Color ShadowInk = new(0.09f, 0.07f, 0.15f, 1f);
 
     private static readonly Dictionary<string, Look> Lands = new(StringComparer.Ordinal)
     {
@@ -145,6 +149,18 @@ public static class ArenaLooks
         settings.VfxFillColor1 = Flash;
         settings.VfxFillColor2 = look.Tint;
         settings.VfxFillColor3 = Silhouette;
+    }
+
+    /// <summary>
+    /// Sets the values <paramref name="floor"/> gives the arena floor of <paramref name="land"/>: the colour the
+    /// heroes' shadows darken it to and how strongly it mirrors them.
+    /// </summary>
+    public static void ApplyFloor(EnvPropertyBlock floor, string land)
+    {
+        if (!Lands.TryGetValue(land, out var look))
+            throw new ArgumentException($"no arena look for the land '{land}'", nameof(land));
+        floor.ReceiveShadowColorValue = ShadowInk;
+        floor.CharacterReflectionOpacity = look.ReflectionOpacity;
     }
 
     private static PresetChromaticAberration[] Bursts() =>

@@ -51,6 +51,9 @@ uniform vec4 _FloorReflectionBlur;
 uniform vec4 _FloorShadowRead;     // where the shadows' picture lies in its texture: corner, then size
 uniform vec4 _FloorReflectionRead; // the same for the reflection's; an empty size for the whole texture
 uniform vec4 _ReceiveShadowColor;
+// z: how strongly this floor shows the heroes' reflection, its land's own (the level in x and the displacement in y
+// are not read: the reflection's blur and the mirrored view decide those)
+uniform vec4 _CharacterReflectionSettings = vec4(0.0, 1.0, 1.0, 0.0);
 out vec4 fragColor;
 
 vec4 ReadOf(vec4 rectangle)
@@ -106,7 +109,7 @@ void main()
         vec2 screen = clip.xy / clip.w * 0.5 + 0.5;
         // The mirrored view turns the picture about the arena's middle as well as the floor; so does this.
         vec4 mirrored = Reflected(vec2(1.0 - screen.x, screen.y));
-        float amount = mirrored.a * _FloorSettings.y;
+        float amount = mirrored.a * _FloorSettings.y * _CharacterReflectionSettings.z;
         vec3 colour = mirrored.a > 0.0 ? mirrored.rgb / mirrored.a : vec3(0.0);
         result = vec4(colour * amount, amount);
     }

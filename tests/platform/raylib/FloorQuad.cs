@@ -16,14 +16,15 @@ internal static class FloorQuad
 
     /// <summary>
     /// Draws the floor from world (-1, -1) to (1, 1) in x and z over the whole of <paramref name="into"/>, its texture
-    /// positions running from 0 to 1 along the same axes, blended as the material says.
+    /// positions running from 0 to 1 along the same axes, blended as the material says, with the floor's own
+    /// <paramref name="values"/> when it has any.
     /// </summary>
-    public static RenderStep Draw(Material material, TextureHandle texture, Texture into)
+    public static RenderStep Draw(Material material, TextureHandle texture, Texture into, PropertyBlock? values = null)
     {
         var white = PremultipliedColor.White;
         var list = new DrawList();
         list.AddMesh(
-            new DrawState(texture, material, null, material.Blend),
+            new DrawState(texture, material, values, material.Blend),
             [
                 new Vertex(new Vector3(-1f, 0f, -1f), Vector2.Zero, white),
                 new Vertex(new Vector3(1f, 0f, -1f), Vector2.UnitX, white),

@@ -91,9 +91,64 @@ public sealed class FloorReflectionBlurTests(WindowFixture window)
         }
     }
 
+    // Each land's floor mirrors the heroes as strongly as its own values say: the same reflection read at a land's
+    // strength shows that share of it, and a floor whose values say nothing shows it whole.
+    [Fact]
+    public void The_floor_shows_the_reflection_as_strongly_as_its_own_values_say()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        using var pattern = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        pattern.Erase(new SKColor(200, 120, 40));
+        var reflection = textures.Add("reflection", pattern);
+        var (land, whole) = (
+            textures.AddTarget("land's floor", Width, Height, depth: false),
+            textures.AddTarget("plain floor", Width, Height, depth: false)
+        );
+        try
+        {
+            var floor = shaders.Get("arena/floor");
+            var values = new PropertyBlock();
+            values.SetVector(ShaderProperty.Id("_CharacterReflectionSettings"), new Vector4(0f, 1f, 0.4f, 0f));
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(Floor(floor, land, reflection, ReflectionPass.SingleRead, values));
+            // Drawn last, so that the value the program keeps afterwards is the whole one other tests expect.
+            var plain = new PropertyBlock();
+            plain.SetVector(ShaderProperty.Id("_CharacterReflectionSettings"), new Vector4(0f, 1f, 1f, 0f));
+            frame.Add(Floor(floor, whole, reflection, ReflectionPass.SingleRead, plain));
+
+            var (shown, full) = window.Run(_ =>
+            {
+                window.Window.Present(frame);
+                var renderer = window.Window.Renderer;
+                return (renderer.Capture(land.Handle), renderer.Capture(whole.Handle));
+            });
+            using (shown)
+            using (full)
+            {
+                var (part, all) = (shown.GetPixel(Width / 2, Height / 2), full.GetPixel(Width / 2, Height / 2));
+                Assert.InRange(all.Alpha, 253, 255);
+                Assert.InRange(part.Alpha, 100, 104);
+                // Read back without the alpha: the colour of the reflection itself.
+                Assert.InRange(part.Red, 196, 204);
+            }
+        }
+        finally
+        {
+            foreach (var texture in new[] { land, whole, reflection })
+                textures.Release(texture.Handle);
+        }
+    }
+
     // The floor laid over the whole target, world x and z running across it from -1 to 1, showing the reflection
     // fully with no shadow: each pixel reads the buffer at the middle of a texel.
-    private static RenderStep Floor(Shader shader, Texture into, Texture buffer, Vector4 blur)
+    private static RenderStep Floor(
+        Shader shader,
+        Texture into,
+        Texture buffer,
+        Vector4 blur,
+        PropertyBlock? values = null
+    )
     {
         var material = new Material(shader) { Blend = BlendMode.Opaque };
         material.SetVector(ShaderProperty.Id("_FloorSettings"), new Vector4(0f, 1f, 1f, 0f));
@@ -101,6 +156,6 @@ public sealed class FloorReflectionBlurTests(WindowFixture window)
         material.SetVector(FloorPart.ReflectionPartId, FloorPart.Everything);
         material.SetVector(ReflectionPass.FloorBlurId, blur);
         material.SetTexture(ShaderProperty.Id("_CharacterReflectionBuffer"), buffer.Handle);
-        return FloorQuad.Draw(material, buffer.Handle, into);
+        return FloorQuad.Draw(material, buffer.Handle, into, values);
     }
 }

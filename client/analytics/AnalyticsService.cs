@@ -75,7 +75,8 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
 
     public void LogEvent(string eventName, AnalyticsParamsList? eventParams) => LogEvent(eventName, false, eventParams);
 
-    // The device id is the guest's login token, so the log shows only its masked form; reporters get it whole.
+    // The login sends the device id too, and the server can find a profile by it, so the log shows only its masked
+    // form; reporters get it whole.
     private static AnalyticsParam ForLog(AnalyticsParam param) =>
         param.Name == "DeviceId" ? param with { Value = AuthToken.CropToken(param.Value?.ToString()) } : param;
 

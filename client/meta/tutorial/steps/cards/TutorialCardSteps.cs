@@ -39,13 +39,9 @@ public static class TutorialCardSteps
             .All(card => !card.hasCard || !card.card.CharacterEntity.isCharacterMove);
     }
 
-    /// <summary>
-    /// Opens a tip: waits until it may start, then takes the input lock, frames the target and shows the text, each
-    /// as the step asks.
-    /// </summary>
-    public static async Task Begin(
+    /// <summary>Opens a tip: waits until it may start, then takes the input lock when the step asks for it.</summary>
+    public static async Task Start(
         BattleContext battle,
-        IScreenManager screenManager,
         TutorialStepCardTipDefinition step,
         TutorialStepContext context,
         CancellationToken ct
@@ -55,6 +51,16 @@ public static class TutorialCardSteps
             await Frame.Until(() => CanStart(battle, step), ct);
         if (step.AutoLock)
             context.AutoLock(step.WithText);
+    }
+
+    /// <summary>Frames the step's target and shows its text, each as the step asks.</summary>
+    public static async Task Guide(
+        IScreenManager screenManager,
+        TutorialStepCardTipDefinition step,
+        TutorialStepContext context,
+        CancellationToken ct
+    )
+    {
         if (step.WithFocus)
             await StepProcessorUtils.SetFocus(screenManager, step, context, ct, pinned: true);
         if (step.WithText && step.Text is { } text)

@@ -29,7 +29,8 @@ public sealed class TutorialStepProcessorMergeCard(
     public async Task Process(TutorialStepMergeCardDefinition? step, TutorialStepContext context, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(step);
-        await TutorialCardSteps.Begin(_battle, _screenManager, step, context, ct);
+        await TutorialCardSteps.Start(_battle, step, context, ct);
+        await TutorialCardSteps.Guide(_screenManager, step, context, ct);
         for (var i = 0; i < step.CardsCount; i++)
         {
             if (ct.IsCancellationRequested)

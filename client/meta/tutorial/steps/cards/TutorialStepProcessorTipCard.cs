@@ -26,9 +26,11 @@ public sealed class TutorialStepProcessorTipCard(
     public async Task Process(TutorialStepTipCardDefinition? step, TutorialStepContext context, CancellationToken ct)
     {
         ArgumentNullException.ThrowIfNull(step);
-        await TutorialCardSteps.Begin(_battle, _screenManager, step, context, ct);
+        await TutorialCardSteps.Start(_battle, step, context, ct);
+        // The arrow's own view is loaded before the target is framed, so the tip's hints come up together.
         var loaded = await TutorialCardSteps.LoadArrowView(_assetProvider, step.Arrow);
         var arrow = new TutorialArrowData(null, step.Arrow ?? new(), loadedView: loaded);
+        await TutorialCardSteps.Guide(_screenManager, step, context, ct);
         for (var i = 0; i < step.CardsCount; i++)
         {
             if (ct.IsCancellationRequested)

@@ -1,8 +1,12 @@
+using Orlune.Assets.Contracts;
 using Orlune.Configs.Contracts;
+using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Battle.Logic.Cards;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Fixtures;
@@ -40,7 +44,11 @@ public sealed class CardTipChoiceTests : IDisposable
                 + "{ class: TutorialStepTipCardDefinition, name: tip_text_for_one, _type: CardCount, _cardsCount: 3, "
                 + "_hideTxtAfterCard: 1 }, "
                 + "{ class: TutorialStepTipCardDefinition, name: tip_text_for_two, _type: CardCount, _cardsCount: 3, "
-                + "_hideTxtAfterCard: 2 } ]"
+                + "_hideTxtAfterCard: 2 }, "
+                + "{ class: TutorialStepTipCardDefinition, name: tip_own_arrow, _type: CardCount, _cardsCount: 0, "
+                + "_mission: mission_tutorial, _withFocus: false, _withText: true, "
+                + "_text: { _message: { key: tutorial.test.tip, text: Tap the card. } }, "
+                + "_arrow: { _customViewAsset: tutorial/arrows/travelling } } ]"
         )
         .Load();
 
@@ -228,5 +236,33 @@ public sealed class CardTipChoiceTests : IDisposable
         card.isCardTap = tapping;
 
         Assert.Equal(expected, TutorialStepProcessorTipCard.Gate(input, card));
+    }
+
+    // The tip takes the lock, then loads its own arrow, and only then frames its target and shows its text.
+    [Fact]
+    public void A_tip_loads_its_own_arrow_after_the_lock_and_before_its_text()
+    {
+        var step = Step<TutorialStepTipCardDefinition>("tip_own_arrow");
+        Battle.ReplaceMission(step.Mission!);
+        Battle.ReplaceBattleState(ClientBattleState.Turn);
+        Battle.ReplaceBattleTurnId(0);
+        var order = new List<string>();
+        Func<string, object?[]?, object?> record = (name, _) =>
+        {
+            if (name is "AutoLock" or "CreateText" or "LoadAsync")
+                order.Add(name);
+            return null;
+        };
+        var (overlay, overlayCalls) = CallRecorder<ITutorialBehavior>.Create();
+        overlayCalls.Answer = record;
+        var (assets, assetCalls) = CallRecorder<IAssetProvider>.Create();
+        assetCalls.Answer = record;
+        var tip = new TutorialStepProcessorTipCard(Battle, CallRecorder<IScreenManager>.Create().Proxy, assets);
+
+        var ct = TestContext.Current.CancellationToken;
+        var process = tip.Process(step, new TutorialStepContext(overlay, [], null, ct), ct);
+
+        Assert.True(process.IsCompletedSuccessfully);
+        Assert.Equal(["AutoLock", "LoadAsync", "CreateText"], order);
     }
 }

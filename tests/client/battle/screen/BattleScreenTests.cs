@@ -58,8 +58,8 @@ public sealed class BattleScreenTests : IDisposable
         _headless.Scenes.Define(BattleScreen.Scene());
         Battle.ReplaceLocalProfileId(Local);
         Battle.ReplacePrimaryFractionId(FractionId.Player1);
-        Side(FractionId.Player1, Local);
-        Side(FractionId.Player2, "bot");
+        Battle.AddSide(FractionId.Player1, Local);
+        Battle.AddSide(FractionId.Player2, "bot");
         Battle.ReplaceCurrentFractionId(FractionId.Player1);
         Battle.ReplaceTurnStart(false);
         Battle.ReplaceMissionWave((1, 1, false));
@@ -131,14 +131,6 @@ public sealed class BattleScreenTests : IDisposable
         Assert.True(loading.IsCompleted, "the HUD did not load");
         _headless.Step();
         Assert.False(Drawn(), "the HUD loaded ahead is drawn before it opens");
-    }
-
-    private void Side(FractionId fraction, string owner)
-    {
-        var side = Battle.CreateEntity();
-        side.AddFractionPrimaryKey(fraction);
-        side.AddFractionId(fraction);
-        side.AddFractionOwner(owner);
     }
 
     private static T Regime<T>(bool timeScale)

@@ -7,6 +7,7 @@ using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen.GraphPreview;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
 
@@ -36,13 +37,8 @@ public sealed class GraphPreviewScreenTests : IDisposable
         Battle.ReplacePrimaryFractionId(FractionId.Player1);
         Battle.ReplaceCurrentFractionId(FractionId.Player1);
         Battle.isGraphPreview = true;
-        foreach (var (fraction, owner) in new[] { (FractionId.Player1, Local), (FractionId.Player2, "bot") })
-        {
-            var side = Battle.CreateEntity();
-            side.AddFractionPrimaryKey(fraction);
-            side.AddFractionId(fraction);
-            side.AddFractionOwner(owner);
-        }
+        Battle.AddSide(FractionId.Player1, Local);
+        Battle.AddSide(FractionId.Player2, "bot");
         Battle.ReplacePlayer1Info([]);
         Battle.ReplacePlayer2Info([]);
         Battle.ReplaceBattleState(ClientBattleState.PreviewStart);

@@ -198,17 +198,8 @@ public sealed class GraphPreviewScreenTests : IDisposable
         Steps(40);
     }
 
-    private void Click(string name) => Find(_screen.SceneObject, name)!.GetComponent<Button>()!.OnPointerClick(null!);
-
-    private static SceneObject? Find(SceneObject root, string name)
-    {
-        if (root.Name == name)
-            return root;
-        foreach (var child in root.Children)
-            if (Find(child, name) is { } found)
-                return found;
-        return null;
-    }
+    private void Click(string name) =>
+        _screen.SceneObject.FindNamed(name)!.GetComponent<Button>()!.OnPointerClick(null!);
 
     private void Steps(int count)
     {

@@ -501,17 +501,7 @@ public sealed class BattleResultScreensTests : IDisposable
         Part(screen, name).GetComponent<Button>()!.OnPointerClick(null!);
 
     private static SceneObject Part(UIScreen screen, string name) =>
-        Find(screen.SceneObject, name) ?? throw new Xunit.Sdk.XunitException("No part " + name);
-
-    private static SceneObject? Find(SceneObject node, string name)
-    {
-        if (node.Name == name)
-            return node;
-        foreach (var child in node.Children)
-            if (Find(child, name) is { } found)
-                return found;
-        return null;
-    }
+        screen.SceneObject.FindNamed(name) ?? throw new Xunit.Sdk.XunitException("No part " + name);
 
     // The shipped heroes have no lobby figures, so nothing is loaded.
     private sealed class NoAssets : UnusedAssetProvider;

@@ -402,8 +402,7 @@ public sealed class BattleResultScreensTests : IDisposable
         for (var i = 0; i < 600 && screen.State != ScreenState.Hidden; i++)
             _world.World.Headless.Host.RunFrame();
         drops.ShowDrop([_world.Quiet(6)]);
-        for (var i = 0; i < 30; i++)
-            _world.World.Headless.Host.RunFrame();
+        _world.World.Headless.Step(30);
 
         Assert.Equal(ScreenState.Hidden, screen.State);
         Assert.Equal([4], screen.ItemsShown.Select(tile => tile.Amount));

@@ -27,7 +27,7 @@ internal sealed class ContextModel
                         Sort: (entry.Listener.EventTarget == 1 ? "Any" : "")
                             + entry.Listener.Name
                             + "ListenerComponent",
-                        Make: i => KindModel.Listener(entry.Listener, name, i)
+                        Make: i => KindModel.Listener(entry.Listener, i)
                     )
             )
             .OrderBy(e => e.Sort, StringComparer.OrdinalIgnoreCase)

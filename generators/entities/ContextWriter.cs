@@ -115,7 +115,7 @@ internal static class ContextWriter
     {
         var entity = context.Entity;
         var n = kind.LowerName;
-        var parameters = kind.Parameters(entity);
+        var parameters = kind.Parameters;
         var arguments = kind.Arguments;
         text.Append("    public ")
             .Append(entity)
@@ -214,7 +214,7 @@ internal static class ContextWriter
                     .Append("Component);\n    }\n");
                 continue;
             }
-            var parameters = kind.Parameters(entity);
+            var parameters = kind.Parameters;
             text.Append("    public ")
                 .Append(kind.TypeName)
                 .Append(' ')

@@ -143,7 +143,7 @@ internal static class HubWriter
     private static void WriteSharedInterface(StringBuilder text, ContextModel context, ComponentKind source)
     {
         var kind = context.Kinds.First(k => k.ListenerOf is null && k.Source == source);
-        var parameters = kind.Parameters(context.Entity);
+        var parameters = kind.Parameters;
         text.Append("public interface I").Append(kind.Name).Append("Entity\n{\n");
         text.Append("    ").Append(kind.TypeName).Append(' ').Append(kind.LowerName).Append(" { get; }\n\n");
         text.Append("    bool has").Append(kind.Name).Append(" { get; }\n\n");

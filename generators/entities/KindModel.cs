@@ -34,8 +34,7 @@ internal sealed class KindModel
     /// <summary>The accessor of a flag: "is", or the kind's own word, followed by the name.</summary>
     public string FlagAccessor => (Source.FlagPrefix ?? "is") + Name;
 
-    public string Parameters(string entityType) =>
-        string.Join(", ", Members.Select(m => m.Type + " " + ParameterName(m.Name)));
+    public string Parameters => string.Join(", ", Members.Select(m => m.Type + " " + ParameterName(m.Name)));
 
     public string Arguments => string.Join(", ", Members.Select(m => ParameterName(m.Name)));
 
@@ -43,7 +42,7 @@ internal sealed class KindModel
 
     public static string Lower(string name) => char.ToLowerInvariant(name[0]) + name.Substring(1);
 
-    public static KindModel Listener(ComponentKind of, string context, int index)
+    public static KindModel Listener(ComponentKind of, int index)
     {
         var any = of.EventTarget == 1;
         var name = (any ? "Any" : "") + of.Name + "Listener";

@@ -79,7 +79,6 @@ public sealed partial class PellarApplication
             return;
         _blockerView.Close(NetworkLockTag);
         _waitingScreenChannels.Clear();
-        var code = error.Code;
         switch (error)
         {
             case InactiveTimeoutException:
@@ -94,80 +93,90 @@ public sealed partial class PellarApplication
                 RecordPreviousError(error);
                 break;
             default:
-                if (
-                    code == ErrorCodes.ServerVersionError
-                    || code == ErrorCodes.ServerUpdatedContractsError
-                    || code == ErrorCodes.ServerProtocolVersionError
-                )
-                {
-                    WarnWithDump(error);
-                    await UpdateClientDialog(ct);
-                }
-                else if (code == ErrorCodes.ServerMaintenanceModeError)
-                {
-                    WarnWithDump(error);
-                    await ShowErrorDialog(
-                        SystemKeys.MaintenanceErrorTitle,
-                        SystemKeys.MaintenanceErrorText,
-                        SystemKeys.MaintenanceErrorButton
-                    );
-                }
-                else if (code == ErrorCodes.ServerSecondDeviceError)
-                {
-                    WarnWithDump(error);
-                    await ShowErrorDialog(
-                        SystemKeys.AnotherSessionErrorTitle,
-                        SystemKeys.AnotherSessionErrorText,
-                        SystemKeys.AnotherSessionErrorButton
-                    );
-                }
-                else if (code == ClientErrorCodes.ProfileUnreadable)
-                {
-                    // Not a network fault: the saved game on this device is damaged, and the dialog says where it is.
-                    WarnWithDump(error);
-                    RecordPreviousError(error);
-                    var path = error.Error?.Params.GetValueOrDefault(LocalProfileUnreadableException.PathParam) ?? "";
-                    await ShowErrorDialog(
-                        SystemKeys.ProfileUnreadableTitle,
-                        SystemKeys.ProfileUnreadableText[path],
-                        SystemKeys.ProfileUnreadableButton
-                    );
-                }
-                else if (code == ClientErrorCodes.ProfileUnwritable)
-                {
-                    // Not a network fault either: the device could not keep the save, and the dialog says where.
-                    WarnWithDump(error);
-                    RecordPreviousError(error);
-                    var path = error.Error?.Params.GetValueOrDefault(LocalProfileUnwritableException.PathParam) ?? "";
-                    await ShowErrorDialog(
-                        SystemKeys.ProfileUnwritableTitle,
-                        SystemKeys.ProfileUnwritableText[path],
-                        SystemKeys.ProfileUnwritableButton
-                    );
-                }
-                else if (
-                    code == ClientErrorCodes.ConnectionFailed
-                    || code == ClientErrorCodes.GatewayInfoNotFound
-                    || code == ClientErrorCodes.BundleLibraryNotFound
-                )
-                {
-                    WarnWithDump(error);
-                    await ShowConnectionErrorDialog();
-                }
-                else
-                {
-                    RecordPreviousError(error);
-                    LogNetworkError(error);
-                    _appAnalyticsEvents.OnDisconnect(code, error.Message);
-                    await ShowErrorDialog(
-                        SystemKeys.UnknownErrorTitle,
-                        SystemKeys.UnknownErrorText,
-                        SystemKeys.UnknownErrorButton
-                    );
-                }
+                await ShowErrorCodeToUser(error, ct);
                 break;
         }
         _networkException = null;
+    }
+
+    // A failure known by its code: the server's refusals, the saved game's file, the way to the server; any other
+    // is logged and reported as unknown.
+    private async Task ShowErrorCodeToUser(NetworkException error, CancellationToken ct)
+    {
+        var code = error.Code;
+        if (
+            code == ErrorCodes.ServerVersionError
+            || code == ErrorCodes.ServerUpdatedContractsError
+            || code == ErrorCodes.ServerProtocolVersionError
+        )
+        {
+            WarnWithDump(error);
+            await UpdateClientDialog(ct);
+        }
+        else if (code == ErrorCodes.ServerMaintenanceModeError)
+        {
+            WarnWithDump(error);
+            await ShowErrorDialog(
+                SystemKeys.MaintenanceErrorTitle,
+                SystemKeys.MaintenanceErrorText,
+                SystemKeys.MaintenanceErrorButton
+            );
+        }
+        else if (code == ErrorCodes.ServerSecondDeviceError)
+        {
+            WarnWithDump(error);
+            await ShowErrorDialog(
+                SystemKeys.AnotherSessionErrorTitle,
+                SystemKeys.AnotherSessionErrorText,
+                SystemKeys.AnotherSessionErrorButton
+            );
+        }
+        // Not network faults: the saved game on this device is damaged, or the device could not keep it; the
+        // dialog says where it is.
+        else if (code == ClientErrorCodes.ProfileUnreadable)
+            await ShowProfileFileError(
+                error,
+                SystemKeys.ProfileUnreadableTitle,
+                SystemKeys.ProfileUnreadableText[ProfilePath(error, LocalProfileUnreadableException.PathParam)],
+                SystemKeys.ProfileUnreadableButton
+            );
+        else if (code == ClientErrorCodes.ProfileUnwritable)
+            await ShowProfileFileError(
+                error,
+                SystemKeys.ProfileUnwritableTitle,
+                SystemKeys.ProfileUnwritableText[ProfilePath(error, LocalProfileUnwritableException.PathParam)],
+                SystemKeys.ProfileUnwritableButton
+            );
+        else if (
+            code == ClientErrorCodes.ConnectionFailed
+            || code == ClientErrorCodes.GatewayInfoNotFound
+            || code == ClientErrorCodes.BundleLibraryNotFound
+        )
+        {
+            WarnWithDump(error);
+            await ShowConnectionErrorDialog();
+        }
+        else
+        {
+            RecordPreviousError(error);
+            LogNetworkError(error);
+            _appAnalyticsEvents.OnDisconnect(code, error.Message);
+            await ShowErrorDialog(
+                SystemKeys.UnknownErrorTitle,
+                SystemKeys.UnknownErrorText,
+                SystemKeys.UnknownErrorButton
+            );
+        }
+    }
+
+    private static string ProfilePath(NetworkException error, string pathParam) =>
+        error.Error?.Params.GetValueOrDefault(pathParam) ?? "";
+
+    private Task ShowProfileFileError(NetworkException error, ILocString title, ILocString text, ILocString button)
+    {
+        WarnWithDump(error);
+        RecordPreviousError(error);
+        return ShowErrorDialog(title, text, button);
     }
 
     private static bool IsProtocolMismatch(NetworkOperationCode code) =>

@@ -145,7 +145,7 @@ public sealed partial class CardsView
             case CardsSortViewAction:
                 return SortCards(token);
             case CardsEndSortViewAction end:
-                return EndSortCards(context, end.CardsOrder, token);
+                return EndSortCards(end.CardsOrder, token);
             case CardsDropViewAction drop:
                 return DropCards(side, drop.DropCards, token);
             case CardRankChangedViewAction rank:
@@ -402,7 +402,7 @@ public sealed partial class CardsView
         await Frame.Delay(SortStepWaitSeconds, TimeKind.Real, token);
     }
 
-    private async Task EndSortCards(BattleContext context, InstanceId[] order, CancellationToken token)
+    private async Task EndSortCards(InstanceId[] order, CancellationToken token)
     {
         await Frame.Delay(SortEndLeadSeconds, TimeKind.Real, token);
         SortCardsEnd?.Invoke();

@@ -42,13 +42,11 @@ public static class PreviewWindow
             headless.Scenes.Define(scene);
         var opening = preview.States.Single(s => s.Name == state).Open(stage);
         headless.StepUntil(() => stage.ScreenOf(typeof(TScreen)) is { State: ScreenState.Visible }, 600);
-        for (var i = 0; i < 30; i++)
-            headless.Host.RunFrame();
+        headless.Step(30);
         // A state that goes on after the screen stands, loading figures or dealing cards, is given time to end.
         headless.StepUntil(() => opening.IsCompleted, 600);
         Assert.True(opening.IsCompleted);
-        for (var i = 0; i < settle; i++)
-            headless.Host.RunFrame();
+        headless.Step(settle);
         check(Assert.IsType<TScreen>(stage.ScreenOf(typeof(TScreen))), stage);
     }
 }

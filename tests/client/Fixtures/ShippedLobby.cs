@@ -134,11 +134,7 @@ public sealed class ShippedLobby : IDisposable
         ProcessReset.Run();
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            _headless.Host.RunFrame();
-    }
+    public void Frames(int count) => _headless.Step(count);
 
     /// <summary>
     /// Steps frames until the condition holds, giving up after <paramref name="frames"/> frames but not before the

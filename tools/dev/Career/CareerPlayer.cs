@@ -268,7 +268,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             // After a loss the player looks at the enemy's element and brings the wardens that stand up to it.
             if (losses > 0)
                 PickTeamAgainst(device, mission.KeyElement);
-            if (Fight(device, Regimes.Campaign!, mission))
+            if (Fight(Regimes.Campaign!, mission))
                 losses = 0;
             else
             {
@@ -288,7 +288,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
         {
             if (device.Host.GetModule<TowerModule>(readOnly: true).GetCurrentMission(tower) is not { } floor)
                 return;
-            losses = Fight(device, Regimes.Tower!, floor) ? 0 : losses + 1;
+            losses = Fight(Regimes.Tower!, floor) ? 0 : losses + 1;
         }
     }
 
@@ -307,7 +307,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
                     break;
                 if (!Holds(device, floor.Cost))
                     return;
-                losses = Fight(device, Regimes.Dungeons!, floor) ? 0 : losses + 1;
+                losses = Fight(Regimes.Dungeons!, floor) ? 0 : losses + 1;
             }
         }
     }
@@ -324,7 +324,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             {
                 Data = new BattleRegimeArgumentData(regime, regime.Arenas.FirstOrDefault(), null),
             };
-            FightStarted(device, regime, start, "arena");
+            FightStarted(regime, start, "arena");
         }
     }
 
@@ -366,7 +366,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
             var run = Module().GetCurrentFloorData(regime);
             if (run.CurrentBattle is { } battle)
             {
-                if (!Fight(device, regime, battle))
+                if (!Fight(regime, battle))
                     return;
                 continue;
             }
@@ -430,7 +430,7 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
 
     /// <summary>Starts the battle on the meta server, plays it with the bot on this device, and reports the result.</summary>
     // The team screen pays a mission's entry cost before it starts the battle; the battle itself charges nothing.
-    private bool Fight(CareerDevice device, RegimeDefinition regime, MissionDefinition mission)
+    private bool Fight(RegimeDefinition regime, MissionDefinition mission)
     {
         if (mission.Cost.Length > 0)
         {
@@ -439,14 +439,13 @@ public sealed class CareerPlayer(IGameDatabase database, TimePump pump, BattleSa
                 return false;
         }
         return FightStarted(
-            device,
             regime,
             new BattleBridge.StartBattle { Data = new BattleRegimeArgumentData(regime, mission.Arena, mission) },
             ((GameItemBase)mission).Name
         );
     }
 
-    private bool FightStarted(CareerDevice device, RegimeDefinition regime, BattleBridge.StartBattle start, string name)
+    private bool FightStarted(RegimeDefinition regime, BattleBridge.StartBattle start, string name)
     {
         if (!Send(start) || start.Response is not BattleBridge.StartBattleResponse { BattleHostData: { } raw })
             return false;

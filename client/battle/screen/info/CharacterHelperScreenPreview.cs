@@ -73,12 +73,7 @@ public sealed class CharacterHelperScreenPreview : ScreenPreview<CharacterHelper
         battle.ReplacePrimaryFractionId(FractionId.Player1);
         battle.ReplaceLocalProfileId(LocalPlayer);
         if (battle.GetEntityWithFractionPrimaryKey(FractionId.Player1) is null)
-        {
-            var side = battle.CreateEntity();
-            side.AddFractionPrimaryKey(FractionId.Player1);
-            side.AddFractionId(FractionId.Player1);
-            side.AddFractionOwner(LocalPlayer);
-        }
+            BattleScreenPreview.Side(battle, FractionId.Player1, LocalPlayer);
         stage.Container.BindInstance(battle);
         stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(new Meta.Common.ShippedPreviewAssets());
         return stage.Manager.Screen<CharacterHelperScreen>().Open(new CharacterHelperScreen.Args(data));

@@ -47,11 +47,7 @@ public sealed class SetupScreensTests : IDisposable
         _headless.Dispose();
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            _headless.Host.RunFrame();
-    }
+    private void Frames(int count) => _headless.Step(count);
 
     private T Open<T>(Task opening)
         where T : UIScreen

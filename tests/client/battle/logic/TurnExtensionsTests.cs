@@ -1,4 +1,5 @@
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Logic;
@@ -9,19 +10,12 @@ public sealed class TurnExtensionsTests
 
     private BattleContext Battle => _contexts.battle;
 
-    private void Side(FractionId fraction, string owner)
-    {
-        var side = Battle.CreateEntity();
-        side.AddFractionPrimaryKey(fraction);
-        side.AddFractionOwner(owner);
-    }
-
     [Fact]
     public void Ownership_follows_the_side_owner_and_never_holds_for_no_side()
     {
         Battle.SetLocalProfileId("");
-        Side(FractionId.Player1, "");
-        Side(FractionId.Player2, "enemy");
+        Battle.AddSide(FractionId.Player1, "");
+        Battle.AddSide(FractionId.Player2, "enemy");
 
         Assert.False(Battle.IsOwnerFractionId(FractionId.None));
         Assert.True(Battle.IsOwnerFractionId(FractionId.Player1));

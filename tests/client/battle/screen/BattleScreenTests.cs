@@ -58,8 +58,8 @@ public sealed class BattleScreenTests : IDisposable
         _headless.Scenes.Define(BattleScreen.Scene());
         Battle.ReplaceLocalProfileId(Local);
         Battle.ReplacePrimaryFractionId(FractionId.Player1);
-        Side(FractionId.Player1, Local);
-        Side(FractionId.Player2, "bot");
+        Battle.AddSide(FractionId.Player1, Local);
+        Battle.AddSide(FractionId.Player2, "bot");
         Battle.ReplaceCurrentFractionId(FractionId.Player1);
         Battle.ReplaceTurnStart(false);
         Battle.ReplaceMissionWave((1, 1, false));
@@ -133,14 +133,6 @@ public sealed class BattleScreenTests : IDisposable
         Assert.False(Drawn(), "the HUD loaded ahead is drawn before it opens");
     }
 
-    private void Side(FractionId fraction, string owner)
-    {
-        var side = Battle.CreateEntity();
-        side.AddFractionPrimaryKey(fraction);
-        side.AddFractionId(fraction);
-        side.AddFractionOwner(owner);
-    }
-
     private static T Regime<T>(bool timeScale)
         where T : RegimeDefinition, new()
     {
@@ -164,17 +156,7 @@ public sealed class BattleScreenTests : IDisposable
             .SetValue(target, value);
 
     private static SceneObject Named(BattleScreen screen, string name) =>
-        Find(screen.SceneObject, name) ?? throw new InvalidOperationException("No object " + name);
-
-    private static SceneObject? Find(SceneObject root, string name)
-    {
-        if (root.Name == name)
-            return root;
-        foreach (var child in root.Children)
-            if (Find(child, name) is { } found)
-                return found;
-        return null;
-    }
+        screen.SceneObject.FindNamed(name) ?? throw new InvalidOperationException("No object " + name);
 
     private static bool Shown(BattleScreen screen, string name) => Named(screen, name).ActiveSelf;
 
@@ -414,7 +396,7 @@ public sealed class BattleScreenTests : IDisposable
         var button = Named(screen, "Auto");
         Assert.True(glow.ActiveSelf);
         Assert.Same(button, glow.Parent);
-        Assert.True(glow.SiblingIndex < Find(button, "Label")!.SiblingIndex);
+        Assert.True(glow.SiblingIndex < button.FindNamed("Label")!.SiblingIndex);
         var fade = glow.GetComponent<CanvasGroup>()!;
         Assert.True(Tweening.IsTweening(fade));
 
@@ -506,8 +488,8 @@ public sealed class BattleScreenTests : IDisposable
         var screen = Open();
         var places = new[]
         {
-            Find(Named(screen, "Local Hand"), "Hand 7")!,
-            Find(Named(screen, "Local Table"), "Slot 0")!,
+            Named(screen, "Local Hand").FindNamed("Hand 7")!,
+            Named(screen, "Local Table").FindNamed("Slot 0")!,
         };
 
         Assert.NotEmpty(names);
@@ -805,7 +787,7 @@ public sealed class BattleScreenTests : IDisposable
         screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
         Settle();
         var panel = screen.SceneObject.GetComponentInChildren<BossView>(includeInactive: true)!;
-        var health = Find(panel.SceneObject, "Health Track")!.GetComponentInChildren<PredictView>(true)!;
+        var health = panel.SceneObject.FindNamed("Health Track")!.GetComponentInChildren<PredictView>(true)!;
         Assert.False(health.SceneObject.ActiveSelf);
 
         panel.OnHealthPredict(boss, 500);
@@ -821,7 +803,7 @@ public sealed class BattleScreenTests : IDisposable
         events.ActivateReactiveSystems();
         var panel = Named(screen, "Total Damage");
         var group = panel.GetComponent<CanvasGroup>()!;
-        var amount = Find(panel, "Amount")!.GetComponent<TextLabel>()!;
+        var amount = panel.FindNamed("Amount")!.GetComponent<TextLabel>()!;
         void Total(int value, double seconds)
         {
             Battle.ReplacePlayerTotalDamage(value);

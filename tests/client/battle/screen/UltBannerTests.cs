@@ -4,6 +4,7 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 
 namespace Quellmark.Client.Tests.Battle.Screen;
 
@@ -26,14 +27,6 @@ public sealed class UltBannerTests
 
         var window = canvas.GetComponent<RectTransform>()!.Rect.Width;
         foreach (var part in new[] { "Band", "Edge" })
-            Assert.Equal(window, Find(canvas, part)!.GetComponent<RectTransform>()!.Rect.Width, 1);
-    }
-
-    private static SceneObject? Find(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-            if ((child.Name == name ? child : Find(child, name)) is { } found)
-                return found;
-        return null;
+            Assert.Equal(window, canvas.FindNamed(part)!.GetComponent<RectTransform>()!.Rect.Width, 1);
     }
 }

@@ -283,17 +283,7 @@ public sealed class NoticeScreensTests : IDisposable
     }
 
     private static Pellar.Scenes.SceneObject Part(UIScreen screen, string name) =>
-        Find(screen.SceneObject, name) ?? throw new Xunit.Sdk.XunitException("No part " + name);
-
-    private static Pellar.Scenes.SceneObject? Find(Pellar.Scenes.SceneObject node, string name)
-    {
-        if (node.Name == name)
-            return node;
-        foreach (var child in node.Children)
-            if (Find(child, name) is { } found)
-                return found;
-        return null;
-    }
+        screen.SceneObject.FindNamed(name) ?? throw new Xunit.Sdk.XunitException("No part " + name);
 
     // The shown buttons along the dialog's bottom, left to right; the corner close button has no label.
     private static IEnumerable<Button> Buttons(UIScreen screen) =>

@@ -113,8 +113,7 @@ public sealed class SettingsLayoutTests
         headless.StepUntil(() => opening.IsCompleted, 600);
 
         headless.Backend.ScreenSize = new PixelSize(1024, 768);
-        for (var i = 0; i < 10; i++)
-            headless.Host.RunFrame();
+        headless.Step(10);
 
         var screen = Assert.IsType<SettingsScreen>(stage.ScreenOf(typeof(SettingsScreen)));
         Assert.Equal(usual.Page, Measure(screen).Page, 1f);

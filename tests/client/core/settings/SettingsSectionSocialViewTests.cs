@@ -10,6 +10,7 @@ using Quellmark.Client.App.Platform;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Sound;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Fixtures;
 
 namespace Quellmark.Client.Tests.Core.Settings;
@@ -54,11 +55,7 @@ public sealed class SettingsSectionSocialViewTests : IDisposable
         _headless.Dispose();
     }
 
-    private static SceneObject Named(SceneObject root, string name) =>
-        root.Name == name ? root : root.Children.Select(c => NamedOrNull(c, name)).First(c => c is not null)!;
-
-    private static SceneObject? NamedOrNull(SceneObject root, string name) =>
-        root.Name == name ? root : root.Children.Select(c => NamedOrNull(c, name)).FirstOrDefault(c => c is not null);
+    private static SceneObject Named(SceneObject root, string name) => root.FindNamed(name)!;
 
     private void Press(string text) =>
         _section

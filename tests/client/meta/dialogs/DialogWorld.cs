@@ -103,11 +103,7 @@ internal sealed class DialogWorld : IDisposable
         }
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            Headless.Host.RunFrame();
-    }
+    public void Frames(int count) => Headless.Step(count);
 
     private bool IsWaiting =>
         Stage.ScreenOf(typeof(CutSceneDialogScreen)) is CutSceneDialogScreen { IsWaitingForNext: true };

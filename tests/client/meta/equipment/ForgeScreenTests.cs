@@ -1,4 +1,5 @@
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Core;
@@ -139,7 +140,7 @@ public sealed class ForgeScreenTests : IDisposable
         var screen = _world.OpenForge(piece);
         var stones = Stones();
         screen.OnChangeItem(0, screen.Containers[0] with { Amount = 2 });
-        RequestExtensions.NetworkSender = new RefusingSender();
+        RequestExtensions.NetworkSender = new RefusingSender("Network.ConnectionFailed");
 
         _world.World.Run(screen.OnUpgradeLevel());
         _world.World.Frames(150);
@@ -200,24 +201,5 @@ public sealed class ForgeScreenTests : IDisposable
         Assert.Equal(0, screen.Containers[rare.i].Amount);
         Assert.False(screen.NoSelection);
         Assert.True(screen.AdditionalExp >= piece.TotalUpgradeExperience - piece.TotalExperience);
-    }
-
-    // Every request fails as a lost connection does.
-    private sealed class RefusingSender : INetworkRequestSender
-    {
-        public void Send(RequestBase request) => request.Failure(new SharedLogicException("Network.ConnectionFailed"));
-
-        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct)
-        {
-            Send(request);
-            return Task.FromResult(request.GetResult());
-        }
-
-        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-            where T : IResponse, new()
-        {
-            Send(request);
-            return Task.FromResult(request.GetResult());
-        }
     }
 }

@@ -124,11 +124,7 @@ public sealed class FinanceFixture : IDisposable
     /// <summary>Runs frames until the task has finished, and gives its failure if it failed.</summary>
     public void Run(Task task) => Headless.Await(task, 3000);
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            Headless.Host.RunFrame();
-    }
+    public void Frames(int count) => Headless.Step(count);
 
     /// <summary>
     /// Steps frames until the screen of that class is up: for at least <paramref name="frames"/> frames and the

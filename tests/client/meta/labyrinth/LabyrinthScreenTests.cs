@@ -115,9 +115,10 @@ public sealed class LabyrinthScreenTests : IDisposable
         _world.Walk(0);
         var screen = _world.Open();
         var panel = screen.FloorPanel!;
-        RequestExtensions.NetworkSender = new RefusingSender(
+        RequestExtensions.NetworkSender = new KindRefusingSender(
             _world.World.Sender,
-            typeof(LabyrinthModule.MoveToHexRequest)
+            typeof(LabyrinthModule.MoveToHexRequest),
+            "offline"
         );
 
         var flow = panel.OnSelectHex(6, click: false);
@@ -298,7 +299,7 @@ public sealed class LabyrinthScreenTests : IDisposable
         progress.Finish = won;
         if (!won)
             Contexts.sharedInstance.global.ReplaceBattleResultAction(BattleResultAction.LabyrinthRestart);
-        RequestExtensions.NetworkSender = new RefusingSender(_world.World.Sender, refused);
+        RequestExtensions.NetworkSender = new KindRefusingSender(_world.World.Sender, refused, "offline");
 
         var screen = _world.Open();
         _world.World.Frames(30);
@@ -713,22 +714,4 @@ public sealed class LabyrinthScreenTests : IDisposable
 
     private int OilCount() =>
         _world.World.Inventory.GetCount(new InventoryItemStack(_world.Floor(0).GetMoveCost(1)[0].Item, 0));
-
-    // Fails every request of one kind before it reaches the host, as a lost connection would; others go through.
-    private sealed class RefusingSender(INetworkRequestSender inner, Type refused) : INetworkRequestSender
-    {
-        public void Send(RequestBase request)
-        {
-            if (refused.IsInstanceOfType(request))
-                request.Failure(new SharedLogicException("offline"));
-            else
-                inner.Send(request);
-        }
-
-        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
-            inner.SendAsync(request, ct);
-
-        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-            where T : IResponse, new() => inner.SendAsync(request, ct);
-    }
 }

@@ -5,6 +5,7 @@ using Pellar.Hosting;
 using Quellmark.Client.Meta.Lobby;
 using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Meta.Leagues;
 
@@ -57,12 +58,7 @@ public sealed class LeaderBoardTests : IDisposable
     }
 
     private static Pellar.Scenes.SceneObject Part(LeaderBoardsScreen screen, string name) =>
-        Find(screen.SceneObject, name) ?? throw new InvalidOperationException("no part named " + name);
-
-    private static Pellar.Scenes.SceneObject? Find(Pellar.Scenes.SceneObject root, string name) =>
-        root.Name == name
-            ? root
-            : root.Children.Select(child => Find(child, name)).FirstOrDefault(found => found is not null);
+        screen.SceneObject.FindNamed(name) ?? throw new InvalidOperationException("no part named " + name);
 
     [Fact]
     public void An_empty_board_says_that_the_ranking_is_not_open_and_lists_nobody()

@@ -83,8 +83,7 @@ public sealed class PvpRewardsScreenTests : IDisposable
         )
             _headless.Host.RunFrame();
         opening.GetAwaiter().GetResult();
-        for (var i = 0; i < 5; i++)
-            _headless.Host.RunFrame();
+        _headless.Step(5);
         return Assert.IsType<PvpRewardsScreen>(_stage.ScreenOf(typeof(PvpRewardsScreen)));
     }
 

@@ -25,8 +25,7 @@ public sealed class OrderRowPlacesTests
         // The state's own wait for the screen runs on the game's frames, so the check waits for the screen instead.
         _ = preview.States.Single(s => s.Name == "").Open(stage);
         headless.StepUntil(() => stage.ScreenOf(typeof(QuestScreen)) is { State: ScreenState.Visible }, 600);
-        for (var i = 0; i < 30; i++)
-            headless.Host.RunFrame();
+        headless.Step(30);
         var screen = stage.ScreenOf(typeof(QuestScreen))!;
 
         var rows = screen.SceneObject.GetComponentsInChildren<QuestTaskListItemView>().ToList();

@@ -4,6 +4,7 @@ using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Core;
 using Shared.Logic.Meta.Modules;
@@ -74,7 +75,11 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void A_failed_refresh_at_the_period_s_end_collects_nothing_and_leaves_the_screen_open()
     {
-        var refusing = new RefreshRefusingSender(_world.Finance.Sender);
+        var refusing = new KindRefusingSender(
+            _world.Finance.Sender,
+            typeof(Shared.Logic.Meta.Modules.Quests.Refresh),
+            "The server cannot be reached"
+        );
         RequestExtensions.NetworkSender = refusing;
         var screen = _world.Finance.Stage.Manager.Screen<QuestScreen>();
         _world.Finance.Run(screen.Open(new QuestScreen.Args { OpenTab = WindowTab.DailyQuests }));
@@ -244,29 +249,4 @@ public sealed class QuestScreenTests : IDisposable
 
     private int Collects() =>
         _world.Finance.Sender.Sent.OfType<Shared.Logic.Meta.Modules.Quests.CollectFinishedQuests>().Count();
-
-    /// <summary>Refuses every quest refresh, as a server that cannot be reached would, and passes the rest on.</summary>
-    private sealed class RefreshRefusingSender(INetworkRequestSender inner) : INetworkRequestSender
-    {
-        public bool Refusing { get; set; } = true;
-
-        public int Refused { get; private set; }
-
-        public void Send(RequestBase request)
-        {
-            if (Refusing && request is Shared.Logic.Meta.Modules.Quests.Refresh)
-            {
-                Refused++;
-                request.Failure(new SharedLogicException("The server cannot be reached"));
-                return;
-            }
-            inner.Send(request);
-        }
-
-        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
-            inner.SendAsync(request, ct);
-
-        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
-            where T : IResponse, new() => inner.SendAsync(request, ct);
-    }
 }

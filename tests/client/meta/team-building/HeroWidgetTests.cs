@@ -9,6 +9,7 @@ using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilders;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
@@ -86,19 +87,11 @@ public sealed class HeroWidgetTests : IDisposable
         return tile;
     }
 
-    private static SceneObject? Find(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-            if ((child.Name == name ? child : Find(child, name)) is { } found)
-                return found;
-        return null;
-    }
-
     private static bool Shown(SceneComponent root, string name) =>
-        Find(root.SceneObject, name) is { ActiveInHierarchy: true };
+        root.SceneObject.FindNamed(name) is { ActiveInHierarchy: true };
 
     private static string Text(SceneComponent root, string name) =>
-        Find(root.SceneObject, name)!.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
+        root.SceneObject.FindNamed(name)!.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
 
     // The sample hero stands second in the team, or as the fourth hero's assist; the shipped grid puts those
     // places on the front bottom and the back bottom cells.
@@ -124,10 +117,10 @@ public sealed class HeroWidgetTests : IDisposable
         if (place.Length > 0)
             Assert.Equal(place, Text(tile, "In Team"));
         Assert.Equal(status == Status.Locked, tile.IsLocked);
-        var diagram = Find(tile.SceneObject, "Formation")!;
+        var diagram = tile.SceneObject.FindNamed("Formation")!;
         Assert.Equal(cell.Length > 0 ? 1f : 0f, diagram.GetComponent<CanvasGroup>()!.Alpha);
         if (cell.Length > 0)
-            Assert.Equal(cell, Find(diagram, "Marker")!.Parent!.Name);
+            Assert.Equal(cell, diagram.FindNamed("Marker")!.Parent!.Name);
     }
 
     [Fact]
@@ -135,7 +128,7 @@ public sealed class HeroWidgetTests : IDisposable
     {
         var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default);
         tile.SetData(Hero(), 2);
-        var zone = Find(tile.SceneObject, "Click Zone")!;
+        var zone = tile.SceneObject.FindNamed("Click Zone")!;
         var held = zone.GetComponent<Orlune.UI.Buttons.UITapHandler>()!;
 
         held.OnPointerDown(null!);
@@ -203,7 +196,7 @@ public sealed class HeroWidgetTests : IDisposable
     {
         var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.InTeam);
         tile.SetData(Hero(), 5);
-        var click = Find(tile.SceneObject, "Click Zone")!.GetComponent<Button>()!;
+        var click = tile.SceneObject.FindNamed("Click Zone")!.GetComponent<Button>()!;
 
         click.OnPointerClick(null!);
         _headless.StepFor(TimeSpan.FromSeconds(0.3));
@@ -216,7 +209,7 @@ public sealed class HeroWidgetTests : IDisposable
 
         var locked = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Locked);
         locked.SetData(Hero(), 1);
-        Find(locked.SceneObject, "Click Zone")!.GetComponent<Button>()!.OnPointerClick(null!);
+        locked.SceneObject.FindNamed("Click Zone")!.GetComponent<Button>()!.OnPointerClick(null!);
         Assert.Equal(4, _taps.Count);
     }
 
@@ -229,7 +222,11 @@ public sealed class HeroWidgetTests : IDisposable
         tile.SetData(hurt, 0);
         Assert.Equal("Lvl. 12", Text(tile, "Level"));
         Assert.True(Shown(tile, "Health"));
-        Assert.Equal(0.5f, Find(tile.SceneObject, "Health Bar")!.GetComponent<Orlune.UI.Look.KitBar>()!.Value, 0.01f);
+        Assert.Equal(
+            0.5f,
+            tile.SceneObject.FindNamed("Health Bar")!.GetComponent<Orlune.UI.Look.KitBar>()!.Value,
+            0.01f
+        );
 
         var capped = Hero();
         capped.SetMaxLevelAndStars();
@@ -245,7 +242,7 @@ public sealed class HeroWidgetTests : IDisposable
         var hero = Hero(RarityType.SuperSuperRare, stars: 3, awakening: 5);
         tile.SetData(hero, 0);
 
-        var stars = Find(tile.SceneObject, "Stars")!.Children.Where(star => star.ActiveSelf).ToList();
+        var stars = tile.SceneObject.FindNamed("Stars")!.Children.Where(star => star.ActiveSelf).ToList();
         var looks = stars.Select(star => Array.FindIndex(star.Children.ToArray(), part => part.ActiveSelf));
         // Parts in order: plain, earned, awakened, earned and awakened.
         Assert.True(hero.MaxStars >= 6);
@@ -257,7 +254,8 @@ public sealed class HeroWidgetTests : IDisposable
     {
         var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.Template, Status.Default);
         tile.SetData(Hero(stars: 3), 0);
-        var star = Find(tile.SceneObject, "Stars")!
+        var star = tile
+            .SceneObject.FindNamed("Stars")!
             .Children.First()
             .GetComponent<Quellmark.Client.Meta.Common.StarView>()!;
         var ring = star.SceneObject.Children.First(part => part.Name == "Selector");
@@ -399,10 +397,11 @@ public sealed class HeroWidgetTests : IDisposable
         var line = TagView.Template.Instantiate<TagView>();
         line.SceneObject.MoveToScene(_stage.UiScene);
 
-        var icon = Span(Find(line.SceneObject, "Icon")!);
+        var icon = Span(line.SceneObject.FindNamed("Icon")!);
         Assert.All(
             ["Name", "Description"],
-            text => Assert.True(icon.Right <= Span(Find(line.SceneObject, text)!).Left, text + " starts under the icon")
+            text =>
+                Assert.True(icon.Right <= Span(line.SceneObject.FindNamed(text)!).Left, text + " starts under the icon")
         );
 
         static (float Left, float Right) Span(SceneObject part)

@@ -5,6 +5,7 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
@@ -61,16 +62,8 @@ public sealed class TeamSlotTests : IDisposable
         return slot;
     }
 
-    private static SceneObject? Find(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-            if ((child.Name == name ? child : Find(child, name)) is { } found)
-                return found;
-        return null;
-    }
-
     private static bool Shown(SceneComponent root, string name) =>
-        Find(root.SceneObject, name) is { ActiveInHierarchy: true };
+        root.SceneObject.FindNamed(name) is { ActiveInHierarchy: true };
 
     public static TheoryData<string, bool, bool, bool, string> Slots =>
         new()
@@ -99,7 +92,7 @@ public sealed class TeamSlotTests : IDisposable
         );
 
         Assert.Equal(socket, string.Join(' ', new[] { "Empty", "Locked" }.Where(name => Shown(view, name))));
-        Assert.Equal(hasHero, Find(view.SceneObject, "Hero")!.GetComponent<CanvasGroup>()!.Alpha > 0f);
+        Assert.Equal(hasHero, view.SceneObject.FindNamed("Hero")!.GetComponent<CanvasGroup>()!.Alpha > 0f);
         var target = view.SceneObject.GetComponent<CharacterMetaInteractableTargetView>()!;
         Assert.Equal(isAssist, target.IsAssist);
         Assert.Equal((2, !isAssist || available), (target.Index, target.AssistAvailable));
@@ -133,12 +126,16 @@ public sealed class TeamSlotTests : IDisposable
         _looks.Initialize();
         view.SetData(dto, 0);
         view.SetData(dto, 0);
-        var heal = Find(view.SceneObject, "Pay To Heal")!;
+        var heal = view.SceneObject.FindNamed("Pay To Heal")!;
         Assert.True(heal.ActiveInHierarchy);
-        Assert.Equal("30", Find(heal, "Amount")!.GetComponent<Orlune.Localization.LocText>()!.PlainText);
+        Assert.Equal("30", heal.FindNamed("Amount")!.GetComponent<Orlune.Localization.LocText>()!.PlainText);
         heal.GetComponent<Button>()!.OnPointerClick(null!);
         Assert.Equal(["heal 10"], _calls);
-        Assert.Equal(0.4f, Find(view.SceneObject, "Health Bar")!.GetComponent<Orlune.UI.Look.KitBar>()!.Value, 0.001f);
+        Assert.Equal(
+            0.4f,
+            view.SceneObject.FindNamed("Health Bar")!.GetComponent<Orlune.UI.Look.KitBar>()!.Value,
+            0.001f
+        );
 
         view.SetData(new CharacterMetaView.Dto(hurt), 0);
         Assert.False(heal.ActiveInHierarchy);
@@ -152,11 +149,11 @@ public sealed class TeamSlotTests : IDisposable
         view.SetData(new CharacterMetaView.Dto(Hero().WithSlot(SceneSlotIndexType.BackBottom), ShowPlace: true), 0);
         Assert.Equal(
             ("Rear", 1f),
-            (Visible(view), Find(view.SceneObject, "Formation")!.GetComponent<CanvasGroup>()!.Alpha)
+            (Visible(view), view.SceneObject.FindNamed("Formation")!.GetComponent<CanvasGroup>()!.Alpha)
         );
         Assert.Same(
-            Find(view.SceneObject, nameof(SceneSlotIndexType.BackBottom)),
-            Find(view.SceneObject, "Marker")!.Parent
+            view.SceneObject.FindNamed(nameof(SceneSlotIndexType.BackBottom)),
+            view.SceneObject.FindNamed("Marker")!.Parent
         );
 
         view.SetData(
@@ -186,7 +183,7 @@ public sealed class TeamSlotTests : IDisposable
             ),
             0
         );
-        var level = Find(slot.SceneObject, "Level")!.GetComponent<TextLabel>()!;
+        var level = slot.SceneObject.FindNamed("Level")!.GetComponent<TextLabel>()!;
         // Past the highest level the slot writes its longest level text.
         Assert.Contains("Max", level.Text);
         Assert.True(Orlune.UI.Look.TextFit.ShownSize(level) >= Orlune.UI.Look.KitTheme.SmallSize - 0.25f);

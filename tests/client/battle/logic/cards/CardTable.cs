@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
@@ -21,8 +22,8 @@ internal sealed class CardTable : IDisposable
         RequestExtensions.NetworkSender = Sender;
         Battle.SetLocalProfileId("me");
         Battle.SetCardFactory(new CardFactory(Battle));
-        Side(FractionId.Player1, "me");
-        Side(FractionId.Player2, "enemy");
+        Battle.AddSide(FractionId.Player1, "me");
+        Battle.AddSide(FractionId.Player2, "enemy");
         Battle.ReplacePlayer1Info([]);
         Battle.player1InfoEntity!.ReplaceTableSlotsCount(slots);
         Battle.ReplacePlayer2Info([]);
@@ -83,12 +84,5 @@ internal sealed class CardTable : IDisposable
         RequestExtensions.NetworkSender = null;
         SynchronizationContext.SetSynchronizationContext(_previous);
         _contexts.Reset();
-    }
-
-    private void Side(FractionId fraction, string owner)
-    {
-        var side = Battle.CreateEntity();
-        side.AddFractionPrimaryKey(fraction);
-        side.AddFractionOwner(owner);
     }
 }

@@ -1,5 +1,6 @@
 using Orlune.Core.CommonTypes;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Core;
@@ -15,8 +16,8 @@ public sealed class TurnTimeSystemTests : IDisposable
     public TurnTimeSystemTests()
     {
         Battle.SetLocalProfileId("me");
-        Side(FractionId.Player1, "me");
-        Side(FractionId.Player2, "enemy");
+        Battle.AddSide(FractionId.Player1, "me");
+        Battle.AddSide(FractionId.Player2, "enemy");
         Battle.SetMetaHost(_clock);
         var regime = new CampaignRegimeDefinition();
         regime.Settings.TurnTimeLimit = true;
@@ -83,13 +84,6 @@ public sealed class TurnTimeSystemTests : IDisposable
     {
         Battle.ReplaceBattleState(state);
         _system.Execute();
-    }
-
-    private void Side(FractionId fraction, string owner)
-    {
-        var side = Battle.CreateEntity();
-        side.AddFractionPrimaryKey(fraction);
-        side.AddFractionOwner(owner);
     }
 
     private sealed class Clock : IMetaHost, ITimeProvider

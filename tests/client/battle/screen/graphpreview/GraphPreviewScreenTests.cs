@@ -7,6 +7,7 @@ using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen.GraphPreview;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Logic.Battle.State;
 
@@ -36,13 +37,8 @@ public sealed class GraphPreviewScreenTests : IDisposable
         Battle.ReplacePrimaryFractionId(FractionId.Player1);
         Battle.ReplaceCurrentFractionId(FractionId.Player1);
         Battle.isGraphPreview = true;
-        foreach (var (fraction, owner) in new[] { (FractionId.Player1, Local), (FractionId.Player2, "bot") })
-        {
-            var side = Battle.CreateEntity();
-            side.AddFractionPrimaryKey(fraction);
-            side.AddFractionId(fraction);
-            side.AddFractionOwner(owner);
-        }
+        Battle.AddSide(FractionId.Player1, Local);
+        Battle.AddSide(FractionId.Player2, "bot");
         Battle.ReplacePlayer1Info([]);
         Battle.ReplacePlayer2Info([]);
         Battle.ReplaceBattleState(ClientBattleState.PreviewStart);
@@ -202,17 +198,8 @@ public sealed class GraphPreviewScreenTests : IDisposable
         Steps(40);
     }
 
-    private void Click(string name) => Find(_screen.SceneObject, name)!.GetComponent<Button>()!.OnPointerClick(null!);
-
-    private static SceneObject? Find(SceneObject root, string name)
-    {
-        if (root.Name == name)
-            return root;
-        foreach (var child in root.Children)
-            if (Find(child, name) is { } found)
-                return found;
-        return null;
-    }
+    private void Click(string name) =>
+        _screen.SceneObject.FindNamed(name)!.GetComponent<Button>()!.OnPointerClick(null!);
 
     private void Steps(int count)
     {

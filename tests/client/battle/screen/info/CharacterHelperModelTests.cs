@@ -11,6 +11,7 @@ using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Skills;
@@ -89,14 +90,14 @@ public sealed class CharacterHelperModelTests : IDisposable
         _headless.Step();
 
         var model = Assert.IsType<Quellmark.Client.Battle.Views.Character>(screen.Model);
-        var root = FindObject(screen.SceneObject, "Model Root")!;
-        Assert.False(FindObject(root, "Portrait")!.ActiveSelf);
+        var root = screen.SceneObject.FindNamed("Model Root")!;
+        Assert.False(root.FindNamed("Portrait")!.ActiveSelf);
         // Drawn by the screen's canvas, inside the frame, without the battle panel over its head.
         var figure = model.Actor.Animation!;
         Assert.NotNull(figure.SceneObject.GetComponent<Pellar.Skeletons.CanvasSkeleton>());
         Assert.False(figure.Renderer.Enabled);
         Assert.False(model.CharacterInfoView?.SceneObject.ActiveSelf ?? false);
-        var frame = FindObject(root, "Figure")!.GetComponent<RectTransform>()!.Rect;
+        var frame = root.FindNamed("Figure")!.GetComponent<RectTransform>()!.Rect;
         var feet = model.SceneObject.Transform.LocalPosition;
         Assert.InRange(feet.X, frame.XMin, frame.XMax);
         Assert.InRange(feet.Y, frame.YMin, frame.YMax);
@@ -104,7 +105,7 @@ public sealed class CharacterHelperModelTests : IDisposable
 
         Run(screens.Close());
         Assert.Null(screen.Model);
-        Assert.True(FindObject(root, "Portrait")!.ActiveSelf);
+        Assert.True(root.FindNamed("Portrait")!.ActiveSelf);
     }
 
     // The panel takes the size of what it shows: no empty column where there are no statuses and no empty band
@@ -123,7 +124,7 @@ public sealed class CharacterHelperModelTests : IDisposable
         screen.ShowMoreStats(fullStats);
         _headless.Step();
 
-        var panelObject = FindObject(screen.SceneObject, "Hero Information")!;
+        var panelObject = screen.SceneObject.FindNamed("Hero Information")!;
         var panel = Bounds(panelObject);
         var shown = new List<(string Name, RectangleF Box)>();
         void Walk(SceneObject node)
@@ -251,7 +252,7 @@ public sealed class CharacterHelperModelTests : IDisposable
         var data = Hero(name);
         Assert.Equal(shown, data.Character!.CharacterDefinition!.AllPassivesNotHidden.Any());
         var screen = Open(data);
-        var passives = FindObject(screen.SceneObject, "Passives")!;
+        var passives = screen.SceneObject.FindNamed("Passives")!;
         Assert.Equal(shown, passives.ActiveSelf);
 
         screen.ShowMoreStats(true);
@@ -370,7 +371,7 @@ public sealed class CharacterHelperModelTests : IDisposable
         var screen = Open(data);
         _headless.Step();
 
-        var skills = FindObject(screen.SceneObject, "Skills")!;
+        var skills = screen.SceneObject.FindNamed("Skills")!;
         var names = skills
             .GetComponentsInChildren<Pellar.UI.TextLabel>()
             .Where(label => label.SceneObject.ActiveInHierarchy)
@@ -378,13 +379,5 @@ public sealed class CharacterHelperModelTests : IDisposable
         Assert.Contains("Sword on a Chain", names);
         Assert.Empty(TextFit.Unreadable(skills));
         Assert.Empty(TextFit.Problems(skills));
-    }
-
-    private static SceneObject? FindObject(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-            if ((child.Name == name ? child : FindObject(child, name)) is { } found)
-                return found;
-        return null;
     }
 }

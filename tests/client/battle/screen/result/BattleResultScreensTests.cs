@@ -402,8 +402,7 @@ public sealed class BattleResultScreensTests : IDisposable
         for (var i = 0; i < 600 && screen.State != ScreenState.Hidden; i++)
             _world.World.Headless.Host.RunFrame();
         drops.ShowDrop([_world.Quiet(6)]);
-        for (var i = 0; i < 30; i++)
-            _world.World.Headless.Host.RunFrame();
+        _world.World.Headless.Step(30);
 
         Assert.Equal(ScreenState.Hidden, screen.State);
         Assert.Equal([4], screen.ItemsShown.Select(tile => tile.Amount));
@@ -501,17 +500,7 @@ public sealed class BattleResultScreensTests : IDisposable
         Part(screen, name).GetComponent<Button>()!.OnPointerClick(null!);
 
     private static SceneObject Part(UIScreen screen, string name) =>
-        Find(screen.SceneObject, name) ?? throw new Xunit.Sdk.XunitException("No part " + name);
-
-    private static SceneObject? Find(SceneObject node, string name)
-    {
-        if (node.Name == name)
-            return node;
-        foreach (var child in node.Children)
-            if (Find(child, name) is { } found)
-                return found;
-        return null;
-    }
+        screen.SceneObject.FindNamed(name) ?? throw new Xunit.Sdk.XunitException("No part " + name);
 
     // The shipped heroes have no lobby figures, so nothing is loaded.
     private sealed class NoAssets : UnusedAssetProvider;

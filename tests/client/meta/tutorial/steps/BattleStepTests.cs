@@ -39,8 +39,8 @@ public sealed class BattleStepTests : IDisposable
     public BattleStepTests()
     {
         Battle.SetLocalProfileId("me");
-        Side(FractionId.Player1, "me");
-        Side(FractionId.Player2, "enemy");
+        Battle.AddSide(FractionId.Player1, "me");
+        Battle.AddSide(FractionId.Player2, "enemy");
         Turn(FractionId.Player1, ClientBattleState.TurnStart);
     }
 
@@ -55,13 +55,6 @@ public sealed class BattleStepTests : IDisposable
     private static T Step<T>(string name)
         where T : TutorialStepBaseDefinition =>
         Data.Get<TutorialStageDefinition>("stage_battle").Steps.OfType<T>().Single(step => step.AssetName == name);
-
-    private void Side(FractionId fraction, string owner)
-    {
-        var side = Battle.CreateEntity();
-        side.AddFractionPrimaryKey(fraction);
-        side.AddFractionOwner(owner);
-    }
 
     private void Turn(FractionId fraction, ClientBattleState state)
     {

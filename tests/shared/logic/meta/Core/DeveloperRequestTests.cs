@@ -26,7 +26,7 @@ public sealed class DeveloperRequestTests : IDisposable
     public async Task A_developer_request_from_a_message_is_refused_while_developer_requests_are_off(string cheat)
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
         var before = Server.Stored(host);
 
         var refused = await Assert.ThrowsAsync<SharedLogicException>(() => server.Send(host, Make(cheat, host)));
@@ -40,7 +40,7 @@ public sealed class DeveloperRequestTests : IDisposable
     public async Task With_developer_requests_on_a_reset_loads_the_given_modules_and_leaves_the_others()
     {
         var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
         var snapshot = host.Dump();
         await server.Send(host, new Till.Pay { Amount = 40 });
         await server.Send(host, new PlayerProfile.SetName { PlayerName = "Renamed" });

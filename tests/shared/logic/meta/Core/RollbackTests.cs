@@ -16,7 +16,7 @@ public sealed class RollbackTests : IDisposable
     public async Task A_request_that_spends_draws_and_then_fails_changes_no_byte_and_keeps_the_hash()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
         await server.Send(host, new Till.Pay { Amount = 10 });
         var before = Server.Stored(host);
         var dumpBefore = host.Dump();
@@ -35,7 +35,7 @@ public sealed class RollbackTests : IDisposable
     public async Task After_a_failed_draw_the_next_draw_is_the_one_the_failed_request_made()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
         var twin = server.App.Host(host.Dump());
 
         await Assert.ThrowsAsync<SharedLogicException>(() =>

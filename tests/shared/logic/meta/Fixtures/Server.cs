@@ -10,6 +10,9 @@ public sealed class Server(MetaTestApp app)
 {
     private readonly Dictionary<string, MetaHost> _hosts = [];
 
+    /// <summary>The device most tests log in from.</summary>
+    public static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
+
     public MetaTestApp App => app;
 
     public FakeIdMapper Accounts => app.Accounts;
@@ -27,7 +30,7 @@ public sealed class Server(MetaTestApp app)
     )
     {
         var server = new Server(app);
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Device]);
         foreach (var step in before)
         {
             wait(step);

@@ -13,8 +13,6 @@ using AbilityModule = Shared.Logic.Meta.Modules.AbilityModule;
 [Collection(ProcessClock.Name)]
 public sealed class AbilityTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -34,13 +32,13 @@ public sealed class AbilityTests : IDisposable
     private async Task<(Server Server, MetaHost Host)> LoggedInWithMissionWon()
     {
         var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         Assert.Empty(host.GetModule<AbilityModule>(readOnly: true).GetUnlockedAbilities());
         await server.Send(
             host,
             new CampaignModule.CompleteMissionCheat { Missions = [_data.Get<CampaignMissionDefinition>("mission_1")] }
         );
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
         return (server, host);
     }
 

@@ -5,8 +5,6 @@ namespace Shared.Logic.Meta.Tests.Modules.Account;
 [Collection(ProcessClock.Name)]
 public sealed class LoginTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly Shared.Fixtures.FixtureDatabase _data = MetaContent.Load();
 
@@ -23,7 +21,7 @@ public sealed class LoginTests : IDisposable
     {
         var server = NewServer(new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", "true"));
 
-        var (host, response) = await server.Login([Device]);
+        var (host, response) = await server.Login([Server.Device]);
 
         var status = host.GetModule<Status>(readOnly: true);
         Assert.Equal(1, status.Session);
@@ -31,7 +29,7 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(server.Accounts.All.Single().InnerId, status.InnerId);
         Assert.True(host.GetModule<DynamicDatabase>(readOnly: true).AdsOn);
         Assert.Equal(Till.StartingCoins, host.GetModule<Till>(readOnly: true).Model.Coins);
-        Assert.Equal([Device], response.Tokens!);
+        Assert.Equal([Server.Device], response.Tokens!);
         Assert.Equal(_clock.Now, response.ProfilePayload!.Created);
         Assert.Null(response.Compensations);
         Assert.Null(response.CompensationAwards);
@@ -41,12 +39,12 @@ public sealed class LoginTests : IDisposable
     public async Task A_host_rebuilt_from_its_dump_counts_the_second_session_and_grants_nothing_again()
     {
         var server = NewServer();
-        var (first, _) = await server.Login([Device]);
+        var (first, _) = await server.Login([Server.Device]);
         var firstLogin = first.GetModule<Status>(readOnly: true).LastAuth;
         server.Rebuild(first);
         _clock.Advance(TimeSpan.FromHours(3));
 
-        var (second, _) = await server.Login([Device]);
+        var (second, _) = await server.Login([Server.Device]);
 
         Assert.NotSame(first, second);
         var status = second.GetModule<Status>(readOnly: true);
@@ -62,7 +60,7 @@ public sealed class LoginTests : IDisposable
     public async Task A_reconnect_counts_nothing()
     {
         var server = NewServer();
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         var before = host.GetModule<Status>(readOnly: true).Model;
         var counted = (before.Session, before.LastAuth, before.PrevAuth);
         _clock.Advance(TimeSpan.FromMinutes(1));
@@ -80,7 +78,7 @@ public sealed class LoginTests : IDisposable
     [InlineData(SkipTutorialMode.All, true)]
     public async Task Skipping_the_main_tutorial_at_login_allows_notifications(SkipTutorialMode mode, bool allowed)
     {
-        var (host, _) = await NewServer().Login([Device], skip: mode);
+        var (host, _) = await NewServer().Login([Server.Device], skip: mode);
 
         Assert.Equal(allowed, host.GetModule<Status>(readOnly: true).NotificationsEnabled);
     }
@@ -88,7 +86,7 @@ public sealed class LoginTests : IDisposable
     [Fact]
     public async Task A_login_signals_that_the_player_is_authorised_after_the_session_is_counted()
     {
-        var (host, _) = await NewServer().Login([Device]);
+        var (host, _) = await NewServer().Login([Server.Device]);
 
         Assert.Equal(1, host.GetModule<AuthorizationObserver>(readOnly: true).SessionWhenAuthorized);
     }
@@ -97,10 +95,10 @@ public sealed class LoginTests : IDisposable
     public async Task An_account_summary_already_stored_is_only_read()
     {
         var server = NewServer();
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
         var writes = server.Accounts.DataWrites;
 
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
 
         Assert.Equal(writes, server.Accounts.DataWrites);
     }
@@ -113,7 +111,7 @@ public sealed class LoginTests : IDisposable
         var before = Server.Stored(host);
 
         var failure = await Assert.ThrowsAsync<SharedLogicException>(() =>
-            server.Send(host, new Status.Auth { AuthData = [Device] })
+            server.Send(host, new Status.Auth { AuthData = [Server.Device] })
         );
 
         Assert.Equal("Can't find profile with profile id stranger", failure.Message);

@@ -5,8 +5,6 @@ namespace Shared.Logic.Meta.Tests.Modules.Account;
 [Collection(ProcessClock.Name)]
 public sealed class MigrationTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
 
     public void Dispose() => _clock.Dispose();
@@ -52,9 +50,9 @@ public sealed class MigrationTests : IDisposable
     {
         using var data = Database("_migrationVersion: 7", ("comp_reset", 6, true), ("comp_v7", 7, false));
         var server = new Server(MetaTestApp.Start(data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         await server.Send(host, new Till.Pay { Amount = 60 });
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
         var innerId = host.GetModule<Status>(readOnly: true).InnerId;
         _clock.Advance(TimeSpan.FromDays(1));
 
@@ -71,7 +69,7 @@ public sealed class MigrationTests : IDisposable
     private async Task<Status.AuthResponse> LoginAfterUpgrade(FixtureDatabase data, int storedVersion)
     {
         var server = new Server(MetaTestApp.Start(data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         return (await LoginAfter(server, host, storedVersion)).Response;
     }
 
@@ -85,7 +83,7 @@ public sealed class MigrationTests : IDisposable
         var dump = host.Dump();
         dump.MigrationVersion = storedVersion;
         server.Adopt(server.App.Host(dump));
-        return await server.Login([Device]);
+        return await server.Login([Server.Device]);
     }
 
     private static ItemId Id(FixtureDatabase data, string name) => data.Get<MigrationCompensationDefinition>(name).Id;

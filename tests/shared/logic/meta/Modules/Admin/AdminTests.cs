@@ -37,7 +37,7 @@ public sealed class AdminTests : IDisposable
     public async Task An_operators_change_is_answered_with_the_changed_modules_and_still_saved_by_the_next_request()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
 
         var answer = (AdminPlayerResponse)
             await host.HandleRequest(

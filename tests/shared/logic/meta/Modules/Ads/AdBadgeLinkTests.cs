@@ -49,7 +49,7 @@ public sealed class AdBadgeLinkTests : IDisposable
     public async Task Each_place_links_to_its_banner_or_shop_list_and_a_shop_list_wins_over_a_banner()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
         var ads = host.GetModule<AdsModule>(readOnly: true);
 
         (ItemId, AdsBadgeSpecialPlace)? Badge(string place) => ads.GetBadgeData(_data.Get<AdsDefinition>(place));

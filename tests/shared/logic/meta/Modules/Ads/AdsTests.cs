@@ -6,8 +6,6 @@ namespace Shared.Logic.Meta.Tests.Modules.Ads;
 [Collection(ProcessClock.Name)]
 public sealed class AdsTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -29,7 +27,7 @@ public sealed class AdsTests : IDisposable
     {
         var toggles = new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", adsOn ? "true" : "false");
         var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
-        return (await server.Login([Device])).Host;
+        return (await server.Login([Server.Device])).Host;
     }
 
     private static AdsModule Ads(MetaHost host) => host.GetModule<AdsModule>(readOnly: false);

@@ -3,8 +3,6 @@ namespace Shared.Logic.Meta.Tests.Modules.Badges;
 [Collection(ProcessClock.Name)]
 public sealed class BadgeTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly Shared.Fixtures.FixtureDatabase _data = MetaContent.Load();
 
@@ -18,7 +16,7 @@ public sealed class BadgeTests : IDisposable
     public async Task A_badge_viewed_until_the_next_login_lights_up_at_every_login_and_one_viewed_for_good_stays_viewed()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         var untilLogin = new BadgeId(5, 100);
         var forGood = new BadgeId(6, 100);
         await server.Send(host, new BadgeModule.ViewBadge { Id = untilLogin, UnviewOnLogin = true });
@@ -27,8 +25,8 @@ public sealed class BadgeTests : IDisposable
         var badges = host.GetModule<BadgeModule>(readOnly: true);
         Assert.True(badges.IsViewed(untilLogin) && badges.IsViewed(forGood));
 
-        await server.Login([Device]);
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
+        await server.Login([Server.Device]);
 
         badges = server.HostOf(host.Id).GetModule<BadgeModule>(readOnly: true);
         Assert.False(badges.IsViewed(untilLogin));

@@ -14,8 +14,6 @@ using Inventory = Shared.Logic.Meta.Modules.Inventory;
 [Collection(ProcessClock.Name)]
 public sealed class CalendarTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private static readonly string Week =
         "_rewardsList: { _items: ["
         + string.Join(", ", Enumerable.Range(1, 7).Select(day => $"{{ _item: {{ _item: gems, _amount: {day} }} }}"))
@@ -46,7 +44,7 @@ public sealed class CalendarTests : IDisposable
             .Set(ToggleCategory.Calendars, "again", "On")
             .Set(ToggleCategory.Calendars, "closed", "Off");
         var server = new Server(MetaTestApp.Start(_data.Database, developer: true, toggles: toggles));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         return (server, host);
     }
 
@@ -129,20 +127,20 @@ public sealed class CalendarTests : IDisposable
     {
         var toggles = new FakeToggles().Set(ToggleCategory.Calendars, "short", "On");
         var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         var shortOne = Calendar("short");
         await Collect(server, host, shortOne);
         var end = _clock.Now + Duration.Days(3);
 
         _clock.Advance(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
         toggles.Set(ToggleCategory.Calendars, "short", "On", end.ToDateTime().AddSeconds(-1));
-        var (stale, _) = await server.Login([Device]);
+        var (stale, _) = await server.Login([Server.Device]);
         var calendars = stale.GetModule<CalendarModule>(readOnly: true);
         Assert.True(calendars.IsCalendarTimeOuted(shortOne));
         Assert.DoesNotContain(calendars.AvailableCalendars, calendar => calendar.Id == shortOne);
 
         toggles.Set(ToggleCategory.Calendars, "short", "On", end.ToDateTime());
-        var (reset, _) = await server.Login([Device]);
+        var (reset, _) = await server.Login([Server.Device]);
         var first = await Collect(server, reset, shortOne);
 
         Assert.Equal((1, 2), (first.Day, Gems(reset)));

@@ -124,7 +124,7 @@ public sealed class SummonTests : IDisposable
             .Load();
         var toggles = new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", "true");
         var server = new Server(MetaTestApp.Start(data.Database, toggles: toggles));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
         var before = Server.Stored(host);
         var request = new GachaModule.OpenBannerForAdsRequest
         {

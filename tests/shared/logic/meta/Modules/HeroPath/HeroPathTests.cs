@@ -17,8 +17,6 @@ using Quests = Shared.Logic.Meta.Modules.Quests;
 [Collection(ProcessClock.Name)]
 public sealed class HeroPathTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -82,7 +80,7 @@ public sealed class HeroPathTests : IDisposable
     private async Task<(Server Server, MetaHost Host)> LoggedIn()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         await server.Send(host, new Quests.Refresh());
         return (server, host);
     }

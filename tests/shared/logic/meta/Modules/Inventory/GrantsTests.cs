@@ -10,8 +10,6 @@ using Inventory = Shared.Logic.Meta.Modules.Inventory;
 [Collection(ProcessClock.Name)]
 public sealed class GrantsTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
 
     public void Dispose() => _clock.Dispose();
@@ -76,14 +74,14 @@ public sealed class GrantsTests : IDisposable
             "comp_v7: \n_migrationVersion: 7\n_awardItems: [{ _item: gems, _amount: 2 }, { _item: gold, _amount: 1 }]"
         );
         var server = new Server(MetaTestApp.Start(data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         await server.Send(host, new Inventory.RemoveItems { Items = [new(data.Get<GameItemBase>("gold"), 400)] });
         var dump = host.Dump();
         dump.MigrationVersion = 5;
         server.Adopt(server.App.Host(dump));
 
-        var (upgraded, response) = await server.Login([Device]);
-        var (_, again) = await server.Login([Device]);
+        var (upgraded, response) = await server.Login([Server.Device]);
+        var (_, again) = await server.Login([Server.Device]);
 
         Assert.Equal(
             [new(data.Get<GameItemBase>("gems"), 7), new InventoryItemStack(data.Get<GameItemBase>("gold"), 1)],

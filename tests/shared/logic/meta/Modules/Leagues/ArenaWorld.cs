@@ -117,10 +117,8 @@ public sealed class ArenaWorld : IDisposable
         Assert.Equal((StageProgressType.Scoring, 2, 1500), (Progress.Type, Progress.LeagueIdx, Progress.Rating));
     }
 
-    public static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     /// <summary>Logs in with the device token and plays on from the profile's host.</summary>
-    public async Task Login() => Host = (await Server.Login([Device])).Host;
+    public async Task Login() => Host = (await Server.Login([Server.Device])).Host;
 
     /// <summary>The host rebuilt from its own dump, as after a server restart.</summary>
     public void Restart() => Host = Server.Rebuild(Host);

@@ -26,7 +26,7 @@ public sealed class LeagueRequestTests : IDisposable
         using var data = LeagueContent.Load(silverCap: silverCap);
         var server = new Server(MetaTestApp.Start(data.Database, accounts: _world.App.Accounts));
         server.Adopt(server.App.Host(_world.Host.Dump()));
-        return (await server.Login([ArenaWorld.Device])).Host;
+        return (await server.Login([Server.Device])).Host;
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class LeagueRequestTests : IDisposable
         var server = new Server(MetaTestApp.Start(data.Database, accounts: _world.App.Accounts));
         server.Adopt(server.App.Host(_world.Host.Dump()));
 
-        var (host, _) = await server.Login([ArenaWorld.Device]);
+        var (host, _) = await server.Login([Server.Device]);
 
         // The progress is kept as it was, for the day the regime comes back.
         var progress = host.GetModule<LeaguesModule>(readOnly: true).GetProgress(_world.Arena.Id)!;

@@ -55,7 +55,7 @@ public sealed class LeagueSequenceTests : IDisposable
                 {
                     var app = MetaTestApp.Start(_data.Database, developer: true);
                     var server = new Server(app);
-                    var (host, _) = await server.Login([ArenaWorld.Device]);
+                    var (host, _) = await server.Login([Server.Device]);
                     foreach (var step in before)
                     {
                         _clock.Advance(TimeSpan.FromHours(step.Hours));

@@ -19,8 +19,6 @@ using TransactionSource = Shared.Logic.Meta.Modules.TransactionSource;
 [Collection(ProcessClock.Name)]
 public sealed class ParallelGrindTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = GrindContent.Load();
     private readonly Server _server;
@@ -233,7 +231,7 @@ public sealed class ParallelGrindTests : IDisposable
     [Fact]
     public async Task Grinding_opens_at_the_first_signal_or_login_after_its_condition_holds_and_stays_open()
     {
-        var (host, _) = await _server.Login([Device]);
+        var (host, _) = await _server.Login([Server.Device]);
         _host = host;
         Assert.False(Module.Unlocked);
 
@@ -245,7 +243,7 @@ public sealed class ParallelGrindTests : IDisposable
         await _server.Send(_host, new Grind.UnlockParallelGrindCheat { Unlocked = false });
         Assert.False(Module.Unlocked);
         _host.GetModule<Inventory>(readOnly: false).Award([new(_data.Get<GameItemBase>("key"), 1)], null, silent: true);
-        (_host, _) = await _server.Login([Device]);
+        (_host, _) = await _server.Login([Server.Device]);
         Assert.True(Module.Unlocked);
     }
 

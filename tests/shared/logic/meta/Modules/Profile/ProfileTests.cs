@@ -3,8 +3,6 @@ namespace Shared.Logic.Meta.Tests.Modules.Profile;
 [Collection(ProcessClock.Name)]
 public sealed class ProfileTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -39,7 +37,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public async Task A_rename_stores_the_name_and_refreshes_the_account_summary()
     {
-        var (host, _) = await _server.Login([Device]);
+        var (host, _) = await _server.Login([Server.Device]);
 
         await _server.Send(host, new PlayerProfile.SetName { PlayerName = "" });
         await _server.Send(host, new PlayerProfile.SetName { PlayerName = "Ashen" });
@@ -52,7 +50,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public async Task A_rename_without_a_name_fails()
     {
-        var (host, _) = await _server.Login([Device]);
+        var (host, _) = await _server.Login([Server.Device]);
 
         var failure = await Assert.ThrowsAsync<SharedLogicException>(() =>
             _server.Send(host, new PlayerProfile.SetName())
@@ -64,7 +62,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public async Task An_operators_name_is_locked_against_the_players_rename()
     {
-        var (host, _) = await _server.Login([Device]);
+        var (host, _) = await _server.Login([Server.Device]);
 
         var answer = await host.HandleRequest(
             new SetPlayerNameRequest { PlayerName = "Moderated" },
@@ -82,7 +80,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public async Task Choosing_the_lobby_hero_or_background_signals_only_a_change()
     {
-        var (host, _) = await _server.Login([Device]);
+        var (host, _) = await _server.Login([Server.Device]);
         var hero = _data.Get<Shared.Definitions.Core.CharacterDefinition>("hero_ash");
         var camp = _data.Get<Shared.Definitions.Core.BackgroundDefinition>("camp");
 

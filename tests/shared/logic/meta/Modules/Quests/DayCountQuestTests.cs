@@ -13,8 +13,6 @@ using Quests = Shared.Logic.Meta.Modules.Quests;
 [Collection(ProcessClock.Name)]
 public sealed class DayCountQuestTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -47,7 +45,7 @@ public sealed class DayCountQuestTests : IDisposable
     public async Task Day_tasks_count_server_days_from_the_profiles_first_whether_or_not_the_player_came_on_them()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         await server.Send(host, new Quests.Refresh());
         Assert.Equal([(0, QuestTaskState.Active), (1, QuestTaskState.Active)], States(host));
 
@@ -69,11 +67,11 @@ public sealed class DayCountQuestTests : IDisposable
     public async Task A_day_task_started_days_after_the_profile_was_made_counts_those_days_at_once()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         Assert.Null(host.GetModule<Quests>(readOnly: true).Get(_data.Get<QuestDefinition>("welcome")));
         _clock.Advance(TimeSpan.FromDays(2));
         // Quests start with the first signal after the login; two days on, that is the third day's.
-        var (later, _) = await server.Login([Device]);
+        var (later, _) = await server.Login([Server.Device]);
         await server.Send(later, new Quests.Refresh());
 
         Assert.Equal([(1, QuestTaskState.WaitForReward), (3, QuestTaskState.Active)], States(later));

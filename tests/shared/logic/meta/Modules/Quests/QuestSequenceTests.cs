@@ -117,7 +117,7 @@ public sealed class QuestSequenceTests : IDisposable
             9 => new TutorialModule.AbortStageRequest { Stage = intro },
             10 => new HeroPathModule.GetRewardRequest(),
             11 => new HeroPathModule.CompleteRequest(),
-            12 => new Status.Auth { AuthData = [AuthToken.DeviceId("device-0123456789abcdef")] },
+            12 => new Status.Auth { AuthData = [Server.Device] },
             13 => new HeroPathModule.ForceStartRequestCheat(),
             14 => new HeroPathModule.ResetProgressRequestCheat(),
             15 => new TutorialModule.CheatResetRequest { Stage = some ? intro : null },

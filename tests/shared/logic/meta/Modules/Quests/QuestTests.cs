@@ -17,8 +17,6 @@ using Quests = Shared.Logic.Meta.Modules.Quests;
 [Collection(ProcessClock.Name)]
 public sealed class QuestTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -67,7 +65,7 @@ public sealed class QuestTests : IDisposable
     private async Task<(Server Server, MetaHost Host)> LoggedIn()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         await server.Send(host, new Quests.Refresh());
         return (server, host);
     }
@@ -160,7 +158,7 @@ public sealed class QuestTests : IDisposable
             )
             .Load();
         var server = new Server(MetaTestApp.Start(data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         await server.Send(host, new Quests.Refresh());
         await SpeedUp(server, host);
 
@@ -273,7 +271,7 @@ public sealed class QuestTests : IDisposable
         var later = new Server(MetaTestApp.Start(changed.Database, accounts: server.Accounts));
         later.Adopt(later.App.Host(dump));
 
-        var (reloaded, _) = await later.Login([Device]);
+        var (reloaded, _) = await later.Login([Server.Device]);
 
         var chain = reloaded.GetModule<Quests>(readOnly: true).ActiveQuests.Single();
         Assert.Equal(["chain:second", "chain:third"], chain.Tasks!.Select(task => task.Definition!.FileName));

@@ -17,8 +17,6 @@ using Shop = Shared.Logic.Meta.Modules.Shop;
 [Collection(ProcessClock.Name)]
 public sealed class OfferTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -70,7 +68,7 @@ public sealed class OfferTests : IDisposable
             .Set(ToggleCategory.Offers, "ladder", "On")
             .Set(ToggleCategory.Offers, "hidden", "Off");
         var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles, developer: developer));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         return (server, host);
     }
 
@@ -98,7 +96,7 @@ public sealed class OfferTests : IDisposable
         Assert.Empty(Available(host));
 
         _clock.Advance(TimeSpan.FromSeconds(1));
-        var (again, _) = await server.Login([Device]);
+        var (again, _) = await server.Login([Server.Device]);
 
         Assert.Equal(["ladder"], Available(again));
         Assert.False(ShopOf(again).WasBought(Step(0)));
@@ -203,7 +201,7 @@ public sealed class OfferTests : IDisposable
     {
         var toggles = new FakeToggles().Set(ToggleCategory.Offers, "once", "On");
         var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         return (server, host, toggles);
     }
 
@@ -216,12 +214,12 @@ public sealed class OfferTests : IDisposable
 
         // A reset from before the offer ended brings nothing back.
         toggles.Set(ToggleCategory.Offers, "once", "On", end.ToDateTime().AddSeconds(-1));
-        var (stale, _) = await server.Login([Device]);
+        var (stale, _) = await server.Login([Server.Device]);
         Assert.Empty(Available(stale));
         Assert.Equal(end - Duration.Days(1), ShopOf(stale).OfferTimeStart(Once));
 
         toggles.Set(ToggleCategory.Offers, "once", "On", end.ToDateTime());
-        var (reset, _) = await server.Login([Device]);
+        var (reset, _) = await server.Login([Server.Device]);
 
         Assert.Equal(["once"], Available(reset));
         Assert.Equal(_clock.Now, ShopOf(reset).OfferTimeStart(Once));
@@ -239,7 +237,7 @@ public sealed class OfferTests : IDisposable
         var start = _clock.Now;
         _clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(5));
         if (loggedInAfterEnd)
-            (host, _) = await server.Login([Device]);
+            (host, _) = await server.Login([Server.Device]);
 
         var answer = (Shop.BuyOfferResponse)
             (

@@ -17,8 +17,6 @@ using Shop = Shared.Logic.Meta.Modules.Shop;
 [Collection(ProcessClock.Name)]
 public sealed class ShopTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -70,7 +68,7 @@ public sealed class ShopTests : IDisposable
     {
         var toggles = new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", adsOn ? "true" : "false");
         var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         return (server, host);
     }
 

@@ -3,8 +3,6 @@ namespace Shared.Logic.Meta.Tests.Modules.Time;
 [Collection(ProcessClock.Name)]
 public sealed class DayBoundaryTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly Shared.Fixtures.FixtureDatabase _data = MetaContent.Load();
 
@@ -87,7 +85,7 @@ public sealed class DayBoundaryTests : IDisposable
     private async Task<(Server Server, MetaHost Host)> LoggedIn(bool developer = false)
     {
         var server = new Server(MetaTestApp.Start(_data.Database, developer: developer));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         return (server, host);
     }
 }

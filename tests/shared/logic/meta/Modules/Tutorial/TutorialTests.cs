@@ -16,8 +16,6 @@ using Inventory = Shared.Logic.Meta.Modules.Inventory;
 [Collection(ProcessClock.Name)]
 public sealed class TutorialTests : IDisposable
 {
-    private static readonly AuthToken Device = AuthToken.DeviceId("device-0123456789abcdef");
-
     private readonly TestClock _clock = new(TestClock.WednesdayMorning);
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Profile()
@@ -79,7 +77,7 @@ public sealed class TutorialTests : IDisposable
     private async Task<(Server Server, MetaHost Host)> LoggedIn()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
         return (server, host);
     }
 
@@ -117,7 +115,7 @@ public sealed class TutorialTests : IDisposable
         Assert.NotNull(snapshot);
 
         using var log = new LogCapture();
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
 
         Assert.Equal(0, Count(host, "gems"));
         // A released build's log keeps warnings only; it must still say why the player's progress went back.
@@ -143,7 +141,7 @@ public sealed class TutorialTests : IDisposable
         await RunStep(server, host, "soft", "set");
         Assert.False(await Start(server, host, Stage("intro")));
 
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
 
         Assert.Equal(TutorialStageState.Aborted, Tutorial(host).GetStageData(Stage("soft"))!.State);
         Assert.Equal(100, Count(host, "gold"));
@@ -161,7 +159,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Null(Tutorial(host).SnapshotId);
         Assert.False(await Start(server, host, Stage("soft")));
 
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
 
         Assert.Equal(TutorialStageState.Completed, Tutorial(host).GetStageData(Stage("intro"))!.State);
         Assert.True(await Start(server, host, Stage("soft")));
@@ -186,7 +184,7 @@ public sealed class TutorialTests : IDisposable
         await server.Send(host, new Shared.Logic.Meta.Modules.Quests.Refresh());
         Assert.Equal([QuestTaskState.WaitForReward, QuestTaskState.Active], States());
 
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
 
         Assert.Equal([QuestTaskState.WaitForReward, QuestTaskState.WaitForReward], States());
     }
@@ -258,7 +256,7 @@ public sealed class TutorialTests : IDisposable
     public async Task A_login_that_skips_the_soft_tutorial_completes_only_the_soft_stages()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([Device], skip: SkipTutorialMode.Soft);
+        var (host, _) = await server.Login([Server.Device], skip: SkipTutorialMode.Soft);
 
         Assert.Equal(TutorialStageState.Completed, Tutorial(host).GetStageData(Stage("soft"))!.State);
         Assert.Null(Tutorial(host).GetStageData(Stage("intro")));
@@ -273,7 +271,7 @@ public sealed class TutorialTests : IDisposable
         var own = (await server.App.Snapshots.Load(host.Id))!;
         server.App.Snapshots.Put(new LastSnapshotData("another", host.Id, own.ItemId, own.HostData));
 
-        await server.Login([Device]);
+        await server.Login([Server.Device]);
 
         Assert.Equal(50, Count(host, "gems"));
         Assert.Null(Tutorial(host).SnapshotId);

@@ -36,7 +36,7 @@ public sealed class VariablesTests : IDisposable
     public async Task A_flag_request_stores_one_and_missing_names_read_as_absent()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
 
         await server.Send(host, new VariablesModule.AddBoolVariable { Name = "seen_offer", Variable = true });
 
@@ -88,7 +88,7 @@ public sealed class VariablesTests : IDisposable
     public async Task Time_variables_are_set_in_order_and_removing_an_unknown_name_changes_nothing()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var (host, _) = await server.Login([AuthToken.DeviceId("device-0123456789abcdef")]);
+        var (host, _) = await server.Login([Server.Device]);
         host.GetModule<VariablesModule>(readOnly: false).AddOrSetFloatValue("shared", 2f);
 
         await server.Send(

@@ -189,7 +189,7 @@ public sealed class OfferTests : IDisposable
     {
         var (server, _, _) = await LoggedInWithOnce();
         _clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
-        var (host, _) = await server.Login([Device]);
+        var (host, _) = await server.Login([Server.Device]);
 
         Assert.True(OfferCompleted(server, host, Once, ShopItemBoughtState.NotBought));
         Assert.False(OfferCompleted(server, host, Once, ShopItemBoughtState.Bought));

@@ -118,6 +118,34 @@ public sealed class BriefingScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    // Guided steps find a task's claim or go-to button inside one row of the briefing's list: only a button that is
+    // shown, and nothing for a row past the list's end.
+    [Fact]
+    public void The_row_filters_find_a_shown_claim_or_go_to_button_and_nothing_past_the_list()
+    {
+        var first = _world.Quests.Get(Stages[0])!;
+        var waiting = _world.Finish(first, 0);
+        var screen = Open();
+        var rows = screen.Items.Elements().ToList();
+        Assert.Same(waiting, rows[0].Data.Item);
+        var running = rows.FindIndex(row =>
+            row.Data.Item.State == QuestTaskState.Active && row.Data.OnGoToAction is not null
+        );
+        Assert.True(running > 0, "the stage has no running task with a go-to");
+
+        Assert.Contains(
+            new BriefingQuestClaim().FindElement(screen.Items, null, 0),
+            rows[0].TaskRow.ClaimButtons.Select(button => button.SceneObject)
+        );
+        Assert.Null(new BriefingQuestClaim().FindElement(screen.Items, null, running));
+        Assert.Contains(
+            new BriefingQuestGoto().FindElement(screen.Items, null, running),
+            rows[running].TaskRow.GoToButtons.Select(button => button.SceneObject)
+        );
+        Assert.Null(new BriefingQuestGoto().FindElement(screen.Items, null, rows.Count));
+        Assert.Null(new BriefingQuestClaim().FindElement(screen.Items, null, -1));
+    }
+
     // A taller window than 16:9 lengthens the task list; the list keeps standing just under the stage's panel.
     [Theory]
     [InlineData(1920)]

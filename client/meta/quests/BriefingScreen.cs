@@ -149,11 +149,17 @@ public sealed partial class BriefingScreen : UIScreen, IUIScreenSetup<BriefingSc
 
     private IReadOnlyList<QuestDefinition> Stages => _args?.Road?.Stages ?? [];
 
+    /// <summary>
+    /// Refreshes the quests and draws the road. A refresh that fails is noted in the log; the road is then drawn
+    /// from what the game already holds, so the page does not open empty.
+    /// </summary>
     public async Task RefreshQuests()
     {
         using (Lock())
         {
-            await new Quests.Refresh().Sent();
+            var refreshed = await new Quests.Refresh().Sent();
+            if (refreshed.IsError)
+                QuestLogger.Log.LogWarning("The briefing was not refreshed: " + refreshed.AsError.Message);
             UpdateView();
         }
     }

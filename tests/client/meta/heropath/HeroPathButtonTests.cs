@@ -83,6 +83,48 @@ public sealed class HeroPathButtonTests : IDisposable
         Assert.Equal(1, Completions);
     }
 
+    // The hint names the first task still to do; with none left, it reminds of rewards waiting, and with the open
+    // day wholly collected while later days are locked, it says that there is nothing to do now. The mark shows
+    // exactly while something can be collected.
+    [Theory]
+    [InlineData(QuestTaskState.Active, null, false)]
+    [InlineData(QuestTaskState.WaitForReward, nameof(HeroPathKeys.CollectRewards), true)]
+    [InlineData(QuestTaskState.Rewarded, nameof(HeroPathKeys.NoActiveTask), false)]
+    public void The_hint_names_the_task_to_do_or_what_is_left_and_the_mark_shows_what_can_be_collected(
+        QuestTaskState dayState,
+        string? hint,
+        bool marked
+    )
+    {
+        Path.ForceStart();
+        var day = _world.Quests.Get(
+            GameData.Once<Shared.Definitions.Meta.Calendars.HeroPathDefinition>()!.DayQuests[0]
+        )!;
+        if (dayState != QuestTaskState.Active)
+            for (var i = 0; i < day.Tasks!.Length; i++)
+                _world.Finish(day, i).State = dayState;
+
+        var button = Button();
+
+        var shown = button
+            .SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>(includeInactive: true)
+            .First(text => text.SceneObject.Name == "Hint")
+            .Text?.ToString();
+        var expected = hint switch
+        {
+            null => _world.Controller.GetTaskDesc(day.Tasks![0]),
+            nameof(HeroPathKeys.CollectRewards) => HeroPathKeys.CollectRewards,
+            _ => HeroPathKeys.NoActiveTask,
+        };
+        Assert.Equal(expected.ToString(), shown);
+        var badge = button
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true)
+            .First(part => part.SceneObject.Name == "Badge")
+            .SceneObject;
+        Assert.Equal(marked, badge.ActiveSelf);
+        Assert.True(button.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_button_stops_its_timer_once_the_host_is_disposed()
     {

@@ -231,6 +231,41 @@ public sealed class HeroPathScreenTests : IDisposable
         Assert.True(path.Rewards[0].Rewarded);
     }
 
+    // A main-reward claim the server turns down takes nothing and opens nothing; it gives back the notice lock it
+    // held, so the notices that waited come out, and the page takes taps again.
+    [Fact]
+    public void A_refused_main_reward_claim_opens_nothing_and_gives_the_notice_lock_back()
+    {
+        var screen = Open();
+        var view = screen.Rewards.Elements().First();
+        var notices = new Quellmark.Client.Meta.QuestSystem.Contracts.NotificationController();
+        var told = 0;
+        notices.RegisterHandler(new ToldHandler(() => told++));
+        var global = Contexts.sharedInstance.global;
+        global.ReplaceNotificationsController(notices);
+        Shared.Client.RequestExtensions.NetworkSender = new Quellmark.Client.Tests.Fixtures.RefusingSender(
+            "The server cannot be reached"
+        );
+        try
+        {
+            var claim = screen.OnRewardClick(view.Data with { CanTake = true });
+            _world.Finance.Run(claim);
+            Assert.Null(claim.Exception);
+        }
+        finally
+        {
+            global.RemoveNotificationsController();
+        }
+        _world.Finance.Frames(5);
+
+        var path = _world.Finance.Profile.Host.GetModule<HeroPathModule>(readOnly: true);
+        Assert.False(path.Rewards[0].Rewarded);
+        Assert.False(notices.IsLocked);
+        Assert.Equal(1, told);
+        Assert.False(screen.IsLocked);
+        Assert.Same(screen, _world.Finance.Stage.Manager.TopVisibleScreen);
+    }
+
     [Fact]
     public void Each_open_day_binds_its_badge_to_its_index_and_a_locked_day_shows_none()
     {
@@ -250,5 +285,16 @@ public sealed class HeroPathScreenTests : IDisposable
                 Assert.Equal(day > 0, tab.LockedShown);
             }
         );
+    }
+
+    private sealed class ToldHandler(Action told) : INotificationHandler
+    {
+        public int NotificationsLimit => 0;
+
+        public int? OverrideNotificationsLimit { get; set; }
+
+        public void OnNotificationUnlocked() => told();
+
+        public void SetController(INotificationController? controller) { }
     }
 }

@@ -1,6 +1,7 @@
 using Quellmark.Client.Meta.QuestSystem;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Shared.Client;
 using Shared.Definitions.Meta.Quests;
 using Shared.Logic.Meta.Modules;
 
@@ -94,6 +95,57 @@ public sealed class BriefingScreenTests : IDisposable
         Assert.Equal(Stages[^2].Tasks.Count, screen.Items.Count);
     }
 
+    // A refresh the server turns down is noted in the log, and the page still shows the road's current stage from
+    // what the game holds, ready to page and claim.
+    [Fact]
+    public void A_failed_refresh_is_logged_and_the_page_still_shows_the_current_stage()
+    {
+        RequestExtensions.NetworkSender = new Quellmark.Client.Tests.Fixtures.RefusingSender(
+            "The server cannot be reached"
+        );
+        var warnings = new Warnings();
+
+        BriefingScreen screen;
+        using (Pellar.Logging.LogSink.Attach(warnings))
+            screen = Open();
+
+        Assert.Contains(
+            warnings.Texts,
+            text => text.Contains("The server cannot be reached", StringComparison.Ordinal)
+        );
+        Assert.Equal(Stages[0], screen.CurrentStage);
+        Assert.Equal(Stages[0].Tasks.Count, screen.Items.Count);
+        Assert.False(screen.IsLocked);
+    }
+
+    // Guided steps find a task's claim or go-to button inside one row of the briefing's list: only a button that is
+    // shown, and nothing for a row past the list's end.
+    [Fact]
+    public void The_row_filters_find_a_shown_claim_or_go_to_button_and_nothing_past_the_list()
+    {
+        var first = _world.Quests.Get(Stages[0])!;
+        var waiting = _world.Finish(first, 0);
+        var screen = Open();
+        var rows = screen.Items.Elements().ToList();
+        Assert.Same(waiting, rows[0].Data.Item);
+        var running = rows.FindIndex(row =>
+            row.Data.Item.State == QuestTaskState.Active && row.Data.OnGoToAction is not null
+        );
+        Assert.True(running > 0, "the stage has no running task with a go-to");
+
+        Assert.Contains(
+            new BriefingQuestClaim().FindElement(screen.Items, null, 0),
+            rows[0].TaskRow.ClaimButtons.Select(button => button.SceneObject)
+        );
+        Assert.Null(new BriefingQuestClaim().FindElement(screen.Items, null, running));
+        Assert.Contains(
+            new BriefingQuestGoto().FindElement(screen.Items, null, running),
+            rows[running].TaskRow.GoToButtons.Select(button => button.SceneObject)
+        );
+        Assert.Null(new BriefingQuestGoto().FindElement(screen.Items, null, rows.Count));
+        Assert.Null(new BriefingQuestClaim().FindElement(screen.Items, null, -1));
+    }
+
     // A taller window than 16:9 lengthens the task list; the list keeps standing just under the stage's panel.
     [Theory]
     [InlineData(1920)]
@@ -112,5 +164,28 @@ public sealed class BriefingScreenTests : IDisposable
         _world.Finance.Run(scope.Open(new BriefingScreen.Args { Road = _world.Globals.BriefingRoad }));
         _world.Finance.Frames(3);
         return (BriefingScreen)_world.Finance.Stage.ScreenOf(typeof(BriefingScreen))!;
+    }
+
+    /// <summary>The warning lines logged while it is attached.</summary>
+    private sealed class Warnings : Pellar.Logging.ILogOutput
+    {
+        private readonly List<string> _texts = [];
+
+        public IReadOnlyList<string> Texts
+        {
+            get
+            {
+                lock (_texts)
+                    return [.. _texts];
+            }
+        }
+
+        public void Write(in Pellar.Logging.LogEntry entry)
+        {
+            if (entry.Severity != Pellar.Logging.LogSeverity.Warning)
+                return;
+            lock (_texts)
+                _texts.Add(entry.Text);
+        }
     }
 }

@@ -100,6 +100,27 @@ public sealed class QuestNotificationsHandlerTests : IDisposable
         }
     }
 
+    // One check shows at most the limit's count of notices, the groups of smaller priority first; what is over the
+    // limit is lost, not kept for a later check. The shipped groups: weekly 2, daily 3, briefing 5.
+    [Fact]
+    public void One_check_shows_the_limit_s_count_of_notices_by_priority_and_drops_the_rest()
+    {
+        var weekly = _world.Quests.Get(_world.Globals.WeeklyQuests!)!;
+        var stage = _world.Quests.GetCurrent(_world.Globals.BriefingRoad!.Stages)!;
+        _handler.CheckQuestsChange();
+        _handler.OverrideNotificationsLimit = 2;
+
+        _world.Finish(stage, 0);
+        _world.Finish(_world.Daily, 0);
+        _world.Finish(weekly, 0);
+        _handler.CheckQuestsChange();
+
+        Assert.Equal(0, _view.Queued);
+        Assert.Equal(["Weekly Orders", "Daily Orders"], Titles());
+        _handler.CheckQuestsChange();
+        Assert.Equal(0, _view.Queued);
+    }
+
     [Fact]
     public void A_task_already_done_when_first_seen_makes_no_banner()
     {
@@ -120,4 +141,18 @@ public sealed class QuestNotificationsHandlerTests : IDisposable
         Assert.True(_handler.QuestIsLocked(last));
         Assert.False(_handler.QuestIsLocked(_world.Globals.DailyQuests!));
     }
+
+    // The titles of the banners that show a notice, in the banners' order.
+    private List<string> Titles() =>
+        _view
+            .SceneObject.GetComponentsInChildren<NotificationView>(includeInactive: true)
+            .Where(banner => banner.ShowInProgress)
+            .Select(banner =>
+                banner
+                    .SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>(includeInactive: true)
+                    .First(text => text.SceneObject.Name == "Title")
+                    .Text?.ToString()
+                ?? ""
+            )
+            .ToList();
 }

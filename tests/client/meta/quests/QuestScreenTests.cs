@@ -101,6 +101,49 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(1, Collects());
     }
 
+    // The orders waiting for their reward stand first, then the running ones, the unstarted and the collected, each
+    // group with its richest orders first. A row's claim collects every waiting order of the day, and a second
+    // claim-all pressed while the first still waits for its answer sends nothing.
+    [Fact]
+    public void Rows_stand_by_state_then_points_and_claims_take_every_waiting_order_once()
+    {
+        var daily = _world.Daily;
+        var first = _world.Finish(daily, 0);
+        var second = _world.Finish(daily, 1);
+        var screen = _world.Finance.Stage.Manager.Screen<QuestScreen>();
+        _world.Finance.Run(screen.Open(new QuestScreen.Args { OpenTab = WindowTab.DailyQuests }));
+        _world.Finance.Frames(5);
+        var quests = (QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!;
+
+        var rows = quests.Items.Elements().Select(row => row.Data.Item).ToList();
+        Assert.Equal(daily.Tasks!.Length, rows.Count);
+        Assert.Equal(
+            rows.OrderBy(task => task.State.SortKey())
+                .ThenByDescending(task => task.Definition!.QuestPoints)
+                .Select(task => (task.State, task.Definition!.QuestPoints)),
+            rows.Select(task => (task.State, task.Definition!.QuestPoints))
+        );
+        Assert.Equal([QuestTaskState.WaitForReward, QuestTaskState.WaitForReward], rows.Take(2).Select(t => t.State));
+
+        var held = new Quellmark.Client.Tests.Fixtures.HeldSender(_world.Finance.Sender);
+        RequestExtensions.NetworkSender = held;
+        var claim = quests.ClaimAll(daily);
+        var again = quests.ClaimAll(daily);
+        Assert.True(again.IsCompleted);
+        Assert.Single(held.Held);
+        held.Hold = false;
+        RequestExtensions.NetworkSender = _world.Finance.Sender;
+        _world.Finance.Run(claim);
+        Assert.Equal(QuestTaskState.Rewarded, first.State);
+        Assert.Equal(QuestTaskState.Rewarded, second.State);
+
+        var third = _world.Finish(daily, 2);
+        var fourth = _world.Finish(daily, 3);
+        _world.Finance.Run(quests.GetRewardAsync(daily));
+        Assert.Equal(QuestTaskState.Rewarded, third.State);
+        Assert.Equal(QuestTaskState.Rewarded, fourth.State);
+    }
+
     // A tall window gives the room to the list of orders, which starts right under the points gauge.
     [Theory]
     [InlineData(1920, 1080)]

@@ -1,3 +1,4 @@
+using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Logic.Meta.Modules;
 
@@ -56,6 +57,45 @@ public sealed class QuestViewControllerTests : IDisposable
         Assert.Equal(1, _world.RateUs.Asked);
     }
 
+    // A quest's reached steps and what ended quests owe are shown while the notice lock's Rewards source is held,
+    // so no banner covers the window; the source is given back afterwards, also after a refusal, and the notices
+    // that waited come out then. A refused step collection shows no window at all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quest_rewards_are_shown_under_the_notice_lock_which_is_given_back_after(bool refused)
+    {
+        var daily = _world.Daily;
+        var step = daily.Definition!.RewardSteps[0].GetStep(daily.Definition);
+        for (var i = 0; daily.Points < step; i++)
+            _world.Finish(daily, i).State = QuestTaskState.Rewarded;
+        _world.Quests.QuestPointsRecalculate(daily);
+        var notices = new NotificationController();
+        var told = new CountingHandler();
+        notices.RegisterHandler(told);
+        var global = Contexts.sharedInstance.global;
+        global.ReplaceNotificationsController(notices);
+        _world.Windows.NoticeLock = notices;
+        if (refused)
+            Shared.Client.RequestExtensions.NetworkSender = new Quellmark.Client.Tests.Fixtures.RefusingSender(
+                "The server cannot be reached"
+            );
+        try
+        {
+            _world.Finance.Run(_world.Controller.CollectRewards(daily));
+            _world.Finance.Run(_world.Controller.TryCollectFinishedQuests());
+        }
+        finally
+        {
+            global.RemoveNotificationsController();
+        }
+
+        Assert.Equal(refused ? [true] : [true, true], _world.Windows.HeldBack);
+        Assert.Equal(refused ? 0 : daily.Points, daily.RewardedPoints);
+        Assert.False(notices.IsLocked);
+        Assert.Equal(2, told.Told);
+    }
+
     [Fact]
     public void A_task_not_yet_started_says_why_only_while_its_condition_fails()
     {
@@ -64,5 +104,18 @@ public sealed class QuestViewControllerTests : IDisposable
 
         Assert.Equal(string.Empty, _world.Controller.GetQuestReqLocString(task).ToString());
         Assert.False(_world.Controller.HasHelperAction(new QuestTaskData()));
+    }
+
+    private sealed class CountingHandler : INotificationHandler
+    {
+        public int Told { get; private set; }
+
+        public int NotificationsLimit => 0;
+
+        public int? OverrideNotificationsLimit { get; set; }
+
+        public void OnNotificationUnlocked() => Told++;
+
+        public void SetController(INotificationController? controller) { }
     }
 }

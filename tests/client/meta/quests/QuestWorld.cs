@@ -66,6 +66,11 @@ public sealed class QuestWorld : IDisposable
 
         public List<IErrorOrResult> Answers { get; } = [];
 
+        /// <summary>When set, whether it held notices back as each window was asked for, in order.</summary>
+        public INotificationController? NoticeLock { get; set; }
+
+        public List<bool> HeldBack { get; } = [];
+
         public Task TryShowRewards(
             IErrorOrResult response,
             NotifyOptions options,
@@ -74,6 +79,7 @@ public sealed class QuestWorld : IDisposable
         )
         {
             Answers.Add(response);
+            NoteLock();
             return Task.CompletedTask;
         }
 
@@ -85,7 +91,14 @@ public sealed class QuestWorld : IDisposable
         )
         {
             Shown.Add([.. items ?? []]);
+            NoteLock();
             return Task.CompletedTask;
+        }
+
+        private void NoteLock()
+        {
+            if (NoticeLock is { } held)
+                HeldBack.Add(held.IsLocked);
         }
 
         public Task TryShowNotEnoughResources(IErrorOrResult response, NotifyOptions options, CancellationToken ct) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Buttons;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -87,7 +88,7 @@ public sealed partial class HeroEquipmentView
                 view._background = background.Component;
                 view._equipButton = equip.Component;
                 view._autoButton = auto.Component;
-                view._clearButton = clear.Component;
+                view._clearButton = clear.Object.GetComponent<UIButton>();
                 view._equipmentsView!.AddSets(
                     two.Object.GetComponent<CharacterEquipmentSetView>()!,
                     four.Object.GetComponent<CharacterEquipmentSetView>()!

@@ -1,4 +1,5 @@
 using Orlune.Core.Locks;
+using Orlune.UI.Buttons;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
@@ -38,7 +39,10 @@ public sealed partial class HeroEquipmentView : SceneComponent, IPointerClickHan
     private UIEmptyGraphic? _background;
     private Button? _equipButton;
     private Button? _autoButton;
-    private Button? _clearButton;
+
+    // The framework's wrapper, which sets the engine button with it: it wakes only with the tab's first showing, and
+    // then makes an engine button switched off before that available again.
+    private UIButton? _clearButton;
     private float _statUpgradeDelaySec = 0.8f;
     private float _statUpgradeIntervalDelaySec = 0.16f;
     private float _statUprgadeDurationSec = 0.3f;
@@ -70,7 +74,7 @@ public sealed partial class HeroEquipmentView : SceneComponent, IPointerClickHan
         if (_autoButton is not null)
             _autoButton.Clicked += () => OnAutoEquip().Forget(nameof(OnAutoEquip));
         if (_clearButton is not null)
-            _clearButton.Clicked += () => OnClearEquip().Forget(nameof(OnClearEquip));
+            _clearButton.Click += () => OnClearEquip().Forget(nameof(OnClearEquip));
         InitializeView();
     }
 

@@ -16,8 +16,11 @@ public sealed partial class AbilityBattleView
     // The plate is sized to the room beside the end-turn button, between the lifted hand and the heroes' feet.
     public const float IconSize = 88f;
 
-    /// <summary>The plate with its name under it.</summary>
-    public static readonly Vector2 Size = new(124f, IconSize + 30f);
+    /// <summary>
+    /// The plate with its name under it, wide enough for the longest name: the ability's right edge meets the
+    /// end-turn button, so a wider name would run under it.
+    /// </summary>
+    public static readonly Vector2 Size = new(176f, IconSize + 30f);
 
     /// <summary>
     /// The ability beside the end-turn button: its icon on a round plate with the name beneath, the turns left

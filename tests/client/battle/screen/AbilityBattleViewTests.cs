@@ -185,6 +185,40 @@ public sealed class AbilityBattleViewTests : IDisposable
         Assert.All(holders, holder => Assert.Empty(ListenerComponents.On(holder)));
     }
 
+    // The ability stands right against the end-turn button, so a name wider than the ability's own width runs
+    // under the button: every shipped ability's name must fit, in the size the battle shows it.
+    [Fact]
+    public void Every_shipped_abilitys_name_fits_within_the_width_beside_the_end_turn_button()
+    {
+        var file = Path.Combine(
+            Pellar.Application.AppFacts.ContentPath,
+            "configs",
+            "battle",
+            "globals",
+            "abilities.yaml"
+        );
+        var names = System
+            .Text.RegularExpressions.Regex.Matches(
+                File.ReadAllText(file),
+                @"^_name: \{ key: [^,]+, text: (.+) \}$",
+                System.Text.RegularExpressions.RegexOptions.Multiline
+            )
+            .Select(match => match.Groups[1].Value)
+            .ToList();
+        Assert.NotEmpty(names);
+        var label = _view
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+            .Single(text => text.SceneObject.Name == "Name");
+        foreach (var name in names)
+        {
+            label.Text = name;
+            Assert.True(
+                label.PreferredWidth <= AbilityBattleView.Size.X,
+                $"'{name}' takes {label.PreferredWidth} of {AbilityBattleView.Size.X}"
+            );
+        }
+    }
+
     [Theory]
     [InlineData(new[] { 2, 1, 0 }, true)]
     [InlineData(new[] { 1, 1 }, true)]

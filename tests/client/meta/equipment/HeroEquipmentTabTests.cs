@@ -176,6 +176,26 @@ public sealed class HeroEquipmentTabTests : IDisposable
         Assert.False(Marked(tab.AutoButton.SceneObject));
     }
 
+    // The tab is laid out hidden and first shown after its buttons are set, so "Take all off" must stay unavailable
+    // on a hero who wears nothing from the very first showing, and become available once the hero is dressed.
+    [Fact]
+    public void Take_all_off_is_unavailable_while_the_hero_wears_nothing_from_the_first_showing_of_the_tab()
+    {
+        var page = _world.OpenHero(_hero, HeroScreenSubTabs.Equipment);
+        var tab = page.SceneObject.GetComponentInChildren<HeroEquipmentView>(true)!;
+        var clear = tab
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(true)
+            .Single(b => b.SceneObject.Name == "Clear");
+        _world.World.Frames(3);
+        Assert.Empty(Equipments.GetEquipmentsAtCharacter(_hero.Id));
+        Assert.False(clear.IsInteractable());
+
+        _world.World.Run(tab.OnAutoEquip());
+        _world.World.Frames(120);
+        Assert.NotEmpty(Equipments.GetEquipmentsAtCharacter(_hero.Id));
+        Assert.True(clear.IsInteractable());
+    }
+
     private static int Count(BadgeController controller, string path, int id) =>
         controller.Root.GetBadgeSubDir(path, create: false)?.Value.GetCount(id, false) ?? 0;
 }

@@ -29,6 +29,7 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
@@ -137,6 +138,48 @@ public sealed class NavigationTargetTests : IDisposable
 
         foreach (var target in Unsupported)
             Assert.Throws<ArgumentOutOfRangeException>(() => navigation.NavigateTo(target).GetAwaiter().GetResult());
+    }
+
+    // Back in the lobby from a floor's battle, its mode's screen goes on to that floor's team; a floor chosen in the
+    // other mode is not taken up there.
+    [Theory]
+    [InlineData(NavigationScreen.Tower, RegimeType.Tower, true)]
+    [InlineData(NavigationScreen.Dungeons, RegimeType.Dungeons, true)]
+    [InlineData(NavigationScreen.Tower, RegimeType.Dungeons, false)]
+    public void After_a_floor_s_battle_its_mode_goes_on_to_that_floor_s_team(
+        NavigationScreen target,
+        RegimeType lastBattle,
+        bool toTheTeam
+    )
+    {
+        var host = _lobby.Profile.Host;
+        var regimes = host.Database.Once<RegimesDefinition>()!;
+        var floor =
+            lastBattle == RegimeType.Tower
+                ? host.Database.All<MainTowerDefinition>().First().Missions[0]!
+                : host.GetModule<TowerModule>(readOnly: true).AvailableDungeons.First().Missions[0]!;
+        var global = Contexts.sharedInstance.global;
+        global.ReplaceLastBattleRegime(lastBattle == RegimeType.Tower ? regimes.Tower! : regimes.Dungeons!);
+        global.ReplaceMetaSelectedMission(floor);
+        try
+        {
+            _lobby.BackToLobby();
+            var (screen, fault) = Navigate(((IMetaNavigationController)_lobby.Navigation).NavigateTo(target));
+
+            Assert.Null(fault);
+            if (toTheTeam)
+            {
+                Assert.Equal(nameof(TeamBuildingScreen), screen);
+                Assert.Same(floor, ((TeamBuildingScreen)_lobby.Top!).ScreenArgs?.Mission);
+            }
+            else
+                Assert.Equal(nameof(TowerScreen) + " of the tower", screen);
+        }
+        finally
+        {
+            global.RemoveLastBattleRegime();
+            global.RemoveMetaSelectedMission();
+        }
     }
 
     /// <summary>

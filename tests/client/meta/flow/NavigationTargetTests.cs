@@ -140,6 +140,32 @@ public sealed class NavigationTargetTests : IDisposable
             Assert.Throws<ArgumentOutOfRangeException>(() => navigation.NavigateTo(target).GetAwaiter().GetResult());
     }
 
+    // A mission asked for straight away: its chapter opens without animations under the mission's team, behind a
+    // transition that is taken down at the end.
+    [Fact]
+    public void A_campaign_mission_opened_straight_away_stands_ready_over_its_chapter_with_the_transition_down()
+    {
+        var mission = _lobby.Profile.Host.GetModule<CampaignModule>(readOnly: true).GetCurrentMission()!;
+        var manager = _lobby.Stage.Manager;
+        _lobby.BackToLobby();
+
+        var (screen, fault) = Navigate(
+            _lobby.Navigation.OpenCampaign(
+                new CampaignScreen.Args { MissionDefinition = mission },
+                canOpenGlobalMap: false,
+                openMission: true
+            )
+        );
+
+        Assert.Null(fault);
+        Assert.Equal(nameof(TeamBuildingScreen), screen);
+        Assert.Same(mission, ((TeamBuildingScreen)_lobby.Top!).ScreenArgs?.Mission);
+        var stack = manager.HistoryStack.Select(entry => entry.GetType().Name).ToList();
+        Assert.InRange(stack.IndexOf(nameof(CampaignScreen)), 0, stack.IndexOf(nameof(TeamBuildingScreen)) - 1);
+        Assert.False(manager.TransitionLocked);
+        Assert.False(manager.TransitionRequested);
+    }
+
     // Back in the lobby from a floor's battle, its mode's screen goes on to that floor's team; a floor chosen in the
     // other mode is not taken up there.
     [Theory]
@@ -171,6 +197,7 @@ public sealed class NavigationTargetTests : IDisposable
             {
                 Assert.Equal(nameof(TeamBuildingScreen), screen);
                 Assert.Same(floor, ((TeamBuildingScreen)_lobby.Top!).ScreenArgs?.Mission);
+                Assert.False(_lobby.Stage.Manager.TransitionLocked);
             }
             else
                 Assert.Equal(nameof(TowerScreen) + " of the tower", screen);

@@ -5,11 +5,13 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Settings;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Conditions;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.Lobby;
+using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Regimes;
@@ -29,10 +31,12 @@ public sealed class MetaNavigationControllerTests : IDisposable
         .Item("CampaignMissionDefinition", "mission_1")
         .Item("CampaignMissionDefinition", "mission_2")
         .Item("CampaignMissionDefinition", "mission_3")
-        .Item("RegimesDefinition", "regimes", "Campaign: regime_campaign")
+        .Item("DungeonsRegimeDefinition", "regime_dungeons")
+        .Item("RegimesDefinition", "regimes", "Campaign: regime_campaign", "Dungeons: regime_dungeons")
         .Load();
     private readonly GlobalContext _global = new();
     private readonly List<string> _dialogs = [];
+    private readonly List<ILocString> _titles = [];
     private readonly List<ILocString> _messages = [];
     private readonly List<string> _screens = [];
     private readonly (IScreenManager Proxy, CallRecorder<IScreenManager> Recorder) _manager =
@@ -52,6 +56,7 @@ public sealed class MetaNavigationControllerTests : IDisposable
         dialogs.Answer = (_, args) =>
         {
             _dialogs.Add(((ILocString)args![0]!).ToString() ?? string.Empty);
+            _titles.Add((ILocString)args[0]!);
             _messages.Add((ILocString)args[1]!);
             return Task.FromResult(DialogResult.Ok);
         };
@@ -120,6 +125,34 @@ public sealed class MetaNavigationControllerTests : IDisposable
 
         Assert.Equal([nameof(CampaignScreen)], _screens);
         Assert.Empty(_dialogs);
+    }
+
+    // With nothing to show, the calendars, the offers and the dungeons say so instead of opening an empty page.
+    [Theory]
+    [InlineData(NavigationScreen.Calendars)]
+    [InlineData(NavigationScreen.Offers)]
+    [InlineData(NavigationScreen.Dungeons)]
+    public async Task With_nothing_to_show_a_page_says_so_and_opens_nothing(NavigationScreen target)
+    {
+        (LocKey Title, LocKey Message) expected = target switch
+        {
+            NavigationScreen.Calendars => (CalendarKeys.Title, CalendarKeys.UnavailableMessage),
+            NavigationScreen.Offers => (OffersKeys.OffersHeader, OffersKeys.OffersMessage),
+            _ => (GlobalKeys.NotAvailable, DungeonsKeys.NotAvailableDesc),
+        };
+        _unlockable = true;
+        using var log = new LogRecorder();
+        IMetaNavigationController navigation = await Navigation();
+
+        await navigation.NavigateTo(target);
+
+        Assert.Equal<object>(expected.Title, Assert.Single(_titles));
+        Assert.Equal<object>(expected.Message, Assert.Single(_messages));
+        Assert.Empty(_screens);
+        Assert.Equal(
+            target == NavigationScreen.Dungeons,
+            log.Errors.Any(line => line.Contains("There is no information about available dungeons"))
+        );
     }
 
     [Fact]

@@ -29,6 +29,7 @@ using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
@@ -137,6 +138,75 @@ public sealed class NavigationTargetTests : IDisposable
 
         foreach (var target in Unsupported)
             Assert.Throws<ArgumentOutOfRangeException>(() => navigation.NavigateTo(target).GetAwaiter().GetResult());
+    }
+
+    // A mission asked for straight away: its chapter opens without animations under the mission's team, behind a
+    // transition that is taken down at the end.
+    [Fact]
+    public void A_campaign_mission_opened_straight_away_stands_ready_over_its_chapter_with_the_transition_down()
+    {
+        var mission = _lobby.Profile.Host.GetModule<CampaignModule>(readOnly: true).GetCurrentMission()!;
+        var manager = _lobby.Stage.Manager;
+        _lobby.BackToLobby();
+
+        var (screen, fault) = Navigate(
+            _lobby.Navigation.OpenCampaign(
+                new CampaignScreen.Args { MissionDefinition = mission },
+                canOpenGlobalMap: false,
+                openMission: true
+            )
+        );
+
+        Assert.Null(fault);
+        Assert.Equal(nameof(TeamBuildingScreen), screen);
+        Assert.Same(mission, ((TeamBuildingScreen)_lobby.Top!).ScreenArgs?.Mission);
+        var stack = manager.HistoryStack.Select(entry => entry.GetType().Name).ToList();
+        Assert.InRange(stack.IndexOf(nameof(CampaignScreen)), 0, stack.IndexOf(nameof(TeamBuildingScreen)) - 1);
+        Assert.False(manager.TransitionLocked);
+        Assert.False(manager.TransitionRequested);
+    }
+
+    // Back in the lobby from a floor's battle, its mode's screen goes on to that floor's team; a floor chosen in the
+    // other mode is not taken up there.
+    [Theory]
+    [InlineData(NavigationScreen.Tower, RegimeType.Tower, true)]
+    [InlineData(NavigationScreen.Dungeons, RegimeType.Dungeons, true)]
+    [InlineData(NavigationScreen.Tower, RegimeType.Dungeons, false)]
+    public void After_a_floor_s_battle_its_mode_goes_on_to_that_floor_s_team(
+        NavigationScreen target,
+        RegimeType lastBattle,
+        bool toTheTeam
+    )
+    {
+        var host = _lobby.Profile.Host;
+        var regimes = host.Database.Once<RegimesDefinition>()!;
+        var floor =
+            lastBattle == RegimeType.Tower
+                ? host.Database.All<MainTowerDefinition>().First().Missions[0]!
+                : host.GetModule<TowerModule>(readOnly: true).AvailableDungeons.First().Missions[0]!;
+        var global = Contexts.sharedInstance.global;
+        global.ReplaceLastBattleRegime(lastBattle == RegimeType.Tower ? regimes.Tower! : regimes.Dungeons!);
+        global.ReplaceMetaSelectedMission(floor);
+        try
+        {
+            _lobby.BackToLobby();
+            var (screen, fault) = Navigate(((IMetaNavigationController)_lobby.Navigation).NavigateTo(target));
+
+            Assert.Null(fault);
+            if (toTheTeam)
+            {
+                Assert.Equal(nameof(TeamBuildingScreen), screen);
+                Assert.Same(floor, ((TeamBuildingScreen)_lobby.Top!).ScreenArgs?.Mission);
+                Assert.False(_lobby.Stage.Manager.TransitionLocked);
+            }
+            else
+                Assert.Equal(nameof(TowerScreen) + " of the tower", screen);
+        }
+        finally
+        {
+            global.RemoveLastBattleRegime();
+            global.RemoveMetaSelectedMission();
+        }
     }
 
     /// <summary>

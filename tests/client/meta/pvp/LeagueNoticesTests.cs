@@ -36,6 +36,7 @@ public sealed class LeagueNoticesTests : IDisposable
         _world = new FinanceFixture(_clock);
         _told = new OwnProfileStore("league-notices");
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
+        _world.Headless.Scenes.Define(GetRewardsScreen.Scene());
         _regime = GameData.Once<RegimesDefinition>()!.Leagues!;
     }
 
@@ -49,8 +50,9 @@ public sealed class LeagueNoticesTests : IDisposable
     private LeaguesProgress Progress =>
         _world.Profile.Host.GetModule<Leagues>(readOnly: false).GetProgress(_regime.Id)!;
 
-    // Runs the check to its end, closing each notice as it comes up, and gives the headers told, in order.
-    private List<string> Check(ILockable? lockable = null)
+    // Runs the check to its end, closing each notice as it comes up, and gives the headers told, in order; a reward
+    // screen is told by its name, and the league animation, when the screen plays one, as "animation".
+    private List<string> Check(ILockable? lockable = null, bool withAnimation = false)
     {
         var told = new List<string>();
         var check = PvpHelper.CheckLeaguesNotification(
@@ -58,7 +60,14 @@ public sealed class LeagueNoticesTests : IDisposable
             _world.Profile.Host,
             _world.Stage.Manager,
             _notices,
-            lockable ?? new LockerCounter()
+            lockable ?? new LockerCounter(),
+            withAnimation
+                ? () =>
+                {
+                    told.Add("animation");
+                    return Task.CompletedTask;
+                }
+                : null
         );
         for (var frame = 0; frame < 3000 && !check.IsCompleted; frame++)
         {
@@ -67,6 +76,11 @@ public sealed class LeagueNoticesTests : IDisposable
             {
                 told.Add(notice.SceneObject.GetComponentsInChildren<QvrLocText>()[0].Text?.ToString() ?? "");
                 notice.Close();
+            }
+            if (_world.Stage.ScreenOf(typeof(GetRewardsScreen)) is { State: ScreenState.Visible } rewards)
+            {
+                told.Add(nameof(GetRewardsScreen));
+                rewards.Close();
             }
         }
         Assert.True(check.IsCompleted, "the check did not end");
@@ -91,6 +105,27 @@ public sealed class LeagueNoticesTests : IDisposable
 
         Assert.Equal([Text(PvpKeys.MainScreenCalibrateHeader)], Check());
         Assert.Empty(Check());
+    }
+
+    // Each league reached pays through its own request and is told before the next, the screen's league animation
+    // after each; with none reached the animation still gets its one chance.
+    [Fact]
+    public void Two_leagues_reached_at_once_are_paid_and_told_in_turn_with_the_animation_after_each()
+    {
+        Leave(StageProgressType.Scoring);
+        PvpHelper.LastDivision.Value = 99;
+        Assert.Equal(["animation"], Check(withAnimation: true));
+        Assert.Equal(99, PvpHelper.LastDivision.Value);
+
+        Progress.LeagueIdx += 2;
+        PvpHelper.LastDivision.Value = 99;
+        var told = Check(withAnimation: true);
+
+        Assert.Equal([nameof(GetRewardsScreen), "animation", nameof(GetRewardsScreen), "animation"], told.Take(4));
+        Assert.Equal(2, _world.Sender.Sent.OfType<Leagues.GetLeagueReward>().Count());
+        Assert.False(Progress.HasLeagueReward);
+        // A league reached starts its divisions afresh.
+        Assert.True(PvpHelper.LastDivision.Value <= Progress.DivisionIndex);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Flow;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
+using Shared.Logic.Finance.Structs;
 using Shared.Logic.Meta.Modules;
 using Button = Pellar.UI.Button;
 
@@ -153,6 +154,33 @@ public sealed class ShopBuyTests : IDisposable
         Assert.Equal(5, dialog.Max);
         Assert.True(Cell(shop).Data.Item.CanBuy);
     }
+
+    [Fact]
+    public void A_row_that_sells_out_moves_below_the_rows_on_sale_and_the_others_keep_the_shelf_s_order()
+    {
+        GiveGold(20_000);
+        var shop = OpenShop();
+        var before = Shown(shop);
+
+        var dialog = TapRow(shop)!;
+        Press(dialog, ShopKeys.Max.ToString());
+        Press(dialog, Quellmark.Client.Meta.Finance.ItemKeys.Buy.ToString());
+
+        var after = Shown(shop);
+        var was = before.FindIndex(item => item.Definition?.Name == Tonics);
+        var now = after.FindIndex(item => item.Definition?.Name == Tonics);
+        Assert.Contains(before.Skip(was + 1), item => item.IsAvailable && item.CanBuy);
+        Assert.All(after.Take(now), item => Assert.True(item.IsAvailable && item.CanBuy));
+        Assert.All(after.Skip(now + 1), item => Assert.False(item.IsAvailable && item.CanBuy));
+        Assert.Equal(
+            before.Where(item => item.Definition?.Name != Tonics).Select(item => item.Definition),
+            after.Where(item => item.Definition?.Name != Tonics).Select(item => item.Definition)
+        );
+    }
+
+    // The shelf's rows as their cards stand, first to last.
+    private static List<ShopListingItem> Shown(ShopScreen shop) =>
+        [.. shop.ItemsList.Elements().Select(view => view.Data.Item)];
 
     [Fact]
     public void The_watch_button_of_the_gold_row_shows_an_ad_and_asks_for_the_row_once_it_was_watched()

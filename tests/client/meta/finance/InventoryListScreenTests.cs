@@ -160,12 +160,12 @@ public sealed class InventoryListScreenTests : IDisposable
         var energy = _world.Known.Energy!;
         _world.SetCount(energy, 10);
         var host = _world.Profile.Host;
-        // The next unit is a second away.
-        host.GetModule<Inventory>(readOnly: false)
-            .SetLastUpdateTime(energy.Id, host.CurrentTime - energy.RecoveryTimer + new Duration(1));
         var screen = Open(InventoryCategory.Currency);
         var index = screen.Tiles.ToList().FindIndex(tile => ReferenceEquals(tile.Item, energy));
         Assert.True(index > 0, "the test needs another tile before the resource's");
+        // The next unit is a second away from the choice, however long the screen took to open.
+        host.GetModule<Inventory>(readOnly: false)
+            .SetLastUpdateTime(energy.Id, host.CurrentTime - energy.RecoveryTimer + new Duration(1));
         screen.OnSelectItem(index, screen.Tiles[index]);
 
         _world.Headless.StepUntil(() => screen.Tiles[index].Amount == 11, 600);

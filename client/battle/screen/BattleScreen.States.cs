@@ -125,12 +125,14 @@ public sealed partial class BattleScreen
                 var required = RequiredCards(need, slots, currentSlot, onTable);
                 if (onTable < required)
                 {
-                    _ = _systemDialog?.ShowAsync(
-                        GlobalKeys.NeedPlayCardsHeader,
-                        GlobalKeys.NeedPlayCardsHeaderDesc[required],
-                        GlobalKeys.Ok,
-                        Quellmark.Client.Core.Dialogs.DialogType.Game
-                    );
+                    _systemDialog
+                        ?.ShowAsync(
+                            GlobalKeys.NeedPlayCardsHeader,
+                            GlobalKeys.NeedPlayCardsHeaderDesc[required],
+                            GlobalKeys.Ok,
+                            Quellmark.Client.Core.Dialogs.DialogType.Game
+                        )
+                        .Forget(callingMethodName: nameof(BtTurnEndClick));
                     return;
                 }
             }

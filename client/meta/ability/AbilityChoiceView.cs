@@ -145,9 +145,10 @@ public sealed partial class AbilityChoiceView : SceneComponent
     {
         if (_screenManager is null)
             return;
-        _ = _screenManager
+        _screenManager
             .Screen<AbilityChoiceScreen>()
-            .Open(new AbilityChoiceScreen.Args(_regime, _chosenAbility, _unlockedAbilities), ScreenAnimFlag.Default);
+            .Open(new AbilityChoiceScreen.Args(_regime, _chosenAbility, _unlockedAbilities), ScreenAnimFlag.Default)
+            .Forget(nameof(OpenChoice));
     }
 
     private async Task ShowAfterDelay()

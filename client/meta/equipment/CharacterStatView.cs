@@ -105,7 +105,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
         _frame?.SetActive(data.ShowFrame);
 
         if (data.Animate)
-            _ = AnimateValue(data, percent);
+            AnimateValue(data, percent).Forget(nameof(AnimateValue));
         else if (_value is not null)
         {
             _value.Text = Format(data.Value, percent);
@@ -123,7 +123,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
             if (showTotal)
             {
                 if (data.Animate)
-                    _ = AnimateTotal(data, percent);
+                    AnimateTotal(data, percent).Forget(nameof(AnimateTotal));
                 else
                 {
                     var text = Format(data.Total, percent);

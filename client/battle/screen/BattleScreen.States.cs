@@ -112,7 +112,7 @@ public sealed partial class BattleScreen
     {
         if (_buttonTurnEndLocked || _battle is not { } battle)
             return;
-        _ = LockTurnEnd();
+        LockTurnEnd().Forget(callingMethodName: nameof(LockTurnEnd));
         if (battle.IsOwnerPlayerTurn() && battle.hasMission && battle.mission.Value is { } mission)
         {
             var current = battle.currentFractionId.Value;

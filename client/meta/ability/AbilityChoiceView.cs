@@ -35,7 +35,7 @@ public sealed partial class AbilityChoiceView : SceneComponent
     protected override void OnCreated()
     {
         _abilityView?.SceneObject.SetActive(false);
-        _ = ShowAfterDelay();
+        ShowAfterDelay().Forget(nameof(ShowAfterDelay));
     }
 
     protected override void OnEnabled()

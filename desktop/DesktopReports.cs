@@ -16,7 +16,7 @@ internal static class DesktopReports
     public static AnalyticsProjectContextInstaller Install(string dataFolder, TimeProvider clock)
     {
         var crashes = new JsonLinesFile(Path.Combine(dataFolder, "crashes.jsonl"), FileBound);
-        _ = CrashReporter.Init(new FileCrashReportSdk(crashes), enabled: true);
+        CrashReporter.Init(new FileCrashReportSdk(crashes), enabled: true).Forget(callingMethodName: nameof(Install));
         var analytics = new JsonLinesFile(Path.Combine(dataFolder, "analytics.jsonl"), FileBound);
         return new AnalyticsProjectContextInstaller([new FileAnalyticsReporter(analytics, clock)], clock);
     }

@@ -110,7 +110,7 @@ public static class Program
             GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
             host.Scenes.Define(FirstScene());
             host.Scenes.Define(MainScene());
-            _ = host.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+            host.Scenes.LoadAsync(GameLoader.InitializeSceneName).Forget(callingMethodName: nameof(Run));
             host.Run(stop.Token);
             LogSink.Info("Quellmark: the window was closed");
             // The services still live here, so that what listens for the quit can act before they are disposed.

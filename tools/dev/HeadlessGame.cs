@@ -65,7 +65,7 @@ internal sealed class HeadlessGame
         GameLoader.OnLoadBeforeAwake(GameLoader.InitializeSceneName);
         headless.Scenes.Define(Desktop.Program.FirstScene());
         headless.Scenes.Define(Desktop.Program.MainScene());
-        _ = headless.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+        headless.Scenes.LoadAsync(GameLoader.InitializeSceneName).Forget(callingMethodName: nameof(Run));
         try
         {
             play(new HeadlessGame(headless, project));

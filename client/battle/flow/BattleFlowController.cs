@@ -209,7 +209,9 @@ public sealed class BattleFlowController(
         }
         catch
         {
-            _ = LoadingScreen.ShowAsync(instant: false, CancellationToken.None);
+            LoadingScreen
+                .ShowAsync(instant: false, CancellationToken.None)
+                .Forget(callingMethodName: nameof(EnterBattle));
             throw;
         }
         Log.Log("EnterBattle OK");

@@ -112,7 +112,7 @@ public sealed partial class BattleScreen
     {
         if (_buttonTurnEndLocked || _battle is not { } battle)
             return;
-        _ = LockTurnEnd();
+        LockTurnEnd().Forget(callingMethodName: nameof(LockTurnEnd));
         if (battle.IsOwnerPlayerTurn() && battle.hasMission && battle.mission.Value is { } mission)
         {
             var current = battle.currentFractionId.Value;
@@ -125,12 +125,14 @@ public sealed partial class BattleScreen
                 var required = RequiredCards(need, slots, currentSlot, onTable);
                 if (onTable < required)
                 {
-                    _ = _systemDialog?.ShowAsync(
-                        GlobalKeys.NeedPlayCardsHeader,
-                        GlobalKeys.NeedPlayCardsHeaderDesc[required],
-                        GlobalKeys.Ok,
-                        Quellmark.Client.Core.Dialogs.DialogType.Game
-                    );
+                    _systemDialog
+                        ?.ShowAsync(
+                            GlobalKeys.NeedPlayCardsHeader,
+                            GlobalKeys.NeedPlayCardsHeaderDesc[required],
+                            GlobalKeys.Ok,
+                            Quellmark.Client.Core.Dialogs.DialogType.Game
+                        )
+                        .Forget(callingMethodName: nameof(BtTurnEndClick));
                     return;
                 }
             }

@@ -240,8 +240,8 @@ public sealed partial class BattleScreen
         _playerTurnLabel.SetActive(false);
         _enemyTurnLabel.SetActive(false);
         _btSkip.Clicked += SkipClick;
-        _btExit.Clicked += () => _ = ExitClick();
-        _btPause.Clicked += () => _ = PauseClick();
+        _btExit.Clicked += () => ExitClick().Forget(callingMethodName: nameof(ExitClick));
+        _btPause.Clicked += () => PauseClick().Forget(callingMethodName: nameof(PauseClick));
         _btTurnEnd.Clicked += BtTurnEndClick;
         _btTimeScaleX.Clicked += NextTimeScale;
         _btAuto.Clicked += AutoClick;
@@ -328,7 +328,7 @@ public sealed partial class BattleScreen
     private void KnbClick()
     {
         if (!HeldByTutorial())
-            _ = ScreenManager.Screen<KnbTooltipInfoScreen>().Open();
+            ScreenManager.Screen<KnbTooltipInfoScreen>().Open().Forget(callingMethodName: nameof(KnbClick));
     }
 
     // A tutorial step that holds a turn may leave the screen free until the turn is held; the steps after it lock the

@@ -81,6 +81,6 @@ public static class BattleUtils
             await battleAnalyticsEvents.SendBattleEnd(AnalyticsEventBattleEndType.Forfeit);
         }
         battle.isBattlePaused = true;
-        _ = battleFlowController.ExitBattle(enterMeta: true);
+        battleFlowController.ExitBattle(enterMeta: true).Forget(callingMethodName: nameof(ExitClick));
     }
 }

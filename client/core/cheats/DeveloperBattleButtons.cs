@@ -42,7 +42,7 @@ public sealed class DeveloperBattleButtons(IScreenManager screenManager, BattleC
             SceneButtonName,
             DebugKeys.NextArenaScene.ToString(),
             -(ButtonHeight + Margin / 2f),
-            () => _ = screen.NextArenaSceneCheat()
+            () => screen.NextArenaSceneCheat().Forget(callingMethodName: nameof(screen.NextArenaSceneCheat))
         );
     }
 

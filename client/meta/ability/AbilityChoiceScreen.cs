@@ -6,6 +6,7 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
@@ -187,7 +188,7 @@ public sealed partial class AbilityChoiceScreen : UIScreen, IUIScreenSetup<Abili
         _chosenIndex = _selectedIndex;
         _abilities.SetSelect(_chosenIndex);
         OnSelectCard(_chosenIndex, _abilitiesMetaData[_chosenIndex]);
-        _ = ActivateAbilityAsync(previous.ChosenAbility, previous._chosenIndex);
+        ActivateAbilityAsync(previous.ChosenAbility, previous._chosenIndex).Forget(nameof(ActivateAbilityAsync));
     }
 
     /// <summary>
@@ -216,7 +217,8 @@ public sealed partial class AbilityChoiceScreen : UIScreen, IUIScreenSetup<Abili
         }
     }
 
-    public void OpenInfoScreen() => _ = ScreenManager.Screen<AbilityChoiceInfoScreen>().Open();
+    public void OpenInfoScreen() =>
+        ScreenManager.Screen<AbilityChoiceInfoScreen>().Open().Forget(nameof(OpenInfoScreen));
 
     private void ViewBadge(AbilityMetaViewData data)
     {

@@ -35,7 +35,7 @@ public sealed partial class AbilityChoiceView : SceneComponent
     protected override void OnCreated()
     {
         _abilityView?.SceneObject.SetActive(false);
-        _ = ShowAfterDelay();
+        ShowAfterDelay().Forget(nameof(ShowAfterDelay));
     }
 
     protected override void OnEnabled()
@@ -145,9 +145,10 @@ public sealed partial class AbilityChoiceView : SceneComponent
     {
         if (_screenManager is null)
             return;
-        _ = _screenManager
+        _screenManager
             .Screen<AbilityChoiceScreen>()
-            .Open(new AbilityChoiceScreen.Args(_regime, _chosenAbility, _unlockedAbilities), ScreenAnimFlag.Default);
+            .Open(new AbilityChoiceScreen.Args(_regime, _chosenAbility, _unlockedAbilities), ScreenAnimFlag.Default)
+            .Forget(nameof(OpenChoice));
     }
 
     private async Task ShowAfterDelay()

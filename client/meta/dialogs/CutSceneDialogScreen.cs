@@ -12,6 +12,7 @@ using Orlune.UI.Controls;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Assets;
+using Pellar.Frames;
 using Pellar.Graphics;
 using Pellar.Injection;
 using Pellar.Rendering;
@@ -255,7 +256,7 @@ public sealed partial class CutSceneDialogScreen
         _btAuto?.RunAnimation(IsAuto.Value);
         _txtTimeScaleOn?.Text = TimeScaleTypeKeys.TimeScaleValues[AutoDialogSpeed.Value];
         await base.AfterShowAsync();
-        _ = PlayDialogAndClose();
+        PlayDialogAndClose().Forget(nameof(PlayDialogAndClose));
     }
 
     protected override async Task BeforeHideAsync()
@@ -316,7 +317,7 @@ public sealed partial class CutSceneDialogScreen
             button?.SceneObject.SetActive(_dialog.ShowSkipDialog);
         if (_fadeCanvas is not null)
             await SceneUtils.FadeOut(_fadeCanvas, 0f, CancellationToken.None);
-        _ = FadeText(!_dialog.HideTxtAtBeginning, instant: true, CancellationToken.None);
+        FadeText(!_dialog.HideTxtAtBeginning, instant: true, CancellationToken.None).Forget(nameof(FadeText));
         await PreloadDataAsync();
         if (_dialog.Frames is { Count: > 0 } frames && frames[0].BgData is { } first)
             await PreloadSceneIfNeeded(first, CancellationToken.None);

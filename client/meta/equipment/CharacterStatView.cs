@@ -105,7 +105,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
         _frame?.SetActive(data.ShowFrame);
 
         if (data.Animate)
-            _ = AnimateValue(data, percent);
+            AnimateValue(data, percent).Forget(nameof(AnimateValue));
         else if (_value is not null)
         {
             _value.Text = Format(data.Value, percent);
@@ -123,7 +123,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
             if (showTotal)
             {
                 if (data.Animate)
-                    _ = AnimateTotal(data, percent);
+                    AnimateTotal(data, percent).Forget(nameof(AnimateTotal));
                 else
                 {
                     var text = Format(data.Total, percent);
@@ -142,7 +142,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
                 _additional.Text = bracket ? NumberKeys.Bracket[zero] : zero;
             }
             if (data.Animate)
-                _ = AnimateAdditional(data, percent, bracket);
+                AnimateAdditional(data, percent, bracket).Forget(nameof(AnimateAdditional));
             else
             {
                 var always = _additionalMode == AdditionalMode.DeltaAlwaysColor;
@@ -172,7 +172,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
                 _valueCanvasG?.Alpha = 0f;
             }
         }
-        _ = PlayUpgradeVfx(data.AnimDelay, data.AnimToken);
+        PlayUpgradeVfx(data.AnimDelay, data.AnimToken).Forget(nameof(PlayUpgradeVfx));
         if (!await Wait(data))
             return;
         var half = data.AnimDuration * 0.5f;
@@ -206,7 +206,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
         var start = Start(_prevData?.Total, percent);
         var target = data.Total * (percent ? 100f : 1f);
         _total?.Text = Scaled(start, percent);
-        _ = PlayUpgradeVfx(data.AnimDelay, data.AnimToken);
+        PlayUpgradeVfx(data.AnimDelay, data.AnimToken).Forget(nameof(PlayUpgradeVfx));
         if (!await Wait(data))
             return;
         await Count(start, target, data.AnimDuration * 0.5f, data.AnimToken, v => _total?.Text = Scaled(v, percent));
@@ -223,7 +223,7 @@ public sealed partial class CharacterStatView : UIListItem<CharacterStatView.Dto
             return bracket ? NumberKeys.Bracket[text] : text;
         }
         _additional?.Text = start > 0f ? Text(start) : ILocString.Empty;
-        _ = PlayUpgradeVfx(data.AnimDelay, data.AnimToken);
+        PlayUpgradeVfx(data.AnimDelay, data.AnimToken).Forget(nameof(PlayUpgradeVfx));
         if (!await Wait(data))
             return;
         if (await Count(start, target, data.AnimDuration * 0.5f, data.AnimToken, v => _additional?.Text = Text(v)))

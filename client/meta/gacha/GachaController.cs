@@ -1,4 +1,5 @@
 using Orlune.Core.CommonTypes;
+using Pellar.Frames;
 using Pellar.Injection;
 using Quellmark.Client.Analytics;
 using Quellmark.Client.Analytics.Params;
@@ -55,7 +56,7 @@ public sealed class GachaController(GlobalContext globalContext, IAnalyticsServi
             else if (PreviousBanner(gacha, rotationIndex) is { } previous)
                 analyticsService.LogEvent("Banner_End", AParam.Name(previous.Banner.EventName));
             _lastBannerRotationRequestTime = startTime;
-            _ = SendRotateRequest(rotationIndex, startTime);
+            SendRotateRequest(rotationIndex, startTime).Forget(nameof(SendRotateRequest));
             var left = startTime + due.Banner.RotationDuration - ((IHost)globalContext.metaHost.Value).CurrentTime;
             analyticsService.LogEvent("Banner_Start", AParam.Name(due.Banner.EventName), AParam.Duration(left));
         }

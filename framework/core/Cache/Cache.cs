@@ -31,7 +31,12 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(interval, TimeSpan.Zero, nameof(cleanupJobInterval));
         _clock = clock;
         _timeToLive = timeToLive;
-        _cleanUpTimer = clock.CreateTimer(_ => _ = EvictExpiredJob(), null, interval, interval);
+        _cleanUpTimer = clock.CreateTimer(
+            _ => EvictExpiredJob().Forget(callingMethodName: nameof(EvictExpiredJob)),
+            null,
+            interval,
+            interval
+        );
     }
 
     /// <summary>Entries held, expired ones that nothing has removed yet included.</summary>

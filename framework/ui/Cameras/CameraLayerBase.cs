@@ -46,7 +46,7 @@ public abstract class CameraLayerBase : SceneComponent, ICameraLayer
     {
         if (CameraLayerManager.S is { } manager)
         {
-            _ = manager.RegisterLayer(this);
+            manager.RegisterLayer(this).Forget();
             return;
         }
         foreach (var camera in Camera)
@@ -54,5 +54,5 @@ public abstract class CameraLayerBase : SceneComponent, ICameraLayer
         global::Pellar.Logging.LogSink.Error(this + " was enabled before the camera layer manager exists");
     }
 
-    protected override void OnDisabled() => _ = CameraLayerManager.S?.UnregisterLayer(this);
+    protected override void OnDisabled() => CameraLayerManager.S?.UnregisterLayer(this).Forget();
 }

@@ -112,7 +112,7 @@ internal sealed class BattleEntryRun(
         host.Scenes.Define(Desktop.Program.FirstScene());
         host.Scenes.Define(Desktop.Program.MainScene());
         watch?.Started(host);
-        _ = host.Scenes.LoadAsync(GameLoader.InitializeSceneName);
+        host.Scenes.LoadAsync(GameLoader.InitializeSceneName).Forget(callingMethodName: nameof(Play));
         var driver = new UiDriver(host);
         _lobby = new LobbyReturnCheck(_faults);
         _rewards = new VictoryRewardCheck(driver, name => Save(driver, name), _faults);

@@ -94,7 +94,8 @@ public static partial class CardExtension
             {
                 arena.SetValidation(BattleValidationFlags.Drop);
                 if (context.hasCardsView && context.cardsView.Value.GetCardView(cardId) is { } view)
-                    _ = view.DropAsync(CancellationToken.None, () => view.SceneObject.SetActive(false));
+                    view.DropAsync(CancellationToken.None, () => view.SceneObject.SetActive(false))
+                        .Forget(callingMethodName: nameof(AbilityCardTap));
             }
         }
         context.UseAbility(fraction, cardId);

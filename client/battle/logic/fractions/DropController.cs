@@ -66,7 +66,9 @@ public sealed class DropController : IDropController, IDisposable
         _lifetime.Cancel();
         _drops.Clear();
         if (_screenManager.IsInStack<BattleDropScreen>())
-            _ = _screenManager.CloseLast(typeof(BattleDropScreen), ScreenAnimFlag.EnableAnimations);
+            _screenManager
+                .CloseLast(typeof(BattleDropScreen), ScreenAnimFlag.EnableAnimations)
+                .Forget(callingMethodName: nameof(Dispose));
         _lifetime.Dispose();
     }
 }

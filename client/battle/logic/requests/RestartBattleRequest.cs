@@ -35,7 +35,7 @@ public sealed class RestartBattleRequest(
         foreach (var result in (Type[])[typeof(BattleResultWinScreen), typeof(BattleResultLoseScreen)])
         {
             if (screens.IsInStack(result))
-                _ = screens.CloseLast(result, ScreenAnimFlag.Default);
+                screens.CloseLast(result, ScreenAnimFlag.Default).Forget(callingMethodName: nameof(PostProcess));
         }
         battle.SafeReplaceBattleState(ClientBattleState.Turn);
         battle.ReplaceCurrentFractionId(battle.Arena().TurnFraction);

@@ -52,7 +52,7 @@ public sealed class StartBattleState(
             await frames.Until(() => battle.Arena().State != BattleState.WaitingStart);
             var mission = battle.hasMission ? battle.mission.Value : null;
             if (!mission.OpensWithDialog(battle.metaHost.Value))
-                _ = loadingScreen.HideAsync();
+                loadingScreen.HideAsync().Forget(callingMethodName: nameof(StartBattle));
             if (battle.battleRegime.Value.RegimeType == RegimeType.Pvp)
                 _ = HideVersus();
             var arena = battle.Arena();

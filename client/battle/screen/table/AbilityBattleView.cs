@@ -207,7 +207,7 @@ public sealed partial class AbilityBattleView
         _effectCts?.Cancel();
         _effectCts?.Dispose();
         _effectCts = new CancellationTokenSource();
-        _ = ReadyEffect(Turns(battle) > 0, _effectCts.Token);
+        ReadyEffect(Turns(battle) > 0, _effectCts.Token).Forget(nameof(ReadyEffect));
     }
 
     /// <summary>The icon's tap: starts a ready ability, or takes the table's cards back when they bar it.</summary>

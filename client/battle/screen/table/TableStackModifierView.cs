@@ -174,7 +174,7 @@ public sealed partial class TableStackModifierView : SceneComponent
             return;
         burst.SetActive(false);
         _effectsCts ??= new CancellationTokenSource();
-        _ = ShowBurst(pool, burst, delay, _effectsCts.Token);
+        ShowBurst(pool, burst, delay, _effectsCts.Token).Forget(nameof(ShowBurst));
     }
 
     private static async Task ShowBurst(IBattleUIPool pool, SceneObject burst, float delay, CancellationToken token)

@@ -136,6 +136,8 @@ public sealed partial class TableView : SceneComponent, IAbilityUseActiveListene
     {
         if (_background is null)
             return;
-        _ = shown ? _background.FadeInAsync() : _background.FadeOutAsync();
+        (shown ? _background.FadeInAsync() : _background.FadeOutAsync()).Forget(
+            callingMethodName: nameof(FadeBackground)
+        );
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class CharacterEquipmentSetView : SceneComponent
     public void SetData(EquipmentSetDefinition? set, bool animate, CancellationToken token)
     {
         if (animate && set is not null && !ReferenceEquals(set, _prevSetDefinition) && _prevSetDefinition is null)
-            _ = PlayVfx(set, token);
+            PlayVfx(set, token).Forget(nameof(PlayVfx));
         else
             Refresh(set);
     }
@@ -52,7 +52,7 @@ public sealed partial class CharacterEquipmentSetView : SceneComponent
             Refresh(set);
             return;
         }
-        _ = RefreshLater(set, token);
+        RefreshLater(set, token).Forget(nameof(RefreshLater));
         try
         {
             await Frame.Delay(_vfxDelay, cancellation: token);

@@ -62,7 +62,7 @@ public sealed partial class CharacterEquipmentSlotView : SceneComponent
         {
             PlaySound(_equipSound, "Play equip sound ", token);
             Equipment = piece;
-            _ = PlayVfx(hero, token);
+            PlayVfx(hero, token).Forget(nameof(PlayVfx));
         }
         else
         {
@@ -84,7 +84,7 @@ public sealed partial class CharacterEquipmentSlotView : SceneComponent
             Refresh(hero);
             return;
         }
-        _ = RefreshLater(hero, token);
+        RefreshLater(hero, token).Forget(nameof(RefreshLater));
         try
         {
             await Frame.Delay(_vfxDelay, cancellation: token);

@@ -89,8 +89,9 @@ public sealed partial class EquipmentStatView : UIListItem<EquipmentStatView.Dto
             {
                 var start = (_prevData?.Value ?? 0f) * scale;
                 _value.Text = Format(start / scale, percent);
-                _ = Count(start, data.Value * scale, data, v => _value.Text = Format(v / scale, percent));
-                _ = PlayUpgradeVfx(data.AnimDelay, data.AnimToken);
+                Count(start, data.Value * scale, data, v => _value.Text = Format(v / scale, percent))
+                    .Forget(nameof(Count));
+                PlayUpgradeVfx(data.AnimDelay, data.AnimToken).Forget(nameof(PlayUpgradeVfx));
             }
             else
                 _value.Text = Format(data.Value, percent);
@@ -109,8 +110,8 @@ public sealed partial class EquipmentStatView : UIListItem<EquipmentStatView.Dto
                 var start = (_prevData?.Delta ?? 0f) * scale;
                 var additional = _additional;
                 additional.Text = Format(start / scale, percent);
-                _ = CountDelta(start, data, scale, percent, additional);
-                _ = PlayUpgradeVfx(data.AnimDelay, data.AnimToken);
+                CountDelta(start, data, scale, percent, additional).Forget(nameof(CountDelta));
+                PlayUpgradeVfx(data.AnimDelay, data.AnimToken).Forget(nameof(PlayUpgradeVfx));
             }
             else
             {

@@ -375,7 +375,7 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
             if (_cts is null)
                 return;
             var token = _cts.Token;
-            _ = AfterDelay(token);
+            AfterDelay(token).Forget(nameof(AfterDelay));
             PlaySound(_upgradeFillSound, "Play equipment upgrade fill progress sound ", token);
             await PlayFillVfx(token);
         }

@@ -552,6 +552,40 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(1, switches.Calls.Count(call => call == nameof(IEnvironmentController.ShowNextArenaScene)));
     }
 
+    // A button whose step fails says so in the log as it fails, instead of seeming dead: the leave whose question
+    // cannot be asked, the pause and the elements' information whose screens cannot open, and the developer's scene
+    // switch that the arena refuses.
+    [Theory]
+    [InlineData("Leave", "ExitClick")]
+    [InlineData("Pause", "PauseClick")]
+    [InlineData("Element Info", "KnbClick")]
+    [InlineData(DeveloperBattleButtons.SceneButtonName, "NextArenaSceneCheat")]
+    public void A_hud_button_whose_step_fails_says_so_in_the_log_as_it_fails(string button, string step)
+    {
+        using var log = new LogRecorder();
+        _dialog.Recorder.Answer = (name, _) =>
+            name == nameof(ISystemDialog.ShowAsync)
+                ? Task.FromException<DialogResult>(new InvalidOperationException("no dialog"))
+                : null;
+        var (environment, switches) = CallRecorder<IEnvironmentController>.Create();
+        switches.Answer = (name, _) =>
+            name == nameof(IEnvironmentController.ShowNextArenaScene)
+                ? Task.FromException(new InvalidOperationException("no scene"))
+                : null;
+        _stage.Container.BindInstance(CallRecorder<IBattleAnalyticsEvents>.Create().Proxy);
+        var screen = Open(Regime<LeaguesRegimeDefinition>(true), environment: environment);
+        State(ClientBattleState.TurnStart);
+        State(ClientBattleState.Turn);
+        DeveloperBattleButtons.AddTo(screen, Battle);
+        Named(screen, button).SetActive(true);
+        Assert.DoesNotContain(log.Errors, line => line.Contains(step, StringComparison.Ordinal));
+
+        Click(screen, button);
+        Settle();
+
+        Assert.Contains(log.Errors, line => line.Contains(step, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_end_turn_click_sends_the_turn_and_a_second_click_inside_the_lock_does_nothing()
     {

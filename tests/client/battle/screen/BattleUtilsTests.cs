@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 using Orlune.Core.Locks;
 using Pellar.Time;
 using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Core.Dialogs;
@@ -91,6 +92,21 @@ public sealed class BattleUtilsTests : IDisposable
         Assert.Equal(["ExitBattle"], battle.Flow.Recorder.Calls);
         Assert.True(battle.Battle.isBattlePaused);
         Assert.False(_screen.IsLocked);
+    }
+
+    [Fact]
+    public async Task A_confirmed_leave_whose_way_out_fails_says_so_at_once()
+    {
+        var battle = await AtPlayersTurn();
+        Answer(DialogResult.Ok);
+        battle.Flow.Recorder.Answer = (name, _) =>
+            name == nameof(IBattleFlowController.ExitBattle)
+                ? Task.FromException(new InvalidOperationException("no lobby"))
+                : null;
+
+        await Leave(battle);
+
+        Assert.Contains(_log.Errors, line => line.Contains("no lobby", StringComparison.Ordinal));
     }
 
     [Fact]

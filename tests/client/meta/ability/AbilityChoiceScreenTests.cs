@@ -150,6 +150,26 @@ public sealed class AbilityChoiceScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    // The stage holds no information screen, so its opening fails: the button says so in the log instead of seeming
+    // dead.
+    [Fact]
+    public void An_information_button_whose_screen_cannot_open_says_so_in_the_log()
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        var screen = Open(new AbilityChoiceScreen.Args(RegimeType.Campaign, _abilities[0], _abilities));
+
+        screen
+            .SceneObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == "Info")
+            .OnPointerClick(null!);
+        _world.Frames(3);
+
+        Assert.Contains(
+            log.Errors,
+            line => line.Contains(nameof(AbilityChoiceScreen.OpenInfoScreen), StringComparison.Ordinal)
+        );
+    }
+
     [Fact]
     public void A_locked_ability_names_the_mission_that_earns_it_by_chapter_and_number()
     {

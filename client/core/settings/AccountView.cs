@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Pellar.Graphics;
 using Pellar.UI;
@@ -43,8 +44,8 @@ public sealed partial class AccountView : UIListItem<AccountViewData, Action<Tok
         _name.Text = LoginKeys.AccLocNames.ContainsKey(type) ? LoginKeys.AccLocNames[type] : GlobalKeys.Empty;
         _image.Sprite = data.TokenTypeViewData.Sprite;
         _image.SceneObject.SetActive(data.TokenTypeViewData.Sprite is not null);
-        _btLink.Interactable = !data.Linked;
-        _btUnLink.Interactable = data.Linked;
+        _btLink.SetAvailable(!data.Linked);
+        _btUnLink.SetAvailable(data.Linked);
         _btUnlinkText.Label.Color = data.Linked ? _btUnlinkActiveCol : _btUnlinkInactiveCol;
     }
 }

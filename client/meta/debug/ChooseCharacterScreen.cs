@@ -3,6 +3,7 @@ using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.LocalStorage;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -235,7 +236,7 @@ public sealed partial class ChooseCharacterScreen
         _chooseList.SetData(team);
         CharacterMetaInteractionController.KeepSlotOrder(_chooseList.Elements());
         _slotsList.SetData(team.Select(entry => entry?.Character.Slot));
-        _btStart.Interactable = team.Count > 0;
+        _btStart.SetAvailable(team.Count > 0);
         ShowFiltered(StringComparison.OrdinalIgnoreCase);
         ApplyWipInfo();
     }

@@ -2,6 +2,7 @@ using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -178,7 +179,7 @@ public sealed partial class HeroStarsUpgradeScreen
                 Total: hero.GetBaseAtLevel(types[1], null, stars + 1, null, true, false, null)
             ),
         ]);
-        _upgradeButton.Interactable = !NoSelection;
+        _upgradeButton.SetAvailable(!NoSelection);
     }
 
     /// <summary>Pays for the star; closes with true once the hero can level again, else shows the stored hero.</summary>

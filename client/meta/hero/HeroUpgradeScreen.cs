@@ -4,6 +4,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
@@ -287,7 +288,7 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
                     Total: hero.GetBaseAtLevel(type, projected, null, null, true, false, null)
                 ))
         );
-        _upgradeButton.Interactable = !NoSelection;
+        _upgradeButton.SetAvailable(!NoSelection);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
@@ -94,7 +95,7 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
         _invalidObscene.SetActive(false);
         _invalidLength.SetActive(false);
         _notChanged.SetActive(false);
-        _btConfirm.Interactable = true;
+        _btConfirm.SetAvailable(true);
         _inputTxt.Text = Profile?.PlayerName ?? string.Empty;
         // The field takes the keys at once with the name selected: a player asked for a name types it in place of
         // the one standing there, and the arrow or End keys keep it to edit instead.
@@ -121,7 +122,7 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
         var longEnough = name.Length >= _minSymbols;
         _invalidLength.SetActive(!longEnough);
         _invalidFrame.SetActive(!longEnough);
-        _btConfirm.Interactable = longEnough;
+        _btConfirm.SetAvailable(longEnough);
     }
 
     /// <summary>An allowed word lets the whole name pass; otherwise any forbidden word inside it, in any case, stops it.</summary>
@@ -143,7 +144,7 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
         {
             _invalidObscene.SetActive(true);
             _invalidFrame.SetActive(true);
-            _btConfirm.Interactable = false;
+            _btConfirm.SetAvailable(false);
             return;
         }
         var name = _inputTxt.Text;

@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -137,7 +138,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         _speedsRow?.ChildAlignment = speeds.Count < 6 ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft;
         _isFull?.SetActive(percent > 99);
         _headerTime?.SetActive(percent < 100);
-        _claimButton?.Interactable = args.PredictedAfkRewards.Any(reward => reward.ItemStack.Amount > 0);
+        _claimButton?.SetAvailable(args.PredictedAfkRewards.Any(reward => reward.ItemStack.Amount > 0));
         _fullThroughText?.Text = tower.AfkRewardsAccumDuration.ToString().AsLocString();
         _headerTime?.RecursiveUpdateLayout();
         _viewportGroup?.SceneObject.RecursiveUpdateLayout();

@@ -1,3 +1,4 @@
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Pellar.Injection;
 using Pellar.Scenes;
@@ -116,8 +117,8 @@ public sealed class OfferWaterfallItemView : SceneComponent
                         .Build()
                 )
         );
-        _purchaseButton?.Interactable = can;
-        _freeButton?.Interactable = can;
+        _purchaseButton?.SetAvailable(can);
+        _freeButton?.SetAvailable(can);
         var alpha = can && !data.AlreadyPurchased ? 0.7f : 0.5f;
         _priceText?.Color = _priceText.Color with { A = alpha };
         _freeText?.Color = _freeText.Color with { A = alpha };

@@ -1,6 +1,7 @@
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -189,7 +190,7 @@ public sealed partial class ShopHeroCoinBuyScreen : UIScreen, IUIScreenSetup<Sho
             );
         }
         _coins.SetData(tiles);
-        _buyButton.Interactable = _selection.SelectedAmount >= required;
+        _buyButton.SetAvailable(_selection.SelectedAmount >= required);
     }
 
     /// <summary>Pays exactly the chosen coins for the chosen count, shows what it brought and closes.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orlune.Configs.Contracts;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
@@ -146,7 +147,7 @@ public sealed class LabyrinthEncounterHealingScreen
 
     public void UpdateButtons()
     {
-        ConfirmButton?.Interactable = _selectedIndexes.Count > 0 && _canConfirm;
+        ConfirmButton?.SetAvailable(_selectedIndexes.Count > 0 && _canConfirm);
         LockedObject?.SetActive(!_canConfirm);
         ConfirmPanel?.SetActive(_canConfirm);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
@@ -65,7 +66,7 @@ public abstract class LabyrinthEncounterModifierScreen
     {
         _currentIndex = index;
         _modificatorsList.SetSelect(index);
-        ConfirmButton?.Interactable = index >= 0;
+        ConfirmButton?.SetAvailable(index >= 0);
     }
 
     public void OnModificatorTap(int index)

@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Scenes;
@@ -83,11 +84,11 @@ public sealed partial class QuestTaskListItemView : UIListItem<QuestTaskListItem
         _rewardedState?.SetActive(state == QuestTaskState.Rewarded);
         var interactable = !model.Locked && (!model.IsBriefingQuest || model.IsCurrentQuest);
         foreach (var button in _claimButtons)
-            button.Interactable = interactable;
+            button.SetAvailable(interactable);
         // The layout keeps each go-to button inside the active state, which hides it with the state.
         foreach (var button in _goToTargetButton)
         {
-            button.Interactable = interactable;
+            button.SetAvailable(interactable);
             button.SceneObject.SetActive(model.OnGoToAction is not null);
         }
         foreach (var button in _lockedButtons)

@@ -3,6 +3,7 @@ using Orlune.Localization;
 using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Screens;
@@ -361,7 +362,7 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
         }
         _expInfo.Text = text.AsLocString();
         UpdateStats(level, animate).Forget(nameof(UpdateStats));
-        _upgradeButton.Interactable = !NoSelection;
+        _upgradeButton.SetAvailable(!NoSelection);
     }
 
     /// <summary>

@@ -45,13 +45,24 @@ public sealed partial class MetaGameScreen
         var grind = GrindButton(out var grindButton);
         var calendar = CalendarButton();
         Node[] buttons = [shop, offers, inventory, grind, calendar];
-        for (var i = 0; i < buttons.Length; i++)
-            buttons[i].Pin(new Vector2(0.5f, 1f), new Vector2(0f, -i * 160f), new Vector2(104f, 104f));
-        var column = Ui.Box("Economy", buttons);
+        foreach (var button in buttons)
+            button.Preferred(RoundButtonSize, RoundButtonSize);
+        // The column closes up round the buttons shown: the multi-battle and the calendars come and go, and a fixed
+        // place for each left a hole over which the calendars' button hung alone.
+        var column = Ui.Column(RoundButtonPitch - RoundButtonSize, buttons);
+        column.Object.Name = "Economy";
+        column.Component.ChildAlignment = TextAnchor.UpperCenter;
+        column.Component.ChildForceExpandWidth = false;
+        column.Component.ChildForceExpandHeight = false;
         column.Pin(new Vector2(0f, 1f), new Vector2(32f, -216f), new Vector2(150f, 800f));
         wire = screen => screen._parallelGrindButton = grindButton;
         return column;
     }
+
+    private const float RoundButtonSize = 104f;
+
+    // From one round button's top to the next one's, leaving room for the caption under each.
+    private const float RoundButtonPitch = 160f;
 
     // The calendars' button, shown while a calendar has a reward waiting.
     private static Node CalendarButton()
@@ -79,7 +90,7 @@ public sealed partial class MetaGameScreen
 
     private static Node<Button> RoundButton(string name, Icons icon, string caption, out Node ring)
     {
-        var button = Kit.IconButton(icon, 104f);
+        var button = Kit.IconButton(icon, RoundButtonSize);
         button.Object.Name = name;
         ring = Ui.Box("Ring").Fill(-6f);
         button.Add(ring);

@@ -145,6 +145,9 @@ public sealed partial class PvpVersusView
         var goesFirst = Kit.Badge(PvpScreenKeys.GoesFirst.ToString())
             .Pin(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 56f));
         goesFirst.Object.Name = "Goes First";
+        // The first move is the side's advantage, so it wears the kit's gold: the alert red of a badge read as a
+        // warning, or as a button, under the player's own team.
+        goesFirst.Component.Color = KitTheme.GoldDark;
         var goesFirstText = goesFirst
             .Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0]
             .SceneObject.AddComponent<LocText>();

@@ -31,4 +31,26 @@ public sealed class LobbyPreviewTests
                 Assert.True(screen.Contains(button.SceneObject.GetRectTransform()!.GetWorldRect()));
             }
         );
+
+    // The round buttons down the left edge had a fixed place each, and the multi-battle's stays empty until it is
+    // unlocked: the calendars' button hung alone under a hole, in the middle of the window's height at 4:3 and just
+    // below the row of orders at 16:9. The column closes up round the buttons shown.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_left_column_leaves_no_hole_above_the_calendars(int width, int height) =>
+        PreviewWindow.Show(
+            new MetaGameScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (MetaGameScreen lobby) =>
+            {
+                var offers = DrawnParts.Of(lobby.SceneObject, "Offers");
+                var items = DrawnParts.Of(lobby.SceneObject, "Inventory");
+                var calendars = DrawnParts.Of(lobby.SceneObject, "Calendars");
+                Assert.Equal(items.YMin - offers.YMin, calendars.YMin - items.YMin, 1f);
+                Assert.Equal(items.Center.X, calendars.Center.X, 1f);
+            }
+        );
 }

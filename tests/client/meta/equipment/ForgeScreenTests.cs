@@ -112,6 +112,24 @@ public sealed class ForgeScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    // The screen sets Upgrade while it is built; the framework's wrapper on the kit button greys it and takes over the
+    // engine button when it first wakes, so both must agree from the first showing.
+    [Fact]
+    public void Upgrade_is_greyed_and_off_from_the_first_showing_until_something_is_picked()
+    {
+        var screen = _world.OpenForge(WornPiece());
+        var button = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .Single(b => b.SceneObject.Name == "Upgrade");
+        var wrapper = button.SceneObject.GetComponent<Orlune.UI.Buttons.UIButton>()!;
+
+        Assert.False(button.IsInteractable());
+        Assert.False(wrapper.Interactable);
+        screen.OnChangeItem(0, screen.Containers[0] with { Amount = 2 });
+        Assert.True(button.IsInteractable());
+        Assert.True(wrapper.Interactable);
+    }
+
     [Fact]
     public void The_price_is_named_only_while_the_pick_costs_something()
     {

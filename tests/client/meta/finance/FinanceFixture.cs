@@ -126,6 +126,19 @@ public sealed class FinanceFixture : IDisposable
 
     public void Frames(int count) => Headless.Step(count);
 
+    /// <summary>Presses the visible button of <paramref name="screen"/> whose label reads <paramref name="label"/>, then steps <paramref name="frames"/> frames.</summary>
+    public void Press(Orlune.UI.Screens.UIScreen screen, string label, int frames)
+    {
+        screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>()
+            .First(button =>
+                button.SceneObject.ActiveInHierarchy
+                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text == label
+            )
+            .OnPointerClick(null!);
+        Frames(frames);
+    }
+
     /// <summary>
     /// Steps frames until the screen of that class is up: for at least <paramref name="frames"/> frames and the
     /// host's wall-time floor, since a screen opens once its art and glyphs, drawn on the pool, are ready, which a

@@ -92,15 +92,5 @@ public sealed class NotEnoughResourceScreenTests : IDisposable
                 .Select(button => button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text),
         ];
 
-    private void Press(UIScreen screen, string label)
-    {
-        screen
-            .SceneObject.GetComponentsInChildren<Button>()
-            .First(button =>
-                button.SceneObject.ActiveInHierarchy
-                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text == label
-            )
-            .OnPointerClick(null!);
-        _world.Frames(30);
-    }
+    private void Press(UIScreen screen, string label) => _world.Press(screen, label, frames: 30);
 }

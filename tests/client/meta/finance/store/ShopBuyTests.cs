@@ -98,17 +98,7 @@ public sealed class ShopBuyTests : IDisposable
     }
 
     // Presses the visible button of a screen whose label reads the text.
-    private void Press(UIScreen screen, string label)
-    {
-        screen
-            .SceneObject.GetComponentsInChildren<Button>()
-            .First(button =>
-                button.SceneObject.ActiveInHierarchy
-                && button.SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()?.Text == label
-            )
-            .OnPointerClick(null!);
-        _world.Frames(60);
-    }
+    private void Press(UIScreen screen, string label) => _world.Press(screen, label, frames: 60);
 
     private static bool IsShown(ShopSimpleItemBuyScreen dialog) => dialog.State == ScreenState.Visible;
 

@@ -207,13 +207,18 @@ public sealed class MetaNavigationController(
         }
         if (openMission && args?.MissionDefinition is { } mission)
         {
-            screenManager.TransitionRequested = true;
-            screenManager.TransitionLocked = true;
-            await CloseBurgerMenu(ScreenAnimFlag.Default);
-            await SetArgs(typeof(CampaignScreen), args);
-            await screenManager.Show(typeof(CampaignScreen), ScreenAnimFlag.DisableAll);
-            await CampaignHelper.GotoCampaignMission(mission, globalContext, screenManager, ScreenAnimFlag.DisableAll);
-            await screenManager.ForceHideTransition();
+            await screenManager.UnderOneTransition(async () =>
+            {
+                await CloseBurgerMenu(ScreenAnimFlag.Default);
+                await SetArgs(typeof(CampaignScreen), args);
+                await screenManager.Show(typeof(CampaignScreen), ScreenAnimFlag.DisableAll);
+                await CampaignHelper.GotoCampaignMission(
+                    mission,
+                    globalContext,
+                    screenManager,
+                    ScreenAnimFlag.DisableAll
+                );
+            });
             return true;
         }
         if (args is null)
@@ -284,11 +289,11 @@ public sealed class MetaNavigationController(
         }
         // The ladder beneath the floor's team is the floor's own dungeon, which Back returns to.
         args.TowerBaseDefinition ??= TowerHelper.GetDungeonDefinition(mission);
-        screenManager.TransitionRequested = true;
-        screenManager.TransitionLocked = true;
-        await Open(typeof(TowerScreen), args, ScreenAnimFlag.Default);
-        await TowerHelper.GotoTowerMission(mission, globalContext, screenManager);
-        await screenManager.ForceHideTransition();
+        await screenManager.UnderOneTransition(async () =>
+        {
+            await Open(typeof(TowerScreen), args, ScreenAnimFlag.Default);
+            await TowerHelper.GotoTowerMission(mission, globalContext, screenManager);
+        });
         return true;
     }
 

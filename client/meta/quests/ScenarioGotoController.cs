@@ -297,27 +297,27 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRayc
             return;
         }
         // One transition covers the roster and the hero opening over it.
-        _screenManager.TransitionRequested = true;
-        _screenManager.TransitionLocked = true;
-        await _navigationController.OpenHeroes(ScreenAnimFlag.DisableAll);
-        var host = (MetaHost)MetaHostAccess.Host(_globalContext)!;
-        var heroes = CharactersDefinition
-            .Instance.PlayableCharacters.AsMetaCharacters(null, host, onlySummoned: true)
-            .OfType<CharacterMetaData>()
-            .ToList();
-        heroes.Sort(SortModes.CombatPower, host.GetModule<Heroes>(readOnly: true));
-        await _navigationController.Open(
-            typeof(HeroScreen),
-            new HeroScreen.Args
-            {
-                Hero = hero,
-                Heroes = [.. heroes.Select(meta => meta.CharacterDefinition!)],
-                Mode = HeroScreen.WindowMode.Normal,
-                CurrentTab = heroTab,
-            },
-            ScreenAnimFlag.DisableAll
-        );
-        await _screenManager.ForceHideTransition();
+        await _screenManager.UnderOneTransition(async () =>
+        {
+            await _navigationController.OpenHeroes(ScreenAnimFlag.DisableAll);
+            var host = (MetaHost)MetaHostAccess.Host(_globalContext)!;
+            var heroes = CharactersDefinition
+                .Instance.PlayableCharacters.AsMetaCharacters(null, host, onlySummoned: true)
+                .OfType<CharacterMetaData>()
+                .ToList();
+            heroes.Sort(SortModes.CombatPower, host.GetModule<Heroes>(readOnly: true));
+            await _navigationController.Open(
+                typeof(HeroScreen),
+                new HeroScreen.Args
+                {
+                    Hero = hero,
+                    Heroes = [.. heroes.Select(meta => meta.CharacterDefinition!)],
+                    Mode = HeroScreen.WindowMode.Normal,
+                    CurrentTab = heroTab,
+                },
+                ScreenAnimFlag.DisableAll
+            );
+        });
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Graphics;
@@ -166,6 +167,8 @@ public sealed partial class TeamBuildingScreen
         tools.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var start = Kit.MainButton(TeamBuildingKeys.Start.ToString(), 300f);
         start.Object.Name = "Start";
+        // Start sounds the battle's start, or its refusal, itself: the kit's tick would sound over it.
+        start.Object.GetComponent<UIButtonAudio>()?.DestroyImmediate();
         var startFade = start.Object.AddComponent<CanvasGroup>();
         var startLabel = start.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
         // A warm glow under the start button while the mission can be fought.

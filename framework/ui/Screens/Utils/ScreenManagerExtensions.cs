@@ -119,4 +119,27 @@ public static class ScreenManagerExtensions
         if (manager is ScreenManager concrete && concrete.LastEntryOf(typeof(TScreen)) is { } entry)
             await entry;
     }
+
+    /// <summary>
+    /// Runs <paramref name="open"/> under one transition that covers every screen it opens, then takes the
+    /// transition down. An opening that fails takes it down too and leaves the lock as it found it, so later screen
+    /// changes do not wait on a transition nobody will end; the failure goes on to the caller.
+    /// </summary>
+    public static async Task UnderOneTransition(this IScreenManager manager, Func<Task> open)
+    {
+        var wasLocked = manager.TransitionLocked;
+        manager.TransitionRequested = true;
+        manager.TransitionLocked = true;
+        try
+        {
+            await open();
+        }
+        catch
+        {
+            await manager.ForceHideTransition();
+            manager.TransitionLocked = wasLocked;
+            throw;
+        }
+        await manager.ForceHideTransition();
+    }
 }

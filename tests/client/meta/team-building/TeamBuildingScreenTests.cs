@@ -235,6 +235,27 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_start_sounds_the_start_alone_without_the_buttons_tick()
+    {
+        var screen = Open();
+        var start = screen
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .Single(button => button.SceneObject.Name == "Start");
+        _world.Frames(30);
+        _sounds.Played.Clear();
+
+        start.OnPointerClick(null!);
+        _world.Frames(30);
+
+        Assert.Single(_battles.Created);
+        // The start sound is the window's opening sound, so this counts every sound that played.
+        Assert.Equal(
+            [Quellmark.Client.Core.Sound.GameSounds.Ref("ui", "open").ToString()],
+            _sounds.Played.Select(sound => sound.ToString())
+        );
+    }
+
+    [Fact]
     public void A_long_press_on_a_slot_opens_its_hero_paging_through_the_team_first()
     {
         var screen = Open();

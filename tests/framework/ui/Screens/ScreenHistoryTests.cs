@@ -126,6 +126,37 @@ public sealed class ScreenHistoryTests : IDisposable
         Assert.Equal([typeof(HomeScreen), typeof(TeamScreen)], manager.HistoryStack.Select(s => s.GetType()));
     }
 
+    public static TheoryData<string> FailingOpenings => ["first", "second"];
+
+    [Theory]
+    [MemberData(nameof(FailingOpenings))]
+    public void An_opening_that_fails_under_one_transition_leaves_the_lock_free(string failing)
+    {
+        var manager = _stage.Manager;
+        manager.TransitionsEnabled = true;
+
+        var failure = Assert.Throws<InvalidOperationException>(() =>
+            _stage.Await(
+                manager.UnderOneTransition(async () =>
+                {
+                    if (failing == "first")
+                        throw new InvalidOperationException("the opening failed");
+                    await manager.Screen<HomeScreen>().Open();
+                    Assert.True(manager.TransitionLocked);
+                    throw new InvalidOperationException("the opening failed");
+                })
+            )
+        );
+
+        Assert.Equal("the opening failed", failure.Message);
+        Assert.False(manager.TransitionLocked);
+        Assert.False(_stage.Transition.IsNeedShow);
+        var next = manager.Show(typeof(TeamScreen), ScreenAnimFlag.Default);
+        _stage.Step(60);
+        Assert.True(next.IsCompletedSuccessfully);
+        Assert.True(manager.IsOnVisibleTop<TeamScreen>());
+    }
+
     [Fact]
     public void A_batch_whose_closing_fails_still_leaves_the_queue_the_lock_and_the_transition_free()
     {

@@ -10,12 +10,16 @@ public static class GameData
     static GameData() => ProcessReset.Register(Reset);
 
     /// <summary>The database of its own when one was set, else the one that last finished loading.</summary>
-    public static IGameDatabase Instance =>
-        InstanceUnsafe ?? throw new InvalidOperationException("GameData not initialized");
+    public static IGameDatabase Instance => InstanceUnsafe ?? GetDefaultDatabase(throwOnError: true)!;
 
     public static IGameDatabase? InstanceUnsafe => _instance ?? GameDatabase.Instance;
 
-    public static IGameDatabase? GetDefaultDatabase(bool throwOnError) => throwOnError ? Instance : InstanceUnsafe;
+    /// <summary>
+    /// What stands in when no database is set or loaded: none, so that asking for it with
+    /// <paramref name="throwOnError"/> is the failure of an uninitialised game.
+    /// </summary>
+    public static IGameDatabase? GetDefaultDatabase(bool throwOnError) =>
+        throwOnError ? throw new InvalidOperationException("GameData not initialized") : null;
 
     public static T? Get<T>(ItemId id, bool throwOnNotFound = true)
         where T : class => Instance.Get<T>(id, throwOnNotFound);

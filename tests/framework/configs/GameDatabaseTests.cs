@@ -160,6 +160,19 @@ public sealed class GameDatabaseTests : IDisposable
         Assert.Null(GameData.InstanceUnsafe);
     }
 
+    [Fact]
+    public async Task The_default_database_is_none_even_beside_a_loaded_one()
+    {
+        await _database.LoadConfigs(new FixtureStorage(FixturePlainItem.Make<FixturePlainItem>("x", 1)), "hash");
+
+        Assert.Same(_database, GameData.Instance);
+        Assert.Null(GameData.GetDefaultDatabase(throwOnError: false));
+        Assert.Equal(
+            "GameData not initialized",
+            Assert.Throws<InvalidOperationException>(() => GameData.GetDefaultDatabase(throwOnError: true)).Message
+        );
+    }
+
     private static LocDataHolder TextsOf(ContentSet content) =>
         LocDataHolder.Create(content.TextKeys.Aggregate(new LocDataBuilder(), (b, key) => b.AddSource(key)).Build());
 

@@ -136,6 +136,35 @@ public sealed class PassiveTests
     }
 
     [Theory]
+    [InlineData("Rare", "passive-rare")]
+    [InlineData("Common", null)] // the globals give this rarity no background
+    public void A_passive_names_its_element_and_takes_its_rarity_background_from_the_globals(
+        string rarity,
+        string? background
+    )
+    {
+        using var fixture = new ContentBuilder()
+            .Item(
+                nameof(ElementDefinition),
+                "element_water",
+                "_elementId: Water",
+                "_name: { key: el.water, text: Tide }"
+            )
+            .Item(nameof(ElementDefinition), "element_fire", "_elementId: Fire", "_name: { key: el.fire, text: Blaze }")
+            .Globals("_passiveRarityBackground: { Rare: passive-rare, UltraRare: passive-ultra }")
+            .Add(
+                "passive",
+                $"class: SkillPassiveDefinition\n_limitByElement: true\n_elementType: Fire\n_rarity: {rarity}"
+            )
+            .Load();
+        var passive = fixture.Get<SkillPassiveDefinition>("passive");
+
+        Assert.Equal("Blaze", passive.ElementLoc?.Source?.Placeholder);
+        Assert.Equal(background, passive.RarityIcon?.Guid);
+        Assert.Equal(background is not null, passive.HasRaritySprite);
+    }
+
+    [Theory]
     [InlineData("AlwaysBattleConditionData")]
     [InlineData("AndBattleConditionData")]
     [InlineData("OrBattleConditionData")]

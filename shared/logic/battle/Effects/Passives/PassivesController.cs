@@ -25,12 +25,14 @@ public sealed class PassivesController(IBattleConditionController conditions, IB
                 if (!hero.IsAlive && type != TriggerEvents.CharacterDeath)
                     continue;
                 var passives = hero.GetPassives(type).ToArray();
-                TryPerformPassives(passives, source, eventData, hero, ignoreEvents, hero.FractionId, context);
+                if (passives.Length > 0)
+                    TryPerformPassives(passives, source, eventData, hero, ignoreEvents, hero.FractionId, context);
             }
             foreach (var side in context.Arena.AllFractions.ToArray())
             {
                 var passives = side.GetPassives(type).ToArray();
-                TryPerformPassives(passives, source, eventData, null, ignoreEvents, side.FractionId, context);
+                if (passives.Length > 0)
+                    TryPerformPassives(passives, source, eventData, null, ignoreEvents, side.FractionId, context);
             }
         }
     }
@@ -45,14 +47,13 @@ public sealed class PassivesController(IBattleConditionController conditions, IB
         BattleArenaContext context
     )
     {
-        var prefix = character is not null ? $"{character} " : $"{fractionId} ";
         var type = eventData.EventType;
         foreach (var passive in passives)
         {
             // A passive never answers the events its own run raised.
             if (passive.IsMySource(source))
             {
-                PassiveLogger.Log.Log($"{prefix} Skip {passive} because of source {source}");
+                PassiveLogger.Log.Log($"{Prefix(character, fractionId)} Skip {passive} because of source {source}");
                 continue;
             }
             foreach (var block in passive.PassiveDefinition?.Blocks ?? [])
@@ -63,7 +64,7 @@ public sealed class PassivesController(IBattleConditionController conditions, IB
                 {
                     context.Log(() =>
                         RichLog.WithColor(
-                            $"{prefix} Skip passive {passive.PassiveDefinition} | {type} because of depth limit",
+                            $"{Prefix(character, fractionId)} Skip passive {passive.PassiveDefinition} | {type} because of depth limit",
                             RichLog.Color.red
                         )
                     );
@@ -76,4 +77,8 @@ public sealed class PassivesController(IBattleConditionController conditions, IB
             }
         }
     }
+
+    // The owner's name opens every line of a passive; it is written only when a line is.
+    private static string Prefix(CharacterData? character, FractionId fractionId) =>
+        character is not null ? $"{character} " : $"{fractionId} ";
 }

@@ -177,7 +177,8 @@ public sealed partial class MetaGameScreen : UIScreen
             set.OnChanged<PlayerProfile>(UpdateProfileView);
             set.OnChanged<ParallelGrindModule>(UpdateEconomyButtons);
         });
-        _sinceStatus = 0f;
+        // The status loop's first round runs as the lobby shows, the next ones a second of game time apart.
+        UpdateStatus();
         return base.AfterShowAsync();
     }
 
@@ -210,8 +211,12 @@ public sealed partial class MetaGameScreen : UIScreen
         if (Frame.Time.RealTime - _lastUpdateView > 1.0)
             UpdateAfkView();
         _sinceStatus += Frame.Time.DeltaTime;
-        if (_sinceStatus < 1f)
-            return;
+        if (_sinceStatus >= 1f)
+            UpdateStatus();
+    }
+
+    private void UpdateStatus()
+    {
         _sinceStatus = 0f;
         UpdateDynamicStatus();
         RefreshNavigateButtons();

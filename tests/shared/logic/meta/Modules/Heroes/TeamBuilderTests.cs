@@ -93,6 +93,7 @@ public sealed class TeamBuilderTests : IDisposable
             .Item("CharacterAssistConfigDefinition", "assist_config", "_stats: [Attack]", "_common: { _ultLvl: [0.5] }")
             .Item("BattleAIStrategyDefinition", "ai", $"_slotPriority: {slotPriority}")
             .Regime("campaign", nameof(CampaignRegimeDefinition), "EnemyAIStrategy: ai")
+            .Regime("preview", nameof(GraphPreviewRegimeDefinition))
             .Regimes("Campaign: campaign")
             .Load();
     }
@@ -173,6 +174,53 @@ public sealed class TeamBuilderTests : IDisposable
         Assert.Equal(
             ["helper", "aide", null, null],
             team!.Select(hero => hero!.AssistSuit?.CharacterDefinition?.FileName)
+        );
+    }
+
+    [Fact]
+    public void Squad_entries_become_owned_heroes_joined_stand_ins_or_none_and_a_graph_preview_takes_bare_heroes()
+    {
+        using var data = Squad("{}");
+        var host = Hosts.NewProfile(data.Database);
+        var heroes = host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        CharacterDefinition Def(string name) => data.Get<CharacterDefinition>(name);
+        heroes.SummonHeroInternal(Def("wall").Id);
+        heroes.SummonHeroInternal(Def("helper").Id);
+        heroes.HeroSetDataInternal(Def("wall"), 4, 1, 0, 1, null);
+        CharacterSquadData[] entries =
+        [
+            new(Def("wall"), 0, BackTop, Def("helper"), 3),
+            new(Def("wall"), 7, FrontTop, null, 0),
+            new(Def("spark"), 0, FrontBottom, Def("helper"), 0),
+            new(null, 0, BackBottom, null, 0),
+        ];
+        static (string?, int, SceneSlotIndexType, int, string?, int)? Shown(CharacterMetaData? hero) =>
+            hero is null
+                ? null
+                : (
+                    hero.CharacterDefinition!.FileName,
+                    hero.Level,
+                    hero.Slot,
+                    hero.JoinedId,
+                    hero.AssistSuit?.CharacterDefinition?.FileName,
+                    hero.AssistSuit?.JoinedId ?? 0
+                );
+
+        var played = heroes.GetSquadHeroes(entries, data.Get<RegimeDefinition>("campaign"));
+        var previewed = heroes.GetSquadHeroes(entries, data.Get<RegimeDefinition>("preview"));
+
+        Assert.Equal(
+            [("wall", 4, BackTop, 0, "helper", 3), ("wall", 1, FrontTop, 7, null, 0), null, null],
+            played.Select(Shown)
+        );
+        Assert.Equal(
+            [
+                ("wall", 1, BackTop, 0, null, 0),
+                ("wall", 1, FrontTop, 0, null, 0),
+                ("spark", 1, FrontBottom, 0, null, 0),
+                null,
+            ],
+            previewed.Select(Shown)
         );
     }
 

@@ -300,4 +300,48 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal([Stack("gold", 500), Stack("energy", 5)], items);
         Assert.Equal(3, Count(back, Stack("relic", 0)));
     }
+
+    [Theory]
+    [InlineData("spark", 3, 2, true)] // not owned: one coin summons the hero, the rest are kept
+    [InlineData("spark", 1, 0, true)] // a single coin only summons
+    [InlineData("ember", 3, 3, false)] // owned from the start: every coin is kept
+    public async Task Any_hero_coins_aimed_at_a_hero_not_owned_summon_it_and_become_that_heros_coins(
+        string hero,
+        int given,
+        int kept,
+        bool summons
+    )
+    {
+        // The hero world knows rarities: the rare "spark" takes rare coins, the owned common "ember" common ones.
+        using var heroes = Heroes.HeroesContent.Load();
+        var server = new Server(MetaTestApp.Start(heroes.Database, developer: true));
+        var host = server.HostOf("profile-1");
+        var target = heroes.Get<GameItemBase>(hero);
+        var coin = new InventoryItemStack(
+            heroes.Get<GameItemBase>(hero == "spark" ? "coin_rare" : "coin_common"),
+            0,
+            (int)target.Id
+        );
+
+        var answer = (Inventory.DeltaItemsResponse)
+            (
+                await server.Send(
+                    host,
+                    new Inventory.AddItemsCheat
+                    {
+                        Items = [new InventoryItemStack(heroes.Get<GameItemBase>("coin_any"), given, (int)target.Id)],
+                    }
+                )
+            )!;
+
+        Assert.Equal(kept, Count(host, coin));
+        // The response records every coin given, the one spent on the summon included, as the hero's own coins.
+        Assert.Equal([coin.WithAmount(given)], answer.AddedItems);
+        Assert.Equal(
+            summons ? [target.Id] : [],
+            (answer.SummonedHeroes ?? []).Select(summoned => summoned.CharacterDefinition!.Id)
+        );
+        Assert.True(host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: true).IsExist(target.Id));
+        Assert.Equal(kept, Count(host, new InventoryItemStack(heroes.Get<GameItemBase>("coin_any"), 0)));
+    }
 }

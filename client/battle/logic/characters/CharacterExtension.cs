@@ -173,17 +173,20 @@ public static class CharacterExtension
         controller.SyncCharacter();
     }
 
-    /// <summary>Gives a hero that shows no passives yet the passives it announces at battle start.</summary>
+    /// <summary>
+    /// Gives a hero whose passives are not chosen yet the passives it announces at battle start, once: a hero that
+    /// has them keeps them.
+    /// </summary>
     public static void ShowCharacterPassives(this BattleEntity hero)
     {
-        if (hero.hasCharacterShowPassives || !hero.hasCharacterData)
+        if (hero.hasCharacterShowPassives && hero.characterShowPassives.Value is not null || !hero.hasCharacterData)
             return;
         var passives = hero
             .characterData.Value.Passives.List.Select(passive => passive.PassiveDefinition)
             .OfType<SkillPassiveDefinition>()
             .Where(passive => passive.ShowOnBattleStart)
             .ToList();
-        hero.AddCharacterShowPassives(passives);
+        hero.ReplaceCharacterShowPassives(passives);
     }
 
     private static readonly LogCat Log = new("BattleCharacters");

@@ -45,8 +45,9 @@ public sealed class CharacterFactory(BattleContext battle, BattleSceneTransforms
             hero.ReplaceCharacterHolder(holder);
         hero.ReplaceCharacterHolderIndex(data.SlotIndex);
 
-        // Passives are announced when the hero first takes a turn, so none are shown yet.
         hero.ReplaceViewCasteln(definition.Casteln);
+        // Passives are announced when the hero first takes a turn: none are chosen yet.
+        hero.ReplaceCharacterShowPassives(null!);
         return hero;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Orlune.Configs.Contracts;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Logic;
@@ -75,7 +76,35 @@ public sealed class CharacterFactoryTests : IDisposable
             )
         );
         Assert.True(hero.hasViewCasteln);
-        Assert.False(hero.hasCharacterShowPassives);
+        Assert.True(hero.hasCharacterShowPassives);
+        Assert.Null(hero.characterShowPassives.Value);
+    }
+
+    [Fact]
+    public void A_new_hero_is_given_the_passives_it_announces_once_when_it_first_takes_a_turn()
+    {
+        var shown = Passive(showOnBattleStart: true);
+        var data = Data(4, SceneSlotIndexType.FrontTop);
+        data.Passives.List = [new PassiveData { PassiveDefinition = Passive(showOnBattleStart: false) }];
+        data.Passives.List.Add(new PassiveData { PassiveDefinition = shown });
+        var hero = _factory.Create(data, FractionId.Player2);
+
+        hero.ShowCharacterPassives();
+        var first = hero.characterShowPassives.Value;
+        data.Passives.List.Add(new PassiveData { PassiveDefinition = Passive(showOnBattleStart: true) });
+        hero.ShowCharacterPassives();
+
+        Assert.Equal([shown], first);
+        Assert.Same(first, hero.characterShowPassives.Value);
+    }
+
+    private static SkillPassiveDefinition Passive(bool showOnBattleStart)
+    {
+        var passive = new SkillPassiveDefinition();
+        typeof(SkillPassiveDefinition)
+            .GetField("_showOnBattleStart", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(passive, showOnBattleStart);
+        return passive;
     }
 
     [Fact]

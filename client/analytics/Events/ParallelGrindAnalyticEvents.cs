@@ -58,6 +58,11 @@ public sealed class ParallelGrindAnalyticEvents(IAnalyticsService analyticsServi
             );
         });
 
-    private static float Relation(int teamCp, MissionDefinition mission) =>
-        (float)teamCp / mission.RecommendedTeamPower;
+    // A mission that recommends no power counts as met, as the battle events count it, rather than as a division by
+    // zero that would report an infinite or undefined share.
+    private static float Relation(int teamCp, MissionDefinition mission)
+    {
+        var recommended = mission.RecommendedTeamPower;
+        return recommended == 0 ? 1f : (float)teamCp / recommended;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Localization;
+using Orlune.UI.Buttons;
 using Orlune.UI.Controls;
 using Orlune.UI.Internal;
 using Orlune.UI.Look;
@@ -366,6 +367,8 @@ public sealed partial class BattleScreen
         grey.Component.RaycastTarget = false;
         grey.Component.PreserveAspect = true;
         button.Add(label, grey.Active(false));
+        // The framework's wrapper keeps the button's availability as every kit button's; its own overlay greys it.
+        button.Object.AddComponent<UIButton>();
         button.Pin(new Vector2(1f, 0f), new Vector2(-Margin - 92f, Margin + 100f), new Vector2(184f));
         return (button, grey.Object);
     }

@@ -2,6 +2,7 @@ using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Pellar.Sound;
 using Orlune.Pellar.Utils;
+using Orlune.UI.Buttons;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Entities;
@@ -287,7 +288,7 @@ public sealed partial class BattleScreen
     /// <summary>Makes the end-turn button usable or not; the grey overlay shows exactly when it is not.</summary>
     public void SetTurnButtonEnabled(bool enabled)
     {
-        _btTurnEnd.Interactable = enabled;
+        _btTurnEnd.SetAvailable(enabled);
         _btTurnEndDisabled.SetActive(!enabled);
     }
 
@@ -418,7 +419,7 @@ public sealed partial class BattleScreen
         _turnTimeView.Init(battle, global.hasMetaHost ? global.metaHost.Value as ITimeProvider : null);
         _btTimeScaleX.SceneObject.SetActive(RegimeType() is { } regime && regime.Settings.TimeScale);
         battle.ReplaceCardsDragNDropActive(!battle.GetBattleScreenVisibility().HasFlag(ScreenHideFlags.DragNDrop));
-        _knbButton.Interactable = !battle.GetBattleScreenInactive().HasFlag(ScreenInactiveFlags.BtKnb);
+        _knbButton.SetAvailable(!battle.GetBattleScreenInactive().HasFlag(ScreenInactiveFlags.BtKnb));
     }
 
     private void Clean()

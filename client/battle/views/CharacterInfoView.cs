@@ -347,6 +347,18 @@ public sealed class CharacterInfoView
     }
 
     /// <summary>
+    /// Brings the panel of a hero struck a moment ago down into the battle camera's view where a close-up carries its
+    /// bars over the screen's top or under the top row, so that what the blow did to its health shows; it comes no
+    /// lower than the room under the top allows and never over a face. Call it once the panel stands over its head.
+    /// </summary>
+    public void KeepStruckBarsInView(System.Drawing.Size screen)
+    {
+        if (!IsStruck || _layout?.View is not { } camera)
+            return;
+        Transform.Position -= new Vector3(0f, _layout.DropOf(this, camera, screen), 0f);
+    }
+
+    /// <summary>
     /// Fades the panel out while the field's camera shows its bars cut by the screen's edge, under a shown part of the
     /// top row or over a nearer panel, as a close-up does to some heroes, and back in once they are clear. While the
     /// teams' banner stands over the field, the panel fades out as the banner comes in and back as it goes.
@@ -380,8 +392,11 @@ public sealed class CharacterInfoView
         if (_struck > 0f)
             _struck -= Pellar.Frames.Frame.HasLoop ? Pellar.Frames.Frame.Time.DeltaTime : 0f;
         PlaceOverHead();
-        if (SceneObject.Scene?.Manager.Loop is { } loop)
-            FollowView(UiWorld.For(loop).PixelScreen);
+        if (SceneObject.Scene?.Manager.Loop is not { } loop)
+            return;
+        var screen = UiWorld.For(loop).PixelScreen;
+        KeepStruckBarsInView(screen);
+        FollowView(screen);
     }
 
     protected override void OnCreated()

@@ -22,6 +22,12 @@ public sealed class HeroBarLayout : SceneComponent
     /// <summary>The room kept between two bars, or a bar and a face, in pixels of a 1080-row view.</summary>
     public const float Gap = 4f;
 
+    /// <summary>
+    /// The room kept over bars a close-up brings down under the screen's top, in pixels of a 1080-row view: about as
+    /// much as the top row's buttons keep over them.
+    /// </summary>
+    public const float TopRoom = 24f;
+
     // The top of a figure that counts as its face: this far down from the top of its bounds, and this share of its
     // width to either side of its middle.
     private const float FaceDepth = 0.7f;
@@ -163,6 +169,20 @@ public sealed class HeroBarLayout : SceneComponent
         bool statuses
     )
     {
+        if (SeenBox(position, camera, screen, statuses) is not { } box)
+            return null;
+        if (box.Min.Y < 0f || box.Max.Y > screen.Height)
+            return null;
+        foreach (var cover in covers)
+            if (box.Overlaps(new Box(cover.Min, cover.Max)))
+                return null;
+        return box;
+    }
+
+    // The panel's bars and status row on the screen, in pixels, wherever they stand above or below it; nothing when
+    // the camera sees them cut by a side of the screen or not at all.
+    private static Box? SeenBox(Vector3 position, Camera camera, Size screen, bool statuses)
+    {
         var (min, max) = Shows(statuses);
         var scale = BattleCharacterTemplate.PanelScale;
         var low = new Vector2(float.MaxValue);
@@ -170,17 +190,90 @@ public sealed class HeroBarLayout : SceneComponent
         foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
         {
             var seen = camera.WorldToViewportPoint(position + new Vector3(corner * scale, 0f), screen);
-            if (seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f)
+            if (seen.Z <= 0f || seen.X < 0f || seen.X > 1f)
                 return null;
             var pixel = new Vector2(seen.X * screen.Width, seen.Y * screen.Height);
             low = Vector2.Min(low, pixel);
             high = Vector2.Max(high, pixel);
         }
-        var box = new Box(low, high);
+        return new Box(low, high);
+    }
+
+    /// <summary>
+    /// How far, in scene units, a panel placed at <paramref name="position"/> must come down for
+    /// <paramref name="camera"/> to show its bars and, where the panel has any (<paramref name="statuses"/>), its
+    /// status row below the top of a screen of <paramref name="screen"/> pixels and below every one of
+    /// <paramref name="covers"/> over them, rectangles of that screen in pixels from its bottom-left corner, with
+    /// <see cref="TopRoom"/> kept under the top and <see cref="Gap"/> under a cover. A melee close-up frames the struck hero's body and carries its bars over the
+    /// top of the screen, where what the blow did would go unseen.
+    /// </summary>
+    /// <remarks>
+    /// 0 where the camera shows them in the clear already, where a side of the screen cuts them too, or where coming down
+    /// would cover the face of one of <paramref name="heroes"/> or carry them past the screen's foot: there the panel
+    /// stays where it stands and fades as any cut panel does.
+    /// </remarks>
+    public static float DropIntoView(
+        Vector3 position,
+        Camera camera,
+        Size screen,
+        ReadOnlySpan<Pellar.UI.Rect> covers,
+        ReadOnlySpan<Stand> heroes,
+        bool statuses = true
+    )
+    {
+        if (screen.Width <= 0 || screen.Height <= 0)
+            return 0f;
+        if (SeenBox(position, camera, screen, statuses) is not { } box || box.Min.Y < 0f)
+            return 0f;
+        var cut = box.Max.Y > screen.Height;
         foreach (var cover in covers)
-            if (box.Overlaps(new Box(cover.Min, cover.Max)))
+            cut |= box.Overlaps(new Box(cover.Min, cover.Max));
+        if (!cut)
+            return 0f;
+        var perRow = screen.Height / 1080f;
+        var limit = screen.Height - TopRoom * perRow;
+        foreach (var cover in covers)
+            if (cover.Min.X < box.Max.X && box.Min.X < cover.Max.X && cover.Max.Y > box.Min.Y)
+                limit = MathF.Min(limit, cover.Min.Y - Gap * perRow);
+        var drop = 0f;
+        // Seen through a perspective a straight fall is not quite even on the screen: a few steps settle it.
+        for (var step = 0; step < 4 && box.Max.Y > limit; step++)
+        {
+            const float probe = 0.1f;
+            if (SeenBox(position - new Vector3(0f, drop + probe, 0f), camera, screen, statuses) is not { } lower)
+                return 0f;
+            var pixelsPerUnit = (box.Max.Y - lower.Max.Y) / probe;
+            if (pixelsPerUnit <= 0f)
+                return 0f;
+            drop += (box.Max.Y - limit + 0.5f) / pixelsPerUnit;
+            if (SeenBox(position - new Vector3(0f, drop, 0f), camera, screen, statuses) is not { } moved)
+                return 0f;
+            box = moved;
+        }
+        if (drop == 0f || box.Max.Y > limit || box.Min.Y < 0f)
+            return 0f;
+        foreach (var hero in heroes)
+            if (SeenFace(hero, camera, screen) is { } face && face.Overlaps(box))
+                return 0f;
+        return drop;
+    }
+
+    // The face of a hero standing as the stand says, as the camera shows it in pixels, or nothing while it shows none.
+    private static Box? SeenFace(Stand stand, Camera camera, Size screen)
+    {
+        var (low, high) = FaceCorners(stand);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector3>)[low, high, new(low.X, high.Y, low.Z), new(high.X, low.Y, low.Z)])
+        {
+            var seen = camera.WorldToViewportPoint(corner, screen);
+            if (seen.Z <= 0f)
                 return null;
-        return box;
+            var pixel = new Vector2(seen.X * screen.Width, seen.Y * screen.Height);
+            min = Vector2.Min(min, pixel);
+            max = Vector2.Max(max, pixel);
+        }
+        return new Box(min, max);
     }
 
     /// <summary>
@@ -193,10 +286,7 @@ public sealed class HeroBarLayout : SceneComponent
         if (TopRow.Count == 0)
             return InClearView(panel.Transform.Position, camera, screen, ShowsStatuses(panel));
         Span<Pellar.UI.Rect> covers = stackalloc Pellar.UI.Rect[TopRow.Count];
-        var count = 0;
-        foreach (var part in TopRow)
-            if (Seen(part.SceneObject))
-                covers[count++] = Pellar.UI.ScreenGeometry.ScreenRect(part);
+        var count = ShownTopRow(covers, screen);
         _byDepth.Clear();
         foreach (var other in _panels)
             if (other == panel || Seen(other.SceneObject))
@@ -215,6 +305,44 @@ public sealed class HeroBarLayout : SceneComponent
         return own < 0
             ? InClearView(panel.Transform.Position, camera, screen, covers[..count], ShowsStatuses(panel))
             : clear[own];
+    }
+
+    /// <summary>
+    /// How far <paramref name="panel"/> must come down for the battle camera to show its bars below the screen's top
+    /// and the shown parts of the top row, clear of every shown hero's face (<see cref="DropIntoView"/>).
+    /// </summary>
+    public float DropOf(CharacterInfoView panel, Camera camera, Size screen)
+    {
+        Span<Pellar.UI.Rect> covers = stackalloc Pellar.UI.Rect[Math.Max(TopRow.Count, 1)];
+        var count = ShownTopRow(covers, screen);
+        _stands.Clear();
+        foreach (var other in _panels)
+            if ((other == panel || Shown(other.SceneObject)) && other.StandOnField() is { } stand)
+                _stands.Add(stand);
+        return DropIntoView(
+            panel.Transform.Position,
+            camera,
+            screen,
+            covers[..count],
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_stands),
+            ShowsStatuses(panel)
+        );
+    }
+
+    // The shown parts of the top row on the screen; while they are not known, the row's whole depth across it.
+    private int ShownTopRow(Span<Pellar.UI.Rect> covers, Size screen)
+    {
+        if (TopRow.Count == 0)
+        {
+            var depth = BattleScreen.TopRowDepth * MathF.Min(screen.Width / 1920f, screen.Height / 1080f);
+            covers[0] = new Pellar.UI.Rect(0f, screen.Height - depth, screen.Width, depth);
+            return 1;
+        }
+        var count = 0;
+        foreach (var part in TopRow)
+            if (Seen(part.SceneObject))
+                covers[count++] = Pellar.UI.ScreenGeometry.ScreenRect(part);
+        return count;
     }
 
     // A hero without statuses shows no icons over its bars: a close-up that cuts the empty row leaves them in view.
@@ -334,11 +462,21 @@ public sealed class HeroBarLayout : SceneComponent
     /// <summary>The face of a hero standing as <paramref name="stand"/> says, as seen.</summary>
     public static Box Face(Stand stand)
     {
+        var (lowCorner, highCorner) = FaceCorners(stand);
+        var low = Seen(lowCorner);
+        var high = Seen(highCorner);
+        return new Box(Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    // The lower left and upper right corners of a hero's face in the scene.
+    private static (Vector3 Low, Vector3 High) FaceCorners(Stand stand)
+    {
         var top = stand.Feet.Y + stand.Figure.Y;
         var half = stand.Figure.X * FaceHalfWidthShare;
-        var low = Seen(new Vector3(stand.Feet.X - half, MathF.Max(stand.Feet.Y, top - FaceDepth), stand.Feet.Z));
-        var high = Seen(new Vector3(stand.Feet.X + half, top, stand.Feet.Z));
-        return new Box(Vector2.Min(low, high), Vector2.Max(low, high));
+        return (
+            new Vector3(stand.Feet.X - half, MathF.Max(stand.Feet.Y, top - FaceDepth), stand.Feet.Z),
+            new Vector3(stand.Feet.X + half, top, stand.Feet.Z)
+        );
     }
 
     /// <summary>

@@ -184,6 +184,9 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     private EquipmentMetaData? _selectedEquipment;
     private Args _args = new();
     private List<GameItemViewModel> _tiles = [];
+
+    // When the next refill step of a listed resource falls, on the profile's clock; none while no tile refills.
+    private Timestamp? _nextRefill;
     private readonly SubscriptionSet _subscriptions = new();
     private InventorySortModes _unstoredSortMode = InventorySortModes.Rarity;
     private System.Numerics.Vector2 _gridViewSize;
@@ -275,6 +278,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     // grid lays out again for it.
     protected override void OnUpdate()
     {
+        FollowRefills();
         if (_gridScroll.Viewport is not { } viewport || viewport.Rect.Size == _gridViewSize)
             return;
         _gridViewSize = viewport.Rect.Size;
@@ -341,6 +345,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         if (tiles.Count == 0)
         {
             _tiles = [];
+            _nextRefill = null;
             _itemsPanel.SetActive(false);
             _emptyMessage.SetActive(true);
             _rightPanel.SetActive(false);
@@ -354,6 +359,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         _itemsPanel.RecursiveUpdateLayout();
         _gridLayout.UpdateView();
         FillGrid(tiles);
+        WatchRefills();
         OnSelectItem(0, _tiles[0]);
         _itemsPanel.RecursiveUpdateLayout();
     }
@@ -539,8 +545,8 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
     }
 
     /// <summary>
-    /// A refill step came while the chosen resource was shown: the tiles take the new counts where they stand, the
-    /// chosen tile stays chosen and its panel counts down to the next step.
+    /// A refill step came for a listed resource, chosen or not: the tiles take the new counts where they stand, the
+    /// chosen tile stays chosen and, where its own count rose, its panel counts down to its next step.
     /// </summary>
     private void OnRefilled()
     {
@@ -560,10 +566,40 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
             UpdateList();
             return;
         }
+        var chosenRose = tiles[selected].Amount != _tiles[selected].Amount;
         for (var i = 0; i < tiles.Count; i++)
             _tiles[i] = tiles[i];
         _grid.SetData(_tiles);
-        OnSelectItem(selected, _tiles[selected]);
+        WatchRefills();
+        // Another resource's step leaves the chosen item's panel as the player has it, its description scrolled.
+        if (chosenRose)
+            OnSelectItem(selected, _tiles[selected]);
+    }
+
+    // Notes when the first refill step of the listed resources falls: a step changes no stored count, so no change of
+    // the inventory tells the screen of it.
+    private void WatchRefills()
+    {
+        _nextRefill = null;
+        if (Host is not ITimeProvider clock)
+            return;
+        foreach (var tile in _tiles)
+            if (
+                tile.Item is GameResourceDefinition resource
+                && InventoryPopupScreenExtensions.GetRecoverTimeLeft(resource, Host, out var left)
+            )
+            {
+                var at = TimeRange.FromNow(left, clock).End;
+                if (_nextRefill is not { } first || at < first)
+                    _nextRefill = at;
+            }
+    }
+
+    // Once a listed resource's step has fallen, its tile counts it.
+    private void FollowRefills()
+    {
+        if (_nextRefill is { } at && Host is ITimeProvider clock && clock.CurrentTime >= at)
+            OnRefilled();
     }
 
     /// <summary>Opens the upgrade of the chosen piece of equipment.</summary>

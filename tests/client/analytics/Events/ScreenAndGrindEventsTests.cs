@@ -24,6 +24,7 @@ public sealed class ScreenAndGrindEventsTests : IDisposable
 
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Item("CampaignMissionDefinition", "mission_grind", "_recommendedTeamPower: 2000")
+        .Item("CampaignMissionDefinition", "mission_unrated")
         .Item("GachaBannerDefinition", "banner_fire", "_eventName: Fire Week")
         .Hero("hero_ash")
         .Hero("hero_elm")
@@ -88,6 +89,27 @@ public sealed class ScreenAndGrindEventsTests : IDisposable
         var end = Assert.Single(_analytics.Named("MultiBattle_End"));
         Assert.Equal(result, end["Result"]);
         Assert.Equal((3000, 3, 600), ((int)end["CP_Own"]!, (int)end["CompletedCount "]!, (int)end["Time"]!));
+    }
+
+    // The team's power over the mission's recommended power; a mission that recommends none counts as met, where the
+    // plain share was infinite, or undefined for a team of no power.
+    [Theory]
+    [InlineData(3000, "mission_grind", 1.5f)]
+    [InlineData(1000, "mission_grind", 0.5f)]
+    [InlineData(0, "mission_grind", 0f)]
+    [InlineData(3000, "mission_unrated", 1f)]
+    [InlineData(0, "mission_unrated", 1f)]
+    public void A_grind_s_events_report_the_team_power_over_the_recommended_power(int teamCp, string name, float share)
+    {
+        var mission = _data.Get<MissionDefinition>(name);
+        var events = new ParallelGrindAnalyticEvents(_analytics);
+        ParallelGrindAnalyticEvents.TeamCp.Value = teamCp;
+
+        events.SendGrindStart(mission, 5, 600);
+        events.SendGrindEnd(mission, 5, 5, 600, stopped: false);
+
+        Assert.Equal(share, (float)Assert.Single(_analytics.Named("MultiBattle_Start"))["CP_Relation "]!);
+        Assert.Equal(share, (float)Assert.Single(_analytics.Named("MultiBattle_End"))["CP_Relation "]!);
     }
 
     // The summon's number goes under the shared sub-source key, as every other event's does, and the banner under

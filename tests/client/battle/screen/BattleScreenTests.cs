@@ -586,6 +586,39 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Contains(log.Errors, line => line.Contains(step, StringComparison.Ordinal));
     }
 
+    // Both go through the framework's wrapper, as every kit button does, so that its state and the engine button's
+    // agree whenever the button wakes: END TURN greys under its own overlay, the elements' button as the kit greys.
+    [Theory]
+    [InlineData("End Turn")]
+    [InlineData("Element Info")]
+    public void An_unavailable_end_turn_or_element_button_says_so_looks_it_and_refuses_a_press(string name)
+    {
+        _headless.Scenes.Define(KnbTooltipInfoScreen.Scene());
+        var endTurn = name == "End Turn";
+        var mission = Mission();
+        if (!endTurn)
+            SetField(mission, "_inactiveFlags", ScreenInactiveFlags.BtKnb);
+        var screen = Open(mission: mission);
+        State(ClientBattleState.Turn);
+        if (endTurn)
+            screen.SetTurnButtonEnabled(false);
+        var button = Named(screen, name);
+
+        Assert.False(button.GetComponent<Orlune.UI.Buttons.UIButton>()?.Interactable);
+        Assert.False(button.GetComponent<Button>()!.Interactable);
+        if (endTurn)
+            Assert.True(button.FindNamed("Disabled")!.ActiveSelf, "END TURN's grey overlay");
+        else
+            Assert.True(button.GetComponent<Orlune.UI.Controls.UIMaterialReplace>()!.IsReplaced, "the kit's grey");
+
+        Click(screen, name);
+        Settle();
+
+        Assert.Equal(typeof(BattleScreen), Top);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+        Assert.False(screen.TurnEndLocked);
+    }
+
     [Fact]
     public void The_end_turn_click_sends_the_turn_and_a_second_click_inside_the_lock_does_nothing()
     {

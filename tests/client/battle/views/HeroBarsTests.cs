@@ -383,6 +383,108 @@ public sealed class HeroBarsTests : IDisposable
         counter.Destroy();
     }
 
+    // A melee close-up frames the struck hero's body and carried its bars over the screen's top, where what the blow
+    // did to its health went unseen. Each row: the screen, where the close-up shows the panel's point (a y over 1 is
+    // above the top), whether a part of the top row stands over it, how far under the point a face stands, and
+    // whether the bars come down into view.
+    public static TheoryData<int, int, float, float, bool, float, bool> Drops =>
+        new()
+        {
+            { 1280, 720, 0.5f, 1.02f, false, 1.1f, true },
+            { 1024, 768, 0.5f, 1.02f, false, 1.1f, true },
+            { 2560, 1080, 0.5f, 1.02f, false, 1.1f, true },
+            { 1280, 720, 0.5f, 0.99f, false, 1.1f, true },
+            // Under a shown part of the top row, below it.
+            { 1280, 720, 0.5f, 0.9f, true, 1.1f, true },
+            { 2560, 1080, 0.5f, 1.02f, true, 2f, true },
+            // In the clear already: where it stands.
+            { 1280, 720, 0.5f, 0.6f, false, 1.1f, false },
+            // Cut at a side too, coming down would not show it.
+            { 1280, 720, 0.99f, 1.02f, false, 1.1f, false },
+            // Coming down would cover a face.
+            { 1280, 720, 0.5f, 1.02f, false, 0.45f, false },
+            { 2560, 1080, 0.5f, 1.02f, false, 0.45f, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void A_close_up_brings_bars_cut_by_the_top_down_into_view_clear_of_the_top_row_and_every_face(
+        int width,
+        int height,
+        float x,
+        float y,
+        bool underCover,
+        float faceBelow,
+        bool comesDown
+    )
+    {
+        var screen = new Size(width, height);
+        var point = new Vector3(-2f, 3f, 1f);
+        var camera = CloseUp(point, new Vector2(x, y), screen);
+        var units = MathF.Min(width / 1920f, height / 1080f);
+        var depth = BattleScreen.TopRowDepth * units;
+        Pellar.UI.Rect[] covers = underCover
+            ? [new(width / 2f - 136f * units, height - depth, 272f * units, depth)]
+            : [];
+        var figure = Figures[1];
+        var feet = point - new Vector3(0f, faceBelow + figure.Y, 0f);
+
+        var drop = HeroBarLayout.DropIntoView(
+            point,
+            camera,
+            screen,
+            covers,
+            [Stand(feet, figure) with { Point = point }]
+        );
+
+        Assert.Equal(comesDown, drop > 0f);
+        var moved = point - new Vector3(0f, drop, 0f);
+        Assert.Equal(comesDown || y < 0.8f, HeroBarLayout.InClearView(moved, camera, screen, covers));
+        if (!comesDown)
+            return;
+        // No lower than the room under the top, or under the part over it, asks: the status row is the panel's top.
+        var rowTop = BattleCharacterTemplate.StatusBlock.Max.Y * BattleCharacterTemplate.PanelScale;
+        var top = camera.WorldToViewportPoint(moved + new Vector3(0f, rowTop, 0f), screen).Y * height;
+        var perRow = height / 1080f;
+        var limit = underCover ? height - depth - HeroBarLayout.Gap * perRow : height - HeroBarLayout.TopRoom * perRow;
+        Assert.InRange(top, limit - 2f, limit);
+    }
+
+    // Only the struck hero's bars come down: a bystander's stay where they stand, cut, and fade.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void In_a_close_up_only_the_struck_hero_s_bars_come_down_into_view(int width, int height)
+    {
+        var screen = new Size(width, height);
+        var field = new SceneObject("Field");
+        var info = Hero(field, new Vector3(-2f, 0f, 1f), Figures[1]);
+        info.PlaceOverHead();
+        // Raised well over its head, as past a nearer hero's face at rest.
+        var point = new Vector3(-2f, 3.2f, 1f);
+        info.Transform.Position = point;
+        var layout = HeroBarLayout.Of(field);
+        var counter = new SceneObject("Wave Counter");
+        layout.TopRow = [counter.AddComponent<Pellar.UI.RectTransform>()];
+        counter.SetActive(false);
+        layout.View = CloseUp(point, new Vector2(0.5f, 1.02f), screen);
+        bool Shown()
+        {
+            info.Transform.Position = point;
+            info.KeepStruckBarsInView(screen);
+            info.FollowView(screen);
+            return info.InClearView;
+        }
+
+        Assert.False(Shown(), "a bystander");
+        Assert.Equal(point, info.Transform.Position);
+        info.Strike();
+        Assert.True(Shown(), "struck");
+        Assert.True(info.Transform.Position.Y < point.Y);
+
+        field.Destroy();
+        counter.Destroy();
+    }
+
     // A melee close-up carried the struck hero's bars close under the screen's top: the empty row over them, where its
     // status icons would stand, left the screen, and the bars faded just as the blow took its health. Only icons that
     // show need the room; the same panel with a status gives way.

@@ -174,6 +174,37 @@ public sealed class InventoryListScreenTests : IDisposable
         Assert.True(Part(screen, "Refill").ActiveSelf);
     }
 
+    // A step changes no stored count, so no change of the inventory told the grid of it: a tile that was not chosen
+    // kept the count it had when the list was built.
+    [Fact]
+    public void A_refill_step_raises_the_tile_of_a_resource_that_is_not_chosen_and_leaves_the_choice()
+    {
+        var energy = _world.Known.Energy!;
+        _world.SetCount(energy, 10);
+        var host = _world.Profile.Host;
+        var screen = Open(InventoryCategory.Currency);
+        var index = screen.Tiles.ToList().FindIndex(tile => ReferenceEquals(tile.Item, energy));
+        Assert.True(index > 0, "the test needs another tile before the resource's");
+        // The next unit is two seconds away from the list's building, however long the screen took to open.
+        host.GetModule<Inventory>(readOnly: false)
+            .SetLastUpdateTime(energy.Id, host.CurrentTime - energy.RecoveryTimer + new Duration(2));
+        screen.UpdateList();
+        var chosen = screen.Tiles[0].Item!.LocName.ToString();
+        Assert.Equal(10, screen.Tiles[index].Amount);
+
+        _world.Headless.StepUntil(() => screen.Tiles[index].Amount == 11, 600);
+
+        Assert.Equal(chosen, Text(screen, "Heading"));
+        // Chosen now, it counts down to the step after.
+        screen.OnSelectItem(index, screen.Tiles[index]);
+        var next = Part(screen, "Refill").GetComponent<Quellmark.Client.App.UI.Controls.UIDisplayTimer>()!.Range.End;
+        Assert.InRange(
+            (next - host.CurrentTime).TotalSeconds,
+            energy.RecoveryTimer.TotalSeconds - 3,
+            energy.RecoveryTimer.TotalSeconds
+        );
+    }
+
     [Fact]
     public void The_sort_mode_cycles_through_all_five_and_survives_reopening_the_profile()
     {

@@ -368,6 +368,25 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void Without_any_gateway_answer_the_server_choice_fails_with_the_connection_dialog_and_the_next_pass_plays()
+    {
+        _world.RemoveGateway();
+        using var log = new LogRecorder();
+        var failed = _world.StartPass();
+        EndPass(failed);
+
+        Assert.Equal(["5", "10", "12", "20", "30"], _world.Marks);
+        Assert.Equal(["Connection Error"], _world.Dialogs);
+        Assert.Equal("Network.GatewayInfoNotFound", PellarApplication.PrevNetworkException.Value!.ExceptionCode.Value);
+        Assert.Contains(log.Warnings, line => line.Contains("Can't download gateway info from internet!"));
+        Assert.Contains("Error", _world.Events);
+
+        _world.WriteGateway(KnownServerEnvironments.BuiltIn);
+        PassToLobby();
+        Assert.Equal(["Connection Error"], _world.Dialogs);
+    }
+
+    [Fact]
     public void A_failing_link_check_ends_the_pass_with_a_dialog_instead_of_stopping_the_loader()
     {
         _world.Login.ConflictFailure = new InvalidOperationException("the link request timed out");

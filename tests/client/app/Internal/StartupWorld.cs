@@ -130,6 +130,9 @@ public sealed class StartupWorld : IDisposable
         File.WriteAllText(Path.Combine(_folder, "public.json"), JsonConvert.SerializeObject(document));
     }
 
+    /// <summary>Takes the public gateway document away, as a gateway that cannot be reached leaves the device.</summary>
+    public void RemoveGateway() => File.Delete(Path.Combine(_folder, "public.json"));
+
     /// <summary>Starts one pass on a fresh container.</summary>
     // The least game data a login needs, and a resource that compensations can pay.
     private static ContentBuilder Content() =>

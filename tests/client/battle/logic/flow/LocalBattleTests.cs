@@ -75,6 +75,20 @@ public sealed class LocalBattleTests : IDisposable
                 _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
             """
         )
+        .Add(
+            "mission_opening_dialog",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepDialogDefinition
+                name: briefing
+                _dialog: dialog_gate
+              - class: StepWaveDefinition
+                name: wave
+                _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
+            """
+        )
         .Load();
     private readonly LogRecorder _log = new();
 
@@ -175,6 +189,31 @@ public sealed class LocalBattleTests : IDisposable
             battle.RunUntil(() => battle.State == ClientBattleState.Turn);
 
             Assert.Equal(told, battle.Versus.Recorder.Calls);
+        }
+        contexts.battle.Reset();
+    }
+
+    // A mission that opens on a story dialog keeps the loading screen up for it; one whose first wave comes before
+    // its first dialog, or that has none, lifts it as its battle starts.
+    [Theory]
+    [InlineData("mission_opening_dialog", new string[0])]
+    [InlineData(BattleWorld.Mission, new[] { "HideAsync" })]
+    [InlineData("mission_second_wave", new[] { "HideAsync" })]
+    public async Task The_loading_screen_stays_up_only_for_a_mission_that_opens_on_a_dialog(
+        string mission,
+        string[] told
+    )
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, mission))
+        {
+            battle.Open();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.Equal(told, battle.Loading.Recorder.Calls.Where(call => call == "HideAsync"));
         }
         contexts.battle.Reset();
     }

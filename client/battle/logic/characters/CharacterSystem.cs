@@ -4,8 +4,8 @@ using Shared.Logic.Battle.State;
 namespace Quellmark.Client.Battle.Logic;
 
 /// <summary>
-/// Makes every hero's entity when the battle's rules start: the local player's side first, then the other, each
-/// in the order the battle system listed them.
+/// Makes every hero's entity when the battle's rules start: side 1's living heroes first, then side 2's, each in
+/// the order the battle system listed them.
 /// </summary>
 public sealed class CharacterSystem(BattleContext battle) : IInitializeSystem
 {

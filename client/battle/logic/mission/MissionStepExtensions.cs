@@ -36,7 +36,8 @@ public static class MissionStepExtensions
 
     /// <summary>
     /// Whether the mission opens on a dialog that is to be shown: it has a dialog step, no wave step comes before
-    /// the first one, and dialogs show for this player.
+    /// the first one, that step names a dialog with something to play, and dialogs show for this player. Only the
+    /// dialog's screen lifts the loading screen kept up for it, so a step with nothing to play must not keep it up.
     /// </summary>
     public static bool OpensWithDialog(this MissionDefinition? mission, IMetaHost metaHost)
     {
@@ -46,8 +47,8 @@ public static class MissionStepExtensions
         {
             if (step is StepWaveDefinition)
                 return false;
-            if (step is StepDialogDefinition)
-                return mission.NeedDialogShow(metaHost);
+            if (step is StepDialogDefinition dialog)
+                return dialog.Dialog is { Frames.Count: > 0 } && mission.NeedDialogShow(metaHost);
         }
         return false;
     }

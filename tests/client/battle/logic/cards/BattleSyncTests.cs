@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Pellar.Time;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Logic.Fractions;
 using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Resources;
 using Shared.Fixtures;
@@ -53,6 +54,51 @@ public sealed class BattleSyncTests : IDisposable
         Assert.Contains(
             new[] { FractionId.Player1, FractionId.Player2 },
             fraction => driver.Arena.GetAtFraction(fraction).AliveCharacters.Count == 0
+        );
+    }
+
+    // The local side's ult shows while its ult card lies in the hand; the other side's hand is hidden, so its ult
+    // shows once its points are full.
+    [Fact]
+    public async Task An_enemy_heros_ult_shows_once_its_points_are_full_the_local_heros_only_with_its_card()
+    {
+        var driver = new BattleDriver(BattleSandbox.Start(_world.Database));
+        await driver.Open(BattleSetups.Mission(_world, BattleWorld.Mission));
+        // The enemies come with the mission's first wave.
+        var bot = _world.Get<BattleAIStrategyDefinition>(BattleWorld.PlayerBot);
+        for (var step = 0; step < 20 && driver.Arena.CharactersAtFraction(FractionId.Player2).Count == 0; step++)
+            await driver.Step(bot);
+        var fractions = new FractionFactory(Battle);
+        foreach (var fraction in driver.Room.Fractions)
+            fractions.Create(fraction);
+        var local = driver.Room.Fractions.Single(side => side.FractionId == FractionId.Player1).PlayerData.OwnerId!;
+        Battle.SetLocalProfileId(local);
+        Battle.SetCardFactory(new CardFactory(Battle));
+        Battle.SetCharacterFactory(new CharacterFactory(Battle, new BattleSceneTransforms()));
+        Sync(driver.Arena, driver.Room);
+
+        var shown = new List<(FractionId Side, bool Full, bool Shown)>();
+        foreach (var side in new[] { FractionId.Player1, FractionId.Player2 })
+        {
+            var data = driver.Arena.CharactersAtFraction(side).First();
+            var hero = Battle.GetEntityWithInstanceId(data.Id)!;
+            Assert.False(driver.Arena.HasUltCard(data.Id));
+            foreach (var full in new[] { true, false })
+            {
+                data.SetUltPoints(full ? data.CharacterDefinition!.UltPoints : 0);
+                Battle.SyncCharacter(hero, driver.Arena, data);
+                shown.Add((side, full, hero.characterHasUltCard.Value));
+            }
+        }
+
+        Assert.Equal(
+            [
+                (FractionId.Player1, true, false),
+                (FractionId.Player1, false, false),
+                (FractionId.Player2, true, true),
+                (FractionId.Player2, false, false),
+            ],
+            shown
         );
     }
 

@@ -75,6 +75,41 @@ public sealed class LocalBattleTests : IDisposable
                 _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
             """
         )
+        .Add(
+            "mission_opening_dialog",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepDialogDefinition
+                name: briefing
+                _dialog: dialog_briefing
+              - class: StepWaveDefinition
+                name: wave
+                _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
+            """
+        )
+        .Add(
+            "dialog_briefing",
+            """
+            class: DialogDefinition
+            _frames: [{ _key: { key: dialog.briefing.0, text: The gate is ahead. } }]
+            """
+        )
+        .Add(
+            "mission_opening_empty_dialog",
+            """
+            class: MissionDefinition
+            _arena: meadow
+            _elements:
+              - class: StepDialogDefinition
+                name: briefing
+                _dialog: dialog_gate
+              - class: StepWaveDefinition
+                name: wave
+                _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
+            """
+        )
         .Load();
     private readonly LogRecorder _log = new();
 
@@ -175,6 +210,40 @@ public sealed class LocalBattleTests : IDisposable
             battle.RunUntil(() => battle.State == ClientBattleState.Turn);
 
             Assert.Equal(told, battle.Versus.Recorder.Calls);
+        }
+        contexts.battle.Reset();
+    }
+
+    // A mission that opens on a story dialog keeps the loading screen up for it; one whose first wave comes before
+    // its first dialog, that has none, or whose opening dialog has nothing to play lifts it as its battle starts.
+    // Nothing else would lift it when no dialog shows.
+    [Theory]
+    [InlineData("mission_opening_dialog", new ClientBattleState[0])]
+    [InlineData(BattleWorld.Mission, new[] { ClientBattleState.Start })]
+    [InlineData("mission_second_wave", new[] { ClientBattleState.Start })]
+    [InlineData("mission_opening_empty_dialog", new[] { ClientBattleState.Start })]
+    public async Task The_start_keeps_the_loading_screen_up_only_for_a_mission_that_opens_on_a_dialog_to_play(
+        string mission,
+        ClientBattleState[] liftedIn
+    )
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, mission))
+        {
+            var lifted = new List<ClientBattleState>();
+            battle.Loading.Recorder.Answer = (name, _) =>
+            {
+                if (name == "HideAsync")
+                    lifted.Add(battle.State);
+                return null;
+            };
+            battle.Open();
+
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.Equal(liftedIn, lifted.Where(state => state == ClientBattleState.Start));
         }
         contexts.battle.Reset();
     }

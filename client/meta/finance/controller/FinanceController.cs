@@ -102,6 +102,10 @@ public sealed class FinanceController(
     public Task AddItems(InventoryItemStack[] items, NotifyOptions options, CancellationToken ct = default) =>
         Task.FromException(new NotImplementedException("Items are awarded by the requests that earn them"));
 
+    /// <summary>
+    /// False when something was missing (told unless silent). A request that ended in an error, refused or lost with
+    /// the link, tells nothing of what was taken, so it is raised to the caller with that error inside.
+    /// </summary>
     public async Task<bool> TrySpendItems(
         InventoryItemStack[] items,
         NotifyOptions options,
@@ -110,6 +114,8 @@ public sealed class FinanceController(
     {
         var result = await new Inventory.RemoveItems { Items = items }.Sent();
         await _notificationsQueue.TryShowNotEnoughResources(result, options, ct);
+        if (result.IsError)
+            throw new InvalidOperationException("The items were not spent: " + result.AsError.Message, result.AsError);
         return result.AsResult.Succeeded;
     }
 

@@ -142,7 +142,7 @@ public sealed class NotificationsQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_removal_reports_what_it_lacked_and_a_silent_or_successful_one_nothing()
+    public void A_failed_removal_reports_what_it_lacked_and_a_silent_successful_or_unanswered_one_nothing()
     {
         var lacking = new Inventory.RemoveItemsResponse { NotEnoughItems = [_world.Loud(3)] };
         IErrorOrResult Answer(IResponse response) => ErrorOr<IResponse, Exception>.From(response);
@@ -153,7 +153,12 @@ public sealed class NotificationsQueueTests : IDisposable
             NotifyOptions.None,
             Ct
         );
-        Assert.True(silent.IsCompleted && succeeded.IsCompleted);
+        var unanswered = _world.Queue.TryShowNotEnoughResources(
+            ErrorOr<IResponse, Exception>.From(new ConnectionFailedException()),
+            NotifyOptions.None,
+            Ct
+        );
+        Assert.True(silent.IsCompleted && succeeded.IsCompleted && unanswered.IsCompleted);
         Assert.Empty(_world.Dialog.Shown);
 
         var reported = _world.Queue.TryShowNotEnoughResources(Answer(lacking), NotifyOptions.None, Ct);

@@ -3,6 +3,8 @@ using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
 using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 using Shared.Logic.Meta.Modules;
@@ -140,6 +142,29 @@ public sealed class FinanceControllerTests : IDisposable
         Assert.Equal(gold, _world.Count(_world.Known.SoftCurrency));
         var answer = Assert.Single(_world.Notices.Shortages);
         Assert.Equal(1, answer.AsResult<Inventory.RemoveItemsResponse>()!.NotEnoughItems!.Single().Amount);
+    }
+
+    [Fact]
+    public void A_spend_whose_request_fails_is_raised_to_the_caller_with_its_error_and_takes_nothing()
+    {
+        var gold = _world.Count(_world.Known.SoftCurrency);
+        RequestExtensions.NetworkSender = new KindRefusingSender(
+            _world.Sender,
+            typeof(Inventory.RemoveItems),
+            "Network.RequestTimeout"
+        );
+
+        var spend = _world.Finance.TrySpendItems(
+            [new InventoryItemStack(_world.Known.SoftCurrency, 1)],
+            NotifyOptions.None,
+            Ct
+        );
+        _world.Headless.StepUntil(() => spend.IsCompleted, 300);
+
+        // The caller learns that the request failed, not that something was missing.
+        var raised = Assert.IsType<InvalidOperationException>(spend.Exception?.InnerException);
+        Assert.Equal("Network.RequestTimeout", raised.InnerException?.Message);
+        Assert.Equal(gold, _world.Count(_world.Known.SoftCurrency));
     }
 
     // Presses the visible button whose label reads the text.

@@ -250,11 +250,10 @@ public sealed class FinanceFixture : IDisposable
 
         public bool RewardedAvailable => CanShow;
 
-        public event Action? RewardedAvailableChanged
-        {
-            add { }
-            remove { }
-        }
+        public event Action? RewardedAvailableChanged;
+
+        /// <summary>Tells the listeners that what may be watched has changed, as the game's controller does.</summary>
+        public void Announce() => RewardedAvailableChanged?.Invoke();
 
         public bool CanShowAdsForPlace(AdsDefinition? adsDefinition) => CanShow;
 

@@ -468,6 +468,29 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_payment_starts_nothing_silently_and_a_later_press_starts_the_battle()
+    {
+        var screen = Open();
+        var before = Energy;
+        var refusing = new KindRefusingSender(_world.Sender, typeof(Inventory.RemoveItems), "Network.RequestTimeout");
+        RequestExtensions.NetworkSender = refusing;
+
+        var start = screen.StartAsync();
+        _world.Headless.StepUntil(() => start.IsCompleted, 300);
+
+        Assert.IsType<InvalidOperationException>(start.Exception?.InnerException);
+        AssertNothingStartedOrPaid(screen, before);
+        Assert.Empty(SoundsBesideWindows);
+
+        refusing.Refusing = false;
+        screen.OnStart();
+        _world.Frames(30);
+
+        Assert.Single(_battles.Created);
+        Assert.Equal(before - _mission.Cost.Single().Amount, Energy);
+    }
+
+    [Fact]
     public void With_too_little_energy_the_offer_shows_and_nothing_is_stored_or_spent()
     {
         var screen = Open();

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Quellmark.Client.Analytics.Events;
+using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Finance.NotEnough;
 using Quellmark.Client.Meta.Finance.Popups;
@@ -10,6 +11,7 @@ using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Flow;
+using Shared.Client;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Finance.Structs;
@@ -192,6 +194,58 @@ public sealed class ShopBuyTests : IDisposable
         var asked = Assert.Single(_world.Sender.Sent.OfType<Shop.GetForAd>());
         Assert.Same(cell.Data.Item.Definition, asked.Item);
         Assert.Equal(1, asked.Count);
+    }
+
+    [Fact]
+    public void The_gold_row_reads_sold_out_to_the_day_while_its_ad_cools_down_and_is_on_sale_again_when_it_ends()
+    {
+        var row = Tab.Items.OfType<ShopItemBaseDefinition>().Single(item => item.Name == "general_gold_ad");
+        var place = row.AdsPrice!;
+        var ads = _world.Profile.Host.GetModule<AdsModule>(readOnly: false);
+        ads.Model.Shows![place.Id] = new AdsShowData
+        {
+            LastShowTime = _world.Profile.Host.CurrentTime,
+            NumberOfShows = 1,
+        };
+        // The game's own controller, on the test's clock, decides when the shop is told to look again.
+        using var controller = new AdsGameController(
+            new EmptyService(),
+            Contexts.sharedInstance.global,
+            CallRecorder<ISystemDialog>.Create().Proxy,
+            new AdsAnalyticEvents(new RecordedAnalytics()),
+            CallRecorder<INetworkController>.Create().Proxy,
+            CallRecorder<Orlune.UI.ConnectionBlocker.IBlockerView>.Create().Proxy,
+            _time
+        );
+        controller.RewardedAvailableChanged += _world.Ads.Announce;
+        controller.Initialize();
+        var shop = OpenShop();
+        ShopListingItem Gold() => shop.ItemsList.Elements().Single(view => view.Data.Item.Definition == row).Data.Item;
+        void Pass(TimeSpan time)
+        {
+            _time.Advance(time);
+            controller.Tick();
+            _world.Frames(3);
+        }
+
+        var cell = shop.ItemsList.Elements().Single(view => view.Data.Item.Definition == row);
+        Assert.Equal((0, false), (cell.Data.Item.RemainingCount, cell.Data.Item.CanBuy));
+        string?[] shown =
+        [
+            .. cell
+                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                .Where(label => label.SceneObject.ActiveInHierarchy)
+                .Select(label => label.Text),
+        ];
+        Assert.Contains("Remaining: 0", shown);
+        Assert.Contains("Sold out", shown);
+        // Its countdown is the day's, when the views' count starts again, not the cooldown's.
+        Assert.Equal(ads.NextRefreshTime, cell.Data.TimeLeft.End);
+
+        Pass(TimeSpan.FromSeconds(place.Cooldown.TotalSeconds - 1));
+        Assert.False(Gold().CanBuy);
+        Pass(TimeSpan.FromSeconds(1));
+        Assert.Equal((place.Limit - 1, true), (Gold().RemainingCount, Gold().CanBuy));
     }
 
     [Fact]

@@ -150,6 +150,7 @@ public sealed partial class BattleBridge
         regime.RegimeType.ThrowIfNotEqual(RegimeType.Labyrinth, nameof(RegimeType));
         var mission = argument.Mission.ThrowIfNull("Mission");
         var floor = GetModuleReadonly<LabyrinthModule>().GetCurrentFloorData(regime).ThrowIfNull(LabyrinthFloorMissing);
+        CheckMissionOpen(regime, mission);
         var team = GetPlayerFractionTeam(regime, null, null, null);
         var opponent = MissionOpponent(mission, null);
         opponent.MissionProgress = new BattleRoom.MissionBattleProgress
@@ -296,7 +297,8 @@ public sealed partial class BattleBridge
     /// <summary>
     /// A campaign battle must be one of the campaign's missions, and a tower or dungeon battle one of that mode's
     /// floors, that the player has reached: a mission ahead of its turn, or another mode's, cannot be set up (and
-    /// so cannot be won, or its drop taken, out of turn). Missions already completed can be played again.
+    /// so cannot be won, or its drop taken, out of turn). Missions already completed can be played again. A
+    /// labyrinth battle must be the one waiting on the current hex of the labyrinth's floor.
     /// </summary>
     public void CheckMissionOpen(RegimeDefinition regime, MissionDefinition mission)
     {
@@ -308,6 +310,8 @@ public sealed partial class BattleBridge
                 GetModuleReadonly<TowerModule>() is var towers
                     && towers.GetCurrentTower(floor) is { } tower
                     && !towers.MissionIsLocked(tower, floor),
+            _ when regime is LabyrinthRegimeDefinition labyrinth => !GetModuleReadonly<LabyrinthModule>()
+                .MissionIsLocked(labyrinth, mission),
             _ => false,
         };
         if (!open)

@@ -279,6 +279,44 @@ public sealed class LabyrinthTests : IDisposable
     }
 
     [Fact]
+    public async Task Only_the_battle_waiting_on_the_current_hex_can_be_set_up()
+    {
+        async Task<string> Refused(string mission)
+        {
+            var sent = _app.HostHub.Sent.Count;
+            var start = new BattleBridge.StartBattle
+            {
+                Data = new BattleRegimeArgumentData(Regime, null, _data.Get<LabyrinthMissionDefinition>(mission)),
+            };
+            var error = await Assert.ThrowsAsync<SharedLogicException>(() =>
+                _host.ProcessRequestInternal(start, _clock.Now)
+            );
+            Assert.Equal(sent, _app.HostHub.Sent.Count);
+            return error.Message;
+        }
+        string NotOpen(string mission) =>
+            "Mission "
+            + _data.Get<LabyrinthMissionDefinition>(mission).Id.ToKeyString()
+            + " is not open to play in Labyrinth";
+        await Team("ember");
+
+        var beforeAnyFloor = await Refused("fight");
+        await StartFloor();
+        await Move(3);
+        var notTheWaitingOne = await Refused("boss_fight");
+        await WinBattle("b1", "fight");
+        var alreadyWon = await Refused("fight");
+
+        Assert.Equal(NotOpen("fight"), beforeAnyFloor);
+        Assert.Equal(NotOpen("boss_fight"), notTheWaitingOne);
+        Assert.Equal(NotOpen("fight"), alreadyWon);
+        // A refused start records no battle and leaves the party as the won battle left it, not marked dead.
+        Assert.Null(_host.GetModule<BattleBridge>(readOnly: true).ActiveBattleId);
+        Assert.Equal((90, 100), Kept(false, "ember"));
+        Assert.Equal(1, Progress.MissionsData!.Values.Single().WonCount);
+    }
+
+    [Fact]
     public async Task Health_and_dead_enemies_carry_over_a_loss_and_a_reload()
     {
         await Team("ember");

@@ -171,14 +171,14 @@ public sealed partial class AddressablesAssetProvider : IAssetProvider, IDisposa
             }
         }
 
+        // A cancelled download is not measured again, but the size it last knew still decides whether the content
+        // counts as fully downloaded.
         if (!ct.IsCancellationRequested)
-        {
             await UpdateDownloadingSizeAsync(ct);
-            if (IsFullDownloaded)
-            {
-                AllBundlesDownloaded?.Invoke();
-                _analytics.SendBundlesLoaded(total);
-            }
+        if (IsFullDownloaded)
+        {
+            AllBundlesDownloaded?.Invoke();
+            _analytics.SendBundlesLoaded(total);
         }
         if (failure is not null)
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);

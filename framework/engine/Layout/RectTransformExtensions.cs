@@ -18,11 +18,17 @@ public static class RectTransformExtensions
             rect.SizeDelta = new Vector2(max, 0f);
             text.Wrap = true;
         }
-        // Wrapped at the limit, the layout tells the rendered size; unlimited, the text's preferred size does.
-        var (width, height) = maxWidth is { } limit
-            ? (MathF.Min(text.Layout.FullWidth, limit), text.Layout.Height)
-            : (text.PreferredWidth, text.PreferredHeight);
-        rect.SizeDelta = new Vector2(width, height);
+        // Wrapped at the limit, the layout tells the rendered size. Unlimited, the text is as wide as it wants, and
+        // its height is read at that width: at the rect's old width a wrapping label would count lines it no
+        // longer has.
+        if (maxWidth is { } limit)
+        {
+            rect.SizeDelta = new Vector2(MathF.Min(text.Layout.FullWidth, limit), text.Layout.Height);
+            return;
+        }
+        var width = text.PreferredWidth;
+        rect.SizeDelta = rect.SizeDelta with { X = width };
+        rect.SizeDelta = new Vector2(width, text.PreferredHeight);
     }
 
     public static void Dock(this RectTransform rect, bool resetScaleToOne = true)

@@ -122,6 +122,25 @@ public sealed class AssetProviderStartupTests
     }
 
     [Fact]
+    public void A_cancelled_download_of_content_already_counted_as_downloaded_still_reports_it_so()
+    {
+        using var rig = new AssetRig(keyCount: 2);
+        rig.Delivery.Sizes["k0"] = 100_000;
+        rig.Delivery.Gate = new TaskCompletionSource();
+        using var cancel = new CancellationTokenSource();
+        var downloaded = 0;
+        rig.Provider.AllBundlesDownloaded += () => downloaded++;
+
+        var download = rig.Provider.DownloadAllAssetsAsync(cancel.Token, null);
+        rig.Host.Step();
+        cancel.Cancel();
+
+        Assert.ThrowsAny<OperationCanceledException>(() => rig.Await(download));
+        Assert.Equal(1, downloaded);
+        Assert.Equal(["loaded 100000"], rig.Analytics.Sent);
+    }
+
+    [Fact]
     public void Switching_the_catalog_replaces_the_built_in_one_and_a_missing_catalog_is_reported()
     {
         using var rig = new AssetRig(keyCount: 1);

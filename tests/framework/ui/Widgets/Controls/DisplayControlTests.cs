@@ -1,4 +1,8 @@
 using System.Numerics;
+using Orlune.Localization;
+using Orlune.Localization.Internal;
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
 using Orlune.UI.Controls;
 using Orlune.UI.Procedural;
 using Orlune.UI.Utils;
@@ -151,5 +155,51 @@ public sealed class DisplayControlTests
         replace.SetNormal();
         Assert.False(replace.IsReplaced);
         Assert.Null(frame.Material);
+    }
+
+    [Theory]
+    [InlineData("english", "English")]
+    [InlineData("german", "German")]
+    [InlineData("french", "English")]
+    public void A_language_decoration_shows_its_own_version_or_the_first_one(string locale, string shown)
+    {
+        using var stage = new Stage();
+        Localize.Instance.Load(
+            new LocDataBuilder()
+                .AddLocale(
+                    new LocaleTexts(
+                        new LocaleData("german", LocaleFlags.Player) { isoCode = "de" },
+                        new Dictionary<string, string>()
+                    )
+                )
+                .AddLocale(
+                    new LocaleTexts(
+                        new LocaleData("french", LocaleFlags.Player) { isoCode = "fr" },
+                        new Dictionary<string, string>()
+                    )
+                )
+                .Build()
+        );
+        try
+        {
+            var root = Stage.Rect(stage.Canvas, "Title", Vector2.Zero, new Vector2(10, 10)).SceneObject;
+            root.SetActive(false);
+            var versions = new[] { ("en", "English"), ("de", "German") }
+                .Select(v => (Iso: v.Item1, Object: Stage.Rect(root, v.Item2, Vector2.Zero, Vector2.One).SceneObject))
+                .ToArray();
+            var view = root.AddComponent<UILocView>();
+            view.LocObjects.AddRange(versions.Select(v => new LocObjectInfo(v.Iso, v.Object)));
+            view.LocObjects.Add(new LocObjectInfo("fr", null));
+            root.SetActive(true);
+
+            // Switched while shown, so the view must hear the change, not only look once when enabled.
+            Localize.Instance.CurrentLocale = new Locale(locale, locale);
+
+            Assert.Equal([shown], versions.Where(v => v.Object.ActiveSelf).Select(v => v.Object.Name));
+        }
+        finally
+        {
+            Localize.Reset();
+        }
     }
 }

@@ -88,4 +88,26 @@ public sealed class LayoutUtilityTests
         Assert.Equal(500f, rect.SizeDelta.X);
         Assert.Equal(new Vector2(0.5f, 0.5f), rect.AnchorMin);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(300f)]
+    public void A_short_label_sized_to_its_text_is_as_wide_as_the_text_within_any_limit(float? limit)
+    {
+        using var stage = new Stage();
+        var label = Stage
+            .Rect(stage.Canvas, "Name", Vector2.Zero, new Vector2(40, 10))
+            .SceneObject.AddComponent<TextLabel>();
+        var probe = Stage
+            .Rect(stage.Canvas, "Probe", Vector2.Zero, new Vector2(1000, 100))
+            .SceneObject.AddComponent<TextLabel>();
+        probe.Text = "Ember Ward";
+
+        label.SetTextWithResize("Ember Ward", limit);
+
+        Assert.Equal("Ember Ward", label.Text);
+        Assert.InRange(probe.PreferredWidth, 1f, 299f);
+        Assert.Equal(probe.PreferredWidth, label.RectTransform.SizeDelta.X, 0.5f);
+        Assert.Equal(probe.PreferredHeight, label.RectTransform.SizeDelta.Y, 0.5f);
+    }
 }

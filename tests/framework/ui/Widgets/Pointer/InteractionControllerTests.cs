@@ -17,6 +17,11 @@ public sealed class InteractionControllerTests
     {
         public List<string> Log { get; } = [];
 
+        public int Layer
+        {
+            set => _customLayerOrder = value;
+        }
+
         public override bool IsDragBeginAvailable() => true;
 
         public override bool IsDragMoveAvailable() => true;
@@ -38,6 +43,14 @@ public sealed class InteractionControllerTests
 
         protected override void OnDragEnd(IInteractableTargetView? target) =>
             Log.Add(target is null ? "drop nowhere" : $"drop on {((SceneComponent)target).Name}");
+    }
+
+    /// <summary>What lies behind the table: it hears the presses that no card takes.</summary>
+    private sealed class Backdrop : SceneComponent, IPointerDownHandler
+    {
+        public int Presses { get; private set; }
+
+        public void OnPointerDown(PointerEventData data) => Presses++;
     }
 
     private sealed class Fixture : IDisposable
@@ -159,5 +172,30 @@ public sealed class InteractionControllerTests
         // past the dead zone, which only the slow drag makes on the card.
         f.Driver.Drag(new Vector2(200, 250), new Vector2(650, 250), steps, holdFrames: 20);
         Assert.Equal(["drag", "drop on Slot"], f.Card.Log);
+    }
+
+    [Fact]
+    public void A_press_goes_to_the_higher_layer_then_the_later_sibling_and_one_on_no_card_to_the_back_object()
+    {
+        using var f = new Fixture();
+        var back = new SceneObject("Back", f.Stage.Canvas).AddComponent<Backdrop>();
+        f.Controller.BackObject = back.SceneObject;
+        var later = Stage
+            .Rect(f.Stage.Canvas, "Later", new Vector2(150, 100), new Vector2(200, 300))
+            .SceneObject.AddComponent<Card>();
+        f.Stage.Frame();
+
+        // Where the two cards overlap, the later sibling lies in front.
+        f.Driver.TapAt(new Vector2(250, 250));
+        Assert.Equal((0, 1), (f.Card.Log.Count, later.Log.Count));
+
+        // A higher layer wins over the order of siblings.
+        f.Card.Layer = 1;
+        f.Driver.TapAt(new Vector2(250, 250));
+        Assert.Equal((1, 1), (f.Card.Log.Count, later.Log.Count));
+        Assert.Equal(0, back.Presses);
+
+        f.Driver.TapAt(new Vector2(1200, 800));
+        Assert.Equal((1, 1, 1), (f.Card.Log.Count, later.Log.Count, back.Presses));
     }
 }

@@ -43,8 +43,9 @@ public static partial class BattleCharacterTemplate
     };
 
     /// <summary>
-    /// The marker of a ready ult under the hero's root, with the animator the hero's ult effect switches and the
-    /// fader that takes it out while the hero is unseen. It starts off.
+    /// The marker of a ready ult under the hero's root, a little wider than its body (what it holds left out), with
+    /// the animator the hero's ult effect switches and the fader that takes it out while the hero is unseen. It
+    /// starts off.
     /// </summary>
     private static (SceneObject View, ObjectViewFader Fader, CharacterUltEffect Effect) UltReady(
         SceneObject root,
@@ -57,7 +58,7 @@ public static partial class BattleCharacterTemplate
         sprite.SortingOrder = UltReadyOrder;
         var picture = glow.AddComponent<EffectPicture>();
         picture.Picture = UltReadyPicture;
-        picture.Width = width * 1.5f;
+        picture.Width = width * 1.6f;
         picture.Renderer = sprite;
         glow.SetActive(false);
 

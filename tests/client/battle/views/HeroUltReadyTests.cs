@@ -70,4 +70,17 @@ public sealed class HeroUltReadyTests : IDisposable
         Assert.Equal(authored, sprite.Color.A);
         Assert.True(authored > 0);
     }
+
+    // A restart or a resurrection brings a dead hero back; its marker must come back with it.
+    [Fact]
+    public void A_hero_brought_back_from_death_takes_its_ult_marker_back()
+    {
+        var hero = Hero();
+        hero.CharacterPlayState(CharacterStateType.Idle, CharacterStateType.Death);
+        Assert.False(hero.UltReadyView!.ActiveSelf);
+
+        hero.Reset();
+
+        Assert.True(hero.UltReadyView.ActiveSelf);
+    }
 }

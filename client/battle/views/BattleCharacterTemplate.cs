@@ -205,6 +205,7 @@ public static partial class BattleCharacterTemplate
         hero.CharacterInfoViewRefPoint = info;
         hero.CharacterInfoViewCasteln = InfoPanel(enemy: false);
         hero.FlyTextTemplate = flyText;
+        (hero.UltReadyView, hero.UltFader, hero.UltEffect) = UltReady(root, bodyWidth);
         return new Node(root);
     }
 

@@ -299,6 +299,8 @@ public sealed partial class Character
     {
         Actor.Animation?.SceneObject.SetActive(true);
         SceneObject.SetActive(true);
+        // Death took the ult-ready marker down; the hero's ult effect says again whether it glows.
+        UltReadyView?.SetActive(true);
         _characterInfoView?.Show(force: true);
         Actor.IsActive = true;
         if (PropertyBlock is { } block && Actor.Animation is { } skeleton)

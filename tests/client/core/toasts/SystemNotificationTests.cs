@@ -3,6 +3,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Pellar.Hosting;
+using Pellar.UI;
 using Quellmark.Client.Core.Toasts;
 using Quellmark.Client.Tests.Core.Dialogs;
 
@@ -126,6 +127,38 @@ public sealed class SystemNotificationTests : IDisposable
         var unit = panel.Width / 960f;
         Assert.InRange((panel.YMax - lines.Max(r => r.YMax)) / unit, 20f, 32f);
         Assert.InRange((lines.Min(r => r.YMin) - panel.YMin) / unit, 20f, 32f);
+    }
+
+    // A toast tells, it asks nothing: a tap on its text or its frame goes to what lies beneath, as the screen below
+    // stays in use for the two seconds it shows.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_toast_reaches_the_screen_beneath(bool titled)
+    {
+        var taps = 0;
+        var button = Pellar.UI.Ui.Button("Below", Pellar.Graphics.Color.White).Fill();
+        button.Component.Clicked += () => taps++;
+        var below = Pellar.UI.Ui.Canvas("Below Canvas", button);
+        below.Object.MoveToScene(_stage.UiScene);
+        var events = new Pellar.Scenes.SceneObject("Events");
+        events.AddComponent<Pellar.Input.EventSystem>();
+        events.MoveToScene(_stage.UiScene);
+        if (titled)
+            _toasts.ShowNotification(Text("Heads up"), Text("Assists open later"));
+        else
+            _toasts.ShowNotification(Text("Assists open later"));
+        _headless.Step(30);
+
+        var driver = new Pellar.Testing.UiDriver(_headless.Host);
+        foreach (
+            var line in _view.SceneObject.GetComponentsInChildren<QvrLocText>().Where(t => t.SceneObject.ActiveSelf)
+        )
+            driver.Tap(line.SceneObject);
+        driver.Tap(Root.Children[0]);
+
+        Assert.True(Root.ActiveSelf, "the toast is still up");
+        Assert.Equal(titled ? 3 : 2, taps);
     }
 
     // Steps frames and writes down each toast as it comes up: its title, if shown, and its text. The next toast

@@ -1,5 +1,8 @@
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
+using Pellar.Frames;
+using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Localization;
 
 namespace Quellmark.Client.Meta.Hero;
 
@@ -50,4 +53,11 @@ public static class HeroScreenSubTabsExtension
 
     // The wording is the stored source text that translations are filed against.
     public static LocKey MaxLvlReachedDesc = "You cant add experience items any more";
+
+    /// <summary>
+    /// Tells the player that the chosen experience already reaches the top level, the dialog both upgrade screens
+    /// show; a failure is logged under <paramref name="caller"/>.
+    /// </summary>
+    public static void ShowMaxLevelReached(ISystemDialog? dialog, string caller) =>
+        dialog?.ShowAsync(MaxLvlReached, MaxLvlReachedDesc, GlobalKeys.Ok, DialogType.Game).Forget(caller);
 }

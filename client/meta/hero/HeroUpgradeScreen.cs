@@ -341,14 +341,7 @@ public sealed partial class HeroUpgradeScreen : UIScreenWithResult<bool>, IUIScr
             var chosen = args.Containers.CalculateHeroExperience();
             if (hero.GetAdditionalExpLevel(Experience, chosen, out _) >= hero.MaxLevel)
             {
-                _systemDialog
-                    ?.ShowAsync(
-                        HeroScreenSubTabsExtension.MaxLvlReached,
-                        HeroScreenSubTabsExtension.MaxLvlReachedDesc,
-                        GlobalKeys.Ok,
-                        DialogType.Game
-                    )
-                    .Forget(nameof(OnChangeItem));
+                HeroScreenSubTabsExtension.ShowMaxLevelReached(_systemDialog, nameof(OnChangeItem));
                 return;
             }
         }

@@ -65,7 +65,7 @@ public sealed partial class BattleResultLoseScreen
 
     public ScreenAmbienceMode AmbienceMode => ScreenAmbienceMode.Play;
 
-    public string? AmbienceName => _globalContext is { hasArena: true } global ? global.arena.Value.AmbienceName : null;
+    public string? AmbienceName => BattleResultScreens.ArenaAmbience(_globalContext);
 
     public IReadOnlyList<LooseTipView> TipsShown => [.. _tips.Elements()];
 

@@ -5,11 +5,18 @@ using Button = Pellar.UI.Button;
 
 namespace Quellmark.Client.Battle.Screen;
 
-/// <summary>What the victory and the defeat screen do alike: they fade in over the arena and close with a button's answer.</summary>
+/// <summary>
+/// What the victory and the defeat screen do alike: they fade in over the arena, keep its ambience playing and close
+/// with a button's answer.
+/// </summary>
 internal static class BattleResultScreens
 {
     /// <summary>How long a result screen takes to fade in, in seconds.</summary>
     public const float FadeDuration = 0.3f;
+
+    /// <summary>The ambience of the arena the battle was fought in, which plays on under the screen; none without one.</summary>
+    public static string? ArenaAmbience(GlobalContext? global) =>
+        global is { hasArena: true } ? global.arena.Value.AmbienceName : null;
 
     /// <summary>Makes a press on <paramref name="button"/>, where the layout has one, close the screen with <paramref name="action"/>.</summary>
     public static void CloseOn(

@@ -106,7 +106,7 @@ public sealed partial class BattleResultWinScreen
 
     public ScreenAmbienceMode AmbienceMode => ScreenAmbienceMode.Play;
 
-    public string? AmbienceName => _globalContext is { hasArena: true } global ? global.arena.Value.AmbienceName : null;
+    public string? AmbienceName => BattleResultScreens.ArenaAmbience(_globalContext);
 
     public IReadOnlyList<GameItemViewModel> RewardsShown => [.. _rewards.Elements().Select(tile => tile.Data)];
 

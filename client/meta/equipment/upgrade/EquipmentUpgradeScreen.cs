@@ -244,14 +244,7 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
             var level = piece.GetAdditionalExpLevel(piece.TotalExperience, _additionalExp, out _);
             if (level >= piece.EquipmentData.MaxLevel)
             {
-                _systemDialog
-                    .ShowAsync(
-                        HeroScreenSubTabsExtension.MaxLvlReached,
-                        HeroScreenSubTabsExtension.MaxLvlReachedDesc,
-                        GlobalKeys.Ok,
-                        DialogType.Game
-                    )
-                    .Forget(nameof(OnChangeItem));
+                HeroScreenSubTabsExtension.ShowMaxLevelReached(_systemDialog, nameof(OnChangeItem));
                 return;
             }
         }

@@ -43,10 +43,7 @@ public static class RelationExtensions
         SkillCardDefinition card,
         RelationType type,
         IReadOnlyCollection<LabelItem> labels
-    ) =>
-        Walk(character, card)
-            .Where(examined => examined.TagDef is StatusTagDefinition status && SharesLabel(status.Tags, labels))
-            .Select(examined => Relation(own, examined, type, Intersect(StatusLabels(examined), labels)));
+    ) => StatusesSharing(character, card, labels).Select(match => Relation(own, match.Examined, type, match.Shared));
 
     public static IEnumerable<RelationData> GetRelationsFromStatusIntersectLabels(
         this RelationTagData own,
@@ -54,10 +51,7 @@ public static class RelationExtensions
         SkillCardDefinition card,
         RelationType type,
         IReadOnlyCollection<LabelItem> labels
-    ) =>
-        Walk(character, card)
-            .Where(examined => examined.TagDef is StatusTagDefinition status && SharesLabel(status.Tags, labels))
-            .Select(examined => Relation(examined, own, type, Intersect(StatusLabels(examined), labels)));
+    ) => StatusesSharing(character, card, labels).Select(match => Relation(match.Examined, own, type, match.Shared));
 
     public static IEnumerable<RelationData> GetRelationsToStatusOrTagIntersectLabels(
         this RelationTagData own,
@@ -114,8 +108,19 @@ public static class RelationExtensions
             RelationLabels = labels,
         };
 
-    private static IReadOnlyCollection<LabelItem> StatusLabels(RelationTagData examined) =>
-        ((StatusTagDefinition)examined.TagDef!).Tags;
+    // The examined statuses whose own tags share one of the labels, each with the labels it shares.
+    private static IEnumerable<(RelationTagData Examined, List<LabelItem> Shared)> StatusesSharing(
+        CharacterCoreDefinition character,
+        SkillCardDefinition card,
+        IReadOnlyCollection<LabelItem> labels
+    )
+    {
+        foreach (var examined in Walk(character, card))
+        {
+            if (examined.TagDef is StatusTagDefinition status && SharesLabel(status.Tags, labels))
+                yield return (examined, Intersect(status.Tags, labels));
+        }
+    }
 
     private static bool SharesLabel(IReadOnlyCollection<LabelItem>? first, IReadOnlyCollection<LabelItem> second) =>
         first is not null && first.Any(second.Contains);

@@ -9,6 +9,7 @@ using Quellmark.Client.Meta.Labyrinth;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Core.Notices;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
@@ -278,6 +279,31 @@ public sealed class BattleResultScreensTests : IDisposable
             { RegimeType.Labyrinth, true, true, false },
             { RegimeType.Pvp, false, false, true },
         };
+
+    // The arena's own ambience plays on under both result screens; without an arena neither names one.
+    [Fact]
+    public void Both_result_screens_keep_the_ambience_of_the_arena_fought_in()
+    {
+        var arena = _world
+            .World.Profile.Database.All<ArenaDefinition>()
+            .First(candidate => !string.IsNullOrEmpty(candidate.AmbienceName));
+        var global = Contexts.sharedInstance.global;
+        var win = OpenWin(Win("major"));
+        var lose = OpenLose(Lose(RegimeType.Campaign));
+
+        global.ReplaceArena(arena);
+        try
+        {
+            Assert.Equal(arena.AmbienceName, win.AmbienceName);
+            Assert.Equal(arena.AmbienceName, lose.AmbienceName);
+        }
+        finally
+        {
+            global.RemoveArena();
+        }
+        Assert.Null(win.AmbienceName);
+        Assert.Null(lose.AmbienceName);
+    }
 
     [Theory]
     [MemberData(nameof(DefeatButtons))]

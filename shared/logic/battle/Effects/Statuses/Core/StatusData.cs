@@ -191,6 +191,32 @@ public class StatusData : IObjectWithInstanceId, ICloneableOfType<StatusData>, I
 
     public virtual void PostRead() => Internal ??= [];
 
+    /// <summary>
+    /// The stored tail of a status kind that holds numbers of its own: the shared fields, then the dispel mark. Such
+    /// a kind's stored form has no leading "Disabled" as a plain status has; a dispelled record keeps the mark at the
+    /// end instead, so that a dispel made outside a turn survives a save. Readers that do not know the key skip it.
+    /// </summary>
+    protected void WriteKindFields(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context)
+    {
+        WriteBaseFields(writer, serializer, context);
+        if (Disabled)
+            writer.WriteField(serializer, nameof(Disabled), true, context);
+    }
+
+    /// <summary>Reads one field of the tail <see cref="WriteKindFields"/> writes; false for any other name.</summary>
+    protected bool ReadKindField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    )
+    {
+        if (fieldName != nameof(Disabled))
+            return ReadBaseField(fieldName, reader, serializer, context);
+        Disabled = reader.ReadField<bool>(serializer, context);
+        return true;
+    }
+
     /// <summary>The shared stored fields from "Id" to "Internal", which every status kind writes after its own.</summary>
     protected void WriteBaseFields(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context)
     {

@@ -30,8 +30,7 @@ public sealed class BarrierStatusData : StatusData, IBarrierStatus
         writer.WriteField(serializer, "_disabled", _disabled, context);
         writer.WriteField(serializer, nameof(BarrierMax), BarrierMax, context);
         writer.WriteField(serializer, nameof(BarrierCurrent), BarrierCurrent, context);
-        WriteBaseFields(writer, serializer, context);
-        StatusKindFields.WriteDisabled(this, writer, serializer, context);
+        WriteKindFields(writer, serializer, context);
     }
 
     public override bool ReadField(
@@ -53,8 +52,7 @@ public sealed class BarrierStatusData : StatusData, IBarrierStatus
                 BarrierCurrent = reader.ReadField<uint>(serializer, context);
                 return true;
             default:
-                return ReadBaseField(fieldName, reader, serializer, context)
-                    || StatusKindFields.ReadDisabled(this, fieldName, reader, serializer, context);
+                return ReadKindField(fieldName, reader, serializer, context);
         }
     }
 }

@@ -14,8 +14,7 @@ public abstract class NumberStatusData<T> : StatusData
     public sealed override void Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context)
     {
         writer.WriteField(serializer, NumberName, Number, context);
-        WriteBaseFields(writer, serializer, context);
-        StatusKindFields.WriteDisabled(this, writer, serializer, context);
+        WriteKindFields(writer, serializer, context);
     }
 
     public sealed override bool ReadField(
@@ -26,8 +25,7 @@ public abstract class NumberStatusData<T> : StatusData
     )
     {
         if (fieldName != NumberName)
-            return ReadBaseField(fieldName, reader, serializer, context)
-                || StatusKindFields.ReadDisabled(this, fieldName, reader, serializer, context);
+            return ReadKindField(fieldName, reader, serializer, context);
         Number = reader.ReadField<T>(serializer, context);
         return true;
     }

@@ -66,8 +66,7 @@ public sealed class StatModifyStatusData : StatusData, IStatModifier
         writer.WriteField(serializer, nameof(Power), Power, context);
         writer.WriteField(serializer, nameof(TotalPower), TotalPower, context);
         writer.WriteField(serializer, nameof(Additional), Additional, context);
-        WriteBaseFields(writer, serializer, context);
-        StatusKindFields.WriteDisabled(this, writer, serializer, context);
+        WriteKindFields(writer, serializer, context);
     }
 
     public override bool ReadField(
@@ -89,8 +88,7 @@ public sealed class StatModifyStatusData : StatusData, IStatModifier
                 Additional = reader.ReadField<float>(serializer, context);
                 return true;
             default:
-                return ReadBaseField(fieldName, reader, serializer, context)
-                    || StatusKindFields.ReadDisabled(this, fieldName, reader, serializer, context);
+                return ReadKindField(fieldName, reader, serializer, context);
         }
     }
 

@@ -80,7 +80,7 @@ public sealed partial class GachaScreen
         var ads = Kit.PlainButton("", 120f);
         ads.Object.Name = "Ads";
         ads.Preferred(120f, 110f);
-        var adIcon = Ui.Image(Color.White, Kit.Art.Picture("art/summon/ad")).Place(Vector2.Zero, new Vector2(64f));
+        var adIcon = Ui.Image(Color.White, Kit.Art.Picture(AdsButton.Picture)).Place(Vector2.Zero, new Vector2(64f));
         adIcon.Component.RaycastTarget = false;
         ads.Add(adIcon, BadgeMark.Corner(new Vector2(-2f), 28f, out var adsBadge, GachaBadgePaths.Ads));
         ads.Object.AddComponent<CanvasGroup>();

@@ -26,9 +26,15 @@ public sealed partial class LabyrinthFloorPanel
         floors.Object.Name = "Floors";
         var corner = Kit.CornerButtons(floors);
         var (plate, title) = ModePlates.TitlePlate("Floor Title", new Vector2(0.5f, 1f), new Vector2(0f, -70f), 620f);
+        // The squad's modifier counts stand on the line of the corner's buttons and the title.
+        const float modifiersHeight = 64f;
         var modifiers = LabyrinthModificatorsView
             .Layout()
-            .Pin(new Vector2(1f, 1f), new Vector2(-250f, -70f), new Vector2(400f, 64f));
+            .Pin(
+                new Vector2(1f, 1f),
+                new Vector2(-250f, -Kit.CornerTop - (ModePlates.TitleHeight - modifiersHeight) / 2f),
+                new Vector2(400f, modifiersHeight)
+            );
         var restart = Kit.PlainButton(FloorKeys.Restart.ToString(), 220f)
             .Pin(new Vector2(1f, 1f), new Vector2(-150f, -160f), new Vector2(220f, 80f));
         restart.Object.Name = "Restart";

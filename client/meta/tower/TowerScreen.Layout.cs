@@ -79,13 +79,14 @@ public sealed partial class TowerScreen
         var purse = Ui.Row(KitTheme.Space(2), soft, dungeon);
         purse.Object.Name = "Resources";
         purse.Component.ChildAlignment = TextAnchor.MiddleRight;
+        // The purse stands on the line of the corner's buttons and the title, not above it.
         purse
             .Rect()
             .Set(
                 new Vector2(1f),
                 new Vector2(1f),
                 new Vector2(1f, 0.5f),
-                new Vector2(-TowerFloorInfoPanelView.Width - 24f, -70f),
+                new Vector2(-TowerFloorInfoPanelView.Width - 24f, -(Kit.CornerTop + Kit.CornerButtonSize / 2f)),
                 new Vector2(560f, 88f)
             );
 

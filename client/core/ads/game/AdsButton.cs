@@ -14,6 +14,9 @@ namespace Quellmark.Client.Core.Ads;
 /// </summary>
 public sealed class AdsButton : SceneComponent
 {
+    /// <summary>The picture that marks a button as paid for by watching an ad: a screen with a play mark.</summary>
+    public const string Picture = "art/summon/ad";
+
     private Button? _button;
     private CanvasGroup? _canvasGroup;
     private UIMaterialReplace? _uiMaterialReplace;

@@ -33,7 +33,10 @@ public sealed partial class NotEnoughResourceScreen
         tiles.Component.ChildForceExpandWidth = false;
         tiles.Component.ChildForceExpandHeight = false;
 
-        var adIcon = Kit.Icon(Icons.Info, 40f);
+        // The ad's own picture, a screen with a play mark, as on every button an ad pays for.
+        var adIcon = Ui.Image(Pellar.Graphics.Color.White, Kit.Art.Picture(AdsButton.Picture)).Preferred(40f, 40f);
+        adIcon.Component.PreserveAspect = true;
+        adIcon.Component.RaycastTarget = false;
         adIcon.Object.Name = "Ad Icon";
         adIcon.Place(new Vector2(-116f, 0f), new Vector2(40f));
         var costIcon = Ui.Image(Pellar.Graphics.Color.White).Preferred(40f, 40f);

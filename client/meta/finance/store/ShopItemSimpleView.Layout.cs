@@ -62,9 +62,14 @@ public sealed partial class ShopItemSimpleView
         adButton.Object.Name = "Ads Price";
         adButton.Object.AddComponent<CanvasGroup>();
         adButton.Object.GetOrAddComponent<UIMaterialReplace>();
+        // The ad's own picture, a screen with a play mark: the info glyph it had read as "more about this item".
+        var adPicture = Ui.Image(Color.White, Kit.Art.Picture(AdsButton.Picture)).Preferred(36f, 36f);
+        adPicture.Object.Name = "Ad Picture";
+        adPicture.Component.PreserveAspect = true;
+        adPicture.Component.RaycastTarget = false;
         var adLine = Ui.Row(
             KitTheme.Space(1),
-            Kit.Icon(Icons.Info, 36f),
+            adPicture,
             Kit.Label(ItemKeys.WatchAd.ToString(), KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Ad")
         );
         adLine.Component.ChildAlignment = TextAnchor.MiddleCenter;

@@ -45,6 +45,25 @@ public sealed class NotEnoughResourceLayoutTests
         );
     }
 
+    // "Watch" carried the info glyph, which reads as "more about this offer": it shows the ad's own picture.
+    [Fact]
+    public void Watch_shows_the_ad_s_picture() =>
+        PreviewWindow.Show(
+            new NotEnoughResourceScreenPreview(),
+            "ad",
+            new PixelSize(1920, 1080),
+            screen =>
+            {
+                var pictures = Label(screen, "Watch")
+                    .GetComponentInParent<Button>()!
+                    .SceneObject.GetComponentsInChildren<Image>(includeInactive: false)
+                    .Select(image => image.Sprite)
+                    .ToList();
+                Assert.Contains(Orlune.UI.Look.Kit.Art.Picture("art/summon/ad"), pictures);
+                Assert.DoesNotContain(Orlune.UI.Look.Kit.Art.Icon(Orlune.UI.Look.Icons.Info), pictures);
+            }
+        );
+
     private static Pellar.Scenes.SceneObject Label(Orlune.UI.Screens.UIScreen screen, string text) =>
         screen
             .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)

@@ -3,6 +3,7 @@ using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.Finance.Resources;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -83,6 +84,35 @@ public sealed class TowerLayoutTests
 
     private static bool Overlap(Rect a, Rect b) =>
         a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    // The purse stood half a button above the corner's buttons and the title plate, which share one line: in the
+    // tower with its coins, in the dungeons with their keys, at each of the three shapes.
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("", 1024, 768)]
+    [InlineData("", 2560, 1080)]
+    [InlineData("dungeons", 1280, 720)]
+    [InlineData("dungeons", 1024, 768)]
+    [InlineData("dungeons", 2560, 1080)]
+    public void The_purse_stands_on_the_title_s_line(string state, int width, int height) =>
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            screen =>
+            {
+                var title = DrawnParts.Of(screen.SceneObject, "Title Plate");
+                var back = DrawnParts.Of(screen.SceneObject, "Corner Buttons");
+                var pills = screen
+                    .SceneObject.GetComponentsInChildren<GameResourceView>(includeInactive: false)
+                    .Select(pill => pill.SceneObject.GetRectTransform()!.GetWorldRect())
+                    .ToList();
+                Assert.NotEmpty(pills);
+                Assert.Equal(back.Center.Y, title.Center.Y, 1f);
+                foreach (var pill in pills)
+                    Assert.Equal(title.Center.Y, pill.Center.Y, 1f);
+            }
+        );
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.XMin >= outer.XMin && inner.XMax <= outer.XMax && inner.YMin >= outer.YMin && inner.YMax <= outer.YMax;

@@ -191,6 +191,25 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(Math.Abs(top - foot) <= 2f, $"the row stands {top} under the top and {foot} over the foot");
     }
 
+    // A good an ad pays for showed the info glyph beside "Watch", which reads as "more about this good": its button
+    // shows the ad's own picture, a screen with a play mark, and no info glyph.
+    [Fact]
+    public void A_good_an_ad_pays_for_shows_the_ad_s_picture_on_its_button()
+    {
+        var scroll = GoodsListAt(1920, 1080);
+        var button = scroll
+            .Content!.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+            .First(part => part.SceneObject.Name == "Ads Price")
+            .SceneObject;
+        var pictures = button
+            .GetComponentsInChildren<Image>(includeInactive: false)
+            .Select(image => image.Sprite)
+            .ToList();
+
+        Assert.Contains(Kit.Art.Picture("art/summon/ad"), pictures);
+        Assert.DoesNotContain(Kit.Art.Icon(Icons.Info), pictures);
+    }
+
     // The scrolled list of goods of the shop opened on a shelf (the default one unless named) in a window of that
     // size, once its rows have been laid out.
     private ScrollRect GoodsListAt(int width, int height, string? shelf = null)

@@ -13,6 +13,15 @@ public sealed class BattleResultLoseScreenPreview : ScreenPreview<BattleResultLo
         [
             new PreparedState("", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, false))),
             new PreparedState(
+                "notice",
+                stage =>
+                {
+                    var args = BattleResultSamples.Open(stage, RegimeType.Campaign, false);
+                    BattleResultSamples.ShowOrderNotice(stage);
+                    return Open(stage, args);
+                }
+            ),
+            new PreparedState(
                 "arena",
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, false, rewards: 2))
             ),

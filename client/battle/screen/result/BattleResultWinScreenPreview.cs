@@ -17,6 +17,15 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
         [
             new PreparedState("", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true))),
             new PreparedState(
+                "notice",
+                stage =>
+                {
+                    var args = BattleResultSamples.Open(stage, RegimeType.Campaign, true);
+                    BattleResultSamples.ShowOrderNotice(stage);
+                    return Open(stage, args);
+                }
+            ),
+            new PreparedState(
                 "many-rewards",
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, rewards: 7))
             ),

@@ -13,6 +13,15 @@ public sealed partial class NotificationsView
     /// <summary>How many banners can show at once.</summary>
     public const int BannerCount = 2;
 
+    // Under the top bar in the middle of the window; in its top right corner, narrower, beside a screen's title.
+    private const float BannerHeight = 124f;
+    private const float BannerGap = 16f;
+    private static readonly Vector2 MiddleSize = new(880f, BannerHeight);
+    private static readonly Vector2 AsideSize = new(520f, BannerHeight);
+
+    // Aside, level with the top of a result page's title and in line with its panels' right edge.
+    private static readonly Vector2 AsideCorner = new(-60f, -40f);
+
     /// <summary>The banner area: two banners stacked at the top of the screen, passing every tap through.</summary>
     public static Template Template { get; } = new(nameof(NotificationsView), Layout);
 
@@ -23,14 +32,7 @@ public sealed partial class NotificationsView
         for (var i = 0; i < BannerCount; i++)
         {
             var slot = Ui.Box("Banner Slot " + (i + 1));
-            slot.Rect()
-                .Set(
-                    new Vector2(0.5f, 1f),
-                    new Vector2(0.5f, 1f),
-                    new Vector2(0.5f, 1f),
-                    new Vector2(0f, -KitTheme.Space(14) - i * 140f),
-                    new Vector2(880f, 124f)
-                );
+            Place(slot.Rect(), i, aside: false);
             slot.Add(NotificationView.Layout(out banners[i]));
             slots[i] = slot;
         }
@@ -38,6 +40,22 @@ public sealed partial class NotificationsView
         return Ui.Canvas(nameof(NotificationsView), root)
             .Set(canvas => canvas.SortingOrder = SortingOrder)
             .With<ScreenFit>()
-            .With<NotificationsView>(view => view._notificationViews = banners);
+            .With<NotificationsView>(view =>
+            {
+                view._notificationViews = banners;
+                view._slots = [.. slots.Select(slot => slot.Rect())];
+            });
+    }
+
+    private static void Place(RectTransform slot, int index, bool aside)
+    {
+        var step = index * (BannerHeight + BannerGap);
+        if (aside)
+            slot.Set(Vector2.One, Vector2.One, Vector2.One, AsideCorner - new Vector2(0f, step), AsideSize);
+        else
+        {
+            var top = new Vector2(0.5f, 1f);
+            slot.Set(top, top, top, new(0f, -KitTheme.TopBarHeight - step), MiddleSize);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Regimes;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -17,7 +18,7 @@ public sealed class BattleResultLoseScreenPreview : ScreenPreview<BattleResultLo
                 stage =>
                 {
                     var args = BattleResultSamples.Open(stage, RegimeType.Campaign, false);
-                    BattleResultSamples.ShowOrderNotice(stage);
+                    OrderNoticePreview.Show(stage);
                     return Open(stage, args);
                 }
             ),

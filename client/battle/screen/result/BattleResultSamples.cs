@@ -1,16 +1,13 @@
 using Orlune.Assets.Contracts;
-using Orlune.Pellar.Utils;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Finance.Previews;
-using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Missions;
-using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
@@ -21,28 +18,6 @@ namespace Quellmark.Client.Battle.Screen;
 /// <summary>A new player's results of the shipped game: a campaign battle and an arena battle, won and lost.</summary>
 internal static class BattleResultSamples
 {
-    /// <summary>
-    /// A day's order finished by the battle: its notice comes up as the battle's held notices are let go, before the
-    /// result screen opens, and holds for the picture.
-    /// </summary>
-    public static void ShowOrderNotice(PreviewStage stage)
-    {
-        var banners = NotificationsView.Template.Instantiate<NotificationsView>(container: stage.Container);
-        banners.SceneObject.MoveToScene(stage.UiScene);
-        var group = GameData
-            .Once<NotificationsDefinition>()
-            ?.GetGroupDefinition(Shared.Definitions.Meta.Quests.QuestNotificationGroup.DailyQuests);
-        if (group is null)
-            return;
-        var text = new Quellmark.Client.Meta.QuestSystem.Internal.ParallelGrindNotificationTextSource(
-            "Earn 3 000 gold".AsLocString()
-        );
-        banners
-            .SceneObject.GetComponentsInChildren<NotificationView>()[0]
-            .ShowNotification(group, text, 600f, default)
-            .Forget(callingMethodName: nameof(ShowOrderNotice));
-    }
-
     /// <summary>Binds what the result screens read and answers the arguments of a battle of <paramref name="mode"/>.</summary>
     public static BattleResultArgs Open(
         PreviewStage stage,

@@ -1,5 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
 
@@ -21,7 +22,7 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
                 stage =>
                 {
                     var args = BattleResultSamples.Open(stage, RegimeType.Campaign, true);
-                    BattleResultSamples.ShowOrderNotice(stage);
+                    OrderNoticePreview.Show(stage);
                     return Open(stage, args);
                 }
             ),

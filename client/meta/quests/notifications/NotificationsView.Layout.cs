@@ -13,13 +13,11 @@ public sealed partial class NotificationsView
     /// <summary>How many banners can show at once.</summary>
     public const int BannerCount = 2;
 
-    // Under the top bar in the middle of the window; in its top right corner, narrower, beside a screen's title.
-    private const float BannerHeight = 124f;
+    // Just under the top bar in the middle of the window, the banners pass between the lobby's player card with its
+    // carousel and its purse with its modes; beside a screen's title they stand in the top right corner, level with
+    // the top of a result page's title and in line with its panels' right edge.
+    private static readonly Vector2 BannerSize = new(520f, 124f);
     private const float BannerGap = 16f;
-    private static readonly Vector2 MiddleSize = new(880f, BannerHeight);
-    private static readonly Vector2 AsideSize = new(520f, BannerHeight);
-
-    // Aside, level with the top of a result page's title and in line with its panels' right edge.
     private static readonly Vector2 AsideCorner = new(-60f, -40f);
 
     /// <summary>The banner area: two banners stacked at the top of the screen, passing every tap through.</summary>
@@ -49,13 +47,13 @@ public sealed partial class NotificationsView
 
     private static void Place(RectTransform slot, int index, bool aside)
     {
-        var step = index * (BannerHeight + BannerGap);
+        var step = index * (BannerSize.Y + BannerGap);
         if (aside)
-            slot.Set(Vector2.One, Vector2.One, Vector2.One, AsideCorner - new Vector2(0f, step), AsideSize);
+            slot.Set(Vector2.One, Vector2.One, Vector2.One, AsideCorner - new Vector2(0f, step), BannerSize);
         else
         {
             var top = new Vector2(0.5f, 1f);
-            slot.Set(top, top, top, new(0f, -KitTheme.TopBarHeight - step), MiddleSize);
+            slot.Set(top, top, top, new(0f, -KitTheme.TopBarHeight - KitTheme.Space(2) - step), BannerSize);
         }
     }
 }

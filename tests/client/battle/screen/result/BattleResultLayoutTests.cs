@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlune.UI.Preview;
 using Orlune.UI.Screens;
 using Pellar.Hosting;
+using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
@@ -302,10 +303,8 @@ public sealed class BattleResultLayoutTests
                     && title.YMin < notice.YMax,
                 $"the notice at {notice} lies over the title at {title}"
             );
-            Assert.True(
-                notice.XMin >= 0f && notice.XMax <= width && notice.YMin >= 0f && notice.YMax <= height,
-                $"the notice {notice} leaves the window"
-            );
+            var window = screen.SceneObject.GetRectTransform()!.GetWorldRect();
+            Assert.True(window.Contains(notice), $"the notice {notice} leaves the window {window}");
         }
         if (victory)
             PreviewWindow.Show(

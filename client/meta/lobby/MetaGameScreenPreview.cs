@@ -11,7 +11,7 @@ using Shared.Logic.Meta.Modules;
 namespace Quellmark.Client.Meta.Lobby;
 
 /// <summary>
-/// Opens the lobby of a new player of the shipped game, whose login has started the calendars, of one whose tower's tribute is accruing or full, and of one
+/// Opens the lobby of a new player of the shipped game, whose login has started the calendars (also under a finished order's notice), of one whose tower's tribute is accruing or full, and of one
 /// on the hero path, and of one whose shop offers stand in the carousel beside the starter summon.
 /// </summary>
 public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
@@ -27,6 +27,14 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
                 {
                     var lobby = await OpenLobby(stage, tribute: null);
                     lobby.ShowDebugPanel();
+                }
+            ),
+            new PreparedState(
+                "notice",
+                async stage =>
+                {
+                    await OpenLobby(stage, tribute: null);
+                    QuestSystem.UI.Notifications.OrderNoticePreview.Show(stage);
                 }
             ),
             new PreparedState("tribute", stage => OpenLobby(stage, tribute: 0.62f)),

@@ -11,6 +11,7 @@ using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Labyrinth;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Missions;
 using Shared.Definitions.Regimes;
@@ -26,7 +27,8 @@ namespace Quellmark.Client.Battle.Screen;
 public sealed partial class BattleResultLoseScreen
     : UIScreenWithResult<BattleResultAction>,
         IUIScreenSetup<BattleResultArgs>,
-        IScreenAmbience
+        IScreenAmbience,
+        ITitledAtTopScreen
 {
     // Which of leave, again and continue each mode offers; every other mode offers none of them.
     private static readonly Dictionary<RegimeType, (bool Leave, bool Again, bool Continue)> ButtonStates = new()

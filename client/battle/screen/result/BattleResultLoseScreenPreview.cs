@@ -1,5 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Regimes;
 
 namespace Quellmark.Client.Battle.Screen;
@@ -12,6 +13,15 @@ public sealed class BattleResultLoseScreenPreview : ScreenPreview<BattleResultLo
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, false))),
+            new PreparedState(
+                "notice",
+                stage =>
+                {
+                    var args = BattleResultSamples.Open(stage, RegimeType.Campaign, false);
+                    OrderNoticePreview.Show(stage);
+                    return Open(stage, args);
+                }
+            ),
             new PreparedState(
                 "arena",
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Pvp, false, rewards: 2))

@@ -15,6 +15,7 @@ using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Finance;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Core;
 using Shared.Definitions.Core;
@@ -37,7 +38,8 @@ namespace Quellmark.Client.Battle.Screen;
 public sealed partial class BattleResultWinScreen
     : UIScreenWithResult<BattleResultAction>,
         IUIScreenSetup<BattleResultArgs>,
-        IScreenAmbience
+        IScreenAmbience,
+        ITitledAtTopScreen
 {
     public const int CenteredRewardsLimit = 6;
 

@@ -1,5 +1,6 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
 
@@ -16,6 +17,15 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
     public override IReadOnlyList<PreparedState> States =>
         [
             new PreparedState("", stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true))),
+            new PreparedState(
+                "notice",
+                stage =>
+                {
+                    var args = BattleResultSamples.Open(stage, RegimeType.Campaign, true);
+                    OrderNoticePreview.Show(stage);
+                    return Open(stage, args);
+                }
+            ),
             new PreparedState(
                 "many-rewards",
                 stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Campaign, true, rewards: 7))

@@ -14,15 +14,18 @@ public sealed partial class NotificationView
     // the hero path's notices.
     internal static Node Layout(out NotificationView view)
     {
+        // The texts take what a banner's width leaves beside the ring, inside the panel's margin, so that the row
+        // never squeezes the ring out of round.
+        const float textWidth = 376f;
         var icon = Ui.Image(Pellar.Graphics.Color.White).Preferred(76f, 76f);
         icon.Component.PreserveAspect = true;
         icon.Component.RaycastTarget = false;
         var ring = Ui.Box("Icon", Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.Badge)).Fill(-6f), icon.Fill(6f))
             .Preferred(88f, 88f);
         var title = Kit.Label("", KitTheme.BodySize, true, KitTheme.GoldLight, TextAlign.Left, "Title")
-            .Preferred(680f, 36f);
+            .Preferred(textWidth, 36f);
         var message = Kit.Label("", KitTheme.SmallSize, false, KitTheme.Text, TextAlign.Left, "Message")
-            .Preferred(680f, 56f);
+            .Preferred(textWidth, 56f);
         var texts = Kit.Stack(0, title, message);
         var row = Ui.Row(KitTheme.Space(3), ring, texts);
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;

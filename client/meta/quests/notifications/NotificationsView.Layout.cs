@@ -13,6 +13,13 @@ public sealed partial class NotificationsView
     /// <summary>How many banners can show at once.</summary>
     public const int BannerCount = 2;
 
+    // Just under the top bar in the middle of the window, the banners pass between the lobby's player card with its
+    // carousel and its purse with its modes; beside a screen's title they stand in the top right corner, level with
+    // the top of a result page's title and in line with its panels' right edge.
+    private static readonly Vector2 BannerSize = new(520f, 124f);
+    private const float BannerGap = 16f;
+    private static readonly Vector2 AsideCorner = new(-60f, -40f);
+
     /// <summary>The banner area: two banners stacked at the top of the screen, passing every tap through.</summary>
     public static Template Template { get; } = new(nameof(NotificationsView), Layout);
 
@@ -23,14 +30,7 @@ public sealed partial class NotificationsView
         for (var i = 0; i < BannerCount; i++)
         {
             var slot = Ui.Box("Banner Slot " + (i + 1));
-            slot.Rect()
-                .Set(
-                    new Vector2(0.5f, 1f),
-                    new Vector2(0.5f, 1f),
-                    new Vector2(0.5f, 1f),
-                    new Vector2(0f, -KitTheme.Space(14) - i * 140f),
-                    new Vector2(880f, 124f)
-                );
+            Place(slot.Rect(), i, aside: false);
             slot.Add(NotificationView.Layout(out banners[i]));
             slots[i] = slot;
         }
@@ -38,6 +38,22 @@ public sealed partial class NotificationsView
         return Ui.Canvas(nameof(NotificationsView), root)
             .Set(canvas => canvas.SortingOrder = SortingOrder)
             .With<ScreenFit>()
-            .With<NotificationsView>(view => view._notificationViews = banners);
+            .With<NotificationsView>(view =>
+            {
+                view._notificationViews = banners;
+                view._slots = [.. slots.Select(slot => slot.Rect())];
+            });
+    }
+
+    private static void Place(RectTransform slot, int index, bool aside)
+    {
+        var step = index * (BannerSize.Y + BannerGap);
+        if (aside)
+            slot.Set(Vector2.One, Vector2.One, Vector2.One, AsideCorner - new Vector2(0f, step), BannerSize);
+        else
+        {
+            var top = new Vector2(0.5f, 1f);
+            slot.Set(top, top, top, new(0f, -KitTheme.TopBarHeight - KitTheme.Space(2) - step), BannerSize);
+        }
     }
 }

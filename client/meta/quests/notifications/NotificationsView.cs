@@ -1,5 +1,8 @@
 using Orlune.Pellar.Utils;
+using Orlune.UI.Contracts;
+using Pellar.Injection;
 using Pellar.Scenes;
+using Pellar.UI;
 using Shared.Definitions.Meta.Profile;
 
 namespace Quellmark.Client.Meta.QuestSystem.UI.Notifications;
@@ -13,12 +16,52 @@ public sealed partial class NotificationsView : SceneComponent
     [FromLayout]
     private NotificationView[] _notificationViews = [];
 
+    [FromLayout]
+    private RectTransform[] _slots = [];
+
     private readonly List<(NotificationGroupDefinition Group, INotificationTextSource Text)> _queue = [];
+
+    private IScreenManager? _screens;
 
     public int Queued => _queue.Count;
 
     /// <summary>How many banners show a notice now.</summary>
     public int Showing => _notificationViews.Count(view => view.ShowInProgress);
+
+    [Inject]
+    public void Construct(IScreenManager screens)
+    {
+        _screens = screens;
+        screens.BeforeScreenShown += OnScreenShown;
+        screens.AfterScreenHidden += OnScreenHidden;
+        StandAside(screens.TopVisibleScreen is ITitledAtTopScreen);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_screens is { } screens)
+        {
+            screens.BeforeScreenShown -= OnScreenShown;
+            screens.AfterScreenHidden -= OnScreenHidden;
+        }
+        base.OnDestroyed();
+    }
+
+    // A titled screen takes the top as it starts to show, before its fade, so that no banner lies over its title.
+    private void OnScreenShown(Type screen)
+    {
+        if (typeof(ITitledAtTopScreen).IsAssignableFrom(screen))
+            StandAside(true);
+    }
+
+    private void OnScreenHidden(Type screen) => StandAside(_screens?.TopVisibleScreen is ITitledAtTopScreen);
+
+    // In the top right corner, clear of the shown screen's title, or in the middle under the top bar.
+    private void StandAside(bool aside)
+    {
+        for (var i = 0; i < _slots.Length; i++)
+            Place(_slots[i], i, aside);
+    }
 
     public void ShowNotification(NotificationGroupDefinition group, INotificationTextSource text)
     {

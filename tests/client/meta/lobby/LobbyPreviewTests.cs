@@ -53,4 +53,37 @@ public sealed class LobbyPreviewTests
                 Assert.Equal(items.Center.X, calendars.Center.X, 1f);
             }
         );
+
+    // A finished order's notice stood under the top bar's height in the middle of the window, 880 units wide: in the
+    // lobby it lay over the corner of the player's card and the edge of the first mode's button. It stands between
+    // them, clear of the card, the carousel under it, the purse, the settings and the modes.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_notice_in_the_lobby_leaves_the_top_row_and_the_modes_clear(int width, int height) =>
+        PreviewWindow.Show(
+            new MetaGameScreenPreview(),
+            "notice",
+            new PixelSize(width, height),
+            (MetaGameScreen lobby, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var notices = stage
+                    .UiScene.GetComponentsInChildren<Quellmark.Client.Meta.QuestSystem.UI.Notifications.NotificationsView>()
+                    .Single();
+                Assert.Equal(1, notices.Showing);
+                var notice = DrawnParts.Of(notices.SceneObject, "Banner Slot 1");
+                foreach (var name in new[] { "Profile", "Carousel", "Resources", "Settings", "Modes" })
+                {
+                    var part = DrawnParts.Of(lobby.SceneObject, name);
+                    Assert.False(
+                        notice.XMin < part.XMax
+                            && part.XMin < notice.XMax
+                            && notice.YMin < part.YMax
+                            && part.YMin < notice.YMax,
+                        $"the notice at {notice} lies over the {name} at {part}"
+                    );
+                }
+            }
+        );
 }

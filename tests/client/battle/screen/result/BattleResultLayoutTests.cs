@@ -1,7 +1,11 @@
 using System.Numerics;
+using Orlune.UI.Preview;
+using Orlune.UI.Screens;
 using Pellar.Hosting;
+using Pellar.UI;
 using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 
@@ -273,4 +277,48 @@ public sealed class BattleResultLayoutTests
                 Assert.True(gap >= 0f && gap <= 32f, $"the information button {info} stands {gap} units from {first}");
             }
         );
+
+    // A day's order finished by a campaign battle put its notice up as the battle let its held notices go, just
+    // before the victory opened, and the banner lay over the "Victory" title. Beside a result page's title the
+    // banners stand in the window's top right corner, clear of it, still inside the window.
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(true, 2560, 1080)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    [InlineData(false, 2560, 1080)]
+    public void A_notice_stands_clear_of_the_result_title(bool victory, int width, int height)
+    {
+        void Check(UIScreen screen, PreviewStage stage)
+        {
+            var notices = stage.UiScene.GetComponentsInChildren<NotificationsView>().Single();
+            Assert.Equal(1, notices.Showing);
+            var notice = DrawnParts.Of(notices.SceneObject, "Banner Slot 1");
+            var title = DrawnParts.Of(screen.SceneObject, "Banner");
+            Assert.False(
+                notice.XMin < title.XMax
+                    && title.XMin < notice.XMax
+                    && notice.YMin < title.YMax
+                    && title.YMin < notice.YMax,
+                $"the notice at {notice} lies over the title at {title}"
+            );
+            var window = screen.SceneObject.GetRectTransform()!.GetWorldRect();
+            Assert.True(window.Contains(notice), $"the notice {notice} leaves the window {window}");
+        }
+        if (victory)
+            PreviewWindow.Show(
+                new BattleResultWinScreenPreview(),
+                "notice",
+                new PixelSize(width, height),
+                (BattleResultWinScreen screen, PreviewStage stage) => Check(screen, stage)
+            );
+        else
+            PreviewWindow.Show(
+                new BattleResultLoseScreenPreview(),
+                "notice",
+                new PixelSize(width, height),
+                (BattleResultLoseScreen screen, PreviewStage stage) => Check(screen, stage)
+            );
+    }
 }

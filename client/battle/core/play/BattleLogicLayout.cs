@@ -114,6 +114,7 @@ public sealed class BattleLogicLayout
             var component = holder.AddComponent<CharacterHolder>();
             component.StartPoint = holder.Transform;
             component.FightPoint = fight.Transform;
+            component.FightSlotAnimator = SlotMarker.Build(holder, component);
             holders[(int)slot] = component;
         }
         return holders;

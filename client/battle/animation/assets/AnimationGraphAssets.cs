@@ -28,19 +28,11 @@ public sealed class AnimationGraphAssets(IAssetProvider assets, BattleConfigAsse
     public async Task InitializeAsync()
     {
         var room = battle.battleHost.Value.GetModule<BattleRoom>(readOnly: true);
-        var references = room.GetAllCharacters()
+        var missionGraphs = room.Mission?.GetAssetRefs(AssetTypeFilter.AnimationGraph) ?? [];
+        var heroGraphs = room.GetAllCharacters()
             .Distinct()
-            .SelectMany(hero => hero.GetAssetRefs(AssetTypeFilter.AnimationGraph))
-            .Where(reference => reference.IsSet)
-            .Distinct()
-            .ToList();
-        // A mission graph that a hero also names is loaded once more, as the mission asks for it.
-        if (room.Mission is { } mission)
-        {
-            references.AddRange(
-                mission.GetAssetRefs(AssetTypeFilter.AnimationGraph).Where(reference => reference.IsSet)
-            );
-        }
+            .SelectMany(hero => hero.GetAssetRefs(AssetTypeFilter.AnimationGraph));
+        var references = GraphReferences(heroGraphs, missionGraphs, assets);
         await Task.WhenAll(references.Select(Load));
         var turn = config.TurnConfig;
         var start = Load(turn.StartAnimation);
@@ -49,6 +41,26 @@ public sealed class AnimationGraphAssets(IAssetProvider assets, BattleConfigAsse
         TurnStartGraph = start.Result;
         TurnEndGraph = end.Result;
     }
+
+    /// <summary>
+    /// The graphs to load for the heroes and the mission: each hero graph once, then the mission's, which stay as often
+    /// as the mission names them. A reference whose key names no graph is left out, so that one stale reference in
+    /// the content does not stop the battle from starting.
+    /// </summary>
+    public static List<AssetReference> GraphReferences(
+        IEnumerable<AssetReference> heroGraphs,
+        IEnumerable<AssetReference> missionGraphs,
+        IAssetProvider assets
+    )
+    {
+        var references = heroGraphs.Where(reference => IsGraph(reference, assets)).Distinct().ToList();
+        // A mission graph that a hero also names is loaded once more, as the mission asks for it.
+        references.AddRange(missionGraphs.Where(reference => IsGraph(reference, assets)));
+        return references;
+    }
+
+    private static bool IsGraph(AssetReference reference, IAssetProvider assets) =>
+        reference.IsSet && assets.IsKeyValid<AnimationGraphData>(reference.RuntimeKey);
 
     private async Task<AnimationGraphData> Load(AssetReference reference)
     {

@@ -4,6 +4,7 @@ using Orlune.UI.Look;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Battle.Screen.Log;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Common;
 using Shared.Logic.Battle.Arena;
@@ -11,9 +12,9 @@ using Shared.Logic.Battle.Arena;
 namespace Quellmark.Client.Core.Cheats;
 
 /// <summary>
-/// On a developer device, puts two small buttons on the battle screen: "Cards" opens the card-hand window for the
-/// side whose turn it is, and "Next scene" moves the arena on to its next scene with the HUD out of the way. A
-/// player's battle never shows them.
+/// On a developer device, puts three small buttons on the battle screen: "Cards" opens the card-hand window for the
+/// side whose turn it is, "Next scene" moves the arena on to its next scene with the HUD out of the way, and
+/// "Battle Log" opens the battle's log, to read, copy or post. A player's battle never shows them.
 /// </summary>
 public sealed class DeveloperBattleButtons(IScreenManager screenManager, BattleContext battle)
     : IInitializable,
@@ -21,6 +22,7 @@ public sealed class DeveloperBattleButtons(IScreenManager screenManager, BattleC
 {
     public const string CardsButtonName = "Developer Cards";
     public const string SceneButtonName = "Developer Scene";
+    public const string LogButtonName = "Developer Log";
 
     private const float ButtonWidth = 160f;
     private const float ButtonHeight = 72f;
@@ -43,6 +45,14 @@ public sealed class DeveloperBattleButtons(IScreenManager screenManager, BattleC
             DebugKeys.NextArenaScene.ToString(),
             -(ButtonHeight + Margin / 2f),
             () => screen.NextArenaSceneCheat().Forget(callingMethodName: nameof(screen.NextArenaSceneCheat))
+        );
+        Add(
+            root,
+            LogButtonName,
+            DebugKeys.BattleLog.ToString(),
+            -2f * (ButtonHeight + Margin / 2f),
+            () =>
+                screen.ScreenManager.Screen<BattleLogScreen>().Open().Forget(callingMethodName: nameof(BattleLogScreen))
         );
     }
 

@@ -552,6 +552,28 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(1, switches.Calls.Count(call => call == nameof(IEnvironmentController.ShowNextArenaScene)));
     }
 
+    // The log panel is a developer's tool of the battle: its button on the battle screen is the way to it.
+    [Fact]
+    public void The_developers_log_button_opens_the_battle_log_over_the_battle()
+    {
+        _headless.Scenes.Define(Quellmark.Client.Battle.Screen.Log.BattleLogScreen.Scene());
+        _stage.Container.BindInstance(Quellmark.Client.Battle.Screen.Log.BattleLogScreenPreview.Fight());
+        var screen = Open();
+        State(ClientBattleState.TurnStart);
+        State(ClientBattleState.Turn);
+        DeveloperBattleButtons.AddTo(screen, Battle);
+
+        Click(screen, DeveloperBattleButtons.LogButtonName);
+        Settle();
+
+        Assert.Equal(typeof(Quellmark.Client.Battle.Screen.Log.BattleLogScreen), Top);
+        var log = (Quellmark.Client.Battle.Screen.Log.BattleLogScreen)_stage.Manager.TopVisibleScreen!;
+        Assert.Contains(
+            log.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: true),
+            label => label.Text.Contains("Round 1", StringComparison.Ordinal)
+        );
+    }
+
     // A button whose step fails says so in the log as it fails, instead of seeming dead: the leave whose question
     // cannot be asked, the pause and the elements' information whose screens cannot open, and the developer's scene
     // switch that the arena refuses.

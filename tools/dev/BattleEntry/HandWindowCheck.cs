@@ -1,5 +1,7 @@
 using Pellar.Scenes;
 using Pellar.Testing;
+using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Battle.Screen.Log;
 using Quellmark.Client.Core.Cheats;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -9,8 +11,9 @@ namespace Quellmark.Dev.BattleEntry;
 /// <summary>
 /// The developer's card-hand window in a running battle, used as a developer uses it: the battle screen's button
 /// opens it, two taps take the first hand card out, two taps put a card on offer in, and Ok sends the swap. The
-/// battle's hand must then hold the new card in place of the old one, on the host and on the screen. A player's
-/// battle must show no such button.
+/// battle's hand must then hold the new card in place of the old one, on the host and on the screen. The log button
+/// then opens the battle's log over the battle, and its close takes it away again. A player's battle must show
+/// neither button.
 /// </summary>
 internal sealed class HandWindowCheck(UiDriver driver, Action<string> save, List<string> faults)
 {
@@ -26,6 +29,8 @@ internal sealed class HandWindowCheck(UiDriver driver, Action<string> save, List
         {
             if (button is not null)
                 faults.Add("a player's battle shows the developer's card button");
+            if (driver.TryFind(DeveloperBattleButtons.LogButtonName) is not null)
+                faults.Add("a player's battle shows the developer's log button");
             return;
         }
         if (button is null)
@@ -77,6 +82,37 @@ internal sealed class HandWindowCheck(UiDriver driver, Action<string> save, List
         else
             Replaced = true;
         save(prefix + "-hand-replaced");
+        OpenLog(battle, prefix);
+    }
+
+    // The log opens over the battle and closes by its own control, leaving the battle screen on top again.
+    private void OpenLog(BattleContext battle, string prefix)
+    {
+        if (driver.TryFind(DeveloperBattleButtons.LogButtonName) is not { } button)
+        {
+            faults.Add("a developer's battle shows no log button");
+            return;
+        }
+        var screens = battle.screenManager.Value;
+        driver.Tap(button);
+        driver.WaitUntil(() => screens.TopVisibleScreen is BattleLogScreen, WaitFrames, "the battle log opening");
+        if (screens.TopVisibleScreen is not BattleLogScreen log)
+            return;
+        save(prefix + "-battle-log");
+        var close = log
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .FirstOrDefault(Orlune.UI.Look.Kit.IsDialogClose);
+        if (close is null)
+        {
+            faults.Add("the battle log has no close button");
+            return;
+        }
+        driver.Tap(close.SceneObject);
+        driver.WaitUntil(
+            () => screens.TopVisibleScreen is BattleScreen && (log.IsDestroyed || !log.SceneObject.ActiveInHierarchy),
+            WaitFrames,
+            "the battle log closing"
+        );
     }
 
     private static FractionId FractionOf(BattleContext battle) =>

@@ -27,7 +27,7 @@ public static class BattleEntryVerb
         var developer = new Option<bool>("--developer")
         {
             Description =
-                "Start as a developer device, and swap a hand card in the first battle through the card-hand window.",
+                "Start as a developer device: swap a hand card in the first battle through the card-hand window, then open and close the battle log.",
         };
         var forfeit = new Option<bool>("--forfeit")
         {

@@ -119,12 +119,13 @@ public sealed partial class GameItemView
         );
 
         var check = Corner(Kit.Art.Picture("art/icons/check"), "Checked", 52f * scale, new Vector2(0.5f), Vector2.Zero);
+        // On the hero path the tick stands in the top corner, clear of the amount a collected reward still shows.
         var hpCheck = Corner(
             Kit.Art.Picture("art/icons/check"),
             "HeroPath@Checked",
             64f * scale,
-            new Vector2(1f, 0f),
-            new Vector2(-6f, 6f) * scale
+            new Vector2(1f, 1f),
+            new Vector2(-6f, -6f) * scale
         );
         var disabled = Veil("Disabled", 0.62f, scale);
         var hpDisabled = Veil("HeroPath@Disabled", 0.4f, scale);

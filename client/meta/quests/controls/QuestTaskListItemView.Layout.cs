@@ -130,9 +130,12 @@ public sealed partial class QuestTaskListItemView
         doneNode.Pin(new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(120f, 44f));
         var rewarded = Ui.Box("Rewarded State", check, doneNode).Fill();
 
-        var padlock = Kit.IconButton(Icons.Lock, 80f);
+        // A locked day's tasks run before the day opens, so its claim or go button can show, unusable: the padlock
+        // is a plate over both places, and a tap on it tells why.
+        var padlock = Kit.PlainButton("", 204f);
         padlock.Object.Name = "Locked";
-        padlock.Pin(new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(80f));
+        padlock.Add(Kit.Icon(Icons.Lock, 52f).Place(Vector2.Zero, new Vector2(52f)));
+        padlock.Pin(new Vector2(1f, 0.5f), new Vector2(-18f, -4f), new Vector2(204f, 96f));
 
         var row = Ui.Box(
                 "Quest Task",

@@ -239,6 +239,36 @@ public sealed class GameItemViewTests : IDisposable
         );
     }
 
+    // A hero path reward once collected is ticked and still tells what it paid: the tick stood on the amount's band
+    // and "3 000" read "3 0" and a tick.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.78f)]
+    public void A_collected_hero_path_reward_s_tick_leaves_its_amount_readable(float tickScale)
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        OnScreen(tile);
+        tile.Show(
+            new GameItemViewBuilder(_world.Known.SoftCurrency, 0)
+                .StyleTag(GameItemStyleTag.HeroPath)
+                .Amount(3000)
+                .Disabled(true)
+                .Checked(true, tickScale)
+                .Build()
+        );
+        _world.Headless.Step(1);
+
+        var root = tile.SceneObject.Children.First(child => child.Name == "View Root");
+        var tick = root.Children.First(child => child.Name == "HeroPath@Checked");
+        var amount = Drawn(root.Children.First(child => child.Name == "Default@Text"));
+        var drawn = Drawn(tick);
+        Assert.True(tick.ActiveSelf);
+        Assert.True(
+            drawn.YMax <= amount.YMin || drawn.YMin >= amount.YMax || drawn.XMax <= amount.XMin,
+            $"the tick at {drawn} stands on the amount at {amount}"
+        );
+    }
+
     [Fact]
     public void An_empty_tile_shows_only_its_empty_look()
     {

@@ -44,6 +44,28 @@ public sealed class RowLayoutTests : IDisposable
         Assert.True(claim.XMax <= Drawn(row, "Ground").XMax + Slack, "the claim button reaches out of its row");
     }
 
+    // A hero path day's tasks run before the day opens, so a locked row can show its claim or go button, unusable;
+    // the padlock stood on the middle of it and the ends of "Claim" showed on either side.
+    [Fact]
+    public void A_locked_day_s_padlock_covers_the_claim_and_go_buttons_whole()
+    {
+        var row = Placed(Quellmark.Client.Meta.HeroPath.HeroPathQuestTaskListItemView.Template);
+
+        var padlock = Drawn(row, "Locked");
+        foreach (var name in new[] { "Claim", "Go" })
+        {
+            var button = Drawn(row, name);
+            Assert.True(
+                padlock.XMin <= button.XMin + Slack
+                    && padlock.XMax >= button.XMax - Slack
+                    && padlock.YMin <= button.YMin + Slack
+                    && padlock.YMax >= button.YMax - Slack,
+                $"the padlock at {padlock} leaves {name} at {button} showing"
+            );
+        }
+        Assert.True(padlock.XMax <= Drawn(row, "Ground").XMax + Slack, "the padlock reaches out of its row");
+    }
+
     [Fact]
     public void A_labyrinth_floor_row_sets_its_chest_count_clear_of_the_chest()
     {

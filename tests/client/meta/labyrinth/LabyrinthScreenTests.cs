@@ -109,6 +109,66 @@ public sealed class LabyrinthScreenTests : IDisposable
         );
     }
 
+    // The first floor, five hexes a side: 0 the start, 1 a battle, 2 a chest, 3 a wall, 4 and 6 empty, 7 a hero,
+    // 11 a shrine, 12 empty, 24 the boss.
+    [Theory]
+    [InlineData(new int[0], new[] { 1, 6, 2, 24 }, new[] { 0, 3, 4 })]
+    [InlineData(new[] { 6 }, new[] { 7, 11, 12 }, new[] { 6, 0, 4 })]
+    [InlineData(new[] { 1 }, new[] { 1, 2, 7 }, new[] { 6, 0 })]
+    public void A_tap_goes_on_for_the_hexes_that_can_be_entered_or_looked_at_and_no_other(
+        int[] path,
+        int[] selectable,
+        int[] refused
+    )
+    {
+        _world.Walk(0, path);
+        var screen = _world.Open();
+        var panel = screen.FloorPanel!;
+        var run = _world.Run;
+        var walkable = _world.Floor(0).GetWalkableHexes(run.CurrentHex).ToList();
+
+        Assert.All(selectable, hex => Assert.True(panel.CanSelectHex(hex, run, walkable), $"hex {hex}"));
+        Assert.All(refused, hex => Assert.False(panel.CanSelectHex(hex, run, walkable), $"hex {hex}"));
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0, 0)]
+    [InlineData(new[] { 0 }, 0, 1)]
+    [InlineData(new[] { 0, 1 }, 0, 2)]
+    [InlineData(new[] { 1 }, 0, 0)]
+    [InlineData(new[] { 0, 1, 2 }, 1, 2)]
+    [InlineData(new[] { 1 }, 0, 0, true)]
+    public void The_next_floor_to_play_skips_every_floor_won_and_collected_and_ends_on_the_last(
+        int[] collected,
+        int from,
+        int expected,
+        bool replayed = false
+    )
+    {
+        // Each floor is started once, the one before it cleared so that it opens; then each takes its place in the table.
+        for (var floor = 0; floor < _world.Regime.Floors.Count; floor++)
+        {
+            _world.Walk(floor);
+            var progress = _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(floor))!;
+            (progress.Finish, progress.Clear) = (true, true);
+        }
+        for (var floor = 0; floor < _world.Regime.Floors.Count; floor++)
+        {
+            var progress = _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(floor))!;
+            // A floor won whose clear reward still waits is where the player goes next.
+            progress.Clear = collected.Contains(floor);
+            progress.Finish = progress.Clear || floor == expected;
+        }
+        // A floor collected once and started again is in progress: its clear reward was taken, its run is not won.
+        if (replayed && _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(expected)) is { } again)
+            (again.Finish, again.Clear) = (false, true);
+
+        Assert.Equal(
+            _world.Floor(expected).Id,
+            LabyrinthScreen.NextFloorToPlay(_world.Regime, _world.Floor(from), _world.Module)!.Id
+        );
+    }
+
     [Fact]
     public void A_move_that_fails_to_send_gives_nothing_and_leaves_the_hexes_list_to_tap_again()
     {

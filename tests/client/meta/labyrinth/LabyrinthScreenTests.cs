@@ -217,6 +217,32 @@ public sealed class LabyrinthScreenTests : IDisposable
     // The battle popup is as wide as its rows: the team's power mark ends near the frame's right margin, and the go
     // button and the cost beside it stand inside the frame.
     [Fact]
+    public void Back_with_its_pending_battle_still_chosen_the_floor_goes_straight_to_its_team_and_then_lists_that_battle()
+    {
+        _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
+        _world.Walk(0, 1);
+        var mission = ((BattleEncounter)_world.Floor(0).Hexes[1]).Mission!;
+        // Team building was left without a battle: the battle waits on its hex and is still the chosen mission.
+        Contexts.sharedInstance.global.ReplaceMetaSelectedMission(mission);
+
+        var screen = _world.Open();
+        var team = _world.Popup<TeamBuildingScreen>();
+
+        var panel = screen.FloorPanel!;
+        Assert.Same(panel, screen.CurrentPanel);
+        Assert.False(_world.IsShown(typeof(LabyrinthEncounterBattleScreen)));
+        Assert.False(panel.ShowsHexesList);
+
+        team.Close();
+        _world.World.Frames(60);
+
+        Assert.False(_world.IsShown(typeof(LabyrinthEncounterBattleScreen)));
+        Assert.True(panel.ShowsHexesList);
+        Assert.Equal([1], panel.HexCards.Select(card => card.Data.Index));
+    }
+
+    [Fact]
     public void The_battle_popup_s_rows_span_its_frame_and_its_title_is_the_dialog_s_own()
     {
         _world.Walk(0);

@@ -131,6 +131,41 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.All(refused, hex => Assert.False(panel.CanSelectHex(hex, run, walkable), $"hex {hex}"));
     }
 
+    // The first floor's start (0), its neighbours (1 a battle, 5 a battle, 6 empty), a chest beyond them (2) and a wall
+    // (3); a run shows what the squad can step on lit, a run with a battle pending lights only the battle's hex.
+    [Theory]
+    [InlineData(
+        null,
+        new[] { LabyrinthHexState.OpenedUnavailable, Normal, Normal, Normal, Normal, LabyrinthHexState.Invisible }
+    )]
+    [InlineData(new int[0], new[] { LabyrinthHexState.Opened, Lit, Lit, Lit, Normal, LabyrinthHexState.Invisible })]
+    [InlineData(
+        new[] { 1 },
+        new[] { LabyrinthHexState.OpenedUnavailable, Lit, Normal, Normal, Normal, LabyrinthHexState.Invisible }
+    )]
+    public void The_map_lights_the_hexes_the_squad_can_step_on_opens_those_it_walked_and_hides_its_walls(
+        int[]? path,
+        LabyrinthHexState[] grounds
+    )
+    {
+        if (path is not null)
+            _world.Walk(0, path);
+
+        var screen = _world.Open();
+
+        Assert.Same(path is null ? screen.LandsPanel : screen.FloorPanel, screen.CurrentPanel);
+        var hexes = screen.LabyrinthView!.Hexes;
+        Assert.Equal(grounds, new[] { 0, 1, 5, 6, 2, 3 }.Select(hex => hexes[hex].Variant!.State));
+        // A battle waiting on the squad's hex stands its figure aside in its battle pose.
+        if (path is [var battle])
+            Assert.Equal(LabyrinthEncounterState.Battle, hexes[battle].Encounter!.State);
+        else if (path is not null)
+            Assert.Equal(LabyrinthEncounterState.IdleMovable, hexes[1].Encounter!.State);
+    }
+
+    private const LabyrinthHexState Normal = LabyrinthHexState.Normal;
+    private const LabyrinthHexState Lit = LabyrinthHexState.Highlighted;
+
     [Theory]
     [InlineData(new int[0], 0, 0)]
     [InlineData(new[] { 0 }, 0, 1)]

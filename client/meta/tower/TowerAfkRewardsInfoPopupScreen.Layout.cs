@@ -26,7 +26,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<TowerAfkRewardsInfoPopupScreen>(Layout);
 
-    // The time to a full chest, the grid of what has piled up, the speeds below it and the collect button.
+    // The window the chest holds, the grid of what has piled up, the speeds below it and the collect button.
     private static Node Layout(out Action<TowerAfkRewardsInfoPopupScreen> wire)
     {
         var (fullInNode, fullIn) = Label("Full Through", KitTheme.BodySize, KitTheme.GoldLight, TextAlign.Left);

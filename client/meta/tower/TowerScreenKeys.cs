@@ -22,7 +22,9 @@ public static class TowerScreenKeys
     public static LocKey RewardsInfoTitle = "Tower tribute";
     public static LocKey Speeds = "Tribute per period";
     public static LocKey IsFull = "The tribute is full: collect it before it goes to waste";
-    public static LocKey FullThrough = "Fills up in";
+
+    // The window the tribute piles up over, not a countdown: the popup shows the whole window at every fill.
+    public static LocKey FullThrough = "Holds up to";
     public static LocKey LobbyTower = "Tower";
     public static LocKey LobbyDungeons = "Dungeons";
 }

@@ -109,6 +109,101 @@ public sealed class LabyrinthScreenTests : IDisposable
         );
     }
 
+    // The first floor, five hexes a side: 0 the start, 1 a battle, 2 a chest, 3 a wall, 4 and 6 empty, 7 a hero,
+    // 11 a shrine, 12 empty, 24 the boss.
+    [Theory]
+    [InlineData(new int[0], new[] { 1, 6, 2, 24 }, new[] { 0, 3, 4 })]
+    [InlineData(new[] { 6 }, new[] { 7, 11, 12 }, new[] { 6, 0, 4 })]
+    [InlineData(new[] { 1 }, new[] { 1, 2, 7 }, new[] { 6, 0 })]
+    public void A_tap_goes_on_for_the_hexes_that_can_be_entered_or_looked_at_and_no_other(
+        int[] path,
+        int[] selectable,
+        int[] refused
+    )
+    {
+        _world.Walk(0, path);
+        var screen = _world.Open();
+        var panel = screen.FloorPanel!;
+        var run = _world.Run;
+        var walkable = _world.Floor(0).GetWalkableHexes(run.CurrentHex).ToList();
+
+        Assert.All(selectable, hex => Assert.True(panel.CanSelectHex(hex, run, walkable), $"hex {hex}"));
+        Assert.All(refused, hex => Assert.False(panel.CanSelectHex(hex, run, walkable), $"hex {hex}"));
+    }
+
+    // The first floor's start (0), its neighbours (1 a battle, 5 a battle, 6 empty), a chest beyond them (2) and a wall
+    // (3); a run shows what the squad can step on lit, a run with a battle pending lights only the battle's hex.
+    [Theory]
+    [InlineData(
+        null,
+        new[] { LabyrinthHexState.OpenedUnavailable, Normal, Normal, Normal, Normal, LabyrinthHexState.Invisible }
+    )]
+    [InlineData(new int[0], new[] { LabyrinthHexState.Opened, Lit, Lit, Lit, Normal, LabyrinthHexState.Invisible })]
+    [InlineData(
+        new[] { 1 },
+        new[] { LabyrinthHexState.OpenedUnavailable, Lit, Normal, Normal, Normal, LabyrinthHexState.Invisible }
+    )]
+    public void The_map_lights_the_hexes_the_squad_can_step_on_opens_those_it_walked_and_hides_its_walls(
+        int[]? path,
+        LabyrinthHexState[] grounds
+    )
+    {
+        if (path is not null)
+            _world.Walk(0, path);
+
+        var screen = _world.Open();
+
+        Assert.Same(path is null ? screen.LandsPanel : screen.FloorPanel, screen.CurrentPanel);
+        var hexes = screen.LabyrinthView!.Hexes;
+        Assert.Equal(grounds, new[] { 0, 1, 5, 6, 2, 3 }.Select(hex => hexes[hex].Variant!.State));
+        // A battle waiting on the squad's hex stands its figure aside in its battle pose.
+        if (path is [var battle])
+            Assert.Equal(LabyrinthEncounterState.Battle, hexes[battle].Encounter!.State);
+        else if (path is not null)
+            Assert.Equal(LabyrinthEncounterState.IdleMovable, hexes[1].Encounter!.State);
+    }
+
+    private const LabyrinthHexState Normal = LabyrinthHexState.Normal;
+    private const LabyrinthHexState Lit = LabyrinthHexState.Highlighted;
+
+    [Theory]
+    [InlineData(new int[0], 0, 0)]
+    [InlineData(new[] { 0 }, 0, 1)]
+    [InlineData(new[] { 0, 1 }, 0, 2)]
+    [InlineData(new[] { 1 }, 0, 0)]
+    [InlineData(new[] { 0, 1, 2 }, 1, 2)]
+    [InlineData(new[] { 1 }, 0, 0, true)]
+    public void The_next_floor_to_play_skips_every_floor_won_and_collected_and_ends_on_the_last(
+        int[] collected,
+        int from,
+        int expected,
+        bool replayed = false
+    )
+    {
+        // Each floor is started once, the one before it cleared so that it opens; then each takes its place in the table.
+        for (var floor = 0; floor < _world.Regime.Floors.Count; floor++)
+        {
+            _world.Walk(floor);
+            var progress = _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(floor))!;
+            (progress.Finish, progress.Clear) = (true, true);
+        }
+        for (var floor = 0; floor < _world.Regime.Floors.Count; floor++)
+        {
+            var progress = _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(floor))!;
+            // A floor won whose clear reward still waits is where the player goes next.
+            progress.Clear = collected.Contains(floor);
+            progress.Finish = progress.Clear || floor == expected;
+        }
+        // A floor collected once and started again is in progress: its clear reward was taken, its run is not won.
+        if (replayed && _world.Module.GetFloorProgressData(_world.Regime, _world.Floor(expected)) is { } again)
+            (again.Finish, again.Clear) = (false, true);
+
+        Assert.Equal(
+            _world.Floor(expected).Id,
+            LabyrinthScreen.NextFloorToPlay(_world.Regime, _world.Floor(from), _world.Module)!.Id
+        );
+    }
+
     [Fact]
     public void A_move_that_fails_to_send_gives_nothing_and_leaves_the_hexes_list_to_tap_again()
     {
@@ -156,6 +251,32 @@ public sealed class LabyrinthScreenTests : IDisposable
 
     // The battle popup is as wide as its rows: the team's power mark ends near the frame's right margin, and the go
     // button and the cost beside it stand inside the frame.
+    [Fact]
+    public void Back_with_its_pending_battle_still_chosen_the_floor_goes_straight_to_its_team_and_then_lists_that_battle()
+    {
+        _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
+        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
+        _world.Walk(0, 1);
+        var mission = ((BattleEncounter)_world.Floor(0).Hexes[1]).Mission!;
+        // Team building was left without a battle: the battle waits on its hex and is still the chosen mission.
+        Contexts.sharedInstance.global.ReplaceMetaSelectedMission(mission);
+
+        var screen = _world.Open();
+        var team = _world.Popup<TeamBuildingScreen>();
+
+        var panel = screen.FloorPanel!;
+        Assert.Same(panel, screen.CurrentPanel);
+        Assert.False(_world.IsShown(typeof(LabyrinthEncounterBattleScreen)));
+        Assert.False(panel.ShowsHexesList);
+
+        team.Close();
+        _world.World.Frames(60);
+
+        Assert.False(_world.IsShown(typeof(LabyrinthEncounterBattleScreen)));
+        Assert.True(panel.ShowsHexesList);
+        Assert.Equal([1], panel.HexCards.Select(card => card.Data.Index));
+    }
+
     [Fact]
     public void The_battle_popup_s_rows_span_its_frame_and_its_title_is_the_dialog_s_own()
     {

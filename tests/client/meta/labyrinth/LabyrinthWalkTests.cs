@@ -137,6 +137,44 @@ public sealed class LabyrinthWalkTests : IDisposable
     }
 
     [Fact]
+    public void A_shrine_out_of_reach_is_only_looked_at_and_one_in_reach_waits_for_a_blessing_before_its_confirm()
+    {
+        _world.Walk(0);
+        var panel = OpenFloor();
+
+        // From the start hex the shrine is two steps away: its blessings show, none can be chosen or taken.
+        var look = panel.OnSelectHex(11, click: false);
+        var shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
+        Assert.False(shrine.ShowsConfirm);
+        shrine.OnModificatorTap(0);
+        Assert.False(shrine.ConfirmButton!.Interactable);
+        shrine.OnConfirmTap();
+        Assert.True(_world.IsShown(typeof(LabyrinthEncounterModifierScreenMulti)));
+        shrine.Close();
+        Step(look);
+        Assert.Equal(0, _world.Moves);
+
+        var cross = panel.OnSelectHex(6, click: false);
+        _world.Popup<LabyrinthEncounterEmptyScreen>().OnConfirmTap();
+        Step(cross);
+
+        // A step away, three blessings wait for the player's pick; confirm takes the one picked.
+        var choose = panel.OnSelectHex(11, click: false);
+        shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
+        Assert.True(shrine.ShowsConfirm);
+        Assert.False(shrine.ConfirmButton!.Interactable);
+        shrine.OnConfirmTap();
+        Assert.True(_world.IsShown(typeof(LabyrinthEncounterModifierScreenMulti)));
+        shrine.OnModificatorTap(2);
+        Assert.True(shrine.ConfirmButton.Interactable);
+        shrine.OnConfirmTap();
+        Step(choose);
+
+        Assert.Equal(11, _world.Run.CurrentHex);
+        Assert.Equal(2, _world.Moves);
+    }
+
+    [Fact]
     public void The_chest_popup_names_its_chest_once_and_lays_the_chest_and_its_rewards_apart_inside_the_dialog()
     {
         _world.Walk(0, 6);

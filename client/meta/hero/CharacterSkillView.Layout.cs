@@ -49,7 +49,8 @@ public sealed partial class CharacterSkillView
                 .Active(false);
             knb[index] = new SkillCardView.KnbInfo(glyphs[index].Object, null);
         }
-        return Ui.Box("Hero Skill", [.. frames, regular, ult, art, chips, portrait, .. glyphs])
+        // The card's parts take no pointer; a clear area under them takes the tap for the card.
+        return Ui.Box("Hero Skill", [Ui.HitArea(), .. frames, regular, ult, art, chips, portrait, .. glyphs])
             .Preferred(width, height)
             .Do(card => card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, height))
             .With<CharacterSkillView>(view =>
@@ -101,7 +102,7 @@ public sealed partial class CharacterSkillView
         chips.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -artHeight + 30f), new Vector2(TileWidth - 24f, 40f));
         var ult = CharacterMetaSmallView.Outline("Ult Frame", KitTheme.Gold, -6f).Active(false);
         var regular = CharacterMetaSmallView.Outline("Regular Frame", KitTheme.PanelTop, -2f);
-        return Ui.Box("Hero Skill Tile", [.. frames, regular, ult, art, chips])
+        return Ui.Box("Hero Skill Tile", [Ui.HitArea(), .. frames, regular, ult, art, chips])
             .Preferred(TileWidth, TileHeight)
             .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(TileWidth, TileHeight))
             .With<CharacterSkillView>(view =>

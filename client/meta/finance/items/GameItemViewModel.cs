@@ -1,6 +1,7 @@
 using Orlune.Configs.Core;
 using Orlune.Configs.Inventory;
 using Orlune.Localization.Contracts;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Range = Orlune.Core.CommonTypes.Range;
 
@@ -54,7 +55,17 @@ public sealed class GameItemViewModel
 
     internal void Set(GameItemState flag, bool on) => State = on ? State | flag : State & ~flag;
 
-    /// <summary>The tile as a stack of a config item, or <see cref="InventoryItemStack.None"/> for anything else.</summary>
+    /// <summary>
+    /// The tile as a stack of a config item, or <see cref="InventoryItemStack.None"/> for anything else. A hero coin
+    /// shows the hero it is aimed at, so its stack is that hero's coins, not the hero.
+    /// </summary>
     public InventoryItemStack TryGetItemStack() =>
-        Item is GameItemBase item ? new InventoryItemStack(item, Amount, ItemTargetId) : InventoryItemStack.None;
+        Item switch
+        {
+            CharacterCoreDefinition hero when (StyleTag & GameItemStyleTag.HeroPortrait) == 0 => hero.ToHeroCoin(
+                Amount
+            ),
+            GameItemBase item => new InventoryItemStack(item, Amount, ItemTargetId),
+            _ => InventoryItemStack.None,
+        };
 }

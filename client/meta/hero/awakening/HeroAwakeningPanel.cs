@@ -134,8 +134,10 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
         var passives = definition.AllPassivesNotHidden.ToList();
         var config = GameData.Once<AwakeningConfigDefinition>();
         var inventory = MetaHostAccess.Inventory(_globalContext);
-        var brought = 0;
-        SkillDefinition? passive = null;
+        // The passives a hero has before its first awakening are not the first stage's to bring: that stage is new
+        // only when its awakening unlocks more of them.
+        var brought = config?.GetUnlockPassiveByAwakeningLevel(0) ?? 0;
+        SkillDefinition? passive = brought >= 1 && brought <= passives.Count ? passives[brought - 1] : null;
         for (var i = 0; i < _stages.Length; i++)
         {
             var view = _stages[i];

@@ -73,8 +73,9 @@ public sealed partial class HeroesScreen
         lit.Component.RaycastTarget = false;
         var plain = Ui.Box("Not Selected").Fill();
         filter.Add(plain, lit);
-        plain.Object.SiblingIndex = 1;
-        lit.Object.SiblingIndex = 2;
+        // Both grounds lie under the button's name, which the lit one would hide otherwise.
+        plain.Object.SiblingIndex = 0;
+        lit.Object.SiblingIndex = 1;
         var dot = Pin(
             "Active",
             Kit.Art.Icon(Icons.Star),

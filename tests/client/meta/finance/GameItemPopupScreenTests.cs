@@ -81,6 +81,25 @@ public sealed class GameItemPopupScreenTests : IDisposable
         Assert.Equal("600", Text(popup, "Owned"));
     }
 
+    // A hero's coins show as the hero they are aimed at; the count owned is of that hero's coins, not of the hero.
+    [Fact]
+    public void A_hero_coin_price_counts_the_coins_held_for_that_hero()
+    {
+        var hero = _world.Profile.Database.All<CharacterDefinition>().First();
+        _world
+            .Profile.Host.GetModule<Inventory>(readOnly: false)
+            .Award([hero.ToHeroCoin(16)], new TransactionInfoData(TransactionSource.Cheats));
+
+        var popup = Open(new GameItemPopupScreen.Args([hero.ToHeroCoin(20)], GameItemPopupFlags.None, true));
+
+        Assert.Same(hero, popup.Model!.Item);
+        Assert.Equal(
+            $"<color={Quellmark.Client.Meta.Equipment.RequiredTextExtensions.NotEnoughColor}>16</color>",
+            Text(popup, "Owned")
+        );
+        Assert.Equal(hero.ToHeroCoin(20), popup.Model.TryGetItemStack());
+    }
+
     // A popup whose scene goes away under it, never closed, must not go on rebuilding itself on inventory changes.
     [Fact]
     public void A_popup_destroyed_while_shown_no_longer_answers_inventory_changes()

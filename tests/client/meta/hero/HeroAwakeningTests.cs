@@ -61,6 +61,34 @@ public sealed class HeroAwakeningTests : IDisposable
         Assert.False(panel.UpgradeButtonGroup.SceneObject.ActiveSelf);
     }
 
+    // A stage tells of a new passive only when the awakening it gives unlocks more passives than the hero has
+    // before it, and the passive it names is one the hero does not have yet; the Details tab shows the same ones.
+    [Fact]
+    public void A_stage_names_as_new_only_a_passive_its_awakening_unlocks()
+    {
+        var hero = _world.FirstHero;
+        Assert.Equal(0, hero.Awakening);
+        var config = GameData.Instance.Once<AwakeningConfigDefinition>()!;
+        var passives = hero.CharacterDefinition!.AllPassivesNotHidden.Cast<SkillDefinition>().ToList();
+        var panel = OpenTab();
+
+        var stages = panel.Stages.Where(stage => stage.SceneObject.ActiveSelf).Select(stage => stage.StageData!);
+        var shown = stages.Select(stage => (stage.IsSimple, stage.IsSimple ? null : stage.PassiveDef)).ToList();
+
+        var expected = Enumerable
+            .Range(0, shown.Count)
+            .Select(i =>
+            {
+                var before = config.GetUnlockPassiveByAwakeningLevel(i);
+                var after = config.GetUnlockPassiveByAwakeningLevel(i + 1);
+                return after > before
+                    ? (false, after <= passives.Count ? passives[after - 1] : null)
+                    : (true, (SkillDefinition?)null);
+            })
+            .ToList();
+        Assert.Equal(expected, shown);
+    }
+
     [Fact]
     public void A_fully_awakened_hero_shows_its_last_stage_and_compares_no_awakening_with_the_whole()
     {

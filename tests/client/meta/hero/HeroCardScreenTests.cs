@@ -29,6 +29,27 @@ public sealed class HeroCardScreenTests : IDisposable
         return screen;
     }
 
+    // A player presses with the pointer, so the press must land on the card itself: the skill tile of the details
+    // tab and the ult's card of the ultimate tab.
+    [Theory]
+    [InlineData(HeroScreenSubTabs.Details, false)]
+    [InlineData(HeroScreenSubTabs.Ultimate, true)]
+    public void A_card_pressed_with_the_pointer_opens_its_skill(HeroScreenSubTabs tab, bool ult)
+    {
+        var page = _world.OpenHero(_world.FirstHero.CharacterDefinition!, tab);
+        // The screens' switch takes every press until it has ended.
+        _world.World.Frames(120);
+        var card = page
+            .SceneObject.GetComponentsInChildren<CharacterSkillView>()
+            .First(view => view.SceneObject.ActiveInHierarchy && view.Data is { } shown && shown.Skill.IsUlt == ult);
+
+        new Pellar.Testing.UiDriver(_world.World.Headless.Host).Tap(card.SceneObject);
+
+        _world.Until(() => _world.IsShown(typeof(HeroCardScreen)));
+        var screen = Assert.IsType<HeroCardScreen>(_world.World.Stage.ScreenOf(typeof(HeroCardScreen)));
+        Assert.Same(card.Data!.Skill, screen.Shown);
+    }
+
     private static void AssertPortrait(HeroCardScreen screen)
     {
         Assert.True(screen.Portrait!.SceneObject.ActiveSelf, $"no portrait beside {screen.Shown?.Id}");

@@ -151,6 +151,26 @@ public sealed class HeroRosterTests : IDisposable
         Assert.Equal(all, roster.Heroes.Count);
     }
 
+    // With an element chosen the filter button lights its frame; its name must stay drawn over that frame.
+    [Fact]
+    public void The_filter_button_keeps_its_name_over_the_frame_lit_while_a_filter_is_on()
+    {
+        var roster = OpenRoster();
+        roster.FilterModel[roster.FilterModel.Keys.First()] = true;
+        roster.UpdateHeroes();
+
+        var button = roster
+            .SceneObject.GetComponentsInChildren<RectTransform>()
+            .First(rect => rect.SceneObject.Name == "Filter")
+            .SceneObject;
+        var drawn = button.GetComponentsInChildren<Pellar.UI.Graphic>().Select(part => part.SceneObject.Name).ToList();
+        Assert.Contains("Selected", drawn);
+        Assert.True(
+            drawn.IndexOf("Label") > drawn.IndexOf("Selected"),
+            "the filter's name is drawn under its lit frame: " + string.Join(", ", drawn)
+        );
+    }
+
     [Fact]
     public void The_grid_opens_and_resorts_at_its_first_row_even_when_the_cards_overflow_it()
     {

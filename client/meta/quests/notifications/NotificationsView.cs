@@ -59,7 +59,7 @@ public sealed partial class NotificationsView : SceneComponent
 
     private void OnScreenHidden(Type screen) => StandAside(_screens?.TopVisibleScreen is ITitledAtTopScreen);
 
-    // In the top right corner, clear of the shown screen's title, or in the middle under the top bar. A banner on
+    // In the top corners, clear of the shown screen's title, or in the middle under the top bar. A banner on
     // show keeps its place as the titled screen goes, and goes back to the middle once its notice ends.
     private void StandAside(bool aside)
     {

@@ -17,6 +17,10 @@ public static class AssemblyUtils
 
     private static readonly Lazy<bool> GameAssembliesLoaded = new(LoadGameAssemblies);
 
+    // The start walks on several workers at once; each walk would find the same assemblies not loaded yet, load
+    // them and name them in the log. The walks take turns, so a later one finds them loaded.
+    private static readonly Lock Walking = new();
+
     /// <summary>The loaded assemblies, with the game's own loaded first.</summary>
     public static Assembly[] GetAssemblies()
     {
@@ -30,24 +34,29 @@ public static class AssemblyUtils
     /// </summary>
     public static System.Collections.Generic.OrderedDictionary<string, RelevantAssembly> GetRelevantAssemblies()
     {
-        var loaded = GetAssemblies();
-        var map = new System.Collections.Generic.OrderedDictionary<string, RelevantAssembly>(StringComparer.Ordinal);
-        foreach (var assembly in loaded)
-            map[SimpleName(assembly)] = Describe(assembly);
-        foreach (var assembly in loaded)
+        lock (Walking)
         {
-            foreach (var reference in ReferencedNames(assembly))
+            var loaded = GetAssemblies();
+            var map = new System.Collections.Generic.OrderedDictionary<string, RelevantAssembly>(
+                StringComparer.Ordinal
+            );
+            foreach (var assembly in loaded)
+                map[SimpleName(assembly)] = Describe(assembly);
+            foreach (var assembly in loaded)
             {
-                if (
-                    map.ContainsKey(reference)
-                    || !File.Exists(Path.Combine(AppContext.BaseDirectory, reference + ".dll"))
-                )
-                    continue;
-                LogSink.Info("Load Assembly: " + reference);
-                map.Add(reference, Describe(Assembly.Load(new AssemblyName(reference))));
+                foreach (var reference in ReferencedNames(assembly))
+                {
+                    if (
+                        map.ContainsKey(reference)
+                        || !File.Exists(Path.Combine(AppContext.BaseDirectory, reference + ".dll"))
+                    )
+                        continue;
+                    LogSink.Info("Load Assembly: " + reference);
+                    map.Add(reference, Describe(Assembly.Load(new AssemblyName(reference))));
+                }
             }
+            return map;
         }
-        return map;
     }
 
     /// <summary>

@@ -17,9 +17,10 @@ public static class AssemblyUtils
 
     private static readonly Lazy<bool> GameAssembliesLoaded = new(LoadGameAssemblies);
 
-    // The start walks on several workers at once; each walk would find the same assemblies not loaded yet, load
-    // them and name them in the log. The walks take turns, so a later one finds them loaded.
-    private static readonly Lock Walking = new();
+    // The names of the referenced assemblies the walks have loaded. The start walks on several workers at once, and
+    // two walks may both find an assembly not loaded yet: the first to load it names it in the log, the other only
+    // takes it.
+    private static readonly HashSet<string> LoadedReferences = new(StringComparer.Ordinal);
 
     /// <summary>The loaded assemblies, with the game's own loaded first.</summary>
     public static Assembly[] GetAssemblies()
@@ -34,28 +35,34 @@ public static class AssemblyUtils
     /// </summary>
     public static System.Collections.Generic.OrderedDictionary<string, RelevantAssembly> GetRelevantAssemblies()
     {
-        lock (Walking)
+        var loaded = GetAssemblies();
+        var map = new System.Collections.Generic.OrderedDictionary<string, RelevantAssembly>(StringComparer.Ordinal);
+        foreach (var assembly in loaded)
+            map[SimpleName(assembly)] = Describe(assembly);
+        foreach (var assembly in loaded)
         {
-            var loaded = GetAssemblies();
-            var map = new System.Collections.Generic.OrderedDictionary<string, RelevantAssembly>(
-                StringComparer.Ordinal
-            );
-            foreach (var assembly in loaded)
-                map[SimpleName(assembly)] = Describe(assembly);
-            foreach (var assembly in loaded)
+            foreach (var reference in ReferencedNames(assembly))
             {
-                foreach (var reference in ReferencedNames(assembly))
-                {
-                    if (
-                        map.ContainsKey(reference)
-                        || !File.Exists(Path.Combine(AppContext.BaseDirectory, reference + ".dll"))
-                    )
-                        continue;
-                    LogSink.Info("Load Assembly: " + reference);
-                    map.Add(reference, Describe(Assembly.Load(new AssemblyName(reference))));
-                }
+                if (
+                    map.ContainsKey(reference)
+                    || !File.Exists(Path.Combine(AppContext.BaseDirectory, reference + ".dll"))
+                )
+                    continue;
+                map.Add(reference, Describe(LoadReference(reference)));
             }
-            return map;
+        }
+        return map;
+    }
+
+    private static Assembly LoadReference(string name)
+    {
+        lock (LoadedReferences)
+        {
+            if (!LoadedReferences.Contains(name))
+                LogSink.Info("Load Assembly: " + name);
+            var assembly = Assembly.Load(new AssemblyName(name));
+            LoadedReferences.Add(name);
+            return assembly;
         }
     }
 

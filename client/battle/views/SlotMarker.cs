@@ -1,4 +1,6 @@
+using System.Numerics;
 using Pellar.Animation;
+using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
 
@@ -7,8 +9,10 @@ namespace Quellmark.Client.Battle.Views;
 /// <summary>
 /// The ring on the floor of a battlefield slot that shows the slot's state: a soft ring while its hero waits, a
 /// gold one while it stands ready to fight, a red one while it is stunned, a faint one once it has fallen, and
-/// none while its slot is off (the ult-ready pool stands there then, or no hero does). The slot's animator tints
-/// it through <see cref="Red"/>, <see cref="Green"/>, <see cref="Blue"/> and <see cref="Alpha"/>.
+/// none while its slot is off (the ult-ready pool stands there then, or no hero does). The slot's animator sets the
+/// state's tint through <see cref="Red"/>, <see cref="Green"/>, <see cref="Blue"/> and <see cref="Alpha"/>, and
+/// the ring blends to it from the tint on show over a fifth of a second: a ring coming on fades in in its new
+/// colour, one going off fades out in its old.
 /// </summary>
 public sealed class SlotMarker : SceneComponent
 {
@@ -23,6 +27,14 @@ public sealed class SlotMarker : SceneComponent
     private const float FadeSeconds = 0.2f;
 
     private SpriteRenderer? _sprite;
+
+    // Straight red, green, blue and alpha: the state's tint as last set, the tint on show, and the two ends of the
+    // blend between them.
+    private Vector4 _state;
+    private Vector4 _shown;
+    private Vector4 _from;
+    private Vector4 _to;
+    private float _blend = 1f;
 
     public float Red { get; set; } = 1f;
 
@@ -52,8 +64,18 @@ public sealed class SlotMarker : SceneComponent
 
     protected override void OnUpdate()
     {
+        var state = new Vector4(Red, Green, Blue, Math.Clamp(Alpha, 0f, 1f));
+        if (state != _state)
+        {
+            _state = state;
+            _from = _shown.W > 0f ? _shown : state with { W = 0f };
+            _to = state.W > 0f ? state : _from with { W = 0f };
+            _blend = 0f;
+        }
+        _blend = Math.Min(1f, _blend + (Frame.HasLoop ? Frame.Time.DeltaTime : 0f) / FadeSeconds);
+        _shown = Vector4.Lerp(_from, _to, _blend);
         if (_sprite is { } sprite)
-            sprite.Color = PremultipliedColor.FromStraight(Red, Green, Blue, Math.Clamp(Alpha, 0f, 1f));
+            sprite.Color = PremultipliedColor.FromStraight(_shown.X, _shown.Y, _shown.Z, _shown.W);
     }
 
     private static AnimatorController Controller(CharacterHolder holder)
@@ -101,12 +123,7 @@ public sealed class SlotMarker : SceneComponent
                 Held(nameof(Red), rgb[0] / 255f),
                 Held(nameof(Green), rgb[1] / 255f),
                 Held(nameof(Blue), rgb[2] / 255f),
-                new ClipCurve
-                {
-                    Component = nameof(SlotMarker),
-                    Property = nameof(Alpha),
-                    Curve = new Curve(new Keyframe(0f, 0f), new Keyframe(FadeSeconds, alpha)),
-                },
+                Held(nameof(Alpha), alpha),
             ],
         };
     }

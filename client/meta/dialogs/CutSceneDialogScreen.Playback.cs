@@ -62,6 +62,7 @@ public sealed partial class CutSceneDialogScreen
         catch (Exception exception)
         {
             DialogsLogger.LogException(exception);
+            await LiftLoadingScreen();
             return;
         }
         try
@@ -80,6 +81,23 @@ public sealed partial class CutSceneDialogScreen
             }
         }
         catch (OperationCanceledException) { }
+        catch (Exception exception)
+        {
+            DialogsLogger.LogException(exception);
+        }
+    }
+
+    /// <summary>
+    /// Takes down the loading screen a failed opening left up: a battle keeps it up for its opening dialog, which
+    /// alone lifts it, so a dialog that fails before its entry has lifted it would leave it over the battle.
+    /// </summary>
+    private async Task LiftLoadingScreen()
+    {
+        try
+        {
+            if (_loadingScreen is { IsVisible: true } screen)
+                await screen.HideAsync(instant: false, CancellationToken.None);
+        }
         catch (Exception exception)
         {
             DialogsLogger.LogException(exception);

@@ -245,10 +245,19 @@ public sealed partial class CutSceneDialogScreen
         _btAuto?.OnClick += SwitchAuto;
     }
 
-    protected override Task OnOpenAsync()
+    protected override async Task OnOpenAsync()
     {
         _stage?.SceneObject.SetActive(true);
-        return ResetOnOpen();
+        try
+        {
+            await ResetOnOpen();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // The opener sees the failure; the loading screen kept up for the dialog must not stay.
+            await LiftLoadingScreen();
+            throw;
+        }
     }
 
     protected override async Task AfterShowAsync()

@@ -17,6 +17,11 @@ public static class AssemblyUtils
 
     private static readonly Lazy<bool> GameAssembliesLoaded = new(LoadGameAssemblies);
 
+    // The names of the referenced assemblies the walks have loaded. The start walks on several workers at once, and
+    // two walks may both find an assembly not loaded yet: the first to load it names it in the log, the other only
+    // takes it.
+    private static readonly HashSet<string> LoadedReferences = new(StringComparer.Ordinal);
+
     /// <summary>The loaded assemblies, with the game's own loaded first.</summary>
     public static Assembly[] GetAssemblies()
     {
@@ -43,11 +48,22 @@ public static class AssemblyUtils
                     || !File.Exists(Path.Combine(AppContext.BaseDirectory, reference + ".dll"))
                 )
                     continue;
-                LogSink.Info("Load Assembly: " + reference);
-                map.Add(reference, Describe(Assembly.Load(new AssemblyName(reference))));
+                map.Add(reference, Describe(LoadReference(reference)));
             }
         }
         return map;
+    }
+
+    private static Assembly LoadReference(string name)
+    {
+        lock (LoadedReferences)
+        {
+            if (!LoadedReferences.Contains(name))
+                LogSink.Info("Load Assembly: " + name);
+            var assembly = Assembly.Load(new AssemblyName(name));
+            LoadedReferences.Add(name);
+            return assembly;
+        }
     }
 
     /// <summary>

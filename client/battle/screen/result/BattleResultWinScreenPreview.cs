@@ -7,7 +7,7 @@ using Shared.Definitions.Regimes;
 namespace Quellmark.Client.Battle.Screen;
 
 /// <summary>
-/// Opens the victory of a campaign mission, a long reward list, an arena victory, an arena promotion match won without
+/// Opens the victory of a campaign mission, with one notice or two beside its title, a long reward list, an arena victory, an arena promotion match won without
 /// rewards and the tutorial's.
 /// </summary>
 public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWinScreen>
@@ -23,6 +23,15 @@ public sealed class BattleResultWinScreenPreview : ScreenPreview<BattleResultWin
                 {
                     var args = BattleResultSamples.Open(stage, RegimeType.Campaign, true);
                     OrderNoticePreview.Show(stage);
+                    return Open(stage, args);
+                }
+            ),
+            new PreparedState(
+                "two-notices",
+                stage =>
+                {
+                    var args = BattleResultSamples.Open(stage, RegimeType.Campaign, true);
+                    OrderNoticePreview.Show(stage, withIdleRun: true);
                     return Open(stage, args);
                 }
             ),

@@ -14,8 +14,9 @@ public sealed partial class NotificationsView
     public const int BannerCount = 2;
 
     // Just under the top bar in the middle of the window, the banners pass between the lobby's player card with its
-    // carousel and its purse with its modes; beside a screen's title they stand in the top right corner, level with
-    // the top of a result page's title and in line with its panels' right edge.
+    // carousel and its purse with its modes. Beside a screen's title they stand in the top corners, the first on the
+    // right and the second on the left, level with the top of a result page's title: stacked in one corner, the
+    // second would reach down over the victory's panels.
     private static readonly Vector2 BannerSize = new(520f, 124f);
     private const float BannerGap = 16f;
     private static readonly Vector2 AsideCorner = new(-60f, -40f);
@@ -47,12 +48,18 @@ public sealed partial class NotificationsView
 
     private static void Place(RectTransform slot, int index, bool aside)
     {
-        var step = index * (BannerSize.Y + BannerGap);
         if (aside)
-            slot.Set(Vector2.One, Vector2.One, Vector2.One, AsideCorner - new Vector2(0f, step), BannerSize);
+        {
+            // Banners past the two corners stack under the corner they share.
+            var corner = index % 2 == 0 ? Vector2.One : new Vector2(0f, 1f);
+            var offset = new Vector2(index % 2 == 0 ? AsideCorner.X : -AsideCorner.X, AsideCorner.Y);
+            var step = index / 2 * (BannerSize.Y + BannerGap);
+            slot.Set(corner, corner, corner, offset - new Vector2(0f, step), BannerSize);
+        }
         else
         {
             var top = new Vector2(0.5f, 1f);
+            var step = index * (BannerSize.Y + BannerGap);
             slot.Set(top, top, top, new(0f, -KitTheme.TopBarHeight - KitTheme.Space(2) - step), BannerSize);
         }
     }

@@ -23,6 +23,9 @@ public sealed partial class NotificationsView : SceneComponent
 
     private IScreenManager? _screens;
 
+    // Whether the banners stand beside a titled screen's title, where an idle banner goes.
+    private bool _aside;
+
     public int Queued => _queue.Count;
 
     /// <summary>How many banners show a notice now.</summary>
@@ -56,11 +59,14 @@ public sealed partial class NotificationsView : SceneComponent
 
     private void OnScreenHidden(Type screen) => StandAside(_screens?.TopVisibleScreen is ITitledAtTopScreen);
 
-    // In the top right corner, clear of the shown screen's title, or in the middle under the top bar.
+    // In the top corners, clear of the shown screen's title, or in the middle under the top bar. A banner on
+    // show keeps its place as the titled screen goes, and goes back to the middle once its notice ends.
     private void StandAside(bool aside)
     {
+        _aside = aside;
         for (var i = 0; i < _slots.Length; i++)
-            Place(_slots[i], i, aside);
+            if (aside || !_notificationViews[i].ShowInProgress)
+                Place(_slots[i], i, aside);
     }
 
     public void ShowNotification(NotificationGroupDefinition group, INotificationTextSource text)
@@ -84,6 +90,8 @@ public sealed partial class NotificationsView : SceneComponent
             var (group, text) = _queue[0];
             _queue.RemoveAt(0);
             await banner.ShowNotification(group, text, definition?.NotificationDuration ?? 0f, cancellation);
+            var index = Array.IndexOf(_notificationViews, banner);
+            Place(_slots[index], index, _aside);
         }
     }
 }

@@ -1,7 +1,9 @@
+using Pellar.Logging;
 using Pellar.Rendering;
 using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Meta.Dialogs;
 
 namespace Quellmark.Client.Tests.Meta.Dialogs;
@@ -20,6 +22,28 @@ public sealed class CutSceneDialogScreenTests
         $"{{ _key: {{ key: '{text}' }}, _useDefaultSpeakers: false, _speakers: [{string.Join(", ", speakers)}], _useDefaultBg: false, _bgData: {bg} }}";
 
     private static string Frames(params string[] frames) => "[" + string.Join(", ", frames) + "]";
+
+    // The battle keeps its loading screen up for a mission's opening dialog, and only the dialog lifts it. A dialog
+    // whose opening failed, in its loading (a background that cannot be made) or in its entry (a scene with no
+    // animator for its "Stage"), closed with the loading screen still over the battle for good.
+    [Theory]
+    [InlineData("{ _bgType: Casteln, _bgCasteln: test/bg-missing, _fadeIfChange: false }")]
+    [InlineData("{ _bgType: Scene, _sceneName: " + DialogWorld.StillGrove + ", _fadeIfChange: true }")]
+    public void A_dialog_whose_opening_fails_lifts_the_loading_screen_and_logs_why(string background)
+    {
+        using var world = new DialogWorld(("broken", Frames(Frame("One", background, Speaker("sage", "L1", true)))));
+        _ = world.Loading.ShowAsync(ct: TestContext.Current.CancellationToken);
+        var errors = new LoggedErrors();
+
+        using (LogSink.Attach(errors))
+        {
+            var opening = world.Start("broken");
+            world.Until(() => opening.IsCompleted);
+        }
+
+        Assert.False(world.Loading.IsVisible, "the loading screen stayed up");
+        Assert.NotEmpty(errors.Texts);
+    }
 
     [Fact]
     public void Each_frame_shows_its_own_background_alone_and_its_speakers_through_views_and_a_scene()

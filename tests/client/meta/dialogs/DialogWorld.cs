@@ -16,6 +16,7 @@ using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Core.Common.Scene;
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Meta.Dialogs;
 using Shared.Definitions.Meta.Dialogs;
 using Shared.Fixtures;
@@ -29,6 +30,9 @@ namespace Quellmark.Client.Tests.Meta.Dialogs;
 internal sealed class DialogWorld : IDisposable
 {
     public const string Grove = "dialog/grove";
+
+    /// <summary>A scene background whose view has no animator to play its "Stage" with.</summary>
+    public const string StillGrove = "dialog/still-grove";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("dialogs-").FullName;
     private readonly FixtureDatabase _content;
@@ -49,9 +53,11 @@ internal sealed class DialogWorld : IDisposable
         _content = builder.Load();
         Headless.Scenes.Define(CutSceneDialogScreen.Scene());
         Headless.Scenes.Define(GroveScene());
+        Headless.Scenes.Define(StillGroveScene());
         Stage.Container.BindInstance<IGameDatabase>(_content.Database);
         Stage.Container.BindInstance<IAssetProvider>(Assets);
         Stage.Container.BindInstance<ISystemDialog>(Confirm);
+        Stage.Container.BindInstance<ILoadingScreen>(Loading);
         Stage.Container.BindInstance<ISceneLoader>(new SceneLoader(Assets, Headless.Scenes, Stage.Container));
     }
 
@@ -63,17 +69,25 @@ internal sealed class DialogWorld : IDisposable
 
     public SkipConfirmation Confirm { get; } = new();
 
+    /// <summary>The loading screen, down unless a test puts it up.</summary>
+    public LoadingCover Loading { get; } = new();
+
     public CutSceneDialogScreen Screen => (CutSceneDialogScreen)Stage.ScreenOf(typeof(CutSceneDialogScreen))!;
 
     public DialogSpeakerDefinition Speaker(string name) => _content.Get<DialogSpeakerDefinition>(name);
 
     public bool IsOpen => Stage.ScreenOf(typeof(CutSceneDialogScreen)) is { State: not ScreenState.Hidden };
 
+    /// <summary>Opens a dialog, as its opener does, without stepping a frame; the task ends as the screen closes.</summary>
+    public Task Start(string dialog) =>
+        Stage
+            .Manager.Screen<CutSceneDialogScreen>()
+            .OpenAndWait(new CutSceneDialogScreen.Args(_content.Get<DialogDefinition>(dialog).Id));
+
     /// <summary>Opens a dialog and steps frames until its first line waits; the opening's task is answered.</summary>
     public Task Open(string dialog)
     {
-        var id = _content.Get<DialogDefinition>(dialog).Id;
-        var opening = Stage.Manager.Screen<CutSceneDialogScreen>().OpenAndWait(new CutSceneDialogScreen.Args(id));
+        var opening = Start(dialog);
         Headless.StepUntil(() => opening.IsCompleted || IsWaiting, 1200);
         if (opening.IsFaulted)
             throw opening.Exception!;
@@ -148,6 +162,41 @@ internal sealed class DialogWorld : IDisposable
                 return new Node(root);
             }
         );
+
+    private static SceneDefinition StillGroveScene() =>
+        new(
+            StillGrove,
+            () =>
+            {
+                var root = new SceneObject("Still Grove");
+                root.AddComponent<CutSceneView>().Wire(root.AddComponent<CameraComponent>(), animator: null);
+                return new Node(root);
+            }
+        );
+
+    /// <summary>The loading screen over the stage: up or down, as it was last told.</summary>
+    internal sealed class LoadingCover : ILoadingScreen
+    {
+        public bool IsVisible { get; private set; }
+
+        public bool IsBarVisible => IsVisible;
+
+        public Task ShowAsync(bool instant = false, CancellationToken ct = default)
+        {
+            IsVisible = true;
+            return Task.CompletedTask;
+        }
+
+        public Task HideAsync(bool instant = false, CancellationToken ct = default)
+        {
+            IsVisible = false;
+            return Task.CompletedTask;
+        }
+
+        public void SetContentVisible(bool v) { }
+
+        public void Report(float value) { }
+    }
 
     /// <summary>The test's assets: a figure per speaker and a picture per background, each a plain template.</summary>
     internal sealed class TemplateAssets : Quellmark.Client.Tests.Fixtures.UnusedAssetProvider

@@ -33,4 +33,28 @@ public sealed class StatusIconTests(ShippedContent content)
 
         Assert.True(clashes.Count == 0, string.Join("\n", clashes.Distinct()));
     }
+
+    // Statuses alike in what they do, which may share one icon: the rest each show their own. Fortified and
+    // Empowered showed one up-arrow, Weakened and Exposed one down-arrow, and the hero page's rows and the icons
+    // over the bars could not tell them apart.
+    private static readonly string[][] OneKind =
+    [
+        // Attack that grows, with the living allies or with the bearer's weaknesses.
+        ["status_grudge", "status_pack"],
+    ];
+
+    [Fact]
+    public void No_two_statuses_share_an_icon_unless_they_are_of_one_kind()
+    {
+        var statuses = content.World.Database.All<StatusCoreDefinition>().ToList();
+        Assert.NotEmpty(statuses);
+        Assert.All(statuses, status => Assert.True(status.Icon?.IsSet == true, $"{status.FileName} names no icon"));
+        var clashes = statuses
+            .GroupBy(status => status.Icon!.Guid)
+            .Select(same => same.Select(status => status.FileName).Order(StringComparer.Ordinal).ToArray())
+            .Where(names => names.Length > 1 && !OneKind.Any(kind => kind.SequenceEqual(names)))
+            .Select(names => string.Join(" and ", names));
+
+        Assert.Empty(clashes);
+    }
 }

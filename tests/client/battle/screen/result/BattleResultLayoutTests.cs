@@ -321,4 +321,44 @@ public sealed class BattleResultLayoutTests
                 (BattleResultLoseScreen screen, PreviewStage stage) => Check(screen, stage)
             );
     }
+
+    // A second notice stacked under the first in the top right corner reached down over the rewards panel at 16:9
+    // and 21:9. The two stand in the top corners, one each side of the title, clear of it, of each other and of the
+    // panels, at every shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void Two_notices_stand_clear_of_the_victory_s_title_and_panels(int width, int height) =>
+        PreviewWindow.Show(
+            new BattleResultWinScreenPreview(),
+            "two-notices",
+            new PixelSize(width, height),
+            (BattleResultWinScreen screen, PreviewStage stage) =>
+            {
+                var notices = stage.UiScene.GetComponentsInChildren<NotificationsView>().Single();
+                Assert.Equal(2, notices.Showing);
+                var banners = new[] { "Banner Slot 1", "Banner Slot 2" }
+                    .Select(name => DrawnParts.Of(notices.SceneObject, name))
+                    .ToList();
+                var parts = new[] { "Banner", "Result Panel", "Mission Panel" }
+                    .Select(name => (Name: name, Rect: DrawnParts.Of(screen.SceneObject, name)))
+                    .Append((Name: "the other notice", Rect: banners[1]))
+                    .ToList();
+                var window = screen.SceneObject.GetRectTransform()!.GetWorldRect();
+                foreach (var banner in banners)
+                {
+                    Assert.True(window.Contains(banner), $"the notice {banner} leaves the window {window}");
+                    foreach (var (name, rect) in parts.Where(part => part.Rect != banner))
+                        Assert.False(
+                            banner.XMin < rect.XMax
+                                && rect.XMin < banner.XMax
+                                && banner.YMin < rect.YMax
+                                && rect.YMin < banner.YMax,
+                            $"the notice at {banner} touches {name} at {rect}"
+                        );
+                }
+            }
+        );
 }

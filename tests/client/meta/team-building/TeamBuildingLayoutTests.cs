@@ -76,6 +76,51 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The veil the hero panel fades in lay over the slots and took every tap on them: a tap on another slot shut the
+    // panel instead of turning it to that slot's hero. The slots stand over the veil; a tap beside them still shuts
+    // the panel, as a tap on the veil does.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void With_the_hero_panel_open_a_tap_on_another_slot_turns_the_panel_to_it_and_one_beside_them_shuts_it(
+        int width,
+        int height
+    )
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "panel",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                driver.Step(60);
+                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+                Assert.True(panel.IsOpen, "the prepared state has the panel open");
+                var slots = screen
+                    .SceneObject.GetComponentsInChildren<CharacterMetaView>()
+                    .Where(view => view.Transform.Parent?.SceneObject.Name == "Team")
+                    .OrderBy(view => view.Index)
+                    .ToList();
+                var other = slots.First(slot => !slot.IsSelected && slot.Data?.CharacterMetaData is not null);
+
+                driver.Tap(other.SceneObject);
+                driver.Step(30);
+
+                Assert.True(panel.IsOpen, "the tap on another slot shut the hero panel");
+                Assert.True(other.IsSelected, "the tapped slot is not the one the panel fills");
+
+                // Over the team's row, under the top bar: the slots' own room, where no slot stands.
+                var row = ScreenGeometry.ScreenRect(other.Transform.Parent!.SceneObject.GetRectTransform()!);
+                driver.TapAt(new System.Numerics.Vector2(row.XMin + row.Width / 2f, row.YMax + 30f));
+                driver.Step(30);
+
+                Assert.False(panel.IsOpen, "a tap beside the slots left the hero panel open");
+            }
+        );
+    }
+
     // An empty assist slot opens the hero panel with no hero chosen, so none of its buttons shows: their column kept
     // its room, and the hero list stopped short with a card cut in half before an empty band.
     [Theory]

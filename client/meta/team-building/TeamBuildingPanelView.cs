@@ -442,18 +442,24 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
     }
 
     // The chosen hero's card and the buttons narrow the row as they come in, and leave it its width as they go: the
-    // row is laid out for them before the chosen tile is scrolled into what is left of it.
+    // row is laid out for them before the chosen tile is scrolled into what is left of it. The screen weighed its
+    // scroll views as it opened, before the row held any hero, so the row is let scroll here once its heroes
+    // outgrow it.
     private void ScrollChosenIntoView(int index)
     {
-        if (index < 0)
-            return;
         if (_heroInfo.SceneObject.Parent?.GetComponent<RectTransform>() is { } row)
         {
             foreach (var leftOut in row.SceneObject.GetComponentsInChildren<LeftOutWhileEmpty>())
                 leftOut.Settle();
             LayoutRebuilder.ForceRebuildLayoutImmediate(row);
         }
-        _heroes.ScrollTo(index, centered: false, ScrollToViewSeconds);
+        if (_heroes.Elements().FirstOrDefault()?.SceneObject.GetComponentInParent<ScrollRect>() is { } scroll)
+        {
+            scroll.RecursiveUpdateLayout();
+            scroll.ScrollEnabled = scroll.NeedHorizontalScroll();
+        }
+        if (index >= 0)
+            _heroes.ScrollTo(index, centered: false, ScrollToViewSeconds);
     }
 
     // Set, swap or remove, whichever the chosen hero allows, and the buttons that open more about it.

@@ -121,6 +121,54 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The screen let its scroll views scroll only where their content outgrew them as it opened, when the hero panel
+    // held no heroes yet: the row of heroes stayed still under a drag, and the heroes past its right end out of reach.
+    [Fact]
+    public void A_drag_along_the_hero_row_brings_the_heroes_past_its_end_into_view()
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "assists",
+            new PixelSize(1280, 720),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                var heroes = Quellmark
+                    .Client.Meta.Finance.MetaHostAccess.Host()!
+                    .GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+                foreach (
+                    var hero in GameData
+                        .Once<Shared.Definitions.Battle.CharactersDefinition>()!
+                        .PlayableCharacters.Where(hero => !heroes.IsExist(hero.Id))
+                )
+                    heroes.SummonHeroInternal(hero.Id);
+                screen.SelectHero(0, false);
+                driver.Step(60);
+                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+                var tiles = panel
+                    .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+                    .Where(tile => tile.SceneObject.GetComponentInParent<CharacterMetaExtendedView>() is null)
+                    .ToList();
+                var row = tiles[0].SceneObject.GetComponentInParent<ScrollRect>()!;
+                var seen = ScreenGeometry.ScreenRect(row.Viewport!);
+                var last = tiles[^1].SceneObject.GetRectTransform()!;
+                Assert.True(ScreenGeometry.ScreenRect(last).XMin > seen.XMax, "every hero fits the row");
+
+                for (var i = 0; i < 6; i++)
+                    driver.Drag(
+                        new System.Numerics.Vector2(seen.XMax - 20f, seen.Center.Y),
+                        new System.Numerics.Vector2(seen.XMin + 20f, seen.Center.Y)
+                    );
+                driver.Step(60);
+
+                Assert.True(
+                    ScreenGeometry.ScreenRect(last).XMax <= seen.XMax + 0.5f,
+                    $"the last hero stands at {ScreenGeometry.ScreenRect(last)}, past the row's end at {seen.XMax}"
+                );
+            }
+        );
+    }
+
     // An empty assist slot opens the hero panel with no hero chosen, so none of its buttons shows: their column kept
     // its room, and the hero list stopped short with a card cut in half before an empty band.
     [Theory]

@@ -866,6 +866,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         screen.SelectHero(0, false);
         _world.Frames(60);
 
+        var slotHero = screen.ScreenArgs!.TeamBuilder!.GetTeamCharacterNotNarrative(0, false);
         var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
         var info = panel.SceneObject.GetComponentInChildren<CharacterMetaExtendedView>()!;
         Assert.Equal(CharacterMetaExtendedView.Width, info.SceneObject.GetRectTransform().Rect.Width, 0.5f);
@@ -882,7 +883,10 @@ public sealed class TeamBuildingScreenTests : IDisposable
             var box = tile.SceneObject.GetRectTransform().GetWorldRect();
             Assert.True(box.YMin >= seen.YMin - 0.5f && box.YMax <= seen.YMax + 0.5f, $"{box} is cut by {seen}");
         }
-        Assert.True(tiles[0].SceneObject.GetRectTransform().GetWorldRect().XMin >= seen.XMin - 0.5f);
+        // The row scrolls to the slot's hero, wherever the sort puts it.
+        var chosen = tiles[panel.Candidates.ToList().FindIndex(hero => RegimeTeamBuilder.SameHero(hero, slotHero))];
+        var shown = chosen.SceneObject.GetRectTransform().GetWorldRect();
+        Assert.True(shown.XMin >= seen.XMin - 0.5f && shown.XMax <= seen.XMax + 0.5f, $"{shown} is cut by {seen}");
         var frame = info.SceneObject.GetRectTransform().GetWorldRect();
         var chips = info.SceneObject.GetComponentsInChildren<TagShortView>();
         Assert.NotEmpty(chips);

@@ -169,6 +169,49 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The boss's portrait and the enemies' tiles lay over the mission card's press and took the taps on them, though
+    // they answer none: a tap on the biggest parts of the card opened nothing. The card's press takes them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_tap_on_the_mission_s_boss_or_enemies_reaches_the_card_s_press(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                driver.Step(30);
+                var mission = screen.SceneObject.GetComponentInChildren<MissionView>()!;
+                var parts = mission
+                    .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Campaign.CampaignCharacterView>(
+                        includeInactive: false
+                    )
+                    .Select(view => view.SceneObject)
+                    .Concat(
+                        mission
+                            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>(includeInactive: false)
+                            .Select(view => view.SceneObject)
+                    )
+                    .ToList();
+                Assert.True(parts.Count >= 2, $"{parts.Count} enemies on the card");
+                var events = driver.World.EventSystem!;
+                foreach (var part in parts)
+                {
+                    var hits = new List<Pellar.Input.RaycastResult>();
+                    events.RaycastAll(
+                        new Pellar.Input.PointerEventData(events) { Position = driver.ScreenPointOf(part) },
+                        hits
+                    );
+                    Assert.Equal("Press", hits.First().Object.Name);
+                }
+            }
+        );
+    }
+
     // An empty assist slot opens the hero panel with no hero chosen, so none of its buttons shows: their column kept
     // its room, and the hero list stopped short with a card cut in half before an empty band.
     [Theory]

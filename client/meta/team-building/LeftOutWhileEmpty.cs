@@ -10,7 +10,10 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// </summary>
 public sealed class LeftOutWhileEmpty : SceneComponent
 {
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => Settle();
+
+    /// <summary>Takes the object out of the layout, or back in, for the children it shows now.</summary>
+    public void Settle()
     {
         if (SceneObject.GetComponent<LayoutElement>() is not { } element)
             return;

@@ -400,8 +400,21 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
         _heroInfo.SceneObject.SetActive(hero is not null);
         var canChange = CanChangeHero(slotHero, idx, hero, status);
         ShowActions(hero, canChange, CanSwap(slotHero, hero, status));
-        if (index >= 0)
-            _heroes.ScrollTo(index, centered: false, ScrollToViewSeconds);
+        ShowChosenHero(builder, (isAssist, idx), hero, slotHero, mainHero, canChange);
+        ScrollChosenIntoView(index);
+    }
+
+    // The chosen hero beside the slot's, with the power the change would bring.
+    private void ShowChosenHero(
+        IRegimeTeamBuilder builder,
+        (bool IsAssist, int Index) selection,
+        CharacterMetaData? hero,
+        CharacterMetaData? slotHero,
+        CharacterMetaData? mainHero,
+        bool canChange
+    )
+    {
+        var (isAssist, idx) = selection;
         if (idx == -1 || hero is null || mainHero is null)
         {
             _heroDiffSwitcher.Off();
@@ -426,6 +439,27 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             );
         else
             _heroDiffSwitcher.Off();
+    }
+
+    // The chosen hero's card and the buttons narrow the row as they come in, and leave it its width as they go: the
+    // row is laid out for them before the chosen tile is scrolled into what is left of it. The screen weighed its
+    // scroll views as it opened, before the row held any hero, so the row is let scroll here once its heroes
+    // outgrow it.
+    private void ScrollChosenIntoView(int index)
+    {
+        if (_heroInfo.SceneObject.Parent?.GetComponent<RectTransform>() is { } row)
+        {
+            foreach (var leftOut in row.SceneObject.GetComponentsInChildren<LeftOutWhileEmpty>())
+                leftOut.Settle();
+            LayoutRebuilder.ForceRebuildLayoutImmediate(row);
+        }
+        if (_heroes.Elements().FirstOrDefault()?.SceneObject.GetComponentInParent<ScrollRect>() is { } scroll)
+        {
+            scroll.RecursiveUpdateLayout();
+            scroll.ScrollEnabled = scroll.NeedHorizontalScroll();
+        }
+        if (index >= 0)
+            _heroes.ScrollTo(index, centered: false, ScrollToViewSeconds);
     }
 
     // Set, swap or remove, whichever the chosen hero allows, and the buttons that open more about it.

@@ -211,7 +211,9 @@ public sealed partial class TeamBuildingScreen
 
         var currency = GameResourceView.Layout();
         var top = Kit.TopBar(TeamBuildingKeys.Title.ToString(), currency);
-        var root = Kit.Screen(Kit.Backdrop(), top, slots, mission, side, bgClose, heroPanels);
+        // The slots stand over the veil the hero panel fades in: while the panel is open a tap on a slot turns the
+        // panel to it, and a tap beside them reaches the catcher, which shuts the panel as the veil does.
+        var root = Kit.Screen(Kit.Backdrop(), top, mission, side, bgClose, slots, heroPanels);
         wire = screen =>
         {
             screen._team = new UISimpleList<CharacterMetaView, CharacterMetaView.Dto?>(firstSlot, null);

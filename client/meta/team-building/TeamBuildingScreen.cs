@@ -260,6 +260,7 @@ public sealed partial class TeamBuildingScreen
         _btTeamBuildingPanelClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
         _btTeamBuildingBgClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
         _btTeamBuildingBgClose.SceneObject.SetActive(false);
+        _interactionController.EmptyTapped += OnBesideSlotsTapped;
         _startButton.Clicked += OnStart;
         _optimizeTeamButton.Clicked += OnOptimizeTeam;
         _detailsButton.Clicked += OnDetails;
@@ -511,6 +512,13 @@ public sealed partial class TeamBuildingScreen
         {
             _btTeamBuildingBgClose.SceneObject.SetActive(true);
         }
+    }
+
+    // The slots stand over the panel's veil; a tap beside them shuts the panel as a tap on the veil does.
+    private void OnBesideSlotsTapped()
+    {
+        if (_teamBuildingPanel.IsOpen)
+            HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
     }
 
     public async Task HideTeamBuildingPanel(bool force)

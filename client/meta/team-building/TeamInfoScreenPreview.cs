@@ -9,7 +9,8 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// <summary>Opens the team's hero cards for two shipped heroes and an empty slot.</summary>
 public sealed class TeamInfoScreenPreview : ScreenPreview<TeamInfoScreen>
 {
-    public override IEnumerable<SceneDefinition> Scenes() => [TeamInfoScreen.Scene()];
+    // A tap on a skill of the opened card opens the skill's pop-up.
+    public override IEnumerable<SceneDefinition> Scenes() => [TeamInfoScreen.Scene(), SkillInfoTeamScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
         [

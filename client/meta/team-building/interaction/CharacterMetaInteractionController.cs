@@ -1,17 +1,28 @@
 using Orlune.UI.Controls;
 using Orlune.UI.Interactable;
 using Orlune.UI.Interactable.Contracts;
+using Pellar.Input;
 using Pellar.UI;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
 
 /// <summary>
 /// The pointer catcher of a team's slot row: taps and long taps pass only while the tutorial's input filter allows
-/// them, and the row stops arranging itself once a card is lifted, until the controller is enabled again.
+/// them, and the row stops arranging itself once a card is lifted, until the controller is enabled again. A tap
+/// beside every slot is told to the screen.
 /// </summary>
-public sealed class CharacterMetaInteractionController : InteractionController
+public sealed class CharacterMetaInteractionController
+    : InteractionController,
+        IPointerDownHandler,
+        IPointerClickHandler
 {
     private LayoutGroup? _charactersLayoutGroup;
+
+    // The press of the click under way began where no slot stands.
+    private bool _pressMissed;
+
+    /// <summary>A tap in the catcher's room that began beside every slot, while the tutorial's filter lets taps by.</summary>
+    public event Action? EmptyTapped;
 
     public LayoutGroup? CharactersLayoutGroup
     {
@@ -31,6 +42,21 @@ public sealed class CharacterMetaInteractionController : InteractionController
         var place = 1;
         foreach (var slot in slots)
             slot.SceneObject.SiblingIndex = place++;
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEventData data)
+    {
+        OnPointerDown(data);
+        _pressMissed = !IsTapBegin;
+    }
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData data)
+    {
+        if (!_pressMissed)
+            return;
+        _pressMissed = false;
+        if (WorldRayCasterManager.CheckUIEvent(UIInputEvent.UIPointerClick, null))
+            EmptyTapped?.Invoke();
     }
 
     protected override void OnEnabled()

@@ -142,10 +142,11 @@ public sealed partial class MissionView
         var tap = Ui.Image(Color.Clear).Fill();
         tap.Object.Name = "Press";
         var button = tap.Object.AddComponent<Button>();
+        // The press lies over the boss and the enemies, whose tiles answer no tap of their own here: a tap anywhere
+        // on the card opens the mission's details.
         return Ui.Box(
                 "Mission View",
                 frame,
-                tap,
                 bossNode,
                 titleNode,
                 powerIcon,
@@ -156,7 +157,8 @@ public sealed partial class MissionView
                 wavesNode,
                 row,
                 starsRow,
-                bossTileNode
+                bossTileNode,
+                tap
             )
             .Do(view => view.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height))
             .With<MissionView>(view =>

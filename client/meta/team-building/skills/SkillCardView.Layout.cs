@@ -275,6 +275,8 @@ public partial class SkillCardView
         for (var i = 0; i < ColourTints.Length; i++)
         {
             var frame = Frame("Frame " + i, KitFrame.Panel, ColourTints[i]);
+            // The row's frame takes its tap, which opens the skill's pop-up.
+            frame.Component.RaycastTarget = true;
             var (nameNode, name) = Label("Name", KitTheme.SmallSize, ColourTints[i], TextAlign.Left);
             // The name leaves the upper right corner to the ult's star.
             nameNode

@@ -25,6 +25,13 @@ public sealed partial class CharacterMetaInfoView : UIListItem<CharacterMetaData
             _skills.Setup(new SkillCardView.Params(OnSkillTap));
         }
         _skills.SetData(hero?.AllCards ?? []);
+        // The screen weighs its scroll views as it opens, before any card is opened out: the column of skills
+        // scrolls once it holds more than its room shows.
+        if (SceneObject.GetComponentInChildren<Pellar.UI.ScrollRect>(includeInactive: true) is { } column)
+        {
+            column.RecursiveUpdateLayout();
+            column.ScrollEnabled = column.NeedVerticalScroll();
+        }
     }
 
     private void OnSkillTap(int index, SkillDefinition? skill)

@@ -36,7 +36,9 @@ public sealed partial class CharacterTeamInfoView
         less.Object.Name = "Less";
         less.Pin(new Vector2(0f, 1f), new Vector2(12f + 24f, -12f - 24f), new Vector2(48f));
         less.Object.SetActive(false);
-        return Ui.Box("Team Info Card", rest, folded, open, choose, less)
+        // The chooser lies over the card at rest and folded, and under the opened card, whose skills take their own
+        // taps; a tap on the opened card beside them still reaches the chooser, and folds the card.
+        return Ui.Box("Team Info Card", rest, folded, choose, open, less)
             .Preferred(rest.Rect().SizeDelta.X, rest.Rect().SizeDelta.Y)
             .With<CharacterTeamInfoView>(view =>
             {

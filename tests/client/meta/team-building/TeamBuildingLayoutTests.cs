@@ -76,6 +76,142 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // The veil the hero panel fades in lay over the slots and took every tap on them: a tap on another slot shut the
+    // panel instead of turning it to that slot's hero. The slots stand over the veil; a tap beside them still shuts
+    // the panel, as a tap on the veil does.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void With_the_hero_panel_open_a_tap_on_another_slot_turns_the_panel_to_it_and_one_beside_them_shuts_it(
+        int width,
+        int height
+    )
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "panel",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                driver.Step(60);
+                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+                Assert.True(panel.IsOpen, "the prepared state has the panel open");
+                var slots = screen
+                    .SceneObject.GetComponentsInChildren<CharacterMetaView>()
+                    .Where(view => view.Transform.Parent?.SceneObject.Name == "Team")
+                    .OrderBy(view => view.Index)
+                    .ToList();
+                var other = slots.First(slot => !slot.IsSelected && slot.Data?.CharacterMetaData is not null);
+
+                driver.Tap(other.SceneObject);
+                driver.Step(30);
+
+                Assert.True(panel.IsOpen, "the tap on another slot shut the hero panel");
+                Assert.True(other.IsSelected, "the tapped slot is not the one the panel fills");
+
+                // Over the team's row, under the top bar: the slots' own room, where no slot stands.
+                var row = ScreenGeometry.ScreenRect(other.Transform.Parent!.SceneObject.GetRectTransform()!);
+                driver.TapAt(new System.Numerics.Vector2(row.XMin + row.Width / 2f, row.YMax + 30f));
+                driver.Step(30);
+
+                Assert.False(panel.IsOpen, "a tap beside the slots left the hero panel open");
+            }
+        );
+    }
+
+    // The screen let its scroll views scroll only where their content outgrew them as it opened, when the hero panel
+    // held no heroes yet: the row of heroes stayed still under a drag, and the heroes past its right end out of reach.
+    [Fact]
+    public void A_drag_along_the_hero_row_brings_the_heroes_past_its_end_into_view()
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "assists",
+            new PixelSize(1280, 720),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                var heroes = Quellmark
+                    .Client.Meta.Finance.MetaHostAccess.Host()!
+                    .GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+                foreach (
+                    var hero in GameData
+                        .Once<Shared.Definitions.Battle.CharactersDefinition>()!
+                        .PlayableCharacters.Where(hero => !heroes.IsExist(hero.Id))
+                )
+                    heroes.SummonHeroInternal(hero.Id);
+                screen.SelectHero(0, false);
+                driver.Step(60);
+                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+                var tiles = panel
+                    .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+                    .Where(tile => tile.SceneObject.GetComponentInParent<CharacterMetaExtendedView>() is null)
+                    .ToList();
+                var row = tiles[0].SceneObject.GetComponentInParent<ScrollRect>()!;
+                var seen = ScreenGeometry.ScreenRect(row.Viewport!);
+                var last = tiles[^1].SceneObject.GetRectTransform()!;
+                Assert.True(ScreenGeometry.ScreenRect(last).XMin > seen.XMax, "every hero fits the row");
+
+                for (var i = 0; i < 6; i++)
+                    driver.Drag(
+                        new System.Numerics.Vector2(seen.XMax - 20f, seen.Center.Y),
+                        new System.Numerics.Vector2(seen.XMin + 20f, seen.Center.Y)
+                    );
+                driver.Step(60);
+
+                Assert.True(
+                    ScreenGeometry.ScreenRect(last).XMax <= seen.XMax + 0.5f,
+                    $"the last hero stands at {ScreenGeometry.ScreenRect(last)}, past the row's end at {seen.XMax}"
+                );
+            }
+        );
+    }
+
+    // The boss's portrait and the enemies' tiles lay over the mission card's press and took the taps on them, though
+    // they answer none: a tap on the biggest parts of the card opened nothing. The card's press takes them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_tap_on_the_mission_s_boss_or_enemies_reaches_the_card_s_press(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                driver.Step(30);
+                var mission = screen.SceneObject.GetComponentInChildren<MissionView>()!;
+                var parts = mission
+                    .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Campaign.CampaignCharacterView>(
+                        includeInactive: false
+                    )
+                    .Select(view => view.SceneObject)
+                    .Concat(
+                        mission
+                            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>(includeInactive: false)
+                            .Select(view => view.SceneObject)
+                    )
+                    .ToList();
+                Assert.True(parts.Count >= 2, $"{parts.Count} enemies on the card");
+                var events = driver.World.EventSystem!;
+                foreach (var part in parts)
+                {
+                    var hits = new List<Pellar.Input.RaycastResult>();
+                    events.RaycastAll(
+                        new Pellar.Input.PointerEventData(events) { Position = driver.ScreenPointOf(part) },
+                        hits
+                    );
+                    Assert.Equal("Press", hits.First().Object.Name);
+                }
+            }
+        );
+    }
+
     // An empty assist slot opens the hero panel with no hero chosen, so none of its buttons shows: their column kept
     // its room, and the hero list stopped short with a card cut in half before an empty band.
     [Theory]

@@ -866,6 +866,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
         screen.SelectHero(0, false);
         _world.Frames(60);
 
+        var slotHero = screen.ScreenArgs!.TeamBuilder!.GetTeamCharacterNotNarrative(0, false);
         var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
         var info = panel.SceneObject.GetComponentInChildren<CharacterMetaExtendedView>()!;
         Assert.Equal(CharacterMetaExtendedView.Width, info.SceneObject.GetRectTransform().Rect.Width, 0.5f);
@@ -882,7 +883,10 @@ public sealed class TeamBuildingScreenTests : IDisposable
             var box = tile.SceneObject.GetRectTransform().GetWorldRect();
             Assert.True(box.YMin >= seen.YMin - 0.5f && box.YMax <= seen.YMax + 0.5f, $"{box} is cut by {seen}");
         }
-        Assert.True(tiles[0].SceneObject.GetRectTransform().GetWorldRect().XMin >= seen.XMin - 0.5f);
+        // The row scrolls to the slot's hero, wherever the sort puts it.
+        var chosen = tiles[panel.Candidates.ToList().FindIndex(hero => RegimeTeamBuilder.SameHero(hero, slotHero))];
+        var shown = chosen.SceneObject.GetRectTransform().GetWorldRect();
+        Assert.True(shown.XMin >= seen.XMin - 0.5f && shown.XMax <= seen.XMax + 0.5f, $"{shown} is cut by {seen}");
         var frame = info.SceneObject.GetRectTransform().GetWorldRect();
         var chips = info.SceneObject.GetComponentsInChildren<TagShortView>();
         Assert.NotEmpty(chips);
@@ -891,6 +895,51 @@ public sealed class TeamBuildingScreenTests : IDisposable
             var box = chip.SceneObject.GetRectTransform().GetWorldRect();
             Assert.True(box.YMin >= frame.YMin - 0.5f && box.XMax <= frame.XMax + 0.5f, $"{box} leaves {frame}");
         }
+    }
+
+    // With no hero chosen the row reaches across the panel; choosing one brings in its card and the buttons, which
+    // narrow the row. The row scrolled for the width it had before, so a hero chosen near its right end was left
+    // under the chosen hero's card.
+    [Fact]
+    public void A_hero_chosen_in_the_row_s_full_width_stays_in_view_once_the_chosen_hero_s_card_narrows_the_row()
+    {
+        var stored = _world.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        foreach (
+            var hero in GameData
+                .Once<Shared.Definitions.Battle.CharactersDefinition>()!
+                .PlayableCharacters.Where(hero => !stored.IsExist(hero.Id))
+        )
+            stored.SummonHeroInternal(hero.Id);
+        var screen = Open();
+        screen.SelectHero(0, false);
+        _world.Frames(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+        panel.RemoveHero();
+        _world.Frames(60);
+        var tiles = panel
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+            .Where(tile => tile.SceneObject.GetComponentInParent<CharacterMetaExtendedView>() is null)
+            .ToList();
+        var row = tiles[0].SceneObject.GetComponentInParent<Pellar.UI.ScrollRect>()!;
+        var wide = row.Viewport!.GetWorldRect();
+        // The last hero the wide row shows whole.
+        var chosen = tiles.FindLastIndex(tile => tile.SceneObject.GetRectTransform().GetWorldRect().XMax <= wide.XMax);
+        Assert.True(chosen >= 4, $"the wide row shows {chosen + 1} heroes whole");
+
+        panel.SelectHeroInPanel(
+            chosen,
+            panel.Candidates[chosen],
+            panel.GetHeroStatus(chosen, panel.Candidates[chosen])
+        );
+        _world.Frames(60);
+
+        var seen = row.Viewport!.GetWorldRect();
+        Assert.True(
+            seen.XMax < wide.XMax - CharacterMetaSmallView.Width,
+            "the chosen hero's card left the row its width"
+        );
+        var box = tiles[chosen].SceneObject.GetRectTransform().GetWorldRect();
+        Assert.True(box.XMin >= seen.XMin - 0.5f && box.XMax <= seen.XMax + 0.5f, $"{box} is cut by {seen}");
     }
 
     [Fact]

@@ -56,6 +56,8 @@ public sealed partial class SetupMetaEnvScreen : UIScreen
 
     public IReadOnlyList<SetupMetaCharacterView> CharacterViews => _characterViews;
 
+    public IReadOnlyList<SetupMetaBackgroundView> BackgroundViews => _backgroundViews;
+
     [Inject]
     public void Construct(IMetaEnvController metaEnvController) => _metaEnvController = metaEnvController;
 

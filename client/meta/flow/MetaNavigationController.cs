@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orlune.Core.Locks;
+using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -191,11 +192,9 @@ public sealed class MetaNavigationController(
         var chapter = args is null ? null : ChapterOf(args);
         if (chapter is not null && !campaign.IsChapterAvailable(chapter))
         {
-            // Chapters count from 0, and the text names the one before.
-            var position = regime?.Chapters.IndexOf(chapter) ?? 0;
             await systemDialog.ShowAsync(
                 GlobalKeys.NotAvailable,
-                CampaignKeys.CompleteChapterIndex[position - 1],
+                CompleteChapterBefore(regime, chapter),
                 GlobalKeys.Ok
             );
             return false;
@@ -226,6 +225,17 @@ public sealed class MetaNavigationController(
         else
             await Open(typeof(CampaignScreen), args, ScreenAnimFlag.Default);
         return true;
+    }
+
+    // Chapters count from 0 and the text names the one before by its number; the first chapter has no number in
+    // its name, so the second one names it instead, as the chapter's own panel does.
+    private static ILocString CompleteChapterBefore(CampaignRegimeDefinition? regime, ChapterDefinition chapter)
+    {
+        var chapters = regime?.Chapters ?? [];
+        var position = chapters.IndexOf(chapter);
+        return position == 1
+            ? CampaignKeys.CompleteChapterName[chapters[0].LocName]
+            : CampaignKeys.CompleteChapterIndex[position - 1];
     }
 
     // The chapter of the requested mission, else the chapter to open.
@@ -346,7 +356,7 @@ public sealed class MetaNavigationController(
     {
         if (regime is null || regime.IsUnlockedOrCanUnlock(MetaHost, conditionsController))
             return true;
-        var missing = regime.ActivateCondition?.ToLocalize() ?? Orlune.Localization.Contracts.ILocString.Empty;
+        var missing = regime.ActivateCondition?.ToLocalize() ?? ILocString.Empty;
         await systemDialog.ShowAsync(GlobalKeys.NotAvailable, missing, GlobalKeys.Ok);
         return false;
     }

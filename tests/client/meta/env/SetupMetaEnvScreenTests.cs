@@ -81,25 +81,64 @@ public sealed class SetupMetaEnvScreenTests : IDisposable
         Assert.True(screen.CharacterViews[1].Selected.All(mark => mark.ActiveSelf));
     }
 
+    // The second tab shows the backgrounds in place of the heroes with the stored one marked; a tap marks another
+    // and has it stored.
+    [Fact]
+    public void The_backgrounds_tab_marks_the_stored_background_and_a_tap_chooses_another()
+    {
+        var heroes = _world.Profile.Database.All<CharacterCoreDefinition>().Take(2).ToArray();
+        var backgrounds = _world.Profile.Database.All<BackgroundDefinition>().Take(2).ToArray();
+        var choices = new Choices(heroes, heroes[0], backgrounds: backgrounds, background: backgrounds[1]);
+        _world.Stage.Container.BindInstance<IMetaEnvController>(choices);
+        _world.Run(_world.Stage.Manager.Screen<SetupMetaEnvScreen>().Open());
+        _world.Frames(5);
+        var screen = _world.Stage.Manager.GetScreenOrDefault<SetupMetaEnvScreen>()!;
+
+        screen.SetActiveTab(1);
+        _world.Frames(2);
+
+        Assert.Equal(backgrounds, screen.BackgroundViews.Select(view => view.BackgroundDefinition));
+        Assert.Equal([false, true], Marks(screen));
+        Assert.All(screen.BackgroundViews, view => Assert.True(view.SceneObject.ActiveInHierarchy));
+        Assert.All(screen.CharacterViews, view => Assert.False(view.SceneObject.ActiveInHierarchy));
+
+        screen.BackgroundViews[0].OnItemSelect();
+        _world.Frames(2);
+
+        Assert.Equal([true, false], Marks(screen));
+        Assert.Equal([backgrounds[0]], choices.StoredBackgrounds);
+
+        static bool[] Marks(SetupMetaEnvScreen screen) =>
+            [.. screen.BackgroundViews.Select(view => view.SelectKestrum.All(mark => mark.ActiveSelf))];
+    }
+
     private sealed class Choices(
         CharacterCoreDefinition[] heroes,
         CharacterCoreDefinition selected,
-        Exception? storing = null
+        Exception? storing = null,
+        BackgroundDefinition[]? backgrounds = null,
+        BackgroundDefinition? background = null
     ) : IMetaEnvController
     {
+        public List<BackgroundDefinition> StoredBackgrounds { get; } = [];
+
         public CharacterCoreDefinition? SelectedCharacter => selected;
 
-        public BackgroundDefinition? SelectedBackground => null;
+        public BackgroundDefinition? SelectedBackground => background;
 
         public IEnumerable<CharacterCoreDefinition> AvailableCharacters => heroes;
 
-        public IReadOnlyCollection<BackgroundDefinition> AvailableBackgrounds => [];
+        public IReadOnlyCollection<BackgroundDefinition> AvailableBackgrounds => backgrounds ?? [];
 
         public string? AmbienceName => null;
 
         public Task SetCharacter(CharacterCoreDefinition character) => Stored();
 
-        public Task SetBackground(BackgroundDefinition background) => Stored();
+        public Task SetBackground(BackgroundDefinition chosen)
+        {
+            StoredBackgrounds.Add(chosen);
+            return Stored();
+        }
 
         private Task Stored() => storing is null ? Task.CompletedTask : Task.FromException(storing);
 

@@ -25,7 +25,12 @@ public sealed class MetaNavigationControllerTests : IDisposable
     private readonly FixtureDatabase _data = new ContentBuilder()
         .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
         .Item("CampaignRegimeDefinition", "regime_campaign", "Chapters: [chapter_1, chapter_2, chapter_3]")
-        .Item("ChapterDefinition", "chapter_1", "_missions: [mission_1]")
+        .Item(
+            "ChapterDefinition",
+            "chapter_1",
+            "_name: {key: campaign.chapter_1, text: The Broken Seal}",
+            "_missions: [mission_1]"
+        )
         .Item("ChapterDefinition", "chapter_2", "_missions: [mission_2]")
         .Item("ChapterDefinition", "chapter_3", "_missions: [mission_3]")
         .Item("CampaignMissionDefinition", "mission_1")
@@ -94,24 +99,31 @@ public sealed class MetaNavigationControllerTests : IDisposable
         Assert.DoesNotContain("GetUIScreen", _manager.Recorder.Calls);
     }
 
-    // The third chapter waits for the second: counted from 0 that is chapter 1, the number the text names.
-    [Fact]
-    public async Task A_chapter_not_yet_open_is_refused_naming_the_chapter_before_it_and_nothing_opens()
+    // A chapter waits for the one before it. Counted from 0, the third waits for chapter 1, the number the text
+    // names; the first chapter carries no number, so the second names it.
+    [Theory]
+    [InlineData("chapter_3", 1)]
+    [InlineData("chapter_2", "chapter_1")]
+    public async Task A_chapter_not_yet_open_is_refused_naming_the_chapter_before_it_and_nothing_opens(
+        string chapter,
+        object before
+    )
     {
         _unlockable = true;
         var navigation = await Navigation();
-        var third = _data.Get<Shared.Definitions.Meta.Campaign.ChapterDefinition>("chapter_3");
+        var locked = _data.Get<Shared.Definitions.Meta.Campaign.ChapterDefinition>(chapter);
 
         Assert.False(
             await navigation.OpenCampaign(
-                new CampaignScreen.Args { OpenChapterDef = third },
+                new CampaignScreen.Args { OpenChapterDef = locked },
                 canOpenGlobalMap: false,
                 openMission: false
             )
         );
 
-        var message = Assert.IsType<LocStringParam<int>>(Assert.Single(_messages));
-        Assert.Equal(1, message.Param);
+        var said = Assert.IsAssignableFrom<LocStringMutable>(Assert.Single(_messages));
+        var named = before is string name ? _data.Get<Shared.Definitions.Meta.Campaign.ChapterDefinition>(name) : null;
+        Assert.Equal(named?.LocName ?? before, said.Param);
         Assert.Empty(_screens);
     }
 

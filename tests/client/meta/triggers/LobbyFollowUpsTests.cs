@@ -8,6 +8,7 @@ using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Conditions;
 using Quellmark.Client.Meta.Finance.Calendars;
 using Quellmark.Client.Meta.Finance.Offers;
+using Quellmark.Client.Meta.RegimeSystem;
 using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -16,6 +17,7 @@ using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Tutorial;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Triggers;
@@ -153,6 +155,44 @@ public sealed class LobbyFollowUpsTests : IDisposable
         EnterLobby();
 
         Assert.True(Open<CalendarsScreen>());
+    }
+
+    // A won battle and the lobby's button refresh ask whether a mode has opened; the game's data must answer that
+    // with the mode promotion, or no mode is ever announced.
+    [Fact]
+    public void Asking_for_new_modes_runs_the_mode_promotion_and_entering_the_lobby_does_not()
+    {
+        var regimes = new CountingRegimes();
+        var (conditions, recorder) = CallRecorder<IConditionsController>.Create();
+        recorder.Answer = (_, _) => true;
+        using var actions = new GameActionsObserver(
+            [new NewRegimesActionProcessor(regimes)],
+            conditions,
+            Contexts.sharedInstance.global
+        );
+        var triggers = new GameTriggersObserver(GameClientConfig.Config().MetaGame, [actions]);
+
+        Assert.Empty(triggers.HandleAction(GameEventTrigger.EnterMeta));
+        var handled = triggers.HandleAction(GameEventTrigger.NewRegimeCheck);
+        _world.Frames(2);
+
+        Assert.IsType<NewRegimeActionDefinition>(Assert.Single(handled));
+        Assert.Equal(1, regimes.Asked);
+    }
+
+    private sealed class CountingRegimes : IRegimesController
+    {
+        public int Asked { get; private set; }
+
+        public bool CanNavigateTo(NavigationScreen screen) => true;
+
+        public bool IsSeen(NavigationScreen screen) => true;
+
+        public Task<bool> TryPromotionRegime()
+        {
+            Asked++;
+            return Task.FromResult(false);
+        }
     }
 
     /// <summary>

@@ -133,7 +133,11 @@ public static class FloorPanelParts
         var room = viewport.Rect.Width;
         var fitted = scale * StripShare(row.Rect.Width * scale, room, smallest);
         row.Transform.LocalScale = new Vector3(fitted, fitted, 1f);
-        scroll.Enabled = room > 0f && row.Rect.Width * fitted > room + 0.5f;
+        // The screen weighed its strips as it opened, perhaps before this one held its tiles: the strip is let scroll
+        // here as well as switched on.
+        var scrolls = room > 0f && row.Rect.Width * fitted > room + 0.5f;
+        scroll.Enabled = scrolls;
+        scroll.ScrollEnabled = scrolls;
         scroll.SetScrollValue(0f);
     }
 

@@ -53,7 +53,10 @@ public sealed partial class PvpMainScreen
 
         var tickets = GameResourceView.Layout(UIGameResourcesType.PvpTickets);
         var top = Kit.TopBar(PvpScreenKeys.Title.ToString(), tickets);
-        var root = Kit.Screen(Kit.Backdrop(), top, left, right, bgClose, heroPanels);
+        // The team stands over the veil the hero panel fades in: while the panel is open a tap on a slot turns the
+        // panel to it, and a tap beside the slots reaches the team's catcher, which shuts the panel as the veil does.
+        // What else the team panel holds fades out under the hero panel.
+        var root = Kit.Screen(Kit.Backdrop(), top, right, bgClose, left, heroPanels);
         wire = screen =>
         {
             team(screen);

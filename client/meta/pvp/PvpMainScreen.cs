@@ -212,6 +212,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         _btTeamBuildingPanelClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
         _btTeamBuildingBgClose.Clicked += () => HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
         _btTeamBuildingBgClose.SceneObject.SetActive(false);
+        _interactionController.EmptyTapped += OnBesideSlotsTapped;
         _infoButton.Clicked += InfoClick;
         _rewardsButton.Clicked += () => RewardsClick().Forget(nameof(RewardsClick));
         _shopButton.Clicked += ShopClick;
@@ -357,6 +358,13 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
             }
         );
         _btTeamBuildingBgClose.SceneObject.SetActive(true);
+    }
+
+    // The team stands over the panel's veil; a tap beside its slots shuts the panel as a tap on the veil does.
+    private void OnBesideSlotsTapped()
+    {
+        if (_teamBuildingPanel.IsOpen)
+            HideTeamBuildingPanel(false).Forget(nameof(HideTeamBuildingPanel));
     }
 
     public async Task HideTeamBuildingPanel(bool force)

@@ -64,8 +64,12 @@ public sealed class UITapHandler
 
     public void OnPointerUp(PointerEventData data)
     {
-        if (HasLongTap && _tapHappened)
+        if (!HasLongTap)
+            return;
+        if (_tapHappened)
             UIGlobals.PlaySound(LongTapEndSound, skipEmpty: true).Forget();
+        else
+            StopWaiting();
     }
 
     public void OnPointerClick(PointerEventData data)
@@ -113,10 +117,18 @@ public sealed class UITapHandler
         UIGlobals.PlaySound(ShortTapSound, skipEmpty: true).Forget();
     }
 
-    private void Reset()
+    // The press is over before its long tap came: released, or taken up by a drag of something around the object (a
+    // list that scrolls under the finger), which ends the press without a click. The click that may follow still
+    // makes it a short tap.
+    private void StopWaiting()
     {
         StopAllRoutines();
         _tapWaiting = false;
+    }
+
+    private void Reset()
+    {
+        StopWaiting();
         _tapHappened = false;
     }
 }

@@ -212,6 +212,52 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // A slow drag along the hero panel's row took the press for a long one once it had lasted half a second, and the
+    // hero screen opened under the player's finger. A drag is not a long press; a press held still is.
+    [Theory]
+    [InlineData(40f, false)]
+    [InlineData(0f, true)]
+    public void A_press_on_a_panel_hero_is_a_long_press_when_held_still_and_not_when_dragged(
+        float dragged,
+        bool longPress
+    )
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "panel",
+            new PixelSize(1280, 720),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                driver.Step(60);
+                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+                var tile = panel
+                    .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+                    .First(view => view.Data is not null);
+                var press = tile.SceneObject.GetComponentInChildren<Orlune.UI.Buttons.UITapHandler>()!;
+                var from = driver.ScreenPointOf(tile.SceneObject);
+                var input = driver.World.Input;
+
+                // Some forty frames on the way and as many held at the end: well past the long press's half second.
+                input.MoveToScreen(from);
+                driver.Step();
+                input.Press();
+                driver.Step();
+                for (var i = 1; i <= 40; i++)
+                {
+                    input.MoveToScreen(from + new System.Numerics.Vector2(dragged * i / 40f, 0f));
+                    driver.Step();
+                }
+                driver.Step(40);
+                var longPressed = press.LongTapped;
+                input.Release();
+                driver.Step();
+
+                Assert.Equal(longPress, longPressed);
+            }
+        );
+    }
+
     // An empty assist slot opens the hero panel with no hero chosen, so none of its buttons shows: their column kept
     // its room, and the hero list stopped short with a card cut in half before an empty band.
     [Theory]

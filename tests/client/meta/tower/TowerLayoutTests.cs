@@ -177,6 +177,40 @@ public sealed class TowerLayoutTests
         );
     }
 
+    // The screen weighs its strips as it opens, with the first floor's few rewards in the panel: a floor chosen after
+    // it whose rewards outgrow the strip showed the first of them and never scrolled to the rest.
+    [Fact]
+    public void A_floor_chosen_after_the_tower_opens_scrolls_its_rewards_when_they_outgrow_the_strip()
+    {
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            "",
+            new PixelSize(1920, 1080),
+            (TowerScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                var tower = GameData.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Tower!.Towers[0];
+                var milestone = tower.Missions.First(mission => mission.IsMilestone);
+                screen.OnSelectMission(new TowerFloorViewData(null, milestone, TowerFloorViewType.Current));
+                driver.Step(10);
+                var strip = screen
+                    .FloorInfoPanel!.SceneObject.GetComponentsInChildren<ScrollRect>()
+                    .Single(scroll => scroll.SceneObject.Name == "Rewards Scroll");
+                var row = strip.Content!;
+                Assert.True(
+                    row.Rect.Width * row.Transform.LocalScale.X > strip.Viewport!.Rect.Width,
+                    "the milestone's rewards fit the strip"
+                );
+                var start = row.AnchoredPosition.X;
+
+                driver.Scroll(strip.SceneObject, -3f);
+                driver.Step(30);
+
+                Assert.True(row.AnchoredPosition.X < start - 1f, "the wheel left the rewards where they were");
+            }
+        );
+    }
+
     // The floor panel is as tall as its rows at every aspect: the team follows the rewards one gap under them, and
     // the panel's frame ends a margin under the battle row, the whole panel inside the window.
     [Theory]

@@ -208,6 +208,20 @@ public sealed class ButtonTests : IDisposable
         Assert.Empty(journal);
     }
 
+    // A list that scrolls under the finger takes the press as its drag begins: the press ends without a click, and
+    // the pointer, moving with the list, never leaves the object.
+    [Fact]
+    public void A_press_ended_before_its_long_tap_gives_none()
+    {
+        var journal = new List<string>();
+        var taps = Taps(journal);
+        taps.OnPointerDown(null!);
+        Wait(0.2);
+        taps.OnPointerUp(null!);
+        Wait(0.6);
+        Assert.Empty(journal);
+    }
+
     [Fact]
     public void The_automatic_mode_spins_up_and_comes_to_rest_within_the_fade_time()
     {

@@ -39,7 +39,7 @@ public sealed class DevToolFlowController(
     private IReadOnlyList<SceneInstanceLoader>? _artPreviewScenes;
     private bool _hasLeftMeta;
 
-    /// <summary>The heroes the art preview stands in its slots; by default the first of the game's heroes.</summary>
+    /// <summary>The figures the art preview stands in its slots; by default the first eight heroes of the game.</summary>
     internal Func<IReadOnlyList<AssetReference>>? ArtPreviewFigures { get; init; }
 
     public bool IsArtPreviewLoaded => _artPreviewScenes is not null;
@@ -158,6 +158,7 @@ public sealed class DevToolFlowController(
         [
             .. GameData
                 .All<CharacterDefinition>()
+                .Where(hero => hero.FileName.StartsWith("hero_", StringComparison.Ordinal))
                 .Select(hero => hero.Casteln)
                 .Where(reference =>
                     reference.IsSet && assetProvider.IsKeyValid<Pellar.Templates.Template>(reference.RuntimeKey)

@@ -46,6 +46,9 @@ public sealed class BattleArtPreviewCast : SceneComponent
             figure.Transform.LocalPosition = Vector3.Zero;
             if (figure.GetComponent<Character>() is not { } hero)
                 continue;
+            // The figure is shown for its art alone: without a battle behind it, its bars would show nothing.
+            foreach (var panel in figure.GetComponentsInChildren<CharacterInfoView>(includeInactive: true))
+                panel.SceneObject.SetActive(false);
             // The left side looks right and the right side left, as in battle.
             if (hero.CharacterView is { } view)
                 view.LocalScale = view.LocalScale with { X = i < LeftSlots.Count ? 1f : -1f };

@@ -120,46 +120,33 @@ public static class BattleArtPreviewScene
         }
     }
 
-    // The top row: the way back on the left, the desk's switches on the right.
+    // The top row, clear of the HUD's wave plate and speed buttons: the way back, then the desk's switches.
     private static Node TopRow(BattleCameraControl desk)
     {
         var exit = Kit.IconButton(Icons.Back);
         exit.Object.Name = BattleArtPreviewInstaller.ExitButtonName;
-        var title = Kit.Title("Art Preview");
-        var left = Ui.Row(KitTheme.Space(3), exit, title.Preferred(560f, KitTheme.IconButtonSize));
-        left.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        left.Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                new Vector2(0f, 1f),
-                new Vector2(0f, 1f),
-                new Vector2(KitTheme.Space(4), -KitTheme.Space(4)),
-                new Vector2(720f, KitTheme.IconButtonSize)
-            );
-
-        var switchControls = Kit.PlainButton("Camera / Heroes", 300f);
+        var switchHud = Kit.PlainButton("HUD", 140f);
+        switchHud.Object.Name = "Switch HUD";
+        var switchControls = Kit.PlainButton("Camera / Heroes", 270f);
         switchControls.Object.Name = "Switch Controls";
         // Hidden while the HUD outline shows, as the desk keeps it.
         switchControls.Object.SetActive(false);
-        var switchHud = Kit.PlainButton("HUD", 160f);
-        switchHud.Object.Name = "Switch HUD";
-        var reset = Kit.PlainButton("Reset Camera", 280f);
+        var reset = Kit.PlainButton("Reset Camera", 230f);
         reset.Object.Name = "Reset Camera";
-        var right = Ui.Row(KitTheme.Space(2), switchControls, switchHud, reset);
-        right.Component.ChildAlignment = TextAnchor.MiddleRight;
-        right
-            .Rect()
+        var row = Ui.Row(KitTheme.Space(2), exit, switchHud, reset, switchControls);
+        row.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        row.Rect()
             .Set(
-                Vector2.One,
-                Vector2.One,
-                Vector2.One,
-                new Vector2(-KitTheme.Space(4), -KitTheme.Space(4)),
-                new Vector2(800f, KitTheme.ButtonHeight)
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(KitTheme.Space(4), -KitTheme.Space(3)),
+                new Vector2(800f, KitTheme.IconButtonSize)
             );
         desk.SwitchControlsButton = switchControls.Component;
         desk.SwitchFakeUIButton = switchHud.Component;
         desk.ResetCameraButton = reset.Component;
-        return Ui.Box("Top Row", left, right).Fill();
+        return row;
     }
 
     private static Node CameraPanel(BattleCameraControl desk)
@@ -256,7 +243,7 @@ public static class BattleArtPreviewScene
                     pivot: Vector2.One
                 )
             );
-        hud.Add(Outline("Ult", KitFrame.Badge, Vector2.Zero, new Vector2(100f, 90f), new(100f)));
+        hud.Add(Round("Ult", Vector2.Zero, new Vector2(100f, 90f), 110f));
         for (var i = 0; i < 3; i++)
             hud.Add(
                 Outline(
@@ -277,7 +264,7 @@ public static class BattleArtPreviewScene
                     new(114f, 160f)
                 )
             );
-        var endTurn = Outline("End Turn", KitFrame.Badge, new Vector2(1f, 0f), new Vector2(-100f, 100f), new(140f));
+        var endTurn = Round("End Turn", new Vector2(1f, 0f), new Vector2(-100f, 100f), 150f);
         endTurn.Add(
             Kit.Label("END\nTURN", KitTheme.BodySize, true, KitTheme.Text.WithAlpha(0.6f), TextAlign.Center).Fill()
         );
@@ -286,6 +273,14 @@ public static class BattleArtPreviewScene
             graphic.RaycastTarget = false;
         desk.FakeCoreUIObj = hud.Object;
         return hud;
+    }
+
+    private static Node<Image> Round(string name, Vector2 anchor, Vector2 offset, float size)
+    {
+        var node = Ui.Image(Color.White.WithAlpha(0.45f), Kit.Art.Picture("art/kit/button-round"));
+        node.Object.Name = name;
+        node.Rect().Set(anchor, anchor, new Vector2(0.5f), offset, new Vector2(size));
+        return node;
     }
 
     private static Node<Image> Outline(

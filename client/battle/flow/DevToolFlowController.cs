@@ -42,8 +42,6 @@ public sealed class DevToolFlowController(
     /// <summary>The figures the art preview stands in its slots; by default the first eight heroes of the game.</summary>
     internal Func<IReadOnlyList<AssetReference>>? ArtPreviewFigures { get; init; }
 
-    public bool IsArtPreviewLoaded => _artPreviewScenes is not null;
-
     public async Task LoadBattleArtPreview(string?[] sceneSet, CancellationToken ct)
     {
         if (_switchLock.IsLocked || _artPreviewScenes is not null)

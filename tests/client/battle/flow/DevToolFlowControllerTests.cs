@@ -80,7 +80,6 @@ public sealed class DevToolFlowControllerTests : IDisposable
         Assert.NotNull(_headless.Scenes.GetLoaded(BattleArtPreviewScene.Name));
         // The preview's state took the loading screen down, and nothing showed it again after.
         Assert.Equal("HideAsync", _loading.Recorder.Calls[^1]);
-        Assert.True(_flow.IsArtPreviewLoaded);
 
         var exit = _headless
             .Scenes.GetLoaded(BattleArtPreviewScene.Name)!
@@ -92,7 +91,6 @@ public sealed class DevToolFlowControllerTests : IDisposable
         Assert.Equal(["ExitMeta", "EnterMeta"], _meta.Recorder.Calls);
         Assert.True(_machine.IsActive<EmptyState>());
         Assert.Null(_headless.Scenes.GetLoaded(BattleArtPreviewScene.Name));
-        Assert.False(_flow.IsArtPreviewLoaded);
         Assert.Contains("UnloadCategory", _assets.Recorder.Calls);
     }
 
@@ -106,6 +104,5 @@ public sealed class DevToolFlowControllerTests : IDisposable
         Assert.Single(log.Errors);
         Assert.Equal(["ExitMeta", "EnterMeta"], _meta.Recorder.Calls);
         Assert.True(_machine.IsActive<EmptyState>());
-        Assert.False(_flow.IsArtPreviewLoaded);
     }
 }

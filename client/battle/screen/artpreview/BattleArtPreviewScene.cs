@@ -101,11 +101,24 @@ public static class BattleArtPreviewScene
         var component = holder.AddComponent<CameraComponent>();
         var camera = component.Camera;
         camera.Projection = CameraProjection.Perspective;
-        camera.FieldOfView = ArenaSetting.FieldOfView;
+        camera.FieldOfView = FieldOfView(CameraExtension.ScreenAspect());
         camera.NearClip = 0.5f;
         camera.FarClip = 200f;
         camera.Background = PremultipliedColor.FromStraight(0.05f, 0.04f, 0.09f);
         return component;
+    }
+
+    /// <summary>
+    /// The battle's field of view, widened in a window narrower than 16:9 so that the field keeps its width, as a
+    /// battle frames it.
+    /// </summary>
+    public static float FieldOfView(float aspect)
+    {
+        const float Wide = 16f / 9f;
+        if (aspect >= Wide)
+            return ArenaSetting.FieldOfView;
+        var half = MathF.Tan(ArenaSetting.FieldOfView * MathF.PI / 360f) * Wide / aspect;
+        return MathF.Atan(half) * 360f / MathF.PI;
     }
 
     private static IEnumerable<SceneObject> SlotObjects(SceneObject root, bool left)

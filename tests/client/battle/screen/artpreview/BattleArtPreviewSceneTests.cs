@@ -85,6 +85,13 @@ public sealed class BattleArtPreviewSceneTests : IDisposable
         Assert.Equal(1.5f, Measure("Group X"), 3);
     }
 
+    [Theory]
+    [InlineData(16f / 9f, 30f)]
+    [InlineData(21f / 9f, 30f)]
+    [InlineData(4f / 3f, 39.32f)]
+    public void A_window_narrower_than_16_9_widens_the_view_to_keep_the_field_s_width(float aspect, float expected) =>
+        Assert.Equal(expected, BattleArtPreviewScene.FieldOfView(aspect), 2);
+
     // The scene's limits: FOV 15..60, depth -26..-6, pitch -10..30, height 0..8, groups -3..3, heroes 0..1. The slots
     // stand where a battle's do: right slot 0 at x 1.5, left slot 0 at z 2.6, left slot 3 at x -5.3, right slot 2 at
     // z 2.9.

@@ -16,10 +16,17 @@ public static class GameClientConfig
             BadgesConfig = GameBadges.Config(),
             MetaGame = new()
             {
-                // The art preview opens an arena with the battle's own logic scene.
+                // The art preview opens an arena with its own logic scene: the battle's camera and slots with heroes
+                // in them, under the camera desk.
                 ArtPreviewConfig = new()
                 {
-                    Modes = [new(Quellmark.Client.Core.Localization.DebugKeys.ArenaMode, "battle/logic")],
+                    Modes =
+                    [
+                        new(
+                            Quellmark.Client.Core.Localization.DebugKeys.ArenaMode,
+                            Quellmark.Client.Battle.Screen.ArtPreview.BattleArtPreviewScene.Name
+                        ),
+                    ],
                 },
                 // A new player's tutorial comes before the lobby's pop-ups; regime promotion and downloads come last.
                 GameEventPriorities =

@@ -57,6 +57,13 @@ public sealed class BattleLogicLayout
 
     public CameraDefaultTarget CameraDefaultTarget { get; private set; } = null!;
 
+    /// <summary>Where a slot of one side stands: the left side's as given, the right side's mirrored over the middle.</summary>
+    public static Vector3 SlotPosition(SceneSlotIndexType slot, bool left)
+    {
+        var at = LeftSlots[slot];
+        return left ? at : at with { X = -at.X };
+    }
+
     public static BattleLogicLayout Build()
     {
         var root = new SceneObject("BattleLogic");

@@ -10,7 +10,7 @@ namespace Quellmark.Client.Battle.Screen.ArtPreview;
 /// The installer of the art-preview scene: it binds the preview's game state and makes the scene's exit button
 /// leave the preview through the developer flow.
 /// </summary>
-public sealed class BattleArtPreviewInstaller : SceneInstaller<BattleArtPreviewInstaller>
+public sealed class BattleArtPreviewInstaller(SceneObject root) : SceneInstaller<BattleArtPreviewInstaller>
 {
     public const string ExitButtonName = "[btExitToMeta]";
 
@@ -18,7 +18,7 @@ public sealed class BattleArtPreviewInstaller : SceneInstaller<BattleArtPreviewI
 
     protected override void OnInitialize()
     {
-        if (Container.TryResolve<SceneManager>()?.Find(ExitButtonName)?.GetComponent<Button>() is not { } exit)
+        if (FindExitButton() is not { } exit)
             return;
         exit.Clicked += () =>
             Container
@@ -28,4 +28,9 @@ public sealed class BattleArtPreviewInstaller : SceneInstaller<BattleArtPreviewI
     }
 
     protected override void OnDispose() { }
+
+    // The button stands anywhere under the scene's root, inside its canvas.
+    private Button? FindExitButton() =>
+        root.GetComponentsInChildren<Button>(includeInactive: true)
+            .FirstOrDefault(button => button.SceneObject.Name == ExitButtonName);
 }

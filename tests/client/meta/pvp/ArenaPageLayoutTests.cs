@@ -5,6 +5,7 @@ using Quellmark.Client.Meta.Pvp;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Quellmark.Client.Tests.Meta.TeamBuilding;
 
 namespace Quellmark.Client.Tests.Meta.Pvp;
 
@@ -27,9 +28,8 @@ public sealed class ArenaPageLayoutTests
         Assert.Equal(wide.League, shaped.League, 1f);
     }
 
-    // The veil the hero panel fades in lay over the team's slots and took every tap on them: a tap on another slot
-    // shut the panel instead of turning it to that slot's hero. The team stands over the veil; a tap beside the
-    // slots still shuts the panel, as a tap on the veil does.
+    // A tap on another slot turns the open hero panel to it; a tap beside the slots shuts it. Beside them: between
+    // the team's title and its row of slots, the team panel's own room.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -44,31 +44,7 @@ public sealed class ArenaPageLayoutTests
             "hero-panel",
             new PixelSize(width, height),
             (PvpMainScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
-            {
-                var driver = new Pellar.Testing.UiDriver(stage.Host);
-                driver.Step(60);
-                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
-                Assert.True(panel.IsOpen, "the prepared state has the panel open");
-                var slots = screen
-                    .SceneObject.GetComponentsInChildren<CharacterMetaView>()
-                    .Where(view => view.Transform.Parent?.SceneObject.Name == "Team")
-                    .OrderBy(view => view.Index)
-                    .ToList();
-                var other = slots.First(slot => !slot.IsSelected && slot.Data?.CharacterMetaData is not null);
-
-                driver.Tap(other.SceneObject);
-                driver.Step(30);
-
-                Assert.True(panel.IsOpen, "the tap on another slot shut the hero panel");
-                Assert.True(other.IsSelected, "the tapped slot is not the one the panel fills");
-
-                // Between the team's title and its row of slots: the team panel's own room, where no slot stands.
-                var row = ScreenGeometry.ScreenRect(other.Transform.Parent!.SceneObject.GetRectTransform()!);
-                driver.TapAt(new System.Numerics.Vector2(row.XMin + row.Width / 2f, row.YMax + 12f));
-                driver.Step(30);
-
-                Assert.False(panel.IsOpen, "a tap beside the slots left the hero panel open");
-            }
+                HeroPanelSlotTaps.TurnThePanelOrShutIt(screen.SceneObject, stage, besideRow: 12f)
         );
     }
 

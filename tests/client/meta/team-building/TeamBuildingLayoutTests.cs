@@ -76,9 +76,8 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
-    // The veil the hero panel fades in lay over the slots and took every tap on them: a tap on another slot shut the
-    // panel instead of turning it to that slot's hero. The slots stand over the veil; a tap beside them still shuts
-    // the panel, as a tap on the veil does.
+    // A tap on another slot turns the open hero panel to it; a tap beside the slots shuts it. Beside them: over the
+    // team's row, under the top bar, the slots' own room.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -93,31 +92,7 @@ public sealed class TeamBuildingLayoutTests
             "panel",
             new PixelSize(width, height),
             (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
-            {
-                var driver = new Pellar.Testing.UiDriver(stage.Host);
-                driver.Step(60);
-                var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
-                Assert.True(panel.IsOpen, "the prepared state has the panel open");
-                var slots = screen
-                    .SceneObject.GetComponentsInChildren<CharacterMetaView>()
-                    .Where(view => view.Transform.Parent?.SceneObject.Name == "Team")
-                    .OrderBy(view => view.Index)
-                    .ToList();
-                var other = slots.First(slot => !slot.IsSelected && slot.Data?.CharacterMetaData is not null);
-
-                driver.Tap(other.SceneObject);
-                driver.Step(30);
-
-                Assert.True(panel.IsOpen, "the tap on another slot shut the hero panel");
-                Assert.True(other.IsSelected, "the tapped slot is not the one the panel fills");
-
-                // Over the team's row, under the top bar: the slots' own room, where no slot stands.
-                var row = ScreenGeometry.ScreenRect(other.Transform.Parent!.SceneObject.GetRectTransform()!);
-                driver.TapAt(new System.Numerics.Vector2(row.XMin + row.Width / 2f, row.YMax + 30f));
-                driver.Step(30);
-
-                Assert.False(panel.IsOpen, "a tap beside the slots left the hero panel open");
-            }
+                HeroPanelSlotTaps.TurnThePanelOrShutIt(screen.SceneObject, stage, besideRow: 30f)
         );
     }
 

@@ -10,7 +10,7 @@ namespace Quellmark.Dev;
 /// window misses them in a 4:3 one. Whether the login was pressed and the lobby entered is read from the
 /// analytics events the game writes into its data folder.
 /// </summary>
-internal static class FirstLogin
+public static class FirstLogin
 {
     /// <summary>The login screen's guest button.</summary>
     public static string GuestButton => LoginKeys.PlayAsGuest.Placeholder;
@@ -54,6 +54,13 @@ internal static class FirstLogin
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether a guest tap, once sent, has been taken, for a run that has no event file to tell: the login screen
+    /// goes when it takes the press, while a tap it did not take (one that came before the screen took input) leaves
+    /// the button showing, to be tapped again rather than waited on for ever.
+    /// </summary>
+    public static bool GuestTaken(UiDriver driver, bool tapped) => tapped && driver.TryFind(GuestButton) is null;
 
     /// <summary>Whether a login button has been pressed in the game using <paramref name="dataFolder"/>.</summary>
     public static bool Clicked(string dataFolder) => Logged(dataFolder, "\"name\":\"LoginClick\"");

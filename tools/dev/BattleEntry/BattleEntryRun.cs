@@ -182,7 +182,7 @@ internal sealed class BattleEntryRun(
                     ? project.TryResolve<IGameStateMachine>()?.CurrentState is IMetaPlayState
                     : FirstLogin.EnteredLobby(dataFolder),
             () => driver.Step(),
-            () => developer ? guestTapped : FirstLogin.Clicked(dataFolder),
+            () => developer ? FirstLogin.GuestTaken(driver, guestTapped) : FirstLogin.Clicked(dataFolder),
             (name, button) =>
             {
                 guestTapped |= name == FirstLogin.GuestTap;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Metadata;
 using Orlune.Core.Reflection;
 
 namespace Orlune.Core.Utils;
@@ -17,7 +18,7 @@ public static class TypeUtils
     {
         if (string.IsNullOrEmpty(typeName))
             return null;
-        var found = Type.GetType(typeName, throwOnError: false, ignoreCase: true);
+        var found = GlobalLookup(typeName);
         if (found is not null)
             return found;
         foreach (var assembly in Assemblies)
@@ -29,6 +30,21 @@ public static class TypeUtils
                 return found;
         }
         return null;
+    }
+
+    // The platform's lookup throws for an assembly part it cannot read as a name even when told not to fail; such a
+    // text names no type. A well-formed name whose assembly fails to load still reports that failure.
+    private static Type? GlobalLookup(string typeName)
+    {
+        try
+        {
+            return Type.GetType(typeName, throwOnError: false, ignoreCase: true);
+        }
+        catch (Exception failure)
+            when (failure is FileLoadException or ArgumentException && !TypeName.TryParse(typeName, out _))
+        {
+            return null;
+        }
     }
 
     public static Type GetExistingType(string typeName) =>

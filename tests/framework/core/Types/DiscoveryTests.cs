@@ -100,6 +100,18 @@ public class DiscoveryTests
         Assert.Throws<ArgumentNullException>("filter", () => TypeUtils.EnumerateAll(null!));
     }
 
+    [Theory]
+    [InlineData("Stored.Type, Bad=Assembly")]
+    [InlineData("Stored.Type, Version=one")]
+    [InlineData("Stored.Type, No.Such.Assembly")]
+    [InlineData("Stored.Type[[")]
+    public void A_name_that_is_no_type_name_resolves_to_nothing(string text)
+    {
+        Assert.Null(TypeUtils.GetType(text));
+        var error = Assert.Throws<TypeLoadException>(() => TypeUtils.GetExistingType(text));
+        Assert.Equal($"Cannot find type '{text}'", error.Message);
+    }
+
     [Fact]
     public void The_general_walks_filter_by_assembly_and_keep_only_public_top_level_classes_when_asked()
     {

@@ -1,4 +1,6 @@
+using Orlune.Configs.Sheets.Contracts;
 using Shared.Definitions.Meta.Dialogs;
+using Shared.Definitions.Sheets;
 using Shared.Fixtures;
 
 namespace Shared.Definitions.Tests.Meta.Dialogs;
@@ -57,5 +59,30 @@ public sealed class DialogTests
             (speaker.Side, speaker.Mirror, speaker.ShowSkeleton, speaker.ShowIcon)
         );
         Assert.NotSame(speaker, speaker.Copy());
+    }
+
+    [Fact]
+    public void The_dialog_sheet_lists_dialogs_by_name_with_numbers_compared_by_value()
+    {
+        string[] names = ["dialog_10_open", "Dialog_2_close", "dialog_2_open", "dialog_1_open"];
+        var builder = new ContentBuilder();
+        foreach (var name in names)
+            builder.Item(nameof(DialogDefinition), name);
+        using var fixture = builder.Load();
+        var importer = new DialogsImporter
+        {
+            AssetSearch = new Found([.. names.Select(fixture.Get<DialogDefinition>)]),
+        };
+
+        Assert.Equal(
+            ["dialog_1_open", "Dialog_2_close", "dialog_2_open", "dialog_10_open"],
+            importer.GetRows(skipFilters: false).Select(dialog => dialog.FileName)
+        );
+    }
+
+    private sealed class Found(IReadOnlyList<object> assets) : ISheetAssetSearch
+    {
+        public IEnumerable<T> Assets<T>()
+            where T : class => assets.OfType<T>();
     }
 }

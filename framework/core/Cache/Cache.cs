@@ -127,8 +127,8 @@ public sealed class Cache<TKey, TValue> : IEnumerable<KeyValuePair<TKey, TValue>
     }
 
     /// <summary>
-    /// A failed pass ends only its own job: the semaphore is released and the next tick starts afresh. Nobody
-    /// awaits the job, so its failure is left to the unobserved-task report.
+    /// A failed pass ends only its own job: the semaphore is released and the next tick starts afresh. The timer
+    /// does not wait for the job; a failure is written to the error log under this method's name.
     /// </summary>
     internal async Task EvictExpiredJob()
     {

@@ -41,20 +41,23 @@ internal sealed class ArenaFixture : IDisposable
 
     /// <summary>
     /// The content of the battles: <paramref name="battleGlobals"/> and <paramref name="globals"/> lines over the
-    /// defaults, and any further items a test adds.
+    /// defaults, and any further items a test adds; <paramref name="bigHero"/> takes the whole 2x2 grid, and
+    /// <paramref name="features"/> are the battle features switched on.
     /// </summary>
-    public static ContentBuilder Content(string[]? globals = null, string[]? battleGlobals = null, int health = 1000)
+    public static ContentBuilder Content(
+        string[]? globals = null,
+        string[]? battleGlobals = null,
+        int health = 1000,
+        string? bigHero = null,
+        string features = "Ability, RevertTurn, MoveCard, MergeCards"
+    )
     {
         var builder = new ContentBuilder()
             .Globals(["_defaultTeamSettings: team", .. globals ?? []])
             .Item(
                 nameof(BattleGlobalsDefinition),
                 "battle_globals",
-                [
-                    "_battleFeatures: [Ability, RevertTurn, MoveCard, MergeCards]",
-                    "_defaultCardsGenerator: cards",
-                    .. battleGlobals ?? [],
-                ]
+                [$"_battleFeatures: [{features}]", "_defaultCardsGenerator: cards", .. battleGlobals ?? []]
             )
             .Item(nameof(TagMergeGroupsDefinition), "tag_merge_groups")
             .AwakeningConfig(1)
@@ -94,7 +97,8 @@ internal sealed class ArenaFixture : IDisposable
                 [$"{hero}_ult"],
                 "_ultPoints: 3",
                 $"_health: {{ _base: {health} }}",
-                "_attack: { _base: 10 }"
+                "_attack: { _base: 10 }",
+                $"_size: {(hero == bigHero ? CharacterSize.Big4 : CharacterSize.Normal1)}"
             );
         }
         return builder;

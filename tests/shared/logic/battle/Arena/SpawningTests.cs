@@ -1,0 +1,106 @@
+using Pellar.Logging;
+using Shared.Logic.Battle.Arena;
+
+namespace Shared.Logic.Battle.Tests.Arena;
+
+[Collection(ProcessLogCollection.Name)]
+public sealed class SpawningTests
+{
+    [Fact]
+    public async Task A_big_hero_takes_the_grid_first_and_a_hero_left_without_a_slot_leaves_the_side()
+    {
+        using var log = new WarningLog();
+        // The computer's side is frost then moss; moss, second in the list, covers all four cells.
+        using var fixture = await ArenaFixture.Start(ArenaFixture.Content(bigHero: "moss"));
+
+        var enemies = fixture.Arena.AllCharactersAtFraction(FractionId.Player2).ToList();
+        var moss = Assert.Single(enemies);
+        Assert.Equal(("moss", SceneSlotIndexType.Center), (moss.CharacterDefinition!.FileName, moss.SlotIndex));
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains("] Character ", warning, StringComparison.Ordinal);
+        Assert.Contains("frost", warning, StringComparison.Ordinal);
+        Assert.EndsWith(" removed. Because he couldn't find a slot for it", warning, StringComparison.Ordinal);
+        Assert.Equal(
+            [SceneSlotIndexType.FrontTop, SceneSlotIndexType.FrontBottom],
+            fixture.Arena.AllCharactersAtFraction(FractionId.Player1).Select(hero => hero.SlotIndex)
+        );
+        Assert.Equal(BattleState.WaitingStart, fixture.Arena.State);
+    }
+
+    [Theory]
+    // The side that moves second gets the handicap's ult points; the first side's newcomer keeps its own. Without
+    // merges nothing else moves them before the answer.
+    [InlineData(FractionId.Player2, 2)]
+    [InlineData(FractionId.Player1, 0)]
+    public async Task Heroes_spawned_into_a_beaten_side_bring_the_battle_back_into_play(
+        FractionId beaten,
+        int ultPoints
+    )
+    {
+        using var fixture = await ArenaFixture.Start(
+            ArenaFixture.Content(globals: ["_ultPointsHandicap: 2"], features: "Ability"),
+            developer: true
+        );
+        await fixture.Ready();
+        Assert.Equal(FractionId.Player1, fixture.Arena.FirstTurnPriority);
+        await fixture.Send(new BattleArena.KillAll { KillFraction = beaten });
+        Assert.Equal(BattleState.Result, fixture.Arena.State);
+
+        var results = await fixture.Send(
+            new BattleArena.AINextWave
+            {
+                Fraction = beaten,
+                Characters =
+                [
+                    new CharacterMetaData(
+                        fixture.Database.Get<CharacterDefinition>("frost"),
+                        false,
+                        null,
+                        SceneSlotIndexType.Any
+                    ),
+                ],
+                InstanceIds = [(InstanceId)77],
+            }
+        );
+
+        Assert.Equal((BattleState.Playing, FractionId.None), (fixture.Arena.State, fixture.Arena.WinFraction));
+        var newcomer = fixture.Arena.CharacterAt((InstanceId)77)!;
+        // The fallen heroes take no part in placing, so the newcomer stands on the first slot.
+        Assert.Equal(
+            (true, SceneSlotIndexType.FrontTop, ultPoints),
+            (newcomer.IsAlive, newcomer.SlotIndex, newcomer.UltPoints)
+        );
+        // The revived battle validates both hands again: the finished battle had emptied them.
+        Assert.Equal(4, results.Count);
+        Assert.Equal(4, fixture.Arena.CardsAtFraction(FractionId.Player1).Count);
+        Assert.All(fixture.Arena.CardsAtFraction(beaten), card => Assert.Equal(newcomer.Id, card.CharacterId));
+        Assert.Equal(4, fixture.Arena.CardsAtFraction(beaten).Count);
+    }
+
+    private sealed class WarningLog : ILogOutput, IDisposable
+    {
+        private readonly IDisposable _attachment;
+        private readonly List<string> _warnings = [];
+
+        public WarningLog() => _attachment = LogSink.Attach(this);
+
+        public IReadOnlyList<string> Warnings
+        {
+            get
+            {
+                lock (_warnings)
+                    return [.. _warnings];
+            }
+        }
+
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Severity != LogSeverity.Warning)
+                return;
+            lock (_warnings)
+                _warnings.Add(entry.Text);
+        }
+
+        public void Dispose() => _attachment.Dispose();
+    }
+}

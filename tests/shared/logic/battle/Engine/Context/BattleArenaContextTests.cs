@@ -127,4 +127,35 @@ public sealed class BattleArenaContextTests : IDisposable
         Assert.False(Context.IsLocked);
         Assert.Equal([hit], Context.BattleActions[0].Actions);
     }
+
+    [Fact]
+    public void A_request_keeps_its_first_context_and_reports_records_it_never_packed_when_it_ends()
+    {
+        var hero = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        using var log = new LogRecorder();
+        BattleArenaContext packed;
+        BattleArenaContext lost;
+
+        using (var scope = new BattleRequestUpdatingScope(null, _battle.Host, _battle.Host.Activator))
+        {
+            packed = scope.CreateContext(FractionId.Player2);
+            packed.ApplyAction(Record((int)hero.Id));
+            packed.PackActionData(new BattleActionSourceData());
+        }
+        Assert.DoesNotContain(log.Errors, line => line.Contains("Exist untracked actions"));
+
+        using (var scope = new BattleRequestUpdatingScope(null, _battle.Host, _battle.Host.Activator))
+        {
+            lost = scope.CreateContext(FractionId.Player1);
+            Assert.Same(lost, scope.CreateContext(FractionId.Player2));
+            lost.ApplyActionWithChild(new ChangeUltActionData { TargetId = hero.Id, UltPoints = 2 }, [Record()]);
+        }
+
+        Assert.Equal(FractionId.Player2, packed.FractionId);
+        Assert.Equal(FractionId.Player1, lost.FractionId);
+        // Only the root records are named; the child travels inside its parent.
+        var line = Assert.Single(log.Errors, line => line.Contains("Exist untracked actions: "));
+        Assert.Contains("Exist untracked actions: " + nameof(ChangeUltActionData) + ":", line);
+        Assert.DoesNotContain(nameof(NothingActionData), line);
+    }
 }

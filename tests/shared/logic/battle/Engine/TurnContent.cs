@@ -2,7 +2,7 @@ namespace Shared.Logic.Battle.Tests.Engine;
 
 /// <summary>
 /// Heroes of 100 Attack against heroes of 1000 health and 20 defence, a single-enemy attack, an attack on every
-/// hero of both sides, a stun that refuses every card of its bearer, and a card and an ult whose only hit waits
+/// hero of both sides, a stun that refuses every card of its bearer (and one that shows itself when it blocks), and a card and an ult whose only hit waits
 /// for a crit that has not happened.
 /// </summary>
 internal static class TurnContent
@@ -19,6 +19,7 @@ internal static class TurnContent
             .Target("everyone", nameof(TargetStrategyAllDefinition), "_flags: [Ally, Enemy]")
             .Item(nameof(AttackStatAddictedDefinition), "hit")
             .Item(nameof(StunStatusDefinition), "daze")
+            .Item(nameof(StunStatusDefinition), "glare", "_activatable: true")
             .Passive("banner")
             .Card("slash", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("jab", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])

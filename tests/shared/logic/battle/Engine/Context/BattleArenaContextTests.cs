@@ -127,4 +127,75 @@ public sealed class BattleArenaContextTests : IDisposable
         Assert.False(Context.IsLocked);
         Assert.Equal([hit], Context.BattleActions[0].Actions);
     }
+
+    [Theory]
+    // A lock that shows its status: the blocked record of the tag carries the status's activation and is heard
+    // as blocked; a status that cannot show itself ends the record there, unheard.
+    [InlineData("glare", new[] { nameof(BlockedActionData), nameof(StatusActivateActionData) }, true)]
+    [InlineData("daze", new[] { nameof(BlockedActionData) }, false)]
+    public void A_tag_s_blocked_record_is_heard_only_when_its_lock_s_status_shows_itself(
+        string stun,
+        string[] children,
+        bool heard
+    )
+    {
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var definition = _battle.Database.Get<StunStatusDefinition>(stun);
+        var status = new Shared.Logic.Battle.Effects.Statuses.StatusData
+        {
+            StatusDefinition = definition,
+            TagDefinition = definition,
+        };
+        var hit = new AttackActionData { TargetId = foe.Id, Damage = 10 };
+        var tag = new PerformTagArguments
+        {
+            Data = _battle.Database.Get<AttackStatAddictedDefinition>("hit"),
+            TargetData = new TargetData(foe, 1f),
+        };
+
+        Context.BeginPerformTag(tag);
+        using (Context.Lock(new TagLockerData(status, TagLockerData.BlockType.Blocked)))
+            Context.ApplyAction(hit);
+        Context.EndPerformTag();
+
+        Assert.Equal(children, hit.Childs!.Select(child => child.GetType().Name));
+        var events = new List<TriggerEvents>();
+        while (Context.HasTriggerEvent)
+            events.Add(Context.GetNextTriggerEvent().EventType);
+        Assert.Equal(
+            heard ? [TriggerEvents.TagApplying, TriggerEvents.TagBlocked] : [TriggerEvents.TagApplying],
+            events
+        );
+    }
+
+    [Fact]
+    public void A_request_keeps_its_first_context_and_reports_records_it_never_packed_when_it_ends()
+    {
+        var hero = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        using var log = new LogRecorder();
+        BattleArenaContext packed;
+        BattleArenaContext lost;
+
+        using (var scope = new BattleRequestUpdatingScope(null, _battle.Host, _battle.Host.Activator))
+        {
+            packed = scope.CreateContext(FractionId.Player2);
+            packed.ApplyAction(Record((int)hero.Id));
+            packed.PackActionData(new BattleActionSourceData());
+        }
+        Assert.DoesNotContain(log.Errors, line => line.Contains("Exist untracked actions"));
+
+        using (var scope = new BattleRequestUpdatingScope(null, _battle.Host, _battle.Host.Activator))
+        {
+            lost = scope.CreateContext(FractionId.Player1);
+            Assert.Same(lost, scope.CreateContext(FractionId.Player2));
+            lost.ApplyActionWithChild(new ChangeUltActionData { TargetId = hero.Id, UltPoints = 2 }, [Record()]);
+        }
+
+        Assert.Equal(FractionId.Player2, packed.FractionId);
+        Assert.Equal(FractionId.Player1, lost.FractionId);
+        // Only the root records are named; the child travels inside its parent.
+        var line = Assert.Single(log.Errors, line => line.Contains("Exist untracked actions: "));
+        Assert.Contains("Exist untracked actions: " + nameof(ChangeUltActionData) + ":", line);
+        Assert.DoesNotContain(nameof(NothingActionData), line);
+    }
 }

@@ -1,5 +1,6 @@
 using Shared.Definitions.Meta.Missions;
 using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Engine.Context;
 
@@ -32,6 +33,58 @@ public sealed class MissionWaveTests
         battle.Arena.Model.MissionStep = default;
         Assert.False(battle.NewContext().HasNextWave);
         Assert.Same(mission, battle.Context.Mission);
+        database.Dispose();
+    }
+
+    [Fact]
+    public void A_wave_numbers_its_enemies_after_the_earlier_waves_and_brings_back_the_fallen_without_health()
+    {
+        var database = new ContentBuilder()
+            .BattleBasics()
+            .Hero("stone", "_health: { _base: 1000 }")
+            .Mission(
+                "siege",
+                [
+                    SkillContent.Wave(
+                        "first",
+                        SkillContent.Enemy("stone"),
+                        SkillContent.Enemy("stone"),
+                        SkillContent.Enemy("stone")
+                    ),
+                    "{ class: StepDialogDefinition, name: talk }",
+                    SkillContent.Wave("second", SkillContent.Enemy("stone"), SkillContent.Enemy("stone")),
+                    SkillContent.Wave(
+                        "third",
+                        SkillContent.Enemy("stone"),
+                        SkillContent.Enemy("stone"),
+                        SkillContent.Enemy("stone"),
+                        SkillContent.Enemy("stone")
+                    ),
+                ],
+                "_bossIdx: 7"
+            )
+            .Load();
+        using var battle = new EngineFixture(database);
+        var mission = database.Get<MissionDefinition>("siege");
+        var room = battle.Host.GetModule<BattleRoom>(readOnly: false);
+        room.SetMission(mission);
+        room.MissionProgress!.DeadEnemies = [5, 6];
+        var enemySide = new BattleArenaContext(FractionId.Player2, battle.Host, new ScriptedRandom());
+        var service = battle.Host.Activator.Container.Resolve<IMissionService>();
+
+        service.ProcessStep(
+            new MissionStepArgument
+            {
+                Context = enemySide,
+                MissionDefinition = mission,
+                StepDefinition = mission.Steps[3],
+            }
+        );
+
+        var heroes = battle.Side(FractionId.Player2).Characters;
+        Assert.Equal([5, 6, 7, 8], heroes.Select(hero => hero.Character!.JoinedId));
+        Assert.Equal([0, 0, 1000, 1000], heroes.Select(hero => (int)hero.Health));
+        Assert.Equal([false, false, true, false], heroes.Select(hero => hero.IsBoss));
         database.Dispose();
     }
 }

@@ -42,6 +42,37 @@ public sealed class ReactionTests
         battle.Database.Dispose();
     }
 
+    [Fact]
+    public void A_tag_s_events_are_heard_after_its_records_and_behind_those_queued_before_it()
+    {
+        var heard = new EventLog();
+        using var battle = new EngineFixture(TurnContent.Load(), builder => builder.RegisterAllInterfacesSingle(heard));
+        var blade = battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var card = battle.HandCard(blade, "slash");
+        battle.Arena.Hub.Dispatch(new TriggerSelfBattleStartEventData(blade, battle.Context));
+
+        battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, card), battle.Context);
+
+        Assert.Equal(
+            [
+                TriggerEvents.SelfBattleStart,
+                TriggerEvents.TagApplying,
+                TriggerEvents.TagApplied,
+                TriggerEvents.DamageTaken,
+                TriggerEvents.SkillApplied,
+            ],
+            heard.Events
+        );
+        // The tag's events wait for its records: the hit had landed when its applying event was heard.
+        Assert.True(heard.HealthAtApplying < 1000);
+        // What the reaction to the hit applied hangs under the hit, in the card's step.
+        var step = battle.Context.BattleActions[^1];
+        var hit = Assert.IsType<AttackActionData>(Assert.Single(step.Actions));
+        Assert.Same(heard.Reaction, Assert.Single(hit.Childs!));
+        battle.Database.Dispose();
+    }
+
     /// <summary>Packs the step from inside the delivery of a hero's battle start, as a careless reaction would.</summary>
     private sealed class PackingHandler : ITriggerHandler
     {
@@ -68,6 +99,25 @@ public sealed class ReactionTests
             var hero = context.Characters.First();
             context.Arena.Hub.Dispatch(new TriggerSelfBattleStartEventData(hero, context));
             context.PackActionData(new BattleActionSourceData { Event = TriggerEvents.SkillApplied });
+        }
+    }
+
+    /// <summary>Notes each delivered event and the target's health when a tag is heard, and answers a hit with a record.</summary>
+    private sealed class EventLog : ITriggerHubHandler
+    {
+        public List<TriggerEvents> Events { get; } = [];
+
+        public NothingActionData Reaction { get; } = new();
+
+        public int HealthAtApplying { get; private set; }
+
+        public void TriggerEvent(TriggerEventData eventData)
+        {
+            Events.Add(eventData.EventType);
+            if (eventData is TriggerTagApplyingEventData applying)
+                HealthAtApplying = applying.Arguments.Target.Health;
+            if (eventData is TriggerDamageTakenEventData)
+                eventData.Context.ApplyAction(Reaction);
         }
     }
 }

@@ -1,0 +1,146 @@
+using Shared.Definitions.Battle;
+using Shared.Logic.Battle.Engine;
+using Flag = Shared.Logic.Battle.Engine.GeneratorCardContext.GeneratorFlag;
+
+namespace Shared.Logic.Battle.Tests.Engine.Cards;
+
+public sealed class CardGenerationTests : IDisposable
+{
+    private static readonly string AnyCard = SkillContent.Group("one_enemy", SkillContent.Entry("hit"));
+
+    private readonly EngineFixture _battle = new(
+        new ContentBuilder()
+            // A spent ult costs the hero's ult points rather than emptying the bar, so what is spent shows.
+            .BattleBasics("_ultPointsReset: false")
+            .Target("one_enemy")
+            .Item(nameof(AttackStatAddictedDefinition), "hit")
+            .Card("ember_a0", SkillLevel.Level0, [AnyCard])
+            .Card("ember_a1", SkillLevel.Level1, [AnyCard])
+            .Card("ember_b0", SkillLevel.Level0, [AnyCard])
+            .Card("ember_ult", SkillLevel.Ult, [AnyCard])
+            .Card("stone_a0", SkillLevel.Level0, [AnyCard])
+            .Card("stone_ult", SkillLevel.Ult, [AnyCard])
+            .Fighter("ember", ["ember_a0, ember_a1", "ember_b0"], ["ember_ult"], "_ultPoints: 3")
+            .Fighter("stone", ["stone_a0"], ["stone_ult"], "_ultPoints: 3")
+            .Add(
+                "cards",
+                """
+                class: BattleCardsGeneratorDefinition
+                _cardsGenerate:
+                  _poolSettings:
+                    - { _poolType: FirstLeftBronzeCard, _priority: 1, _weight: 5 }
+                    - { _poolType: NoneCard, _priority: 2, _weight: 1 }
+                    - { _poolType: AnyBronzeCard, _priority: 3, _weight: 9 }
+                _elements:
+                  - { class: DefaultCardsGeneratorDefinition, name: default }
+                  - class: StartupCardsGeneratorDefinition
+                    name: startup
+                    _startupPoolSettings:
+                      1: { _cards: [Character1Card2, Character2Card1, Character3Card1] }
+                """
+            )
+            .Load()
+    );
+
+    public void Dispose()
+    {
+        _battle.Dispose();
+        _battle.Database.Dispose();
+    }
+
+    private BattleCardsGeneratorDefinition Generator => _battle.Database.Get<BattleCardsGeneratorDefinition>("cards");
+
+    private GeneratorCardContext Generation(FractionId side, Flag flags, ScriptedRandom? random = null) =>
+        new(_battle.Side(side), random ?? new ScriptedRandom(), _battle.Host, _battle.Arena, flags, _battle.Context);
+
+    [Theory]
+    // Two bronze cards of the group in the hand: the first-left setting wins on priority for that group over the
+    // any-bronze one, which holds too; a group absent from the hand falls to the no-card setting.
+    [InlineData("ember_a0", 5f, CardsPoolConditionType.FirstLeftBronzeCard)]
+    [InlineData("ember_b0", 1f, CardsPoolConditionType.NoneCard)]
+    public void A_candidate_takes_the_weight_of_the_best_priority_setting_that_holds(
+        string candidate,
+        float weight,
+        CardsPoolConditionType pool
+    )
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        _battle.HandCard(ember, "ember_a0");
+        _battle.HandCard(ember, "ember_a0");
+
+        var result = SimpleCardGenerator.Weigh(
+            ember,
+            _battle.Database.Get<SkillCardDefinition>(candidate),
+            Generator.CardsGenerate.PoolSettings,
+            _battle.Side(FractionId.Player1).HandCards
+        );
+
+        Assert.Equal(weight, result.Weight);
+        Assert.Equal(pool, result.Pool);
+    }
+
+    [Fact]
+    public void A_weighted_draw_shuffles_with_one_draw_a_candidate_and_walks_from_the_last()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        _battle.HandCard(ember, "ember_a0");
+        var random = new ScriptedRandom([1, 0], [0.0]);
+
+        var cards = ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
+            3,
+            Generator.Components[0],
+            Generation(FractionId.Player1, Flag.HandCards, random)
+        );
+
+        // ember_a0 weighs 5 (after the hand's bronze card), ember_b0 1; the shuffle swaps them, and a draw of 0 is
+        // used up by the last candidate at once.
+        var card = Assert.Single(cards!);
+        Assert.Equal("ember_a0", card.CardDefinition!.FileName);
+        Assert.Equal(ember.Id, card.CharacterId);
+        Assert.Equal((2, 1), (random.IntegerDraws, random.FractionDraws));
+    }
+
+    [Fact]
+    public void A_start_up_layout_for_fewer_heroes_serves_a_larger_team_and_skips_heroes_it_cannot_find()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var stone = _battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+
+        var cards = ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
+            5,
+            Generator.Components[1],
+            Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards)
+        );
+
+        Assert.Equal(
+            [("ember_b0", ember.Id), ("stone_a0", stone.Id)],
+            cards!.Select(card => (card.CardDefinition!.FileName, card.CharacterId))
+        );
+        Assert.Empty(
+            ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
+                0,
+                Generator.Components[1],
+                Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards)
+            )!
+        );
+    }
+
+    [Fact]
+    public void With_ult_cards_allowed_one_call_gives_the_first_ready_hero_s_ult_and_only_that_hero_spends()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var stone = _battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        ember.UltPoints = 3;
+        stone.UltPoints = 4;
+        var generation = Generation(FractionId.Player1, Flag.HandCards | Flag.UltCards);
+        var hub = (ICardsGenerator)_battle.Arena.Hub;
+
+        var first = Assert.Single(hub.GenerateCards(4, Generator.Components[0], generation)!);
+        Assert.Equal(("ember_ult", ember.Id), (first.CardDefinition!.FileName, first.CharacterId));
+        Assert.Equal((0, 4), (ember.UltPoints, stone.UltPoints));
+
+        var second = Assert.Single(hub.GenerateCards(4, Generator.Components[0], generation)!);
+        Assert.Equal(("stone_ult", stone.Id), (second.CardDefinition!.FileName, second.CharacterId));
+        Assert.Equal((0, 1), (ember.UltPoints, stone.UltPoints));
+    }
+}

@@ -120,6 +120,37 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.Contains(problems, p => p.Contains("no column is named 'File Nam'", StringComparison.Ordinal));
     }
 
+    // A league's divisions live inside the league's document, as components of it; their sheet has a row each.
+    [Fact]
+    public void The_components_of_a_container_are_rows_of_their_own_sheet_and_an_edit_reaches_their_document()
+    {
+        const string League = """
+            name: league_tin
+            class: LeagueDefinition
+            _elements:
+            - {name: league_tin_1, _rating: 0}
+            - {name: league_tin_2, _rating: 200}
+
+            """;
+        _content.Write("configs/leagues.yaml", League);
+        var table = Path.Combine(_tables.Root, nameof(DivisionImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(DivisionImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        Assert.Equal(["league_tin:league_tin_1", "league_tin:league_tin_2"], grid.Skip(1).Select(r => r[0]));
+
+        grid[2][grid[0].IndexOf("Rating")] = "250";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["leagues.yaml"], files);
+        Assert.Equal(
+            League.Replace("_rating: 200", "_rating: 250", StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/leagues.yaml"))
+        );
+    }
+
     private string Cell(string item, string column)
     {
         var grid = Csv.Read(File.ReadAllText(Table));

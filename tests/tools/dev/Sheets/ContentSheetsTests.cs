@@ -151,6 +151,44 @@ public sealed class ContentSheetsTests : IDisposable
         );
     }
 
+    // A rarity's table comes back whole from its columns, so its levels must stand beside the stat that was edited.
+    [Fact]
+    public void An_edited_equipment_stat_is_written_and_the_rarity_keeps_its_level_tables()
+    {
+        const string Upgrades = """
+            name: equipment_upgrades
+            class: EquipmentsUpgradesDefinition
+            _rare:
+              _attack: {_base: 18.9, _additional: [2.7, 5.4]}
+              _levelFlatMultiplier: [1.12, 1.24]
+              _info:
+                Gloves:
+                  _experience: [60, 150]
+                  _prices:
+                  - {_prices: [{_item: gold, _amount: 80}]}
+            ---
+            name: gold
+            class: GameResourceDefinition
+
+            """;
+        _content.Write("configs/upgrades.yaml", Upgrades);
+        var table = Path.Combine(_tables.Root, nameof(EquipmentUpgradesImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(EquipmentUpgradesImporter)]);
+        File.WriteAllText(
+            table,
+            File.ReadAllText(table).Replace("Rare.Attack.Base,18.9", "Rare.Attack.Base,19.5", StringComparison.Ordinal)
+        );
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["upgrades.yaml"], files);
+        Assert.Equal(
+            Upgrades.Replace("_base: 18.9", "_base: 19.5", StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/upgrades.yaml"))
+        );
+    }
+
     private string Cell(string item, string column)
     {
         var grid = Csv.Read(File.ReadAllText(Table));

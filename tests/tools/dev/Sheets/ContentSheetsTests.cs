@@ -151,9 +151,22 @@ public sealed class ContentSheetsTests : IDisposable
         );
     }
 
-    // A rarity's table comes back whole from its columns, so its levels must stand beside the stat that was edited.
-    [Fact]
-    public void An_edited_equipment_stat_is_written_and_the_rarity_keeps_its_level_tables()
+    // A rarity's table comes back whole from its columns, so its levels must stand beside the stat that was edited;
+    // a slot's experience sits in a dictionary, which the document writes as a mapping.
+    [Theory]
+    [InlineData("Rare.Attack.Base,18.9", "Rare.Attack.Base,19.5", "_base: 18.9", "_base: 19.5")]
+    [InlineData(
+        "Rare.Info #1.Value.Experience #2,150",
+        "Rare.Info #1.Value.Experience #2,155",
+        "[60, 150]",
+        "[60, 155]"
+    )]
+    public void An_edited_equipment_stat_or_level_is_written_and_the_rarity_keeps_the_rest(
+        string cell,
+        string edited,
+        string before,
+        string after
+    )
     {
         const string Upgrades = """
             name: equipment_upgrades
@@ -175,16 +188,13 @@ public sealed class ContentSheetsTests : IDisposable
         var table = Path.Combine(_tables.Root, nameof(EquipmentUpgradesImporter) + ContentSheets.Extension);
 
         Sheets.Export(_tables.Root, [typeof(EquipmentUpgradesImporter)]);
-        File.WriteAllText(
-            table,
-            File.ReadAllText(table).Replace("Rare.Attack.Base,18.9", "Rare.Attack.Base,19.5", StringComparison.Ordinal)
-        );
+        File.WriteAllText(table, File.ReadAllText(table).Replace(cell, edited, StringComparison.Ordinal));
         var (problems, files) = Sheets.Import(_tables.Root);
 
         Assert.Equal([], problems);
         Assert.Equal(["upgrades.yaml"], files);
         Assert.Equal(
-            Upgrades.Replace("_base: 18.9", "_base: 19.5", StringComparison.Ordinal),
+            Upgrades.Replace(before, after, StringComparison.Ordinal),
             File.ReadAllText(Path.Combine(_content.Root, "configs/upgrades.yaml"))
         );
     }

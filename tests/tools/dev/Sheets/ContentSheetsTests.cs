@@ -199,6 +199,40 @@ public sealed class ContentSheetsTests : IDisposable
         );
     }
 
+    // The awakening kinds are components of one item, and each names its catalysts in a dictionary by rarity.
+    [Fact]
+    public void An_edited_reference_in_a_components_dictionary_is_written_into_its_mapping()
+    {
+        const string Awakening = """
+            name: awakening_config
+            class: AwakeningConfigDefinition
+            _elements:
+              - { name: tide, _catalysts: { Common: catalyst_common, Rare: catalyst_rare } }
+            ---
+            name: catalyst_common
+            class: GameResourceDefinition
+            ---
+            name: catalyst_rare
+            class: GameResourceDefinition
+
+            """;
+        _content.Write("configs/awakening.yaml", Awakening);
+        var table = Path.Combine(_tables.Root, nameof(AwakeningImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(AwakeningImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        grid[1][grid[0].IndexOf("Catalysts #1.Value")] = "catalyst_rare";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["awakening.yaml"], files);
+        Assert.Equal(
+            Awakening.Replace("Common: catalyst_common", "Common: catalyst_rare", StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/awakening.yaml"))
+        );
+    }
+
     private string Cell(string item, string column)
     {
         var grid = Csv.Read(File.ReadAllText(Table));

@@ -6,7 +6,9 @@ namespace Shared.Definitions.Sheets;
 /// <summary>The equipment upgrades, with the rarity factors' stat columns, level columns or both.</summary>
 public sealed class EquipmentUpgradesImporter : ConfigsSheetData<EquipmentsUpgradesDefinition>
 {
-    private TagsMode _mode;
+    // A sheet brings each rarity's table back whole, made anew from its columns, so a sheet of only the stats or only
+    // the levels can be read but not written back; a sheet made without a chosen mode carries both.
+    private TagsMode _mode = TagsMode.All;
 
     public enum TagsMode
     {
@@ -21,9 +23,10 @@ public sealed class EquipmentUpgradesImporter : ConfigsSheetData<EquipmentsUpgra
             return true;
         return _mode switch
         {
-            TagsMode.Stats => property.HasTag("Stats"),
-            TagsMode.Levels => property.HasTag("Levels"),
-            TagsMode.All => property.HasTag("Stats") || property.HasTag("Levels"),
+            TagsMode.Stats => property.HasTag(EquipmentRarityCoef.StatsTag),
+            TagsMode.Levels => property.HasTag(EquipmentRarityCoef.LevelsTag),
+            TagsMode.All => property.HasTag(EquipmentRarityCoef.StatsTag)
+                || property.HasTag(EquipmentRarityCoef.LevelsTag),
             _ => throw new ArgumentOutOfRangeException(nameof(row), _mode, "No such tags mode"),
         };
     }

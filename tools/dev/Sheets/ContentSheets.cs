@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orlune.Configs.Content;
+using Orlune.Configs.Core;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Contracts;
 using Orlune.Configs.Sheets.Core;
@@ -280,10 +281,17 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
     private static SheetContext Context(SheetData sheet, ContentSet content) =>
         new(sheet, skipClientTypes: false, new ContentReferences(content));
 
+    // The components of containers (a league's divisions, a shop tab's items, the awakening kinds) are assets of
+    // their own class as well, so that their sheets have rows.
     private sealed class ContentAssets(ContentSet content) : ISheetAssetSearch
     {
         public IEnumerable<T> Assets<T>()
-            where T : class => content.Items.OfType<T>();
+            where T : class => content.Items.SelectMany(WithComponents).OfType<T>();
+
+        private static IEnumerable<object> WithComponents(object asset) =>
+            asset is GameItemBaseContainer container
+                ? container.RawElements.OfType<object>().SelectMany(WithComponents).Prepend(asset)
+                : [asset];
     }
 
     private sealed class ContentReferences(ContentSet content) : ISheetReferences

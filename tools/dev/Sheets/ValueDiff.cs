@@ -106,10 +106,19 @@ public sealed class ValueDiff(ISheetsConverterProvider converters)
         }
     }
 
+    // What the collection enumerates: a dictionary's entries are key and value pairs, compared field by field.
     public static Type ElementOf(Type type) =>
         type.IsArray ? type.GetElementType()!
-        : type.IsGenericType ? type.GetGenericArguments()[^1]
+        : Enumerated(type) is { } element ? element
         : typeof(object);
+
+    private static Type? Enumerated(Type type) =>
+        (
+            type.IsInterface && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>)
+                ? type
+                : type.GetInterfaces()
+                    .FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IEnumerable<>))
+        )?.GetGenericArguments()[0];
 
     private sealed class PairComparer : IEqualityComparer<(object, object)>
     {

@@ -60,6 +60,20 @@ public sealed partial class YamlPatch
                 node = list.Children[index];
                 continue;
             }
+            // An ordered dictionary compares as a list of entries, and its document is a mapping in the same order:
+            // the value of entry i is the value of the mapping's i-th pair.
+            if (
+                step is int entry
+                && node is YamlMappingNode pairs
+                && entry < pairs.Children.Count
+                && i + 1 < change.Path.Count
+                && change.Path[i + 1] is "value"
+            )
+            {
+                node = pairs.Children.ElementAt(entry).Value;
+                i++;
+                continue;
+            }
             return $"{change.Describe()} of {item} is written in a form a sheet cannot edit (a formula or a shorthand)";
         }
         flow |= node is YamlMappingNode { Style: MappingStyle.Flow } or YamlSequenceNode { Style: SequenceStyle.Flow };

@@ -1,3 +1,4 @@
+using Orlune.Configs.Sheets.Serialize;
 using EquipmentInfo = Orlune.Core.Collections.OrderedDictionary<
     Shared.Definitions.Meta.Equipment.EquipmentType,
     Shared.Definitions.Meta.Equipment.EquipmentLevelInfo
@@ -11,22 +12,61 @@ namespace Shared.Definitions.Meta.Equipment;
 /// </summary>
 public sealed class EquipmentRarityCoef
 {
+    /// <summary>The sheet tag of the stats' base values and additional ranges.</summary>
+    public const string StatsTag = "Stats";
+
+    /// <summary>The sheet tag of what changes with a piece's level: growth, additional stats, experience and prices.</summary>
+    public const string LevelsTag = "Levels";
+
+    [ShtTag(StatsTag)]
     private EquipmentStatCoef _health = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _healthPercent = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentStatCoef _attack = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _attackPercent = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentStatCoef _defence = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _defencePercent = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _pierce = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _resistance = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _critAttack = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _critDefence = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _critChance = new();
+
+    [ShtTag(StatsTag)]
     private EquipmentPercentStatCoef _critResistance = new();
+
+    [ShtTag(LevelsTag)]
     private List<float> _levelFlatMultiplier = [];
+
+    [ShtTag(LevelsTag)]
     private List<float> _levelPercentMultiplier = [];
+
+    [ShtTag(LevelsTag)]
     private List<int> _levelAdditionalStatsIncrement = [];
+
+    [ShtTag(LevelsTag)]
     private EquipmentInfo _info = new();
+
+    [ShtTag(LevelsTag)]
     private int _maxNumberOfAdditionalStat = 4;
 
     public int MaximumNumberOfAdditionalStat => _maxNumberOfAdditionalStat;

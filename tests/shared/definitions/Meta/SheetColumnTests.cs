@@ -1,6 +1,8 @@
+using System.Reflection;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Converters;
 using Shared.Definitions.Meta.Dialogs;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Meta.Tower;
@@ -74,6 +76,58 @@ public sealed class SheetColumnTests
         var columns = OwnColumns(type, [.. exchanged, .. leftAlone]);
 
         Assert.Equal(exchanged.Order(), columns);
+    }
+
+    private static readonly string[] RarityStats =
+    [
+        "_health",
+        "_healthPercent",
+        "_attack",
+        "_attackPercent",
+        "_defence",
+        "_defencePercent",
+        "_pierce",
+        "_resistance",
+        "_critAttack",
+        "_critDefence",
+        "_critChance",
+        "_critResistance",
+    ];
+
+    private static readonly string[] RarityLevels =
+    [
+        "_levelFlatMultiplier",
+        "_levelPercentMultiplier",
+        "_levelAdditionalStatsIncrement",
+        "_info",
+        "_maxNumberOfAdditionalStat",
+    ];
+
+    // The mode is the sheet's own stored setting; a new sheet carries every column of a rarity's table.
+    [Theory]
+    [InlineData(null, true, true)]
+    [InlineData(EquipmentUpgradesImporter.TagsMode.Stats, true, false)]
+    [InlineData(EquipmentUpgradesImporter.TagsMode.Levels, false, true)]
+    [InlineData(EquipmentUpgradesImporter.TagsMode.All, true, true)]
+    public void The_equipment_upgrades_sheet_takes_a_rarity_tables_stat_or_level_columns_by_its_mode(
+        EquipmentUpgradesImporter.TagsMode? mode,
+        bool stats,
+        bool levels
+    )
+    {
+        var sheet = new EquipmentUpgradesImporter();
+        if (mode is { } chosen)
+            typeof(EquipmentUpgradesImporter)
+                .GetField("_mode", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .SetValue(sheet, chosen);
+        var row = new EquipmentRarityCoef();
+
+        var taken = new SheetTypeSchema(typeof(EquipmentRarityCoef))
+            .Properties.Where(p => sheet.IsFilterProperty(row, p, null))
+            .Select(p => p.RealName)
+            .Order();
+
+        Assert.Equal((stats ? RarityStats : []).Concat(levels ? RarityLevels : []).Order(), taken);
     }
 
     [Fact]

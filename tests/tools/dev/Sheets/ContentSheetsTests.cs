@@ -120,6 +120,119 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.Contains(problems, p => p.Contains("no column is named 'File Nam'", StringComparison.Ordinal));
     }
 
+    // A league's divisions live inside the league's document, as components of it; their sheet has a row each.
+    [Fact]
+    public void The_components_of_a_container_are_rows_of_their_own_sheet_and_an_edit_reaches_their_document()
+    {
+        const string League = """
+            name: league_tin
+            class: LeagueDefinition
+            _elements:
+            - {name: league_tin_1, _rating: 0}
+            - {name: league_tin_2, _rating: 200}
+
+            """;
+        _content.Write("configs/leagues.yaml", League);
+        var table = Path.Combine(_tables.Root, nameof(DivisionImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(DivisionImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        Assert.Equal(["league_tin:league_tin_1", "league_tin:league_tin_2"], grid.Skip(1).Select(r => r[0]));
+
+        grid[2][grid[0].IndexOf("Rating")] = "250";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["leagues.yaml"], files);
+        Assert.Equal(
+            League.Replace("_rating: 200", "_rating: 250", StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/leagues.yaml"))
+        );
+    }
+
+    // A rarity's table comes back whole from its columns, so its levels must stand beside the stat that was edited;
+    // a slot's experience sits in a dictionary, which the document writes as a mapping.
+    [Theory]
+    [InlineData("Rare.Attack.Base,18.9", "Rare.Attack.Base,19.5", "_base: 18.9", "_base: 19.5")]
+    [InlineData(
+        "Rare.Info #1.Value.Experience #2,150",
+        "Rare.Info #1.Value.Experience #2,155",
+        "[60, 150]",
+        "[60, 155]"
+    )]
+    public void An_edited_equipment_stat_or_level_is_written_and_the_rarity_keeps_the_rest(
+        string cell,
+        string edited,
+        string before,
+        string after
+    )
+    {
+        const string Upgrades = """
+            name: equipment_upgrades
+            class: EquipmentsUpgradesDefinition
+            _rare:
+              _attack: {_base: 18.9, _additional: [2.7, 5.4]}
+              _levelFlatMultiplier: [1.12, 1.24]
+              _info:
+                Gloves:
+                  _experience: [60, 150]
+                  _prices:
+                  - {_prices: [{_item: gold, _amount: 80}]}
+            ---
+            name: gold
+            class: GameResourceDefinition
+
+            """;
+        _content.Write("configs/upgrades.yaml", Upgrades);
+        var table = Path.Combine(_tables.Root, nameof(EquipmentUpgradesImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(EquipmentUpgradesImporter)]);
+        File.WriteAllText(table, File.ReadAllText(table).Replace(cell, edited, StringComparison.Ordinal));
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["upgrades.yaml"], files);
+        Assert.Equal(
+            Upgrades.Replace(before, after, StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/upgrades.yaml"))
+        );
+    }
+
+    // The awakening kinds are components of one item, and each names its catalysts in a dictionary by rarity.
+    [Fact]
+    public void An_edited_reference_in_a_components_dictionary_is_written_into_its_mapping()
+    {
+        const string Awakening = """
+            name: awakening_config
+            class: AwakeningConfigDefinition
+            _elements:
+              - { name: tide, _catalysts: { Common: catalyst_common, Rare: catalyst_rare } }
+            ---
+            name: catalyst_common
+            class: GameResourceDefinition
+            ---
+            name: catalyst_rare
+            class: GameResourceDefinition
+
+            """;
+        _content.Write("configs/awakening.yaml", Awakening);
+        var table = Path.Combine(_tables.Root, nameof(AwakeningImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(AwakeningImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        grid[1][grid[0].IndexOf("Catalysts #1.Value")] = "catalyst_rare";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["awakening.yaml"], files);
+        Assert.Equal(
+            Awakening.Replace("Common: catalyst_common", "Common: catalyst_rare", StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/awakening.yaml"))
+        );
+    }
+
     private string Cell(string item, string column)
     {
         var grid = Csv.Read(File.ReadAllText(Table));

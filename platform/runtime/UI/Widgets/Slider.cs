@@ -48,7 +48,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             field = value;
-            Set(_value, notify: true);
+            Reclamp();
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             field = value;
-            Set(_value, notify: true);
+            Reclamp();
         }
     } = 1f;
 
@@ -69,7 +69,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             field = value;
-            Set(_value, notify: true);
+            Reclamp();
         }
     }
 
@@ -135,6 +135,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         var track = HandleRect?.ParentRect ?? FillRect?.ParentRect;
         if (track is not null && SlideGeometry.PointerFraction(track, data, Direction, out var fraction))
             NormalizedValue = fraction;
+    }
+
+    // A new range moves the handle even where the value stays: the same value lies elsewhere along the track.
+    private void Reclamp()
+    {
+        Set(_value, notify: true);
+        UpdateVisuals();
     }
 
     private void Set(float value, bool notify)

@@ -70,6 +70,29 @@ public sealed class NotEnoughResourceScreenTests : IDisposable
         Assert.True(_world.Inventory.Enough(new InventoryItemStack(_world.Known.Energy, 40)));
     }
 
+    [Fact]
+    public void An_offer_whose_own_price_cannot_be_paid_explains_that_price_and_closes_answering_false()
+    {
+        _world.SetCount(_world.Known.HardCurrency!, 20);
+        // 90 beyond one ad's 60: the offer is the purchase of two packs, 100 crystals.
+        var covered = OfferFor(90);
+        var screen = Offer();
+
+        Press(screen, "Buy");
+
+        var popup = Assert.IsType<GameItemPopupScreen>(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
+        Assert.Same(_world.Known.HardCurrency, popup.Model!.Item);
+        Assert.Same(screen, _world.Stage.ScreenOf(typeof(NotEnoughResourceScreen)));
+        _world.Run(popup.CloseAsync());
+
+        Assert.False(_world.Run(covered));
+        Assert.False(
+            _world.Stage.ScreenOf(typeof(NotEnoughResourceScreen)) is { State: Orlune.UI.Types.ScreenState.Visible }
+        );
+        Assert.Empty(_world.Sender.Sent.OfType<Shop.Buy>());
+        Assert.Equal(20, _world.Count(_world.Known.HardCurrency));
+    }
+
     // The shortage flow for energy when the player holds 10 and lacks the missing amount beyond them.
     private Task<bool> OfferFor(int missing) =>
         RewardsNoticesExtensions.ShowNotEnough(

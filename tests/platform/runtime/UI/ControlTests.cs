@@ -64,6 +64,35 @@ public sealed class ControlTests
         Assert.Equal(handleX, ScreenGeometry.ScreenCenter(handle).X, 0.5f);
     }
 
+    // A count picker changes its range under a value that stays, as a buy dialog does from one item to the next; the
+    // handle must move to where that value now lies.
+    [Fact]
+    public void A_slider_handle_follows_a_new_range_under_an_unchanged_value()
+    {
+        using var stage = new UiStage();
+        var track = UiStage.Centered(stage.Root, "Track", 400, 40);
+        track.SceneObject.AddComponent<Image>();
+        var handle = UiStage.Centered(track.SceneObject, "Handle", 20, 40);
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.HandleRect = handle;
+        slider.Value = 1f;
+        stage.Frame();
+        Assert.Equal(1160f, ScreenGeometry.ScreenCenter(handle).X, 0.5f);
+
+        slider.MinValue = 1f;
+        slider.MaxValue = 2f;
+        slider.Value = 1f;
+        stage.Frame();
+        Assert.Equal(760f, ScreenGeometry.ScreenCenter(handle).X, 0.5f);
+
+        slider.MaxValue = 5f;
+        slider.Value = 3f;
+        slider.MaxValue = 3f;
+        stage.Frame();
+        Assert.Equal(3f, slider.Value);
+        Assert.Equal(1160f, ScreenGeometry.ScreenCenter(handle).X, 0.5f);
+    }
+
     [Fact]
     public void A_mesh_effect_reworks_the_mesh_which_is_rebuilt_only_when_something_changed()
     {

@@ -25,7 +25,10 @@ public sealed partial class ScreenManager
         catch
         {
             if (entry is not null)
+            {
                 _screenStack.RemoveFromHistory(entry);
+                await TakeDownFailedOpening(entry);
+            }
             throw;
         }
         finally
@@ -96,6 +99,38 @@ public sealed partial class ScreenManager
             await UpdateVisualStack();
         SafeInvoke(AfterScreenShown, screenType);
         return instance;
+    }
+
+    /// <summary>
+    /// An opening that failed once its entry was added may already have switched its screen's objects on and
+    /// registered its cameras: left so, the screen would stay drawn over the others although no entry holds it, and
+    /// neither its close button nor the back key could take it down. It is hidden as a closing would hide it, and
+    /// the screens it covered get their saved states back. A failure here is logged, so that the opening's own
+    /// failure is the one its caller receives.
+    /// </summary>
+    private async Task TakeDownFailedOpening(UIScreenEntry entry)
+    {
+        var instance = entry.ScreenInstance;
+        var screen = instance.Screen;
+        try
+        {
+            if (screen is IBeforeScreenDynamicCameraProvider provider)
+                provider.CameraChanged -= FireStackChanged;
+            if (!screen.IsDestroyed)
+            {
+                if (screen.State == ScreenState.Visible)
+                    await screen.CloseInternal(() => SetObjectsVisible(instance, false));
+                else
+                    await SetObjectsVisible(instance, false);
+            }
+            entry.Close();
+            await TryRecoverStates();
+            await UpdateVisualStack();
+        }
+        catch (Exception e)
+        {
+            UILogger.LogException(e);
+        }
     }
 
     /// <summary>Keeps one live entry per opening; true when a main screen reopens and must refresh.</summary>

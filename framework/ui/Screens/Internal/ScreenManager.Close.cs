@@ -24,8 +24,19 @@ public sealed partial class ScreenManager
                 && animFlags.HasFlag(ScreenAnimFlag.OnHideTransition);
             if (_screenStack.GetLastScreens(instance) is [var entry, ..])
             {
+                var place = _screenStack.HistoryStack.ToList().LastIndexOf(entry);
                 _screenStack.RemoveFromHistory(entry);
-                await CloseScreenInstance(entry, updateVisualStack: true);
+                try
+                {
+                    await CloseScreenInstance(entry, updateVisualStack: true);
+                }
+                catch when (!entry.IsCompleted && entry.ScreenInstance.Screen.State == ScreenState.Visible)
+                {
+                    // A screen whose closing failed still stands shown: out of the history, neither its close button
+                    // nor the back key nor the Home button could reach it again, so it keeps its place.
+                    _screenStack.ReturnToHistory(place, entry);
+                    throw;
+                }
             }
         }
         finally

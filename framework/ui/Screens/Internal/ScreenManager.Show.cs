@@ -1,3 +1,4 @@
+using Orlune.Pellar.Cameras;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -105,8 +106,8 @@ public sealed partial class ScreenManager
     /// An opening that failed once its entry was added may already have switched its screen's objects on and
     /// registered its cameras: left so, the screen would stay drawn over the others although no entry holds it, and
     /// neither its close button nor the back key could take it down. It is hidden as a closing would hide it, and
-    /// the screens it covered get their saved states back. A failure here is logged, so that the opening's own
-    /// failure is the one its caller receives.
+    /// the screens it covered get their saved states back. A failure here is only logged, as a warning: the
+    /// opening's own failure is the one its caller receives.
     /// </summary>
     private async Task TakeDownFailedOpening(UIScreenEntry entry)
     {
@@ -116,7 +117,8 @@ public sealed partial class ScreenManager
         {
             if (screen is IBeforeScreenDynamicCameraProvider provider)
                 provider.CameraChanged -= FireStackChanged;
-            if (!screen.IsDestroyed)
+            // Without a camera stack (the game is unloading) there is nothing left to draw the screen.
+            if (!screen.IsDestroyed && CameraLayerManager.S is not null)
             {
                 if (screen.State == ScreenState.Visible)
                     await screen.CloseInternal(() => SetObjectsVisible(instance, false));
@@ -129,7 +131,7 @@ public sealed partial class ScreenManager
         }
         catch (Exception e)
         {
-            UILogger.LogException(e);
+            UILogger.LogWarning($"The failed opening of {screen} could not be taken down: {e}");
         }
     }
 

@@ -75,7 +75,17 @@ public sealed partial class ScreenManager
         while (_screenStack.HistoryStack.Count > 0)
         {
             var newest = _screenStack.HistoryStack[^1];
-            await CloseLast(newest.ScreenInstance.Screen.GetType(), animFlags);
+            try
+            {
+                await CloseLast(newest.ScreenInstance.Screen.GetType(), animFlags);
+            }
+            catch
+            {
+                // The whole history is let go here: a screen whose closing failed does not keep its place in it, or
+                // every later attempt (the next unload of the game) would stop at it again.
+                _screenStack.RemoveFromHistory(newest);
+                throw;
+            }
             // A newest entry whose screen is gone cannot be closed by its type; drop it so that the loop ends.
             if (_screenStack.HistoryStack.Count > 0 && ReferenceEquals(_screenStack.HistoryStack[^1], newest))
             {

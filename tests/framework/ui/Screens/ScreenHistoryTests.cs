@@ -148,6 +148,20 @@ public sealed class ScreenHistoryTests : IDisposable
         Assert.Same(_stage.Screen<HomeScreen>(), manager.TopVisibleScreen);
     }
 
+    [Fact]
+    public void Closing_all_screens_lets_go_of_a_screen_whose_closing_failed()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        _stage.Await(manager.Screen<BrokenCloseScreen>().Open());
+
+        Assert.Throws<InvalidOperationException>(() => _stage.Await(manager.CloseAllScreens(ScreenAnimFlag.Default)));
+        Assert.Equal([typeof(HomeScreen)], manager.HistoryStack.Select(s => s.GetType()));
+
+        _stage.Await(manager.CloseAllScreens(ScreenAnimFlag.Default));
+        Assert.Empty(manager.HistoryStack);
+    }
+
     public static TheoryData<string> FailingOpenings => ["first", "second"];
 
     [Theory]

@@ -135,6 +135,25 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_reopened_from_under_another_whose_opening_fails_once_shown_leaves_the_other_on_top()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<SlowScreen>().Open());
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        SlowScreen.FailWhenShown = true;
+
+        Assert.Throws<InvalidOperationException>(() => _stage.Await(manager.Screen<SlowScreen>().Open()));
+        _stage.StepFor(1);
+
+        var home = _stage.Screen<HomeScreen>();
+        Assert.Equal([home], manager.HistoryStack);
+        Assert.Same(home, manager.TopVisibleScreen);
+        Assert.True(home.IsVisible);
+        Assert.False(_stage.Screen<SlowScreen>().SceneObject.ActiveSelf);
+        Assert.All(_stage.Loader.GetOrDefault(typeof(SlowScreen))!.Camera, c => Assert.False(c.Enabled));
+    }
+
+    [Fact]
     public void An_unload_on_close_dialog_awaited_twice_in_a_row_shows_twice_and_both_calls_return()
     {
         var manager = _stage.Manager;

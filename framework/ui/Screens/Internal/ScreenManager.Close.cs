@@ -24,8 +24,19 @@ public sealed partial class ScreenManager
                 && animFlags.HasFlag(ScreenAnimFlag.OnHideTransition);
             if (_screenStack.GetLastScreens(instance) is [var entry, ..])
             {
+                var place = _screenStack.HistoryStack.ToList().LastIndexOf(entry);
                 _screenStack.RemoveFromHistory(entry);
-                await CloseScreenInstance(entry, updateVisualStack: true);
+                try
+                {
+                    await CloseScreenInstance(entry, updateVisualStack: true);
+                }
+                catch when (!entry.IsCompleted && entry.ScreenInstance.Screen.State == ScreenState.Visible)
+                {
+                    // A screen whose closing failed still stands shown: out of the history, neither its close button
+                    // nor the back key nor the Home button could reach it again, so it keeps its place.
+                    _screenStack.ReturnToHistory(place, entry);
+                    throw;
+                }
             }
         }
         finally
@@ -64,7 +75,17 @@ public sealed partial class ScreenManager
         while (_screenStack.HistoryStack.Count > 0)
         {
             var newest = _screenStack.HistoryStack[^1];
-            await CloseLast(newest.ScreenInstance.Screen.GetType(), animFlags);
+            try
+            {
+                await CloseLast(newest.ScreenInstance.Screen.GetType(), animFlags);
+            }
+            catch
+            {
+                // The whole history is let go here: a screen whose closing failed does not keep its place in it, or
+                // every later attempt (the next unload of the game) would stop at it again.
+                _screenStack.RemoveFromHistory(newest);
+                throw;
+            }
             // A newest entry whose screen is gone cannot be closed by its type; drop it so that the loop ends.
             if (_screenStack.HistoryStack.Count > 0 && ReferenceEquals(_screenStack.HistoryStack[^1], newest))
             {

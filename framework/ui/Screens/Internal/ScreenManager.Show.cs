@@ -1,3 +1,4 @@
+using Orlune.Pellar.Cameras;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -25,7 +26,10 @@ public sealed partial class ScreenManager
         catch
         {
             if (entry is not null)
+            {
                 _screenStack.RemoveFromHistory(entry);
+                await TakeDownFailedOpening(entry);
+            }
             throw;
         }
         finally
@@ -96,6 +100,39 @@ public sealed partial class ScreenManager
             await UpdateVisualStack();
         SafeInvoke(AfterScreenShown, screenType);
         return instance;
+    }
+
+    /// <summary>
+    /// An opening that failed once its entry was added may already have switched its screen's objects on and
+    /// registered its cameras: left so, the screen would stay drawn over the others although no entry holds it, and
+    /// neither its close button nor the back key could take it down. It is hidden as a closing would hide it, and
+    /// the screens it covered get their saved states back. A failure here is only logged, as a warning: the
+    /// opening's own failure is the one its caller receives.
+    /// </summary>
+    private async Task TakeDownFailedOpening(UIScreenEntry entry)
+    {
+        var instance = entry.ScreenInstance;
+        var screen = instance.Screen;
+        try
+        {
+            if (screen is IBeforeScreenDynamicCameraProvider provider)
+                provider.CameraChanged -= FireStackChanged;
+            // Without a camera stack (the game is unloading) there is nothing left to draw the screen.
+            if (!screen.IsDestroyed && CameraLayerManager.S is not null)
+            {
+                if (screen.State == ScreenState.Visible)
+                    await screen.CloseInternal(() => SetObjectsVisible(instance, false));
+                else
+                    await SetObjectsVisible(instance, false);
+            }
+            entry.Close();
+            await TryRecoverStates();
+            await UpdateVisualStack();
+        }
+        catch (Exception e)
+        {
+            UILogger.LogWarning($"The failed opening of {screen} could not be taken down: {e}");
+        }
     }
 
     /// <summary>Keeps one live entry per opening; true when a main screen reopens and must refresh.</summary>

@@ -32,6 +32,13 @@ public sealed class UIScreenStack
 
     public void RemoveFromHistory(UIScreenEntry entry) => _historyStack.Remove(entry);
 
+    /// <summary>Puts a removed entry back at <paramref name="index"/>, or on top when the history has shrunk since.</summary>
+    public void ReturnToHistory(int index, UIScreenEntry entry)
+    {
+        if (!_historyStack.Contains(entry))
+            _historyStack.Insert(Math.Clamp(index, 0, _historyStack.Count), entry);
+    }
+
     public void RemoveFromHistory(IEnumerable<UIScreenEntry> entries)
     {
         var removed = entries.ToHashSet();

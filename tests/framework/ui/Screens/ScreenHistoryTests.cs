@@ -2,6 +2,7 @@ using Orlune.Pellar.Cameras;
 using Orlune.UI.Internal;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
+using Orlune.UI.Views;
 using Pellar.Hosting;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -124,6 +125,41 @@ public sealed class ScreenHistoryTests : IDisposable
         _stage.Await(manager.Screen<HomeScreen>().Close());
 
         Assert.Equal([typeof(HomeScreen), typeof(TeamScreen)], manager.HistoryStack.Select(s => s.GetType()));
+    }
+
+    [Fact]
+    public void A_screen_whose_closing_failed_stays_in_the_history_and_closes_on_the_next_try()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        _stage.Await(manager.Screen<BrokenCloseScreen>().Open());
+        var broken = _stage.Screen<BrokenCloseScreen>();
+
+        var failure = Assert.Throws<InvalidOperationException>(() => _stage.Await(broken.CloseAsync()));
+
+        Assert.Equal("the closing failed", failure.Message);
+        Assert.Equal(ScreenState.Visible, broken.State);
+        Assert.Equal([typeof(HomeScreen), typeof(BrokenCloseScreen)], manager.HistoryStack.Select(s => s.GetType()));
+        BrokenCloseScreen.Fails = false;
+        _stage.Await(manager.PerformAction(broken, UIBuiltInAction.Close));
+        _stage.StepFor(0.2);
+        Assert.Equal([typeof(HomeScreen)], manager.HistoryStack.Select(s => s.GetType()));
+        Assert.False(broken.SceneObject.ActiveSelf);
+        Assert.Same(_stage.Screen<HomeScreen>(), manager.TopVisibleScreen);
+    }
+
+    [Fact]
+    public void Closing_all_screens_lets_go_of_a_screen_whose_closing_failed()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        _stage.Await(manager.Screen<BrokenCloseScreen>().Open());
+
+        Assert.Throws<InvalidOperationException>(() => _stage.Await(manager.CloseAllScreens(ScreenAnimFlag.Default)));
+        Assert.Equal([typeof(HomeScreen)], manager.HistoryStack.Select(s => s.GetType()));
+
+        _stage.Await(manager.CloseAllScreens(ScreenAnimFlag.Default));
+        Assert.Empty(manager.HistoryStack);
     }
 
     public static TheoryData<string> FailingOpenings => ["first", "second"];

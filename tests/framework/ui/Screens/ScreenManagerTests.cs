@@ -18,6 +18,7 @@ public sealed class ScreenManagerTests : IDisposable
         _stage.Define<SlowScreen>();
         _stage.Define<TeamScreen>();
         SlowScreen.Fail = false;
+        SlowScreen.FailWhenShown = false;
         SlowScreen.OpenSeconds = 0f;
     }
 
@@ -100,6 +101,56 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.False(_stage.CatcherShown);
         Assert.Equal(0, _stage.Manager.HistoryCount);
         Assert.Equal(ScreenState.Hidden, _stage.Screen<SlowScreen>().State);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_opening_over_a_screen_leaves_nothing_of_itself_drawn(bool failsOnceShown)
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        SlowScreen.Fail = !failsOnceShown;
+        SlowScreen.FailWhenShown = failsOnceShown;
+        var opening = manager.Show(typeof(SlowScreen), ScreenAnimFlag.Default);
+        _stage.Step(5);
+
+        Assert.Throws<InvalidOperationException>(() => _stage.Await(opening));
+        _stage.StepFor(1);
+        var home = _stage.Screen<HomeScreen>();
+        var failed = _stage.Screen<SlowScreen>();
+        Assert.Equal([home], manager.HistoryStack);
+        Assert.Same(home, manager.TopVisibleScreen);
+        Assert.Equal(ScreenState.Hidden, failed.State);
+        Assert.False(failed.SceneObject.ActiveSelf);
+        Assert.All(_stage.Loader.GetOrDefault(typeof(SlowScreen))!.Camera, c => Assert.False(c.Enabled));
+        Assert.True(home.IsVisible);
+        Assert.False(_stage.Locker.IsLocked);
+
+        // The screen opens normally once its fault is gone.
+        SlowScreen.Fail = SlowScreen.FailWhenShown = false;
+        _stage.Await(manager.Screen<SlowScreen>().Open());
+        Assert.True(failed.IsVisible);
+        Assert.Equal([home, failed], manager.HistoryStack);
+    }
+
+    [Fact]
+    public void A_screen_reopened_from_under_another_whose_opening_fails_once_shown_leaves_the_other_on_top()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<SlowScreen>().Open());
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        SlowScreen.FailWhenShown = true;
+
+        Assert.Throws<InvalidOperationException>(() => _stage.Await(manager.Screen<SlowScreen>().Open()));
+        _stage.StepFor(1);
+
+        var home = _stage.Screen<HomeScreen>();
+        Assert.Equal([home], manager.HistoryStack);
+        Assert.Same(home, manager.TopVisibleScreen);
+        Assert.True(home.IsVisible);
+        Assert.False(_stage.Screen<SlowScreen>().SceneObject.ActiveSelf);
+        Assert.All(_stage.Loader.GetOrDefault(typeof(SlowScreen))!.Camera, c => Assert.False(c.Enabled));
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public sealed class SlowScreen : UIScreen
 
     public static bool Fail { get; set; }
 
+    /// <summary>When set, the opening fails once the screen is up, after its objects were shown.</summary>
+    public static bool FailWhenShown { get; set; }
+
     public override ScreenStyle Style => ScreenStyle.DefaultFullscreen;
 
     protected override async Task OnOpenAsync()
@@ -19,4 +22,7 @@ public sealed class SlowScreen : UIScreen
             throw new InvalidOperationException("the opening failed");
         await Frame.Delay(OpenSeconds, TimeKind.Unscaled);
     }
+
+    protected override Task AfterShowAsync() =>
+        FailWhenShown ? throw new InvalidOperationException("the screen failed once shown") : Task.CompletedTask;
 }

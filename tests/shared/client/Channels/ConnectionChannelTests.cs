@@ -1,5 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
+using Orlune.Configs.Core;
 using Pellar.Time;
+using Shared.Definitions.Meta.Items;
 
 namespace Shared.Client.Tests.Channels;
 
@@ -81,6 +83,51 @@ public sealed class ConnectionChannelTests
         Assert.Equal("Logic.Internal", ((NetworkException)result.AsError).Code.ToString());
         await Till(() => network.Actions.Errors.Count == 1);
         Assert.False(((NetworkException)network.Actions.Errors[0]).CanReconnect);
+    }
+
+    [Fact]
+    public async Task A_login_that_brings_compensations_shows_the_reset_before_the_next_request_leaves()
+    {
+        var server = new TestServer(TestApp.Start());
+        var item = server.App.Container!.Resolve<IGameDatabaseProvider>().Get().AllAsInterface<GameItemBase>().First();
+        server.Rewrite = answer =>
+            answer.Route.Method == "Status.Auth" ? WithCompensation(answer, server.App, item) : answer;
+        var resetShown = new TaskCompletionSource();
+        var resetClosed = new TaskCompletionSource();
+        await using var network = await Network.LoggedIn(
+            server,
+            beforeStart: unstarted =>
+                unstarted.Actions.WhileResetShows = async () =>
+                {
+                    resetShown.TrySetResult();
+                    await resetClosed.Task;
+                }
+        );
+
+        await resetShown.Task.WaitAsync(Patience, TestContext.Current.CancellationToken);
+        var next = SendAsync(new Status.EnableNotifications());
+        await Task.Delay(TimeSpan.FromMilliseconds(400), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.Single(server.Received);
+        resetClosed.SetResult();
+
+        Assert.True((await next).IsSuccess);
+        Assert.Equal(
+            ["reset 0.3.2 25"],
+            network.Actions.Events.Where(e => e.StartsWith("reset", StringComparison.Ordinal))
+        );
+        Assert.Equal(2, server.Received.Count);
+    }
+
+    // The login answer as a server that reset the profile writes it: the compensations and what they paid.
+    private static SharedMessage WithCompensation(SharedMessage answer, TestApp app, GameItemBase item)
+    {
+        var data = app.InstantiateWithDeserialize<ResponseData>(answer.Data);
+        var response = app.InstantiateWithDeserialize<Status.AuthResponse>(data.Response);
+        response.Compensations = [item.Id];
+        response.CompensationAwards = [new InventoryItemStack(item, 25)];
+        data.Response = app.Serialize(response);
+        answer.Data = app.Serialize(data);
+        return answer;
     }
 
     [Fact]

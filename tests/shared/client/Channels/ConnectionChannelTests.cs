@@ -118,6 +118,60 @@ public sealed class ConnectionChannelTests
         Assert.Equal(2, server.Received.Count);
     }
 
+    [Theory]
+    [InlineData(true, true, "Network.Transport.ConnectionError")]
+    [InlineData(true, false, "Network.ConnectionFailed")]
+    [InlineData(false, true, "Network.RequestTimeout")]
+    [InlineData(false, false, "Network.RequestTimeout")]
+    public void Of_two_errors_in_a_row_only_one_that_forbids_reconnecting_replaces_one_that_allows_it(
+        bool firstReconnects,
+        bool secondReconnects,
+        string kept
+    )
+    {
+        var channel = NewChannel();
+        using var log = new LogLines();
+
+        channel.ReportError(firstReconnects ? Reconnectable() : new RequestTimeoutException());
+        channel.ReportError(secondReconnects ? Reconnectable() : new ConnectionFailedException());
+
+        Assert.True(channel.HasError);
+        var reports = log.Lines.Where(line => line.Contains("ReportError", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, reports.Length);
+        var replaced = firstReconnects && !secondReconnects;
+        Assert.Equal(!replaced, reports[1].Contains("ignoring another error", StringComparison.Ordinal));
+        // A third report names the error in force, whichever the second one was.
+        channel.ReportError(Reconnectable());
+        var third = log.Lines[^1];
+        Assert.Contains($"[{kept}]", third[third.IndexOf("_lastError=", StringComparison.Ordinal)..]);
+    }
+
+    [Fact]
+    public void An_error_while_the_application_is_paused_is_dropped()
+    {
+        var channel = NewChannel();
+        channel.ApplicationPaused = true;
+
+        channel.ReportError(new RequestTimeoutException());
+
+        Assert.False(channel.HasError);
+        Assert.Equal(ConnectionChannel.ChannelState.Stopped, channel.State);
+    }
+
+    private static ConnectionChannel NewChannel()
+    {
+        var app = TestApp.Start();
+        return new ConnectionChannel(
+            ChannelKind.Meta,
+            app,
+            new RecordingActions(),
+            new TestApp.DatabaseProvider(app.Container!.Resolve<IGameDatabaseProvider>().Get()),
+            new SharedLogicService(app)
+        );
+    }
+
+    private static TransportException Reconnectable() => new(NetworkOperationCode.ConnectionError);
+
     // The login answer as a server that reset the profile writes it: the compensations and what they paid.
     private static SharedMessage WithCompensation(SharedMessage answer, TestApp app, GameItemBase item)
     {

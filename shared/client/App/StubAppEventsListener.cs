@@ -1,6 +1,9 @@
 namespace Shared.Client;
 
-/// <summary>Stands in where no application life exists: it keeps its listeners and never raises either event.</summary>
+/// <summary>
+/// Stands in where no application life exists: it never raises either event, so a listener added to it is never
+/// called and nothing needs to be kept of it.
+/// </summary>
 public sealed class StubAppEventsListener : IAppEventsListener
 {
     public event Action<bool>? ApplicationPause

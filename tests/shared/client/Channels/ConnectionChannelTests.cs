@@ -1,5 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
+using Orlune.Configs.Core;
 using Pellar.Time;
+using Shared.Definitions.Meta.Items;
 
 namespace Shared.Client.Tests.Channels;
 
@@ -81,6 +83,105 @@ public sealed class ConnectionChannelTests
         Assert.Equal("Logic.Internal", ((NetworkException)result.AsError).Code.ToString());
         await Till(() => network.Actions.Errors.Count == 1);
         Assert.False(((NetworkException)network.Actions.Errors[0]).CanReconnect);
+    }
+
+    [Fact]
+    public async Task A_login_that_brings_compensations_shows_the_reset_before_the_next_request_leaves()
+    {
+        var server = new TestServer(TestApp.Start());
+        var item = server.App.Container!.Resolve<IGameDatabaseProvider>().Get().AllAsInterface<GameItemBase>().First();
+        server.Rewrite = answer =>
+            answer.Route.Method == "Status.Auth" ? WithCompensation(answer, server.App, item) : answer;
+        var resetShown = new TaskCompletionSource();
+        var resetClosed = new TaskCompletionSource();
+        await using var network = await Network.LoggedIn(
+            server,
+            beforeStart: unstarted =>
+                unstarted.Actions.WhileResetShows = async () =>
+                {
+                    resetShown.TrySetResult();
+                    await resetClosed.Task;
+                }
+        );
+
+        await resetShown.Task.WaitAsync(Patience, TestContext.Current.CancellationToken);
+        var next = SendAsync(new Status.EnableNotifications());
+        await Task.Delay(TimeSpan.FromMilliseconds(400), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.Single(server.Received);
+        resetClosed.SetResult();
+
+        Assert.True((await next).IsSuccess);
+        Assert.Equal(
+            ["reset 0.3.2 25"],
+            network.Actions.Events.Where(e => e.StartsWith("reset", StringComparison.Ordinal))
+        );
+        Assert.Equal(2, server.Received.Count);
+    }
+
+    [Theory]
+    [InlineData(true, true, "Network.Transport.ConnectionError")]
+    [InlineData(true, false, "Network.ConnectionFailed")]
+    [InlineData(false, true, "Network.RequestTimeout")]
+    [InlineData(false, false, "Network.RequestTimeout")]
+    public void Of_two_errors_in_a_row_only_one_that_forbids_reconnecting_replaces_one_that_allows_it(
+        bool firstReconnects,
+        bool secondReconnects,
+        string kept
+    )
+    {
+        var channel = NewChannel();
+        using var log = new LogLines();
+
+        channel.ReportError(firstReconnects ? Reconnectable() : new RequestTimeoutException());
+        channel.ReportError(secondReconnects ? Reconnectable() : new ConnectionFailedException());
+
+        Assert.True(channel.HasError);
+        var reports = log.Lines.Where(line => line.Contains("ReportError", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, reports.Length);
+        var replaced = firstReconnects && !secondReconnects;
+        Assert.Equal(!replaced, reports[1].Contains("ignoring another error", StringComparison.Ordinal));
+        // A third report names the error in force, whichever the second one was.
+        channel.ReportError(Reconnectable());
+        var third = log.Lines[^1];
+        Assert.Contains($"[{kept}]", third[third.IndexOf("_lastError=", StringComparison.Ordinal)..]);
+    }
+
+    [Fact]
+    public void An_error_while_the_application_is_paused_is_dropped()
+    {
+        var channel = NewChannel();
+        channel.ApplicationPaused = true;
+
+        channel.ReportError(new RequestTimeoutException());
+
+        Assert.False(channel.HasError);
+        Assert.Equal(ConnectionChannel.ChannelState.Stopped, channel.State);
+    }
+
+    private static ConnectionChannel NewChannel()
+    {
+        var app = TestApp.Start();
+        return new ConnectionChannel(
+            ChannelKind.Meta,
+            app,
+            new RecordingActions(),
+            new TestApp.DatabaseProvider(app.Container!.Resolve<IGameDatabaseProvider>().Get()),
+            new SharedLogicService(app)
+        );
+    }
+
+    private static TransportException Reconnectable() => new(NetworkOperationCode.ConnectionError);
+
+    // The login answer as a server that reset the profile writes it: the compensations and what they paid.
+    private static SharedMessage WithCompensation(SharedMessage answer, TestApp app, GameItemBase item)
+    {
+        var data = app.InstantiateWithDeserialize<ResponseData>(answer.Data);
+        var response = app.InstantiateWithDeserialize<Status.AuthResponse>(data.Response);
+        response.Compensations = [item.Id];
+        response.CompensationAwards = [new InventoryItemStack(item, 25)];
+        data.Response = app.Serialize(response);
+        answer.Data = app.Serialize(data);
+        return answer;
     }
 
     [Fact]

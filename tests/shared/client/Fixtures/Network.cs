@@ -58,16 +58,18 @@ public sealed class Network : IAsyncDisposable
         return new Network(server, new TestLocalServer(server), TestApp.Start());
     }
 
-    /// <summary>A client logged in to the built-in server.</summary>
+    /// <summary>A client logged in to the built-in server; <paramref name="beforeStart"/> may set it up first.</summary>
     public static async Task<Network> LoggedIn(
         TestServer? server = null,
         string device = "device-1",
         IAppEventsListener? events = null,
-        IGameDatabase? content = null
+        IGameDatabase? content = null,
+        Action<Network>? beforeStart = null
     )
     {
         server ??= new TestServer(TestApp.Start(content));
         var network = new Network(server, new TestLocalServer(server), TestApp.Start(content), events);
+        beforeStart?.Invoke(network);
         network.Controller.Initialize();
         network.Controller.Init(NetworkInfo.BuiltIn, Options(device));
         await network.Controller.Start(TransportEndpoint.BuiltIn, CancellationToken.None);

@@ -17,14 +17,18 @@ public sealed class RecordingActions : INetworkActionHandler
 
     public List<NetworkException> Errors { get; } = [];
 
-    public Task HandleResetProfile(
+    /// <summary>What the reset screen does before the network goes on once it shows; nothing unless a test sets it.</summary>
+    public Func<Task>? WhileResetShows { get; set; }
+
+    public async Task HandleResetProfile(
         SharedVersion fromVersion,
         IEnumerable<Shared.Definitions.Meta.Items.InventoryItemStack> rewards,
         CancellationToken ct
     )
     {
-        Add("reset " + fromVersion);
-        return Task.CompletedTask;
+        Add("reset " + fromVersion + " " + string.Join(",", rewards.Select(stack => stack.Amount)));
+        if (WhileResetShows is { } showing)
+            await showing();
     }
 
     /// <summary>What the wait screen does before the network goes on once it shows; nothing unless a test sets it.</summary>

@@ -23,6 +23,31 @@ public sealed class WebSocketTransportTests
     }
 
     [Fact]
+    public async Task A_paused_application_sends_no_ping_and_a_connected_link_refuses_a_second_connect()
+    {
+        await using var server = new LoopbackSocketServer(null);
+        var transport = Transport(server.Url);
+        transport.ApplicationPaused = true;
+        await transport.Connect(CancellationToken.None);
+
+        // Idle for more than twice the time after which a running application pings.
+        await Task.Delay(TimeSpan.FromSeconds(2.5), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.False(server.Messages.Reader.TryRead(out _));
+        transport.ApplicationPaused = false;
+        var ping = await server
+            .Messages.Reader.ReadAsync(TestContext.Current.CancellationToken)
+            .AsTask()
+            .WaitAsync(Patience, TestContext.Current.CancellationToken);
+
+        Assert.Equal([0x7F], ping);
+        var again = await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            transport.Connect(CancellationToken.None)
+        );
+        Assert.Equal("Invalid state: Connected", again.Message);
+        await transport.Close(CancellationToken.None);
+    }
+
+    [Fact]
     public async Task A_large_message_goes_as_one_message_in_parts_of_one_mebibyte()
     {
         await using var server = new LoopbackSocketServer(null) { Mute = true };

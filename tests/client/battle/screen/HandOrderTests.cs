@@ -138,19 +138,28 @@ public sealed class HandOrderTests : IDisposable
             Step();
     }
 
+    private void PumpUntilTurnOrEnd()
+    {
+        Steps(5);
+        Pump(
+            () => Battle.State is ClientBattleState.End or ClientBattleState.Exit || PlayersTurnReady(),
+            "turn of the player or end of the battle"
+        );
+        Steps(60);
+    }
+
+    private bool PlayersTurnReady() =>
+        Battle.State == ClientBattleState.Turn
+        && Battle.Battle.IsOwnerPlayerTurn()
+        && !Cards.IsAnimationInProgress
+        && !CardExtension.Locker.IsLocked
+        && Battle.Battle.cardViewActions.Value.Count == 0;
+
     private void PumpUntilTurn()
     {
         // The answer to what was just done comes first.
         Steps(5);
-        Pump(
-            () =>
-                Battle.State == ClientBattleState.Turn
-                && Battle.Battle.IsOwnerPlayerTurn()
-                && !Cards.IsAnimationInProgress
-                && !CardExtension.Locker.IsLocked
-                && Battle.Battle.cardViewActions.Value.Count == 0,
-            "turn of the player with its card phase played"
-        );
+        Pump(PlayersTurnReady, "turn of the player with its card phase played");
         // The last cards' moves and fades end.
         Steps(60);
     }
@@ -233,6 +242,20 @@ public sealed class HandOrderTests : IDisposable
         AssertHandAsTheLogicHolds("after the drop");
 
         TapPlacesOfTheRow();
+
+        // Turns go on: each deals the hand afresh, merges and all, and the row follows it.
+        var turns = 1;
+        while (turns < 4)
+        {
+            Battle.Battle.SafeReplaceBattleState(ClientBattleState.TurnSend);
+            PumpUntilTurnOrEnd();
+            if (Battle.State != ClientBattleState.Turn)
+                break;
+            turns++;
+            AssertHandAsTheLogicHolds($"turn {turns}");
+            TapPlacesOfTheRow();
+        }
+        Assert.True(turns >= 3, $"the battle ended after {turns} turns");
     }
 
     // The developer's hand window takes a card out of the middle of the hand and asks for a card the hand's last card

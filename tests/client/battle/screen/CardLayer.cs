@@ -210,7 +210,7 @@ internal sealed class CardLayer : IDisposable
     }
 
     // Holder i stands at x = -i * step: holder 0 is rightmost.
-    private static HandHoldersView HandRow(SceneObject root, string name, float y)
+    internal static HandHoldersView HandRow(SceneObject root, string name, float y)
     {
         var row = new SceneObject(name, root);
         row.AddComponent<RectTransform>();
@@ -225,7 +225,7 @@ internal sealed class CardLayer : IDisposable
         return view;
     }
 
-    private static TableHoldersView TableRow(SceneObject root, string name, float y)
+    internal static TableHoldersView TableRow(SceneObject root, string name, float y)
     {
         var row = new SceneObject(name, root);
         row.AddComponent<RectTransform>();

@@ -51,11 +51,12 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         FixtureDatabase world,
         IMetaHost metaHost,
         string mission,
-        string regime = BattleWorld.MissionRegime
+        string regime = BattleWorld.MissionRegime,
+        bool developer = false
     )
     {
         _contexts = contexts;
-        _sandbox = BattleSandbox.Start(world.Database);
+        _sandbox = BattleSandbox.Start(world.Database, developer);
         _server = new BattleDriver(_sandbox);
         _server
             .SendChecked(
@@ -190,6 +191,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
                 new PlayerReadyRequest(log),
                 new TurnBattleRequest(battle, turns, Clock),
                 new MissionStepBattleRequest(mission, log),
+                new ReplaceCardsInHandBattleRequest(battle),
                 new CardsValidationRequest(battle, log),
                 new CardsValidationEndRequest(battle),
                 new WaitBattleRequest(),

@@ -49,7 +49,9 @@ public sealed partial class PvpMainScreen
         var (left, team) = TeamPanel();
         var (right, leagues) = LeaguePanel();
 
-        var (heroPanels, bgClose, panel, close, bgButton) = TeamBuildingPanelLayout.Build();
+        // The assists reach down to the hero panel on the left, so its menus stand at its right end, over the
+        // standing the veil covers.
+        var (heroPanels, bgClose, panel, close, bgButton) = TeamBuildingPanelLayout.Build(menusAtRight: true);
 
         var tickets = GameResourceView.Layout(UIGameResourcesType.PvpTickets);
         var top = Kit.TopBar(PvpScreenKeys.Title.ToString(), tickets);

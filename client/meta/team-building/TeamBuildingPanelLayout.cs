@@ -22,14 +22,24 @@ public static class TeamBuildingPanelLayout
 
     private const float ButtonsWidth = 320f;
 
+    private const float CloseSize = 72f;
+    private const float CloseInset = 48f;
+
+    // Menus at the right end keep clear of the close button, which stands on the panel's top right corner.
+    private static float MenusRightInset => CloseInset + CloseSize + KitTheme.Space(2);
+
     // Where the power marker sits in the chosen-hero panel: right of the power figure, clear of the assist level.
     private const float DiffMarkX = CharacterMetaSmallView.Width + 40f + 200f;
 
     /// <summary>
     /// Builds the panel, docked to the bottom and hidden, with its view wired to its parts, and the veil under it;
-    /// answers the panel's close button and the veil's button, which the screen binds.
+    /// answers the panel's close button and the veil's button, which the screen binds. The element filter and the
+    /// sort stand over the panel's left end, or over its right end beside the close button when
+    /// <paramref name="menusAtRight"/>, for a screen whose slots reach down to the panel on the left.
     /// </summary>
-    public static (Node Panel, Node Veil, TeamBuildingPanelView View, Button Close, Button VeilButton) Build()
+    public static (Node Panel, Node Veil, TeamBuildingPanelView View, Button Close, Button VeilButton) Build(
+        bool menusAtRight = false
+    )
     {
         var list = Ui.Row(KitTheme.Space(2));
         list.Object.Name = "Heroes";
@@ -56,9 +66,9 @@ public static class TeamBuildingPanelLayout
         upgrade.Object.Name = "Upgrade";
         var heroInfo = Kit.PlainButton(TeamBuildingKeys.Info.ToString(), 220f);
         heroInfo.Object.Name = "Info";
-        var close = Kit.IconButton(Icons.Close, 72f);
+        var close = Kit.IconButton(Icons.Close, CloseSize);
         close.Object.Name = "Close Panel";
-        close.Pin(Vector2.One, new Vector2(-48f, 52f), new Vector2(72f));
+        close.Pin(Vector2.One, new Vector2(-CloseInset, 52f), new Vector2(CloseSize));
         // The buttons keep their width on a wide screen; the hero list takes what room is left.
         var buttons = Kit.Stack(2, set, remove, swap, skills, upgrade, heroInfo).Preferred(ButtonsWidth).Wide(0f);
         buttons.Object.GetComponent<LayoutElement>()!.MinWidth = ButtonsWidth;
@@ -102,13 +112,14 @@ public static class TeamBuildingPanelLayout
                     new Vector2(UIDropdowns.Width, 0f)
                 );
         var dropdowns = Ui.Box("List Menus", filterNode, sortNode);
+        var corner = menusAtRight ? Vector2.One : new Vector2(0f, 1f);
         dropdowns
             .Rect()
             .Set(
-                new Vector2(0f, 1f),
-                new Vector2(0f, 1f),
-                Vector2.Zero,
-                new Vector2(KitTheme.Space(4), KitTheme.Space(1)),
+                corner,
+                corner,
+                new Vector2(corner.X, 0f),
+                new Vector2(menusAtRight ? -MenusRightInset : KitTheme.Space(4), KitTheme.Space(1)),
                 new Vector2(2 * UIDropdowns.Width + KitTheme.Space(2), KitTheme.ButtonHeight)
             );
         var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close, dropdowns)

@@ -251,27 +251,33 @@ public sealed class CampaignMapView : DraggedMapView
         if (left < _prevPanelXMin)
         {
             var selected = MarkerX(_selectedIndex);
-            var d = selected + SelectedXOffset - panelLeft;
             // The view moves no further than keeps the selected mission as far from the screen's left edge.
             var room = selected - SelectedXOffset - ViewportToMapX(0f);
-            var first = true;
-            foreach (var ahead in AheadOf(_selectedIndex))
-            {
-                var clear = ahead + SelectedXOffset - panelLeft;
-                if (first)
-                    d = MathF.Max(d, MathF.Min(clear, room));
-                else if (clear > room)
-                    break;
-                else
-                    d = MathF.Max(d, clear);
-                first = false;
-            }
-            if (d > 0f)
-                newX += d;
+            // A window made narrower can leave the selected mission past the left edge: the view goes back to it.
+            newX += room < 0f ? room : MathF.Max(0f, ShiftClearOfPanel(selected, panelLeft, room));
         }
         SetAndClampCamPos(newX);
         _prevPanelXMin = left;
         return true;
+    }
+
+    // How far the view moves right to keep the selected mission, and what lies ahead of it, left of the panel.
+    private float ShiftClearOfPanel(float selected, float panelLeft, float room)
+    {
+        var d = selected + SelectedXOffset - panelLeft;
+        var first = true;
+        foreach (var ahead in AheadOf(_selectedIndex))
+        {
+            var clear = ahead + SelectedXOffset - panelLeft;
+            if (first)
+                d = MathF.Max(d, MathF.Min(clear, room));
+            else if (clear > room)
+                break;
+            else
+                d = MathF.Max(d, clear);
+            first = false;
+        }
+        return d;
     }
 
     // The map-space x of what lies ahead of mission <paramref name="selected"/>, in road order: each shown mission

@@ -324,6 +324,39 @@ public sealed class CampaignScreenTests : IDisposable
         );
     }
 
+    // A mission chosen near the left edge, with the road ahead kept clear of the panel, stood half off the left
+    // edge once the window narrowed, until the panel was opened again.
+    [Theory]
+    [InlineData(1280, 720, 1024, 768, 3)]
+    [InlineData(2560, 1080, 1024, 768, 3)]
+    [InlineData(1920, 1080, 1440, 1080, 3)]
+    public void A_chosen_mission_stays_in_view_beside_the_panel_when_the_window_narrows(
+        int width,
+        int height,
+        int resizedWidth,
+        int resizedHeight,
+        int mission
+    )
+    {
+        const int chapter = 3;
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Complete(_world.Chapters.Take(chapter + 1).Sum(done => done.Missions.Count));
+        var screen = _world.OpenCampaign(
+            new CampaignScreen.Args { MissionDefinition = _world.Chapters[chapter].Missions[mission] }
+        );
+        _world.World.Frames(30);
+
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(resizedWidth, resizedHeight);
+        _world.World.Frames(30);
+
+        var right = ScreenGeometry.ScreenRect(screen.MissionInfoPanelView!.PanelRect!).X;
+        var (left, end) = DrawnSpan(screen.MapView!, mission);
+        Assert.True(
+            left >= 0f && end <= right,
+            $"the chosen mission is drawn over {left:0}..{end:0}, the view runs from 0 to {right:0}"
+        );
+    }
+
     [Fact]
     public void Past_the_last_chapter_the_next_button_shows_the_end_notice_once_and_then_the_world_map()
     {

@@ -280,6 +280,41 @@ public sealed class ArenaFightTests : IDisposable
             );
     }
 
+    // The panel's element filter and sort stood over its left end, where the arena's assists reach down: with the
+    // panel open they hid the lower half of the assist slots a tap goes to.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void With_the_hero_panel_open_its_menus_stand_clear_of_the_team_and_the_assists(int width, int height)
+    {
+        var hub = Open();
+        _world.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        _world.Frames(5);
+        Pellar.UI.Rect Drawn(string name) =>
+            hub
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>()
+                .First(rect => rect.SceneObject.Name == name && rect.SceneObject.ActiveInHierarchy)
+                .GetWorldRect();
+
+        hub.SelectHero(0, false);
+        _world.Frames(60);
+
+        var window = hub.SceneObject.GetRectTransform().GetWorldRect();
+        var menus = Drawn("List Menus");
+        var close = Drawn("Close Panel");
+        Assert.True(menus.XMin >= window.XMin && menus.XMax <= window.XMax, $"{menus} leaves {window}");
+        foreach (var name in new[] { "Team", "Assist Slots" })
+        {
+            var part = Drawn(name);
+            Assert.False(
+                menus.XMin < part.XMax && part.XMin < menus.XMax && menus.YMin < part.YMax && part.YMin < menus.YMax,
+                $"the menus {menus} stand over the {name} {part}"
+            );
+        }
+        Assert.True(menus.XMax <= close.XMin, $"the menus {menus} run under the close button {close}");
+    }
+
     // Where a rectangle is drawn across the screen, from all four corners: a mirrored one has its first corner
     // on the right.
     private static (float Left, float Right) Span(Pellar.UI.RectTransform rect)

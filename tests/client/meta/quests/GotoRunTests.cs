@@ -326,6 +326,101 @@ public sealed class GotoRunTests : IDisposable
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    // The lobby's buttons of the modes and the multi-battle button, which go-to's point at for a player with every
+    // mode open. The arrow stood with its tip on the button's lower left corner and its shaft over the button above:
+    // on the column of modes the arrow for the arena lay over the dungeons.
+    private static readonly Type[] LobbyHintRows =
+    [
+        typeof(CompleteBattlesQuestTargetDefinition),
+        typeof(CompletePvpQuestTargetDefinition),
+        typeof(VisitLabyrinthQuestTargetDefinition),
+        typeof(CompleteAnyTowerFloorQuestTargetDefinition),
+        typeof(StartParallelGrindTargetDefinition),
+    ];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_go_to_arrow_in_the_lobby_stands_in_the_window_clear_of_every_other_control(int width, int height)
+    {
+        _lobby = new ShippedLobby(new Pellar.Hosting.PixelSize(width, height), OpenEveryMode);
+        _lobby.Stage.Container.BindInstance(
+            CallRecorder<Quellmark.Client.Meta.Triggers.IGameTriggersObserver>.Create().Proxy
+        );
+        var wrong = new List<string>();
+        foreach (var target in LobbyHintRows)
+        {
+            _lobby.BackToLobby();
+            Run(_lobby.Navigation.OpenQuests(null));
+            Frames(30);
+            var go = _lobby.Quests.MakeHelperAction(
+                Task(QuestTargetProcessors.All.Single(p => p.HandledType == target).HandledType)
+            );
+            Settle(go);
+            if (Pointed() is not { } control || Top is not MetaGameScreen lobby)
+            {
+                wrong.Add($"{target.Name}: nothing pointed at in the lobby");
+                continue;
+            }
+            Frames(60);
+            var picture = Drawn(
+                _lobby
+                    .Overlay.SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Tutorial.TutorialArrow>()
+                    .Single()
+                    .SceneObject.GetComponentInChildren<Pellar.UI.Image>()!
+                    .SceneObject.GetRectTransform()
+            );
+            // The gold stands a tenth of the picture in from its sides, inside a faint glow.
+            var arrow = Pellar.UI.Rect.FromMinMax(picture.Min + picture.Size * 0.1f, picture.Max - picture.Size * 0.1f);
+            var window = Drawn(lobby.SceneObject.GetRectTransform());
+            if (
+                arrow.XMin < window.XMin
+                || arrow.XMax > window.XMax
+                || arrow.YMin < window.YMin
+                || arrow.YMax > window.YMax
+            )
+                wrong.Add($"{target.Name}: the arrow {arrow} leaves the window {window}");
+            foreach (var other in lobby.SceneObject.GetComponentsInChildren<Pellar.UI.Button>())
+            {
+                var o = other.SceneObject;
+                if (Within(o, control) || Within(control, o))
+                    continue;
+                var box = Drawn(o.GetRectTransform());
+                // Whatever fills the lobby behind its controls is not one the arrow could hide.
+                if (box.Width >= window.Width / 2f || box.Height >= window.Height / 2f)
+                    continue;
+                var across = MathF.Min(arrow.XMax, box.XMax) - MathF.Max(arrow.XMin, box.XMin);
+                var up = MathF.Min(arrow.YMax, box.YMax) - MathF.Max(arrow.YMin, box.YMin);
+                if (across > 1f && up > 1f)
+                    wrong.Add($"{target.Name}: the arrow at {control.Name} {arrow} stands over {o.Name} {box}");
+            }
+            _lobby.Driver.Tap(control);
+            Settle(go);
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    private static bool Within(SceneObject item, SceneObject container)
+    {
+        for (var at = item; at is not null; at = at.Parent)
+            if (ReferenceEquals(at, container))
+                return true;
+        return false;
+    }
+
+    // The box a rectangle is drawn in on the screen, in pixels from the bottom left: a quarter turn, as an arrow's,
+    // keeps it a box.
+    private static Pellar.UI.Rect Drawn(Pellar.UI.RectTransform rect)
+    {
+        var screen = Pellar.UI.ScreenGeometry.ScreenRect(rect);
+        return Pellar.UI.Rect.FromMinMax(
+            System.Numerics.Vector2.Min(screen.Min, screen.Max),
+            System.Numerics.Vector2.Max(screen.Min, screen.Max)
+        );
+    }
+
     // As a task's go-to runs its steps: with the overlay shown until they end.
     private async Task InGotoScope(Func<Task> steps)
     {

@@ -157,6 +157,22 @@ public sealed class HeroPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_predicted_heal_covers_the_part_of_the_bar_that_would_fill()
+    {
+        var panel = Panel();
+        panel.SetHealth(50f, 100f);
+
+        panel.HealthPredictView!.Refresh(90, 100, clearPredict: false);
+
+        var segment = panel.HealthPredictView;
+        var width = segment.ParentRt!.Rect.Width;
+        Assert.True(segment.SceneObject.ActiveSelf);
+        Assert.Equal(0.5f * width, segment.Segment!.Transform.LocalPosition.X, 3);
+        Assert.Equal(0.4f * width, segment.Segment.SizeDelta.X, 3);
+        Assert.Equal(segment.AddColor, segment.SegmentImage!.Color);
+    }
+
+    [Fact]
     public void A_death_greys_the_element_and_its_outline_together_and_no_other_heros()
     {
         var scene = _stage.World.Headless.Scenes.CreateScene("battle");

@@ -44,6 +44,9 @@ public sealed class EffectsView : SceneComponent
 
         foreach (var stale in _effectViews.Where(pair => !shown.Any(s => s.Id == pair.Key)).ToList())
         {
+            // A running scene takes the icon away only at the end of the frame: until then it must neither show nor
+            // take one of the places counted below.
+            stale.Value.SceneObject.SetActive(false);
             stale.Value.SceneObject.Destroy();
             _effectViews.Remove(stale.Key);
         }
@@ -64,7 +67,7 @@ public sealed class EffectsView : SceneComponent
         }
         More?.SiblingIndex = list.Children.Count - 1;
         var index = 0;
-        foreach (var child in list.Children)
+        foreach (var child in list.Children.Where(child => !child.IsDestroyPending))
             child.SetActive(index++ < limit);
         More?.SetActive(false);
         if (SceneObject.GetComponent<RectTransform>() is not { } rect)

@@ -107,6 +107,30 @@ public sealed class HeroPanelTests : IDisposable
         Assert.NotNull(icon.Icon.Sprite);
     }
 
+    [Fact]
+    public void A_status_that_comes_as_another_goes_shows_at_once_with_the_others_of_a_full_row()
+    {
+        var settings = GameData.Instance.Once<ClientGlobalsDefinition>()!.HealthBarConfig!;
+        var kinds = GameData
+            .All<StatusCoreDefinition>()
+            .Where(kind => (kind.HiddenType & TagHideType.OnChar) == 0)
+            .Take(settings.StatusCounts + 1)
+            .ToList();
+        var panel = Panel();
+        panel.EffectsView!.Config = settings;
+        // In a running scene an icon that goes is only taken away at the end of the frame.
+        panel.SceneObject.MoveToScene(_stage.World.Headless.Scenes.CreateScene("battle"));
+        var full = Statuses(kinds, untilTurn: 4);
+        panel.RefreshEffectsView(new StatusCollectionData { List = [.. full.List.Take(settings.StatusCounts)] }, 0);
+
+        // The oldest goes and a new kind comes in the same change: the cap is still met, so every icon shows.
+        panel.RefreshEffectsView(new StatusCollectionData { List = [.. full.List.Skip(1)] }, 0);
+
+        var icons = panel.EffectsView.Icons.Values.ToList();
+        Assert.Equal(kinds.Skip(1).ToHashSet(), icons.Select(icon => icon.Effect!.StatusDefinition!).ToHashSet());
+        Assert.All(icons, icon => Assert.True(icon.SceneObject.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(40, 0.4f, 0.6f, false)]
     [InlineData(0, 0f, 1f, true)]
@@ -130,6 +154,22 @@ public sealed class HeroPanelTests : IDisposable
         Assert.Equal(share * width, segment.Segment.SizeDelta.X, 3);
         Assert.Equal(segment.SubColor, segment.SegmentImage!.Color);
         Assert.Equal(death, panel.ElementView.ShowsDeath);
+    }
+
+    [Fact]
+    public void A_predicted_heal_covers_the_part_of_the_bar_that_would_fill()
+    {
+        var panel = Panel();
+        panel.SetHealth(50f, 100f);
+
+        panel.HealthPredictView!.Refresh(90, 100, clearPredict: false);
+
+        var segment = panel.HealthPredictView;
+        var width = segment.ParentRt!.Rect.Width;
+        Assert.True(segment.SceneObject.ActiveSelf);
+        Assert.Equal(0.5f * width, segment.Segment!.Transform.LocalPosition.X, 3);
+        Assert.Equal(0.4f * width, segment.Segment.SizeDelta.X, 3);
+        Assert.Equal(segment.AddColor, segment.SegmentImage!.Color);
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public sealed class CalendarsArrangement : SceneComponent
     private LayoutElement? _daysRoom;
     private RectTransform? _daysHolderRect;
     private RectTransform? _daysScroll;
+    private RectTransform? _daysContent;
+    private float _daysContentWidth = -1f;
     private RectTransform? _art;
     private RectTransform? _captionRect;
     private int _days;
@@ -112,6 +114,7 @@ public sealed class CalendarsArrangement : SceneComponent
         _daysRoom = daysHolder.GetComponent<LayoutElement>();
         _daysHolderRect = daysHolder.GetComponent<RectTransform>();
         _daysScroll = daysHolder.FindChild("Days Scroll")?.GetComponent<RectTransform>();
+        _daysContent = daysHolder.FindChild("Days Scroll")?.GetComponent<ScrollRect>()?.Content;
         _art = banner.FindChild("Artwork")?.GetComponent<RectTransform>();
         _captionRect = caption.GetComponent<RectTransform>();
         _headerAlignment = header.GetComponent<HorizontalLayoutGroup>()?.ChildAlignment ?? TextAnchor.UpperLeft;
@@ -165,6 +168,7 @@ public sealed class CalendarsArrangement : SceneComponent
             Place(beside, tall, storyUnder, column, scale, bannerHeight);
         KeepStackedWidth(beside ? 0f : MathF.Max(0f, (room.X - StackedWidth) / 2f));
         FitDays();
+        RelayDays();
         FitArt();
     }
 
@@ -312,6 +316,20 @@ public sealed class CalendarsArrangement : SceneComponent
         _daysScroll.AnchoredPosition = Vector2.Zero;
         _daysScroll.SizeDelta = size;
         _daysScroll.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    // The days' rows hang from their scroll list's viewport, outside the body's layout, which resizes their panel
+    // without laying them out again: a window widened past the stacked width kept the week where the narrower panel
+    // had placed it. They are laid out again whenever their width has changed.
+    private void RelayDays()
+    {
+        if (_daysContent is null)
+            return;
+        var width = _daysContent.Rect.Width;
+        if (MathF.Abs(width - _daysContentWidth) < 0.01f)
+            return;
+        _daysContentWidth = width;
+        LayoutRebuilder.MarkForRebuild(_daysContent, includeSelf: true);
     }
 
     // Where the name and story lie in the banner they lie under the artwork, not over it: the artwork takes the

@@ -321,6 +321,41 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // The days stand in the middle of their panel after the window changes shape as well as when it opens so: a
+    // window widened from 16:9 to 21:9 kept its week where the narrower panel had it, 110 units left of the middle.
+    [Theory]
+    [InlineData(1280, 720, 2560, 1080)]
+    [InlineData(1920, 1080, 2560, 1080)]
+    [InlineData(2560, 1080, 1280, 720)]
+    [InlineData(2560, 1080, 1024, 768)]
+    public void A_resized_window_keeps_the_week_in_the_middle_of_its_panel(
+        int width,
+        int height,
+        int newWidth,
+        int newHeight
+    ) =>
+        PreviewWindow.Show(
+            new CalendarsScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (CalendarsScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                ((HeadlessBackend)stage.Host.Backend).ScreenSize = new PixelSize(newWidth, newHeight);
+                for (var i = 0; i < 30; i++)
+                    stage.Host.RunFrame();
+                var week = screen.Days.Elements().ToArray();
+                var first = week[0].SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                var last = week[^1].SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                var panel = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                var left = first.XMin - panel.XMin;
+                var right = panel.XMax - last.XMax;
+                Assert.True(
+                    MathF.Abs(left - right) <= 2f,
+                    $"the week from {first} to {last} stands {left:F0} from its panel's left at {panel} and {right:F0} from its right"
+                );
+            }
+        );
+
     // Drawn rectangles are compared with a little room for rounding.
     private const float Slack = 0.5f;
 

@@ -74,9 +74,12 @@ public sealed partial class ProcessorController : IProcessorController
                     node.isLocalPlayerTurn = local;
                 }
             );
+            // A join can make a later start node before an earlier one; they fire in the graph's own order.
+            var order = graph.RawElements.ToList();
             processor.AddStartNodes([
                 .. nodes
                     .Where(node => node.isStartNode)
+                    .OrderBy(node => order.IndexOf(node.ecsNodeData.Value))
                     .Select(node => new LinkNodeEntity(node, AnimationPortType.Play)),
             ]);
             processor.AddEcsNodes(nodes);

@@ -188,6 +188,29 @@ public sealed class ProcessorControllerTests
     }
 
     [Fact]
+    public void Start_nodes_fire_in_list_order_even_when_a_later_one_was_made_first_for_a_join()
+    {
+        // The first start's node joins with the third start, so the walk makes the third before the second.
+        var g = new GraphBuilder();
+        var first = g.Start();
+        var second = g.Start();
+        var third = g.Start();
+        var joined = g.Delay(0.3f);
+        var alone = g.Delay(0.3f);
+        g.Link(first, joined).Link(second, alone).Link(third, joined);
+        g.Link(joined, g.End()).Link(alone, g.End());
+        var (processor, _) = Run(g.Build());
+        AnimationEntity EntityOf(int index) =>
+            processor.ecsNodes.Value.Single(node => node.ecsNodeData.Value == g.Node<EcsNodeData>(index));
+
+        Assert.Equal(
+            [EntityOf(first), EntityOf(second), EntityOf(third)],
+            processor.startNodes.Value.Select(link => link.Node)
+        );
+        Assert.True(EntityOf(alone).processingOrder.Value < EntityOf(joined).processingOrder.Value);
+    }
+
+    [Fact]
     public void Two_processors_of_one_hero_run_one_after_the_other()
     {
         var hero = new FakeHeroActor("hero");

@@ -100,6 +100,7 @@ public static class Program
                     as Quellmark.Client.App.Platform.AppEventsListener
             );
             host.FrameStarting += background.Poll;
+            ScreenSleep.Use(ScreenAwake.Hold);
             start.KeysNamed.GetAwaiter().GetResult();
             start.WindowOpened(host);
             ProjectContext.Configure(

@@ -4,6 +4,7 @@ using Orlune.BuildSystem;
 using Orlune.Core.Utils;
 using Orlune.Pellar.Core;
 using Orlune.Pellar.Installers;
+using Pellar.Application;
 using Pellar.Frames;
 using Pellar.Time;
 using Quellmark.Client.Analytics;
@@ -79,7 +80,7 @@ public sealed class ApplicationLoader : IApplicationLoader
     private async Task InitGame()
     {
         await _loadingScreen.ShowAsync(instant: true);
-        // A desktop screen has no sleep time-out of its own to switch off.
+        ScreenSleep.Timeout = ScreenSleep.NeverSleep;
         _loadingScreen.Report(0.05f);
         _qualityController.ApplyQualitySetting();
         await GameDelay.Delay(TimeSpan.FromSeconds(0.1));

@@ -38,6 +38,7 @@ public sealed class ApplicationLoaderTests : IDisposable
         Directory.CreateDirectory(_folder);
         DevicePreferences.Open(Path.Combine(_folder, "prefs"));
         Plugins.DeviceUtils.Use(new FixedDevice());
+        Pellar.Application.ScreenSleep.Use(awake => _events.Add(awake ? "screen awake" : "screen sleeps"));
         _headless = new HeadlessHost(container: _project);
         _headless.Scenes.Define(
             new SceneDefinition("UiScene", () => new Node("root"))
@@ -81,10 +82,11 @@ public sealed class ApplicationLoaderTests : IDisposable
         _headless.StepUntil(() => _passes == 2);
 
         Assert.False(play.IsCompleted);
-        Assert.Equal(["show instant", "progress 0.05", "quality", "catalog"], _events.Take(4));
+        Assert.Equal(["show instant", "screen awake", "progress 0.05", "quality", "catalog"], _events.Take(5));
         Assert.Equal(
             [
                 "show instant",
+                "screen awake",
                 "quality",
                 "catalog",
                 "sprites",

@@ -63,6 +63,8 @@ public sealed partial class GachaBannerView
         shade.Component.RaycastTarget = false;
         var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.Color = new Color(1f, 1f, 1f, 0f);
+        // Drawn over the heroes, the frame lets presses through to their info buttons.
+        frame.Component.RaycastTarget = false;
 
         var title = Kit.Title("", TextAlign.Left);
         title.Object.Name = "Title";

@@ -96,11 +96,11 @@ public sealed partial class BannerScrollableDisplay
             new Vector2(-HeroWidth / 2f - 4f, 124f),
             new Vector2(HeroWidth, 236f)
         );
-        var face = Ui.Box("Starter Face", art, hero, shade, title, line, call).Fill().Active(false);
-        var banner = Ui.Button("Starter Banner", Color.Clear).Fill();
-        banner.Add(face);
+        // The face takes the presses, so a banner takes none while another is shown over or under it.
+        var face = Ui.Button("Starter Face", Color.Clear, art, hero, shade, title, line, call).Fill();
+        var banner = Ui.Box("Starter Banner", face.Active(false)).Fill();
         var view = banner.Object.AddComponent<GachaStarterBannerView>();
-        view.Wire(banner.Component, call.Component, hero.Component);
+        view.Wire(face.Component, call.Component, hero.Component);
         view.WireRoot(face.Object);
         return (banner, view);
     }

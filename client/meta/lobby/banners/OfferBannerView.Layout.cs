@@ -89,13 +89,23 @@ public sealed partial class OfferBannerView
             .Centered(new Vector2(1f, 0f), new Vector2(-IconWidth / 2f - 8f, 44f), new Vector2(IconWidth, 64f));
         call.Object.Name = "Details";
 
-        var face = Ui.Box("Offer Face", backing, glow, icon, titleNode, descNode, discountPanel, timerPanel, call)
-            .Fill()
-            .Active(false);
-        var banner = Ui.Button("Offer Banner", Color.Clear).Fill();
-        banner.Add(face);
+        // The face takes the presses, so a hidden banner takes none of those meant for the one shown.
+        var face = Ui.Button(
+                "Offer Face",
+                Color.Clear,
+                backing,
+                glow,
+                icon,
+                titleNode,
+                descNode,
+                discountPanel,
+                timerPanel,
+                call
+            )
+            .Fill();
+        var banner = Ui.Box("Offer Banner", face.Active(false)).Fill();
         var view = banner.Object.AddComponent<OfferBannerView>();
-        view.Wire(banner.Component, title, timerPanel.Object, timer);
+        view.Wire(face.Component, title, timerPanel.Object, timer);
         view.WireLooks(desc, discount, discountPanel.Object, icon.Component, call.Component);
         view.WireRoot(face.Object);
         return banner;

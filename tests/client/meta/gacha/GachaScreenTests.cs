@@ -244,23 +244,30 @@ public sealed class GachaScreenTests : IDisposable
         Assert.True(screen.BannersList.GetElement(index)!.ShowsSelected);
     }
 
-    [Fact]
-    public void A_featured_heros_info_button_opens_a_preview_of_that_hero()
+    // Pressed through the pointer: the banner's frame, drawn over the heroes, once took every press on the banner.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_featured_heros_info_button_opens_a_preview_of_that_hero(int slot)
     {
         var standard = _world.Banner(GachaBannerType.Standard);
         var screen = _world.OpenGacha(standard);
         _world.Until(() => screen.BannerView is not null);
+        // The slot's own button: the forward hero's slot is drawn last, so the buttons stand out of slot order.
         var info = screen
             .BannerView!.SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
-            .Where(button => button.SceneObject.Name == "Info")
-            .ToList();
-        Assert.NotEmpty(info);
-        Assert.True(info[0].SceneObject.ActiveInHierarchy);
+            .Single(button =>
+                button.SceneObject.Name == "Info" && button.Transform.Parent?.SceneObject.Name == $"Hero {slot}"
+            );
+        Assert.True(info.SceneObject.ActiveInHierarchy);
+        var driver = new Pellar.Testing.UiDriver(_world.World.Stage.Host);
+        driver.Step(5);
 
-        info[0].OnPointerClick(null!);
+        driver.Tap(info.SceneObject);
         var preview = _world.WaitFor<Quellmark.Client.Meta.Hero.HeroScreen>();
 
-        Assert.Same(standard.PossibleChars[0], preview.Arguments?.Hero);
+        Assert.Same(standard.PossibleChars[slot], preview.Arguments?.Hero);
         Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, preview.Arguments?.Mode);
     }
 

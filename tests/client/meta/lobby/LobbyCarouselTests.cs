@@ -67,6 +67,53 @@ public sealed class LobbyCarouselTests : IDisposable
         Assert.Single(Shown(carousel));
     }
 
+    // The offers' banners lie over the starter's in the carousel, and a hidden one took the presses meant for the
+    // one shown, so a press on the starter card opened the offers. A press on the card's call or on its face reaches
+    // the starter's own button, and no hidden offer answers it.
+    [Theory]
+    [InlineData("Roll")]
+    [InlineData("Hero")]
+    public void A_press_on_the_starter_card_reaches_it_and_no_hidden_offer(string part)
+    {
+        var carousel = Open().BannersDisplay;
+        StartOffers();
+        _world.Frames(2);
+        var starter = Assert.IsType<GachaStarterBannerView>(carousel.ActiveBanner);
+        var navigation = RecordOffers(carousel);
+        var pressed = 0;
+        PressedBy(Part(starter, part)).Clicked += () => pressed++;
+
+        var driver = Driver();
+
+        driver.Tap(Part(starter, part));
+        _world.Frames(2);
+
+        Assert.Empty(navigation.Calls);
+        Assert.Equal(1, pressed);
+    }
+
+    // With an offer's banner shown, a press on it opens the offers on that offer, not on one hidden over it.
+    [Fact]
+    public void A_press_on_an_offer_s_banner_opens_that_offer()
+    {
+        var carousel = Open().BannersDisplay;
+        StartOffers();
+        _world.Frames(2);
+        Press(carousel, "Next");
+        var shown = Assert.IsType<OfferBannerView>(carousel.ActiveBanner);
+        var navigation = RecordOffers(carousel);
+        var driver = Driver();
+
+        driver.Tap(Part(shown, "Details"));
+        _world.Frames(2);
+
+        var (_, args) = Assert.Single(navigation.Calls);
+        Assert.Same(
+            shown.Definition,
+            Assert.IsType<Quellmark.Client.Meta.Finance.Offers.OffersScreen.Args>(args).SelectOffer
+        );
+    }
+
     // After a first roll the summon page offers to continue it; the lobby's card calls the player on in the same words.
     [Fact]
     public void The_starter_card_calls_to_continue_a_roll_that_waits_to_be_kept()
@@ -198,6 +245,32 @@ public sealed class LobbyCarouselTests : IDisposable
 
     private static void Press(SceneComponent owner, string name) =>
         Part(owner, name).GetComponent<Pellar.UI.Button>()!.OnPointerClick(null!);
+
+    // Every offer banner of the carousel, shown or hidden, opens the offers through one recording navigation.
+    private static Quellmark.Client.Tests.Meta.Flow.RecordingNavigation RecordOffers(BannerScrollableDisplay carousel)
+    {
+        var navigation = new Quellmark.Client.Tests.Meta.Flow.RecordingNavigation();
+        foreach (var offer in carousel.SceneObject.GetComponentsInChildren<OfferBannerView>(includeInactive: true))
+            offer.Construct(Contexts.sharedInstance.global, navigation);
+        return navigation;
+    }
+
+    // Real presses through the pointer, once the input has settled on the stage.
+    private Pellar.Testing.UiDriver Driver()
+    {
+        var driver = new Pellar.Testing.UiDriver(_world.Stage.Host);
+        driver.Step(5);
+        return driver;
+    }
+
+    // The button a press on the part goes to: the part's own, or the nearest one it lies in.
+    private static Pellar.UI.Button PressedBy(SceneObject part)
+    {
+        var on = part;
+        while (on.GetComponent<Pellar.UI.Button>() is null)
+            on = on.Transform.Parent!.SceneObject;
+        return on.GetComponent<Pellar.UI.Button>()!;
+    }
 
     private static string Text(SceneComponent owner, string name) =>
         Part(owner, name).GetComponentInChildren<Pellar.UI.TextLabel>(includeInactive: true)!.Text;

@@ -373,16 +373,31 @@ public sealed partial class InventoryListScreen
 
     private static readonly Template TabTemplate = new("Inventory Tab", TabLayout);
 
-    // A category tab: the plain frame while another is chosen, the lit one while it is.
+    private const float TabWidth = 240f;
+    private const float TabHeight = 72f;
+
+    // A category tab: the plain frame while another is chosen, the lit one while it is. The caption's box hugs its
+    // text in the tab's middle, so every tab reads centred, as the game's other tab rows do, whichever side the
+    // screen aligns the caption to.
     private static Node TabLayout()
     {
         var plain = Kit.Framed(KitFrame.Tab).Fill();
         var lit = Kit.Framed(KitFrame.ActiveTab).Fill();
-        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center).Fill(20f);
+        var label = Kit.Label("", KitTheme.BodySize, bold: true, KitTheme.Text, TextAlign.Center);
         label.Component.RaycastTarget = false;
+        label
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                Vector2.Zero,
+                new Vector2(TabWidth - 40f, TabHeight - 20f)
+            );
+        label.Object.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         var name = label.With<LocText>(out var text);
         return Ui.Box("Tab", plain, lit, name)
-            .Preferred(240f, 72f)
+            .Preferred(TabWidth, TabHeight)
             .With<UITabView>(view =>
             {
                 view.NameText = text;

@@ -309,7 +309,7 @@ public sealed partial class InventoryListScreen : UIScreen, IUIScreenSetup<Inven
         ResetCategories();
     }
 
-    // The chosen tab's caption stands out at the right; the others are dimmed at the left.
+    // The chosen tab's caption in full colour and aligned right, the others dimmed and aligned left.
     private void ResetCategories()
     {
         if (_tabs.Find(view => Equals(view.Data, _currentCategory)) is null)

@@ -82,6 +82,48 @@ public sealed class CardDragTests : IDisposable
         Assert.False(dragged.PlusObject.ActiveSelf || twin.HighlightObject.ActiveSelf);
     }
 
+    // Which of its marks each table slot shows: E empty, U used by a reorder, N about to be used by the reorder
+    // under way.
+    private string SlotMarks() =>
+        string.Concat(
+            Enumerable
+                .Range(0, 3)
+                .Select(i =>
+                    _layer.LocalTable[i].SceneObject.Children.Single(mark => mark.ActiveSelf).Name switch
+                    {
+                        "Empty" => 'E',
+                        "Moved" => 'U',
+                        _ => 'N',
+                    }
+                )
+        );
+
+    // While the reorder runs, the slot it would use shows so; once it is committed, that slot is marked used and the
+    // next one waits empty. A drag that comes back to its place, or whose commit is refused while a card request is in
+    // flight, leaves every slot empty.
+    [Theory]
+    [InlineData("committed", "NEE", "UEE")]
+    [InlineData("back", "NEE", "EEE")]
+    [InlineData("locked", "NEE", "EEE")]
+    public void A_slot_shows_the_reorder_about_to_use_it_and_then_the_one_that_used_it(
+        string ending,
+        string whileDragged,
+        string after
+    )
+    {
+        var (dragged, _, _) = Hand();
+        _layer.Cards.DragBegin();
+        DragTo(dragged, 1);
+        Assert.Equal(whileDragged, SlotMarks());
+
+        if (ending == "back")
+            DragTo(dragged, 3);
+        using (ending == "locked" ? CardExtension.Locker.Lock() : null)
+            _layer.Cards.DragEnd(dragged);
+
+        Assert.Equal(after, SlotMarks());
+    }
+
     [Fact]
     public void A_drag_back_to_its_own_place_sends_nothing_and_keeps_the_slot()
     {

@@ -234,6 +234,14 @@ internal sealed class CardLayer : IDisposable
         {
             var holder = new SceneObject("Slot " + i, row);
             holders[i] = holder.AddComponent<CardHolderView>();
+            holders[i]
+                .Wire(
+                    null,
+                    null,
+                    new SceneObject("Empty", holder),
+                    new SceneObject("Moved", holder),
+                    new SceneObject("Be Moved", holder)
+                );
             holder.Transform.Position = new Vector3(i * SlotStep, y, 0f);
             holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         }

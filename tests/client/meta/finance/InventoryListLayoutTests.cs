@@ -168,4 +168,33 @@ public sealed class InventoryListLayoutTests
                 }
             }
         );
+
+    // The chosen tab's caption stood at its right edge and the others at their left, unlike every other tab row of the
+    // game: each caption now stands in its tab's middle, whichever tab is chosen and whatever side it is aligned to.
+    [Theory]
+    [InlineData(1920, 1080, "")]
+    [InlineData(1440, 1080, "currency")]
+    [InlineData(2560, 1080, "equipment")]
+    public void Each_tab_s_caption_stands_in_its_middle(int width, int height, string state) =>
+        PreviewWindow.Show(
+            new InventoryListScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            screen =>
+            {
+                var tabs = screen.SceneObject.GetComponentsInChildren<Quellmark.Client.App.UI.Controls.UITabView>();
+                Assert.Equal(3, tabs.Count);
+                foreach (var tab in tabs)
+                {
+                    var frame = tab.SceneObject.GetRectTransform()!.GetWorldRect();
+                    var label = tab.NameText!.SceneObject.GetComponent<TextLabel>()!;
+                    var (box, own) = (label.RectTransform.GetWorldRect(), label.RectTransform.Rect);
+                    float World(float x) => box.XMin + (x - own.XMin) * box.Width / own.Width;
+                    var start = World(label.CharacterOrigin(0).X);
+                    var end = World(label.CharacterOrigin(label.Layout.CharacterCount).X);
+                    Assert.True(end - start > 10f, $"the caption \"{label.Text}\" draws {end - start} wide");
+                    Assert.Equal(frame.Center.X, (start + end) / 2f, 0.02f * frame.Width);
+                }
+            }
+        );
 }

@@ -15,6 +15,7 @@ using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Contract;
+using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -309,6 +310,52 @@ public sealed class LocalBattleTests : IDisposable
             Assert.Empty(_log.Errors);
         }
         contexts.battle.Reset();
+    }
+
+    // A turn that never reaches the host, or that the host refuses, gets no answer to move the battle on: without
+    // the way back the player would stand in the send for ever, with no button to end the turn again.
+    [Fact]
+    public async Task A_turn_that_fails_to_send_is_handed_back_to_the_player_who_ends_it_again()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.Open();
+            var refused = new RefuseFirstTurn(battle);
+            RequestExtensions.NetworkSender = refused;
+
+            battle.RunUntil(() => battle.Played.Count > 0);
+
+            Assert.Equal(1, refused.Refusals);
+            Assert.Equal(2, battle.Sent.Count(request => request is BattleArena.Turn));
+            Assert.Contains(_log.Errors, line => line.Contains("could not be sent", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    /// <summary>Fails the first turn the client sends, as a lost connection or a refusing host would.</summary>
+    private sealed class RefuseFirstTurn(LocalBattle battle) : INetworkRequestSender
+    {
+        public int Refusals { get; private set; }
+
+        public void Send(RequestBase request)
+        {
+            if (request is BattleArena.Turn && Refusals == 0)
+            {
+                Refusals++;
+                battle.Sent.Add(request);
+                request.Failure(new InvalidOperationException("the connection was lost"));
+                return;
+            }
+            battle.Send(request);
+        }
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
+            battle.SendAsync(request, ct);
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new() => battle.SendAsync(request, ct);
     }
 
     [Fact]

@@ -322,7 +322,7 @@ public sealed class LocalBattleTests : IDisposable
         using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
         {
             battle.Open();
-            var refused = new RefuseFirstTurn(battle);
+            var refused = new RefuseFirst(battle, request => request is BattleArena.Turn);
             RequestExtensions.NetworkSender = refused;
 
             battle.RunUntil(() => battle.Played.Count > 0);
@@ -334,14 +334,38 @@ public sealed class LocalBattleTests : IDisposable
         contexts.battle.Reset();
     }
 
-    /// <summary>Fails the first turn the client sends, as a lost connection or a refusing host would.</summary>
-    private sealed class RefuseFirstTurn(LocalBattle battle) : INetworkRequestSender
+    // The simulation's card request is sent like a player's; one that fails is told and the AI tries again.
+    [Fact]
+    public async Task Auto_battle_tells_a_card_request_that_failed_and_plays_the_battle_on()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.OpenWithAutoBattle();
+            var refused = new RefuseFirst(battle, request => request is BattleArena.CardToTable);
+            RequestExtensions.NetworkSender = refused;
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+
+            Assert.Equal(1, refused.Refusals);
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.Contains(
+                _log.Errors,
+                line => line.Contains("[AIAutoBattle] Request", StringComparison.Ordinal) && line.Contains("failed")
+            );
+        }
+        contexts.battle.Reset();
+    }
+
+    /// <summary>Fails the first request of a kind the client sends, as a lost connection or a refusing host would.</summary>
+    private sealed class RefuseFirst(LocalBattle battle, Func<RequestBase, bool> refuses) : INetworkRequestSender
     {
         public int Refusals { get; private set; }
 
         public void Send(RequestBase request)
         {
-            if (request is BattleArena.Turn && Refusals == 0)
+            if (refuses(request) && Refusals == 0)
             {
                 Refusals++;
                 battle.Sent.Add(request);

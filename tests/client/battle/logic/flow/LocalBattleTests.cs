@@ -358,6 +358,29 @@ public sealed class LocalBattleTests : IDisposable
         contexts.battle.Reset();
     }
 
+    // A wave is presented by its answer; a wave the host refused has none, and the battle must not wait for it.
+    [Fact]
+    public async Task A_wave_the_host_refused_is_logged_and_the_battle_goes_on_to_its_end_instead_of_waiting_for_it()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_second_wave"))
+        {
+            var steps = 0;
+            battle.Open();
+            var refused = new RefuseFirst(battle, request => request is BattleArena.MissionStep && ++steps == 2);
+            RequestExtensions.NetworkSender = refused;
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+
+            Assert.Equal(1, refused.Refusals);
+            Assert.False(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.Contains(_log.Errors, line => line.Contains("refused mission step", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
     /// <summary>Fails the first request of a kind the client sends, as a lost connection or a refusing host would.</summary>
     private sealed class RefuseFirst(LocalBattle battle, Func<RequestBase, bool> refuses) : INetworkRequestSender
     {

@@ -131,8 +131,7 @@ public sealed class MissionController(
                     throw refused;
                 Log.LogException(refused);
             }
-            else
-                analytics.ProcessMissionStep(step);
+            analytics.ProcessMissionStep(step);
             if (presentation is not null)
                 await FinishAfter(presentation, step);
         }

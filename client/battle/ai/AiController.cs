@@ -135,7 +135,12 @@ public sealed class AiController(IStrategyFactory strategyFactory, BattleContext
                     ],
                     prepend: true
                 );
-                await card.Sent();
+                var sent = await card.Sent();
+                if (sent.IsError)
+                    throw new InvalidOperationException(
+                        $"[AIAutoBattle] Request {card.MethodName} failed",
+                        sent.AsError
+                    );
                 return;
             default:
                 throw new InvalidOperationException($"[AIAutoBattle] Request {next.MethodName} not implemented");

@@ -117,11 +117,20 @@ public sealed class MissionController(
                 var processed = battle.Arena().State != BattleState.Result;
                 presentation = Present(step, processed);
             }
-            await new BattleArena.MissionStep
+            var sent = await new BattleArena.MissionStep
             {
                 PlayerFraction = battle.primaryFractionId.Value,
                 StepId = stepId,
             }.Sent();
+            if (sent.IsError)
+            {
+                // A refused step gets no answer to present it: one that waits for its answer ends here, as a
+                // failed one; any other ends once its own presentation has played.
+                var refused = new InvalidOperationException($"The host refused mission step {stepId}", sent.AsError);
+                if (presentation is null)
+                    throw refused;
+                Log.LogException(refused);
+            }
             analytics.ProcessMissionStep(step);
             if (presentation is not null)
                 await FinishAfter(presentation, step);

@@ -85,12 +85,28 @@ public sealed class TurnSendBattleState(
             if (!status.PlayRemotely && status.CheckRemoteConnection)
                 await network.RequireRemoteConnection(frames.Lifetime);
             // The answer is presented by the turn handler, which moves the battle on to the animations.
-            await turn.Sent();
+            var sent = await turn.Sent();
+            if (sent.IsError)
+                TakeTurnBack(sent.AsError);
         }
         catch (OperationCanceledException) when (frames.Lifetime.IsCancellationRequested) { }
         catch (Exception exception)
         {
-            Log.LogException(exception);
+            TakeTurnBack(exception);
         }
+    }
+
+    /// <summary>
+    /// A turn that was not sent, or that the host refused, never gets an answer to move the battle on; the side
+    /// takes its turn back, with its cards still on the table, and may end it again.
+    /// </summary>
+    private void TakeTurnBack(Exception failure)
+    {
+        Log.LogError("The turn could not be sent");
+        Log.LogException(failure);
+        if (frames.Lifetime.IsCancellationRequested || battle.battleHost.Value.Disposed)
+            return;
+        if (battle.hasBattleState && battle.battleState.Value == ClientBattleState.TurnSend)
+            battle.SafeReplaceBattleState(ClientBattleState.Turn);
     }
 }

@@ -15,6 +15,7 @@ using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
 using Shared.Contract;
+using Shared.Core;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.State;
@@ -309,6 +310,99 @@ public sealed class LocalBattleTests : IDisposable
             Assert.Empty(_log.Errors);
         }
         contexts.battle.Reset();
+    }
+
+    // A turn that never reaches the host, or that the host refuses, gets no answer to move the battle on: without
+    // the way back the player would stand in the send for ever, with no button to end the turn again.
+    [Fact]
+    public async Task A_turn_that_fails_to_send_is_handed_back_to_the_player_who_ends_it_again()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.Open();
+            var refused = new RefuseFirst(battle, request => request is BattleArena.Turn);
+            RequestExtensions.NetworkSender = refused;
+
+            battle.RunUntil(() => battle.Played.Count > 0);
+
+            Assert.Equal(1, refused.Refusals);
+            Assert.Equal(2, battle.Sent.Count(request => request is BattleArena.Turn));
+            Assert.Contains(_log.Errors, line => line.Contains("could not be sent", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    // The simulation's card request is sent like a player's; one that fails is told and the AI tries again.
+    [Fact]
+    public async Task Auto_battle_tells_a_card_request_that_failed_and_plays_the_battle_on()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, BattleWorld.Mission))
+        {
+            battle.OpenWithAutoBattle();
+            var refused = new RefuseFirst(battle, request => request is BattleArena.CardToTable);
+            RequestExtensions.NetworkSender = refused;
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+
+            Assert.Equal(1, refused.Refusals);
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.Contains(
+                _log.Errors,
+                line => line.Contains("[AIAutoBattle] Request", StringComparison.Ordinal) && line.Contains("failed")
+            );
+        }
+        contexts.battle.Reset();
+    }
+
+    // A wave is presented by its answer; a wave the host refused has none, and the battle must not wait for it.
+    [Fact]
+    public async Task A_wave_the_host_refused_is_logged_and_the_battle_goes_on_to_its_end_instead_of_waiting_for_it()
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        using (var battle = new LocalBattle(contexts, _world, meta, "mission_second_wave"))
+        {
+            var steps = 0;
+            battle.Open();
+            var refused = new RefuseFirst(battle, request => request is BattleArena.MissionStep && ++steps == 2);
+            RequestExtensions.NetworkSender = refused;
+
+            battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
+
+            Assert.Equal(1, refused.Refusals);
+            Assert.False(battle.Battle.isMissionStepProcessing);
+            Assert.Equal(ClientBattleState.End, battle.State);
+            Assert.Contains(_log.Errors, line => line.Contains("refused mission step", StringComparison.Ordinal));
+        }
+        contexts.battle.Reset();
+    }
+
+    /// <summary>Fails the first request of a kind the client sends, as a lost connection or a refusing host would.</summary>
+    private sealed class RefuseFirst(LocalBattle battle, Func<RequestBase, bool> refuses) : INetworkRequestSender
+    {
+        public int Refusals { get; private set; }
+
+        public void Send(RequestBase request)
+        {
+            if (refuses(request) && Refusals == 0)
+            {
+                Refusals++;
+                battle.Sent.Add(request);
+                request.Failure(new InvalidOperationException("the connection was lost"));
+                return;
+            }
+            battle.Send(request);
+        }
+
+        public Task<ErrorOrSuccess> SendAsync(RequestBase request, CancellationToken ct) =>
+            battle.SendAsync(request, ct);
+
+        public Task<ErrorOr<T, Exception>> SendAsync<T>(RequestBase<T> request, CancellationToken ct)
+            where T : IResponse, new() => battle.SendAsync(request, ct);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Meta.Items;
 using Shared.Logic.Meta.Core;
 using IAssetProvider = Orlune.Assets.Contracts.IAssetProvider;
@@ -24,7 +25,7 @@ namespace Quellmark.Client.Core.Notices;
 /// The screen of received items: one row of tiles, or two when there are more than six, scrolling once there are
 /// more than twelve; an optional header and description, and an optional league picture or animated emblem.
 /// </summary>
-public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewardsScreen.Args>
+public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewardsScreen.Args>, ITitledAtTopScreen
 {
     public static readonly ScreenLockTag LockTag = new("GetRewardsScreen");
 

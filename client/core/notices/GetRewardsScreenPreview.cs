@@ -5,6 +5,8 @@ using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Meta.Finance.Previews;
+using Quellmark.Client.Meta.Lobby.Grind;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Leagues;
@@ -14,7 +16,7 @@ namespace Quellmark.Client.Core.Notices;
 
 /// <summary>
 /// Opens the rewards screen for a new player of the shipped game: a mission's clear rewards, a chest's worth in two
-/// rows, a long list that scrolls, and a league's rewards under its picture.
+/// rows, a long list that scrolls, a league's rewards under its picture, and a multi-battle's with a notice up.
 /// </summary>
 public sealed class GetRewardsScreenPreview : ScreenPreview<GetRewardsScreen>
 {
@@ -29,6 +31,7 @@ public sealed class GetRewardsScreenPreview : ScreenPreview<GetRewardsScreen>
             new PreparedState("chest", stage => Open(stage, Chest, true)),
             new PreparedState("scroll", stage => Open(stage, Long, false)),
             new PreparedState("league", OpenLeague),
+            new PreparedState("grind-notice", OpenGrind),
         ];
 
     private static Task Open(PreviewStage stage, Func<IGameDatabase, InventoryItemStack[]> items, bool withTexts)
@@ -40,6 +43,24 @@ public sealed class GetRewardsScreenPreview : ScreenPreview<GetRewardsScreen>
             stage,
             typeof(GetRewardsScreen),
             stage.Manager.ShowRewardFullscreen(items(profile.Database), header, desc, null, null)
+        );
+    }
+
+    // A multi-battle's drops as its claim shows them, with a day's order the runs finished just put up.
+    private static Task OpenGrind(PreviewStage stage)
+    {
+        var profile = FinancePreview.Prepare(stage);
+        OrderNoticePreview.Show(stage);
+        return NoticePreview.Show(
+            stage,
+            typeof(GetRewardsScreen),
+            stage.Manager.ShowRewardFullscreen(
+                [Stack("gold", 1800), Stack("coin_common", 15), Stack("path_mark", 6)],
+                ParallelGrindKeys.StopGrindAwardTitle,
+                ParallelGrindKeys.StopGrindAwardMessage,
+                null,
+                null
+            )
         );
     }
 

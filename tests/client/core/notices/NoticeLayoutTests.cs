@@ -1,7 +1,9 @@
+using Orlune.UI.Preview;
 using Pellar.Hosting;
 using Pellar.UI;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Finance.Items;
+using Quellmark.Client.Meta.QuestSystem.UI.Notifications;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 
@@ -63,6 +65,39 @@ public sealed class NoticeLayoutTests
                     left <= 1.5f * above,
                     $"the frame {frame} stands {left} px beside its tiles and {above} px above them"
                 );
+            }
+        );
+
+    // A day's order that a multi-battle's runs finished put its notice up as the grind's rewards opened, and the
+    // banner lay over their title. Beside the title it stands in the window's top right corner, clear of the title
+    // and of the tiles, still inside the window.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_notice_stands_clear_of_the_rewards_title(int width, int height) =>
+        PreviewWindow.Show(
+            new GetRewardsScreenPreview(),
+            "grind-notice",
+            new PixelSize(width, height),
+            (GetRewardsScreen screen, PreviewStage stage) =>
+            {
+                var notices = stage.UiScene.GetComponentsInChildren<NotificationsView>().Single();
+                Assert.Equal(1, notices.Showing);
+                var notice = DrawnParts.Of(notices.SceneObject, "Banner Slot 1");
+                foreach (var name in new[] { "Header", "Description", "Tiles Panel" })
+                {
+                    var part = DrawnParts.Of(screen.SceneObject, name);
+                    Assert.False(
+                        notice.XMin < part.XMax
+                            && part.XMin < notice.XMax
+                            && notice.YMin < part.YMax
+                            && part.YMin < notice.YMax,
+                        $"the notice at {notice} lies over {name} at {part}"
+                    );
+                }
+                var window = screen.SceneObject.GetRectTransform()!.GetWorldRect();
+                Assert.True(window.Contains(notice), $"the notice {notice} leaves the window {window}");
             }
         );
 }

@@ -24,7 +24,9 @@ public sealed partial class ChangeProfileNameScreen
 
     // The name field over its three messages, cancel and confirm below; a red frame around the field marks a name that
     // cannot be taken. The frame stands behind the field, so that it rims it and the name typed stays in sight.
-    // The dialog is tall enough for the field, one message and the buttons at their full heights.
+    // The dialog is tall enough for the field, one message and the buttons at their full heights, and no taller: the
+    // band between the field and the buttons is the message's line, so it reads as one gap whether a message shows
+    // or not.
     private static Node Layout(out Action<ChangeProfileNameScreen> wire)
     {
         var input = Kit.Input(LobbyKeys.NameHint.ToString(), width: 640f);
@@ -66,11 +68,21 @@ public sealed partial class ChangeProfileNameScreen
         confirm.Object.Name = "Confirm";
         // The field and its messages hang from the top of the box, so a message that shows moves nothing; cancel
         // and confirm stand in the box's own row of buttons along its bottom.
-        var body = Kit.Stack(2, field, obscene, length, refused);
+        var body = Kit.Stack(1, field, obscene, length, refused);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
-        var stage = Ui.Box("Stage", body.Fill(KitTheme.Space(2)));
+        body.Fill(KitTheme.Space(2));
+        body.Rect().OffsetMin = new Vector2(KitTheme.Space(2), 0f);
+        var stage = Ui.Box("Stage", body);
         var box = Kit.Dialog(LobbyKeys.ChangeName.ToString(), stage, cancel, confirm);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, 400f));
+        var height =
+            Kit.DialogHeaderHeight
+            + KitTheme.Space(2)
+            + 72f
+            + KitTheme.Space(1)
+            + 36f
+            + Kit.DialogMargin
+            + Kit.DialogFooterHeight;
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(800f, height));
         var close = Kit.DialogClosesScreen(box);
         wire = screen =>
         {

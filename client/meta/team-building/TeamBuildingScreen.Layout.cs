@@ -287,8 +287,8 @@ public sealed partial class TeamBuildingScreen
 
     // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a green
     // tint while a grind runs and a tick once it is done. It is framed, with its name beside the bolt: the bolt alone
-    // reads as energy, not as fighting the mission many times over. The lock sits on the frame's corner, where it
-    // leaves the name's last letters clear.
+    // reads as energy, not as fighting the mission many times over. While the mission cannot be ground the lock takes
+    // the bolt's place before the name, so that it reads as the button's own state.
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
     {
         var button = Kit.PlainButton(ParallelGrindKeys.MultiBattle.ToString(), GrindWidth);
@@ -297,10 +297,13 @@ public sealed partial class TeamBuildingScreen
             .Object.GetComponentInChildren<TextLabel>(includeInactive: true)!
             .SceneObject.GetComponent<RectTransform>()!;
         label.OffsetMin = label.OffsetMin with { X = 60f };
-        button.Add(Kit.Icon(Icons.Energy, 40f).Pin(new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(40f)));
+        var bolt = Kit.Icon(Icons.Energy, 40f).Pin(new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(40f));
+        bolt.Object.Name = "Bolt";
+        button.Add(bolt);
         var locked = Ui.Box(
                 "Locked",
-                Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock)).Pin(Vector2.One, new(4f, 4f), new(24f))
+                Ui.Image(KitTheme.MutedText, Kit.Art.Icon(Icons.Lock))
+                    .Pin(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(36f))
             )
             .Fill()
             .With<AnimViewState>(out var lockedState);
@@ -332,7 +335,8 @@ public sealed partial class TeamBuildingScreen
             activeState,
             completeState,
             starsRow.Object,
-            new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(star, null)
+            new UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData>(star, null),
+            bolt.Object
         );
         return button;
     }

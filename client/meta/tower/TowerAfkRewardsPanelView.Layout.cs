@@ -12,15 +12,23 @@ namespace Quellmark.Client.Meta.Tower;
 
 public sealed partial class TowerAfkRewardsPanelView
 {
-    private const float ChestSize = 92f;
-    private const float Margin = 24f;
+    private const float ChestSize = 88f;
+    private const float Margin = 16f;
     private const float RowWidth = 4 * ChestSize + 3 * KitTheme.Step;
+    private const float CollectWidth = 180f;
+    private const float CollectHeight = 72f;
+    private const float CheckSize = 40f;
+
+    // The bar fills the bottom row left of its check and the collect button.
+    private const float BarWidth = RowWidth - CollectWidth - KitTheme.Step * 2 - CheckSize - 8f;
     private static readonly Vector2 BubbleSize = new(380f, 160f);
 
     /// <summary>Where the panel's lower left corner stands, and its size; the dungeons' schedule takes the same place.</summary>
     public static readonly Vector2 Corner = new(24f, 24f);
 
-    public static readonly Vector2 Size = new(720f, 214f);
+    // The chests over the bar and the collect button: narrow enough that at 16:9 the whole tower stands beside the
+    // panel, so that it covers no floor.
+    public static readonly Vector2 Size = new(RowWidth + 2 * Margin, 244f);
 
     // How the chest of each quarter looks as it fills: a few coins, a heap, a full heap and the open chest.
     private static readonly (TowerAfkRewardView.StateValue State, string Picture, float Scale, Color Tint)[] Looks =
@@ -55,10 +63,10 @@ public sealed partial class TowerAfkRewardsPanelView
         var views = new TowerAfkRewardView[4];
         for (var i = 0; i < views.Length; i++)
             chests.Add(Chest(i, out views[i]));
-        chests.Pin(new Vector2(0f, 0.5f), new Vector2(Margin, 6f), new Vector2(RowWidth, ChestSize));
+        chests.Pin(new Vector2(0f, 1f), new Vector2(Margin, -60f), new Vector2(RowWidth, ChestSize));
 
         var track = Kit.Framed(KitFrame.BarTrack)
-            .Pin(Vector2.Zero, new Vector2(Margin, 18f), new Vector2(RowWidth, 28f));
+            .Pin(Vector2.Zero, new Vector2(Margin, 18f + (CollectHeight - 28f) / 2f), new Vector2(BarWidth, 28f));
         track.Object.Name = "Bar";
         track.Component.RaycastTarget = false;
         var fill = Ui.Image(KitTheme.Gold, Kit.Art.Frame(KitFrame.BarFill)).Fill(3f);
@@ -72,14 +80,14 @@ public sealed partial class TowerAfkRewardsPanelView
             "Full",
             Kit.Art.Picture("art/icons/check"),
             new Vector2(1f, 0.5f),
-            new Vector2(48f, 0f),
-            new Vector2(40f),
+            new Vector2(8f + CheckSize, 0f),
+            new Vector2(CheckSize),
             KitTheme.Good
         );
         track.Add(fill, percent, check);
 
-        var claim = Kit.MainButton(TowerScreenKeys.Collect.ToString(), 220f)
-            .Pin(new Vector2(1f, 0.5f), new Vector2(-Margin, -16f), new Vector2(220f, 88f));
+        var claim = Kit.MainButton(TowerScreenKeys.Collect.ToString(), CollectWidth)
+            .Pin(new Vector2(1f, 0f), new Vector2(-Margin, 18f), new Vector2(CollectWidth, CollectHeight));
         claim.Object.Name = "Collect";
         var info = Kit.IconButton(Icons.Info, 56f).Pin(new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(56f));
         info.Object.Name = "Info";

@@ -26,8 +26,8 @@ public sealed partial class TowerScreen
     private const float TitleGap = 28f;
     private const float TitleWidth = 500f;
 
-    // The schedule is narrower than the idle rewards it stands in for: it ends short of the floors on the tower's
-    // right side, so a floor under its top edge still shows whole beside it.
+    // The schedule stands where the idle rewards do and ends short of the floors on the tower's right side, so a
+    // floor under its top edge still shows whole beside it.
     private static readonly Vector2 ScheduleSize = new(500f, TowerAfkRewardsPanelView.Size.Y);
 
     /// <summary>The screen over the tower's background scene.</summary>

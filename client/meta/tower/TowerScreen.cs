@@ -351,7 +351,8 @@ public sealed partial class TowerScreen
             ? TowerAfkRewardsPanelView.Corner.Y + TowerAfkRewardsPanelView.Size.Y
             : 0f;
 
-    // The idle rewards reach far enough in to cover the tower's left floors; the schedule ends short of them.
+    // The idle rewards stand in the way of the tower's left floors, which the tower then moves right of where the
+    // window leaves room; the schedule ends short of them.
     private float CoveredLeft(TowerBaseDefinition entry) =>
         entry is MainTowerDefinition && _afkRewardsPanel is { ShowsRewards: true }
             ? TowerAfkRewardsPanelView.Corner.X + TowerAfkRewardsPanelView.Size.X

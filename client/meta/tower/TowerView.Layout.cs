@@ -23,7 +23,7 @@ public sealed partial class TowerView
                 var centre = Foot(Ui.Column(0f), "Centre", 0f);
                 var ladders = Foot(Ui.Column(0f), "Ladders", TrunkWidth / 2f + 40f);
                 var floors = Foot(Ui.Column(0f), "Floors", 0f);
-                floors.Component.Padding = new Padding(0f, 0f, 140f, 260f);
+                floors.Component.Padding = new Padding(0f, 0f, 140f, 300f);
                 var content = Ui.Box("Content", centre, ladders, floors);
                 content
                     .Rect()

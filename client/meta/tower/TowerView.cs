@@ -266,7 +266,8 @@ public sealed partial class TowerView : SceneComponent
         content.AnchoredPosition = content.AnchoredPosition with { X = shift };
     }
 
-    // How far the floors reach left and right of the content's middle, in layout units.
+    // How far the floors' slabs reach left and right of the content's middle, in layout units: a floor's own box is
+    // wider, with room for its slab on either side of the trunk.
     private (float Left, float Right)? Reach(RectTransform viewport, RectTransform content)
     {
         var view = viewport.GetWorldRect();
@@ -275,7 +276,11 @@ public sealed partial class TowerView : SceneComponent
         var units = viewport.Rect.Width / view.Width;
         var whole = content.GetWorldRect();
         var middle = whole.X + whole.Width / 2f;
-        var rects = _floorViews.Select(floor => floor.SceneObject.GetRectTransform().GetWorldRect()).ToList();
+        var rects = _floorViews
+            .Select(floor =>
+                (floor.SceneObject.FindChild("Slab") ?? floor.SceneObject).GetRectTransform().GetWorldRect()
+            )
+            .ToList();
         return (
             (rects.Min(rect => rect.X) - middle) * units,
             (rects.Max(rect => rect.X + rect.Width) - middle) * units

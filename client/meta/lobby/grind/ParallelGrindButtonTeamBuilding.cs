@@ -37,6 +37,7 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
     private AnimViewState _activeContainer = null!;
     private AnimViewState _completeContainer = null!;
     private SceneObject _starsContainer = null!;
+    private SceneObject? _icon;
     private UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> _stars = new();
     private IScreenManager? _screenManager;
     private GlobalContext? _globalContext;
@@ -60,9 +61,11 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
         AnimViewState active,
         AnimViewState complete,
         SceneObject starsContainer,
-        UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> stars
+        UISimpleList<CampaignMissionStarView, CampaignMissionStarViewData> stars,
+        SceneObject? icon = null
     )
     {
+        _icon = icon;
         _buttons = buttons;
         _lockedContainer = locked;
         _notCompleteContainer = notComplete;
@@ -103,6 +106,7 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
         _subscriptions.Close();
         CancelLateUpdate();
         _currState?.ExitState();
+        _icon?.SetActive(true);
     }
 
     protected override void OnDestroyed()
@@ -132,6 +136,7 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
         foreach (var container in Containers)
             container.ExitState();
         _currState = null;
+        _icon?.SetActive(true);
     }
 
     // Only a major campaign mission and a dungeon floor can be ground.
@@ -183,6 +188,8 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
         _currState?.ExitState();
         _currState = container;
         container.EnterState();
+        // The lock stands in the place of the button's own icon.
+        _icon?.SetActive(container != _lockedContainer);
         if (state == ParallelGrindState.Active)
         {
             CancelLateUpdate();

@@ -178,6 +178,9 @@ public sealed class ChangeProfileNameScreenTests : IDisposable
             Assert.Equal(KitTheme.ButtonHeight, button.Rect.Height, 0.5f);
             Assert.True(button.GetWorldRect().YMax <= above, $"{label} overlaps the field or its message");
             Assert.True(button.GetWorldRect().YMin >= dialog.GetWorldRect().YMin, $"{label} hangs out of the dialog");
+            // No empty band under the field: the buttons stand a message's line and two small gaps below it.
+            var band = (field.GetWorldRect().YMin - button.GetWorldRect().YMax) * 72f / field.GetWorldRect().Height;
+            Assert.InRange(band, 36f, 36f + 2 * KitTheme.Space(1) + 0.5f);
         }
     }
 

@@ -2,9 +2,11 @@ using Orlune.UI.Look;
 using Pellar.Hosting;
 using Pellar.UI;
 using Quellmark.Client.Meta.Hero;
+using Quellmark.Client.Meta.Lobby.Grind;
 using Quellmark.Client.Meta.TeamBuilding;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.TeamBuilding;
 
@@ -269,31 +271,43 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
-    // The lock of a multi-battle not yet open stood over the last letter of the button's name.
-    [Fact]
-    public void The_multi_battle_lock_stays_clear_of_the_button_s_name()
+    // The lock of a multi-battle not yet open stood over the last letter of the button's name, then on the frame's
+    // corner, where it read as something lying on the button: it takes the bolt's place before the name.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_multi_battle_lock_takes_the_bolt_s_place_before_the_name(int width, int height)
     {
         PreviewWindow.Show(
             new TeamBuildingScreenPreview(),
             "dungeon",
-            new PixelSize(1920, 1080),
+            new PixelSize(width, height),
             screen =>
             {
-                var button = screen
-                    .SceneObject.GetComponentsInChildren<Button>(includeInactive: false)
-                    .Single(candidate => candidate.SceneObject.Name == "Multi Battle")
-                    .SceneObject;
-                // Measured whether or not the floor is open yet: the lock stands where the button shows it.
-                var lockIcon = Drawn(button.Children.Single(child => child.Name == "Locked").Children.Single());
+                var view = screen.SceneObject.GetComponentInChildren<ParallelGrindButtonTeamBuilding>()!;
+                var button = view.SceneObject;
+                var bolt = button.Children.Single(child => child.Name == "Bolt");
+                var boltBox = Drawn(bolt);
+                // The floor is not won yet, so the multi-battle cannot be started.
+                view.UpdateView();
+                Assert.Same(view.GetState(ParallelGrindState.NotActive, grindActive: false), view.CurrentState);
+                Assert.False(bolt.ActiveInHierarchy, "the bolt shows beside the lock");
+                var locked = button.Children.Single(child => child.Name == "Locked").Children.Single();
+                Assert.True(locked.ActiveInHierarchy);
+                var lockIcon = Drawn(locked);
+                Assert.Equal(boltBox.Center.X, lockIcon.Center.X, 0.5f);
+                Assert.Equal(boltBox.Center.Y, lockIcon.Center.Y, 0.5f);
                 var name = button.GetComponentInChildren<TextLabel>(includeInactive: false)!;
                 var box = Drawn(name.SceneObject);
                 var across = box.Width / name.SceneObject.GetRectTransform()!.Rect.Width;
                 Assert.True(name.PreferredWidth * across <= box.Width, $"'{name.Text}' is wider than its room {box}");
-                var textRight = box.Center.X + name.PreferredWidth * across / 2f;
+                var textLeft = box.Center.X - name.PreferredWidth * across / 2f;
                 Assert.True(
-                    textRight <= lockIcon.XMin,
-                    $"'{name.Text}' ends at {textRight}, under the lock {lockIcon}"
+                    lockIcon.XMax <= textLeft,
+                    $"'{name.Text}' starts at {textLeft}, under the lock {lockIcon}"
                 );
+                Assert.True(lockIcon.XMin >= Drawn(button).XMin, "the lock stands out of the button");
             }
         );
     }

@@ -14,21 +14,27 @@ namespace Quellmark.Client.Tests.Meta.Tower;
 [Collection(InterfaceStage.Name)]
 public sealed class TowerLayoutTests
 {
-    // A 21:9 window has room for the whole tower right of the idle rewards: no floor is left under them, and every
-    // floor still stands in the space left of the floor panel.
-    [Fact]
-    public void A_wide_window_shows_every_floor_clear_of_the_idle_rewards()
+    // A 4:3, 16:9 or 21:9 window has room for the whole tower right of the idle rewards: no floor is left under them, and
+    // every floor still stands in the space left of the floor panel. At 16:9 the rewards reached in far enough to
+    // cover the lowest floor shown.
+    [Theory]
+    [InlineData(2520, 1080)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    public void A_wide_window_shows_every_floor_clear_of_the_idle_rewards(int width, int height)
     {
         PreviewWindow.Show(
             new TowerScreenPreview(),
             "climbed",
-            new PixelSize(2520, 1080),
+            new PixelSize(width, height),
             screen =>
             {
                 var rewards = DrawnParts.Of(screen.SceneObject, "Idle Rewards");
                 var room = DrawnParts.Of(screen.SceneObject, "Tower View");
+                // Each floor's slab: the floor's own box leaves room for it on either side of the trunk.
                 var floors = screen.View!.FloorViews.Select(floor =>
-                    floor.SceneObject.GetRectTransform()!.GetWorldRect()
+                    floor.SceneObject.FindChild("Slab")!.GetRectTransform()!.GetWorldRect()
                 );
                 foreach (var floor in floors)
                 {
@@ -137,42 +143,6 @@ public sealed class TowerLayoutTests
 
                 Assert.NotNull(weaker);
                 Assert.NotEqual(Picture("Lock"), weaker);
-            }
-        );
-    }
-
-    // A narrower window cannot hold the tower right of the idle rewards, which then hide the left floors under their
-    // top edge whole but the right ones only in part: the floors are clipped at that edge, so each floor stands
-    // wholly above it or is not drawn at all.
-    [Theory]
-    [InlineData(1920)]
-    [InlineData(1440)]
-    public void A_narrow_window_shows_no_floor_cut_off_by_the_idle_rewards(int width)
-    {
-        PreviewWindow.Show(
-            new TowerScreenPreview(),
-            "climbed",
-            new PixelSize(width, 1080),
-            screen =>
-            {
-                var rewards = DrawnParts.Of(screen.SceneObject, "Idle Rewards");
-                var holder = screen
-                    .SceneObject.GetComponentsInChildren<RectTransform>()
-                    .First(part => part.SceneObject.Name == "Floors");
-                var clip = holder.SceneObject.GetComponent<RectMask>();
-                Assert.NotNull(clip);
-                var whole = holder.GetWorldRect();
-                var edge = whole.YMin + clip.Padding.Y * whole.Height / holder.Rect.Height;
-                Assert.Equal(rewards.YMax, edge, 1f);
-                var floors = screen.View!.FloorViews.Select(floor =>
-                    floor.SceneObject.GetRectTransform()!.GetWorldRect()
-                );
-                Assert.Contains(floors, floor => floor.YMax <= edge + 0.5f);
-                foreach (var floor in floors)
-                    Assert.True(
-                        floor.YMin >= edge - 0.5f || floor.YMax <= edge + 0.5f,
-                        $"a floor at {floor} crosses the idle rewards' top edge at {edge}"
-                    );
             }
         );
     }

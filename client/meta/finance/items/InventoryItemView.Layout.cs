@@ -63,9 +63,10 @@ public sealed partial class InventoryItemView
         icon.Component.RaycastTarget = false;
         icon.Preferred(iconSize, iconSize);
         var amount = Kit.Label("0", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Amount");
-        amount.Preferred(120f, iconSize);
+        // As wide as its words, so a short price stands as centred on its button as a long one.
+        amount.Preferred(height: iconSize);
         return Ui.Row(8f, icon, amount)
-            .Preferred(128f + iconSize, iconSize + 4f)
+            .Preferred(height: iconSize + 4f)
             .Do(cell => cell.Name = "Inventory Item Price")
             .With<InventoryItemView>(view =>
             {

@@ -42,9 +42,6 @@ public sealed partial class NotEnoughResourceScreen
         var costIcon = Ui.Image(Pellar.Graphics.Color.White).Preferred(40f, 40f);
         costIcon.Component.PreserveAspect = true;
         var cost = Kit.Label("", KitTheme.BodySize, true, KitTheme.Text, TextAlign.Left, "Cost");
-        var costPanel = Ui.Row(KitTheme.Space(1), costIcon, cost);
-        costPanel.Object.Name = "Cost Panel";
-        costPanel.Place(new Vector2(96f, 0f), new Vector2(112f, 48f));
         var adSeparator = Kit.Caption("or", TextAlign.Center).Preferred(48f, 48f);
         adSeparator.Object.Name = "Ad Separator";
 
@@ -52,6 +49,14 @@ public sealed partial class NotEnoughResourceScreen
         cancel.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var confirm = Kit.MainButton(ItemKeys.Buy.ToString());
         var buy = Kit.PlainButton(ItemKeys.Buy.ToString(), 320f);
+        // "Buy", the currency's icon and the price read as one line, centred on the button as a whole at their
+        // drawn widths, as prices sit on the game's other buttons.
+        var buyLabel = new Node(buy.Object.GetComponentInChildren<TextLabel>(includeInactive: true)!.SceneObject);
+        var costPanel = Ui.Row(KitTheme.Space(1), buyLabel, costIcon, cost).Fill(KitTheme.Step);
+        costPanel.Object.Name = "Cost Panel";
+        costPanel.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        costPanel.Component.ChildForceExpandWidth = false;
+        costPanel.Component.ChildForceExpandHeight = false;
         buy.Add(costPanel);
         var ad = Kit.MainButton(ItemKeys.WatchAd.ToString());
         // The screen offers the ad only when one can be shown, so the button keeps its look.

@@ -1,4 +1,5 @@
 using Pellar.Hosting;
+using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Finance.Previews;
@@ -45,6 +46,36 @@ public sealed class NotEnoughResourceLayoutTests
         );
     }
 
+    // The price sat at a fixed place right of the button's middle while "Buy" stood centred on its own, so the line
+    // "Buy 💎 50" as a whole leaned right; it is centred on the button at every shape.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_buy_button_s_words_and_price_are_centred_on_it(int width, int height) =>
+        PreviewWindow.Show(
+            new NotEnoughResourceScreenPreview(),
+            "ad",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var words = Label(screen, "Buy").GetComponent<TextLabel>()!;
+                var button = Drawn(words.SceneObject.GetComponentInParent<Button>()!.SceneObject);
+                var price = words
+                    .SceneObject.GetComponentInParent<Button>()!
+                    .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+                    .Single(label => label.SceneObject.Name == "Cost");
+                Assert.Equal("50", price.Text);
+                var start = DrawnSpan(words).Min;
+                var end = DrawnSpan(price).Max;
+                var middle = (button.XMin + button.XMax) / 2f;
+                Assert.True(
+                    Math.Abs((start + end) / 2f - middle) <= 2f,
+                    $"'Buy 50' runs {start}..{end} on a button over {button.XMin}..{button.XMax}"
+                );
+            }
+        );
+
     // "Watch" carried the info glyph, which reads as "more about this offer": it shows the ad's own picture.
     [Fact]
     public void Watch_shows_the_ad_s_picture() =>
@@ -71,6 +102,20 @@ public sealed class NotEnoughResourceLayoutTests
             .SceneObject;
 
     private static Rect Drawn(Pellar.Scenes.SceneObject target) => target.GetRectTransform()!.GetWorldRect();
+
+    // Where the words run as drawn, across: they stand at the side of the label's box that its alignment names.
+    private static (float Min, float Max) DrawnSpan(TextLabel label)
+    {
+        var rect = label.SceneObject.GetRectTransform()!;
+        var box = rect.GetWorldRect();
+        var drawn = label.PreferredWidth * box.Width / rect.Rect.Width;
+        return label.Alignment switch
+        {
+            TextAlign.Left => (box.XMin, box.XMin + drawn),
+            TextAlign.Right => (box.XMax - drawn, box.XMax),
+            _ => ((box.XMin + box.XMax - drawn) / 2f, (box.XMin + box.XMax + drawn) / 2f),
+        };
+    }
 
     // How far the buttons' words stand under the purchase's tiles, on the screen.
     private static float GapUnderTheTiles(string state, string button)

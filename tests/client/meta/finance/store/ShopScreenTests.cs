@@ -170,6 +170,34 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(Math.Abs(left - right) <= 2f, $"the rows stand {left} from the left and {right} from the right");
     }
 
+    // A price's amount kept a fixed wide box whatever its length, so a short price such as "80" leaned to the left of
+    // its button: the icon and the amount as drawn stand centred on the plate, short and long alike.
+    [Fact]
+    public void Every_good_s_price_stands_centred_on_its_plate()
+    {
+        var scroll = GoodsListAt(1920, 1080);
+        var plates = scroll
+            .Content!.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+            .Where(rect => rect.SceneObject.Name == "In Game Price")
+            .ToList();
+        Assert.NotEmpty(plates);
+        foreach (var plate in plates)
+        {
+            var box = ScreenGeometry.ScreenRect(plate);
+            var parts = plate.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false);
+            var icon = ScreenGeometry.ScreenRect(parts.Single(part => part.SceneObject.Name == "Icon"));
+            var amount = parts.Single(part => part.SceneObject.Name == "Amount");
+            var label = amount.SceneObject.GetComponent<TextLabel>()!;
+            var words = ScreenGeometry.ScreenRect(amount);
+            var end = words.XMin + label.PreferredWidth * words.Width / amount.Rect.Width;
+            var middle = (box.XMin + box.XMax) / 2f;
+            Assert.True(
+                Math.Abs((icon.XMin + end) / 2f - middle) <= 2f,
+                $"the price '{label.Text}' runs {icon.XMin}..{end} on a plate over {box.XMin}..{box.XMax}"
+            );
+        }
+    }
+
     // A shelf of three goods stood at the top of a panel reaching to the window's foot, most of it empty in every
     // shape: the frame ends under the last row, as far below it as above the first.
     [Theory]

@@ -106,8 +106,9 @@ public sealed class StatusActivateTextView : SceneComponent
             return;
         if (Source(record) is not { } source || string.IsNullOrEmpty(record.StatusText))
             return;
-        if (Icon is { } icon && source.Icon is { } sprite)
-            icon.Sprite = Kit.Art.Picture(sprite.Guid ?? string.Empty);
+        // A pooled text may still hold the last record's icon: a source without one shows none.
+        if (Icon is { } icon)
+            icon.Sprite = source.Icon is { } sprite ? Kit.Art.Picture(sprite.Guid ?? string.Empty) : null;
         if (Text is { } text)
         {
             text.Text = record.StatusText;

@@ -42,12 +42,14 @@ public sealed class StatusTextsTests : IDisposable
         () =>
         {
             var label = new Node("Text").With<TextLabel>(out var text);
-            return new Node("StatusText", label)
+            var picture = new Node("Icon").With<Image>(out var icon);
+            return new Node("StatusText", picture, label)
                 .Place(Vector2.Zero, new Vector2(100f, 20f))
                 .With<CanvasGroup>(out var group)
                 .With<StatusActivateTextView>(view =>
                 {
                     view.Text = text;
+                    view.Icon = icon;
                     view.CanvasGroup = group;
                     view.Template = TextTemplate;
                 });
@@ -74,10 +76,12 @@ public sealed class StatusTextsTests : IDisposable
         return config;
     }
 
-    private static StatModifyStatusDefinition Status(string text)
+    private static StatModifyStatusDefinition Status(string text, string? icon = null)
     {
         var definition = new StatModifyStatusDefinition();
         Set(definition, "_tagActivateText", new LocKey(text, text));
+        if (icon is not null)
+            Set(definition, "_icon", new Orlune.Configs.Assets.SpriteGuidHolder(icon));
         return definition;
     }
 
@@ -158,6 +162,26 @@ public sealed class StatusTextsTests : IDisposable
         Assert.NotEqual("Burning", second.Text);
         _headless.StepFor(TimeSpan.FromSeconds(0.5));
         Assert.Equal("Burning", second.Text);
+    }
+
+    [Fact]
+    public void A_reused_text_shows_the_new_records_icon_or_none()
+    {
+        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
+        var texts = Panel(slots: 1);
+        texts.OnStatusActivate(Activated(Status("Stunned", icon: "art/summon/ad")));
+        _headless.Step(2);
+        var first = texts.Texts[0]!;
+        Assert.NotNull(first.Icon!.Sprite);
+        _headless.StepFor(TimeSpan.FromSeconds(1.2));
+
+        texts.OnStatusActivate(Activated(Status("Burning")));
+        _headless.Step(2);
+
+        var second = texts.Texts[0]!;
+        Assert.Same(first, second);
+        Assert.Equal("Burning", second.Text!.Text);
+        Assert.Null(second.Icon!.Sprite);
     }
 
     [Fact]

@@ -9,6 +9,8 @@ namespace Quellmark.Client.Battle;
 /// <summary>Developer switches of the battle; the game itself never changes them.</summary>
 public static class BattleCheatsFlags
 {
+    private static readonly LogCat Log = new("BattleCheats");
+
     /// <summary>Both sides' cards are playable and every turn counts as the local player's.</summary>
     public static bool PlayingForEnemy;
 
@@ -28,11 +30,17 @@ public static class BattleCheatsFlags
             return;
         using (lockable.Lock())
         {
-            await new BattleRoom.CheatPlayingForEnemy
+            var cheat = new BattleRoom.CheatPlayingForEnemy
             {
                 Activate = PlayingForEnemy,
                 ProfileId = battle.localProfileId.Value,
-            }.Sent();
+            };
+            var sent = await cheat.Sent();
+            if (sent.IsError)
+            {
+                Log.LogError($"Request {cheat.MethodName} failed");
+                Log.LogException(sent.AsError);
+            }
         }
         if (!battle.hasBattleState)
             return;

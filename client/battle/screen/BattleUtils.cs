@@ -14,6 +14,8 @@ namespace Quellmark.Client.Battle.Screen;
 /// <summary>Leaving a battle before its end: the player confirms, the battle is finished as a forfeit and left.</summary>
 public static class BattleUtils
 {
+    private static readonly LogCat Log = new("BattleScreen");
+
     /// <summary>The leave flow of the battle screen, on the battle that is running now.</summary>
     public static Task ExitClick(
         BattleScreen battleScreen,
@@ -70,14 +72,21 @@ public static class BattleUtils
             if (host.GetModule<BattleArena>(readOnly: true).IsFinish)
                 return;
             var status = host.GetModule<BattleStatus>(readOnly: true);
-            await new BattleBridge.FinishBattle
+            var finish = new BattleBridge.FinishBattle
             {
                 BattleId = status.BattleId,
                 TurnsCount = battle.battleTurnId.Value,
                 UpdatedPayloadData = status.PlayRemotely
                     ? null
                     : host.GetModule<BattleRoom>(readOnly: true).GetPayload(),
-            }.Sent();
+            };
+            // A refused finish still lets the player out; it is only logged.
+            var sent = await finish.Sent();
+            if (sent.IsError)
+            {
+                Log.LogError($"Request {finish.MethodName} failed");
+                Log.LogException(sent.AsError);
+            }
             await battleAnalyticsEvents.SendBattleEnd(AnalyticsEventBattleEndType.Forfeit);
         }
         battle.isBattlePaused = true;

@@ -92,6 +92,7 @@ public sealed class BattleUtilsTests : IDisposable
         Assert.Equal(["ExitBattle"], battle.Flow.Recorder.Calls);
         Assert.True(battle.Battle.isBattlePaused);
         Assert.False(_screen.IsLocked);
+        Assert.Contains(_log.Errors, line => line.Contains("FinishBattle failed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -122,7 +122,9 @@ public sealed class OpponentTurnTests : IDisposable
         Assert.Equal(["ExitBattle"], battle.Flow.Recorder.Calls);
         Assert.DoesNotContain(battle.Sent.OfType<BattleArena.Turn>(), turn => turn.FractionId == FractionId.Player2);
         Assert.False(_screen.IsLocked);
-        Assert.Empty(_log.Errors);
+        // The only errors are the refused finish's (the meta host is not served here) and its cause.
+        Assert.Equal(2, _log.Errors.Count);
+        Assert.Contains("FinishBattle failed", _log.Errors[0], StringComparison.Ordinal);
     }
 
     private sealed class Ticking(Action tick) : Pellar.Entities.IExecuteSystem

@@ -86,6 +86,7 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
     private ShopItemListDefinition? _currentTab;
     private Duration _timeLeft;
     private float _lastScrollPosition = 1f;
+    private Task? _adPurchase;
     private int _currentHardValue;
     private readonly SubscriptionSet _subscriptions = new();
 
@@ -339,9 +340,22 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
         UpdateViewWithSavePosition();
     }
 
-    /// <summary>Takes one of an ad-priced row for its ad.</summary>
-    public Task PurchaseByAds(ShopItemBaseDefinition item) =>
-        _financeController.GetForAd(item, 1, TransactionSource.Shop, item.AdsPrice!, NotifyOptions.Force);
+    /// <summary>
+    /// Takes one of an ad-priced row for its ad. One such purchase at a time: until its answer comes the row still
+    /// reads as on sale, so a second tap would play another ad and ask for a row the first may have sold out.
+    /// </summary>
+    public Task PurchaseByAds(ShopItemBaseDefinition item)
+    {
+        if (_adPurchase is { IsCompleted: false } running)
+            return running;
+        return _adPurchase = _financeController.GetForAd(
+            item,
+            1,
+            TransactionSource.Shop,
+            item.AdsPrice!,
+            NotifyOptions.Force
+        );
+    }
 
     // Hard currency that a reward notice brought while the shop stayed on top shows as a burst of gems.
     private void OnScreenHidden(Type hidden)

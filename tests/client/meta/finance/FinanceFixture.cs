@@ -248,6 +248,9 @@ public sealed class FinanceFixture : IDisposable
 
         public int Shown { get; private set; }
 
+        /// <summary>When set, an ad plays until the test ends it through this source, with its outcome.</summary>
+        public TaskCompletionSource<bool>? Playing { get; set; }
+
         public bool RewardedAvailable => CanShow;
 
         public event Action? RewardedAvailableChanged;
@@ -260,7 +263,7 @@ public sealed class FinanceFixture : IDisposable
         public Task<bool> ShowRewardedAdAsync(AdsDefinition adsDefinition, bool showErrorDialog)
         {
             Shown++;
-            return Task.FromResult(Watched);
+            return Playing?.Task ?? Task.FromResult(Watched);
         }
     }
 }

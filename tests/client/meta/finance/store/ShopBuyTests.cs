@@ -196,6 +196,35 @@ public sealed class ShopBuyTests : IDisposable
         Assert.Equal(1, asked.Count);
     }
 
+    // A second tap on the row while its ad purchase was still on its way passed the row's own check (nothing was
+    // bought yet), played another ad and asked again, and the host refused the second as a fault.
+    [Fact]
+    public void Taps_on_an_ad_row_while_its_purchase_is_on_its_way_start_no_second_ad()
+    {
+        _world.Ads.CanShow = true;
+        _world.Ads.Playing = new TaskCompletionSource<bool>();
+        var shop = OpenShop();
+        var cell = shop.ItemsList.Elements().Single(view => view.Data.Item.Definition?.Name == "general_gold_ad");
+        var watch = cell
+            .SceneObject.GetComponentsInChildren<Button>()
+            .Single(button => button.SceneObject.Name == "Ads Price");
+
+        watch.OnPointerClick(null!);
+        _world.Frames(3);
+        watch.OnPointerClick(null!);
+        shop.OnItemClick(cell.Data.Item.Definition!);
+        _world.Ads.Playing.SetResult(true);
+        _world.Frames(60);
+
+        Assert.Equal(1, _world.Ads.Shown);
+        Assert.Single(_world.Sender.Sent.OfType<Shop.GetForAd>());
+        _world.Ads.Playing = null;
+        _world.Ads.Watched = true;
+        shop.OnItemClick(cell.Data.Item.Definition!);
+        _world.Frames(60);
+        Assert.Equal(2, _world.Ads.Shown);
+    }
+
     [Fact]
     public void The_gold_row_reads_sold_out_to_the_day_while_its_ad_cools_down_and_is_on_sale_again_when_it_ends()
     {

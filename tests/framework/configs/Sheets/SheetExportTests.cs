@@ -108,6 +108,32 @@ public sealed class SheetExportTests
     }
 
     [Fact]
+    public void A_row_container_gives_a_line_per_sub_row_with_its_own_columns_repeated()
+    {
+        var exporter = new SheetContext(null, false).CreateExporter(new EveryColumn(), null);
+        var squads = new object[]
+        {
+            new SheetSquad(new() { Name = "ann", Level = 1 }, new() { Name = "bob", Level = 2 })
+            {
+                Key = "alpha",
+                Power = 10,
+            },
+            new SheetSquad { Key = "empty", Power = 99 },
+            new SheetSquad(new SheetMember { Name = "dee", Level = 4 }) { Key = "beta", Power = 20 },
+        };
+
+        var columns = exporter.GetValues(squads).ToList();
+
+        // The container's columns come first, the sub-rows' after them; a squad without members has no line.
+        Assert.Equal(["Key", "Power", "Name", "Level"], columns.Select(c => c.Column.Path));
+        Assert.Equal([false, false, true, true], columns.Select(c => c.NestedRow));
+        Assert.Equal(["alpha", "alpha", "beta"], columns[0]);
+        Assert.Equal([10, 10, 20], columns[1]);
+        Assert.Equal(["ann", "bob", "dee"], columns[2]);
+        Assert.Equal([1, 2, 4], columns[3]);
+    }
+
+    [Fact]
     public void A_row_list_is_refused_rather_than_written_as_empty_lines()
     {
         var exporter = new SheetContext(null, false).CreateExporter(new EveryColumn(), null);

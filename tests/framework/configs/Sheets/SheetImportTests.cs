@@ -198,6 +198,37 @@ public sealed class SheetImportTests
     }
 
     [Fact]
+    public void A_row_container_fills_its_sub_rows_from_its_own_lines_only()
+    {
+        var ann = new SheetMember { Name = "ann", Level = 1 };
+        var bob = new SheetMember { Name = "bob", Level = 1 };
+        var cid = new SheetMember { Name = "cid", Level = 1 };
+        var otherAnn = new SheetMember { Name = "ann", Level = 1 };
+        var alpha = new SheetSquad(ann, bob, cid) { Key = "alpha" };
+        var beta = new SheetSquad(otherAnn) { Key = "beta" };
+        using var log = new LogCapture();
+
+        Rows.Importer()
+            .SetValues(
+                [alpha, beta],
+                [
+                    Rows.Of(("Key", "alpha"), ("Power", "11"), ("Name", "ann"), ("Level", "5")),
+                    Rows.Of(("Key", "beta"), ("Power", "21"), ("Name", "ann"), ("Level", "7")),
+                    Rows.Of(("Key", "alpha"), ("Power", "11"), ("Name", "bob"), ("Level", "6")),
+                ]
+            );
+
+        Assert.Equal((11, 21), (alpha.Power, beta.Power));
+        // Each squad's members are matched against that squad's lines, so the two members named ann stay apart.
+        Assert.Equal([5, 6, 1, 7], new[] { ann, bob, cid, otherAnn }.Select(m => m.Level));
+        Assert.Contains(
+            log.Entries,
+            e => e.Text.Contains("No values for row with key Name = cid", StringComparison.Ordinal)
+        );
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_class_without_a_key_column_ends_the_import()
     {
         var error = Assert.Throws<InvalidOperationException>(() =>

@@ -229,6 +229,28 @@ public sealed class SheetImportTests
     }
 
     [Fact]
+    public void A_selector_gets_each_lines_key_and_number_and_its_object_is_filled_from_the_line()
+    {
+        var asked = new List<(object? Key, int Number)>();
+        var made = Rows.Importer()
+            .SetValues(
+                [Rows.Of(("Key", "a"), ("Level", "3"), ("Unknown", "x")), Rows.Of(("Level", "4"))],
+                (key, number) =>
+                {
+                    asked.Add((key, number));
+                    return new SheetCard { Key = "kept" };
+                }
+            );
+
+        Assert.Empty(asked); // nothing is read until the objects are asked for
+        var cards = made.ToList();
+        // Line numbers start at 2, under the header; a line without a key cell has none.
+        Assert.Equal([("a", 2), (null, 3)], asked);
+        Assert.Equal([3, 4], cards.Select(c => c.Level));
+        Assert.Equal("kept", cards[1].Key);
+    }
+
+    [Fact]
     public void A_class_without_a_key_column_ends_the_import()
     {
         var error = Assert.Throws<InvalidOperationException>(() =>

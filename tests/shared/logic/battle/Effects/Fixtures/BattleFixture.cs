@@ -123,9 +123,15 @@ internal class BattleFixture : IDisposable
                 Context
             );
 
-    /// <summary>The heroes a card's first group hits, asked of the hub as turn application asks it.</summary>
-    public List<TargetData>? Targets(SkillCardUsingContext card, CharacterData? aim = null) =>
-        Hub.GetTargets(FirstGroupTargets(card, aim), Context);
+    /// <summary>
+    /// The heroes a card's first group hits, asked of the hub as turn application asks it, or as a preview asks it
+    /// in its own <paramref name="context"/>.
+    /// </summary>
+    public List<TargetData>? Targets(
+        SkillCardUsingContext card,
+        CharacterData? aim = null,
+        BattleArenaContext? context = null
+    ) => Hub.GetTargets(FirstGroupTargets(card, aim), context ?? Context);
 
     /// <summary>What a card's first group lets the player aim at, as the client's preview asks it.</summary>
     public GetAvailableTargetsResult? Available(SkillCardUsingContext card, CharacterData? aim = null) =>

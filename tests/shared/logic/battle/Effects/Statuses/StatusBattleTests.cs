@@ -210,6 +210,27 @@ public sealed class StatusBattleTests : IDisposable
         Assert.All(hits[..2], hit => Assert.Equal(ActionSource.Redirect, hit.Source));
     }
 
+    [Fact]
+    public void A_severed_share_is_severed_once_more_by_an_ally_s_own_severance_and_no_further()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        var moss = _battle.Hero("moss", FractionId.Player2);
+        _battle.Play(_battle.Playing(frost, "split"), frost);
+        _battle.Play(_battle.Playing(moss, "split"), moss);
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        // Frost keeps 0.6 of the hit (100 x 0.6000000238 rounds up to 61) and cuts 0.4 off for moss, who keeps 0.6 of
+        // that (24) and cuts 0.4 of it back to frost: 16 x 0.6 rounds up to 10. That second share is not cut again.
+        var hits = step.Actions!.OfType<AttackActionData>().ToArray();
+        Assert.Equal(
+            [(frost.Id, 10u), (moss.Id, 24u), (frost.Id, 61u)],
+            hits.Select(hit => (hit.TargetId, hit.Damage))
+        );
+        Assert.Equal((929, 976), (frost.Health, moss.Health));
+    }
+
     [Theory]
     [InlineData("shelter")] // moss guards frost
     [InlineData("split")] // frost severs its hits onto its allies

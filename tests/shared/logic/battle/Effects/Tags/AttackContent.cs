@@ -6,9 +6,10 @@ namespace Shared.Logic.Battle.Tests.Effects.Tags;
 /// </summary>
 internal static class AttackContent
 {
-    public static FixtureDatabase Load() =>
+    /// <param name="globals">Further globals fields, such as the damage formula.</param>
+    public static FixtureDatabase Load(params string[] globals) =>
         new ContentBuilder()
-            .Globals("_lowerDamage: { Direct: 0.1 }")
+            .Globals(["_lowerDamage: { Direct: 0.1 }", .. globals])
             .Item(nameof(BattleGlobalsDefinition), "battle_globals")
             .Add("labels", "class: LabelContainer\n_elements:\n  - { class: LabelItem, name: weak }")
             .Item(nameof(ElementDefinition), "element_water", "_elementId: Water", "_coeff: [1, 1, 1]")
@@ -25,6 +26,13 @@ internal static class AttackContent
                 "_attack: { _base: 100 }",
                 "_critAttack: { _base: 0.5 }",
                 "_critChance: { _base: 0.25 }"
+            )
+            .Hero(
+                "precise",
+                "_health: { _base: 500 }",
+                "_attack: { _base: 100 }",
+                "_critAttack: { _base: 0.5 }",
+                "_critChance: { _base: 0.2 }"
             )
             .Hero("keen", "_attack: { _base: 100 }", "_critChance: { _base: 0.375 }")
             .Hero("dull", "_attack: { _base: 100 }", "_critChance: { _base: 0.125 }")
@@ -47,6 +55,18 @@ internal static class AttackContent
             .Item(nameof(AttackDetonateDefinition), "tag_detonate", "_bonusMultiplier: 0.1")
             .Item(nameof(AttackChargeTagDefinition), "tag_charge")
             .Item(nameof(AttackSeverTagDefinition), "tag_sever", "_additionalCritChanceBonus: 1")
+            .Item(
+                nameof(AttackSeverTagDefinition),
+                "tag_sever_boosted",
+                "_critChanceBonus: 0.5",
+                "_additionalCritChanceBonus: 1"
+            )
+            .Item(
+                nameof(AttackDetonateDefinition),
+                "tag_detonate_reverse",
+                "_bonusMultiplier: 0.1",
+                "_valueOrReverseStat: ReverseValue"
+            )
             .Item(nameof(AttackSpikeTagDefinition), "tag_spike")
             .Item(nameof(AttackWeakPointDefinition), "tag_weak", "_bonusMultiplier: 0.25", "_filter: [labels/weak]")
             .Item(nameof(AttackFloodDefinition), "tag_flood", "_bonusMultiplier: 0.01", "_hpFrom: Target")
@@ -61,8 +81,12 @@ internal static class AttackContent
                 "{ _tag: tag_plain, _power: 1 }, { _tag: tag_plain, _power: 0.5 }, { _tag: tag_echo, _power: 0.5 }"
             )
             .Card("card_detonate", "{ _tag: tag_detonate, _power: 1 }")
+            .Card("card_detonate_reverse", "{ _tag: tag_detonate_reverse, _power: 1 }")
+            .Item(nameof(SkillCardDefinition), "card_ult", "_level: Ult")
             .Card("card_charge", "{ _tag: tag_charge, _power: 1 }")
             .Card("card_sever", "{ _tag: tag_sever, _power: 1 }")
+            .Card("card_sever_boosted", "{ _tag: tag_sever_boosted, _power: 1 }")
+            .Card("card_sever_after_hit", "{ _tag: tag_plain, _power: 1 }, { _tag: tag_sever_boosted, _power: 1 }")
             .Card("card_spike", "{ _tag: tag_spike, _power: 1 }")
             .Card("card_weak", "{ _tag: tag_weak, _power: 1 }")
             .Card("card_flood", "{ _tag: tag_flood, _power: 1 }")

@@ -105,6 +105,55 @@ public sealed class AttackTableTests : IDisposable
         Assert.Equal(2, random.IntegerDraws);
     }
 
+    [Theory]
+    // The old formula: 0.2 x (1 + 0.5) = 0.3, so 30 % and a draw above 70 crits.
+    [InlineData("card_sever_boosted", new[] { 0, 70 }, false)]
+    [InlineData("card_sever_boosted", new[] { 0, 71 }, true)]
+    // After a hit on the same defender that did not crit: 0.3 x (1 + 1) = 0.6, a draw above 40 crits.
+    [InlineData("card_sever_after_hit", new[] { 0, 0, 40 }, false)]
+    [InlineData("card_sever_after_hit", new[] { 0, 0, 41 }, true)]
+    public void A_sever_under_the_old_formula_raises_the_chance_and_again_after_a_hit_that_missed_its_crit(
+        string card,
+        int[] draws,
+        bool crit
+    )
+    {
+        using var database = AttackContent.Load("_damageFormula: OldFormula");
+        var random = new ScriptedRandom(draws);
+        using var battle = new BattleFixture(database, random);
+        var caster = battle.Hero("precise", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+
+        var sever = Strike(battle, caster, card, target)[^1];
+        Assert.Equal(crit, sever.IsCrit);
+        // 100 x (1 + 0.5) - 20 on a crit, 100 - 20 otherwise.
+        Assert.Equal(crit ? 130u : 80u, sever.Damage);
+        Assert.Equal(draws.Length, random.IntegerDraws);
+    }
+
+    [Theory]
+    // A hero whose points went into the ult card waiting in its hand counts as full: 80 x (1 + 0.1 x 10).
+    [InlineData("card_detonate", 0, true, 160u)]
+    [InlineData("card_detonate", 0, false, 80u)]
+    // The reverse counts the missing points: 3 of 10, so 80 x (1 + 0.1 x 3).
+    [InlineData("card_detonate_reverse", 7, false, 104u)]
+    public void A_detonate_counts_a_waiting_ult_card_as_a_full_bar_and_a_reverse_counts_what_is_missing(
+        string card,
+        int points,
+        bool ultCardInHand,
+        uint expected
+    )
+    {
+        using var battle = new BattleFixture(_database);
+        var caster = battle.Hero("attacker", FractionId.Player1);
+        var target = battle.Hero("defender", FractionId.Player2);
+        target.UltPoints = points;
+        if (ultCardInHand)
+            battle.HandCard(target, "card_ult");
+
+        Assert.Equal(expected, Assert.Single(Strike(battle, caster, card, target)).Damage);
+    }
+
     [Fact]
     public void A_split_attack_shares_its_damage_and_the_last_hit_takes_the_rest()
     {

@@ -119,6 +119,25 @@ public sealed class TargetStrategyTests : IDisposable
     }
 
     [Fact]
+    public void A_damage_preview_of_faded_hits_shows_the_hit_on_the_aimed_hero_alone()
+    {
+        var random = new ScriptedRandom([1]);
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var aimed = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.BackTop);
+        var preview = new BattleArenaContext(FractionId.Player1, battle.Host, random, isPredict: true);
+
+        var targets = battle.Targets(battle.Playing(caster, "card_faded", aimed), aimed, preview)!;
+
+        // The random hits are still drawn (one draw between the two heroes left), but only the aimed one is shown.
+        var shown = Assert.Single(targets);
+        Assert.Equal((aimed, 1f), (shown.CharacterData, shown.Power));
+        Assert.Equal(1, random.IntegerDraws);
+    }
+
+    [Fact]
     public void A_pair_aimed_at_the_caster_shows_the_caster_and_its_best_ally_as_chosen()
     {
         using var battle = new BattleFixture(_database);

@@ -33,4 +33,26 @@ public sealed class SignalTests
         var model = _host.GetModule<Ledger>(readOnly: true).Model;
         Assert.Equal((0, 2), (model.Entries, model.Openings));
     }
+
+    [Fact]
+    public async Task Awaited_observers_hear_a_signal_one_at_a_time_and_one_raised_meanwhile_goes_round_first()
+    {
+        var trace = new List<string>();
+
+        await _host.AsyncSignal(new Alarm(trace));
+
+        // The catch-all first, then the typed observers by priority; the watch's echo reaches everyone before the
+        // crier hears the alarm it is still waiting for.
+        Assert.Equal(
+            [
+                "crier hears IAsyncSignal Alarm",
+                "watch: alarm",
+                "crier hears IAsyncSignal Echo",
+                "watch: echo",
+                "watch: alarm passed on",
+                "crier: alarm",
+            ],
+            trace
+        );
+    }
 }

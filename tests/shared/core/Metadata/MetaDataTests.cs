@@ -7,8 +7,8 @@ public sealed class MetaDataTests
     [Fact]
     public void Modules_come_by_priority_then_in_a_fixed_order_within_a_priority()
     {
-        Assert.Equal(["Time", "Purse", "Census", "Ledger", "Vault"], Arena.Names);
-        Assert.Equal((9, 1, 0), (Arena.Modules[0].Priority, Arena.Modules[1].Priority, Arena.Modules[2].Priority));
+        Assert.Equal(["Time", "Watch", "Purse", "Census", "Crier", "Ledger", "Vault"], Arena.Names);
+        Assert.Equal((9, 2, 1), (Arena.Modules[0].Priority, Arena.Modules[1].Priority, Arena.Modules[2].Priority));
         Assert.False(default(ModuleInfo).IsValid);
     }
 

@@ -68,6 +68,25 @@ public sealed class RequestTests
         Assert.Throws<NotImplementedException>(() => host.CurrentScope.RevertChanges());
     }
 
+    [Fact]
+    public void A_scope_saves_once_and_leaves_its_modules_active_and_clean()
+    {
+        var host = _application.Host(Wire.NewProfile());
+        host.SaveChanged("start", resetDirty: true);
+        var scope = new RequestUpdatingScope(new Purse.Spend(), host, host.Activator);
+        host.GetModule<Purse>(readOnly: false).Model.Coins = 5;
+
+        var saved = scope.SaveAndDispose(flush: true);
+
+        Assert.IsType<EmptyRequestUpdatingScope>(host.CurrentScope);
+        Assert.True(host.IsActive(typeof(Purse)));
+        Assert.Equal(["Purse"], saved.Message.SharedRaw!.Data!.Keys);
+        var error = Assert.Throws<InvalidOperationException>(() => scope.SaveAndDispose(flush: true));
+        Assert.Equal("Unable to save profile after updating scope have finished", error.Message);
+        Assert.Equal(saved.Message.PreHash, host.GetHash());
+        Assert.Empty(host.SaveChanged("after", resetDirty: true).Data!);
+    }
+
     private sealed class Notes : IStashData;
 
     private sealed class Other : IStashData;

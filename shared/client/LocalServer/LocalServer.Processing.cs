@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orlune.Serialization;
 
 namespace Shared.Client;
 
@@ -56,15 +57,27 @@ public abstract partial class LocalServer
         var state = await LoadProfile(path, ct);
         state.Id = _profileId;
 
-        _logger.Log("Initializing hosts");
-        var host = await _app.CreateHost(service, state, _tag);
-        lock (_handlersLock)
-            _handlers[host.Service] = host;
-        _logger.Log("Hosts initialized");
+        ILogicHandler host;
+        SharedMessage[] answers;
+        DataCollector collector;
+        try
+        {
+            _logger.Log("Initializing hosts");
+            host = await _app.CreateHost(service, state, _tag);
+            lock (_handlersLock)
+                _handlers[host.Service] = host;
+            _logger.Log("Hosts initialized");
 
-        _sessionId = Guid.NewGuid().ToString();
-        request.PreHash = host.GetHash();
-        var (answers, collector) = await host.Handle(request);
+            _sessionId = Guid.NewGuid().ToString();
+            request.PreHash = host.GetHash();
+            (answers, collector) = await host.Handle(request);
+        }
+        catch (Exception error) when (StoredDocumentFailure(error) is { } unreadable)
+        {
+            // The host and the login read the saved modules: one whose stored document cannot be read makes the
+            // saved game unreadable, as a damaged file does, and the file stays as it is.
+            throw new LocalProfileUnreadableException(path, unreadable.Message, error);
+        }
         collector.Collect(state, request.Route);
         if (collector.IsSaveValid)
             TrySaveProfile(collector.Save, host);
@@ -79,6 +92,14 @@ public abstract partial class LocalServer
         connection.Authorized = true;
         connection.ProfileId = _profileId;
         return answers;
+    }
+
+    private static XSerializationException? StoredDocumentFailure(Exception error)
+    {
+        for (Exception? cause = error; cause is not null; cause = cause.InnerException)
+            if (cause is XSerializationException document)
+                return document;
+        return null;
     }
 
     private async Task<SharedMessage[]> ProcessReconnect(SharedMessage request)

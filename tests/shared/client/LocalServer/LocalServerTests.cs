@@ -238,6 +238,37 @@ public sealed class LocalServerTests : IDisposable
             Assert.Equal(damaged, File.ReadAllBytes(path));
     }
 
+    [Fact]
+    public async Task A_profile_whose_stored_module_names_an_unknown_class_fails_the_login_as_unreadable()
+    {
+        await using (var first = new LocalRig())
+        {
+            await first.Start(_folder.ProfileDirectory);
+            await first.Ask(LocalRig.Login());
+        }
+        var path = Directory.EnumerateFiles(_folder.LocalDb, "*.profile").Single();
+        // The file itself stays whole; only the type id inside the heroes' stored document is off by one bit.
+        var state = NetHelpers.DeserializeSharedRawData(File.ReadAllBytes(path))!;
+        var heroes = state.Data![nameof(Heroes)]!;
+        heroes[TypeIdStart] ^= 0x01;
+        var damaged = NetHelpers.SerializeSharedRawData(state);
+        File.WriteAllBytes(path, damaged);
+
+        await using var rig = new LocalRig();
+        await rig.Start(_folder.ProfileDirectory);
+        var answer = await rig.Ask(LocalRig.Login());
+
+        // Not the network's fault: the game names the saved game and leaves it for the player to keep or repair.
+        Assert.Equal(ClientErrorCodes.ProfileUnreadable, answer.Error?.Code);
+        Assert.Equal(path, answer.Error!.Params[LocalProfileUnreadableException.PathParam]);
+        Assert.Contains("can't find type by id", answer.Error.Message);
+        Assert.Equal(damaged, File.ReadAllBytes(path));
+    }
+
+    // Where a stored document's type id begins: its length, the element's type byte and name "$", the binary's
+    // length and subtype.
+    private const int TypeIdStart = 4 + 1 + 2 + 4 + 1;
+
     // The bytes a file of the given length holds after the damage, or null for a folder in its place.
     private static byte[]? Damaged(string damage, int length)
     {

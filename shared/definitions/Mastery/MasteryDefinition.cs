@@ -14,20 +14,25 @@ public sealed class MasteryDefinition : GameItemBase
 
     public int LevelsCount => Nodes.Sum(node => node.StatCountsByLvl.Count);
 
-    /// <summary>The bonus of <paramref name="stat"/> summed over every node that raises it, up to its unlocked level.</summary>
+    /// <summary>
+    /// The bonus of <paramref name="stat"/> summed over every node that raises it, up to its unlocked level. A
+    /// progress stored before the tree gained nodes has no entry for them, and one stored before a node lost levels
+    /// may count more than it has: a missing entry unlocks nothing and a node gives at most all of its levels.
+    /// </summary>
     public float GetStats(CharacterStatType stat, MasteryProgressData? progressData)
     {
         var unlocked = progressData?.UnlockedLvls;
         if (unlocked is null || unlocked.Length == 0)
             return 0f;
         var sum = 0f;
-        for (var i = 0; i < Nodes.Count; i++)
+        for (var i = 0; i < Nodes.Count && i < unlocked.Length; i++)
         {
             var node = Nodes[i];
             if (node.Stat != stat)
                 continue;
             var counts = node.StatCountsByLvl;
-            for (var level = 0; level < unlocked[i]; level++)
+            var levels = Math.Min(unlocked[i], counts.Count);
+            for (var level = 0; level < levels; level++)
                 sum += counts[level];
         }
         return sum;

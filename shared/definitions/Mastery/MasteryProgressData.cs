@@ -20,10 +20,15 @@ public sealed partial class MasteryProgressData : IXSerializable
 
     public int Upgrades => _unlockedLvls?.Sum() ?? 0;
 
-    /// <summary>A new progress in which one node has one level more; this one is left as it is.</summary>
+    /// <summary>
+    /// A new progress in which one node has one level more; this one is left as it is. A node that a progress
+    /// stored before its tree grew has no entry for gets one.
+    /// </summary>
     public MasteryProgressData GetProgressWithLevelUpgraded(int nodeIndex)
     {
-        var copy = (int[])(_unlockedLvls ?? []).Clone();
+        var stored = _unlockedLvls ?? [];
+        var copy = new int[Math.Max(stored.Length, nodeIndex + 1)];
+        stored.CopyTo(copy, 0);
         copy[nodeIndex]++;
         return new MasteryProgressData(copy);
     }

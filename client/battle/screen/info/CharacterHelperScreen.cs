@@ -316,13 +316,7 @@ public sealed partial class CharacterHelperScreen : UIScreen, IUIScreenSetup<Cha
     private static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
     private static CharacterStatType? MaximumOf(CharacterStatType type) =>
-        type switch
-        {
-            CharacterStatType.Health => CharacterStatType.MaxHealth,
-            CharacterStatType.UltPoints => CharacterStatType.MaxUltPoints,
-            CharacterStatType.BarrierCurrent => CharacterStatType.BarrierMax,
-            _ => null,
-        };
+        CharacterStatTypeKeys.HasMax(type) ? CharacterStatTypeKeys.ToMaxStat(type) : null;
 
     private void ShowPassives(CharacterCoreDefinition hero, CharacterMetaData? meta)
     {

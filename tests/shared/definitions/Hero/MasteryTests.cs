@@ -60,4 +60,24 @@ public sealed class MasteryTests
         Assert.Null(MasteryProgressData.CreateFullProgressData(null));
         Assert.Null(MasteryProgressData.CreateChosenLevelProgressData(null, 3));
     }
+
+    // A progress stored before its tree grew holds fewer entries than the tree has nodes, and one stored before a
+    // node lost levels (or given by a developer set-up) may hold more levels than the node has.
+    [Theory]
+    [InlineData(new[] { 2 }, 10f)]
+    [InlineData(new int[0], 0f)]
+    [InlineData(new[] { 5, 1 }, 22f)]
+    [InlineData(new[] { -1, 2 }, 4f)]
+    public void A_progress_that_does_not_fit_its_tree_counts_the_levels_the_tree_has(int[] levels, float attack) =>
+        Assert.Equal(attack, Mastery().GetStats(CharacterStatType.Attack, new MasteryProgressData(levels)));
+
+    [Fact]
+    public void A_level_up_of_a_node_the_progress_has_no_entry_for_adds_the_entry()
+    {
+        var start = new MasteryProgressData([2]);
+
+        Assert.Equal([2, 1], start.GetProgressWithLevelUpgraded(1).UnlockedLvls!);
+        Assert.Equal([1], new MasteryProgressData().GetProgressWithLevelUpgraded(0).UnlockedLvls!);
+        Assert.Equal([2], start.UnlockedLvls!);
+    }
 }

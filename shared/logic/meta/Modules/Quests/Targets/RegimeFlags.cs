@@ -5,6 +5,5 @@ namespace Shared.Logic.Meta.Modules;
 /// <summary>The regime flags of quest targets: one bit per regime type.</summary>
 public static class RegimeFlags
 {
-    public static bool Has(RegimeFlagsType flags, RegimeType regime) =>
-        ((uint)flags & unchecked(1u << (int)regime)) != 0;
+    public static bool Has(RegimeFlagsType flags, RegimeType regime) => (flags & regime.ToFlag()) != 0;
 }

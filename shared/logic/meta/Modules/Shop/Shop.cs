@@ -134,6 +134,10 @@ public sealed partial class Shop(
             throw new SharedLogicException("Can't buy Item " + item + " - received invalid price from client");
         if (item is null || count == 0)
             return;
+        // An ad-paid row has no price of its own: bought for resources, its reward would cost nothing, and its
+        // views, which limit it, would never be counted.
+        if (item.UseAdsPrice)
+            throw new SharedLogicException(string.Format("Can't buy Item {0} - it is sold for an ad view", item));
         UpdateAll();
         if (!CanBuyItemCount(item, out _, count))
             throw new SharedLogicException(string.Format("Can't buy Item {0} right now", item));

@@ -12,7 +12,7 @@ using Shop = Shared.Logic.Meta.Modules.Shop;
 
 /// <summary>
 /// A repeatable two-step waterfall offer with a one-day cooldown, one whose toggle is off, and a one-step offer shown
-/// for a day that comes back only when an operator resets it.
+/// for a day that comes back only when an operator resets it, and a free one-step offer that never starts.
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class OfferTests : IDisposable
@@ -47,6 +47,15 @@ public sealed class OfferTests : IDisposable
             _offerData: { _adminId: once, _hasDuration: true, _duration: 1d }
             _elements:
               - { name: single, _price: { _items: [{ _item: gold, _amount: 10 }] }, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 1 } }] } }
+            """
+        )
+        .Add(
+            "gift",
+            """
+            class: OfferWaterfallDefinition
+            _offerData: { _adminId: gift }
+            _elements:
+              - { name: free, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 5 } }] } }
             """
         )
         .Load();
@@ -101,6 +110,27 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(["ladder"], Available(again));
         Assert.False(ShopOf(again).WasBought(Step(0)));
         Assert.Equal(_clock.Now, ShopOf(again).OfferTimeStart(Ladder));
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(1, 5)]
+    public async Task A_step_is_bought_once_a_run_and_one_at_a_time(int tries, int count)
+    {
+        var (server, host) = await LoggedIn();
+        var gems = new InventoryItemStack(_data.Get<GameItemBase>("gems"), 0);
+        var free = _data.Get<OfferWaterfallDefinition>("gift").Items.Cast<OfferWaterfallItemDefinition>().Single();
+        var buy = new Shop.BuyOfferItem { Item = free, Count = count };
+        if (tries > 1)
+            await server.Send(host, new Shop.BuyOfferItem { Item = free, Count = 1 });
+        var before = Server.Stored(host);
+
+        // A free step has no price to stop it: bought again, or many at once, it would pay out without end.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+
+        Assert.Contains(tries > 1 ? "was bought already" : "one at a time", failure.Message);
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+        Assert.Equal(tries > 1 ? 5 : 0, host.GetModule<Inventory>(readOnly: true).GetCount(gems));
     }
 
     [Fact]

@@ -330,6 +330,22 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public async Task A_row_its_condition_refuses_is_not_sold()
+    {
+        var (server, host) = await LoggedIn();
+        var before = Server.Stored(host);
+
+        // The screen refuses the row with a dialog; a request that names it all the same is refused too.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Shop.Buy { Item = WeeklyRow("locked_shown"), Count = 1 })
+        );
+
+        Assert.Contains("is not available", failure.Message);
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+        Assert.Equal(0, Count(host, Stack("gems", 0)));
+    }
+
+    [Fact]
     public async Task A_weekly_list_reopens_on_the_seventh_server_day_after_it_was_first_seen()
     {
         var (server, host) = await LoggedIn();

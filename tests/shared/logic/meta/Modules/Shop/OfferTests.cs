@@ -12,7 +12,7 @@ using Shop = Shared.Logic.Meta.Modules.Shop;
 
 /// <summary>
 /// A repeatable two-step waterfall offer with a one-day cooldown, one whose toggle is off, and a one-step offer shown
-/// for a day that comes back only when an operator resets it, and a free one-step offer that never starts.
+/// for a day that comes back only when an operator resets it, and a free one-step offer.
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class OfferTests : IDisposable
@@ -113,22 +113,32 @@ public sealed class OfferTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 1)]
-    [InlineData(1, 5)]
-    public async Task A_step_is_bought_once_a_run_and_one_at_a_time(int tries, int count)
+    [InlineData(true, 2, 1, "was bought already")]
+    [InlineData(true, 1, 5, "one at a time")]
+    [InlineData(false, 1, 1, "has not started")]
+    public async Task A_step_is_bought_once_a_run_of_its_offer_and_one_at_a_time(
+        bool started,
+        int tries,
+        int count,
+        string refusal
+    )
     {
-        var (server, host) = await LoggedIn();
+        var toggles = new FakeToggles().Set(ToggleCategory.Offers, "gift", started ? "On" : "Off");
+        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
+        var (host, _) = await server.Login([Server.Device]);
         var gems = new InventoryItemStack(_data.Get<GameItemBase>("gems"), 0);
         var free = _data.Get<OfferWaterfallDefinition>("gift").Items.Cast<OfferWaterfallItemDefinition>().Single();
-        var buy = new Shop.BuyOfferItem { Item = free, Count = count };
         if (tries > 1)
             await server.Send(host, new Shop.BuyOfferItem { Item = free, Count = 1 });
         var before = Server.Stored(host);
 
-        // A free step has no price to stop it: bought again, or many at once, it would pay out without end.
-        var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+        // A free step has no price to stop it: bought again, many at once, or before its offer, it would pay out
+        // without end.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Shop.BuyOfferItem { Item = free, Count = count })
+        );
 
-        Assert.Contains(tries > 1 ? "was bought already" : "one at a time", failure.Message);
+        Assert.Contains(refusal, failure.Message);
         Assert.Equal(before.Data, Server.Stored(host).Data);
         Assert.Equal(tries > 1 ? 5 : 0, host.GetModule<Inventory>(readOnly: true).GetCount(gems));
     }

@@ -221,7 +221,11 @@ public sealed partial class Shop : IAllSignalObserver
         bought.TotalBoughtCount = 0;
     }
 
-    /// <summary>Buys a step of a waterfall offer for resources.</summary>
+    /// <summary>
+    /// Buys a step of a waterfall offer for resources. A step has no limit of its own, so it is bought once a run of
+    /// its offer and one at a time: a free step bought again, many at once, or before its offer started, would pay
+    /// out without end. The order of the steps, and whether the offer still shows, are the screen's to keep.
+    /// </summary>
     [XSerializable("2849D086-DF4E-4F27-8508-34739B7E702C")]
     public sealed partial class BuyOfferItem : Request<BuyOfferResponse>, IXSerializable
     {
@@ -238,6 +242,14 @@ public sealed partial class Shop : IAllSignalObserver
         {
             var item = Item.ThrowIfNull(nameof(Item));
             response.ItemId = item.FullId;
+            if (Count > 1)
+                throw new SharedLogicException(
+                    string.Format("Can't buy Item {0} - steps are bought one at a time", item)
+                );
+            if (Count == 1 && module.WasBought(item))
+                throw new SharedLogicException(string.Format("Can't buy Item {0} - it was bought already", item));
+            if (Count == 1 && !module.Model.Offers!.ContainsKey(item.OwnerId))
+                throw new SharedLogicException(string.Format("Can't buy Item {0} - its offer has not started", item));
             module.BuyItems(item, Count, ToPay, TransactionSource.Unknown);
         }
     }

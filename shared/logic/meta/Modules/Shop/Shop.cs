@@ -134,6 +134,11 @@ public sealed partial class Shop(
             throw new SharedLogicException("Can't buy Item " + item + " - received invalid price from client");
         if (item is null || count == 0)
             return;
+        // An ad-paid row has no price of its own: bought for resources, its reward would cost nothing, and its
+        // views, which limit it, would never be counted.
+        if (item.UseAdsPrice)
+            throw new SharedLogicException(string.Format("Can't buy Item {0} - it is sold for an ad view", item));
+        RefuseUnavailable(item);
         UpdateAll();
         if (!CanBuyItemCount(item, out _, count))
             throw new SharedLogicException(string.Format("Can't buy Item {0} right now", item));
@@ -157,6 +162,13 @@ public sealed partial class Shop(
         BuyInternal(item, count, paid, source);
     }
 
+    // A row its condition locks is not on sale: the screen refuses it, and so does the rule behind it.
+    private void RefuseUnavailable(IShopItem item)
+    {
+        if (item is ShopItemBaseDefinition row && !IsAvailable(row))
+            throw new SharedLogicException(string.Format("Can't buy Item {0} - it is not available", item));
+    }
+
     private static SharedLogicException InvalidPrice(IShopItem item) =>
         new(string.Format("Can't buy Item {0} - received invalid price from client", item));
 
@@ -166,6 +178,7 @@ public sealed partial class Shop(
             throw new SharedLogicException("Can't buy Item " + item + " - negative count " + count);
         if (item is null || count == 0)
             return;
+        RefuseUnavailable(item);
         UpdateAll();
         if (!CanBuyItemCount(item, out _, count))
             throw new SharedLogicException(string.Format("Can't buy Item {0} right now", item));

@@ -12,7 +12,7 @@ using Shop = Shared.Logic.Meta.Modules.Shop;
 
 /// <summary>
 /// A repeatable two-step waterfall offer with a one-day cooldown, one whose toggle is off, and a one-step offer shown
-/// for a day that comes back only when an operator resets it.
+/// for a day that comes back only when an operator resets it, and a free one-step offer.
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class OfferTests : IDisposable
@@ -47,6 +47,15 @@ public sealed class OfferTests : IDisposable
             _offerData: { _adminId: once, _hasDuration: true, _duration: 1d }
             _elements:
               - { name: single, _price: { _items: [{ _item: gold, _amount: 10 }] }, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 1 } }] } }
+            """
+        )
+        .Add(
+            "gift",
+            """
+            class: OfferWaterfallDefinition
+            _offerData: { _adminId: gift }
+            _elements:
+              - { name: free, _rewardWithMeta: { _items: [{ _item: { _item: gems, _amount: 5 } }] } }
             """
         )
         .Load();
@@ -101,6 +110,37 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(["ladder"], Available(again));
         Assert.False(ShopOf(again).WasBought(Step(0)));
         Assert.Equal(_clock.Now, ShopOf(again).OfferTimeStart(Ladder));
+    }
+
+    [Theory]
+    [InlineData(true, 2, 1, "was bought already")]
+    [InlineData(true, 1, 5, "one at a time")]
+    [InlineData(false, 1, 1, "has not started")]
+    public async Task A_step_is_bought_once_a_run_of_its_offer_and_one_at_a_time(
+        bool started,
+        int tries,
+        int count,
+        string refusal
+    )
+    {
+        var toggles = new FakeToggles().Set(ToggleCategory.Offers, "gift", started ? "On" : "Off");
+        var server = new Server(MetaTestApp.Start(_data.Database, toggles: toggles));
+        var (host, _) = await server.Login([Server.Device]);
+        var gems = new InventoryItemStack(_data.Get<GameItemBase>("gems"), 0);
+        var free = _data.Get<OfferWaterfallDefinition>("gift").Items.Cast<OfferWaterfallItemDefinition>().Single();
+        if (tries > 1)
+            await server.Send(host, new Shop.BuyOfferItem { Item = free, Count = 1 });
+        var before = Server.Stored(host);
+
+        // A free step has no price to stop it: bought again, many at once, or before its offer, it would pay out
+        // without end.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Shop.BuyOfferItem { Item = free, Count = count })
+        );
+
+        Assert.Contains(refusal, failure.Message);
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+        Assert.Equal(tries > 1 ? 5 : 0, host.GetModule<Inventory>(readOnly: true).GetCount(gems));
     }
 
     [Fact]

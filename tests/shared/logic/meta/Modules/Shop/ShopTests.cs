@@ -201,6 +201,28 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData(new int[0])]
+    public async Task An_ad_paid_row_is_not_sold_for_resources(int[]? paid)
+    {
+        var (server, host) = await LoggedIn(adsOn: true);
+        var before = Server.Stored(host);
+        var buy = new Shop.Buy
+        {
+            Item = Row("ad_gems"),
+            Count = 3,
+            ToPay = paid?.Select(amount => Stack("gold", amount)).ToArray(),
+        };
+
+        // The row has no price: a purchase without its view would give the reward for nothing, as often as asked.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+
+        Assert.Contains("is sold for an ad view", failure.Message);
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+        Assert.Equal(0, Count(host, Stack("gems", 0)));
+    }
+
+    [Theory]
     [InlineData("ad_gems", "shop_ad", true)]
     [InlineData("gem_pack", "gem_ad", true)]
     [InlineData("gem_pack", "shop_ad", false)]
@@ -305,6 +327,22 @@ public sealed class ShopTests : IDisposable
                 shop.GetItemMaxCountCanBeBoughtWithCurrResources(Row("gem_pack"))
             )
         );
+    }
+
+    [Fact]
+    public async Task A_row_its_condition_refuses_is_not_sold()
+    {
+        var (server, host) = await LoggedIn();
+        var before = Server.Stored(host);
+
+        // The screen refuses the row with a dialog; a request that names it all the same is refused too.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Shop.Buy { Item = WeeklyRow("locked_shown"), Count = 1 })
+        );
+
+        Assert.Contains("is not available", failure.Message);
+        Assert.Equal(before.Data, Server.Stored(host).Data);
+        Assert.Equal(0, Count(host, Stack("gems", 0)));
     }
 
     [Fact]

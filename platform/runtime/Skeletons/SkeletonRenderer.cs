@@ -46,7 +46,7 @@ public sealed class SkeletonRenderer : WorldRenderer
         var units = skeleton.Data.Units;
         var place = Matrix4x4.CreateScale(units) * world;
         Span<Vector2> corners = stackalloc Vector2[4];
-        Bounds? box = null;
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         var drawOrder = skeleton.DrawOrder;
         for (var i = 0; i < drawOrder.Count; i++)
         {
@@ -57,16 +57,10 @@ public sealed class SkeletonRenderer : WorldRenderer
             foreach (var corner in corners)
             {
                 var point = Vector3.Transform(new Vector3(corner, i * ZSpacing / units), place);
-                if (box is { } grown)
-                {
-                    grown.Encapsulate(point);
-                    box = grown;
-                }
-                else
-                    box = new Bounds(point, Vector3.Zero);
+                (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
             }
         }
-        return box ?? base.BoundsAt(world);
+        return min.X > max.X ? base.BoundsAt(world) : Bounds.FromMinMax(min, max);
     }
 
     /// <summary>The figure alone: its outline marks the figure on screen, and casts no shadow of its own.</summary>

@@ -15,9 +15,9 @@ public sealed class TextureTiling : SceneComponent
     {
         var renderer = Renderers.Required(SceneObject);
         var material = AppFacts.IsPlaying ? Renderers.OwnMaterial(renderer) : renderer.Material;
-        if (material == null || !SceneObject.TryGetBounds(out var bounds))
+        if (material == null)
             return;
-        var size = bounds.Extents * 2f;
+        var size = renderer.BoundsAt(Transform.LocalToWorld).Size;
         Renderers.SetTextureScale(material, MainTex, new Vector2(size.X / TextureSize.X, size.Y / TextureSize.Y));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Pellar.Scenes;
 
 namespace Pellar.Rendering;
 
@@ -32,6 +33,12 @@ public sealed class LineRenderer : WorldRenderer
         _points.Clear();
         _points.AddRange(points);
     }
+
+    /// <summary>The box around the line's points; its width is left out.</summary>
+    public override Bounds BoundsAt(Matrix4x4 world) =>
+        _points.Count == 0
+            ? base.BoundsAt(world)
+            : Enclosing(CollectionsMarshal.AsSpan(_points), UseWorldSpace ? Matrix4x4.Identity : world);
 
     public override void Emit(DrawList list, Camera camera)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar.Scenes;
 
 namespace Pellar.Rendering;
 
@@ -6,6 +7,16 @@ namespace Pellar.Rendering;
 public sealed class MeshRenderer : WorldRenderer
 {
     public Mesh? Mesh { get; set; }
+
+    public override Bounds BoundsAt(Matrix4x4 world)
+    {
+        if (Mesh is not { } mesh || mesh.Vertices.Length == 0)
+            return base.BoundsAt(world);
+        var box = new Bounds(Vector3.Transform(mesh.Vertices[0].Position, world), Vector3.Zero);
+        foreach (var vertex in mesh.Vertices)
+            box.Encapsulate(Vector3.Transform(vertex.Position, world));
+        return box;
+    }
 
     public override void Emit(DrawList list, Camera camera)
     {

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Pellar.Scenes;
 
 namespace Pellar.Rendering;
 
@@ -43,6 +44,21 @@ public sealed class SpriteRenderer : WorldRenderer
 
     /// <summary>The picture's size in world units before the world transform.</summary>
     public Vector2 Size => new(Sprite.Width / PixelsPerUnit, Sprite.Height / PixelsPerUnit);
+
+    /// <summary>The picture's rectangle, flipped or not, in its own plane.</summary>
+    public override Bounds BoundsAt(Matrix4x4 world)
+    {
+        var size = Size;
+        var origin = -Pivot * size;
+        ReadOnlySpan<Vector3> corners =
+        [
+            new(origin, 0f),
+            new(origin.X + size.X, origin.Y, 0f),
+            new(origin + size, 0f),
+            new(origin.X, origin.Y + size.Y, 0f),
+        ];
+        return Enclosing(corners, world);
+    }
 
     public override void Emit(DrawList list, Camera camera)
     {

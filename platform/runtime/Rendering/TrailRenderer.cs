@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Pellar.Scenes;
 
 namespace Pellar.Rendering;
 
@@ -49,6 +50,17 @@ public sealed class TrailRenderer : WorldRenderer
 
     /// <summary>Forgets every point, as after a jump that should leave no streak.</summary>
     public void Clear() => _points.Clear();
+
+    /// <summary>The box around the points recorded in the world; the ribbon's width is left out.</summary>
+    public override Bounds BoundsAt(Matrix4x4 world)
+    {
+        if (_points.Count == 0)
+            return base.BoundsAt(world);
+        var box = new Bounds(_points[0].Point, Vector3.Zero);
+        foreach (var (point, _) in _points)
+            box.Encapsulate(point);
+        return box;
+    }
 
     public override void Emit(DrawList list, Camera camera)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellar.Scenes;
 
 namespace Pellar.Rendering;
 
@@ -53,6 +54,23 @@ public abstract class WorldRenderer
 
     /// <summary>Writes this renderer's triangles in world space, as <paramref name="camera"/> sees them.</summary>
     public abstract void Emit(DrawList list, Camera camera);
+
+    /// <summary>
+    /// The world box of what the renderer draws when <paramref name="world"/> places it; one that draws nothing with
+    /// a shape of its own covers only the point it stands at.
+    /// </summary>
+    public virtual Bounds BoundsAt(Matrix4x4 world) => new(world.Translation, Vector3.Zero);
+
+    /// <summary>The box around <paramref name="points"/> moved by <paramref name="place"/>; the place's own point when there are none.</summary>
+    protected static Bounds Enclosing(ReadOnlySpan<Vector3> points, Matrix4x4 place)
+    {
+        if (points.IsEmpty)
+            return new Bounds(place.Translation, Vector3.Zero);
+        var box = new Bounds(Vector3.Transform(points[0], place), Vector3.Zero);
+        for (var i = 1; i < points.Length; i++)
+            box.Encapsulate(Vector3.Transform(points[i], place));
+        return box;
+    }
 
     /// <summary>
     /// Writes what a pass that draws the renderer again its own way, as a shadow or a reflection, draws of it: all of

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellar.Rendering;
+using Pellar.Scenes;
 
 namespace Pellar.Skeletons;
 
@@ -35,6 +36,31 @@ public sealed class SkeletonRenderer : WorldRenderer
             foreach (var offset in UnderlayOffsets)
                 WriteFigure(list, skeleton, pictures, place * Matrix4x4.CreateTranslation(offset), underlay);
         WriteFigure(list, skeleton, pictures, place, Material);
+    }
+
+    /// <summary>The box around the pictures of the pose as it stands, each slot at its depth.</summary>
+    public override Bounds BoundsAt(Matrix4x4 world)
+    {
+        if (Skeleton is not { } skeleton || Pictures is not { } pictures)
+            return base.BoundsAt(world);
+        var units = skeleton.Data.Units;
+        var place = Matrix4x4.CreateScale(units) * world;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        var drawOrder = skeleton.DrawOrder;
+        for (var i = 0; i < drawOrder.Count; i++)
+        {
+            var slot = drawOrder[i];
+            if (slot.Attachment is not { } attachment || !pictures.TryGet(attachment, out var picture))
+                continue;
+            SlotQuad.Corners(picture, attachment, slot.Bone, corners);
+            foreach (var corner in corners)
+            {
+                var point = Vector3.Transform(new Vector3(corner, i * ZSpacing / units), place);
+                (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
+            }
+        }
+        return min.X > max.X ? base.BoundsAt(world) : Bounds.FromMinMax(min, max);
     }
 
     /// <summary>The figure alone: its outline marks the figure on screen, and casts no shadow of its own.</summary>

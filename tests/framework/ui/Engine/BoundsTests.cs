@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Orlune.Pellar.Core;
+using Pellar.Particles;
 using Pellar.Rendering;
 using Pellar.Scenes;
 
@@ -51,6 +52,35 @@ public sealed class BoundsTests
         var world = obj.CalculateBounds();
         Assert.True(world.Min.SameAs(new Vector3(8.93934f, -1.0606601f, -1)), world.ToString());
         Assert.True(world.Max.SameAs(new Vector3(11.06066f, 1.0606601f, 1)), world.ToString());
+    }
+
+    [Fact]
+    public void Every_renderer_but_particle_systems_counts_and_a_turned_mesh_is_measured_as_it_stands()
+    {
+        using var stage = new Stage();
+        var obj = new SceneObject("Prop");
+        obj.Transform.Position = new Vector3(10, 0, 0);
+        var mesh = new SceneObject("Body", obj).AddComponent<MeshComponent>();
+        // A flat 2x2 square on the x-y plane, turned a quarter about y: it spans the depth axis instead.
+        mesh.Renderer.Mesh = new Mesh(
+            [
+                new Vertex(new Vector3(-1, -1, 0), Vector2.Zero, PremultipliedColor.White),
+                new Vertex(new Vector3(1, 1, 0), Vector2.Zero, PremultipliedColor.White),
+            ],
+            [0, 1, 0]
+        );
+        mesh.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var line = new SceneObject("Rope", obj).AddComponent<LineComponent>();
+        line.Renderer.SetPoints([new Vector3(10, 5, 0), new Vector3(12, 6, 0)]);
+        var sparks = new SceneObject("Sparks", obj).AddComponent<ParticleComponent>();
+        sparks.Transform.Position = new Vector3(100, 100, 100);
+        obj.MoveToScene(stage.Scene);
+
+        var box = obj.CalculateBounds();
+
+        // The mesh reaches a unit either way along depth and height, the rope (in world space) up to (12, 6).
+        Assert.True(box.Min.SameAs(new Vector3(10, -1, -1)), box.ToString());
+        Assert.True(box.Max.SameAs(new Vector3(12, 6, 1)), box.ToString());
     }
 
     [Fact]

@@ -34,6 +34,50 @@ public class WorldRendererTests
     }
 
     [Fact]
+    public void A_sprites_and_a_meshs_box_hold_just_what_they_draw_where_they_are_placed()
+    {
+        var place =
+            Matrix4x4.CreateRotationZ(MathF.PI / 6)
+            * Matrix4x4.CreateRotationY(0.4f)
+            * Matrix4x4.CreateTranslation(5, 1, 2);
+        WorldRenderer[] renderers =
+        [
+            new SpriteRenderer
+            {
+                Sprite = new AtlasRegion(new TextureHandle(2), new Rectangle(0, 0, 200, 100), UvRect.Full),
+                Pivot = new Vector2(0.2f, 0.9f),
+                FlipY = true,
+            },
+            new MeshRenderer
+            {
+                Mesh = new Mesh(
+                    [
+                        new Vertex(new Vector3(-1, 0, 2), Vector2.Zero, PremultipliedColor.White),
+                        new Vertex(new Vector3(3, -2, 0), Vector2.Zero, PremultipliedColor.White),
+                        new Vertex(new Vector3(0, 4, -1), Vector2.Zero, PremultipliedColor.White),
+                    ],
+                    [0, 1, 2]
+                ),
+            },
+        ];
+        foreach (var renderer in renderers)
+        {
+            renderer.WorldMatrix = place;
+            var drawn = new DrawList();
+            renderer.Emit(drawn, Front);
+            var positions = drawn.Vertices.ToArray().Select(vertex => vertex.Position).ToArray();
+
+            var box = renderer.BoundsAt(place);
+
+            Assert.True(Vector3.Distance(positions.Aggregate(Vector3.Min), box.Min) < 1e-5f, renderer.GetType().Name);
+            Assert.True(Vector3.Distance(positions.Aggregate(Vector3.Max), box.Max) < 1e-5f, renderer.GetType().Name);
+        }
+        // Nothing to draw: the point the renderer stands at.
+        Assert.Equal(new Vector3(5, 1, 2), new MeshRenderer().BoundsAt(place).Center);
+        Assert.Equal(Vector3.Zero, new MeshRenderer().BoundsAt(place).Size);
+    }
+
+    [Fact]
     public void A_filtered_collect_draws_what_passes_back_to_front_with_the_override_material_or_the_one_chosen_for_each()
     {
         static SpriteRenderer At(int texture, float z, int layer = 0) =>

@@ -69,6 +69,27 @@ internal static class RigFixture
         return rig;
     }
 
+    /// <summary>
+    /// The rig's pictures drawn from plain 4x4 squares written under <paramref name="root"/>, one for each part the
+    /// rig's skins name.
+    /// </summary>
+    public static RigPictures SquarePictures(SkeletonData rig, string root)
+    {
+        var parts = Path.Combine(root, rig.Parts);
+        Directory.CreateDirectory(parts);
+        foreach (var part in new[] { "arm", "arm-glow", "arm-gold" })
+            File.WriteAllText(
+                Path.Combine(parts, part + ".svg"),
+                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
+            );
+        var pictures = new RigPictures(
+            new TextureAtlas(new TextureStore(), "rigs"),
+            new SvgRasterizer(Path.Combine(root, "cache"))
+        );
+        pictures.Load(rig, root);
+        return pictures;
+    }
+
     /// <summary>Pictures that know no parts: the figure poses and draws nothing.</summary>
     public static RigPictures NoPictures() =>
         new(new TextureAtlas(new TextureStore(), "test"), new SvgRasterizer(Path.GetTempPath()));

@@ -17,18 +17,7 @@ public sealed class SkeletonUnderlayTests : IDisposable
     public void An_outlined_figure_shows_its_copies_on_screen_and_casts_only_its_own_shape_into_a_shadow_or_reflection()
     {
         var rig = RigFixture.Load();
-        var parts = Path.Combine(_root, rig.Parts);
-        Directory.CreateDirectory(parts);
-        foreach (var part in new[] { "arm", "arm-glow", "arm-gold" })
-            File.WriteAllText(
-                Path.Combine(parts, part + ".svg"),
-                "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4'/></svg>"
-            );
-        var pictures = new RigPictures(
-            new TextureAtlas(new TextureStore(), "rigs"),
-            new SvgRasterizer(Path.Combine(_root, "cache"))
-        );
-        pictures.Load(rig, _root);
+        var pictures = RigFixture.SquarePictures(rig, _root);
         var shader = Shader.Parse(
             "own",
             "own.glsl",
@@ -62,5 +51,28 @@ public sealed class SkeletonUnderlayTests : IDisposable
             );
             Assert.All(pass.Commands.ToArray(), command => Assert.Same(shadow, command.State.Material));
         }
+    }
+
+    [Fact]
+    public void A_figures_box_is_the_box_around_the_pictures_it_draws_where_it_is_placed()
+    {
+        var rig = RigFixture.Load();
+        var place = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(3, -1, 4);
+        var figure = new SkeletonRenderer
+        {
+            Skeleton = new Skeleton(rig),
+            Pictures = RigFixture.SquarePictures(rig, _root),
+            WorldMatrix = place,
+        };
+        var drawn = new DrawList();
+        figure.Emit(drawn, Front);
+        var positions = drawn.Vertices.ToArray().Select(vertex => vertex.Position).ToArray();
+
+        var box = figure.BoundsAt(place);
+
+        Assert.NotEmpty(positions);
+        Assert.True(Vector3.Distance(positions.Aggregate(Vector3.Min), box.Min) < 1e-5f, box.ToString());
+        Assert.True(Vector3.Distance(positions.Aggregate(Vector3.Max), box.Max) < 1e-5f, box.ToString());
+        Assert.Equal(new Vector3(3, -1, 4), new SkeletonRenderer().BoundsAt(place).Center);
     }
 }

@@ -137,6 +137,28 @@ public sealed class SceneComponentTests : IDisposable
         Assert.Equal(CameraTransparencySort.CustomAxis, camera.Camera.TransparencySortMode);
     }
 
+    [Fact]
+    public void A_texture_repeats_once_per_texture_size_over_the_renderer()
+    {
+        var obj = new SceneObject("Floor");
+        var sprite = obj.AddComponent<SpriteComponent>();
+        // 400x200 pixels at 100 a unit: a 4x2 rectangle.
+        sprite.Renderer.Sprite = new AtlasRegion(
+            TextureHandle.White,
+            new System.Drawing.Rectangle(0, 0, 400, 200),
+            UvRect.Full
+        );
+        sprite.Renderer.Material = new Material(
+            Shader.Parse("tiled", "tiled.glsl", "#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n")
+        );
+        obj.AddComponent<TextureTiling>().TextureSize = new Vector2(2, 2);
+
+        obj.MoveToScene(_stage.Scene);
+
+        var material = sprite.Renderer.Material!;
+        Assert.Equal(new Vector4(2, 1, 0, 0), material.GetVector(ShaderProperty.Id("_MainTex_ST")));
+    }
+
     private static Mesh Cube()
     {
         var vertices = new List<Vertex>();

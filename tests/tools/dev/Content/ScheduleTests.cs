@@ -1,4 +1,5 @@
 using Orlune.Core.CommonTypes;
+using Shared.Definitions.Meta.Calendars;
 using Shared.Definitions.Meta.Quests;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
@@ -32,5 +33,16 @@ public sealed class ScheduleTests(ShippedContent content)
             )
             .Select(schedule => schedule.Name);
         Assert.Empty(offDay);
+    }
+
+    // The hero path offers one quest a day, so it lasts as many days as it has day quests: a longer event would
+    // leave its last day open, with nothing new, until the time runs out.
+    [Fact]
+    public void The_hero_path_lasts_one_day_for_each_of_its_day_quests()
+    {
+        var path = content.World.Database.Once<HeroPathDefinition>()!;
+
+        Assert.NotEmpty(path.DayQuests);
+        Assert.Equal(Duration.Days(path.DayQuests.Count), path.Duration);
     }
 }

@@ -52,6 +52,7 @@ public sealed partial class BattleScreen
     private GlobalContext? _global;
     private IBattleFlowController? _battleFlowController;
     private IAnimationActorsStorage? _actorsStorage;
+    private AnimationContext? _animation;
 
     [Inject(Optional = true)]
     private IWorldRaycasterManager? _eventFilter = null;
@@ -194,6 +195,7 @@ public sealed partial class BattleScreen
     public void Construct(
         BattleContext battle,
         GlobalContext global,
+        AnimationContext animation,
         IBattleFlowController battleFlowController,
         IAnimationActorsStorage actorsStorage,
         IEnvironmentController environmentController,
@@ -202,6 +204,7 @@ public sealed partial class BattleScreen
     {
         _battle = battle;
         _global = global;
+        _animation = animation;
         _battleFlowController = battleFlowController;
         _actorsStorage = actorsStorage;
         _environmentController = environmentController;
@@ -386,10 +389,9 @@ public sealed partial class BattleScreen
         InitActor();
         _screenCanvasGroup.Alpha = 0f;
         if (_actorsStorage is { } actors)
-        {
             _table.Initialize(battle, global, actors);
-            _targetSelector.Init(actors);
-        }
+        if (_animation is { } animation)
+            _targetSelector.Init(animation);
         _eventFilter?.AddWorldRayCaster(_targetSelector);
         _stateGroup = battle.GetGroup(BattleMatcher.BattleState);
         _stateGroup.EntityAdded += OnStateAdded;

@@ -162,9 +162,12 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
         battle.ReplaceBattleState(ClientBattleState.Start);
 
         var camera = ArenaBackdrop(stage);
-        var actors = new AnimationActorsStorage(camera.AddComponent<CameraAnimationActor>());
+        var rig = camera.AddComponent<CameraAnimationActor>();
+        var actors = new AnimationActorsStorage(rig);
+        contexts.animation.ReplaceCamera(rig.Camera);
         stage.Container.BindInstance(battle);
         stage.Container.BindInstance(global);
+        stage.Container.BindInstance(contexts.animation);
         stage.Container.BindInstance<IAnimationActorsStorage>(actors);
         stage.Container.BindInstance<IEnvironmentController>(new EnvironmentController(actors));
         stage.Container.BindInstance<ISystemDialog>(new SystemDialog(stage.Manager));

@@ -45,6 +45,7 @@ public sealed partial class GraphPreviewScreen
     private GlobalContext? _global;
     private IDevToolFlowController? _devToolFlowController;
     private IAnimationActorsStorage? _actorsStorage;
+    private AnimationContext? _animation;
 
     [Inject(Optional = true)]
     private IWorldRaycasterManager? _raycasters = null;
@@ -117,12 +118,14 @@ public sealed partial class GraphPreviewScreen
     public void Construct(
         BattleContext battle,
         GlobalContext global,
+        AnimationContext animation,
         IDevToolFlowController devToolFlowController,
         IAnimationActorsStorage actorsStorage
     )
     {
         _battle = battle;
         _global = global;
+        _animation = animation;
         _devToolFlowController = devToolFlowController;
         _actorsStorage = actorsStorage;
     }
@@ -152,8 +155,8 @@ public sealed partial class GraphPreviewScreen
             _localHandView.Init(player1);
         if (battle.player2InfoEntity is { } player2)
             _remoteHandView.Init(player2);
-        if (_actorsStorage is { } actors)
-            _targetSelector.Init(actors);
+        if (_animation is { } animation)
+            _targetSelector.Init(animation);
         _raycasters?.AddWorldRayCaster(_targetSelector);
         _wipEntity = global.cardsShowWipInfoEntity;
         _wipEntity?.AddCardsShowWipInfoListener(this);

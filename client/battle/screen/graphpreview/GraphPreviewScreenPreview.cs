@@ -53,9 +53,12 @@ public sealed class GraphPreviewScreenPreview : ScreenPreview<GraphPreviewScreen
         battle.SetCardFactory(new CardFactory(battle));
 
         var camera = BattleScreenPreview.ArenaBackdrop(stage);
-        var actors = new AnimationActorsStorage(camera.AddComponent<CameraAnimationActor>());
+        var rig = camera.AddComponent<CameraAnimationActor>();
+        var actors = new AnimationActorsStorage(rig);
+        contexts.animation.ReplaceCamera(rig.Camera);
         stage.Container.BindInstance(battle);
         stage.Container.BindInstance(global);
+        stage.Container.BindInstance(contexts.animation);
         stage.Container.BindInstance<IAnimationActorsStorage>(actors);
         stage.Container.BindInstance<IDevToolFlowController>(new DummyDevToolFlowController());
         await stage.Manager.Screen<GraphPreviewScreen>().Open();

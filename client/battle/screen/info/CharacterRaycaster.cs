@@ -3,20 +3,20 @@ using Orlune.UI.Controls;
 using Orlune.UI.Utils;
 using Pellar.Input;
 using Pellar.UI;
-using Quellmark.Client.Battle.Animation;
 
 namespace Quellmark.Client.Battle.Screen;
 
 /// <summary>
 /// The battle HUD's touch on the arena: a press finds the nearest tappable hero under the finger through the battle
-/// camera and hands it the tap, the long tap and the long tap's end, each only as far as the input filters allow.
+/// camera that the animation context holds, and hands it the tap, the long tap and the long tap's end, each only as
+/// far as the input filters allow.
 /// </summary>
 public sealed class CharacterRaycaster : LongTapHandlerComplex, IWorldRaycaster
 {
     /// <summary>Battle heroes answer a held finger sooner than interface widgets.</summary>
     public const float HeroTapTime = 0.2f;
 
-    private IAnimationActorsStorage? _animationContext;
+    private AnimationContext? _animationContext;
     private ITapHandler? _handler;
     private IWorldMasterRaycastFilter? _filter;
     private bool _longTapLock;
@@ -24,7 +24,7 @@ public sealed class CharacterRaycaster : LongTapHandlerComplex, IWorldRaycaster
     /// <summary>The handler remembered from the current press, if any.</summary>
     public ITapHandler? Handler => _handler;
 
-    public void Init(IAnimationActorsStorage animationContext)
+    public void Init(AnimationContext animationContext)
     {
         _animationContext = animationContext;
         SetTapTime(HeroTapTime);
@@ -73,14 +73,11 @@ public sealed class CharacterRaycaster : LongTapHandlerComplex, IWorldRaycaster
 
     private ITapHandler? FindHandler(PointerEventData data)
     {
-        if (
-            _animationContext?.CameraAnimationActor.Camera is not { } camera
-            || SceneObject.Scene?.Manager is not { } scenes
-        )
+        if (_animationContext is not { hasCamera: true } animation || SceneObject.Scene?.Manager is not { } scenes)
             return null;
         if (scenes.Loop is not { } loop)
             return null;
-        var ray = camera.ScreenPointToRay(data.Position, UiWorld.For(loop).PixelScreen);
+        var ray = animation.camera.Value.ScreenPointToRay(data.Position, UiWorld.For(loop).PixelScreen);
         return HandlerUtils.Raycast<ITapHandler>(
             scenes,
             ray,

@@ -147,9 +147,12 @@ public sealed class GraphPreviewScreenTests : IDisposable
         var camera = new SceneObject("Camera");
         camera.AddComponent<Pellar.Rendering.CameraComponent>();
         camera.MoveToScene(_stage.UiScene);
-        var actors = new AnimationActorsStorage(camera.AddComponent<CameraAnimationActor>());
+        var rig = camera.AddComponent<CameraAnimationActor>();
+        var actors = new AnimationActorsStorage(rig);
+        _contexts.animation.ReplaceCamera(rig.Camera);
         _stage.Container.BindInstance(Battle);
         _stage.Container.BindInstance(_contexts.global);
+        _stage.Container.BindInstance(_contexts.animation);
         _stage.Container.BindInstance<IAnimationActorsStorage>(actors);
         _stage.Container.BindInstance<IDevToolFlowController>(new DummyDevToolFlowController());
         var open = _stage.Manager.Screen<GraphPreviewScreen>().Open();

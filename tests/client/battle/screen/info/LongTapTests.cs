@@ -15,6 +15,7 @@ public sealed class LongTapTests : IDisposable
     private readonly HeadlessHost _host = new(new PixelSize(1920, 1080));
     private readonly Scene _scene;
     private readonly List<string> _journal = [];
+    private readonly AnimationContext _animation = new Contexts().animation;
 
     public LongTapTests()
     {
@@ -156,9 +157,39 @@ public sealed class LongTapTests : IDisposable
             hero.Transform.Position = new Vector3(0f, 0f, 5f);
             hero.MoveToScene(_scene);
         }
+        _animation.ReplaceCamera(camera.Camera);
         var raycaster = Add<CharacterRaycaster>("Hud");
-        raycaster.Init(new AnimationActorsStorage(camera));
+        raycaster.Init(_animation);
         return raycaster;
+    }
+
+    // The press looks through the battle camera of the animation context: moved aside, it misses the hero the rig's
+    // camera faces; before the battle has given the context its camera, a press reaches no one.
+    [Theory]
+    [InlineData("rig", new[] { "started", "tap" })]
+    [InlineData("aside", new string[0])]
+    [InlineData("none", new string[0])]
+    public void A_press_looks_through_the_battle_camera_of_the_animation_context(string camera, string[] expected)
+    {
+        var raycaster = Arena(withHero: true);
+        switch (camera)
+        {
+            case "aside":
+                _animation.ReplaceCamera(
+                    new Pellar.Rendering.Camera("Aside") { WorldMatrix = Matrix4x4.CreateTranslation(20f, 0f, -10f) }
+                );
+                break;
+            case "none":
+                _animation.RemoveCamera();
+                break;
+        }
+        var data = Press();
+
+        raycaster.OnPointerDown(data);
+        Hold(0.1);
+        raycaster.OnPointerUp(data);
+
+        Assert.Equal(expected, _journal);
     }
 
     public static TheoryData<double, UIInputEvent, string[]> HeroPresses =>

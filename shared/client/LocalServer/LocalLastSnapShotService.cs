@@ -18,6 +18,9 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
 
     private readonly LocalHostSnapshotService _snapshotService = new();
 
+    // The file and the state of the snapshot last handed out, to tell later whether a host took that state.
+    private (string Path, SharedRawData State)? _loaded;
+
     public static string LastSnapshotFolder =>
         Path.Combine(PellarAppConstants.persistentDataPath, "localdb", "lastsnapshot");
 
@@ -36,6 +39,7 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
             + Timestamp.DeviceTime.Value.ToString(CultureInfo.InvariantCulture)
             + Extension;
         var path = LocalFiles.InFolder(folder, fileName);
+        _loaded = null;
         Directory.CreateDirectory(folder);
         foreach (var file in Directory.EnumerateFiles(folder))
             File.Delete(file);
@@ -82,7 +86,24 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
             // The copy of the profile a tutorial rolls back to is part of the saved game: it stays for a look.
             throw LocalProfileUnreadableException.ReadFailed(path, error);
         }
+        _loaded = data.HostData is { } state ? (path, state) : null;
         return Task.FromResult<LastSnapshotData?>(data);
+    }
+
+    /// <summary>
+    /// The file of the snapshot last loaded when the host holds its state: a tutorial's rollback gives the host the
+    /// snapshot's stored modules, byte arrays and all, so a module that does not read then comes from that file.
+    /// </summary>
+    public string? FileOfStateIn(ILogicHandler host)
+    {
+        if (_loaded is not { } loaded || loaded.State.Data is not { } modules)
+            return null;
+        if (host is not CoreLogicHost { RawData.Data: { } held })
+            return null;
+        foreach (var (name, bytes) in modules)
+            if (bytes is not null && held.TryGetValue(name, out var kept) && ReferenceEquals(kept, bytes))
+                return loaded.Path;
+        return null;
     }
 
     public Task<bool> Remove(string profileId)
@@ -90,6 +111,7 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
         if (FindFile(profileId) is not { } path || !File.Exists(path))
             return Task.FromResult(false);
         File.Delete(path);
+        _loaded = null;
         return Task.FromResult(true);
     }
 

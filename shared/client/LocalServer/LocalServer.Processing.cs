@@ -57,7 +57,7 @@ public abstract partial class LocalServer
         var state = await LoadProfile(path, ct);
         state.Id = _profileId;
 
-        ILogicHandler host;
+        ILogicHandler? host = null;
         SharedMessage[] answers;
         DataCollector collector;
         try
@@ -75,8 +75,10 @@ public abstract partial class LocalServer
         catch (Exception error) when (StoredDocumentFailure(error) is { } unreadable)
         {
             // The host and the login read the saved modules: one whose stored document cannot be read makes the
-            // saved game unreadable, as a damaged file does, and the file stays as it is.
-            throw new LocalProfileUnreadableException(path, unreadable.Message, error);
+            // saved game unreadable, as a damaged file does, and the file stays as it is. A tutorial's rollback
+            // reads the modules of its snapshot instead, whose file is then the one to name.
+            var file = host is null ? null : LastSnapshotFileIn(host);
+            throw new LocalProfileUnreadableException(file ?? path, unreadable.Message, error);
         }
         collector.Collect(state, request.Route);
         if (collector.IsSaveValid)
@@ -93,6 +95,9 @@ public abstract partial class LocalServer
         connection.ProfileId = _profileId;
         return answers;
     }
+
+    private string? LastSnapshotFileIn(ILogicHandler host) =>
+        (_app.Container.Resolve<ILastHostSnapShotService>() as LocalLastSnapShotService)?.FileOfStateIn(host);
 
     private static XSerializationException? StoredDocumentFailure(Exception error)
     {

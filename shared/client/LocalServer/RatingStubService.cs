@@ -193,9 +193,15 @@ public sealed class RatingStubService(
         request.Rating = result.PlayerRow?.Rating ?? 0;
         request.Place = result.PlayerPlace ?? 1;
         request.Distribution = result.RatingDistribution;
-        ((IAdminLogicHandler)_metaHost())
-            .HandleRequest(request, CancellationToken.None)
-            .Forget(error => Logger.LogError("GetRatingTable: " + error));
+        Send(request).Forget(error => Logger.LogError("GetRatingTable: " + error));
+    }
+
+    // Admin handlers answer their failures instead of throwing them, so an answered error is logged here.
+    private async Task Send(EndRatingRequest request)
+    {
+        var answer = await ((IAdminLogicHandler)_metaHost()).HandleRequest(request, CancellationToken.None);
+        if (answer.HasError)
+            Logger.LogError("GetRatingTable: " + request.GetType().Name + " failed: " + answer.ErrorMessage);
     }
 
     /// <summary>The stored table of the open profile, read on first use and again when another profile opens.</summary>

@@ -152,6 +152,8 @@ public abstract partial class LogicHost<T> : CoreLogicHost, ILogicHandler, IAdmi
             Log.Log("InitializeModules=" + info.Type!.Name);
             GetModuleInternal(info.Type, readOnly: false);
         }
+        if (!MetaData.Modules.Any(info => info.Type!.Name == TimeModuleName))
+            throw new SharedLogicException("Cannot find Time module in " + ServiceId);
         _ = TimeModule;
         RawData.MigrationVersion = database.ShortVersion;
         NotifyChangesModule(MetaData.Names);

@@ -1,4 +1,5 @@
 using Shared.Client.Tests.LocalServer.Fixtures;
+using Shared.Definitions.Meta.Tutorial;
 
 namespace Shared.Client.Tests.LocalServer;
 
@@ -263,6 +264,56 @@ public sealed class LocalServerTests : IDisposable
         Assert.Equal(path, answer.Error!.Params[LocalProfileUnreadableException.PathParam]);
         Assert.Contains("can't find type by id", answer.Error.Message);
         Assert.Equal(damaged, File.ReadAllBytes(path));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_damaged_module_at_a_login_with_a_tutorial_snapshot_names_the_file_it_came_from(
+        bool snapshotTakenBack
+    )
+    {
+        var database = LocalApp.Database(
+            new ContentBuilder().Item(nameof(TutorialStageDefinition), "intro", "_makeSnapshot: true")
+        );
+        string profileId;
+        await using (var first = new LocalRig(LocalApp.Start(database)))
+        {
+            await first.Start(_folder.ProfileDirectory);
+            await first.Ask(LocalRig.Login());
+            var stage = database.All<TutorialStageDefinition>().Single();
+            Assert.Null((await first.Ask(new TutorialModule.StartStageRequest { Stage = stage })).Error);
+            profileId = first.Host.Id;
+        }
+        // The player left during the stage, so the next login goes back to the snapshot, unless the snapshot is
+        // another one than the profile waits for; then the login reads on in the profile itself.
+        var snapshotPath = Directory.EnumerateFiles(LocalLastSnapShotService.LastSnapshotFolder).Single();
+        var profilePath = ProfilePath(profileId);
+        if (!snapshotTakenBack)
+        {
+            var parts = Path.GetFileName(snapshotPath).Split('@');
+            parts[2] = "another";
+            var renamed = Path.Combine(Path.GetDirectoryName(snapshotPath)!, string.Join('@', parts));
+            File.Move(snapshotPath, renamed);
+            snapshotPath = renamed;
+        }
+        var path = snapshotTakenBack ? snapshotPath : profilePath;
+        // Read only after the login: damaging it in the profile fails the host's start before any rollback.
+        var module = snapshotTakenBack ? nameof(Heroes) : nameof(Quests);
+        var state = NetHelpers.DeserializeSharedRawData(File.ReadAllBytes(path))!;
+        state.Data![module]![TypeIdStart] ^= 0x01;
+        File.WriteAllBytes(path, NetHelpers.SerializeSharedRawData(state));
+        var (snapshotBytes, profileBytes) = (File.ReadAllBytes(snapshotPath), File.ReadAllBytes(profilePath));
+
+        await using var rig = new LocalRig(LocalApp.Start(database));
+        await rig.Start(_folder.ProfileDirectory);
+        var answer = await rig.Ask(LocalRig.Login());
+
+        Assert.Equal(ClientErrorCodes.ProfileUnreadable, answer.Error?.Code);
+        Assert.Equal(path, answer.Error!.Params[LocalProfileUnreadableException.PathParam]);
+        Assert.Contains("can't find type by id", answer.Error.Message);
+        Assert.Equal(snapshotBytes, File.ReadAllBytes(snapshotPath));
+        Assert.Equal(profileBytes, File.ReadAllBytes(profilePath));
     }
 
     // Where a stored document's type id begins: its length, the element's type byte and name "$", the binary's

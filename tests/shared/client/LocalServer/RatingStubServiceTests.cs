@@ -171,6 +171,38 @@ public sealed class RatingStubServiceTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_period_the_profile_refuses_to_close_is_logged_with_its_answer()
+    {
+        // The profile's ratings record does not read, so the week's and the season's close both answer an error.
+        _host = (IMetaHost)
+            await LocalApp
+                .Start(Database)
+                .CreateHost(
+                    "MetaHost",
+                    new SharedRawData
+                    {
+                        Id = "PID-a",
+                        MigrationVersion = Database.ShortVersion,
+                        Data = new Dictionary<string, byte[]?> { ["Ratings"] = [0xFF, 0xFF, 0xFF] },
+                    },
+                    "test"
+                );
+        _ratings.GenerateTestData(Rows(20));
+        _clock.Advance(TimeSpan.FromDays(31));
+        using var log = new LogLines();
+
+        await Table();
+
+        var errors = log.Lines.Where(line => line.Contains("GetRatingTable: ", StringComparison.Ordinal)).ToList();
+        Assert.Collection(
+            errors,
+            week =>
+                Assert.Contains("GetRatingTable: EndRatingWeekRequest failed: Attempted to read past the end", week),
+            season => Assert.Contains("GetRatingTable: EndRatingSeasonRequest failed: Attempted to read past", season)
+        );
+    }
+
+    [Fact]
     public async Task Without_a_board_the_store_holds_nothing_and_empty_text_reads_as_none()
     {
         _store.Open(null);

@@ -28,9 +28,12 @@ public sealed class TestApplication : CoreGameApplication
     }
 
     protected override Task<IHost> CreateHostInternal(string service, SharedRawData raw, string? debugData) =>
-        service == nameof(ArenaHost)
-            ? Task.FromResult<IHost>(Instantiate<ArenaHost>(raw, debugData ?? string.Empty))
-            : throw new NotSupportedException("logicType value '" + service + "' is not supported");
+        service switch
+        {
+            nameof(ArenaHost) => Task.FromResult<IHost>(Instantiate<ArenaHost>(raw, debugData ?? string.Empty)),
+            nameof(ClocklessHost) => Task.FromResult<IHost>(Instantiate<ClocklessHost>(raw, debugData ?? string.Empty)),
+            _ => throw new NotSupportedException("logicType value '" + service + "' is not supported"),
+        };
 
     protected override Task<IAuthProvider> CreateAuthProviderInternal() =>
         throw new NotSupportedException("The tests log nobody in");

@@ -18,6 +18,16 @@ public sealed class ModuleStateTests
     }
 
     [Fact]
+    public async Task A_host_type_without_a_time_module_fails_to_start_naming_its_service()
+    {
+        var failed = await Assert.ThrowsAsync<SharedLogicException>(() =>
+            _application.CreateHost(nameof(ClocklessHost), Wire.NewProfile(), string.Empty)
+        );
+
+        Assert.Equal("Cannot find Time module in ClocklessHost", failed.Message);
+    }
+
+    [Fact]
     public void A_module_loads_with_prepare_then_create_or_deserialize_and_a_new_model_each_time()
     {
         var host = _application.Host(Wire.NewProfile());

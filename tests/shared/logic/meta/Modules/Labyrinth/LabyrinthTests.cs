@@ -525,6 +525,26 @@ public sealed class LabyrinthTests : IDisposable
     }
 
     [Fact]
+    public async Task A_floor_shows_every_passive_until_it_is_played_and_then_only_this_runs_offers()
+    {
+        string[] Passives(string floor) =>
+            [
+                .. Labyrinth
+                    .GetAllPassives(Regime, _data.Get<LabyrinthFloorDefinition>(floor))
+                    .Select(passive => passive.PassiveDefinition.FileName),
+            ];
+
+        var beforeStart = Passives("floor_1");
+        await StartFloor();
+        var offered = Run.AvailablePassives![4].Select(index => "p" + (index + 1)).ToArray();
+
+        Assert.Equal(["p1", "p2", "p3"], beforeStart);
+        Assert.Equal(offered, Passives("floor_1"));
+        Assert.Equal(2, offered.Length);
+        Assert.Empty(Passives("floor_2"));
+    }
+
+    [Fact]
     public async Task Arguments_of_the_wrong_kind_skip_the_encounter_but_the_hex_counts_as_taken()
     {
         await StartFloor();

@@ -48,6 +48,9 @@ public sealed partial class ChapterInfoScreen
     /// <summary>The reason the chapter is still closed.</summary>
     public LocText? DisableText => _txtDisable;
 
+    /// <summary>Whether the screen shows why the chapter is closed.</summary>
+    public bool ShowsClosedReason => _disableParent?.ActiveSelf ?? false;
+
     public Task SetupScreen(Args args)
     {
         Result = null;
@@ -96,8 +99,11 @@ public sealed partial class ChapterInfoScreen
         _txtChapterName?.Text = chapter.LocName;
         _chapterDesc?.Text = chapter.LocDesc;
         _btGoto?.SceneObject.SetActive(open);
-        _disableParent?.SetActive(!open);
-        if (open || _txtDisable is null)
+        // Past a finished campaign the chapter without missions is closed with nothing left to finish: naming the
+        // chapter before as still to complete would be untrue, and its description tells that the story goes on.
+        var waiting = !open && campaign.IsChapterAvailable(chapter);
+        _disableParent?.SetActive(!open && !waiting);
+        if (open || waiting || _txtDisable is null)
             return;
         var chapters = campaign.Regime.Chapters;
         var index = chapters.IndexOf(chapter);

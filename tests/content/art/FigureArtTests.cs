@@ -163,6 +163,38 @@ public sealed class FigureArtTests : IDisposable
         Assert.Empty(cropped);
     }
 
+    [Theory]
+    [InlineData("portrait.svg", 300)]
+    [InlineData("icon-middle.svg", 160)]
+    [InlineData("icon-small.svg", 64)]
+    public void Every_hero_picture_leaves_its_cut_corners_clear(string picture, int width)
+    {
+        // The summon page shows a portrait without a card's frame over it: a broad figure (a brute's shield, a
+        // sword held low) standing out past the cut corners showed there as a square edge.
+        var inset = width / 10 / 4;
+        var spilling = new List<string>();
+        var rasterizer = new SvgRasterizer(_cache);
+        foreach (
+            var file in Directory.GetFiles(
+                Path.Combine(AppFacts.ContentPath, "art", "heroes"),
+                picture,
+                SearchOption.AllDirectories
+            )
+        )
+        {
+            using var bitmap = rasterizer.Rasterize(file);
+            int right = bitmap.Width - 1 - inset,
+                bottom = bitmap.Height - 1 - inset;
+            if (
+                new[] { (inset, inset), (right, inset), (inset, bottom), (right, bottom) }.Any(corner =>
+                    bitmap.GetPixel(corner.Item1, corner.Item2).Alpha > 16
+                )
+            )
+                spilling.Add(Path.GetFileName(Path.GetDirectoryName(file))!);
+        }
+        Assert.Empty(spilling);
+    }
+
     [Fact]
     public void Every_card_shows_its_heroes_head_whole_below_the_frame()
     {

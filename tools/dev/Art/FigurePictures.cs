@@ -164,13 +164,15 @@ public sealed partial class FigurePictures(string contentRoot, SvgRasterizer ras
         var (light, mid, dark, glyph) = Elements[figure.Element];
         var svg = Begin(width, height);
         svg.Append(Gradient("ground", mid, dark, vertical: true));
-        svg.Append("</defs>");
         var corner = width / 10f;
-        svg.Append(
-            F(
-                $"<path d=\"M{corner} 0H{width - corner}L{width} {corner}V{height - corner}L{width - corner} {height}H{corner}L0 {height - corner}V{corner}Z\" fill=\"url(#ground)\"/>"
-            )
+        var frame = F(
+            $"M{corner} 0H{width - corner}L{width} {corner}V{height - corner}L{width - corner} {height}H{corner}L0 {height - corner}V{corner}Z"
         );
+        // A broad figure (a brute's shoulders, a shield) would stand out past the cut corners where the picture is
+        // shown without a card's frame over it.
+        svg.Append($"<clipPath id=\"frame\"><path d=\"{frame}\"/></clipPath>");
+        svg.Append("</defs>");
+        svg.Append($"<path d=\"{frame}\" fill=\"url(#ground)\"/>");
         svg.Append(
             F(
                 $"<circle cx=\"{width * 0.5f}\" cy=\"{height * headY}\" r=\"{width * 0.42f}\" fill=\"{light}\" fill-opacity=\"0.22\"/>"
@@ -190,7 +192,9 @@ public sealed partial class FigurePictures(string contentRoot, SvgRasterizer ras
                 _ => height * clearTop,
                 headOnly: false
             );
+        svg.Append("<g clip-path=\"url(#frame)\">");
         AppendFigure(svg, skeleton, x, y, scale, "f");
+        svg.Append("</g>");
         var edge = bold ? 5 : 3;
         svg.Append(
             F(

@@ -314,6 +314,10 @@ public sealed class GlobalMapScreenTests : IDisposable
         map.OnSelectChapter(index, map.ChaptersViewModel[index]).Forget("global map test");
         _world.World.Frames(60);
         Assert.True(_world.World.Stage.Manager.IsInStack<ChapterInfoScreen>());
+        // Every chapter before it is done: the screen names none as still to complete.
+        var info = Assert.IsType<ChapterInfoScreen>(_world.World.Stage.ScreenOf(typeof(ChapterInfoScreen)));
+        Assert.False(info.ShowsGoto);
+        Assert.False(info.ShowsClosedReason);
     }
 
     [Fact]
@@ -323,6 +327,7 @@ public sealed class GlobalMapScreenTests : IDisposable
             manager.Screen<ChapterInfoScreen>().Open(new ChapterInfoScreen.Args(_world.Chapters[1]))
         );
         Assert.False(second.ShowsGoto);
+        Assert.True(second.ShowsClosedReason);
         Assert.Equal("You need to complete The Broken Seal", second.DisableText!.Label.Text);
         _world.CloseAll();
 

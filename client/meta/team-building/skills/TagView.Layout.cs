@@ -4,7 +4,6 @@ using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
-using Quellmark.Client.Core.Localization;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.TeamBuilding;
@@ -29,7 +28,7 @@ public sealed partial class TagView
     /// <summary>A tag line as tooltips show it: the name in the tag's bright colour, the frame in the tag's colour.</summary>
     public static Template TooltipTemplate { get; } = new(nameof(TagView) + " Tooltip", () => Layout(tooltip: true));
 
-    /// <summary>The line: a frame per card colour, the icon on the left, the tag's name and description beside it.</summary>
+    /// <summary>The line: a frame per card colour, the icon on the left, the name above its description.</summary>
     public static Node Layout(bool tooltip, float height = Height)
     {
         var frames = new Node[SkillCardView.ColourCount];
@@ -42,6 +41,10 @@ public sealed partial class TagView
         var tagFrame = Frame("Tag Frame", KitFrame.Tooltip, Color.White);
         tagFrame.Object.SetActive(tooltip);
         var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(60f));
+        var (nameNode, name) = Label("Name", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Left);
+        nameNode
+            .Rect()
+            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(88f, -8f), new Vector2(-100f, 30f));
         var (descriptionNode, description) = Label(
             "Description",
             KitTheme.SmallSize,
@@ -53,21 +56,25 @@ public sealed partial class TagView
         descriptionNode.Component.BestFit = true;
         descriptionNode.Component.MinSize = 14f;
         descriptionNode.Component.MaxSize = KitTheme.SmallSize;
-        descriptionNode.Component.VerticalAlignment = TextVerticalAlign.Middle;
-        // The line's words name the tag before telling it, so the name stands once, in its colour and face.
-        description.Localize.DecoratorTypeName = tooltip
-            ? nameof(SkillCardTooltipLocDecorator)
-            : nameof(SkillCardLocDecorator);
         descriptionNode
             .Rect()
-            .Set(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(88f, 0f), new Vector2(-100f, -16f));
-        return Ui.Box("Tag", [.. frames, tagFrame, icon, descriptionNode])
+            .Set(
+                Vector2.Zero,
+                new Vector2(1f, 1f),
+                new Vector2(0f, 1f),
+                new Vector2(88f, -38f),
+                new Vector2(-100f, -46f)
+            );
+        return Ui.Box("Tag", [.. frames, tagFrame, icon, nameNode, descriptionNode])
             .Preferred(Width, height)
             .Do(line => line.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, height))
             .With<TagView>(view =>
             {
+                view._isToolTip = tooltip;
+                view._setNameColorToTagColor = tooltip;
                 view._setFrameColorToTagColor = tooltip;
                 view._setImageColor = true;
+                view._name = name;
                 view._description = description;
                 view._image = icon.Component;
                 view._tagFrame = frameObjects;

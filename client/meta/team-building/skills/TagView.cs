@@ -10,13 +10,16 @@ using Shared.Definitions.Skills;
 namespace Quellmark.Client.Meta.TeamBuilding;
 
 /// <summary>
-/// The full line of a skill's tag: its icon, then its name and its description in one text (the name in the tag's
-/// colour), framed in the colour of the card that carries it or tinted in the tag's own colour.
+/// The full line of a skill's tag: its icon, its name and its description, framed in the colour of the card that
+/// carries it or tinted in the tag's own colour.
 /// </summary>
 public sealed partial class TagView : UIListItem<SkillTagDefinition>
 {
+    private bool _isToolTip;
     private bool _setImageColor;
+    private bool _setNameColorToTagColor;
     private bool _setFrameColorToTagColor;
+    private LocText? _name;
     private LocText? _description;
     private Image? _image;
     private SceneObject?[] _tagFrame = [];
@@ -37,6 +40,14 @@ public sealed partial class TagView : UIListItem<SkillTagDefinition>
     protected override void SetData(SkillTagDefinition entry)
     {
         var tag = entry.Tag;
+        if (_name is not null)
+        {
+            _name.Text = entry.Name ?? tag?.Name ?? Orlune.Localization.Contracts.ILocString.Empty;
+            if (_setNameColorToTagColor && tag is not null)
+                _name.Label.Color = _isToolTip
+                    ? HeroLooks.TagTooltipColor(tag.TagColor)
+                    : HeroLooks.TagColor(tag.TagColor);
+        }
         _description?.Text = GlobalKeys.TagNameDesc[entry];
         if (_image is not null)
         {

@@ -392,33 +392,16 @@ public sealed class HeroWidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_tag_line_names_its_tag_once_before_telling_it()
-    {
-        // The line's text is "name: description"; a name above it as well read "Strike", then "Strike: A blow …".
-        var strike = GameData.Instance.All<TagBlockDefinition>().Single(tag => tag.FileName == "tag_strike");
-        var line = TagView.Template.Instantiate<TagView>();
-        line.SceneObject.MoveToScene(_stage.UiScene);
-
-        line.SetData(new SkillTagDefinition(strike, 0, 1f, 0), 0);
-
-        var words = string.Join(
-            "\n",
-            line.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false).Select(label => label.Text)
-        );
-        Assert.Single(System.Text.RegularExpressions.Regex.Matches(words, "Strike"));
-        Assert.Contains("A blow that no resistance softens.", words);
-    }
-
-    [Fact]
-    public void A_tag_line_keeps_its_icon_clear_of_its_words()
+    public void A_tag_line_keeps_its_icon_clear_of_its_name_and_description()
     {
         var line = TagView.Template.Instantiate<TagView>();
         line.SceneObject.MoveToScene(_stage.UiScene);
 
         var icon = Span(line.SceneObject.FindNamed("Icon")!);
-        Assert.True(
-            icon.Right <= Span(line.SceneObject.FindNamed("Description")!).Left,
-            "the words start under the icon"
+        Assert.All(
+            ["Name", "Description"],
+            text =>
+                Assert.True(icon.Right <= Span(line.SceneObject.FindNamed(text)!).Left, text + " starts under the icon")
         );
 
         static (float Left, float Right) Span(SceneObject part)

@@ -33,9 +33,14 @@ public sealed class TowerAfkRewardView : SceneComponent
 
         public ParticleComponent? VfxParticleSystem { get; init; }
 
+        /// <summary>Starts the attraction, its object shown, and the particle system.</summary>
         public void Play()
         {
-            StateParticleAttraction?.SceneObject.SetActive(true);
+            if (StateParticleAttraction is { } attraction)
+            {
+                attraction.SceneObject.SetActive(true);
+                attraction.Play();
+            }
             VfxParticleSystem?.Play();
         }
 

@@ -1,4 +1,8 @@
+using Orlune.Pellar.FX;
+using Pellar.Application;
 using Pellar.Frames;
+using Pellar.Particles;
+using Pellar.Scenes;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using static Quellmark.Client.Meta.Tower.TowerAfkRewardView.StateValue;
@@ -102,6 +106,49 @@ public sealed class TowerAfkRewardsTests : IDisposable
             panel.RewardViews.Select(view => view.ShownState)
         );
         Assert.All(panel.RewardViews, view => Assert.Equal(State0, view.CurrentState));
+    }
+
+    [Fact]
+    public void A_chest_emptied_by_a_claim_starts_the_attraction_and_particles_of_its_state()
+    {
+        _world.Win(_world.Tower, 12);
+        _world.Wait(0f);
+        var chest = _world.OpenTower().AfkRewardsPanel!.RewardViews[0];
+        var effect = new SceneObject("Attraction", chest.SceneObject);
+        effect.SetActive(false);
+        var attraction = effect.AddComponent<ParticleAttraction>();
+        attraction.Target = chest.SceneObject.Transform;
+        var sparks = new SceneObject("Sparks", chest.SceneObject).AddComponent<ParticleComponent>();
+        sparks.PlayOnEnable = false;
+        chest.Wire(
+            [
+                new TowerAfkRewardView.StateInfo
+                {
+                    State = State100,
+                    StateParticleAttraction = attraction,
+                    VfxParticleSystem = sparks,
+                },
+            ],
+            null
+        );
+
+        // The effects play only while frames are driven, as in the game.
+        var playing = AppFacts.IsPlaying;
+        AppFacts.IsPlaying = true;
+        try
+        {
+            chest.SetState(100f, 0);
+            chest.SetState(0f, 0);
+            _world.World.Frames(60);
+
+            Assert.True(effect.ActiveSelf);
+            Assert.True(attraction.IsPlayed);
+            Assert.True(sparks.System.IsPlaying);
+        }
+        finally
+        {
+            AppFacts.IsPlaying = playing;
+        }
     }
 
     [Fact]

@@ -17,9 +17,23 @@ public sealed partial class HeroesModel : MetaHost.Model, IXSerializable
     {
         base.Prepare();
         Heroes ??= new Ordered.OrderedDictionary<ItemId, HeroData>();
-        // Records stored before mastery existed, or of heroes that gained a tree later, start with every node at 0.
+        // Records stored before mastery existed, or of heroes that gained a tree later, start with every node at 0;
+        // a record stored before its tree gained nodes keeps its levels and gets the new nodes at 0.
         foreach (var (_, hero) in Heroes)
-            if (hero.MasteryProgressData is null && hero.CharacterDefinition?.MasteryDefinition is { } mastery)
+        {
+            if (hero.CharacterDefinition?.MasteryDefinition is not { } mastery)
+                continue;
+            if (hero.MasteryProgressData?.UnlockedLvls is not { } stored)
                 hero.MasteryProgressData = new MasteryProgressData(mastery);
+            else if (stored.Length < mastery.Nodes.Count)
+                hero.MasteryProgressData = new MasteryProgressData(Grown(stored, mastery.Nodes.Count));
+        }
+    }
+
+    private static int[] Grown(int[] stored, int length)
+    {
+        var grown = new int[length];
+        stored.CopyTo(grown, 0);
+        return grown;
     }
 }

@@ -1,5 +1,6 @@
 using Orlune.Configs.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Mastery;
 using Shared.Definitions.Meta.Items;
 
 namespace Shared.Logic.Meta.Tests.Modules.Heroes;
@@ -93,6 +94,21 @@ public sealed class HeroUpgradeTests : IDisposable
         Assert.Equal(hash, host.GetHash());
         Assert.Equal(before + steps, Value(Record(rebuilt, Ember), kind));
         Assert.Equal(1000 - price, Count(rebuilt, Stack("gold", 0)));
+    }
+
+    [Fact]
+    public async Task A_progress_stored_before_the_tree_gained_nodes_is_grown_on_load_and_can_be_upgraded()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var host = server.HostOf("profile-1");
+        // Stored when the tree had no nodes yet; it has two now.
+        Record(host, Ember).MasteryProgressData = new MasteryProgressData([]);
+
+        var rebuilt = server.Rebuild(host);
+        await server.Send(rebuilt, new Heroes.UpgradeHeroMastery { Hero = Ember, MasteryNodeIndex = 0 });
+
+        Assert.Equal([1, 0], Record(rebuilt, Ember).MasteryProgressData!.UnlockedLvls!);
+        Assert.Equal(1000 - 70, Count(rebuilt, Stack("gold", 0)));
     }
 
     [Fact]

@@ -20,10 +20,6 @@ public sealed partial class CharacterStatView
     /// <summary>A row that writes its change as "+5".</summary>
     public static Template Template { get; } = new(nameof(CharacterStatView), () => Layout(AdditionalMode.PlusMode));
 
-    /// <summary>A row that writes its change in green or red, "+0" included, as an upgrade preview does.</summary>
-    public static Template DeltaTemplate { get; } =
-        new(nameof(CharacterStatView) + " Delta", () => Layout(AdditionalMode.DeltaAlwaysColor));
-
     /// <summary>
     /// A row of what an assist would lend: the name and the change in green or red, without a value, for a preview
     /// tells only the change.

@@ -20,7 +20,8 @@ public sealed partial class HeroEquipmentView
     public static Node Layout()
     {
         var slots = CharacterEquipmentsView.Layout(gap: KitTheme.Space(2), withSets: false, slotSize: 124f);
-        var cp = CharacterStatView.DeltaTemplate.Instantiate();
+        // The power writes what the pieces add as the stat rows do: "+N" in green, and nothing while nothing is worn.
+        var cp = CharacterStatView.Template.Instantiate();
         var cpNode = new Node(cp);
         cpNode.Object.Name = "Combat Power";
         var row = CharacterStatView.Template.Instantiate();

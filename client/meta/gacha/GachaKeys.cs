@@ -43,6 +43,11 @@ public static class GachaKeys
 
     public static LocKey ConfirmHeader = "Your wardens have joined";
 
+    // A received set whose heroes were all owned already came as their coins.
+    public static LocKey ConfirmCoinsHeader = "You own these wardens: they came as coins";
+
+    public static LocKey ConfirmSomeCoinsHeader = "New wardens joined; those you own came as coins";
+
     public static LocKey Record = "Record";
 
     public static LocKey Recorded = "Recorded";

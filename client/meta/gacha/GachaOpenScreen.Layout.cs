@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
@@ -199,9 +200,10 @@ public sealed partial class GachaOpenScreen
         rollHeader.Component.ChildAlignment = TextAnchor.MiddleCenter;
         rollHeader.Component.ChildForceExpandWidth = false;
         var confirmHeader = Kit.Title(GachaKeys.ConfirmHeader.ToString(), TextAlign.Center)
-            .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1000f, 72f));
+            .Centered(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1400f, 72f));
         confirmHeader.Object.Name = "Confirm Header";
         confirmHeader.Component.Color = KitTheme.GoldLight;
+        var confirmHeaderText = confirmHeader.Object.GetOrAddComponent<LocText>();
 
         var grid = TileGrid("Starter Results");
         grid.Centered(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(1420f, 400f));
@@ -267,6 +269,7 @@ public sealed partial class GachaOpenScreen
                 screen._rollHeader = rollHeader.Object;
                 screen._rollBottomParent = rollBottom.Object;
                 screen._confirmHeader = confirmHeader.Object;
+                screen._confirmHeaderText = confirmHeaderText;
                 screen._confirmBottomParent = confirmBottom.Object;
                 screen._starterSummonResultsText = counter;
                 screen._starterResultsList = new UISimpleList<

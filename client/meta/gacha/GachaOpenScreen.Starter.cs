@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
+using Orlune.Localization.Public;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
 using Orlune.UI.Types;
@@ -52,6 +53,10 @@ public sealed partial class GachaOpenScreen
     [FromLayout]
     private SceneObject _confirmHeader = null!;
 
+    // The heading's words, which tell whether the set joined or came as coins of heroes already owned.
+    [FromLayout]
+    private LocText _confirmHeaderText = null!;
+
     [FromLayout]
     private SceneObject _confirmBottomParent = null!;
 
@@ -79,6 +84,8 @@ public sealed partial class GachaOpenScreen
     public SceneObject StarterRecordedObject => _starterRecordedObject;
 
     public LocText StarterSummonResultsText => _starterSummonResultsText;
+
+    public LocText ConfirmHeaderText => _confirmHeaderText;
 
     /// <summary>True once the roll's heroes were received and the panel shows them.</summary>
     public bool IsConfirmMode => _confirmMode;
@@ -118,6 +125,8 @@ public sealed partial class GachaOpenScreen
             if (data is not null)
                 RefreshButtons(data);
         }
+        if (confirmResult)
+            _confirmHeaderText.Text = ReceivedHeader(_args.OpenResults);
         EnterResults();
         _rollBottomParent.SetActive(!confirmResult);
         _rollHeader.SetActive(!confirmResult);
@@ -134,6 +143,16 @@ public sealed partial class GachaOpenScreen
             ShowAfterDelay(_confirmBottomParent).Forget(nameof(ShowStarterResults));
         else
             _confirmBottomParent.SetActive(false);
+    }
+
+    // A hero the player owned already comes as a coin, so the heading says whether the set joined, came as coins or
+    // both.
+    private static LocKey ReceivedHeader(IReadOnlyCollection<GachaModule.GachaBannerOpenResult> results)
+    {
+        var coins = results.Count(result => result.Reward is { Length: > 0 });
+        return coins == 0 ? GachaKeys.ConfirmHeader
+            : coins == results.Count ? GachaKeys.ConfirmCoinsHeader
+            : GachaKeys.ConfirmSomeCoinsHeader;
     }
 
     /// <summary>Shows the roll's buttons for the banner's tries and record.</summary>

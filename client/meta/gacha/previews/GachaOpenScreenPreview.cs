@@ -110,5 +110,23 @@ public sealed class GachaOpenScreenPreview : ScreenPreview<GachaOpenScreen>
                     return GachaPreview.Reveal(stage, args, GachaOpenScreen.WindowState.Result);
                 }
             ),
+            // Every try spent on wardens the player owns already: the set received came as their coins.
+            new PreparedState(
+                "starter_received_coins",
+                async stage =>
+                {
+                    var profile = GachaPreview.Prepare(stage);
+                    var args = new GachaOpenScreen.Args
+                    {
+                        Banner = GachaPreview.Banner(profile, GachaBannerType.Starter),
+                        OpenResults = GachaPreview.StarterReceivedOwned(profile),
+                        ShowResultsOnly = true,
+                    };
+                    await GachaPreview.Reveal(stage, args, GachaOpenScreen.WindowState.Result);
+                    var screen = (GachaOpenScreen)stage.ScreenOf(typeof(GachaOpenScreen))!;
+                    screen.ShowStarterResults(confirmResult: true, animate: false);
+                    await Frame.Delay(2f, TimeKind.Unscaled);
+                }
+            ),
         ];
 }

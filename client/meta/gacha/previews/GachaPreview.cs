@@ -60,6 +60,26 @@ internal static class GachaPreview
         return [.. GachaOpenExtensions.ToGachaOpenResults(heroes, Contexts.sharedInstance.global)];
     }
 
+    /// <summary>
+    /// Rolls the starter banner to its last try, gives the player the latest roll's heroes and receives that roll, so
+    /// every hero of it comes as a coin.
+    /// </summary>
+    public static List<GachaModule.GachaBannerOpenResult> StarterReceivedOwned(ShippedProfile profile)
+    {
+        var gacha = Gacha(profile);
+        var banner = Banner(profile, GachaBannerType.Starter);
+        for (var i = 0; i < banner.StarterOpenCount; i++)
+            gacha.OpenStarterBannerInternal(banner, []);
+        var heroes = profile.Host.GetModule<Heroes>(readOnly: false);
+        foreach (var hero in gacha.GetBannerDataReadonly(banner).StarterData!.PrevRewards!)
+            if (!heroes.IsExist(hero.Id))
+                heroes.SummonHeroInternal(hero.Id);
+        var results = new List<GachaModule.GachaBannerOpenResult>();
+        if (!gacha.ReceiveStarterBannerResultInternal(banner, savedResult: false, results))
+            throw new InvalidOperationException("the starter banner refused to give its set");
+        return results;
+    }
+
     public static void GiveScrolls(ShippedProfile profile, int count)
     {
         var inventory = profile.Host.GetModule<Inventory>(readOnly: false);

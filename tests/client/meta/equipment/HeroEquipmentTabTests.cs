@@ -196,6 +196,29 @@ public sealed class HeroEquipmentTabTests : IDisposable
         Assert.True(clear.IsInteractable());
     }
 
+    // What the worn pieces add to the combat power stands beside it only while the hero wears some: a bare hero's
+    // power read "8 874 +0" in green, as if the pieces added something.
+    [Fact]
+    public void The_combat_power_shows_what_the_pieces_add_only_while_the_hero_wears_some()
+    {
+        var page = _world.OpenHero(_hero, HeroScreenSubTabs.Equipment);
+        var tab = page.SceneObject.GetComponentInChildren<HeroEquipmentView>(true)!;
+        var added = tab
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(true)
+            .Single(label =>
+                label.SceneObject.Name == "Additional" && label.SceneObject.Parent?.Name == "Combat Power"
+            );
+        _world.World.Frames(3);
+        Assert.Equal(0f, tab.CombatPower!.Delta);
+        Assert.False(added.SceneObject.ActiveInHierarchy, $"a bare hero's power shows \"{added.Text}\" beside it");
+
+        _world.World.Run(tab.OnAutoEquip());
+        _world.World.Frames(120);
+        Assert.True(tab.CombatPower!.Delta > 0f);
+        Assert.True(added.SceneObject.ActiveInHierarchy);
+        Assert.StartsWith("+", added.Text);
+    }
+
     private static int Count(BadgeController controller, string path, int id) =>
         controller.Root.GetBadgeSubDir(path, create: false)?.Value.GetCount(id, false) ?? 0;
 }

@@ -29,11 +29,9 @@ public sealed class StatRowTests : IDisposable
         _headless.Dispose();
     }
 
-    private CharacterStatView Row(bool delta = false)
+    private CharacterStatView Row(bool lent = false)
     {
-        var row = (
-            delta ? CharacterStatView.DeltaTemplate : CharacterStatView.Template
-        ).Instantiate<CharacterStatView>();
+        var row = (lent ? CharacterStatView.LentTemplate : CharacterStatView.Template).Instantiate<CharacterStatView>();
         row.SceneObject.MoveToScene(_stage.UiScene);
         return row;
     }
@@ -79,9 +77,9 @@ public sealed class StatRowTests : IDisposable
     }
 
     [Fact]
-    public void An_upgrade_preview_colours_its_change_and_shows_a_zero_change_too()
+    public void A_lent_row_colours_its_change_and_shows_a_zero_change_too()
     {
-        var row = Row(delta: true);
+        var row = Row(lent: true);
         row.SetData(new CharacterStatView.Dto(CharacterStatType.Attack, 10f, 0f, 10f), 0);
         Assert.Equal("<color=#A5F07CFF>+0</color>", Shown(row, "Additional"));
 

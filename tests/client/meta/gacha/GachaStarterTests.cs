@@ -131,6 +131,43 @@ public sealed class GachaStarterTests : IDisposable
         Assert.Single(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
     }
 
+    // The received set's heading tells what came: heroes who joined, or coins for heroes the player already owns.
+    [Theory]
+    [InlineData(0, "Your wardens have joined")]
+    [InlineData(1, "New wardens joined; those you own came as coins")]
+    [InlineData(3, "You own these wardens: they came as coins")]
+    public void The_received_set_s_heading_names_the_coins_paid_for_heroes_already_owned(int owned, string heading)
+    {
+        // Every try spent; the latest roll is three heroes the player lacks but the first <owned> of them.
+        var gacha = _world.World.Profile.Host.GetModule<GachaModule>(readOnly: false);
+        for (var roll = 0; roll < Starter.StarterOpenCount; roll++)
+            gacha.OpenStarterBannerInternal(Starter, []);
+        var roster = _world.World.Profile.Host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        var rolled = roster.AllHeroes.Take(3).ToList();
+        Assert.Equal(3, rolled.Count);
+        roster.DispelHeroInternal(rolled);
+        gacha.GetOrAddBannerDataInternal(Starter).StarterData!.PrevRewards = rolled;
+        foreach (var hero in rolled.Take(owned))
+            roster.SummonHeroInternal(hero.Id);
+        var reveal = _world.Reveal(
+            new GachaOpenScreen.Args
+            {
+                Banner = Starter,
+                OpenResults = [.. GachaOpenExtensions.ToGachaOpenResults(rolled, _world.Global)],
+                ShowResultsOnly = true,
+            }
+        );
+        _world.Until(() => reveal.StarterResultPanel.ActiveSelf);
+
+        reveal.StarterReceiveGreenButton.OnPointerClick(null!);
+        var confirm = _world.WaitFor<GachaStarterConfirmResultScreen>();
+        confirm.CurrentResultButton.OnPointerClick(null!);
+        confirm.ReceiveSelectedButton.OnPointerClick(null!);
+        _world.Until(() => reveal.IsConfirmMode);
+
+        Assert.Equal(heading, reveal.ConfirmHeaderText.Text?.ToString());
+    }
+
     // A roll recorded and not yet received is taken up again from the page: it offers to go on, not a first roll.
     [Fact]
     public void Back_on_the_page_a_recorded_roll_is_continued_and_not_rolled_anew()

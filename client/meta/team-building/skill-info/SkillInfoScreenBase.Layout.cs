@@ -94,6 +94,8 @@ public abstract partial class SkillInfoScreenBase
             screen._normalMode = normal;
             screen._passiveOrUltMode = passive;
             screen._frame = box.Rect();
+            screen._modes = modes.Rect();
+            screen._modeWidths = (modesWidth, body.X);
             screen._frameHeights = new FrameHeights(
                 size.Y,
                 plainHeight,

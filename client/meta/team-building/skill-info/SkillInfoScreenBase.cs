@@ -86,6 +86,10 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
     private ModeInfo _normalMode = new();
     private ModeInfo _passiveOrUltMode = new();
     private RectTransform? _frame;
+    private RectTransform? _modes;
+
+    // The looks' width beside the hero's column, and across the whole body when the column shows nothing.
+    private (float BesideHero, float Whole) _modeWidths;
     private FrameHeights _frameHeights;
 
     public override ScreenStyle Style => ScreenStyle.Default;
@@ -128,6 +132,7 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
             if (shown)
                 _header.Text = GlobalKeys.CharSpells[args.Header!];
         }
+        FitModes();
         var passiveOrUlt = skill is SkillCardDefinition { IsUlt: true } or SkillPassiveDefinition;
         var tags = skill is SkillCardDefinition card
             ? card
@@ -147,6 +152,16 @@ public abstract partial class SkillInfoScreenBase : UIScreen, IUIScreenSetup<Ski
         // Only the ult-or-passive look lists the hero's cards.
         if (_normalMode.Skills.IsValid)
             _normalMode.Skills.SetData([]);
+    }
+
+    // A pop-up with neither the hero's portrait nor its header, as one opened on a single card, gives the looks the
+    // hero's column too, so that the skill stands in the middle of the frame instead of beside an empty column.
+    private void FitModes()
+    {
+        if (_modes is null || _modeWidths.Whole <= 0f)
+            return;
+        var heroShown = (_image?.SceneObject.ActiveSelf ?? false) || (_header?.SceneObject.ActiveSelf ?? false);
+        _modes.SizeDelta = _modes.SizeDelta with { X = heroShown ? _modeWidths.BesideHero : _modeWidths.Whole };
     }
 
     /// <summary>The tags of a target group that the screen lists: all but those always hidden.</summary>

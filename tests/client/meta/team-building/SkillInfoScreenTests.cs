@@ -159,6 +159,36 @@ public sealed class SkillInfoScreenTests : IDisposable
         Assert.False(screen.Portrait!.SceneObject.ActiveSelf);
     }
 
+    // A pop-up on one card with no portrait and no header, as the team details open it, centres the skill in its
+    // frame; with the hero's column shown the skill stands beside it, clear of the header.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_skill_stands_beside_the_hero_column_or_in_the_middle_without_it(bool withHero)
+    {
+        var hero = Hero();
+        var own = new SkillInfoScreenBase.Args(hero, 1, false);
+        var screen = Open(withHero ? own : new SkillInfoScreenBase.Args(own.Skills[0], hero, ILocString.Empty));
+        _world.Frames(2);
+        Pellar.UI.Rect Drawn(Pellar.Scenes.SceneObject part) =>
+            part.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var frame = Drawn(
+            screen
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .First(rect => rect.SceneObject.Name == "Dialog")
+                .SceneObject
+        );
+        var description = Drawn(screen.NormalMode.CardDescription!.SceneObject);
+
+        if (withHero)
+            Assert.True(
+                description.XMin >= Drawn(screen.HeaderText!.SceneObject).XMax,
+                $"the description {description} runs under the hero's header"
+            );
+        else
+            Assert.InRange(description.Center.X - frame.Center.X, -2f, 2f);
+    }
+
     public static TheoryData<string, bool> LockCases =>
         new()
         {

@@ -222,12 +222,12 @@ public sealed partial class TowerAfkRewardsPanelView
     {
         var (coinsNode, thrown) = HeroPathScreen.Marks(name + " Coins", coins, 0.4f);
         // Long enough to cross the screen to the purse; the pull kills each coin as it arrives.
-        thrown.System.StartLifetime = new ParticleRange(2.2f, 2.6f);
+        thrown.System.StartLifetime = new ParticleRange(2.8f, 3.2f);
         thrown.System.StartColor = Color.White;
         coinsNode.Object.GetComponent<CanvasParticles>()!.Sprite = Kit.Art.Picture(Coin);
         attraction = coinsNode.Object.AddComponent<ParticleAttraction>();
         attraction.Target = target;
-        attraction.AttractionDelaySec = 0.3f;
+        attraction.AttractionDelaySec = 0.15f;
         coinsNode.Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(1f));
         coinsNode.Object.SetActive(false);
 

@@ -56,6 +56,8 @@ public sealed class TowerAfkRewardView : SceneComponent
 
     public StateValue CurrentState => _currentState;
 
+    public IReadOnlyList<StateInfo> States => _states;
+
     /// <summary>The state whose object shows, or none while every one is hidden.</summary>
     public StateValue? ShownState => _states.FirstOrDefault(state => state.StateObj?.ActiveSelf == true)?.State;
 

@@ -1,11 +1,15 @@
 using System.Numerics;
+using Orlune.Pellar.FX;
 using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
+using Pellar.Particles;
+using Pellar.Scenes;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.HeroPath;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
 
 namespace Quellmark.Client.Meta.Tower;
@@ -30,18 +34,30 @@ public sealed partial class TowerAfkRewardsPanelView
     // panel, so that it covers no floor.
     public static readonly Vector2 Size = new(RowWidth + 2 * Margin, 244f);
 
-    // How the chest of each quarter looks as it fills: a few coins, a heap, a full heap and the open chest.
-    private static readonly (TowerAfkRewardView.StateValue State, string Picture, float Scale, Color Tint)[] Looks =
+    private const string Coin = "art/icons/gold";
+
+    // How the chest of each quarter looks as it fills (a few coins, a heap, a full heap and the open chest) and how
+    // many coins it throws to the purse when it is collected. An empty chest is never collected.
+    private static readonly (
+        TowerAfkRewardView.StateValue State,
+        string Picture,
+        float Scale,
+        Color Tint,
+        int Coins
+    )[] Looks =
     [
-        (TowerAfkRewardView.StateValue.State0, "art/icons/chest", 0.78f, new Color(0.45f, 0.42f, 0.58f, 0.55f)),
-        (TowerAfkRewardView.StateValue.State25, "art/icons/gold", 0.5f, Color.White),
-        (TowerAfkRewardView.StateValue.State50, "art/icons/gold", 0.68f, Color.White),
-        (TowerAfkRewardView.StateValue.State75, "art/icons/gold", 0.84f, Color.White),
-        (TowerAfkRewardView.StateValue.State100, "art/icons/chest", 0.92f, Color.White),
+        (TowerAfkRewardView.StateValue.State0, "art/icons/chest", 0.78f, new Color(0.45f, 0.42f, 0.58f, 0.55f), 0),
+        (TowerAfkRewardView.StateValue.State25, Coin, 0.5f, Color.White, 4),
+        (TowerAfkRewardView.StateValue.State50, Coin, 0.68f, Color.White, 7),
+        (TowerAfkRewardView.StateValue.State75, Coin, 0.84f, Color.White, 10),
+        (TowerAfkRewardView.StateValue.State100, "art/icons/chest", 0.92f, Color.White, 16),
     ];
 
-    /// <summary>The panel at the bottom left: its caption, four chests, the bar, the collect and info buttons and the bubble.</summary>
-    public static Node Layout(out Func<TowerAfkRewardsPanelView> view)
+    /// <summary>
+    /// The panel at the bottom left: its caption, four chests, the bar, the collect and info buttons and the bubble.
+    /// A collected chest's coins fly to <paramref name="coinTarget"/>, the screen's gold.
+    /// </summary>
+    public static Node Layout(Transform coinTarget, out Func<TowerAfkRewardsPanelView> view)
     {
         var frame = Kit.Framed(KitFrame.Panel).Fill();
         frame.Component.RaycastTarget = false;
@@ -62,7 +78,7 @@ public sealed partial class TowerAfkRewardsPanelView
         chests.Component.ChildForceExpandHeight = false;
         var views = new TowerAfkRewardView[4];
         for (var i = 0; i < views.Length; i++)
-            chests.Add(Chest(i, out views[i]));
+            chests.Add(Chest(i, coinTarget, out views[i]));
         chests.Pin(new Vector2(0f, 1f), new Vector2(Margin, -60f), new Vector2(RowWidth, ChestSize));
 
         var track = Kit.Framed(KitFrame.BarTrack)
@@ -148,14 +164,16 @@ public sealed partial class TowerAfkRewardsPanelView
             );
     }
 
-    // One chest: a socket with a picture per fill state, which the view scales away when collected.
-    private static Node Chest(int index, out TowerAfkRewardView view)
+    // One chest: a socket with a picture per fill state, which the view scales away when collected, and each
+    // state's burst. The bursts stand beside the scaled root, so they outlive the shrinking chest.
+    private static Node Chest(int index, Transform coinTarget, out TowerAfkRewardView view)
     {
         var socket = Kit.Framed(KitFrame.Tile).Fill();
         socket.Component.RaycastTarget = false;
         var states = new List<TowerAfkRewardView.StateInfo>();
         var root = Ui.Box("Scale Root").Fill();
-        foreach (var (state, picture, scale, tint) in Looks)
+        var bursts = new List<Node>();
+        foreach (var (state, picture, scale, tint, coins) in Looks)
         {
             var image = Pin(
                 state.ToString(),
@@ -167,11 +185,55 @@ public sealed partial class TowerAfkRewardsPanelView
             );
             image.Object.SetActive(false);
             root.Add(image);
-            states.Add(new TowerAfkRewardView.StateInfo { State = state, StateObj = image.Object });
+            ParticleAttraction? attraction = null;
+            ParticleComponent? sparkle = null;
+            if (coins > 0)
+            {
+                var (coinsNode, sparkleNode) = Burst(state + " Burst", coins, coinTarget, out attraction, out sparkle);
+                bursts.Add(coinsNode);
+                bursts.Add(sparkleNode);
+            }
+            states.Add(
+                new TowerAfkRewardView.StateInfo
+                {
+                    State = state,
+                    StateObj = image.Object,
+                    StateParticleAttraction = attraction,
+                    VfxParticleSystem = sparkle,
+                }
+            );
         }
         var chest = Ui.Box("Chest " + index, socket, root).Preferred(ChestSize, ChestSize);
+        chest.Add([.. bursts]);
         view = chest.Object.AddComponent<TowerAfkRewardView>();
         view.Wire([.. states], root.Object.Transform);
         return chest;
+    }
+
+    // A collected chest's burst: its coins are thrown up and pulled to the purse, and the path's gold stars flash
+    // where it stood. The coins wait hidden until the burst shows them.
+    private static (Node Coins, Node Sparkle) Burst(
+        string name,
+        int coins,
+        Transform target,
+        out ParticleAttraction attraction,
+        out ParticleComponent sparkle
+    )
+    {
+        var (coinsNode, thrown) = HeroPathScreen.Marks(name + " Coins", coins, 0.4f);
+        // Long enough to cross the screen to the purse; the pull kills each coin as it arrives.
+        thrown.System.StartLifetime = new ParticleRange(2.8f, 3.2f);
+        thrown.System.StartColor = Color.White;
+        coinsNode.Object.GetComponent<CanvasParticles>()!.Sprite = Kit.Art.Picture(Coin);
+        attraction = coinsNode.Object.AddComponent<ParticleAttraction>();
+        attraction.Target = target;
+        attraction.AttractionDelaySec = 0.15f;
+        coinsNode.Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(1f));
+        coinsNode.Object.SetActive(false);
+
+        var (sparkleNode, stars) = HeroPathScreen.Marks(name + " Sparkle", coins + 4, 0.5f);
+        sparkleNode.Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(1f));
+        sparkle = stars;
+        return (coinsNode, sparkleNode);
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class TowerScreen
                 new Vector2(560f, 88f)
             );
 
-        var afk = TowerAfkRewardsPanelView.Layout(out var afkView);
+        var afk = TowerAfkRewardsPanelView.Layout(soft.Object.Transform, out var afkView);
         var towerMode = Ui.Box("Tower Mode", afk).Fill();
 
         var schedule = DungeonsSchedule(out var scheduleView);

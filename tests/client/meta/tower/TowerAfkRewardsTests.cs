@@ -3,6 +3,7 @@ using Pellar.Application;
 using Pellar.Frames;
 using Pellar.Particles;
 using Pellar.Scenes;
+using Quellmark.Client.Meta.Finance.Resources;
 using Quellmark.Client.Meta.Tower;
 using Quellmark.Client.Tests.Core.Dialogs;
 using static Quellmark.Client.Meta.Tower.TowerAfkRewardView.StateValue;
@@ -149,6 +150,63 @@ public sealed class TowerAfkRewardsTests : IDisposable
         {
             AppFacts.IsPlaying = playing;
         }
+    }
+
+    [Fact]
+    public void A_claim_bursts_each_full_chest_to_the_screens_gold_and_leaves_the_empty_one_still()
+    {
+        _world.Win(_world.Tower, 12);
+        _world.Wait(0.7f);
+        var panel = _world.OpenTower().AfkRewardsPanel!;
+        Assert.Equal(
+            [State100, State100, State75, State0],
+            panel.RewardViews.Select(view => view.ShownState ?? State0)
+        );
+
+        // The effects play only while frames are driven, as in the game.
+        var playing = AppFacts.IsPlaying;
+        AppFacts.IsPlaying = true;
+        try
+        {
+            // Caught mid-burst: the chests wait a moment after the claim's answer, then burst.
+            var claim = panel.OnClaimClick();
+            _world.World.Frames(40);
+
+            var played = panel
+                .RewardViews.Select(view =>
+                    view.States.Where(info => info.StateParticleAttraction?.IsPlayed == true).Select(info => info.State)
+                )
+                .ToList();
+            Assert.Equal(
+                [
+                    [State100],
+                    [State100],
+                    [State75],
+                    [],
+                ],
+                played
+            );
+            foreach (var info in panel.RewardViews.Take(3).SelectMany(view => view.States).Where(Played))
+            {
+                var attraction = info.StateParticleAttraction!;
+                Assert.True(attraction.SceneObject.ActiveSelf);
+                Assert.Contains(attraction.Systems, coins => coins.System.ParticleCount > 0);
+                Assert.Equal(
+                    Shared.Definitions.Meta.Missions.UIGameResourcesType.Soft,
+                    attraction.Target!.SceneObject.GetComponent<GameResourceView>()!.ResourceType
+                );
+                // The stars flash where the chest stood, outside the pull towards the gold.
+                Assert.True(info.VfxParticleSystem!.System.ParticleCount > 0);
+                Assert.DoesNotContain(info.VfxParticleSystem, attraction.Systems);
+            }
+            _world.World.Run(claim);
+        }
+        finally
+        {
+            AppFacts.IsPlaying = playing;
+        }
+
+        static bool Played(TowerAfkRewardView.StateInfo info) => info.StateParticleAttraction?.IsPlayed == true;
     }
 
     [Fact]

@@ -117,6 +117,13 @@ public sealed partial class AbilityChoiceView : SceneComponent
         _chosenAbilityIndex = chosenId is null ? -1 : Array.FindIndex(_unlockedAbilities, a => a.Id == chosenId);
     }
 
+    /// <summary>Makes sure a shown ability icon takes its taps from <paramref name="controller"/>.</summary>
+    public void JoinInput(Orlune.UI.Interactable.InteractionController controller)
+    {
+        if (_abilityView is { } view && view.SceneObject.ActiveInHierarchy)
+            controller.AddInteractableView(view);
+    }
+
     public void Next() => Step(+1);
 
     public void Previous() => Step(-1);

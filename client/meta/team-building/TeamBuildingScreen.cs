@@ -317,6 +317,7 @@ public sealed partial class TeamBuildingScreen
     protected override async Task AfterShowAsync()
     {
         await base.AfterShowAsync();
+        _abilityChoiceView.JoinInput(_interactionController);
         _locked = false;
     }
 
@@ -600,9 +601,20 @@ public sealed partial class TeamBuildingScreen
         }
     }
 
-    // Slots cannot be dragged while the screen's cameras are hidden.
+    // Slots cannot be dragged while the screen's cameras are hidden. The ability icon comes in a moment after the
+    // screen is built and joins whichever pointer catcher is active then: when that was none, because the screen's
+    // input was off meanwhile, its taps fell through until the hero panel had hidden and shown it again.
     public override Task CamerasVisibleChanged(bool visible) =>
-        CameraInput.Around(visible, enabled => _interactionController.Enabled = enabled, base.CamerasVisibleChanged);
+        CameraInput.Around(
+            visible,
+            enabled =>
+            {
+                _interactionController.Enabled = enabled;
+                if (enabled)
+                    _abilityChoiceView.JoinInput(_interactionController);
+            },
+            base.CamerasVisibleChanged
+        );
 
     private IHost MetaHostAccess() =>
         Finance.MetaHostAccess.Host(_globalContext)

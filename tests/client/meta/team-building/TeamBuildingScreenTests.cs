@@ -660,6 +660,31 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Same(choice, Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>());
     }
 
+    // The icon comes in a moment after the screen is built; when the screen's input was off just then, it joined no
+    // pointer catcher and its taps fell through until the hero panel had hidden and shown it again.
+    [Fact]
+    public void The_team_ability_takes_taps_when_it_came_in_while_the_screen_input_was_off()
+    {
+        var screen = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.Step(30);
+        var ability = screen
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+        ability.SceneObject.SetActive(false);
+        Pellar.Frames.ForgottenTasks.Forget(screen.CamerasVisibleChanged(false), "hide the team's cameras");
+        ability.SceneObject.SetActive(true);
+        Pellar.Frames.ForgottenTasks.Forget(screen.CamerasVisibleChanged(true), "show the team's cameras");
+        driver.Step(5);
+
+        driver.Tap(ability.SceneObject);
+
+        Assert.IsType<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>(
+            Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>()
+        );
+    }
+
     [Fact]
     public void Removing_a_hero_in_the_panel_empties_its_slot_and_the_power_drops()
     {

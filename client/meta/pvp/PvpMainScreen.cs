@@ -236,6 +236,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     protected override async Task AfterShowAsync()
     {
         await base.AfterShowAsync();
+        _abilityChoiceView.JoinInput(_interactionController);
         if (
             _globalContext.hasOpenTeamBuildingOnNextPvpScreenOpen
             && _globalContext.openTeamBuildingOnNextPvpScreenOpen.Value
@@ -518,9 +519,19 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         }
     }
 
-    // Slots cannot be dragged while the screen's cameras are hidden.
+    // Slots cannot be dragged while the screen's cameras are hidden. The ability icon joins whichever pointer catcher
+    // is active when it comes in, so it joins this one again whenever the screen's input comes back.
     public override Task CamerasVisibleChanged(bool visible) =>
-        CameraInput.Around(visible, enabled => _interactionController.Enabled = enabled, base.CamerasVisibleChanged);
+        CameraInput.Around(
+            visible,
+            enabled =>
+            {
+                _interactionController.Enabled = enabled;
+                if (enabled)
+                    _abilityChoiceView.JoinInput(_interactionController);
+            },
+            base.CamerasVisibleChanged
+        );
 
     private T? Module<T>()
         where T : class, IModule => Finance.MetaHostAccess.Module<T>(_globalContext);

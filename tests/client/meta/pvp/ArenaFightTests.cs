@@ -410,6 +410,33 @@ public sealed class ArenaFightTests : IDisposable
         Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>();
     }
 
+    // The icon joins whichever pointer catcher is active when it comes in; one that came in while the screen's input
+    // was off joined none, and its taps fell through.
+    [Fact]
+    public void The_team_ability_takes_taps_when_it_came_in_while_the_screen_input_was_off()
+    {
+        var hub = Open();
+        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
+        _ = new Orlune.UI.Controls.WorldRayCasterManager();
+        driver.WaitUntil(
+            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
+            what: "the opening's screen lock to go"
+        );
+        driver.Step(30);
+        var ability = hub
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+        ability.SceneObject.SetActive(false);
+        Pellar.Frames.ForgottenTasks.Forget(hub.CamerasVisibleChanged(false), "hide the arena's cameras");
+        ability.SceneObject.SetActive(true);
+        Pellar.Frames.ForgottenTasks.Forget(hub.CamerasVisibleChanged(true), "show the arena's cameras");
+        driver.Step(5);
+
+        driver.Tap(ability.SceneObject);
+
+        Shown<Quellmark.Client.Meta.Ability.AbilityChoiceScreen>();
+    }
+
     [Fact]
     public void Dragging_a_team_slot_by_pointer_onto_another_swaps_the_two_heroes()
     {

@@ -124,6 +124,17 @@ public sealed partial class AbilityChoiceView : SceneComponent
             controller.AddInteractableView(view);
     }
 
+    /// <summary>
+    /// Turns a screen's pointer catcher on or off. The icon joins whichever catcher is active when it comes in, so
+    /// one that came in while the screen's input was off joins this one once it is back on.
+    /// </summary>
+    public void SwitchInput(Orlune.UI.Interactable.InteractionController controller, bool enabled)
+    {
+        controller.Enabled = enabled;
+        if (enabled)
+            JoinInput(controller);
+    }
+
     public void Next() => Step(+1);
 
     public void Previous() => Step(-1);

@@ -519,17 +519,11 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         }
     }
 
-    // Slots cannot be dragged while the screen's cameras are hidden. The ability icon joins whichever pointer catcher
-    // is active when it comes in, so it joins this one again whenever the screen's input comes back.
+    // Slots cannot be dragged while the screen's cameras are hidden.
     public override Task CamerasVisibleChanged(bool visible) =>
         CameraInput.Around(
             visible,
-            enabled =>
-            {
-                _interactionController.Enabled = enabled;
-                if (enabled)
-                    _abilityChoiceView.JoinInput(_interactionController);
-            },
+            enabled => _abilityChoiceView.SwitchInput(_interactionController, enabled),
             base.CamerasVisibleChanged
         );
 

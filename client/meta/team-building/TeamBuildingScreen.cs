@@ -601,18 +601,11 @@ public sealed partial class TeamBuildingScreen
         }
     }
 
-    // Slots cannot be dragged while the screen's cameras are hidden. The ability icon comes in a moment after the
-    // screen is built and joins whichever pointer catcher is active then: when that was none, because the screen's
-    // input was off meanwhile, its taps fell through until the hero panel had hidden and shown it again.
+    // Slots cannot be dragged while the screen's cameras are hidden.
     public override Task CamerasVisibleChanged(bool visible) =>
         CameraInput.Around(
             visible,
-            enabled =>
-            {
-                _interactionController.Enabled = enabled;
-                if (enabled)
-                    _abilityChoiceView.JoinInput(_interactionController);
-            },
+            enabled => _abilityChoiceView.SwitchInput(_interactionController, enabled),
             base.CamerasVisibleChanged
         );
 

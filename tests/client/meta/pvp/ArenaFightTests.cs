@@ -389,9 +389,12 @@ public sealed class ArenaFightTests : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    // The chooser's plate caught the press and handed it to nothing: the arena team's ability could not be chosen.
-    [Fact]
-    public void A_tap_on_the_team_ability_opens_the_ability_choice()
+    // The arena opened with real pointer input, its opening lock gone, and the team ability's icon.
+    private (
+        PvpMainScreen Hub,
+        Pellar.Testing.UiDriver Driver,
+        Quellmark.Client.Meta.Ability.AbilityView Ability
+    ) OpenWithAbility()
     {
         var hub = Open();
         var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
@@ -404,6 +407,14 @@ public sealed class ArenaFightTests : IDisposable
         var ability = hub
             .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
             .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+        return (hub, driver, ability);
+    }
+
+    // The chooser's plate caught the press and handed it to nothing: the arena team's ability could not be chosen.
+    [Fact]
+    public void A_tap_on_the_team_ability_opens_the_ability_choice()
+    {
+        var (hub, driver, ability) = OpenWithAbility();
 
         driver.Tap(ability.SceneObject);
 
@@ -415,17 +426,7 @@ public sealed class ArenaFightTests : IDisposable
     [Fact]
     public void The_team_ability_takes_taps_when_it_came_in_while_the_screen_input_was_off()
     {
-        var hub = Open();
-        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
-        _ = new Orlune.UI.Controls.WorldRayCasterManager();
-        driver.WaitUntil(
-            () => driver.TryFind("Screen Lock")?.Children.First().ActiveSelf != true,
-            what: "the opening's screen lock to go"
-        );
-        driver.Step(30);
-        var ability = hub
-            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
-            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+        var (hub, driver, ability) = OpenWithAbility();
         ability.SceneObject.SetActive(false);
         Pellar.Frames.ForgottenTasks.Forget(hub.CamerasVisibleChanged(false), "hide the arena's cameras");
         ability.SceneObject.SetActive(true);

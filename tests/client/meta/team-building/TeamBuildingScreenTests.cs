@@ -638,9 +638,12 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Contains(tap.ToString(), _sounds.Played.Select(sound => sound.ToString()));
     }
 
-    // The chooser's plate caught the press and handed it to nothing: the team's ability could not be chosen.
-    [Fact]
-    public void A_tap_on_the_team_ability_opens_the_ability_choice_and_again_once_it_has_closed()
+    // The screen opened with real pointer input, and the team ability's icon once it has come in.
+    private (
+        TeamBuildingScreen Screen,
+        Pellar.Testing.UiDriver Driver,
+        Quellmark.Client.Meta.Ability.AbilityView Ability
+    ) OpenWithAbility()
     {
         var screen = Open();
         var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
@@ -649,6 +652,14 @@ public sealed class TeamBuildingScreenTests : IDisposable
         var ability = screen
             .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
             .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+        return (screen, driver, ability);
+    }
+
+    // The chooser's plate caught the press and handed it to nothing: the team's ability could not be chosen.
+    [Fact]
+    public void A_tap_on_the_team_ability_opens_the_ability_choice_and_again_once_it_has_closed()
+    {
+        var (screen, driver, ability) = OpenWithAbility();
 
         driver.Tap(ability.SceneObject);
 
@@ -665,13 +676,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
     [Fact]
     public void The_team_ability_takes_taps_when_it_came_in_while_the_screen_input_was_off()
     {
-        var screen = Open();
-        var driver = new Pellar.Testing.UiDriver(_world.Headless.Host);
-        _ = new Orlune.UI.Controls.WorldRayCasterManager();
-        driver.Step(30);
-        var ability = screen
-            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityChoiceView>()!
-            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.Ability.AbilityView>()!;
+        var (screen, driver, ability) = OpenWithAbility();
         ability.SceneObject.SetActive(false);
         Pellar.Frames.ForgottenTasks.Forget(screen.CamerasVisibleChanged(false), "hide the team's cameras");
         ability.SceneObject.SetActive(true);

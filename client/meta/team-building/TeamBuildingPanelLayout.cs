@@ -122,7 +122,12 @@ public static class TeamBuildingPanelLayout
                 new Vector2(menusAtRight ? -MenusRightInset : KitTheme.Space(4), KitTheme.Space(1)),
                 new Vector2(2 * UIDropdowns.Width + KitTheme.Space(2), KitTheme.ButtonHeight)
             );
-        var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), close, dropdowns)
+        // Over the row, under the menus and the close button.
+        var secondTap = Ui.Image(Pellar.Graphics.Color.Clear)
+            .With<Button>(out var secondTapPress)
+            .With<SecondTapCatcher>(out var catcher);
+        secondTap.Object.Name = "Second Tap";
+        var heroPanels = Kit.Panel(panelRow.Fill(KitTheme.Space(3)), secondTap, close, dropdowns)
             .Dock(RectEdge.Bottom, 0f, Height)
             .Active(false);
         heroPanels.Object.Name = "Hero Panel";
@@ -134,6 +139,8 @@ public static class TeamBuildingPanelLayout
         bgClose.Object.Name = "Panel Veil";
 
         panel.WireDropdowns(filter, sort);
+        catcher.Wire(secondTapPress);
+        panel.WireSecondTap(catcher);
         panel.Wire(
             new UISimpleList<CharacterMetaSmallView, Shared.Definitions.Core.CharacterMetaData?>(firstTile, null),
             info,

@@ -89,6 +89,7 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
 
     private UIDropdownFilter? _dropdownFilter;
     private UIDropdownSort? _dropdownSort;
+    private SecondTapCatcher? _secondTap;
 
     private readonly Dictionary<ElementDefinition, bool> _filterModel = [];
     private Args? _args;
@@ -309,6 +310,8 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
         _dropdownSort = sort;
     }
 
+    public void WireSecondTap(SecondTapCatcher catcher) => _secondTap = catcher;
+
     // The hero of the list's chosen tile, none while no tile is chosen.
     private CharacterMetaData? ChosenHero =>
         _heroes.SelectIndex >= 0 && _heroes.SelectIndex < Candidates.Count ? Candidates[_heroes.SelectIndex] : null;
@@ -397,6 +400,10 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             return;
         }
         _heroes.SetSelect(index);
+        // The first hero chosen brings in its card and narrows the row under the pointer: the tapped tile's place is
+        // kept for a second tap.
+        if (hero is not null && !_heroInfo.SceneObject.ActiveSelf && _heroes.GetElement(index) is { } tile)
+            _secondTap?.Hold(tile);
         _heroInfo.SceneObject.SetActive(hero is not null);
         var canChange = CanChangeHero(slotHero, idx, hero, status);
         ShowActions(hero, canChange, CanSwap(slotHero, hero, status));

@@ -71,6 +71,12 @@ public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, Cha
 
     public void Select(bool selected) => OnSelect(selected, -1);
 
+    /// <summary>Whether a tap now would be the second of a double tap on this tile.</summary>
+    public bool AwaitsSecondTap => _lastTapTime > 0 && Frame.Time.Time - _lastTapTime < _doubleTapDelay;
+
+    /// <summary>A tap on the tile, as its own click zone takes one.</summary>
+    public void Tap() => OnClick();
+
     public void ShowKnbEffect() => _knbVfxParent?.SetActive(true);
 
     protected override void OnCreated()

@@ -146,6 +146,101 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // A tap on a hero while the panel had none chosen brought in the chosen hero's card, which narrowed the row and
+    // scrolled the tapped hero away from under the pointer: a double tap on a hero near the row's right end put its
+    // second tap on the card, and the slot stayed empty. The second tap of a double tap belongs to the hero the first
+    // one chose.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    [InlineData(2560, 1080)]
+    public void A_double_tap_on_a_hero_at_the_row_s_right_end_sets_that_hero_into_the_empty_slot(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "assists",
+            new PixelSize(width, height),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var (driver, builder, chosen, point) = FarHeroForAnEmptySlot(screen, stage);
+
+                driver.TapAt(point);
+                driver.Step(4);
+                driver.TapAt(point);
+                driver.Step(30);
+
+                var set = builder.GetTeamCharacterNotNarrative(EmptiedSlot, false);
+                Assert.True(
+                    Quellmark.Client.Meta.TeamBuilders.RegimeTeamBuilder.SameHero(set, chosen),
+                    $"the double tap on {chosen.CharacterDefinition?.Id} left the slot with {set?.CharacterDefinition?.Id}"
+                );
+            }
+        );
+    }
+
+    // The tile's place is held only while its double tap may come: a later tap there reaches what stands there now.
+    [Fact]
+    public void A_second_tap_after_the_double_tap_s_time_is_not_taken_for_the_hero_that_moved_away()
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "assists",
+            new PixelSize(1680, 720),
+            (TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var (driver, builder, _, point) = FarHeroForAnEmptySlot(screen, stage);
+
+                driver.TapAt(point);
+                driver.Step(60);
+                driver.TapAt(point);
+                driver.Step(30);
+
+                Assert.Null(builder.GetTeamCharacterNotNarrative(EmptiedSlot, false));
+                Assert.Null(driver.TryFind("Second Tap"));
+            }
+        );
+    }
+
+    private const int EmptiedSlot = 1;
+
+    // Every hero owned, the second team slot emptied and the hero panel opened on it with no hero chosen; answers
+    // the last hero wholly in the row's view that the slot would take, and the middle of its tile.
+    private static (
+        Pellar.Testing.UiDriver Driver,
+        Quellmark.Client.Meta.TeamBuilders.IRegimeTeamBuilder Builder,
+        Shared.Definitions.Core.CharacterMetaData Hero,
+        System.Numerics.Vector2 Point
+    ) FarHeroForAnEmptySlot(TeamBuildingScreen screen, Orlune.UI.Preview.PreviewStage stage)
+    {
+        var driver = new Pellar.Testing.UiDriver(stage.Host);
+        var heroes = Quellmark
+            .Client.Meta.Finance.MetaHostAccess.Host()!
+            .GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false);
+        foreach (
+            var hero in GameData
+                .Once<Shared.Definitions.Battle.CharactersDefinition>()!
+                .PlayableCharacters.Where(hero => !heroes.IsExist(hero.Id))
+        )
+            heroes.SummonHeroInternal(hero.Id);
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        builder.SetHeroToTeamIndex(EmptiedSlot, null);
+        screen.UpdateTeamView();
+        screen.SelectHero(EmptiedSlot, false);
+        driver.Step(60);
+        var panel = screen.SceneObject.GetComponentInChildren<TeamBuildingPanelView>()!;
+        var tiles = panel
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>()
+            .Where(tile => tile.SceneObject.GetComponentInParent<CharacterMetaExtendedView>() is null)
+            .ToList();
+        var seen = ScreenGeometry.ScreenRect(tiles[0].SceneObject.GetComponentInParent<ScrollRect>()!.Viewport!);
+        var far = tiles.Last(tile =>
+            tile.Status == CharacterMetaSmallView.LabelStatusType.Default
+            && ScreenGeometry.ScreenRect(tile.SceneObject.GetRectTransform()!).XMax <= seen.XMax
+        );
+        return (driver, builder, far.Data!, driver.ScreenPointOf(far.SceneObject));
+    }
+
     // The boss's portrait and the enemies' tiles lay over the mission card's press and took the taps on them, though
     // they answer none: a tap on the biggest parts of the card opened nothing. The card's press takes them.
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Orlune.UI.Views;
@@ -19,6 +20,12 @@ public sealed partial class GachaDetailsScreen
     private const float CellWidth = 150f;
     private const float CellHeight = 180f;
     private const float HeadHeight = 56f;
+    private static readonly Vector2 DialogSize = new(1240f, 940f);
+
+    // The room the dialog may grow into: the screen less a margin. At 16:9 it is the dialog's own size; a taller
+    // window (4:3, whose canvas gains height) scales the whole dialog up to it, so that it and its texts keep to the
+    // window's proportions instead of floating small in the middle.
+    private static readonly Vector2 FitMargin = new(70f, 70f);
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<GachaDetailsScreen>(Layout);
 
@@ -32,8 +39,11 @@ public sealed partial class GachaDetailsScreen
         var close = Kit.PlainButton(GachaKeys.Close.ToString(), 260f);
         close.Object.AddComponent<UIActionButton>().Action = UIBuiltInAction.Close;
         var box = Kit.Dialog(GachaKeys.DetailsTitle.ToString(), list, close);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1240f, 940f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
+        box.Object.AddComponent<UIScaleToFitParent>();
         Kit.DialogClosesScreen(box);
+        var room = Ui.Box("Room", box);
+        room.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), default, -2f * FitMargin);
         wire = screen =>
         {
             screen._headerText = header.Object;
@@ -44,7 +54,7 @@ public sealed partial class GachaDetailsScreen
             screen._heroesScrollRect = list.Component;
             screen._content = list.Component.Content!;
         };
-        return box;
+        return room;
     }
 
     // One rarity on two lines: its mark, name, what it gives and the chance at the right, then its heroes. Kept

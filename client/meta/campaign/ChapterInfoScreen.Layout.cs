@@ -12,6 +12,11 @@ namespace Quellmark.Client.Meta.Campaign;
 
 public sealed partial class ChapterInfoScreen
 {
+    private const float DialogWidth = 900f;
+    private const float DialogHeight = 780f;
+    private const float ActionHeight = 92f;
+    private const int GapSteps = 2;
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<ChapterInfoScreen>(Layout);
 
     // The chapter's picture over its name and story, with the way there or the reason it is closed.
@@ -31,13 +36,20 @@ public sealed partial class ChapterInfoScreen
         );
         descNode.Preferred(760f, 110f);
         descNode.Component.Wrap = true;
-        var go = Kit.MainButton(CampaignKeys.Go.ToString(), 340f).Preferred(340f, 92f);
+        var go = Kit.MainButton(CampaignKeys.Go.ToString(), 340f).Preferred(340f, ActionHeight);
         go.Object.Name = "Go";
         var (disableNode, disable) = Label("Closed Reason", KitTheme.BodySize, KitTheme.Bad, TextAlign.Center);
-        var closed = Ui.Box("Closed", disableNode.Fill()).Preferred(height: 92f);
-        var body = Kit.Stack(2, picture, nameNode, descNode, go, closed);
+        var closed = Ui.Box("Closed", disableNode.Fill()).Preferred(height: ActionHeight);
+        var body = Kit.Stack(GapSteps, picture, nameNode, descNode, go, closed);
         var box = Kit.Dialog("", body);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(900f, 780f));
+        box.Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                default,
+                new Vector2(DialogWidth, DialogHeight)
+            );
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -47,6 +59,7 @@ public sealed partial class ChapterInfoScreen
             screen._txtDisable = disable;
             screen._disableParent = closed.Object;
             screen._btGoto = go.Component;
+            screen._dialog = box.Rect();
         };
         return box;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
@@ -29,6 +30,7 @@ public sealed partial class ChapterInfoScreen
     private LocText? _txtDisable;
     private SceneObject? _disableParent;
     private Button? _btGoto;
+    private RectTransform? _dialog;
     private Args? _args;
     private string? _preview;
 
@@ -103,6 +105,9 @@ public sealed partial class ChapterInfoScreen
         // chapter before as still to complete would be untrue, and its description tells that the story goes on.
         var waiting = !open && campaign.IsChapterAvailable(chapter);
         _disableParent?.SetActive(!open && !waiting);
+        // With neither the way there nor a reason the popup ends under the story, not over an empty band.
+        var foot = open || !waiting ? 0f : ActionHeight + KitTheme.Space(GapSteps);
+        _dialog?.SizeDelta = new Vector2(DialogWidth, DialogHeight - foot);
         if (open || waiting || _txtDisable is null)
             return;
         var chapters = campaign.Regime.Chapters;

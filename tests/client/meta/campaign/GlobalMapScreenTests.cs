@@ -1,4 +1,5 @@
 using Orlune.Pellar.Cameras;
+using Orlune.UI.Look;
 using Pellar.Frames;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -13,6 +14,7 @@ using Quellmark.Client.Meta.Campaign;
 using Quellmark.Client.Meta.Campaign.Map;
 using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Logic.Meta.Modules;
 
@@ -318,6 +320,12 @@ public sealed class GlobalMapScreenTests : IDisposable
         var info = Assert.IsType<ChapterInfoScreen>(_world.World.Stage.ScreenOf(typeof(ChapterInfoScreen)));
         Assert.False(info.ShowsGoto);
         Assert.False(info.ShowsClosedReason);
+        // Nor is a band left empty for them: the popup ends a margin under the story.
+        var story = info.SceneObject.FindNamed("Chapter Description")!.GetRectTransform()!.GetWorldRect();
+        var box = info.SceneObject.FindNamed("Dialog")!.GetRectTransform()!;
+        var dialog = box.GetWorldRect();
+        var units = dialog.Height / box.Rect.Height;
+        Assert.InRange((story.YMin - dialog.YMin) / units, 0f, Kit.DialogMargin + 1f);
     }
 
     [Fact]

@@ -143,9 +143,65 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
         Assert.Contains(new AnalyticsParam("Historic_vault", 1), _userProperties);
     }
 
-    // Plays the mission on auto to its end with the battle events reporting to a recorder of events and user
-    // properties; then runs the given checks while the battle is still open.
-    private async Task Play(FixtureDatabase world, string mission, string regime, Action<LocalBattle>? atTheEnd = null)
+    // A battle left by the player is reported at once as lost by forfeit; one cut off by an unload is stored as
+    // lost by reconnect and reported after the next login, as from the last session. Both keep the start first.
+    [Theory]
+    [InlineData(AnalyticsEventBattleEndType.Forfeit)]
+    [InlineData(AnalyticsEventBattleEndType.Reconnect)]
+    public async Task A_battle_left_in_its_first_turn_ends_as_lost_with_how_it_was_left(AnalyticsEventBattleEndType how)
+    {
+        await Play(
+            _world,
+            BattleWorld.Mission,
+            CampaignRegime,
+            until: battle => battle.State == ClientBattleState.Turn,
+            atTheEnd: (battle, events, app) =>
+            {
+                void Await(Task task)
+                {
+                    battle.RunUntil(() => task.IsCompleted, frames: 100);
+                    task.GetAwaiter().GetResult();
+                }
+                if (how == AnalyticsEventBattleEndType.Forfeit)
+                    Await(events.SendBattleEnd(how));
+                else
+                {
+                    Await(events.SaveBattleEndParams(how));
+                    Assert.DoesNotContain(_events, e => e.Name == "Battle_End");
+                    app.TrySendEndBattleEvent(isFromLastSession: true);
+                }
+            }
+        );
+
+        Assert.Equal(["Battle_Start", "Battle_End"], _events.Select(e => e.Name));
+        var end = _events[1];
+        Assert.Equal(how == AnalyticsEventBattleEndType.Reconnect, end.FromLastSession);
+        Assert.Equal(_events[0].Params, end.Params.Take(_events[0].Params.Length));
+        Assert.Contains(new AnalyticsParam("Result", "Lose"), end.Params);
+        Assert.Contains(new AnalyticsParam("Source", how.ToString()), end.Params);
+        Assert.Contains(new AnalyticsParam("TotalTurns", 1), end.Params);
+        Assert.Null(AppAnalyticsEvents.SavedBattleStartParams.Value);
+        Assert.Null(AppAnalyticsEvents.SavedBattleEndParams.Value);
+    }
+
+    private Task Play(FixtureDatabase world, string mission, string regime, Action<LocalBattle>? atTheEnd = null) =>
+        Play(
+            world,
+            mission,
+            regime,
+            battle => battle.State == ClientBattleState.End,
+            atTheEnd is null ? null : (battle, _, _) => atTheEnd(battle)
+        );
+
+    // Plays the mission on auto until the given moment (its end, by default) with the battle events reporting to a
+    // recorder of events and user properties; then runs the given checks while the battle is still open.
+    private async Task Play(
+        FixtureDatabase world,
+        string mission,
+        string regime,
+        Func<LocalBattle, bool> until,
+        Action<LocalBattle, BattleAnalyticsEvents, AppAnalyticsEvents>? atTheEnd
+    )
     {
         var service = CallRecorder<IAnalyticsService>.Create();
         service.Recorder.Answer = (name, args) =>
@@ -159,15 +215,11 @@ public sealed class BattleAnalyticsFlowTests : IDisposable
         var meta = await (await ClientMeta.Start(world.Database)).Host(id: "player");
         var contexts = new Contexts();
         using var battle = new LocalBattle(contexts, world, meta, mission, regime);
-        using var events = new BattleAnalyticsEvents(
-            service.Proxy,
-            new AppAnalyticsEvents(service.Proxy, null!),
-            contexts.battle,
-            contexts.global
-        );
+        var app = new AppAnalyticsEvents(service.Proxy, null!);
+        using var events = new BattleAnalyticsEvents(service.Proxy, app, contexts.battle, contexts.global);
         battle.OpenWithAutoBattle(events);
-        battle.RunUntil(() => battle.State == ClientBattleState.End, frames: 20000);
-        atTheEnd?.Invoke(battle);
+        battle.RunUntil(() => until(battle), frames: 20000);
+        atTheEnd?.Invoke(battle, events, app);
     }
 
     private void Record(object?[] args)

@@ -99,7 +99,8 @@ public sealed partial class HeroEquipmentView : SceneComponent, IPointerClickHan
         _globalContext = globalContext;
         _args = args;
         _screenManager = screenManager;
-        SetInfoVisible(false);
+        // The slot's frame marks the piece whose card is open, so it goes with the card.
+        HideEquipmentInfo();
         return UpdateInfo(animate, token);
     }
 

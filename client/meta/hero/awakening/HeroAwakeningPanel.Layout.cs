@@ -43,6 +43,8 @@ public sealed partial class HeroAwakeningPanel
         public static LocKey Awaken = new("ui.hero.awakening.awaken", "Awaken");
         public static LocKey NewPassive = new("ui.hero.awakening.newpassive", "New passive");
         public static LocKey Gains = new("ui.hero.awakening.gains", "The stage brings");
+        public static LocKey AllGains = new("ui.hero.awakening.allgains", "All the stages bring");
+        public static LocKey After = new("ui.hero.awakening.after", "After this stage");
     }
 
     /// <summary>
@@ -99,6 +101,7 @@ public sealed partial class HeroAwakeningPanel
         var passiveBox = Ui.Box("Passive", passiveCard, passiveIsNew).Preferred(PassiveWidth + 12f, 360f).Active(false);
 
         var gains = Kit.Caption(Texts.Gains.ToString()).Preferred(height: 30f);
+        var gainsText = gains.Object.GetOrAddComponent<Orlune.Localization.LocText>();
         var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
         var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
         var scroll = Kit.ScrollList();
@@ -143,6 +146,7 @@ public sealed partial class HeroAwakeningPanel
                 panel._tittleText = title;
                 panel._lockText = lockText;
                 panel._awakenText = awakenText;
+                panel._statsCaption = gainsText;
                 panel._awakenTextCanvasGroup = awakenGroup;
                 panel._lockParent = lockLine.Object;
                 panel._characterStars = stars;

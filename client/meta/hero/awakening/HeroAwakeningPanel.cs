@@ -1,4 +1,5 @@
 using Orlune.Localization;
+using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
@@ -33,6 +34,9 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
     private LocText? _tittleText;
     private LocText? _lockText;
     private LocText? _awakenText;
+
+    // The heading over the stat rows, which tells what the rows compare.
+    private LocText? _statsCaption;
     private CanvasGroup? _awakenTextCanvasGroup;
     private UIDoubleCountList<StarView> _characterStars = new();
     private SkillCardPassiveView? _passiveView;
@@ -84,6 +88,8 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
     public LocText? LockText => _lockText;
 
     public LocText? AwakenText => _awakenText;
+
+    public LocText? StatsCaption => _statsCaption;
 
     public CharacterStatView? CombatPowerStat => _combatPowerStat;
 
@@ -320,6 +326,7 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
         try
         {
             var (cp, rows) = StatRows(hero, dto.AwakenStageState, index, animate, token);
+            _statsCaption?.Text = StatsHeading(hero, dto.AwakenStageState, index, animate);
             _combatPowerStat?.SetData(cp, 1);
             _stats.SetData(rows);
             if (_statsScroll is not null)
@@ -392,6 +399,14 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
         }
         return (cp, rows);
     }
+
+    // A stage to come shows what it adds. A passed stage, the one just bought among them, shows only the numbers
+    // the hero has once it is reached; the last stage of a fully awakened hero, shown at rest, compares no
+    // awakening with the whole.
+    private static ILocString StatsHeading(CharacterMetaData hero, AwakenStageState state, int index, bool animate) =>
+        state != AwakenStageState.Passed ? Texts.Gains
+        : !animate && hero.Awakening == hero.MaxAwakening && index + 1 == hero.MaxAwakening ? Texts.AllGains
+        : Texts.After;
 
     private void UpdateCostViews(AwakeningStageView.Dto dto, CharacterMetaData hero, int index)
     {

@@ -25,6 +25,7 @@ public sealed partial class MasteryPanel
     {
         public static LocKey FullyUpgraded = new("ui.hero.mastery.full", "Fully mastered");
         public static LocKey NextLevel = new("ui.hero.mastery.next", "The next level brings");
+        public static LocKey AllLevels = new("ui.hero.mastery.all", "All its levels bring");
     }
 
     /// <summary>
@@ -45,6 +46,7 @@ public sealed partial class MasteryPanel
         heading.Preferred(height: 48f);
 
         var caption = Kit.Caption(Texts.NextLevel.ToString()).Preferred(height: 30f);
+        var captionText = caption.Object.GetOrAddComponent<Orlune.Localization.LocText>();
         var cp = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
         var cpNode = new Node(cp.SceneObject).Preferred(CharacterStatView.Width, CharacterStatView.Height);
         var stat = CharacterStatView.Template.Instantiate<CharacterStatView>(null);
@@ -101,6 +103,7 @@ public sealed partial class MasteryPanel
                 panel._stat = stat;
                 panel._title = title;
                 panel._lvlText = level;
+                panel._rowsCaption = captionText;
                 panel._errorText = error;
                 panel._upgradeButtonText = buttonText;
                 panel._requiredResources = requiredList;

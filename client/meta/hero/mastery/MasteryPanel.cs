@@ -44,6 +44,9 @@ public sealed partial class MasteryPanel : SceneComponent
     private CharacterStatView? _stat;
     private LocText? _title;
     private LocText? _lvlText;
+
+    // The heading over the stat rows: a node with levels to go shows its next level, a full one all of them.
+    private LocText? _rowsCaption;
     private LocText? _errorText;
     private LocText? _upgradeButtonText;
     private UISimpleList<GameItemView, GameItemViewModel> _requiredResources = new();
@@ -187,6 +190,7 @@ public sealed partial class MasteryPanel : SceneComponent
         _upgradeBtParent?.SceneObject.SetActive(!full);
         _requiredResParent?.SceneObject.SetActive(!full);
         _fullUpgradeGo?.SetActive(full);
+        _rowsCaption?.Text = full ? Texts.AllLevels : Texts.NextLevel;
         if (full)
             ShowRaisedNode(node, level, max, animate);
         else

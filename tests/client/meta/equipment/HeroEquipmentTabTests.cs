@@ -3,6 +3,7 @@ using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Equipment.Equip;
+using Quellmark.Client.Meta.Equipment.Info;
 using Quellmark.Client.Meta.Equipment.Previews;
 using Quellmark.Client.Meta.Equipment.Upgrade;
 using Quellmark.Client.Meta.Hero;
@@ -217,6 +218,29 @@ public sealed class HeroEquipmentTabTests : IDisposable
         Assert.True(tab.CombatPower!.Delta > 0f);
         Assert.True(added.SceneObject.ActiveInHierarchy);
         Assert.StartsWith("+", added.Text);
+    }
+
+    // The gold frame marks the slot whose card is open. A redraw of the tab (a module change, or coming back to the
+    // tab) puts the card away, and the frame must go with it, not stay on a slot whose card is gone.
+    [Fact]
+    public void A_redraw_that_puts_the_piece_card_away_leaves_no_slot_framed()
+    {
+        var page = _world.OpenHero(_hero, HeroScreenSubTabs.Equipment);
+        var tab = page.SceneObject.GetComponentInChildren<HeroEquipmentView>(true)!;
+        _world.World.Run(tab.OnAutoEquip());
+        _world.World.Frames(120);
+        var card = tab.SceneObject.GetComponentInChildren<CharacterEquipmentInfoView>(true)!.SceneObject;
+        var slot = tab.EquipmentsView!.Slots.First(s => !s.IsEmpty);
+        static bool Framed(CharacterEquipmentSlotView s) =>
+            s.SceneObject.Children.Single(c => c.Name == "Selection").ActiveSelf;
+
+        tab.EquipmentsView.OnSlotTap(slot);
+        Assert.True(card.ActiveSelf);
+        Assert.True(Framed(slot));
+
+        Reported();
+        Assert.False(card.ActiveSelf);
+        Assert.DoesNotContain(tab.EquipmentsView.Slots, Framed);
     }
 
     private static int Count(BadgeController controller, string path, int id) =>

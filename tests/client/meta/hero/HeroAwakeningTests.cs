@@ -44,6 +44,7 @@ public sealed class HeroAwakeningTests : IDisposable
         Assert.All(states.Skip(last + 1), state => Assert.Null(state));
         Assert.Equal(0, panel.SelectedIndex);
         Assert.Equal("Awakening I", panel.TitleText!.Text!.ToString());
+        Assert.Equal("The stage brings", panel.StatsCaption!.Text!.ToString());
         Assert.True(panel.UpgradeButtonGroup!.SceneObject.ActiveSelf);
         Assert.False(panel.LockParent!.ActiveSelf);
         // Every bar past the current stage carries a padlock.
@@ -106,6 +107,8 @@ public sealed class HeroAwakeningTests : IDisposable
         var cp = panel.CombatPowerStat!.Data;
         Assert.Equal(full.GetBaseAtLevel(CharacterStatType.CombatPower, null, null, 0, true, false, null), cp.Value);
         Assert.Equal(full.GetBase(CharacterStatType.CombatPower, true, false), cp.Total);
+        // The rows go from no awakening to the whole, which is what all the stages bring, not the last one.
+        Assert.Equal("All the stages bring", panel.StatsCaption!.Text!.ToString());
         // The passed medals' dark numerals stand on gold without an outline that would close "III" up.
         Assert.DoesNotContain(ScreenFaults.Of(panel.SceneObject), fault => fault.Contains("own outline"));
 
@@ -155,6 +158,9 @@ public sealed class HeroAwakeningTests : IDisposable
         Assert.Equal(previewedPower, awakened.GetBase(CharacterStatType.CombatPower, true, false));
         Assert.Equal(1, _world.Sounds.Count("rewards", "star-up"));
         Assert.Equal(AwakenStageState.Passed, panel.Stages[0].StageData!.AwakenStageState);
+        // The stage just bought stays chosen, its rows now the hero's numbers after it rather than a gain.
+        Assert.Equal(0, panel.SelectedIndex);
+        Assert.Equal("After this stage", panel.StatsCaption!.Text!.ToString());
         Assert.False(page.IsLocked);
         Assert.False(page.IsUpdateLocked);
     }

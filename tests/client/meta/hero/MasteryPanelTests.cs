@@ -99,6 +99,11 @@ public sealed class MasteryPanelTests : IDisposable
         Assert.False(panel.CombatPowerStat!.SceneObject.ActiveSelf);
         Assert.Equal(mastery.Nodes[0].StatCountsByLvl.Sum(), panel.Stat!.Data.Total);
         Assert.True(panel.Stat.Data.AddPlusToTotal);
+        // A full node has no next level: the rows' heading says the gain is that of all its levels.
+        var heading = panel
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(true)
+            .Single(label => label.SceneObject.Name == "Caption" && label.SceneObject.Parent?.Name == "Rows");
+        Assert.Equal("All its levels bring", heading.Text);
 
         panel.TreeView!.Nodes[4].OnClick();
         Assert.Equal(4, panel.Selection.NodeIndex);
@@ -119,6 +124,7 @@ public sealed class MasteryPanelTests : IDisposable
         panel.TreeView.Nodes[1].OnClick();
         Assert.Equal("Upgrade", panel.UpgradeButtonText.Text!.ToString());
         Assert.Contains("1", panel.LevelText.Text!.ToString());
+        Assert.Equal("The next level brings", heading.Text);
     }
 
     [Fact]

@@ -28,7 +28,9 @@ public sealed class CharacterTargetSelectorSystem : ReactiveSystem<BattleEntity>
 
     protected override void Execute(List<BattleEntity> entities)
     {
-        if (!_battle.HasLastCard() || !_battle.hasBattleState)
+        // The last card's id is kept even when none lies on the table: a reset clears it, and the highlights of the
+        // card taken back must go with it.
+        if (!_battle.hasLastCardId || !_battle.hasBattleState)
             return;
         if (_battle.battleState.Value is not (ClientBattleState.Preview or ClientBattleState.Turn))
             return;

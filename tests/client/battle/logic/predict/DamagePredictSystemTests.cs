@@ -164,6 +164,30 @@ public sealed class DamagePredictSystemTests : IDisposable
             );
     }
 
+    [Fact]
+    public async Task Taking_the_cards_back_takes_the_highlights_of_the_last_cards_targets_away()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        var selector = new CharacterTargetSelectorSystem(battle.Battle);
+        _systems.Add(selector);
+        PutFirstCard(battle);
+        predict.Execute();
+        selector.Execute();
+        Assert.Contains(
+            Heroes(battle).Values,
+            hero => hero.characterHighlight.Value == CharacterHighlightType.SelectTarget
+        );
+
+        battle.Battle.RevertCards();
+        predict.Execute();
+        selector.Execute();
+
+        Assert.All(
+            Heroes(battle).Values,
+            hero => Assert.Equal(CharacterHighlightType.None, hero.characterHighlight.Value)
+        );
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -31,6 +31,9 @@ public sealed class LeagueNoticesTests : IDisposable
     // What was told is kept per profile, in a store of the test's own.
     private readonly OwnProfileStore _told;
 
+    // The texts of each reward screen shown, in order.
+    private readonly List<string> _rewardTexts = [];
+
     public LeagueNoticesTests()
     {
         _world = new FinanceFixture(_clock);
@@ -80,6 +83,15 @@ public sealed class LeagueNoticesTests : IDisposable
             if (_world.Stage.ScreenOf(typeof(GetRewardsScreen)) is { State: ScreenState.Visible } rewards)
             {
                 told.Add(nameof(GetRewardsScreen));
+                _rewardTexts.Add(
+                    string.Join(
+                        " | ",
+                        rewards
+                            .SceneObject.GetComponentsInChildren<QvrLocText>()
+                            .Where(text => text.SceneObject.ActiveInHierarchy)
+                            .Select(text => text.Text?.ToString())
+                    )
+                );
                 rewards.Close();
             }
         }
@@ -164,5 +176,29 @@ public sealed class LeagueNoticesTests : IDisposable
         Progress.Type = StageProgressType.Promoting;
         Progress.LastStageUpdateTime = new Timestamp(Progress.LastStageUpdateTime.Value + 60);
         Assert.Equal([Text(PvpKeys.NewLeaguePromotionHeader)], Check());
+    }
+
+    // The week of a weekly league ends: the server pays the week's reward of the division held, and the reward
+    // screen names the league and that division; the new week has started, so the next look tells nothing more.
+    [Fact]
+    public void The_end_of_a_week_is_told_once_with_its_reward_the_league_and_the_division_held()
+    {
+        Leave(StageProgressType.Scoring);
+        PvpHelper.LastDivision.Value = 99;
+        var league = Progress.LeagueDefinition!;
+        var held = Progress.DivisionIndex;
+        Assert.False(league.HasSeason);
+        Assert.Empty(Check());
+
+        _clock.Advance(TimeSpan.FromDays(7));
+        var told = Check();
+
+        Assert.Equal([nameof(GetRewardsScreen)], told);
+        Assert.Single(_world.Sender.Sent.OfType<Leagues.WeekCheckRequest>());
+        var texts = Assert.Single(_rewardTexts);
+        Assert.Contains(Text(PvpKeys.NewSeasonHeader), texts);
+        Assert.Contains(league.LocName.ToString()!, texts);
+        Assert.Contains(((ILocString)PvpKeys.DivisionName(held - 1)).ToString()!, texts);
+        Assert.Empty(Check());
     }
 }

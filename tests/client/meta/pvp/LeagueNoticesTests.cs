@@ -201,4 +201,29 @@ public sealed class LeagueNoticesTests : IDisposable
         Assert.Contains(((ILocString)PvpKeys.DivisionName(held - 1)).ToString()!, texts);
         Assert.Empty(Check());
     }
+
+    // A closed rating week pays by the place reached. The notice names the first league with a season and the
+    // place's rank as a division, counted down from the best rank, "Division I"; the payment is taken once.
+    [Theory]
+    [InlineData(1, false, "Division I")]
+    [InlineData(10, false, "Division II")]
+    [InlineData(50, true, "Division III")]
+    public void A_closed_rating_week_is_told_once_naming_the_rank_reached(int rank, bool percent, string division)
+    {
+        Leave(StageProgressType.Scoring);
+        PvpHelper.LastDivision.Value = 99;
+        var record = _world.Profile.Host.GetModule<Ratings>(readOnly: false).GetOrAddEventRatingData(_regime.Id);
+        record.WeekRewards = new() { [_world.Known.HardCurrency!.Id] = 300 };
+        record.RankWeek = rank;
+        record.RankWeekIsPercent = percent;
+        var seasonal = _regime.Leagues.First(league => league.HasSeason);
+
+        Assert.Equal([nameof(GetRewardsScreen)], Check());
+
+        var texts = Assert.Single(_rewardTexts);
+        Assert.Contains(Text(PvpKeys.NewSeasonHeader), texts);
+        Assert.Contains($"{seasonal.LocName}, {division}.", texts);
+        Assert.Single(_world.Sender.Sent.OfType<Leagues.GetSeasonWeekRewardsRequest>());
+        Assert.Empty(Check());
+    }
 }

@@ -226,4 +226,40 @@ public sealed class LeagueNoticesTests : IDisposable
         Assert.Single(_world.Sender.Sent.OfType<Leagues.GetSeasonWeekRewardsRequest>());
         Assert.Empty(Check());
     }
+
+    // A closed rating season opens the season's reward page and leaves it for the player to close. It names the
+    // league and the rank as a division, and shows the rank reached: a place as its number, a share with "%".
+    [Theory]
+    [InlineData(10, false, "10", "Division II")]
+    [InlineData(50, true, "50%", "Division III")]
+    public void A_closed_rating_season_opens_its_reward_page_with_the_rank_reached(
+        int rank,
+        bool percent,
+        string shown,
+        string division
+    )
+    {
+        _world.Headless.Scenes.Define(PvpGetRewardsScreen.Scene());
+        Leave(StageProgressType.Scoring);
+        PvpHelper.LastDivision.Value = 99;
+        var record = _world.Profile.Host.GetModule<Ratings>(readOnly: false).GetOrAddEventRatingData(_regime.Id);
+        record.SeasonRewards = new() { [_world.Known.HardCurrency!.Id] = 1000 };
+        record.RankSeason = rank;
+        record.RankSeasonIsPercent = percent;
+        var seasonal = _regime.Leagues.First(league => league.HasSeason);
+
+        Assert.Empty(Check());
+        _world.Frames(30);
+
+        var page = Assert.IsType<PvpGetRewardsScreen>(_world.Stage.ScreenOf(typeof(PvpGetRewardsScreen)));
+        Assert.Equal(ScreenState.Visible, page.State);
+        var texts = page
+            .SceneObject.GetComponentsInChildren<LocalizedTextBase>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .ToDictionary(text => text.SceneObject.Name, text => text.Text?.ToString() ?? "");
+        Assert.Contains(Text(PvpKeys.RatingSeasonHeader), texts.Values);
+        Assert.Contains(texts.Values, text => text.Contains($"\n{seasonal.LocName}, {division}."));
+        Assert.Equal(shown, texts["Rank"]);
+        Assert.Single(_world.Sender.Sent.OfType<Leagues.GetSeasonRewardsRequest>());
+    }
 }

@@ -199,6 +199,9 @@ public sealed class MetaNavigationController(
             );
             return false;
         }
+        // Every way on opens a page of the campaign, so it is no longer new; its menu entry lets go of the mark.
+        if (regime is not null)
+            SetSeenRegime(regime);
         if (canOpenGlobalMap && CampaignViewHelper.NeedAnimate(campaign))
         {
             await Open(typeof(GlobalMapScreen), ScreenAnimFlag.Default);

@@ -140,6 +140,38 @@ public sealed class NavigationTargetTests : IDisposable
             Assert.Throws<ArgumentOutOfRangeException>(() => navigation.NavigateTo(target).GetAwaiter().GetResult());
     }
 
+    // The menu's mode buttons carry a new mark until their mode is seen; opening the mode's page is what sees it,
+    // the campaign's as much as the others'.
+    [Fact]
+    public void Opening_a_mode_s_page_marks_the_mode_seen()
+    {
+        var host = _lobby.Profile.Host;
+        var regimes = host.GetModule<Regimes>(readOnly: true);
+        var all = host.Database.Once<RegimesDefinition>()!;
+        (NavigationScreen Target, RegimeDefinition Mode)[] modes =
+        [
+            (NavigationScreen.Campaign, all.Campaign!),
+            (NavigationScreen.Tower, all.Tower!),
+            (NavigationScreen.Pvp, all.Leagues!),
+            (NavigationScreen.Labyrinth, all.Labyrinth!),
+            (NavigationScreen.Dungeons, all.Dungeons!),
+        ];
+        Assert.All(modes, mode => Assert.False(regimes.IsSeen(mode.Mode), $"{mode.Target} is seen before"));
+
+        var unseen = new List<NavigationScreen>();
+        foreach (var (target, mode) in modes)
+        {
+            _lobby.BackToLobby();
+            var (_, fault) = Navigate(((IMetaNavigationController)_lobby.Navigation).NavigateTo(target));
+            Assert.Null(fault);
+            _lobby.Until(() => !_lobby.Navigation.Locker.IsLocked, 600);
+            if (!host.GetModule<Regimes>(readOnly: true).IsSeen(mode))
+                unseen.Add(target);
+        }
+
+        Assert.Empty(unseen);
+    }
+
     // A mission asked for straight away: its chapter opens without animations under the mission's team, behind a
     // transition that is taken down at the end.
     [Fact]

@@ -31,6 +31,9 @@ public sealed class LeagueNoticesTests : IDisposable
     // What was told is kept per profile, in a store of the test's own.
     private readonly OwnProfileStore _told;
 
+    // The texts of each reward screen shown, in order.
+    private readonly List<string> _rewardTexts = [];
+
     public LeagueNoticesTests()
     {
         _world = new FinanceFixture(_clock);
@@ -80,6 +83,15 @@ public sealed class LeagueNoticesTests : IDisposable
             if (_world.Stage.ScreenOf(typeof(GetRewardsScreen)) is { State: ScreenState.Visible } rewards)
             {
                 told.Add(nameof(GetRewardsScreen));
+                _rewardTexts.Add(
+                    string.Join(
+                        " | ",
+                        rewards
+                            .SceneObject.GetComponentsInChildren<QvrLocText>()
+                            .Where(text => text.SceneObject.ActiveInHierarchy)
+                            .Select(text => text.Text?.ToString())
+                    )
+                );
                 rewards.Close();
             }
         }
@@ -164,5 +176,90 @@ public sealed class LeagueNoticesTests : IDisposable
         Progress.Type = StageProgressType.Promoting;
         Progress.LastStageUpdateTime = new Timestamp(Progress.LastStageUpdateTime.Value + 60);
         Assert.Equal([Text(PvpKeys.NewLeaguePromotionHeader)], Check());
+    }
+
+    // The week of a weekly league ends: the server pays the week's reward of the division held, and the reward
+    // screen names the league and that division; the new week has started, so the next look tells nothing more.
+    [Fact]
+    public void The_end_of_a_week_is_told_once_with_its_reward_the_league_and_the_division_held()
+    {
+        Leave(StageProgressType.Scoring);
+        PvpHelper.LastDivision.Value = 99;
+        var league = Progress.LeagueDefinition!;
+        var held = Progress.DivisionIndex;
+        Assert.False(league.HasSeason);
+        Assert.Empty(Check());
+
+        _clock.Advance(TimeSpan.FromDays(7));
+        var told = Check();
+
+        Assert.Equal([nameof(GetRewardsScreen)], told);
+        Assert.Single(_world.Sender.Sent.OfType<Leagues.WeekCheckRequest>());
+        var texts = Assert.Single(_rewardTexts);
+        Assert.Contains(Text(PvpKeys.NewSeasonHeader), texts);
+        Assert.Contains(league.LocName.ToString()!, texts);
+        Assert.Contains(((ILocString)PvpKeys.DivisionName(held - 1)).ToString()!, texts);
+        Assert.Empty(Check());
+    }
+
+    // A closed rating week pays by the place reached. The notice names the first league with a season and the
+    // place's rank as a division, counted down from the best rank, "Division I"; the payment is taken once.
+    [Theory]
+    [InlineData(1, false, "Division I")]
+    [InlineData(10, false, "Division II")]
+    [InlineData(50, true, "Division III")]
+    public void A_closed_rating_week_is_told_once_naming_the_rank_reached(int rank, bool percent, string division)
+    {
+        Leave(StageProgressType.Scoring);
+        PvpHelper.LastDivision.Value = 99;
+        var record = _world.Profile.Host.GetModule<Ratings>(readOnly: false).GetOrAddEventRatingData(_regime.Id);
+        record.WeekRewards = new() { [_world.Known.HardCurrency!.Id] = 300 };
+        record.RankWeek = rank;
+        record.RankWeekIsPercent = percent;
+        var seasonal = _regime.Leagues.First(league => league.HasSeason);
+
+        Assert.Equal([nameof(GetRewardsScreen)], Check());
+
+        var texts = Assert.Single(_rewardTexts);
+        Assert.Contains(Text(PvpKeys.NewSeasonHeader), texts);
+        Assert.Contains($"{seasonal.LocName}, {division}.", texts);
+        Assert.Single(_world.Sender.Sent.OfType<Leagues.GetSeasonWeekRewardsRequest>());
+        Assert.Empty(Check());
+    }
+
+    // A closed rating season opens the season's reward page and leaves it for the player to close. It names the
+    // league and the rank as a division, and shows the rank reached: a place as its number, a share with "%".
+    [Theory]
+    [InlineData(10, false, "10", "Division II")]
+    [InlineData(50, true, "50%", "Division III")]
+    public void A_closed_rating_season_opens_its_reward_page_with_the_rank_reached(
+        int rank,
+        bool percent,
+        string shown,
+        string division
+    )
+    {
+        _world.Headless.Scenes.Define(PvpGetRewardsScreen.Scene());
+        Leave(StageProgressType.Scoring);
+        PvpHelper.LastDivision.Value = 99;
+        var record = _world.Profile.Host.GetModule<Ratings>(readOnly: false).GetOrAddEventRatingData(_regime.Id);
+        record.SeasonRewards = new() { [_world.Known.HardCurrency!.Id] = 1000 };
+        record.RankSeason = rank;
+        record.RankSeasonIsPercent = percent;
+        var seasonal = _regime.Leagues.First(league => league.HasSeason);
+
+        Assert.Empty(Check());
+        _world.Frames(30);
+
+        var page = Assert.IsType<PvpGetRewardsScreen>(_world.Stage.ScreenOf(typeof(PvpGetRewardsScreen)));
+        Assert.Equal(ScreenState.Visible, page.State);
+        var texts = page
+            .SceneObject.GetComponentsInChildren<LocalizedTextBase>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .ToDictionary(text => text.SceneObject.Name, text => text.Text?.ToString() ?? "");
+        Assert.Contains(Text(PvpKeys.RatingSeasonHeader), texts.Values);
+        Assert.Contains(texts.Values, text => text.Contains($"\n{seasonal.LocName}, {division}."));
+        Assert.Equal(shown, texts["Rank"]);
+        Assert.Single(_world.Sender.Sent.OfType<Leagues.GetSeasonRewardsRequest>());
     }
 }

@@ -66,7 +66,7 @@ public sealed class QuestAwardTooltip : SceneComponent
         var tiles = Ui.Row(KitTheme.Space(1), tile);
         tiles.Component.ChildForceExpandWidth = false;
         tiles.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var caption = Kit.Caption(QuestScreenKeys.Stage.ToString(), TextAlign.Center).Preferred(420f, 32f);
+        var caption = Kit.Caption(QuestScreenKeys.ChestReward.ToString(), TextAlign.Center).Preferred(420f, 32f);
         var panel = Kit.Panel(Kit.Stack(1, caption, tiles).Fill(KitTheme.Space(2)));
         panel
             .Rect()

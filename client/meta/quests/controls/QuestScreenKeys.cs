@@ -22,6 +22,8 @@ public static class QuestScreenKeys
 
     public static LocKey Points = "Order points";
 
+    public static LocKey ChestReward = "In this chest";
+
     public static LocKey EndsIn = "New orders in";
 
     public static LocKey AllDone = "Every order is done. Well fought, warden!";

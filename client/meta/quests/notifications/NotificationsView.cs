@@ -1,5 +1,6 @@
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
+using Orlune.UI.Types;
 using Pellar.Injection;
 using Pellar.Scenes;
 using Pellar.UI;
@@ -69,6 +70,18 @@ public sealed partial class NotificationsView : SceneComponent
                 Place(_slots[i], i, aside);
     }
 
+    // Whether a titled screen stays on top: the top one, unless it is on its way out, and then the one the history
+    // holds under it.
+    private bool TitledStays()
+    {
+        if (_screens is not { } screens)
+            return _aside;
+        var top = screens.TopVisibleScreen;
+        if (top is null || top.State is not (ScreenState.Hiding or ScreenState.Hidden))
+            return top is ITitledAtTopScreen;
+        return screens.HistoryStack.LastOrDefault(screen => !ReferenceEquals(screen, top)) is ITitledAtTopScreen;
+    }
+
     public void ShowNotification(NotificationGroupDefinition group, INotificationTextSource text)
     {
         _queue.Add((group, text));
@@ -89,8 +102,12 @@ public sealed partial class NotificationsView : SceneComponent
                 return;
             var (group, text) = _queue[0];
             _queue.RemoveAt(0);
-            await banner.ShowNotification(group, text, definition?.NotificationDuration ?? 0f, cancellation);
             var index = Array.IndexOf(_notificationViews, banner);
+            // A notice held back by a reward window starts as the window goes: the title it stood aside for is
+            // leaving, so it shows in the middle, where it stays.
+            if (_aside && !TitledStays())
+                Place(_slots[index], index, aside: false);
+            await banner.ShowNotification(group, text, definition?.NotificationDuration ?? 0f, cancellation);
             Place(_slots[index], index, _aside);
         }
     }

@@ -52,4 +52,51 @@ public sealed class NotificationsViewTests
         var window = banners.SceneObject.GetRectTransform()!.GetWorldRect();
         Assert.Equal(window.Center.X, Slot().Center.X, 1f);
     }
+
+    // A notice that a reward window held back starts as the window goes, and it stood in the corner beside a title no
+    // longer there, over the lobby's counters, for its whole length. It shows in the middle under the top bar.
+    [Fact]
+    public void A_notice_held_back_by_a_reward_window_shows_in_the_middle_once_the_window_goes()
+    {
+        using var listeners = new Shared.Client.StaticModuleDispatcher();
+        using var headless = new HeadlessHost(new PixelSize(1280, 720));
+        using var stage = new PreviewStage(headless.Host);
+        headless.Scenes.Define(Quellmark.Client.Core.Notices.GetRewardsScreen.Scene());
+        Quellmark.Client.Meta.Finance.Previews.FinancePreview.Prepare(stage);
+        var banners = NotificationsView.Template.Instantiate<NotificationsView>(container: stage.Container);
+        banners.SceneObject.MoveToScene(stage.UiScene);
+        var group = GameData.Once<NotificationsDefinition>()!.GetGroupDefinition(QuestNotificationGroup.DailyQuests)!;
+        var gold = GameData
+            .All<Shared.Definitions.Meta.Resources.GameResourceDefinition>()
+            .First(item => item.FileName == "gold");
+
+        async Task Claim()
+        {
+            await Quellmark.Client.Core.Notices.RewardsNoticesExtensions.ShowRewardFullscreen(
+                stage.Manager,
+                [new Shared.Definitions.Meta.Items.InventoryItemStack(gold, 600)],
+                null,
+                null,
+                null,
+                null
+            );
+            // The claim's notice lock is let go here, and the order it finished is shown.
+            banners.ShowNotification(group, new ParallelGrindNotificationTextSource("Earn 3 000 gold".AsLocString()));
+        }
+        var claim = Claim();
+        headless.StepUntil(
+            () =>
+                stage.ScreenOf(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen))
+                    is { State: ScreenState.Visible },
+            600
+        );
+
+        _ = stage.Manager.Screen<Quellmark.Client.Core.Notices.GetRewardsScreen>().Close();
+        headless.StepUntil(() => claim.IsCompleted && banners.Showing == 1, 600);
+        headless.Step(20);
+
+        Assert.Equal(1, banners.Showing);
+        var window = banners.SceneObject.GetRectTransform()!.GetWorldRect();
+        Assert.Equal(window.Center.X, DrawnParts.Of(banners.SceneObject, "Banner Slot 1").Center.X, 1f);
+    }
 }

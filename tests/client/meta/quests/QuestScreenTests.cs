@@ -267,6 +267,33 @@ public sealed class QuestScreenTests : IDisposable
         }
     }
 
+    // A locked chest answers a tap with what it holds. The panel's caption spoke of a "Stage reward", the briefing's
+    // word, over a chest of order points.
+    [Fact]
+    public void Tapping_a_locked_chest_shows_what_that_chest_holds()
+    {
+        var screen = OpenAt(1920, 1080);
+        var quests = (QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!;
+        var steps = _world.Daily.Definition!.RewardSteps;
+        var last = quests.Gauge.Views[steps.Count - 1];
+        Assert.Equal(QuestRewardView.State.Locked, last.CurrentState);
+        var tooltip = Part(screen, "Award Tooltip");
+        Assert.False(tooltip.ActiveInHierarchy);
+
+        last.SceneObject.GetComponentInChildren<Pellar.UI.Button>()!.OnPointerClick(null!);
+        _world.Finance.Frames(2);
+
+        Assert.True(tooltip.ActiveInHierarchy);
+        var tiles = tooltip
+            .GetComponentsInChildren<Quellmark.Client.Meta.Finance.Items.GameItemView>()
+            .Select(tile => (object?)tile.Model?.Item)
+            .ToList();
+        Assert.Equal(steps[^1].Rewards.Select(stack => (object?)stack.Item), tiles);
+        var captions = tooltip.GetComponentsInChildren<Pellar.UI.TextLabel>().Select(label => label.Text).ToList();
+        Assert.Contains("In this chest", captions);
+        Assert.DoesNotContain("Stage reward", captions);
+    }
+
     private Pellar.Scenes.SceneObject OpenAt(int width, int height)
     {
         _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);

@@ -176,6 +176,8 @@ public sealed class CampaignMapMissionView : UIListItem<CampaignMissionViewData,
         else
         {
             Pause(TweenRingAnim);
+            // The frame a reach leaves on the mission marks it as the chosen one; it goes with the choice.
+            GoSelectedFrame?.SetActive(false);
             if (VfxAnimator is not null)
             {
                 VfxAnimator.ResetTrigger(OpenTriggerName);

@@ -535,6 +535,33 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    // The reached mission is framed as the chosen one; once the player chooses another, or none, the frame goes
+    // with the choice, so that the map never marks one mission while the panel shows another.
+    [Fact]
+    public void The_frame_of_a_newly_reached_mission_goes_once_another_mission_is_chosen_or_none()
+    {
+        var chapter = _world.Chapters[1];
+        var won = chapter.Missions.First(m => m.MissionType == CampaignMissionType.Major && m.Tasks.Count >= 3);
+        var wonIndex = IndexOf(chapter, won);
+        _world.Complete(_world.Chapters[0].Missions.Count + wonIndex + 1);
+        _world.Global.ReplaceAnimateCampaignNextMission(true);
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(240);
+        var map = screen.MapView!;
+        bool[] Framed() => [.. map.Missions.Select(marker => marker.GoSelectedFrame!.ActiveSelf)];
+        var reached = wonIndex + 1;
+        Assert.Equal(reached, map.SelectedIndex);
+        Assert.Equal(map.Missions.Select((_, i) => i == reached), Framed());
+
+        map.SelectMission(wonIndex, screen.MissionViewModel[wonIndex]);
+        Assert.Equal(screen.MissionViewModel[wonIndex], screen.MissionInfoPanelView!.SelectedMissionData);
+        Assert.All(Framed(), Assert.False);
+
+        map.SelectMission(reached, screen.MissionViewModel[reached]);
+        map.Deselect();
+        Assert.All(Framed(), Assert.False);
+    }
+
     [Fact]
     public void The_next_chapter_on_the_same_map_keeps_no_road_of_the_one_before()
     {

@@ -535,6 +535,33 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    // Collecting a chapter reward changes the campaign, and the map shows the chapter again: the chosen mission keeps
+    // its ring, as the panel beside it still shows that mission.
+    [Fact]
+    public void A_chosen_mission_keeps_its_ring_when_the_map_is_shown_again_after_a_chapter_reward()
+    {
+        var chapter = _world.Chapters[1];
+        _world.Complete(_world.Chapters[0].Missions.Count + chapter.Missions.Count);
+        var screen = _world.OpenCampaign(new CampaignScreen.Args { OpenChapterDef = chapter, DeselectMission = true });
+        var map = screen.MapView!;
+        var major = chapter.Missions.ToList().FindIndex(m => m.MissionType == CampaignMissionType.Major);
+        map.SelectMission(major, screen.MissionViewModel[major]);
+        _world.World.Frames(30);
+        Assert.True(map.Missions[major].TweenRingAnim!.IsPlaying);
+
+        screen.Rewards.Elements().First(marker => marker.Data.CanTake).OnChooseClick();
+        _world.World.Frames(60);
+
+        Assert.Single(_world.World.Sender.Sent.OfType<CampaignModule.GetReward>());
+        Assert.Equal(major, map.SelectedIndex);
+        Assert.Same(chapter.Missions[major], screen.MissionInfoPanelView!.SelectedMissionData!.Mission);
+        Assert.True(map.Missions[major].TweenRingAnim!.IsPlaying);
+        Assert.All(
+            map.Missions.Where((_, i) => i != major && map.Missions[i].SceneObject.ActiveSelf),
+            marker => Assert.False(marker.TweenRingAnim!.IsPlaying)
+        );
+    }
+
     // The reached mission is framed as the chosen one; once the player chooses another, or none, the frame goes
     // with the choice, so that the map never marks one mission while the panel shows another.
     [Fact]

@@ -133,7 +133,9 @@ public sealed class CampaignMapMissionView : UIListItem<CampaignMissionViewData,
         }
         else
         {
-            Pause(TweenRingAnim);
+            // The chosen mission keeps its ring when the map is filled again, as after a chapter reward.
+            if (!_selected)
+                Pause(TweenRingAnim);
             Pause(TweenBounceAnim);
         }
         GoPointCurrentCanvasGroup?.Alpha = 1f;
@@ -176,6 +178,8 @@ public sealed class CampaignMapMissionView : UIListItem<CampaignMissionViewData,
         else
         {
             Pause(TweenRingAnim);
+            // The frame a reach leaves on the mission marks it as the chosen one; it goes with the choice.
+            GoSelectedFrame?.SetActive(false);
             if (VfxAnimator is not null)
             {
                 VfxAnimator.ResetTrigger(OpenTriggerName);

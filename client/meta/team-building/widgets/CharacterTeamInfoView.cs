@@ -41,8 +41,9 @@ public sealed partial class CharacterTeamInfoView : UIListItem<CharacterMetaData
 
     protected override void OnSelect(bool select, int selectElementIndex)
     {
-        if (_lessButton is { SceneObject.ActiveSelf: false })
-            _lessButton.SceneObject.SetActive(select && selectElementIndex != -1);
+        // The arrow folds the opened card; a card folded by another's choice or at rest keeps no arrow that would do
+        // nothing.
+        _lessButton?.SceneObject.SetActive(select && selectElementIndex != -1);
         _current =
             selectElementIndex == -1 ? _views[0]
             : select ? _views[2]

@@ -535,6 +535,60 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.False(screen.IsLocked);
     }
 
+    // Collecting a chapter reward changes the campaign, and the map shows the chapter again: the chosen mission keeps
+    // its ring, as the panel beside it still shows that mission.
+    [Fact]
+    public void A_chosen_mission_keeps_its_ring_when_the_map_is_shown_again_after_a_chapter_reward()
+    {
+        var chapter = _world.Chapters[1];
+        _world.Complete(_world.Chapters[0].Missions.Count + chapter.Missions.Count);
+        var screen = _world.OpenCampaign(new CampaignScreen.Args { OpenChapterDef = chapter, DeselectMission = true });
+        var map = screen.MapView!;
+        var major = chapter.Missions.ToList().FindIndex(m => m.MissionType == CampaignMissionType.Major);
+        map.SelectMission(major, screen.MissionViewModel[major]);
+        _world.World.Frames(30);
+        Assert.True(map.Missions[major].TweenRingAnim!.IsPlaying);
+
+        screen.Rewards.Elements().First(marker => marker.Data.CanTake).OnChooseClick();
+        _world.World.Frames(60);
+
+        Assert.Single(_world.World.Sender.Sent.OfType<CampaignModule.GetReward>());
+        Assert.Equal(major, map.SelectedIndex);
+        Assert.Same(chapter.Missions[major], screen.MissionInfoPanelView!.SelectedMissionData!.Mission);
+        Assert.True(map.Missions[major].TweenRingAnim!.IsPlaying);
+        Assert.All(
+            map.Missions.Where((_, i) => i != major && map.Missions[i].SceneObject.ActiveSelf),
+            marker => Assert.False(marker.TweenRingAnim!.IsPlaying)
+        );
+    }
+
+    // The reached mission is framed as the chosen one; once the player chooses another, or none, the frame goes
+    // with the choice, so that the map never marks one mission while the panel shows another.
+    [Fact]
+    public void The_frame_of_a_newly_reached_mission_goes_once_another_mission_is_chosen_or_none()
+    {
+        var chapter = _world.Chapters[1];
+        var won = chapter.Missions.First(m => m.MissionType == CampaignMissionType.Major && m.Tasks.Count >= 3);
+        var wonIndex = IndexOf(chapter, won);
+        _world.Complete(_world.Chapters[0].Missions.Count + wonIndex + 1);
+        _world.Global.ReplaceAnimateCampaignNextMission(true);
+        var screen = _world.OpenCampaign();
+        _world.World.Frames(240);
+        var map = screen.MapView!;
+        bool[] Framed() => [.. map.Missions.Select(marker => marker.GoSelectedFrame!.ActiveSelf)];
+        var reached = wonIndex + 1;
+        Assert.Equal(reached, map.SelectedIndex);
+        Assert.Equal(map.Missions.Select((_, i) => i == reached), Framed());
+
+        map.SelectMission(wonIndex, screen.MissionViewModel[wonIndex]);
+        Assert.Equal(screen.MissionViewModel[wonIndex], screen.MissionInfoPanelView!.SelectedMissionData);
+        Assert.All(Framed(), Assert.False);
+
+        map.SelectMission(reached, screen.MissionViewModel[reached]);
+        map.Deselect();
+        Assert.All(Framed(), Assert.False);
+    }
+
     [Fact]
     public void The_next_chapter_on_the_same_map_keeps_no_road_of_the_one_before()
     {

@@ -158,17 +158,27 @@ public sealed class HeroWidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_team_info_card_rests_before_any_choice_and_opens_out_when_chosen()
+    public void A_team_info_card_rests_before_any_choice_opens_out_when_chosen_and_folds_by_its_arrow_only_then()
     {
         var card = CharacterTeamInfoView.Template.Instantiate<CharacterTeamInfoView>();
         card.SceneObject.MoveToScene(_stage.UiScene);
         card.SetData(Hero(), 0);
         Assert.Equal(["At Rest"], Looks(card));
 
+        Assert.False(Shown(card, "Less"));
+
+        // The arrow that folds the card stands on it only while it is opened out: choosing another card folds this
+        // one, and an arrow left on it would do nothing.
         ((Orlune.UI.Lists.IDataSelect)card).SetSelectIndex(0);
         Assert.Equal(["Open"], Looks(card));
+        Assert.True(Shown(card, "Less"));
         ((Orlune.UI.Lists.IDataSelect)card).SetSelectIndex(1);
         Assert.Equal(["Folded"], Looks(card));
+        Assert.False(Shown(card, "Less"));
+        ((Orlune.UI.Lists.IDataSelect)card).SetSelectIndex(0);
+        ((Orlune.UI.Lists.IDataSelect)card).SetSelectIndex(-1);
+        Assert.Equal(["At Rest"], Looks(card));
+        Assert.False(Shown(card, "Less"));
 
         static string[] Looks(CharacterTeamInfoView card) =>
             [.. new[] { "At Rest", "Folded", "Open" }.Where(look => Shown(card, look))];

@@ -118,20 +118,20 @@ public sealed partial class LabyrinthLandsPanel
         var made = root.Object.AddComponent<LabyrinthLandsPanel>();
         made._labyrinthScreen = screen;
         made._canvasGroup = root.Object.GetComponent<CanvasGroup>();
-        made._startButton = start.Component;
-        made._goToButton = goTo.Component;
-        made._restartButton = restart.Component;
-        made._showInfoButton = showInfo.Component;
-        made._infoButton = info.Component;
+        made._btStart = start.Component;
+        made._btGoTo = goTo.Component;
+        made._btRestart = restart.Component;
+        made._btShowInfo = showInfo.Component;
+        made._btInfo = info.Component;
         made._lockedObject = locked.Object;
-        made._obtainableSetsPanel = sets.Object;
+        made._obtainableSetsObject = sets.Object;
         made._floorsList = new UISimpleList<LabyrinthFloorItemView, LabyrinthFloorItemView.FloorData>(item, null);
         made._obtainableSets = new UISimpleList<
             LabyrinthObtainableSetView,
             LabyrinthObtainableSetView.LabyrinthSetData
         >(setItem, null);
         made._floorInfo = summary.Object.GetComponent<LabyrinthFloorInfoView>();
-        made._landsScrollRect = scroll.Component;
+        made._scrollRect = scroll.Component;
         made._currentPanelKestrums = [root.Object];
         panel = made;
         return root;

@@ -36,7 +36,7 @@ public sealed partial class LabyrinthLandsPanel
     private const float FadeDuration = 0.2f;
 
     private GlobalContext? _globalContext;
-    private LabyrinthAnalyticsEvents? _labyrinthAnalyticsEvents;
+    private LabyrinthAnalyticsEvents? _analyticsEvents;
     private ISystemDialog? _systemDialog;
     private INotificationsQueue? _notificationsQueue;
     private IGameTriggersObserver? _gameTriggersObserver;
@@ -45,18 +45,18 @@ public sealed partial class LabyrinthLandsPanel
     private LabyrinthScreen? _labyrinthScreen;
     private SceneObject[] _currentPanelKestrums = [];
     private CanvasGroup? _canvasGroup;
-    private Button? _startButton;
-    private Button? _goToButton;
-    private Button? _showInfoButton;
-    private Button? _restartButton;
-    private Button? _infoButton;
+    private Button? _btStart;
+    private Button? _btGoTo;
+    private Button? _btShowInfo;
+    private Button? _btRestart;
+    private Button? _btInfo;
     private SceneObject? _lockedObject;
-    private SceneObject? _obtainableSetsPanel;
+    private SceneObject? _obtainableSetsObject;
     private UISimpleList<LabyrinthFloorItemView, LabyrinthFloorItemView.FloorData> _floorsList = new();
     private UISimpleList<LabyrinthObtainableSetView, LabyrinthObtainableSetView.LabyrinthSetData> _obtainableSets =
         new();
     private LabyrinthFloorInfoView? _floorInfo;
-    private ScrollRect? _landsScrollRect;
+    private ScrollRect? _scrollRect;
 
     private Args? _args;
     private bool _opened;
@@ -81,15 +81,15 @@ public sealed partial class LabyrinthLandsPanel
 
     public float Alpha => _canvasGroup?.Alpha ?? 1f;
 
-    public bool ShowsStart => _startButton?.SceneObject.ActiveSelf ?? false;
+    public bool ShowsStart => _btStart?.SceneObject.ActiveSelf ?? false;
 
-    public bool ShowsGoTo => _goToButton?.SceneObject.ActiveSelf ?? false;
+    public bool ShowsGoTo => _btGoTo?.SceneObject.ActiveSelf ?? false;
 
     public bool ShowsLocked => _lockedObject?.ActiveSelf ?? false;
 
     public IEnumerable<LabyrinthFloorItemView> Floors => _floorsList.Elements();
 
-    public bool ShowsObtainableSets => _obtainableSetsPanel?.ActiveSelf ?? false;
+    public bool ShowsObtainableSets => _obtainableSetsObject?.ActiveSelf ?? false;
 
     public IEnumerable<LabyrinthObtainableSetView.LabyrinthSetData> ObtainableSets =>
         _obtainableSets.Elements().Select(view => view.Data);
@@ -103,7 +103,7 @@ public sealed partial class LabyrinthLandsPanel
         LabyrinthAnalyticsEvents? analyticsEvents = null
     )
     {
-        _labyrinthAnalyticsEvents = analyticsEvents;
+        _analyticsEvents = analyticsEvents;
         _globalContext = globalContext;
         _systemDialog = systemDialog;
         _notificationsQueue = notificationsQueue;
@@ -114,11 +114,11 @@ public sealed partial class LabyrinthLandsPanel
 
     public void InitializeView()
     {
-        _startButton?.Clicked += () => OnStartTap().Forget(callingMethodName: nameof(OnStartTap));
-        _goToButton?.Clicked += () => OnGoToTap().Forget(callingMethodName: nameof(OnGoToTap));
-        _showInfoButton?.Clicked += () => OnShowInfo().Forget(callingMethodName: nameof(OnShowInfo));
-        _restartButton?.Clicked += () => OnRestart().Forget(callingMethodName: nameof(OnRestart));
-        _infoButton?.Clicked += OnInfoClick;
+        _btStart?.Clicked += () => OnStartTap().Forget(callingMethodName: nameof(OnStartTap));
+        _btGoTo?.Clicked += () => OnGoToTap().Forget(callingMethodName: nameof(OnGoToTap));
+        _btShowInfo?.Clicked += () => OnShowInfo().Forget(callingMethodName: nameof(OnShowInfo));
+        _btRestart?.Clicked += () => OnRestart().Forget(callingMethodName: nameof(OnRestart));
+        _btInfo?.Clicked += OnInfoClick;
     }
 
     public Task SetupScreen(Args args)
@@ -142,11 +142,11 @@ public sealed partial class LabyrinthLandsPanel
         var isCurrent = current?.Id == floor.Id;
         var locked = !(previous is null || previousProgress is { Clear: true }) && !isCurrent;
         var finished = progress is { Finish: true };
-        _startButton?.SceneObject.SetActive(!locked && (finished || !isCurrent));
-        _goToButton?.SceneObject.SetActive(!locked && !finished && isCurrent);
-        _restartButton?.SceneObject.SetActive(!locked && !finished && isCurrent);
+        _btStart?.SceneObject.SetActive(!locked && (finished || !isCurrent));
+        _btGoTo?.SceneObject.SetActive(!locked && !finished && isCurrent);
+        _btRestart?.SceneObject.SetActive(!locked && !finished && isCurrent);
         _lockedObject?.SetActive(locked);
-        _obtainableSetsPanel?.SetActive(floor.ObtainableSets.Count > 0);
+        _obtainableSetsObject?.SetActive(floor.ObtainableSets.Count > 0);
         _floorsList.SetData(
             regime
                 .Floors.AsEnumerable()
@@ -171,7 +171,7 @@ public sealed partial class LabyrinthLandsPanel
         _obtainableSets.SetData(
             floor.ObtainableSets.Select(icon => new LabyrinthObtainableSetView.LabyrinthSetData(icon))
         );
-        _landsScrollRect?.AdjustScrollBasedOnContent();
+        _scrollRect?.AdjustScrollBasedOnContent();
     }
 
     public void UpdateView() => SetFloor(CurrentFloor);
@@ -378,7 +378,7 @@ public sealed partial class LabyrinthLandsPanel
     )
     {
         if (startType is { } endType)
-            _labyrinthAnalyticsEvents?.SendLabyrinthFloorEnd(endType);
+            _analyticsEvents?.SendLabyrinthFloorEnd(endType);
         var response = await new LabyrinthModule.StartFloorRequest
         {
             Regime = Regime,
@@ -389,7 +389,7 @@ public sealed partial class LabyrinthLandsPanel
         // Only a start the rules took is reported as one.
         var added = response.AsResult.AddedItems ?? [];
         if (CurrentFloor is { } started)
-            _labyrinthAnalyticsEvents?.SendLabyrinthFloorStart(started);
+            _analyticsEvents?.SendLabyrinthFloorStart(started);
         return added;
     }
 

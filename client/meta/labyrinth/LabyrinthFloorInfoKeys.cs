@@ -3,7 +3,7 @@ using Orlune.Localization.Public;
 
 namespace Quellmark.Client.Meta.Labyrinth;
 
-/// <summary>The names of the floor information's tabs.</summary>
+/// <summary>The names of the floor information's tabs and the words inside them.</summary>
 [LocalizationPrefix("UI.Labyrinth")]
 public static class LabyrinthFloorInfoKeys
 {
@@ -20,4 +20,6 @@ public static class LabyrinthFloorInfoKeys
     public static LocKey ClearRewards = "For clearing the floor";
     public static LocKey Chests = "Chests";
     public static LocKey BossRewards = "Boss rewards";
+    public static LocKey NoModifiers = "No blessings to find on this floor.";
+    public static LocKey NoActiveModifiers = "No blessings yet. Take one at a shrine on this floor.";
 }

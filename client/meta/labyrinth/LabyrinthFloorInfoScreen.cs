@@ -2,6 +2,7 @@ using System.Numerics;
 using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
+using Orlune.Localization.Public;
 using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
@@ -246,10 +247,13 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
                 var boss = LabyrinthFloorInfoBossView.Layout();
 
-                var (allNode, allGrid, allTile) = Cards("All Modifiers");
-                allNode.With<LabyrinthFloorInfoAllModifiersView>(view => view.Wire(allTile));
-                var (activeNode, activeGrid, activeTile) = Cards("Active Modifiers");
-                activeNode.With<LabyrinthFloorInfoActiveModifiersView>(view => view.Wire(activeTile));
+                var (allNode, allGrid, allTile, allEmpty) = Cards("All Modifiers", LabyrinthFloorInfoKeys.NoModifiers);
+                allNode.With<LabyrinthFloorInfoAllModifiersView>(view => view.Wire(allTile, allEmpty));
+                var (activeNode, activeGrid, activeTile, activeEmpty) = Cards(
+                    "Active Modifiers",
+                    LabyrinthFloorInfoKeys.NoActiveModifiers
+                );
+                activeNode.With<LabyrinthFloorInfoActiveModifiersView>(view => view.Wire(activeTile, activeEmpty));
 
                 var panels = new[] { rewards, team, boss, allNode, activeNode };
                 var body = Ui.Box("Body", headerNode, strip);
@@ -370,7 +374,10 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
 
     private const float CardScale = 1f;
 
-    private static (Node Node, Node Grid, LabyrinthEncounterModifierView Tile) Cards(string name)
+    private static (Node Node, Node Grid, LabyrinthEncounterModifierView Tile, SceneObject Empty) Cards(
+        string name,
+        LocKey empty
+    )
     {
         // The cards keep their own size in the grid, four to a row so that they are drawn whole in the frame at the
         // size their texts read, centred under the tabs.
@@ -384,6 +391,11 @@ public sealed class LabyrinthFloorInfoScreen : UIScreen, IUIScreenSetup<Labyrint
             TextAnchor.UpperCenter
         );
         var tile = LabyrinthEncounterModifierView.Template.Instantiate<LabyrinthEncounterModifierView>(row.Object);
-        return (Ui.Box(name + " Panel", row), row, tile);
+        // Without a card the tab says why, in the middle of the room the cards would take.
+        var none = Kit.Label(empty.ToString(), KitTheme.BodySize, false, KitTheme.MutedText, TextAlign.Center, "Empty")
+            .Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(TabWidth * 4f, 80f));
+        none.Component.Wrap = true;
+        none.Object.SetActive(false);
+        return (Ui.Box(name + " Panel", row, none), row, tile, none.Object);
     }
 }

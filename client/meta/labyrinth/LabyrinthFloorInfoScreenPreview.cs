@@ -6,8 +6,8 @@ using Shared.Definitions.Meta.Labyrinth;
 namespace Quellmark.Client.Meta.Labyrinth;
 
 /// <summary>
-/// Opens the information of the first floor on its rewards halfway through a run, on its other tabs, and as the
-/// labyrinth's first lesson shows it.
+/// Opens the information of the first floor on its rewards halfway through a run, on its other tabs, on the
+/// blessings of a run that has taken none, and as the labyrinth's first lesson shows it.
 /// </summary>
 public sealed class LabyrinthFloorInfoScreenPreview : ScreenPreview<LabyrinthFloorInfoScreen>
 {
@@ -19,6 +19,7 @@ public sealed class LabyrinthFloorInfoScreenPreview : ScreenPreview<LabyrinthFlo
             new PreparedState("team", stage => Open(stage, LabyrinthFloorInfoTabs.Team)),
             new PreparedState("boss", stage => Open(stage, LabyrinthFloorInfoTabs.Boss)),
             new PreparedState("modifiers", stage => Open(stage, LabyrinthFloorInfoTabs.AllModifiers)),
+            new PreparedState("no-blessing", NoBlessing),
             new PreparedState("lesson", Lesson),
         ];
 
@@ -32,6 +33,13 @@ public sealed class LabyrinthFloorInfoScreenPreview : ScreenPreview<LabyrinthFlo
         await Open(stage, profile, floor, LabyrinthFloorInfoTabs.Rewards);
         if (stage.ScreenOf(typeof(LabyrinthFloorInfoScreen)) is LabyrinthFloorInfoScreen screen)
             Tutorial.TutorialPreviews.PointingStep(stage, screen, "stage_mode_labyrinth", "floor_holds");
+    }
+
+    // A run that has passed no shrine yet, on the tab of the blessings it carries.
+    private static Task NoBlessing(PreviewStage stage)
+    {
+        var profile = LabyrinthProgress.Prepare(stage);
+        return Open(stage, profile, LabyrinthProgress.Walk(profile, 0, 6), LabyrinthFloorInfoTabs.ActiveModifies);
     }
 
     private static Task Open(PreviewStage stage, LabyrinthFloorInfoTabs tab)

@@ -632,11 +632,14 @@ public sealed partial class LabyrinthFloorPanel
         await Frame.Until(() => _labyrinthScreen?.IsActive != false, SceneObject.DestroyToken);
         await Frame.Delay(_landAnnouncementsDelay, TimeKind.Scaled, SceneObject.DestroyToken);
         _labyrinthScreen?.UIScreenAnimation?.Show().Forget(callingMethodName: nameof(WaitAnnouncementAnimation));
-        if (Regime is { } regime && Module?.GetCurrentFloor(regime) is { } current)
-            _landAnnouncements
-                ?.ShowText(LabyrinthHelper.GetFloorLocName(regime, current))
-                .Forget(callingMethodName: nameof(WaitAnnouncementAnimation));
+        ShowAnnouncement().Forget(callingMethodName: nameof(ShowAnnouncement));
     }
+
+    /// <summary>The banner with the name of the floor the squad is on; nothing waits for it to end.</summary>
+    private Task ShowAnnouncement() =>
+        Regime is { } regime && Module?.GetCurrentFloor(regime) is { } current && _landAnnouncements is { } banner
+            ? banner.ShowText(LabyrinthHelper.GetFloorLocName(regime, current))
+            : Task.CompletedTask;
 
     private void PlaySound(SoundRef? sound, string what)
     {

@@ -603,6 +603,14 @@ public sealed class ContentCheckTests
         "keep one mapping per source in _mappings"
     )]
     [InlineData(
+        "labyrinth spring walled off",
+        "configs/floor_one.yaml",
+        1,
+        "floor_one",
+        "The Healing encounter _hexes[2] cannot be reached from the start",
+        "open a path of walkable hexes to it"
+    )]
+    [InlineData(
         "labyrinth walled off",
         "configs/floor_one.yaml",
         1,
@@ -1251,6 +1259,17 @@ public sealed class ContentCheckTests
                     "configs/remap_heroes.yaml",
                     "class: RemapConfigsDefinition\n_migrationVersion: 2\n_mappings: [{ _from: { _itemId: 7 }, _to: { _itemId: 8 } }, "
                         + "{ _from: { _itemId: 7 }, _to: { _itemId: 9 } }]\n"
+                );
+                break;
+            case "labyrinth spring walled off":
+                // The wall stands on the only way into the row's far end; the final hex is still reached diagonally.
+                content.Write(
+                    "configs/floor_one.yaml",
+                    "class: LabyrinthFloorDefinition\n_size: 3\n_hexes: ["
+                        + string.Join(", ", "EW".Select(Hex))
+                        + ", { class: HealingEncounter, _charactersCount: 2 }, "
+                        + string.Join(", ", "EEEEEE".Select(Hex))
+                        + "]\n"
                 );
                 break;
             case "labyrinth walled off":

@@ -4,8 +4,9 @@ namespace Quellmark.Dev.Check;
 
 /// <summary>
 /// Every labyrinth floor is a full square of hexes, starts on a harmless walkable hex, has no exit hex and can be
-/// walked from its start to its final hex. A floor that breaks one of these strands the player: the walk reads past
-/// the grid, starts inside a battle, or never reaches the end.
+/// walked from its start to its final hex and to each of its encounters. A floor that breaks one of these strands
+/// the player: the walk reads past the grid, starts inside a battle, never reaches the end, or passes by a chest or
+/// a hero it can never reach.
 /// </summary>
 public sealed class LabyrinthFloorRule : IContentRule
 {
@@ -44,13 +45,29 @@ public sealed class LabyrinthFloorRule : IContentRule
                     "make it another encounter"
                 );
         }
+        var reached = Reachable(floor);
         var final = Enumerable.Range(0, hexes.Count).FirstOrDefault(floor.IsFinalHex, -1);
-        if (final >= 0 && !Reachable(floor).Contains(final))
+        if (final >= 0 && !reached.Contains(final))
         {
             yield return (
                 $"The final hex _hexes[{final}] cannot be reached from the start",
                 "open a path of walkable hexes whose moves lead from _hexes[0] to the final hex"
             );
+        }
+        // An encounter off every walk is one the player is shown and counted but can never have: a chest that keeps
+        // the floor's chest count short of full, a hero who never joins.
+        for (var i = 0; i < hexes.Count; i++)
+        {
+            if (
+                i != final
+                && !reached.Contains(i)
+                && hexes[i] is { } hex
+                && hex is not (EmptyEncounter or WallEncounter)
+            )
+                yield return (
+                    $"The {hex.Type} encounter _hexes[{i}] cannot be reached from the start",
+                    "open a path of walkable hexes to it, or move it onto one"
+                );
         }
     }
 

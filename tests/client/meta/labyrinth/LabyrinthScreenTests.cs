@@ -452,6 +452,32 @@ public sealed class LabyrinthScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_active_modifiers_tab_says_how_to_find_a_blessing_until_the_squad_carries_one()
+    {
+        _world.Walk(0, 6);
+        var info = OpenFloorInfo(0, LabyrinthFloorInfoTabs.ActiveModifies);
+        _world.World.Frames(2);
+        var view = info.ActiveModifiersView!;
+
+        Assert.Empty(view.Skills);
+        Assert.True(view.ShowsEmptyText);
+        var words = Drawn(view.SceneObject, "Empty");
+        var dialog = Drawn(info.SceneObject, "Dialog");
+        Assert.True(words.YMin >= dialog.YMin && words.YMax <= Drawn(info.SceneObject, "Tabs").YMin, $"{words}");
+
+        _world.Walk(0, 6, 11);
+        info.OnTabSelect(LabyrinthFloorInfoTabs.ActiveModifies);
+        _world.World.Frames(2);
+
+        Assert.Single(view.Skills);
+        Assert.False(view.ShowsEmptyText);
+        // The floor's own blessings are listed on the other tab, which has nothing to explain.
+        info.OnTabSelect(LabyrinthFloorInfoTabs.AllModifiers);
+        Assert.NotEmpty(info.AllModifiers);
+        Assert.False(info.AllModifiersView!.ShowsEmptyText);
+    }
+
+    [Fact]
     public void The_team_tab_lists_the_heroes_who_joined_first_and_a_tap_opens_the_hero_screen()
     {
         _world.World.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());

@@ -37,6 +37,7 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
             new PreparedState("graphics", stage => Open(stage, SettingsTabs.Graphics)),
             new PreparedState("language", stage => Open(stage, SettingsTabs.Language)),
             new PreparedState("social", stage => Open(stage, SettingsTabs.Social)),
+            new PreparedState("social-player", LoggedIn),
             new PreparedState("account", stage => Open(stage, SettingsTabs.Account)),
             new PreparedState("battle", InBattle),
         ];
@@ -57,6 +58,14 @@ public sealed class SettingsScreenPreview : ScreenPreview<SettingsScreen>
         // The mission's name is among the texts the shipped content carries.
         Quellmark.Client.Meta.Finance.Previews.ShippedProfile.LoadTexts();
         await Show(stage, SettingsTabs.Battle);
+    }
+
+    // Once a player is logged in the social tab shows the player's id with its copy button.
+    private static Task LoggedIn(PreviewStage stage)
+    {
+        Quellmark.Client.Meta.Finance.Previews.ShippedProfile.Open();
+        stage.Container.BindInstance(Contexts.sharedInstance.global);
+        return Open(stage, SettingsTabs.Social);
     }
 
     private static Task Open(PreviewStage stage, SettingsTabs tab)

@@ -13,11 +13,10 @@ public sealed partial class SettingsSectionSocialView
     {
         var pid = Kit.Label("", KitTheme.HeadingSize, bold: true, KitTheme.GoldLight);
         var copy = Kit.PlainButton("Copy", 200f);
-        var idPanel = Kit.Panel(
-                Ui.Row(KitTheme.Space(3), Kit.Body("Player ID").Preferred(width: 240f), pid.Grow(), copy)
-                    .Fill(KitTheme.Space(2))
-            )
-            .Preferred(height: PlayerIdHeight);
+        var idRow = Ui.Row(KitTheme.Space(3), Kit.Body("Player ID").Preferred(width: 240f), pid.Grow(), copy);
+        // The caption, the id and the button share one middle line, as the other settings rows do.
+        idRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        var idPanel = Kit.Panel(idRow.Fill(KitTheme.Space(2))).Preferred(height: PlayerIdHeight);
         idPanel.Object.Name = "Player Id";
         var community = Kit.PlainButton("Community", 320f);
         var support = Kit.PlainButton("Contact support", 320f);

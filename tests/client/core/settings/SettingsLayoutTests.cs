@@ -81,6 +81,32 @@ public sealed class SettingsLayoutTests
         Assert.Equal(fullVersion.YMin, version.YMin, 1f);
     }
 
+    // The player id's caption stood at the top of its panel, above the middle line of the id and its copy button.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_player_id_its_caption_and_the_copy_button_share_one_middle_line(int width, int height)
+    {
+        Rect caption = default,
+            id = default,
+            copy = default;
+        PreviewWindow.Show(
+            new SettingsScreenPreview(),
+            "social-player",
+            new PixelSize(width, height),
+            screen =>
+            {
+                caption = Text(screen, "Player ID");
+                id = Label(screen, label => label.Length > 0 && label.All(char.IsAsciiDigit));
+                copy = Text(screen, "Copy");
+            }
+        );
+
+        Assert.Equal(id.Center.Y, caption.Center.Y, 1f);
+        Assert.Equal(id.Center.Y, copy.Center.Y, 1f);
+    }
+
     // The sound section spread its three rows over the whole page, so a 4:3 window stood them a third further apart
     // than 16:9 does. Its page now reaches as far down as at 16:9, the rows keep their spacing, and the version
     // still stands at the screen's foot.

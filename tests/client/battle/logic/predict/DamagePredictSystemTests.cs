@@ -133,12 +133,13 @@ public sealed class DamagePredictSystemTests : IDisposable
         hand[1].AddCardDragIndex(0);
         battle.Battle.DragEnd(hand[0]);
         Assert.Equal(InstanceId.None, battle.Battle.lastCardId.Value);
-        battle.RunUntil(() => !CardExtension.Locker.IsLocked);
         predict.Execute();
 
         Assert.Equal(await Expected(battle), Predicted(battle));
         Assert.Equal(before, Predicted(battle));
         Assert.Contains(before.Values, health => health != DamagePredictSystem.NoPrediction);
+        // The move's answer frees the card lock for the tests after this one.
+        battle.RunUntil(() => !CardExtension.Locker.IsLocked);
     }
 
     [Fact]
@@ -189,7 +190,7 @@ public sealed class DamagePredictSystemTests : IDisposable
     }
 
     [Fact]
-    public async Task Taking_the_cards_back_takes_the_highlights_of_the_last_cards_targets_away()
+    public async Task Taking_the_cards_back_takes_the_highlights_and_the_prediction_away()
     {
         var (battle, predict) = await AtFirstChoice();
         var selector = new CharacterTargetSelectorSystem(battle.Battle);
@@ -208,7 +209,11 @@ public sealed class DamagePredictSystemTests : IDisposable
 
         Assert.All(
             Heroes(battle).Values,
-            hero => Assert.Equal(CharacterHighlightType.None, hero.characterHighlight.Value)
+            hero =>
+            {
+                Assert.Equal(CharacterHighlightType.None, hero.characterHighlight.Value);
+                Assert.Equal(DamagePredictSystem.NoPrediction, hero.healthPredict.Value);
+            }
         );
     }
 

@@ -68,7 +68,8 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
 
     protected override void Execute(List<BattleEntity> entities)
     {
-        if (!CanPredict())
+        // An empty table predicts nothing: every hero shows no prediction, without loading the prediction host.
+        if (!CanPredict() || _tableCards.Count == 0)
         {
             ClearPrediction();
             return;
@@ -127,7 +128,7 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
         _battle.hasBattleState
         && _battle.battleState.Value is ClientBattleState.Turn or ClientBattleState.CardsAnimation
         && _battle.IsOwnerPlayerTurn()
-        && _battle.HasLastCard()
+        && _battle.hasLastCardId
         && _battle.hasBattlePredictHost;
 
     private void ClearPrediction()

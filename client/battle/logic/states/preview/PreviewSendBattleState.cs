@@ -39,11 +39,13 @@ public sealed class PreviewSendBattleState(
 
     private async Task PreviewTurn(BattleEntity card)
     {
+        BattleArena? arena = null;
+        byte[]? snapshot = null;
         try
         {
             var host = battle.battleHost.Value;
-            var arena = battle.Arena();
-            var snapshot = arena.Serialize();
+            arena = battle.Arena();
+            snapshot = arena.Serialize();
             var fraction = card.fractionId.Value;
             var hero = card.card.CharacterEntity;
             battle.ReplaceCurrentFractionId(fraction);
@@ -82,7 +84,11 @@ public sealed class PreviewSendBattleState(
         catch (OperationCanceledException) when (frames.Lifetime.IsCancellationRequested) { }
         catch (Exception exception)
         {
+            // A card that fails to work out leaves the arena as it was and the preview open for the next tap.
             Log.LogException(exception);
+            if (arena is not null && snapshot is not null)
+                arena.Deserialize(snapshot);
+            battle.SafeReplaceBattleState(ClientBattleState.Preview);
         }
     }
 

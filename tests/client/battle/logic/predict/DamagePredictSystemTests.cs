@@ -118,6 +118,31 @@ public sealed class DamagePredictSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task A_reordered_hand_forgets_the_last_card_but_the_table_it_left_is_still_predicted()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        PutFirstCard(battle);
+        predict.Execute();
+        var before = Predicted(battle);
+
+        // The player drags the first card of the hand one place to the right.
+        var hand = battle.Battle.GetFractionCardsHand(FractionId.Player1);
+        for (var index = 0; index < hand.Count; index++)
+            hand[index].ReplaceCardIndex(index);
+        hand[0].AddCardDragIndex(1);
+        hand[1].AddCardDragIndex(0);
+        battle.Battle.DragEnd(hand[0]);
+        Assert.Equal(InstanceId.None, battle.Battle.lastCardId.Value);
+        predict.Execute();
+
+        Assert.Equal(await Expected(battle), Predicted(battle));
+        Assert.Equal(before, Predicted(battle));
+        Assert.Contains(before.Values, health => health != DamagePredictSystem.NoPrediction);
+        // The move's answer frees the card lock for the tests after this one.
+        battle.RunUntil(() => !CardExtension.Locker.IsLocked);
+    }
+
+    [Fact]
     public async Task Leaving_the_choice_clears_every_prediction()
     {
         var (battle, predict) = await AtFirstChoice();
@@ -165,7 +190,7 @@ public sealed class DamagePredictSystemTests : IDisposable
     }
 
     [Fact]
-    public async Task Taking_the_cards_back_takes_the_highlights_of_the_last_cards_targets_away()
+    public async Task Taking_the_cards_back_takes_the_highlights_and_the_prediction_away()
     {
         var (battle, predict) = await AtFirstChoice();
         var selector = new CharacterTargetSelectorSystem(battle.Battle);
@@ -184,7 +209,11 @@ public sealed class DamagePredictSystemTests : IDisposable
 
         Assert.All(
             Heroes(battle).Values,
-            hero => Assert.Equal(CharacterHighlightType.None, hero.characterHighlight.Value)
+            hero =>
+            {
+                Assert.Equal(CharacterHighlightType.None, hero.characterHighlight.Value);
+                Assert.Equal(DamagePredictSystem.NoPrediction, hero.healthPredict.Value);
+            }
         );
     }
 

@@ -18,9 +18,11 @@ using Shared.Client;
 using Shared.Contract;
 using Shared.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
 using Shared.Fixtures;
 using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Passives;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.Modules;
 using Shared.Logic.Battle.State;
@@ -59,6 +61,7 @@ public sealed class PreviewBattleTests : IDisposable
     private readonly Dictionary<ICharacterAnimationActor, InstanceId> _heroes = [];
     private readonly List<(string Graph, InstanceId Caster)> _finished = [];
     private BattleStateController? _states;
+    private Func<byte[]>? _arena;
 
     public void Dispose()
     {
@@ -106,12 +109,82 @@ public sealed class PreviewBattleTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_card_that_fails_to_work_out_leaves_the_arena_as_it_was_and_the_preview_open()
+    {
+        var failing = new FailingCalculator();
+        var run = await Open(real => failing.Over(real));
+        run(() => Battle.battleState.Value == ClientBattleState.Preview);
+        var before = _arena!();
+        var definition = _world.Get<SkillCardDefinition>(LeftSkill);
+        var card = Battle
+            .GetFractionCardsHand(FractionId.Player1)
+            .Single(card => card.card.Data.CardDefinition == definition);
+
+        card.isCardTap = true;
+        run(() => failing.Failed && Battle.battleState.Value == ClientBattleState.Preview);
+
+        Assert.Equal(before, _arena());
+        failing.Armed = false;
+        _finished.Clear();
+        card.isCardTap = true;
+        run(() => Battle.battleState.Value == ClientBattleState.PreviewAnimation);
+        run(() => Battle.battleState.Value == ClientBattleState.Preview);
+        Assert.Contains((MeleeGraph, card.card.CharacterEntity.instanceId.Value), _finished);
+    }
+
+    /// <summary>Plays the cards with the real rules and then fails, as a fault half-way through a card would.</summary>
+    private sealed class FailingCalculator : IBattleLogicCalculator
+    {
+        private IBattleLogicCalculator _real = null!;
+
+        public bool Armed { get; set; } = true;
+
+        public bool Failed { get; private set; }
+
+        public FailingCalculator Over(IBattleLogicCalculator real)
+        {
+            _real = real;
+            return this;
+        }
+
+        public void ApplyCards(
+            IReadOnlyList<StackData> stacks,
+            BattleArenaContext context,
+            Action<SkillCardUsingContext>? beforeCard = null
+        )
+        {
+            _real.ApplyCards(stacks, context, beforeCard);
+            if (!Armed)
+                return;
+            Failed = true;
+            throw new InvalidOperationException("A card's rule failed");
+        }
+
+        public void ApplyTags(
+            IReadOnlyList<ITagDefinition> tags,
+            BattleArenaContext context,
+            InstanceId casterId,
+            InstanceId targetId
+        ) => _real.ApplyTags(tags, context, casterId, targetId);
+
+        public void ApplyInstantSkill(SkillCardUsingContext card, BattleArenaContext context) =>
+            _real.ApplyInstantSkill(card, context);
+
+        public void ApplyPassiveSkill(PassiveExecuteData data) => _real.ApplyPassiveSkill(data);
+
+        public void ApplyCardsAllVariant(IReadOnlyList<StackData> stacks, BattleArenaContext context) =>
+            _real.ApplyCardsAllVariant(stacks, context);
+
+        public void CheckDeath(BattleArenaContext context) => _real.CheckDeath(context);
+    }
+
     /// <summary>
     /// Opens the battle on a host standing in for the server and copies it to the client's, starts the battle
     /// features as the game does, gives every hero an actor, and enters the preview's start, which readies both
     /// sides and deals every card. Returns a stepper that lets frames pass until the condition holds.
     /// </summary>
-    private async Task<Action<Func<bool>>> Open()
+    private async Task<Action<Func<bool>>> Open(Func<IBattleLogicCalculator, IBattleLogicCalculator>? wrap = null)
     {
         var sandbox = BattleSandbox.Start(_world.Database);
         var server = new BattleDriver(sandbox);
@@ -177,13 +250,15 @@ public sealed class PreviewBattleTests : IDisposable
                 processor.AddProcessorEndAction(ended => _finished.Add((ended.processor.Graph.Name, id)));
         };
         var calculator = sandbox.Container!.Resolve<IBattleLogicCalculator>();
+        _arena = () => client.GetModule<BattleArena>(readOnly: true).Serialize();
+        var sending = wrap?.Invoke(calculator) ?? calculator;
         _states = new BattleStateController(
             battle,
             [
                 new NoneBattleState(),
                 new PreviewStartBattleState(battle, CallRecorder<ILoadingScreen>.Create().Proxy, _battleFrames),
                 new PreviewBattleState(battle, calculator),
-                new PreviewSendBattleState(battle, calculator, _battleFrames),
+                new PreviewSendBattleState(battle, sending, _battleFrames),
                 new PreviewAnimationBattleState(chain),
             ]
         );

@@ -53,6 +53,7 @@ public static class CareerVerb
 
     /// <param name="deviceId">The device the career plays on, when not its own of the seed.</param>
     /// <param name="skipTutorials">Whether the player skips every tutorial stage at the first login.</param>
+    /// <param name="firstMorning">When a new career starts, in place of its usual first morning.</param>
     public static int Run(
         int seed,
         int days,
@@ -60,14 +61,15 @@ public static class CareerVerb
         TextWriter output,
         bool trace = false,
         string? deviceId = null,
-        bool skipTutorials = false
+        bool skipTutorials = false,
+        DateTimeOffset? firstMorning = null
     )
     {
         var folder = dataDir ?? Path.Combine(Path.GetTempPath(), "quellmark-career-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var errors = new ErrorLog(output);
         using var attached = LogSink.Attach(errors);
-        var clock = new FakeTimeProvider(NextMorning(folder));
+        var clock = new FakeTimeProvider(NextMorning(folder, firstMorning));
         using var used = Clock.Use(clock);
         var previous = PellarAppConstants.persistentDataPath;
         PellarAppConstants.persistentDataPath = folder;
@@ -159,13 +161,16 @@ public static class CareerVerb
         File.Move(file + ".new", file, overwrite: true);
     }
 
-    /// <summary>The game time a career in <paramref name="folder"/> has reached, or its first morning.</summary>
-    public static DateTimeOffset NextMorning(string folder)
+    /// <summary>
+    /// The game time a career in <paramref name="folder"/> has reached, or the first morning of a new one: the
+    /// given one, else the usual.
+    /// </summary>
+    public static DateTimeOffset NextMorning(string folder, DateTimeOffset? firstMorning = null)
     {
         var file = Path.Combine(folder, ClockFile);
         return File.Exists(file) && long.TryParse(File.ReadAllText(file), CultureInfo.InvariantCulture, out var seconds)
             ? DateTimeOffset.FromUnixTimeSeconds(seconds)
-            : FirstMorning;
+            : firstMorning ?? FirstMorning;
     }
 
     /// <summary>Counts the error entries of the log and prints each one.</summary>

@@ -1,10 +1,13 @@
+using Orlune.Localization;
 using Orlune.UI.Preview;
 using Quellmark.Client.App.Content;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Finance;
 using Shared.Definitions.Meta.Items;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
@@ -163,6 +166,31 @@ public sealed class HeroAwakeningTests : IDisposable
         Assert.Equal("After this stage", panel.StatsCaption!.Text!.ToString());
         Assert.False(page.IsLocked);
         Assert.False(page.IsUpdateLocked);
+    }
+
+    // The coins beside the button read in the cannot-afford colour while the player holds fewer than the price,
+    // as the item tiles above them do, and in the can-afford colour once they are held.
+    [Fact]
+    public void The_price_beside_the_button_shows_whether_the_player_can_pay_it()
+    {
+        var hero = _world.FirstHero;
+        var coins = Assert.Single(
+            hero.AwakeningUpgradeCost,
+            stack =>
+                ReferenceEquals(
+                    stack.Item,
+                    GameData.Instance.Once<FinanceGlobalsDefinition>()!.KnownResources.SoftCurrency
+                )
+        );
+        Assert.Equal(4_000, coins.Amount);
+        Assert.True(Held(coins) < coins.Amount);
+        string Price(HeroAwakeningPanel panel) =>
+            Assert.Single(panel.UpgradeCost.Elements()).SceneObject.GetComponentInChildren<LocText>()!.Text!.ToString();
+
+        Assert.Equal($"<color={RequiredTextExtensions.NotEnoughColor}>4 000</color>", Price(OpenTab()));
+
+        _world.Award(coins);
+        Assert.Equal($"<color={RequiredTextExtensions.EnoughColor}>4 000</color>", Price(OpenTab()));
     }
 
     // An affordable awakening marks the awaken button; opening the tab tells the server the player has looked, so

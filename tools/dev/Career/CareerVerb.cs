@@ -53,7 +53,6 @@ public static class CareerVerb
 
     /// <param name="deviceId">The device the career plays on, when not its own of the seed.</param>
     /// <param name="skipTutorials">Whether the player skips every tutorial stage at the first login.</param>
-    /// <param name="firstMorning">When a new career starts, in place of its usual first morning.</param>
     public static int Run(
         int seed,
         int days,
@@ -61,15 +60,14 @@ public static class CareerVerb
         TextWriter output,
         bool trace = false,
         string? deviceId = null,
-        bool skipTutorials = false,
-        DateTimeOffset? firstMorning = null
+        bool skipTutorials = false
     )
     {
         var folder = dataDir ?? Path.Combine(Path.GetTempPath(), "quellmark-career-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var errors = new ErrorLog(output);
         using var attached = LogSink.Attach(errors);
-        var clock = new FakeTimeProvider(NextMorning(folder, firstMorning));
+        var clock = new FakeTimeProvider(NextMorning(folder));
         using var used = Clock.Use(clock);
         var previous = PellarAppConstants.persistentDataPath;
         PellarAppConstants.persistentDataPath = folder;
@@ -161,16 +159,13 @@ public static class CareerVerb
         File.Move(file + ".new", file, overwrite: true);
     }
 
-    /// <summary>
-    /// The game time a career in <paramref name="folder"/> has reached, or the first morning of a new one: the
-    /// given one, else the usual.
-    /// </summary>
-    public static DateTimeOffset NextMorning(string folder, DateTimeOffset? firstMorning = null)
+    /// <summary>The game time a career in <paramref name="folder"/> has reached, or its first morning.</summary>
+    public static DateTimeOffset NextMorning(string folder)
     {
         var file = Path.Combine(folder, ClockFile);
         return File.Exists(file) && long.TryParse(File.ReadAllText(file), CultureInfo.InvariantCulture, out var seconds)
             ? DateTimeOffset.FromUnixTimeSeconds(seconds)
-            : firstMorning ?? FirstMorning;
+            : FirstMorning;
     }
 
     /// <summary>Counts the error entries of the log and prints each one.</summary>

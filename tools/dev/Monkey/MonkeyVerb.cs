@@ -84,18 +84,14 @@ public static class MonkeyVerb
         Directory.CreateDirectory(folder);
         try
         {
-            // The game's clock starts a run's length before the machine's, so that the run ends no later than the
-            // machine's clock: a profile kept in the data folder then holds times in line with it, and a game started
-            // on that folder afterwards finds its timers running and its tributes filling, as a returning player's.
-            var length = TimeSpan.FromMinutes(minutes);
-            var start = TimeProvider.System.GetUtcNow() - length;
+            DateTimeOffset? start = null;
             if (veteran)
             {
-                if (PlayVeteran(seed, folder, error, start) is not { } reached)
+                if (PlayVeteran(seed, folder, error) is not { } reached)
                     return 1;
                 start = reached;
             }
-            return new MonkeyRun(seed, length, speed, folder, output, error, start).Play();
+            return new MonkeyRun(seed, TimeSpan.FromMinutes(minutes), speed, folder, output, error, start).Play();
         }
         finally
         {
@@ -107,47 +103,22 @@ public static class MonkeyVerb
     private const int VeteranDays = 7;
 
     /// <summary>
-    /// The first morning of a veteran's week that ends at least an hour before <paramref name="start"/>: the career
-    /// stops on the morning after its last day, the last 8 o'clock (UTC) an hour or more before the start.
-    /// </summary>
-    public static DateTimeOffset VeteranFirstMorning(DateTimeOffset start)
-    {
-        var latest = start.ToUniversalTime() - TimeSpan.FromHours(1);
-        var morning = new DateTimeOffset(latest.UtcDateTime.Date.AddHours(8), TimeSpan.Zero);
-        if (morning > latest)
-            morning = morning.AddDays(-1);
-        return morning.AddDays(-VeteranDays);
-    }
-
-    /// <summary>
     /// Plays a week's career into <paramref name="folder"/> with its tutorials skipped, so that every mode is open,
     /// and answers when the game's clock should start, or null when the career failed. The career plays on the device
-    /// this folder's game reports, so that the game logs its profile in. Given a <paramref name="start"/>, a new
-    /// career ends before it and the game's clock starts there; without one, the career keeps its own calendar. The
-    /// game's clock starts an hour after the career's at the earliest, so that a career already in the folder is
-    /// never gone back on.
+    /// this folder's game reports, so that the game logs its profile in; the game's clock then goes on from where the
+    /// career's stopped, an hour later.
     /// </summary>
-    internal static DateTimeOffset? PlayVeteran(int seed, string folder, TextWriter error, DateTimeOffset? start = null)
+    internal static DateTimeOffset? PlayVeteran(int seed, string folder, TextWriter error)
     {
         var deviceId = seed.ToString("x32", CultureInfo.InvariantCulture);
         var log = new StringWriter();
-        var career = CareerVerb.Run(
-            seed,
-            VeteranDays,
-            folder,
-            log,
-            deviceId: deviceId,
-            skipTutorials: true,
-            firstMorning: start is { } at ? VeteranFirstMorning(at) : null
-        );
-        if (career != 0)
+        if (CareerVerb.Run(seed, VeteranDays, folder, log, deviceId: deviceId, skipTutorials: true) != 0)
         {
             error.WriteLine("monkey: the veteran's career failed:");
             error.Write(log);
             return null;
         }
         File.WriteAllText(Path.Combine(folder, Desktop.DeviceIdFile.FileName), deviceId);
-        var after = CareerVerb.NextMorning(folder).AddHours(1);
-        return start is { } wanted && wanted > after ? wanted : after;
+        return CareerVerb.NextMorning(folder).AddHours(1);
     }
 }

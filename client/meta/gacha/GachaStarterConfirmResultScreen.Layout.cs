@@ -37,7 +37,6 @@ public sealed partial class GachaStarterConfirmResultScreen
         var disabled = Kit.MainButton(GachaKeys.ReceiveSelected.ToString(), 340f).Disabled();
         disabled.Object.Name = "Receive Disabled";
         var box = Kit.Dialog(GachaKeys.ReceiveTitle.ToString(), body, cancel, receive, disabled);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 1010f));
         var cross = Kit.DialogClose(box);
         wire = screen =>
         {
@@ -55,7 +54,7 @@ public sealed partial class GachaStarterConfirmResultScreen
             screen._recordedEmptyObject = empty.Object;
             cross.Clicked += screen.OnCancelClick;
         };
-        return box;
+        return GachaStarterLayouts.FitDialog(box);
     }
 
     // How much of its light a set keeps while the other one is chosen.

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orlune.UI.Controls;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
 using Pellar.Templates;
@@ -30,5 +32,25 @@ public static class GachaStarterLayouts
         var panel = Kit.Panel(Kit.Stack(1, heading, row).Fill(KitTheme.Space(2))).Preferred(height: RowHeight);
         panel.Object.Name = title;
         return (panel, new UISimpleList<CharacterMetaSmallView, CharacterMetaData?>(first, null));
+    }
+
+    /// <summary>The size of the starter set's dialogs, made for a 16:9 window.</summary>
+    public static readonly Vector2 DialogSize = new(1180f, 1010f);
+
+    // The room a starter dialog may grow into: the screen less a margin, which at 16:9 is the dialog's own height.
+    private static readonly Vector2 FitMargin = new(70f, 35f);
+
+    /// <summary>
+    /// Sizes a starter dialog and puts it in a room as large as the screen less a margin, which it scales up to: a
+    /// taller window (4:3, whose canvas gains height) then shows it as large as 16:9 does instead of small in the
+    /// middle. Returns the room, the node the screen's scene holds.
+    /// </summary>
+    public static Node FitDialog(Node box)
+    {
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
+        box.Object.AddComponent<UIScaleToFitParent>();
+        var room = Ui.Box("Room", box);
+        room.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), default, -2f * FitMargin);
+        return room;
     }
 }

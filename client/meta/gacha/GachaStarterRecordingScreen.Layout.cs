@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Look;
 using Pellar.Scenes;
@@ -33,7 +32,6 @@ public sealed partial class GachaStarterRecordingScreen
         var recordNew = Kit.MainButton(GachaOpenKeys.RecordNew.ToString(), 300f);
         recordNew.Object.Name = "Record New";
         var box = Kit.Dialog(GachaKeys.RecordTitle.ToString(), body, keep, record, recordNew);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1180f, 1010f));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -46,6 +44,6 @@ public sealed partial class GachaStarterRecordingScreen
             screen._recordedResults = recordedList;
             screen._currentResults = latestList;
         };
-        return box;
+        return GachaStarterLayouts.FitDialog(box);
     }
 }

@@ -15,6 +15,13 @@ namespace Quellmark.Client.Meta.Lobby.Grind;
 
 public sealed partial class ParallelGrindScreen
 {
+    private static readonly Vector2 DialogSize = new(1040f, 874f);
+
+    // The room the dialog may grow into: the screen less a margin, which at 16:9 is the dialog's own height. A taller
+    // window (4:3, whose canvas gains height) scales the whole dialog up to it, so that it and its texts keep to the
+    // window's proportions instead of floating small in the middle.
+    private static readonly Vector2 FitMargin = new(70f, 103f);
+
     public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindScreen>(Layout);
 
     // The mission and the runs done at the top with the time left or the finished mark, the cost spent and reserved,
@@ -86,8 +93,11 @@ public sealed partial class ParallelGrindScreen
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, stop, claim);
         // As tall as the rows, the grid ending a row gap above the buttons' room.
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 874f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
+        box.Object.AddComponent<UIScaleToFitParent>();
         Kit.DialogClosesScreen(box);
+        var room = Ui.Box("Room", box);
+        room.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), default, -2f * FitMargin);
 
         wire = screen =>
         {
@@ -104,6 +114,6 @@ public sealed partial class ParallelGrindScreen
             screen._stopButton = stop.Component;
             screen._claimButton = claim.Component;
         };
-        return box;
+        return room;
     }
 }

@@ -1,5 +1,6 @@
 using Orlune.UI.Look;
 using Pellar.Hosting;
+using Pellar.UI;
 using Quellmark.Client.Meta.Lobby.Grind;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -28,6 +29,29 @@ public sealed class ParallelGrindLayoutTests
                 var dialog = DrawnParts.Of(screen.SceneObject, "Dialog");
                 var name = DrawnParts.Of(screen.SceneObject, "Runs");
                 Assert.True(name.YMax <= dialog.YMax, $"the run count at {name} leaves the dialog at {dialog}");
+            }
+        );
+
+    // The dialog is sized for 16:9; a 4:3 window once left it at that size in a canvas a third taller, so it filled
+    // some three fifths of the window's height with small texts. It now fills its height as far as 16:9 does.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void The_running_dialog_fills_most_of_the_window_height(int width, int height) =>
+        PreviewWindow.Show(
+            new ParallelGrindScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var whole = screen.SceneObject.GetRectTransform()!.GetWorldRect();
+                var dialog = DrawnParts.Of(screen.SceneObject, "Dialog");
+                Assert.InRange(dialog.Height / whole.Height, 0.78f, 0.9f);
+                Assert.True(
+                    dialog.XMin >= whole.XMin && dialog.XMax <= whole.XMax,
+                    $"the dialog spans {dialog}, the window {whole}"
+                );
             }
         );
 

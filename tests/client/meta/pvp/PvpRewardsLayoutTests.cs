@@ -88,6 +88,33 @@ public sealed class PvpRewardsLayoutTests
             }
         );
 
+    // The dialog is sized for 16:9; a 4:3 window once left it at that size in a canvas a third taller, floating
+    // small in the middle. It now fills the window less a margin in the direction that runs out first.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void The_dialog_fills_most_of_the_window(int width, int height) =>
+        PreviewWindow.Show(
+            new PvpRewardsScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var whole = screen.SceneObject.GetRectTransform()!.GetWorldRect();
+                var dialog = screen.SceneObject.FindNamed("Dialog")!.GetRectTransform()!.GetWorldRect();
+                var share = MathF.Max(dialog.Width / whole.Width, dialog.Height / whole.Height);
+                Assert.InRange(share, 0.85f, 0.95f);
+                Assert.True(
+                    dialog.XMin >= whole.XMin
+                        && dialog.XMax <= whole.XMax
+                        && dialog.YMin >= whole.YMin
+                        && dialog.YMax <= whole.YMax,
+                    $"the dialog spans {dialog}, the window {whole}"
+                );
+            }
+        );
+
     // The middle of the words as drawn, which stand at the side of the label's box that its alignment names.
     private static float DrawnCentre(TextLabel label)
     {

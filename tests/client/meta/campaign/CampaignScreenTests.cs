@@ -378,6 +378,37 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.False(manager.IsInStack<BetaPopupScreen>());
     }
 
+    // The view moved right to keep the chosen last mission beside the opening panel, over ground past the map's edge
+    // that the panel covered; cleared, the panel slid away and left that ground bare at the screen's right.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void With_the_selection_cleared_the_map_still_reaches_the_screen_s_right_edge(int width, int height)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        var chapter = _world.Chapters[1];
+        _world.Complete(_world.Chapters[0].Missions.Count + 4);
+        var screen = _world.OpenCampaign(new CampaignScreen.Args { OpenChapterDef = chapter, DeselectMission = true });
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var last = chapter.Missions.Count - 1;
+        map.SelectMission(last, screen.MissionViewModel[last]);
+        _world.World.Frames(60);
+
+        screen.DeselectMission();
+        _world.World.Frames(60);
+
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        map.CanvasRt.GetWorldCorners(corners);
+        var size = new System.Drawing.Size(width, height);
+        var right = MathF.Max(
+            map.Cam.Camera.WorldToScreenPoint(corners[0], size).X,
+            map.Cam.Camera.WorldToScreenPoint(corners[2], size).X
+        );
+        Assert.True(right >= width - 0.5f, $"the map ends at {right:0} on a screen {width} wide");
+    }
+
     // A marker took no tap on the stars that ride above its seal: a tap on its stars, on the reward beside the seal
     // or on the boss mark chooses the mission as a tap on the seal does.
     [Fact]

@@ -14,6 +14,11 @@ public sealed partial class CampaignRewardView
     private const float TileSize = 96f;
     private const float StarSize = 72f;
 
+    // The collected check stands over the tile's picture, 6 under the tile's top, so it ends above the band at the
+    // tile's foot that holds the amount.
+    private const float CheckSize = 56f;
+    private const float CheckLift = (TileSize - CheckSize) / 2f - 6f;
+
     /// <summary>A reward marker: the reward's tile over a star with the threshold, glowing while it can be taken.</summary>
     public static Template Template { get; } = new(nameof(CampaignRewardView), Layout);
 
@@ -38,8 +43,8 @@ public sealed partial class CampaignRewardView
                     "Check",
                     Kit.Art.Picture("art/icons/check"),
                     new Vector2(0.5f),
-                    Vector2.Zero,
-                    new Vector2(64f),
+                    new Vector2(0f, CheckLift),
+                    new Vector2(CheckSize),
                     KitTheme.Good
                 )
             )

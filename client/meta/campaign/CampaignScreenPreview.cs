@@ -1,12 +1,13 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Campaign;
 
 /// <summary>
 /// Opens the campaign: a new player, halfway through the first chapter, with the prologue done, halfway through
-/// the second and the third chapters, a cleared mission of the prologue chosen again, and a new player's locked
-/// second mission chosen.
+/// the second and the third chapters, the prologue done with its first reward collected, a cleared mission of the
+/// prologue chosen again, and a new player's locked second mission chosen.
 /// </summary>
 public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
 {
@@ -61,6 +62,7 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
                         );
                 }
             ),
+            new PreparedState("reward-taken", OpenRewardTaken),
             new PreparedState("cleared", OpenCleared),
             new PreparedState("locked", OpenLocked),
         ];
@@ -72,6 +74,19 @@ public sealed class CampaignScreenPreview : ScreenPreview<CampaignScreen>
         await stage.Manager.Screen<CampaignScreen>().Open();
         if (stage.ScreenOf(typeof(CampaignScreen)) is CampaignScreen { MapView: { } map } screen)
             map.SelectMission(1, screen.MissionViewModel[1]);
+    }
+
+    // The prologue done and its first progress reward collected, the rest still to take.
+    private static Task OpenRewardTaken(PreviewStage stage)
+    {
+        var profile = CampaignProgress.Prepare(stage);
+        CampaignProgress.Complete(profile, CampaignProgress.MissionsThrough(profile, 0));
+        var chapter = CampaignProgress.Chapter(profile, 0);
+        profile.Host.GetModule<CampaignModule>(readOnly: false).GetOrAddChapterData(chapter).Rewards![0].Rewarded =
+            true;
+        return stage
+            .Manager.Screen<CampaignScreen>()
+            .Open(new CampaignScreen.Args { OpenChapterDef = chapter, DeselectMission = true });
     }
 
     // The prologue done, with its first mission chosen again: nothing is left to win there.

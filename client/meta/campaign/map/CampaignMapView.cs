@@ -234,11 +234,14 @@ public sealed class CampaignMapView : DraggedMapView
     // mission left of the panel while it opens. The next mission is kept clear of the panel too where the screen has
     // room for both, as on a narrow screen the panel would otherwise hide where the road goes on, and so is each
     // mission after it, and then a finished chapter's next-chapter sign, that still fits between the screen's left
-    // edge and the panel.
+    // edge and the panel. A panel that opens with nothing selected is handled at the first frame with a selection;
+    // one that closes is handled with or without one, so that the range narrows again as it goes and the view does
+    // not stay over the ground past the map's edge that the panel covered.
     private bool ClampCamOnMissionInfoPanelChange()
     {
         var left = PanelScreenLeft();
-        if (MathF.Abs(left - _prevPanelXMin) < 0.001f || _selectedIndex < 0 || _selectedIndex >= Missions.Length)
+        var anySelected = _selectedIndex >= 0 && _selectedIndex < Missions.Length;
+        if (MathF.Abs(left - _prevPanelXMin) < 0.001f || (!anySelected && left < _prevPanelXMin))
             return false;
         CancelDrag();
         var screen = Screen;

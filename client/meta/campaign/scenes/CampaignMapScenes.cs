@@ -293,7 +293,9 @@ public static class CampaignMapScenes
         var reward = Pin("Reward", null, new Vector2(0.5f), new Vector2(-46f, 18f), new Vector2(40f));
         var billboard = Ui.Box("Billboard", starsRow, reward, boss).Fill();
         billboard.Object.AddComponent<CanvasGroup>();
-        var tap = Ui.Image(Color.Clear).Place(new Vector2(0f, -30f), new Vector2(120f, 150f));
+        // The tap takes the whole marker as drawn: the number plate at its foot, the stars riding above the seal and
+        // the reward and boss marks that flank it. The stones stand 240 or more apart, so neighbours' taps never meet.
+        var tap = Ui.Image(Color.Clear).Place(new Vector2(0f, -17f), new Vector2(140f, 186f));
         tap.Object.Name = "Tap";
         var button = tap.Object.AddComponent<Button>();
         var bounce = current.Object.AddComponent<TweenAnimation>();

@@ -37,4 +37,24 @@ public sealed class CampaignHeaderLayoutTests
                     );
             }
         );
+
+    // A collected reward's check mark covered the right end of its amount ("x150"): the check stands over the
+    // tile's picture, above the band at its foot that holds the amount.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void A_collected_reward_s_check_leaves_its_amount_uncovered(int width, int height) =>
+        PreviewWindow.Show(
+            new CampaignScreenPreview(),
+            "reward-taken",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var taken = screen.Rewards.Elements().First(marker => marker.ShowsRewarded);
+                var check = DrawnParts.Of(taken.SceneObject, "Check");
+                var amount = DrawnParts.Of(taken.SceneObject, "Text Panel");
+                Assert.True(check.YMin >= amount.YMax, $"the check at {check} covers the amount's band at {amount}");
+            }
+        );
 }

@@ -1,3 +1,4 @@
+using Pellar.Testing;
 using Pellar.UI;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Campaign;
@@ -375,6 +376,75 @@ public sealed class CampaignScreenTests : IDisposable
         _world.World.Frames(60);
         Assert.True(manager.IsInStack<GlobalMapScreen>());
         Assert.False(manager.IsInStack<BetaPopupScreen>());
+    }
+
+    // The view moved right to keep the chosen last mission beside the opening panel, over ground past the map's edge
+    // that the panel covered; cleared, the panel slid away and left that ground bare at the screen's right.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void With_the_selection_cleared_the_map_still_reaches_the_screen_s_right_edge(int width, int height)
+    {
+        _world.World.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);
+        var chapter = _world.Chapters[1];
+        _world.Complete(_world.Chapters[0].Missions.Count + 4);
+        var screen = _world.OpenCampaign(new CampaignScreen.Args { OpenChapterDef = chapter, DeselectMission = true });
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var last = chapter.Missions.Count - 1;
+        map.SelectMission(last, screen.MissionViewModel[last]);
+        _world.World.Frames(60);
+
+        screen.DeselectMission();
+        _world.World.Frames(60);
+
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        map.CanvasRt.GetWorldCorners(corners);
+        var size = new System.Drawing.Size(width, height);
+        var right = MathF.Max(
+            map.Cam.Camera.WorldToScreenPoint(corners[0], size).X,
+            map.Cam.Camera.WorldToScreenPoint(corners[2], size).X
+        );
+        Assert.True(right >= width - 0.5f, $"the map ends at {right:0} on a screen {width} wide");
+    }
+
+    // A marker took no tap on the stars that ride above its seal: a tap on its stars, on the reward beside the seal
+    // or on the boss mark chooses the mission as a tap on the seal does.
+    [Fact]
+    public void A_tap_anywhere_on_a_mission_s_marker_chooses_the_mission()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count + 4);
+        var screen = _world.OpenCampaign(
+            new CampaignScreen.Args { OpenChapterDef = _world.Chapters[1], DeselectMission = true }
+        );
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var driver = new UiDriver(_world.World.Stage.Host);
+        var tapped = 0;
+        foreach (var marker in map.Missions.Where(marker => marker.SceneObject.ActiveSelf && marker.StarsShown))
+        {
+            var parts = new[] { marker.StarsParent!, marker.ResIcon!.SceneObject, marker.BossState.RootGo! };
+            foreach (var part in parts.Where(part => part.ActiveInHierarchy))
+            {
+                screen.DeselectMission();
+                _world.World.Frames(30);
+                driver.Tap(part);
+                Assert.True(
+                    map.SelectedIndex == marker.Index,
+                    $"a tap on {marker.SceneObject.Name}'s {part.Name} chose {map.SelectedIndex}"
+                );
+                tapped++;
+            }
+        }
+        Assert.True(tapped >= 4, $"only {tapped} parts of markers were tapped");
+        var taps = map
+            .Missions.Select(marker =>
+                ScreenGeometry.ScreenRect(marker.BillboardButton!.SceneObject.GetRectTransform()!)
+            )
+            .ToList();
+        for (var i = 1; i < taps.Count; i++)
+            Assert.True(taps[i - 1].Intersect(taps[i]) == default, $"the taps of missions {i} and {i + 1} meet");
     }
 
     [Fact]

@@ -28,6 +28,10 @@ public sealed partial class HeroStarsUpgradeScreen
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<HeroStarsUpgradeScreen>(Layout);
 
+    // The width of the "now" and "after" columns: the stars and the level limits under them share it, so that each
+    // limit stands under its stars.
+    private const float SideWidth = 360f;
+
     // The stars now and after with an arrow between, the level limits likewise, the power and health rows, the
     // items the star takes, and the price beside the button.
     private static Node Layout(out Action<HeroStarsUpgradeScreen> wire)
@@ -36,7 +40,12 @@ public sealed partial class HeroStarsUpgradeScreen
         var (afterRow, after) = Stars(52f);
         var arrow = Kit.Label(">", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Arrow")
             .Preferred(80f, 60f);
-        var starsLine = Ui.Row(KitTheme.Space(3), beforeRow.Preferred(360f, 60f), arrow, afterRow.Preferred(360f, 60f));
+        var starsLine = Ui.Row(
+            KitTheme.Space(3),
+            beforeRow.Preferred(SideWidth, 60f),
+            arrow,
+            afterRow.Preferred(SideWidth, 60f)
+        );
         starsLine.Component.ChildAlignment = TextAnchor.MiddleCenter;
 
         var limitCaption = Kit.Caption(Texts.LevelLimit.ToString(), TextAlign.Center).Preferred(height: 32f);
@@ -44,7 +53,12 @@ public sealed partial class HeroStarsUpgradeScreen
         var arrow2 = Kit.Label(">", KitTheme.HeadingSize, true, KitTheme.GoldLight, TextAlign.Center, "Arrow")
             .Preferred(80f, 48f);
         var (laterNode, later) = Label("Next Limit", KitTheme.HeadingSize, KitTheme.Good, TextAlign.Center);
-        var limits = Ui.Row(KitTheme.Space(3), nowNode.Preferred(200f, 48f), arrow2, laterNode.Preferred(200f, 48f));
+        var limits = Ui.Row(
+            KitTheme.Space(3),
+            nowNode.Preferred(SideWidth, 48f),
+            arrow2,
+            laterNode.Preferred(SideWidth, 48f)
+        );
         limits.Component.ChildAlignment = TextAnchor.MiddleCenter;
 
         var (statBlock, cp, firstStat) = HeroUpgradeParts.StatBlock();

@@ -18,6 +18,8 @@ public sealed partial class MetaBurgerMenuScreen
     // The rows of the longer column: the ways into the modes end with the leaderboards.
     private const int Rows = 7;
 
+    private const float CaptionHeight = 40f;
+
     // The player's own things in the left column, the ways into the modes in the right one, each under its caption;
     // the corner button closes the menu.
     private static Node Layout(out Action<MetaBurgerMenuScreen> wire)
@@ -57,14 +59,10 @@ public sealed partial class MetaBurgerMenuScreen
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         columns.Component.ChildForceExpandWidth = false;
         var box = Kit.Dialog(MetaBurgerMenuKeys.Title.ToString(), columns);
-        box.Rect()
-            .Set(
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                new Vector2(0.5f),
-                default,
-                new Vector2(1160f, 740f + (Rows - 6) * RowHeight)
-            );
+        // As tall as the longer column under the title, so that no button is squeezed below its height: a
+        // squeezed column shrank its empty row first and its buttons less, and the two columns drifted apart.
+        var height = Kit.DialogHeaderHeight + ColumnHeight + Kit.DialogMargin;
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1160f, height));
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {
@@ -89,6 +87,8 @@ public sealed partial class MetaBurgerMenuScreen
 
     private static float RowHeight => LobbyButtons.Height + KitTheme.Space(2);
 
+    private static float ColumnHeight => CaptionHeight + Rows * RowHeight;
+
     private static Node<Button> Shortcut(string name, Orlune.Localization.Public.LocKey text, string icon)
     {
         var button = Kit.PlainButton(text.ToString(), ColumnWidth).WithIcon(icon, 64f);
@@ -105,11 +105,11 @@ public sealed partial class MetaBurgerMenuScreen
 
     private static Node Column(string name, Orlune.Localization.Public.LocKey caption, params Node[] buttons)
     {
-        var heading = Kit.Caption(caption.ToString(), TextAlign.Center).Preferred(ColumnWidth, 40f);
+        var heading = Kit.Caption(caption.ToString(), TextAlign.Center).Preferred(ColumnWidth, CaptionHeight);
         var column = Kit.Stack(2, [heading, .. buttons]);
         column.Object.Name = name;
         column.Component.ChildAlignment = TextAnchor.UpperCenter;
         column.Component.ChildForceExpandHeight = false;
-        return column.Preferred(ColumnWidth, 40f + Rows * RowHeight);
+        return column.Preferred(ColumnWidth, ColumnHeight);
     }
 }

@@ -41,9 +41,8 @@ public abstract class EquipmentAdaptorBase(InstanceId? instanceId) : IInventoryI
 
     public abstract RarityType Rarity { get; }
 
-    // The rarity's own frame comes with the rarity display settings; without them the tile draws the kit's frame
-    // in the rarity's colour.
-    public virtual SpriteGuidHolder? BackFrame => null;
+    /// <summary>The frame of the piece's rarity from the rarity display settings.</summary>
+    public SpriteGuidHolder? BackFrame => ItemSprites.RarityFrame(Rarity);
 
     public virtual SpriteGuidHolder? CharacterOwner => null;
 

@@ -268,19 +268,20 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
                     _levelText.Text = GlobalKeys.Level[model.Level];
                 break;
             case CharacterCoreDefinition hero when (model.StyleTag & GameItemStyleTag.HeroPortrait) != 0:
-                ItemSprites.SetFrame(_defaultBg, null, hero.Rarity);
+                ItemSprites.SetFrame(_defaultBg, ItemSprites.RarityFrame(hero.Rarity), hero.Rarity);
                 _heroView ??= Lazy<CharacterDefinitionView>(_heroViewCasteln, _heroViewContainer);
                 _heroView.SetData(hero, -1);
                 _heroView.SceneObject.SetActive(true);
                 _heroViewContainer.SetActive(true);
                 break;
             case CharacterCoreDefinition coin:
-                ItemSprites.SetFrame(_defaultBg, null, coin.Rarity);
+                ItemSprites.SetFrame(_defaultBg, ItemSprites.RarityFrame(coin.Rarity), coin.Rarity);
                 ItemSprites.Set(_heroCoinIcon, ItemSprites.HeroArt(coin, coin.InventoryIcon, "coin"));
                 ShowText(_heroCoinTextPanel, _heroCoinText, model.AmountStr);
                 break;
             case { } item:
-                ItemSprites.SetFrame(_defaultBg, null, item.GetDisplayRarity());
+                var rarity = item.GetDisplayRarity();
+                ItemSprites.SetFrame(_defaultBg, ItemSprites.RarityFrame(rarity), rarity);
                 ItemSprites.Set(_defaultIcon, item.InventoryIcon);
                 ShowText(_defaultTextPanel, _defaultText, model.AmountStr);
                 break;

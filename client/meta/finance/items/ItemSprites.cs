@@ -2,6 +2,7 @@ using Orlune.Configs.Assets;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.UI;
+using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Meta.Finance.Items;
@@ -67,6 +68,13 @@ public static class ItemSprites
         image.Color = RarityColor(rarity);
         image.SceneObject.SetActive(true);
     }
+
+    /// <summary>
+    /// The frame the rarity's display settings give its items, or none when they give none or are not loaded yet
+    /// (the tile then draws the kit's frame in the rarity's colour).
+    /// </summary>
+    public static SpriteGuidHolder? RarityFrame(RarityType rarity) =>
+        BattleConfigAsset.IsRegistered ? FromLooks(rarity.ToConfig()?.BackFrame) : null;
 
     /// <summary>A picture that the display settings name, as the item art names its pictures.</summary>
     public static SpriteGuidHolder? FromLooks(Orlune.Assets.Configs.SpriteGuidHolder? picture) =>

@@ -91,7 +91,26 @@ public sealed partial class ShopItemSimpleView
             TextAlign.Center
         );
         soldMark.Pin(new Vector2(0.5f, 0f), new(0f, 26f), new(248f, 60f));
-        var sold = Ui.Box("Sold", soldVeil, soldMark).Fill();
+        // While the row's ad rests between two views with views left today, the mark gives way to the wait.
+        var restCaption = Kit.Label(
+            ShopKeys.NextAdIn.ToString(),
+            KitTheme.SmallSize,
+            true,
+            KitTheme.Text,
+            TextAlign.Center,
+            "Caption"
+        );
+        restCaption.Pin(new Vector2(0.5f, 1f), Vector2.Zero, new(248f, 30f));
+        var restCountdown = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Gold, TextAlign.Center, "Countdown");
+        restCountdown.Pin(new Vector2(0.5f, 0f), Vector2.Zero, new(248f, 44f));
+        var restTimer = restCountdown.Object.AddComponent<UIDisplayTimer>();
+        restTimer.ProgressBar = new UIProgressBar(
+            text: restCountdown.Component,
+            format: UIProgressBar.ProgressBarFormat.Timer
+        );
+        var resting = Ui.Box("Ad Resting", restCaption, restCountdown)
+            .Pin(new Vector2(0.5f, 0f), new(0f, 16f), new(248f, 76f));
+        var sold = Ui.Box("Sold", soldVeil, soldMark, resting).Fill();
 
         var lockVeil = Ui.Image(KitTheme.LockedVeil).Fill(6f);
         lockVeil.Component.RaycastTarget = false;
@@ -145,6 +164,9 @@ public sealed partial class ShopItemSimpleView
             view._timer = timer;
             view._goActiveState = lit.Object;
             view._goSoldState = sold.Object;
+            view._soldMark = soldMark.Object;
+            view._adResting = resting.Object;
+            view._adRestingTimer = restTimer;
             view._goLockedState = locked.Object;
             view._pInGamePrice = inGamePrice.Object;
             view._pAdsPrice = adButton.Object;

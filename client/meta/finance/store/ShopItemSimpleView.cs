@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
@@ -10,6 +11,7 @@ using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Shop;
+using Shared.Logic.Meta.Modules;
 using Button = Pellar.UI.Button;
 using Image = Pellar.UI.Image;
 
@@ -45,6 +47,15 @@ public sealed partial class ShopItemSimpleView : UIListItem<ShopItemSimpleViewDa
 
     [FromLayout]
     private SceneObject _goSoldState = null!;
+
+    [FromLayout]
+    private SceneObject _soldMark = null!;
+
+    [FromLayout]
+    private SceneObject _adResting = null!;
+
+    [FromLayout]
+    private UIDisplayTimer _adRestingTimer = null!;
 
     [FromLayout]
     private SceneObject _goLockedState = null!;
@@ -113,6 +124,7 @@ public sealed partial class ShopItemSimpleView : UIListItem<ShopItemSimpleViewDa
         var available = item.IsAvailable;
         _goActiveState.SetActive(available && item.CanBuy);
         _goSoldState.SetActive(available && !item.CanBuy);
+        ShowSoldMark(available && !item.CanBuy ? AdRest(definition) : null);
         _goLockedState.SetActive(!available);
         _pInGamePrice.SetActive(available && item.CanBuy && !definition.UseAdsPrice);
         _pAdsPrice.SetActive(available && definition.UseAdsPrice && item.CanBuy);
@@ -148,6 +160,39 @@ public sealed partial class ShopItemSimpleView : UIListItem<ShopItemSimpleViewDa
         if (!definition.UseAdsPrice)
             _cost.SetData(definition.Price?.Items ?? []);
         ShowItem(definition, item.CanBuy);
+    }
+
+    // An ad row whose place is between two views is out of reach only for its cooldown, not sold out: the card
+    // counts down to the next view instead.
+    private void ShowSoldMark(TimeRange? rest)
+    {
+        _soldMark.SetActive(rest is null);
+        _adResting.SetActive(rest is not null);
+        if (rest is { } range)
+            _adRestingTimer.Range = range;
+        else
+            _adRestingTimer.Stop();
+    }
+
+    /// <summary>
+    /// The cooldown still running on the row's ad place when views are left today, or none when the row is sold
+    /// out for the day (or is not paid with an ad).
+    /// </summary>
+    public static TimeRange? AdRest(ShopItemBaseDefinition definition)
+    {
+        if (!definition.UseAdsPrice || definition.AdsPrice is not { } place || place.Cooldown.IsZero)
+            return null;
+        if (MetaHostAccess.Host() is not { } host || host.GetModule<AdsModule>(readOnly: true) is not { } ads)
+            return null;
+        if (ads.Get(place) is not { } shows || shows.LastShowTime.IsNull || shows.LastShowTime.IsNever)
+            return null;
+        var end = shows.LastShowTime + place.Cooldown;
+        if (host.CurrentTime >= end)
+            return null;
+        var counted = ads.HasRepeated(shows, place) ? 0 : shows.NumberOfShows;
+        if (place.HasLimit && counted >= place.Limit)
+            return null;
+        return new TimeRange(shows.LastShowTime, end);
     }
 
     // The row's first reward as a tile, greyed while it cannot be bought; the card's own tap buys, so the tile has none.

@@ -27,4 +27,6 @@ public static class ShopKeys
     public static LocKey Selected = "Selected";
 
     public static LocKey Required = "Required";
+
+    public static LocKey NextAdIn = "Next ad in";
 }

@@ -1,11 +1,13 @@
+using Orlune.Core.CommonTypes;
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Pellar.UI;
 using Shared.Definitions.Meta.Shop;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Finance.Store;
 
-/// <summary>Opens the shop of a player with some savings: on its market, and on the sigil exchange.</summary>
+/// <summary>Opens the shop of a player with some savings: on its market (also while an ad rests), and on the sigil exchange.</summary>
 public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [ShopScreen.Scene()];
@@ -16,6 +18,7 @@ public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
             new PreparedState("summon", stage => Open(stage, "shop_summon")),
             new PreparedState("market-end", OpenAtEnd),
             new PreparedState("exchange", stage => Open(stage, "shop_exchange")),
+            new PreparedState("ad-resting", OpenWithAdResting),
         ];
 
     private static Task Open(PreviewStage stage, string? tabName)
@@ -27,10 +30,29 @@ public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
         return stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args { TabOnOpen = tab });
     }
 
+    // The market a few minutes after the gold row's first ad of the day: four views left, the next after its rest.
+    private static async Task OpenWithAdResting(PreviewStage stage)
+    {
+        var profile = ShopPreview.Prepare(stage);
+        var place = ShopPreview.Row(profile.Database, "general_gold_ad").AdsPrice!;
+        profile.Host.GetModule<AdsModule>(readOnly: false).Model.Shows![place.Id] = new AdsShowData
+        {
+            LastShowTime = profile.Host.CurrentTime - Duration.Seconds(7 * 60),
+            NumberOfShows = 1,
+        };
+        await stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args());
+        ScrollToEnd(stage);
+    }
+
     // The market scrolled to its end, where the rows still locked wait.
     private static async Task OpenAtEnd(PreviewStage stage)
     {
         await Open(stage, null);
+        ScrollToEnd(stage);
+    }
+
+    private static void ScrollToEnd(PreviewStage stage)
+    {
         if (
             stage.ScreenOf(typeof(ShopScreen))?.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true)
             is not { } scroll

@@ -322,6 +322,52 @@ public sealed class GameItemViewTests : IDisposable
         Assert.Equal(1f, still, 3);
     }
 
+    // Each look draws its background from the display settings of its rarity; a rarity that names no frame (the
+    // shipped ones) gets the kit's tile frame in the rarity's colour.
+    [Fact]
+    public void Every_look_takes_the_frame_its_rarity_s_display_settings_name()
+    {
+        const string Frame = "art/icons/star";
+        var common = _world.Known.SoftCurrency!.GetDisplayRarity();
+        using var looks = new Quellmark.Client.Core.Configs.BattleConfigAsset
+        {
+            _rarityConfigs = new()
+            {
+                [RarityType.Rare] = new() { BackFrame = new Orlune.Assets.Configs.SpriteGuidHolder(Frame) },
+                [common] = new(),
+            },
+        };
+        looks.Initialize();
+        var hero = _world.Profile.Database.All<CharacterDefinition>().First(h => h.Rarity == RarityType.Rare);
+        var set = _world.Profile.Database.All<EquipmentSetDefinition>().First();
+        var piece = _world.Profile.Database.All<EquipmentDefinition>().First(p => set.IsEquipmentType(p.Type));
+        var data = EquipmentData.Create(
+            piece,
+            RarityType.Rare,
+            set,
+            new EquipmentStatData(EquipmentKeys.UnpackFlags(piece.MainStats)[0], 0)
+        );
+        GameItemViewModel[] rare =
+        [
+            new GameItemViewBuilder(hero, 0).StyleTag(GameItemStyleTag.HeroPortrait).Build(),
+            new GameItemViewBuilder(hero, 0).Build(),
+            data.CreateViewModel().Build(),
+        ];
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        var bg = tile
+            .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .First(image => image.SceneObject.Name == "Default@Bg");
+
+        foreach (var model in rare)
+        {
+            tile.Show(model);
+            Assert.Equal((Orlune.UI.Look.Kit.Art.Picture(Frame), Pellar.Graphics.Color.White), (bg.Sprite, bg.Color));
+        }
+        tile.Show(new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Build());
+        Assert.Equal(ItemSprites.RarityColor(common), bg.Color);
+        Assert.NotEqual(Orlune.UI.Look.Kit.Art.Picture(Frame), bg.Sprite);
+    }
+
     [Fact]
     public void A_tile_reused_for_a_second_hero_portrait_shows_the_second_hero_in_the_same_portrait()
     {

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Orlune.Core.CommonTypes;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Quellmark.Client.Analytics.Events;
@@ -225,8 +226,44 @@ public sealed class ShopBuyTests : IDisposable
         Assert.Equal(2, _world.Ads.Shown);
     }
 
+    // Views left today and a cooldown running: the card counts down to the next view (the host still counts none
+    // left until then); with the day's views used up it is sold out until the day turns.
+    [Theory]
+    [InlineData(1, "Next ad in", "Sold out")]
+    [InlineData(5, "Sold out", "Next ad in")]
+    public void An_ad_row_between_two_views_counts_down_to_the_next_and_one_without_views_left_is_sold_out(
+        int views,
+        string shownMark,
+        string hiddenMark
+    )
+    {
+        var row = Tab.Items.OfType<ShopItemBaseDefinition>().Single(item => item.Name == "general_gold_ad");
+        var place = row.AdsPrice!;
+        Assert.Equal(5, place.Limit);
+        var ads = _world.Profile.Host.GetModule<AdsModule>(readOnly: false);
+        ads.Model.Shows![place.Id] = new AdsShowData
+        {
+            LastShowTime = _world.Profile.Host.CurrentTime - Duration.Seconds(60),
+            NumberOfShows = views,
+        };
+        var shop = OpenShop();
+
+        var cell = shop.ItemsList.Elements().Single(view => view.Data.Item.Definition == row);
+        string?[] shown =
+        [
+            .. cell
+                .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                .Where(label => label.SceneObject.ActiveInHierarchy)
+                .Select(label => label.Text),
+        ];
+        Assert.Contains(shownMark, shown);
+        Assert.DoesNotContain(hiddenMark, shown);
+        // 20 minutes less the one since the view.
+        Assert.Equal(views < place.Limit, shown.Contains("19:00"));
+    }
+
     [Fact]
-    public void The_gold_row_reads_sold_out_to_the_day_while_its_ad_cools_down_and_is_on_sale_again_when_it_ends()
+    public void The_gold_row_waits_out_its_ad_s_cooldown_and_is_on_sale_again_when_it_ends()
     {
         var row = Tab.Items.OfType<ShopItemBaseDefinition>().Single(item => item.Name == "general_gold_ad");
         var place = row.AdsPrice!;
@@ -267,7 +304,7 @@ public sealed class ShopBuyTests : IDisposable
                 .Select(label => label.Text),
         ];
         Assert.Contains("Remaining: 0", shown);
-        Assert.Contains("Sold out", shown);
+        Assert.Contains("Next ad in", shown);
         // Its countdown is the day's, when the views' count starts again, not the cooldown's.
         Assert.Equal(ads.NextRefreshTime, cell.Data.TimeLeft.End);
 

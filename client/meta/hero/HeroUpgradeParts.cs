@@ -12,6 +12,22 @@ namespace Quellmark.Client.Meta.Hero;
 /// </summary>
 internal static class HeroUpgradeParts
 {
+    /// <summary>
+    /// A price beside an upgrade's button, as the level-up, the stars, the awakening and the mastery show theirs: the
+    /// currency's icon and the amount in the can-afford or the cannot-afford colour, as the item tiles above it read.
+    /// The mode is the template's own, so every copy a price list makes of its first cell keeps it.
+    /// </summary>
+    public static Template PriceTemplate { get; } =
+        new(
+            "Hero Upgrade Price",
+            () =>
+                InventoryItemView
+                    .PriceLayout()
+                    .Do(cell =>
+                        cell.GetComponent<InventoryItemView>()!.Mode = InventoryItemView.ItemStackViewMode.RequiredOnly
+                    )
+        );
+
     /// <summary>The combat power over a column of stats, both centred.</summary>
     public static (Node Block, CharacterStatView Power, CharacterStatView FirstStat) StatBlock()
     {
@@ -43,7 +59,7 @@ internal static class HeroUpgradeParts
         var price = Ui.Row(KitTheme.Space(2));
         price.Object.Name = "Price";
         price.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        var firstPrice = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(price.Object);
+        var firstPrice = PriceTemplate.Instantiate<InventoryItemView>(price.Object);
         return (price, firstPrice);
     }
 }

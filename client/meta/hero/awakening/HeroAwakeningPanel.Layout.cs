@@ -37,17 +37,6 @@ public sealed partial class HeroAwakeningPanel
         () => GameItemView.Layout(GameItemView.Size * TileScale)
     );
 
-    // The coins beside the button, in the can-afford or the cannot-afford colour as the item tiles above them.
-    private static readonly Template Price = new(
-        "Awakening Price",
-        () =>
-            InventoryItemView
-                .PriceLayout()
-                .Do(cell =>
-                    cell.GetComponent<InventoryItemView>()!.Mode = InventoryItemView.ItemStackViewMode.RequiredOnly
-                )
-    );
-
     /// <summary>Names the texts of the panel's own parts.</summary>
     public static class Texts
     {
@@ -135,7 +124,7 @@ public sealed partial class HeroAwakeningPanel
         price.Object.Name = "Price";
         price.Component.ChildAlignment = TextAnchor.MiddleCenter;
         price.Preferred(220f, 64f);
-        var firstPrice = Price.Instantiate<InventoryItemView>(price.Object);
+        var firstPrice = HeroUpgradeParts.PriceTemplate.Instantiate<InventoryItemView>(price.Object);
         var awaken = Kit.MainButton(Texts.Awaken.ToString(), 320f);
         awaken.Object.Name = "Awaken";
         var foot = Ui.Row(KitTheme.Space(3), price, awaken);

@@ -72,7 +72,7 @@ public sealed partial class MasteryPanel
         price.Object.Name = "Price";
         price.Component.ChildAlignment = TextAnchor.MiddleCenter;
         price.Preferred(220f, 64f);
-        var firstPrice = InventoryItemView.PriceTemplate.Instantiate<InventoryItemView>(price.Object);
+        var firstPrice = HeroUpgradeParts.PriceTemplate.Instantiate<InventoryItemView>(price.Object);
         var upgrade = Kit.MainButton(MasteryKeys.Upgrade.ToString(), 320f);
         upgrade.Object.Name = "Upgrade";
         var buttonText = upgrade

@@ -1,4 +1,5 @@
 using Pellar.Frames;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
@@ -235,6 +236,50 @@ public sealed class HeroUpgradeTests : IDisposable
         var bars = HeroUpgradeScreen.Bars(projected, max, level, additional, current, animate);
 
         Assert.Equal((shownAdditional, shownCurrent, animated), bars);
+    }
+
+    private static string Price(string color, string amount) => $"<color={color}>{amount}</color>";
+
+    private Shared.Definitions.Meta.Resources.GameResourceDefinition Gold => _world.World.Known.SoftCurrency!;
+
+    // The coins beside the button read in the cannot-afford colour while the player holds one fewer than the price,
+    // as the item tiles above them do, and in the can-afford colour once the price is held.
+    [Fact]
+    public void The_level_up_price_shows_whether_the_player_can_pay_it()
+    {
+        // No shipped tonic asks a fee for its use, so the choice takes one that asks 1 500 gold a unit.
+        var tonic = new HeroExperienceContainerDefinition();
+        typeof(HeroExperienceContainerDefinition)
+            .GetField("_cost", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(tonic, new[] { new InventoryItemStack(Gold, 1_500) });
+        var screen = OpenLevelUp(_world.OpenHero(_world.FirstHero.CharacterDefinition!));
+        screen.Arguments!.Containers[0] = new InventoryItemStack(tonic, 2);
+        _world.World.SetCount(Gold, 2_999);
+        screen.UpdateInfo();
+
+        Assert.Equal([Price(RequiredTextExtensions.NotEnoughColor, "3 000")], HeroWorld.Prices(screen.SceneObject));
+
+        _world.Award(new InventoryItemStack(Gold, 1));
+        screen.UpdateInfo();
+        Assert.Equal([Price(RequiredTextExtensions.EnoughColor, "3 000")], HeroWorld.Prices(screen.SceneObject));
+    }
+
+    [Fact]
+    public void The_star_price_shows_whether_the_player_can_pay_it()
+    {
+        var hero = _world.FirstHero;
+        var coins = Assert.Single(hero.StarsUpgradeCost, stack => ReferenceEquals(stack.Item, Gold));
+        Assert.Equal(2_000, coins.Amount);
+        _world.World.SetCount(Gold, 1_999);
+        var screen = _world.Open<HeroStarsUpgradeScreen>(manager =>
+            manager.Screen<HeroStarsUpgradeScreen>().Open(new HeroStarsUpgradeScreen.Args(hero))
+        );
+
+        Assert.Equal([Price(RequiredTextExtensions.NotEnoughColor, "2 000")], HeroWorld.Prices(screen.SceneObject));
+
+        _world.Award(new InventoryItemStack(Gold, 1));
+        screen.UpdateInfo();
+        Assert.Equal([Price(RequiredTextExtensions.EnoughColor, "2 000")], HeroWorld.Prices(screen.SceneObject));
     }
 
     [Fact]

@@ -118,6 +118,15 @@ public sealed class HeroWorld : IDisposable
     public long Held(InventoryItemStack stack) =>
         Inventory.GetCount(new InventoryItemStack(stack.Item, 1, stack.ExtraId));
 
+    /// <summary>The amount of each price cell shown in the row named "Price" under the root, as it is drawn.</summary>
+    public static List<string> Prices(Pellar.Scenes.SceneObject root) =>
+        [
+            .. root.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .Single(rect => rect.SceneObject.Name == "Price")
+                .SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>()
+                .Select(text => text.Text!.ToString()),
+        ];
+
     public bool IsShown(Type screen) => World.Stage.ScreenOf(screen) is { State: ScreenState.Visible };
 
     /// <summary>Steps frames until the condition holds, with the host's wall-time floor for work on the pool.</summary>

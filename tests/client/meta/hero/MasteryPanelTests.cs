@@ -1,6 +1,7 @@
 using Orlune.Assets.Contracts;
 using Pellar.Assets;
 using Quellmark.Client.Meta.Campaign;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -125,6 +126,25 @@ public sealed class MasteryPanelTests : IDisposable
         Assert.Equal("Upgrade", panel.UpgradeButtonText.Text!.ToString());
         Assert.Contains("1", panel.LevelText.Text!.ToString());
         Assert.Equal("The next level brings", heading.Text);
+    }
+
+    // The coins beside the button read in the cannot-afford colour while the player holds one fewer than the price,
+    // as the rune tiles above them do, and in the can-afford colour once the price is held.
+    [Fact]
+    public void The_price_beside_the_button_shows_whether_the_player_can_pay_it()
+    {
+        var gold = _world.World.Known.SoftCurrency!;
+        var coins = Assert.Single(FirstNodePrice(), stack => ReferenceEquals(stack.Item, gold));
+        Assert.Equal(1_000, coins.Amount);
+        _world.World.SetCount(gold, 999);
+        string Shown(string color) => $"<color={color}>1 000</color>";
+
+        var (_, panel) = OpenTab();
+        Assert.Equal([Shown(RequiredTextExtensions.NotEnoughColor)], HeroWorld.Prices(panel.SceneObject));
+
+        _world.Award(new InventoryItemStack(gold, 1));
+        (_, panel) = OpenTab();
+        Assert.Equal([Shown(RequiredTextExtensions.EnoughColor)], HeroWorld.Prices(panel.SceneObject));
     }
 
     [Fact]

@@ -84,8 +84,13 @@ public sealed partial class ScreenManager
             if (screen.State == ScreenState.Visible)
                 return null;
         }
+        // A main screen opened again from under others keeps its instance without being closed, so it may still be
+        // listened to; a second handler would rebuild the camera stack twice for every change of its cameras.
         if (screen is IBeforeScreenDynamicCameraProvider provider)
+        {
+            provider.CameraChanged -= FireStackChanged;
             provider.CameraChanged += FireStackChanged;
+        }
         var forceRefresh = await TryCloseScreensBeforeOpen(instance);
         var entry = _screenStack.AddToHistoryStack(instance);
         added(entry);

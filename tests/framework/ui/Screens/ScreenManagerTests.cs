@@ -17,6 +17,7 @@ public sealed class ScreenManagerTests : IDisposable
         _stage.Define<AnswerDialog>();
         _stage.Define<SlowScreen>();
         _stage.Define<TeamScreen>();
+        _stage.Define<LiveCameraScreen>();
         SlowScreen.Fail = false;
         SlowScreen.FailWhenShown = false;
         SlowScreen.OpenSeconds = 0f;
@@ -215,6 +216,26 @@ public sealed class ScreenManagerTests : IDisposable
             _stage.Errors,
             e => e.EndsWith("There is no screen of type:MissingScreen in scene:MissingScreen")
         );
+    }
+
+    [Fact]
+    public void A_screen_with_changing_cameras_is_listened_to_once_however_often_it_is_opened_again()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<LiveCameraScreen>().Open());
+        var screen = _stage.Screen<LiveCameraScreen>();
+        Assert.Equal(1, screen.CameraListeners);
+
+        // Opened again from under another full-screen screen: the old entry goes without a close of its own.
+        _stage.Await(manager.Screen<MapScreen>().Open());
+        _stage.Await(manager.Screen<LiveCameraScreen>().Open());
+        _stage.Await(manager.Screen<MapScreen>().Open());
+        _stage.Await(manager.Screen<LiveCameraScreen>().Open());
+        Assert.Equal(3, screen.Openings);
+        Assert.Equal(1, screen.CameraListeners);
+
+        _stage.Await(manager.Screen<LiveCameraScreen>().Close());
+        Assert.Equal(0, screen.CameraListeners);
     }
 
     private void AnswerWhenShown(int answer)

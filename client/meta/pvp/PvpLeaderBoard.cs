@@ -153,7 +153,7 @@ public sealed partial class PvpLeaderBoard : LeaderBoardBaseView
             _player?.SetData(
                 new PvpPlayerRankItemView.Dto
                 {
-                    PlayerSnapshotData = table!.PlayerSnapshot,
+                    PlayerSnapshotData = OwnSnapshot(table!.PlayerSnapshot),
                     PlaceOverride = PlaceText(table, seasonLeague!),
                     ShowSquad = !fromBurger,
                 },
@@ -167,6 +167,22 @@ public sealed partial class PvpLeaderBoard : LeaderBoardBaseView
         );
         _notInSeasonIcon?.SetActive(notInSeasonShown);
     }
+
+    /// <summary>
+    /// The player's own entry as the row shows it: the board leaves the entry's id empty, so the row takes the id
+    /// this client holds, as the lobby shows it.
+    /// </summary>
+    private PvpPlayerRatingSnapshotData? OwnSnapshot(PvpPlayerRatingSnapshotData? snapshot) =>
+        snapshot is null || MetaHost is not { } host
+            ? snapshot
+            : new PvpPlayerRatingSnapshotData
+            {
+                Rating = snapshot.Rating,
+                Nick = snapshot.Nick,
+                InnerId = host.GetModule<Status>(readOnly: true).InnerId,
+                AvatarId = snapshot.AvatarId,
+                Squad = snapshot.Squad,
+            };
 
     /// <summary>The own row's place: the bracket for a percentage rank, "Top N" of the place otherwise.</summary>
     public static ILocString PlaceText(PvpLeaderBoardData table, LeagueDefinition seasonLeague)

@@ -126,7 +126,8 @@ public static class ArenaPreview
             if (withPlayer && rows > 0)
             {
                 place = Math.Min(rows, 7);
-                player = Row(shipped, heroes, avatars, 99, leaders[place - 1].Rating, host.Id);
+                var id = host.GetModule<Status>(readOnly: true).InnerId;
+                player = Row(shipped, heroes, avatars, 99, leaders[place - 1].Rating, host.Id, id);
                 player.PlayerName = shipped.Host.GetModule<PlayerProfile>(readOnly: true).PlayerName ?? "Warden";
                 leaders[place - 1] = player;
             }
@@ -152,7 +153,8 @@ public static class ArenaPreview
             List<Shared.Definitions.Meta.Profile.ProfileAvatarDefinition> avatars,
             int index,
             ulong rating,
-            string profileId
+            string profileId,
+            long? innerId = null
         )
         {
             var squad = Enumerable
@@ -172,7 +174,7 @@ public static class ArenaPreview
             var stored = new Shared.Definitions.Core.PvpPlayerRatingSnapshotStored
             {
                 AvatarId = avatars.Count > 0 ? avatars[index % avatars.Count].Id : Orlune.Configs.Contracts.ItemId.None,
-                InnerId = 100_000 + index * 7919,
+                InnerId = innerId ?? 100_000 + index * 7919,
                 Squad = squad,
             };
             return new RatingTableRow

@@ -1,6 +1,7 @@
 using Orlune.UI.Preview;
 using Pellar.Scenes;
 using Shared.Definitions.Meta.Leagues;
+using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Meta.Pvp;
 
@@ -10,6 +11,8 @@ namespace Quellmark.Client.Meta.Pvp;
 /// </summary>
 public sealed class LeaderBoardsScreenPreview : ScreenPreview<Lobby.LeaderBoardsScreen>
 {
+    private const long PlayerInnerId = 4821;
+
     public override IEnumerable<SceneDefinition> Scenes() => [Lobby.LeaderBoardsScreen.Scene()];
 
     public override IReadOnlyList<PreparedState> States =>
@@ -22,6 +25,8 @@ public sealed class LeaderBoardsScreenPreview : ScreenPreview<Lobby.LeaderBoards
     private static Task Open(PreviewStage stage, int rows, int rating, bool fromBurger)
     {
         var profile = ArenaPreview.Prepare(stage, rows, withPlayer: rating >= 2400);
+        // A signed-in player's account id, so that the own row shows one as the leaders do.
+        profile.Host.GetModule<Status>(readOnly: false).Model.InnerId = PlayerInnerId;
         ArenaPreview.Stand(profile, StageProgressType.Scoring, rating);
         return stage
             .Manager.Screen<Lobby.LeaderBoardsScreen>()

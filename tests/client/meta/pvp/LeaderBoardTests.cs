@@ -37,9 +37,10 @@ public sealed class LeaderBoardTests : IDisposable
         ProcessReset.Run();
     }
 
-    private LeaderBoardsScreen Open(int rows, int rating, bool fromBurger)
+    private LeaderBoardsScreen Open(int rows, int rating, bool fromBurger, long innerId = 0)
     {
         var profile = ArenaPreview.Prepare(_stage, rows, withPlayer: rating >= 2400);
+        profile.Host.GetModule<Shared.Logic.Meta.Modules.Status>(readOnly: false).Model.InnerId = innerId;
         ArenaPreview.Stand(profile, StageProgressType.Scoring, rating);
         var opening = _stage
             .Manager.Screen<LeaderBoardsScreen>()
@@ -89,6 +90,19 @@ public sealed class LeaderBoardTests : IDisposable
         Assert.True(board.Player!.SceneObject.ActiveSelf);
         Assert.Equal("Top 10", board.Player.Place!.PlainText);
         Assert.Equal(4, board.Player.Heroes.Count);
+    }
+
+    [Fact]
+    public void The_own_row_tags_the_player_with_the_id_this_client_holds_as_the_leaders_carry_theirs()
+    {
+        var screen = Open(rows: ArenaPreview.GeneratedRows, rating: 2860, fromBurger: false, innerId: 4242);
+        var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
+
+        static string Nick(PvpPlayerRankItemView row) =>
+            row.SceneObject.FindNamed("Nick")!.GetComponent<Pellar.UI.TextLabel>()!.Text;
+
+        Assert.EndsWith("<style=Pid>#4242</style>", Nick(board.Player!));
+        Assert.EndsWith("<style=Pid>#100000</style>", Nick(board.Players.GetElement(0)!));
     }
 
     [Fact]

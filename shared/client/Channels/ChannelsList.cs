@@ -1,4 +1,5 @@
 using System.Text;
+using Pellar;
 using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Modules;
 
@@ -18,6 +19,13 @@ public sealed class ChannelsList : INetworkRequestSender
     private readonly IConnectionChannel _remote;
     private readonly IConnectionChannel[] _channels;
     private readonly ISharedLogicService _sharedLogicService;
+
+    static ChannelsList() =>
+        ProcessReset.Register(() =>
+        {
+            _debugMode = NetDebugMode.None;
+            _debugErrorCode = null;
+        });
 
     public ChannelsList(
         IConnectionChannel localChannel,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pellar;
 
 namespace Shared.Client;
 
@@ -12,6 +13,16 @@ public static class NetLogger
     private static readonly List<string> SessionsLog = [];
     private static readonly Lock SessionsLock = new();
     private static string? _lastSession;
+
+    static NetLogger() =>
+        ProcessReset.Register(() =>
+        {
+            lock (SessionsLock)
+            {
+                SessionsLog.Clear();
+                _lastSession = null;
+            }
+        });
 
     public static IReadOnlyList<string> Sessions
     {

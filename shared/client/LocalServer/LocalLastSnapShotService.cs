@@ -123,10 +123,16 @@ public sealed class LocalLastSnapShotService(Func<IGameDatabase> getDatabase) : 
         // Folders too: one under a snapshot's name stands where the snapshot belongs.
         return Directory
             .EnumerateFileSystemEntries(folder)
-            .FirstOrDefault(file =>
-                !LocalFiles.IsUnfinished(file)
-                && file.Contains(FileNamePrefix, StringComparison.Ordinal)
-                && file.Contains(profileId, StringComparison.Ordinal)
-            );
+            .FirstOrDefault(file => !LocalFiles.IsUnfinished(file) && IsSnapshotOf(file, profileId));
+    }
+
+    // By the profile part of the name alone: an id that only occurs inside another profile's id, the snapshot's id
+    // or the folder's path names some other player's snapshot.
+    private static bool IsSnapshotOf(string file, string profileId)
+    {
+        var parts = Path.GetFileName(file).Split(Separator);
+        return parts.Length > 1
+            && string.Equals(parts[0], FileNamePrefix, StringComparison.Ordinal)
+            && string.Equals(parts[1], profileId, StringComparison.Ordinal);
     }
 }

@@ -19,6 +19,19 @@ public sealed class RoutingTests
     }
 
     [Fact]
+    public async Task A_fault_mode_left_on_does_not_outlive_the_process_reset()
+    {
+        await using (var network = await Network.LoggedIn())
+            network.Controller.DebugSetMode(NetDebugMode.NetworkError);
+        Pellar.ProcessReset.Run();
+
+        await using var fresh = await Network.LoggedIn();
+        var answer = await ConnectionChannelTests.SendAsync(new Status.EnableNotifications());
+
+        Assert.True(answer.IsSuccess);
+    }
+
+    [Fact]
     public async Task The_debug_dump_names_both_channels()
     {
         await using var network = await Network.LoggedIn();

@@ -76,6 +76,18 @@ public sealed class NetworkConfigTests
         Assert.StartsWith("later-4", NetLogger.Sessions[0].Split(": ")[^1]);
     }
 
+    [Fact]
+    public void The_process_reset_forgets_the_sessions_seen()
+    {
+        NetLogger.LogSession("session-before-reset", "[Local]");
+
+        Pellar.ProcessReset.Run();
+
+        Assert.Empty(NetLogger.Sessions);
+        NetLogger.LogSession("session-before-reset", "[Local]");
+        Assert.Single(NetLogger.Sessions);
+    }
+
     internal static GatewayInfo Gateway(params (string Environment, string Game, string? Commands)[] entries) =>
         new()
         {

@@ -91,6 +91,19 @@ public sealed class SnapshotServicesTests : IDisposable
         Assert.True(Directory.Exists(path));
     }
 
+    [Theory]
+    [InlineData("PID-a")] // a profile whose id is the start of the saved one's
+    [InlineData("one")] // the snapshot id, not a profile id
+    [InlineData("")]
+    public async Task Another_profiles_last_snapshot_is_neither_loaded_nor_removed(string profileId)
+    {
+        await _last.Save(new LastSnapshotData("one", "PID-ab", "00000001", State("PID-ab")));
+
+        Assert.Null(await _last.Load(profileId));
+        Assert.False(await _last.Remove(profileId));
+        Assert.Equal("one", (await _last.Load("PID-ab"))!.SnapshotId);
+    }
+
     [Fact]
     public async Task Removing_a_last_snapshot_tells_whether_one_was_there()
     {

@@ -271,12 +271,14 @@ public static class CampaignMapScenes
         var (labelNode, label) = Label("Name", KitTheme.BodySize, KitTheme.Text, TextAlign.Center);
         labelNode.Fill();
         plate.Add(labelNode);
+        // The medal's ribbon rises to its picture's top corners: it stands a little lower than the reward's coin on
+        // the seal's other side, so that the ribbon stays under the third star.
         var boss = Pin(
             "Boss",
             Kit.Art.Picture("art/icons/medal"),
             new Vector2(0.5f),
-            new Vector2(44f, 18f),
-            new Vector2(48f)
+            new Vector2(46f, 14f),
+            new Vector2(44f)
         );
         var starsRow = Ui.Row(2f);
         starsRow.Object.Name = "Stars";

@@ -15,20 +15,19 @@ namespace Quellmark.Client.Meta.Lobby.Grind;
 
 public sealed partial class ParallelGrindScreen
 {
-    private static readonly Vector2 DialogSize = new(1040f, 874f);
+    private static readonly Vector2 DialogSize = new(1040f, 814f);
 
-    // The room the dialog may grow into: the screen less a margin, which at 16:9 is the dialog's own height. A taller
-    // window (4:3, whose canvas gains height) scales the whole dialog up to it, so that it and its texts keep to the
-    // window's proportions instead of floating small in the middle.
+    // The room the dialog grows into: the screen less a margin, a little taller at 16:9 than the dialog itself. A
+    // taller window (4:3, whose canvas gains height) scales the whole dialog up to it, so that it and its texts keep
+    // to the window's proportions instead of floating small in the middle.
     private static readonly Vector2 FitMargin = new(70f, 103f);
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<ParallelGrindScreen>(Layout);
 
-    // The mission and the runs done at the top with the time left or the finished mark, the cost spent and reserved,
+    // The mission in the title, the runs done at the top with the time left or the finished mark, the cost spent and reserved,
     // the gathered rewards in a grid, and stop or claim.
     private static Node Layout(out Action<ParallelGrindScreen> wire)
     {
-        var name = Kit.Heading("", TextAlign.Center).Preferred(900f, 44f);
         var runs = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Runs")
             .Preferred(300f, 60f);
         var countdown = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Good, TextAlign.Left, "Countdown")
@@ -89,9 +88,12 @@ public sealed partial class ParallelGrindScreen
 
         var stop = Kit.PlainButton(ParallelGrindKeys.Stop.ToString());
         var claim = Kit.MainButton(ParallelGrindKeys.Claim.ToString());
-        var body = Kit.Stack(2, name, runs, header, full, costs, scroll);
+        var body = Kit.Stack(2, runs, header, full, costs, scroll);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        // The mission's name, which ends in the mode's, is the dialog's title: a heading of the mode over it read
+        // "Multi-battle" twice.
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, stop, claim);
+        var name = box.Object.FindChild("Heading")!;
         // As tall as the rows, the grid ending a row gap above the buttons' room.
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
         box.Object.AddComponent<UIScaleToFitParent>();
@@ -103,7 +105,7 @@ public sealed partial class ParallelGrindScreen
         {
             screen._rewards = new(tile.Object.GetComponent<GameItemView>()!, null);
             screen._floatingGridLayout = autoGrid;
-            screen._missionName = name.Object.GetOrAddComponent<LocText>();
+            screen._missionName = name.GetOrAddComponent<LocText>();
             screen._grindMissionsText = runs.Object.GetOrAddComponent<LocText>();
             screen._costSpentText = spentText.Object.GetOrAddComponent<LocText>();
             screen._costReservedText = reservedText.Object.GetOrAddComponent<LocText>();

@@ -27,21 +27,26 @@ public sealed partial class ParallelGrindStartScreen
     {
         var prev = Kit.IconButton(Icons.Minus, 72f);
         var next = Kit.IconButton(Icons.Plus, 72f);
+        // "Runs" heads the count it names, so that the row is as wide on each side of the count and the count stands
+        // on the dialog's middle, under the title.
+        var caption = Kit.Caption(ParallelGrindKeys.Runs.ToString(), TextAlign.Center).Preferred(140f, 28f);
+        caption.Object.Name = "Runs Caption";
         var value = Kit.Label("1", KitTheme.TitleSize, true, KitTheme.Text, TextAlign.Center, "Runs")
-            .Preferred(140f, 72f);
-        var stepper = Ui.Row(KitTheme.Space(2), prev, value, next);
+            .Preferred(140f, 60f);
+        var count = Ui.Column(0f, caption, value);
+        count.Object.Name = "Run Count";
+        count.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        count.Component.ChildForceExpandWidth = false;
+        count.Component.ChildForceExpandHeight = false;
+        var stepper = Ui.Row(KitTheme.Space(2), prev, count, next);
         stepper.Component.ChildAlignment = TextAnchor.MiddleCenter;
         stepper.Component.ChildForceExpandWidth = false;
         var steps = stepper.Object.AddComponent<UINumberStep>();
         var clear = Kit.PlainButton(ParallelGrindKeys.Clear.ToString(), 160f);
+        clear.Object.Name = "Clear";
         var max = Kit.PlainButton(ParallelGrindKeys.Max.ToString(), 160f);
-        var countRow = Ui.Row(
-            KitTheme.Space(3),
-            Kit.Caption(ParallelGrindKeys.Runs.ToString(), TextAlign.Right).Preferred(140f, 44f),
-            clear,
-            stepper,
-            max
-        );
+        max.Object.Name = "Max";
+        var countRow = Ui.Row(KitTheme.Space(3), clear, stepper, max);
         countRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         countRow.Component.ChildForceExpandWidth = false;
 

@@ -32,6 +32,38 @@ public sealed class ParallelGrindLayoutTests
             }
         );
 
+    // The dialog's heading read "Multi-battle" over the mission's "1.1 Multi-battle": the mission's name is the title,
+    // and the mode is named once.
+    [Theory]
+    [InlineData("", 1440, 1080, "1.1 Multi-battle")]
+    [InlineData("dungeon", 1920, 1080, "The Tidal Vault Floor 1 Multi-battle")]
+    [InlineData("finished", 2520, 1080, "1.1 Multi-battle")]
+    public void The_mission_s_name_is_the_title_and_names_the_mode_once(
+        string state,
+        int width,
+        int height,
+        string title
+    ) =>
+        PreviewWindow.Show(
+            new ParallelGrindScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            screen =>
+            {
+                var texts = screen
+                    .SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false)
+                    .Where(label => label.Text.Contains("Multi-battle", StringComparison.Ordinal))
+                    .ToList();
+                var shown = Assert.Single(texts);
+                Assert.Equal(title, shown.Text);
+                var dialog = DrawnParts.Of(screen.SceneObject, "Dialog");
+                var runs = DrawnParts.Of(screen.SceneObject, "Runs");
+                var heading = shown.RectTransform.GetWorldRect();
+                Assert.True(heading.YMin >= runs.YMax, $"the title at {heading} is not over the run count at {runs}");
+                Assert.True(heading.YMax <= dialog.YMax, $"the title at {heading} leaves the dialog at {dialog}");
+            }
+        );
+
     // The dialog is sized for 16:9; a 4:3 window once left it at that size in a canvas a third taller, so it filled
     // some three fifths of the window's height with small texts. It now fills its height as far as 16:9 does.
     [Theory]

@@ -64,4 +64,34 @@ public sealed class ParallelGrindStartLayoutTests
                 Assert.True(bonus.XMax <= dialog.XMax, $"the bonus at {bonus} leaves the dialog at {dialog}");
             }
         );
+
+    // "Runs" stood right-aligned in a wide box before the clear button, so the row sat off to the right and the count
+    // off the middle; the count stands on the dialog's middle line, its name over it, with clear and max as far out on
+    // each side.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_run_count_stands_on_the_dialog_s_middle_between_clear_and_max(int width, int height) =>
+        PreviewWindow.Show(
+            new ParallelGrindStartScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var root = screen.SceneObject;
+                var middle = DrawnParts.Of(root, "Dialog").Center.X;
+                var count = DrawnParts.Of(root, "Runs");
+                var caption = DrawnParts.Of(root, "Runs Caption");
+                var clear = DrawnParts.Of(root, "Clear");
+                var max = DrawnParts.Of(root, "Max");
+                Assert.InRange(count.Center.X, middle - 1f, middle + 1f);
+                Assert.InRange(caption.Center.X, middle - 1f, middle + 1f);
+                Assert.True(
+                    caption.YMin >= count.YMax - 1f,
+                    $"the caption at {caption} is not over the count at {count}"
+                );
+                Assert.InRange(middle - clear.XMin, max.XMax - middle - 1f, max.XMax - middle + 1f);
+            }
+        );
 }

@@ -61,10 +61,11 @@ public sealed class HealthBar : SceneComponent
     /// </summary>
     public void KeepNumberClear()
     {
-        if (Text is not { } text)
+        // A bar without a predicted change to keep clear of, the boss panel's, keeps the number where it is set.
+        if (Text is not { } text || Predict is null)
             return;
         var align = TextAlign.Right;
-        if (Predict is { Segment: { } segment, ParentRt: { } track } predict && predict.SceneObject.ActiveSelf)
+        if (Predict is { Segment: { } segment, ParentRt: { } track } && Predict.SceneObject.ActiveSelf)
         {
             var full = track.Rect.Width;
             if (full > 0f)

@@ -254,7 +254,8 @@ public static partial class BattleCharacterTemplate
         boss.Object.SetActive(false);
 
         // Bold and ringed in ink, so that the number holds over the bright fill, the barrier and the empty track alike.
-        // It keeps to the bar's right end, where the fill of a hero near death, the part that matters most, never is.
+        // It keeps to the bar's right end, where the fill of a hero near death, the part that matters most, never is,
+        // and steps to the left end while a predicted loss from a healthy bar would lie under it.
         var number = Ui.Text("", 22f).Place(Vector2.Zero, new Vector2(BarWidth - 2f * NumberInset, BarHeight));
         number.Component.Font = Kit.BoldFont;
         number.Component.OutlineWidth = 2.5f;
@@ -326,6 +327,7 @@ public static partial class BattleCharacterTemplate
         health.EnemyColor = Bad;
         health.Text = number.Component;
         health.HpObject = frame.Object;
+        health.Predict = healthPredict;
         var panel = canvas.Object.AddComponent<CharacterInfoView>();
         panel.HealthBar = health;
         panel.HealthPredictView = healthPredict;

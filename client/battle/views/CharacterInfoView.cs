@@ -289,6 +289,7 @@ public sealed class CharacterInfoView
     {
         ElementView?.AnimateDeathPredict(value);
         HealthPredictView?.Refresh(value, entity.hasHealthMax ? entity.healthMax.Value : 0, false);
+        HealthBar?.KeepNumberClear();
     }
 
     public void OnCharacterPredictStatuses(BattleEntity entity, StatusCollectionData? value)

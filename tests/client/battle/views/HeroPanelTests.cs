@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Configs.Contracts;
 using Pellar.Rendering;
 using Quellmark.Client.Battle.Views;
@@ -154,6 +155,53 @@ public sealed class HeroPanelTests : IDisposable
         Assert.Equal(share * width, segment.Segment.SizeDelta.X, 3);
         Assert.Equal(segment.SubColor, segment.SegmentImage!.Color);
         Assert.Equal(death, panel.ElementView.ShowsDeath);
+    }
+
+    // Where along the bar's track the drawn digits of the health number lie, in shares of the track from its left.
+    private static (float From, float To) Digits(CharacterInfoView panel, PredictView predict)
+    {
+        var text = panel.HealthBar!.Text!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        predict.ParentRt!.GetWorldCorners(corners);
+        var (origin, along) = (corners[0], corners[3] - corners[0]);
+        float Share(Vector2 local) =>
+            Vector3.Dot(Vector3.Transform(new Vector3(local, 0f), text.Transform.LocalToWorld) - origin, along)
+            / along.LengthSquared();
+        return (Share(text.CharacterOrigin(0)), Share(text.CharacterOrigin(text.Text.Length)));
+    }
+
+    [Theory]
+    [InlineData(524, 524, 446)]
+    [InlineData(100, 100, 90)]
+    [InlineData(50, 100, 90)]
+    [InlineData(20, 100, 5)]
+    public void The_health_number_leaves_the_predicted_change_in_sight_and_goes_back_to_the_right_end_when_it_is_gone(
+        int current,
+        int max,
+        int predicted
+    )
+    {
+        var panel = Panel();
+        var hero = new Contexts().battle.CreateEntity();
+        hero.AddHealthMax(max);
+        panel.SetHealth(current, max);
+        var predict = panel.HealthPredictView!;
+
+        panel.OnHealthPredict(hero, predicted);
+
+        var width = predict.ParentRt!.Rect.Width;
+        var from = predict.Segment!.Transform.LocalPosition.X / width;
+        var to = from + predict.Segment.SizeDelta.X / width;
+        var digits = Digits(panel, predict);
+        Assert.True(predict.SceneObject.ActiveSelf);
+        Assert.True(
+            digits.To <= from || to <= digits.From,
+            $"the number over {digits.From:F2}..{digits.To:F2} covers the change over {from:F2}..{to:F2}"
+        );
+
+        panel.OnHealthPredict(hero, PredictView.NoValue);
+
+        Assert.InRange(Digits(panel, predict).To, 0.95f, 1f);
     }
 
     [Fact]

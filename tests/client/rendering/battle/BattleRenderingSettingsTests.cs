@@ -113,6 +113,65 @@ public sealed class BattleRenderingSettingsTests : IDisposable
         Assert.True(_haze.Backdrop);
     }
 
+    // The arena's own landscape stops receiving the heroes' shadows; a renderer elsewhere sharing its material, and
+    // the material itself, keep them.
+    [Fact]
+    public void Forcing_the_landscape_shadow_off_switches_it_off_on_the_landscape_s_own_copy_only()
+    {
+        var shared = new Material(
+            Shader.Parse(
+                "landscape",
+                "landscape.glsl",
+                "#pragma keywords RECEIVE_SHADOW\n#pragma vertex\nvoid main() {}\n#pragma fragment\nvoid main() {}\n"
+            )
+        );
+        shared.EnableKeyword(BattleRenderingSettings.ReceiveShadowKeyword);
+        var landscape = new SpriteRenderer { Material = shared };
+        var elsewhere = new SpriteRenderer { Material = shared };
+        var settings = Arena();
+        settings.LandscapeRenderer = [landscape];
+        settings.ForceDisableLandscapeShadow = true;
+
+        settings.UpdateAllSettings();
+        var own = landscape.Material!;
+        settings.UpdateAllSettings();
+
+        Assert.NotSame(shared, own);
+        Assert.Same(own, landscape.Material);
+        Assert.False(own.IsKeywordEnabled(BattleRenderingSettings.ReceiveShadowKeyword));
+        Assert.True(shared.IsKeywordEnabled(BattleRenderingSettings.ReceiveShadowKeyword));
+        Assert.Same(shared, elsewhere.Material);
+    }
+
+    [Fact]
+    public void The_focus_mask_follows_its_source_and_is_left_as_it_was_without_one()
+    {
+        var settings = Arena();
+        var source = new SceneObject("Focus Mask");
+        source.MoveToScene(_scene);
+        source.Transform.Position = new Vector3(2f, -1f, 3f);
+        source.Transform.LocalScale = new Vector3(4f, 5f, 1f);
+        settings.MaskSourceFocus = source.Transform;
+
+        settings.UpdateAllSettings();
+        Assert.Equal(
+            new Vector4(2f, -1f, 3f, 0f),
+            ShaderGlobals.Values.GetVector(BattleShaderGlobals.EnvFocusMaskPosition)
+        );
+        Assert.Equal(
+            new Vector4(4f, 5f, 1f, 0f),
+            ShaderGlobals.Values.GetVector(BattleShaderGlobals.EnvFocusMaskScale)
+        );
+
+        settings.MaskSourceFocus = null;
+        source.Transform.Position = Vector3.Zero;
+        settings.UpdateAllSettings();
+        Assert.Equal(
+            new Vector4(2f, -1f, 3f, 0f),
+            ShaderGlobals.Values.GetVector(BattleShaderGlobals.EnvFocusMaskPosition)
+        );
+    }
+
     [Fact]
     public void Starting_an_animation_completes_the_running_one_first()
     {

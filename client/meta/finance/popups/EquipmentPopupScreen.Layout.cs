@@ -22,6 +22,9 @@ public sealed partial class EquipmentPopupScreen
     public static SceneDefinition Scene() => ScreenScenes.Popup<EquipmentPopupScreen>(Layout, Color.Clear);
 
     // The tile beside the name and the set, then the main stat and the sub-stats as compact rows.
+    private const string SubStatsName = "Sub Stats";
+    private const string RandomSubStatsName = "Random Sub Stats";
+
     private static Node Layout(out Action<EquipmentPopupScreen> wire)
     {
         var tile = GameItemView.Layout(120f);
@@ -43,10 +46,10 @@ public sealed partial class EquipmentPopupScreen
 
         var subRow = new Node(StatRow.Instantiate()).Active(false);
         var subStats = Kit.Stack(0, subRow);
-        subStats.Object.Name = "Sub Stats";
+        subStats.Object.Name = SubStatsName;
         var randomRow = new Node(RandomRow.Instantiate()).Active(false);
         var randomStats = Kit.Stack(0, randomRow);
-        randomStats.Object.Name = "Random Sub Stats";
+        randomStats.Object.Name = RandomSubStatsName;
 
         // The frame is the column itself, so that it grows with the rows shown.
         var note = Kit.Framed(KitFrame.Tooltip);

@@ -118,6 +118,16 @@ public sealed partial class EquipmentPopupScreen : UIScreen, IUIScreenSetup<Equi
                 SetupRandom(container);
                 break;
         }
+        HideEmptyLists();
+    }
+
+    // An empty list still takes the column's spacing, which would widen the gap between the main stat and the rows
+    // that follow it: a list is shown only while it has a row.
+    private void HideEmptyLists()
+    {
+        foreach (var name in new[] { SubStatsName, RandomSubStatsName })
+            if (_tooltip.SceneObject.FindChild(name) is { } list)
+                list.SetActive(list.Children.Any(row => row.ActiveSelf));
     }
 
     private void SetupPiece(Args args)

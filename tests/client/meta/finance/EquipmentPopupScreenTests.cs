@@ -5,6 +5,7 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Finance.Popups;
 using Quellmark.Client.Meta.Finance.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
@@ -149,6 +150,28 @@ public sealed class EquipmentPopupScreenTests : IDisposable
         Assert.False(Note(rolls).Find("Main Stat")!.ActiveSelf);
         Assert.Empty(Rows(rolls, "Sub Stats"));
         Assert.Equal(4, Rows(rolls, "Random Sub Stats").Count);
+    }
+
+    // Where the drawn list starts under the drawn row above it.
+    private static float Gap(EquipmentPopupScreen note, string above, string list) =>
+        DrawnParts.Of(Note(note), above).YMin - DrawnParts.Of(Note(note), list).YMax;
+
+    [Fact]
+    public void The_sub_stats_follow_the_main_stat_at_one_gap_whether_known_or_still_to_be_rolled()
+    {
+        var data = EquipmentSamples.Piece(
+            Database,
+            RarityType.SuperRare,
+            6,
+            EquipmentStatType.AttackPercent,
+            EquipmentStatType.Health
+        );
+
+        var known = Gap(Open(new InventoryItemStack(data.Definition, 1), data, real: true), "Main Stat", "Sub Stats");
+        _world.Run(_world.Stage.Manager.Screen<EquipmentPopupScreen>().Close());
+        var rolls = Open(new InventoryItemStack(data.Definition, 1), data, real: false);
+
+        Assert.Equal(known, Gap(rolls, "Random Stat", "Random Sub Stats"), 0.5f);
     }
 
     [Fact]

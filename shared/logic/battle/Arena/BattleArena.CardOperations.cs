@@ -50,6 +50,8 @@ public sealed partial class BattleArena
         ThrowIfNotCurrentFraction(fraction);
         var side = GetAtFraction(fraction);
         var card = ThrowIfNoCard(side, cardId);
+        // Every move takes a table slot and earns an ult point, so a side moves at most once per slot.
+        ThrowIfSlotsFilled(side, side.TableStacks.Count(stack => stack.Operation == SlotOperationType.Move) + 1);
         var onTable = side.TableCards.ToHashSet();
         var anchor = side.HandCards.Where(hand => !onTable.Contains(hand.Id)).ElementAt(toIndex);
         var position = side.HandCards.IndexOf(anchor);
@@ -119,6 +121,22 @@ public sealed partial class BattleArena
                     "The current turn is made by the {0} fraction. (fractionId = {1})",
                     (int)_model.NextTurn,
                     (int)fraction
+                )
+            );
+    }
+
+    /// <summary>Refuses a turn or a move that would use more table slots than the side has this turn.</summary>
+    private static void ThrowIfSlotsFilled(ArenaFractionData side, int used)
+    {
+        var slots = side.AvailableSlotsCount;
+        if (used > slots)
+            throw new SharedLogicException(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Fraction {0} has {1} table slots this turn and cannot use {2}",
+                    side.FractionId,
+                    slots,
+                    used
                 )
             );
     }

@@ -53,6 +53,13 @@ public sealed partial class BattleArena
     {
         ThrowIfNotCurrentFraction(fraction);
         var side = GetAtFraction(fraction);
+        // The played stacks and the moves made this turn share the side's table slots; a move the turn names again
+        // is counted once.
+        var named = stacks.SelectMany(stack => stack.Cards).Select(card => card.CardId).ToHashSet();
+        var moves = side.TableStacks.Count(stack =>
+            stack.Operation == SlotOperationType.Move && !stack.Cards.Any(card => named.Contains(card.CardId))
+        );
+        ThrowIfSlotsFilled(side, stacks.Count(stack => stack.Cards.Length > 0) + moves);
         var played = stacks
             .Where(stack => stack.Operation == SlotOperationType.Put)
             .SelectMany(stack => stack.Cards)

@@ -192,4 +192,80 @@ public sealed class CardOperationTests
             outOfTurn.Message
         );
     }
+
+    [Fact]
+    public async Task Moves_stop_at_the_sides_table_slots_and_so_do_their_ult_points()
+    {
+        var (fixture, side, _) = await Playing();
+        using var __ = fixture;
+        var hand = fixture.SetHand(side, "ember_a0", "stone_a0", "ember_b0", "stone_b0");
+        // Two living heroes give three table slots; each move uses one.
+        Assert.Equal(3, fixture.Arena.GetAtFraction(side).AvailableSlotsCount);
+        var move = new BattleArena.MoveCard
+        {
+            FractionId = side,
+            CardId = hand[0].Id,
+            ToIndex = 0,
+        };
+        for (var i = 0; i < 3; i++)
+            await fixture.Send(move);
+        var points = UltPoints(fixture, side);
+
+        var refused = await Assert.ThrowsAnyAsync<Exception>(() => fixture.Send(move));
+
+        Assert.Contains($"Fraction {side} has 3 table slots this turn and cannot use 4", refused.Message);
+        Assert.Equal(points, UltPoints(fixture, side));
+        Assert.Equal(3, fixture.Arena.GetAtFraction(side).TableStacks.Count);
+    }
+
+    [Theory]
+    [InlineData(3, 0, true)]
+    [InlineData(4, 0, false)] // the whole hand in one turn
+    [InlineData(2, 1, true)]
+    [InlineData(3, 1, false)] // a move made this turn takes a slot of its own
+    public async Task A_turn_plays_no_more_stacks_than_the_slots_its_moves_left(int stacks, int moves, bool accepted)
+    {
+        var (fixture, side, enemy) = await Playing();
+        using var _ = fixture;
+        var moved = fixture.SetHand(side, "ember_a0", "stone_a0", "ember_b0", "stone_b0")[^1].Id;
+        for (var i = 0; i < moves; i++)
+            await fixture.Send(
+                new BattleArena.MoveCard
+                {
+                    FractionId = side,
+                    CardId = moved,
+                    ToIndex = 0,
+                }
+            );
+        // The moved card stays off the table: a turn that plays it names the move again.
+        var cards = fixture.Arena.GetAtFraction(side).HandCards;
+        var turn = new BattleArena.Turn
+        {
+            FractionId = side,
+            Stacks =
+            [
+                .. cards
+                    .Where(card => moves == 0 || card.Id != moved)
+                    .Take(stacks)
+                    .Select(card => new StackData
+                    {
+                        Operation = SlotOperationType.Put,
+                        Cards = [new CardData(card.Id, enemy)],
+                    }),
+            ],
+        };
+
+        if (accepted)
+        {
+            await fixture.Send(turn);
+            Assert.NotEqual(side, fixture.Arena.TurnFraction);
+        }
+        else
+        {
+            var refused = await Assert.ThrowsAnyAsync<Exception>(() => fixture.Send(turn));
+            Assert.Contains($"has 3 table slots this turn and cannot use {stacks + moves}", refused.Message);
+            Assert.Equal(side, fixture.Arena.TurnFraction);
+            Assert.Equal(4, fixture.Arena.GetAtFraction(side).HandCards.Count);
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace Quellmark.Client.Tests.Meta.Heroes;
 [Collection(InterfaceStage.Name)]
 public sealed class HeroStarsUpgradeLayoutTests
 {
-    // The level limit now stands under the stars now, the next one under the stars after: the limits' narrower
+    // Each level limit stands under its stars, the next one under the stars after: the limits' narrower
     // columns once stood 80 units inside the stars', askew under them.
     [Theory]
     [InlineData(1920, 1080)]

@@ -71,14 +71,16 @@ public static partial class StringExtensions
     public static string ReplaceAll(this string input, IReadOnlyList<char> from, string to)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return string.Join(to, input.Split([.. from]));
+        // The platform's split cuts at white space when it is given no separator; no character cuts nothing.
+        return from.Count == 0 ? input : string.Join(to, input.Split([.. from]));
     }
 
     /// <summary>One pass from the left; where several texts match at one place, the first listed wins.</summary>
     public static string RemoveAll(this string input, IReadOnlyList<string> from)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return string.Concat(input.Split([.. from], StringSplitOptions.RemoveEmptyEntries));
+        // As above: with no text to remove the split would take out the white space instead.
+        return from.Count == 0 ? input : string.Concat(input.Split([.. from], StringSplitOptions.RemoveEmptyEntries));
     }
 
     public static T IsNotNull<T>(this object? obj, T notNull, T isNull = default!) =>

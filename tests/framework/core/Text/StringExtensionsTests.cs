@@ -132,6 +132,14 @@ public sealed class StringExtensionsTests
     }
 
     [Fact]
+    public void Empty_separator_lists_leave_white_space_alone()
+    {
+        Assert.Equal("a b\tc", "a b\tc".ReplaceAll(Array.Empty<char>(), "-"));
+        Assert.Equal("a b\tc", "a b\tc".RemoveAll(Array.Empty<string>()));
+        Assert.Equal("a b", "a b".RemoveAll([""]));
+    }
+
+    [Fact]
     public void Rich_tags_are_removed_and_untagged_text_is_returned_as_is()
     {
         Assert.Equal("Hello world", "<b>Hello</b> <color=#FF0000\n>world</color>".RemoveRichTags());

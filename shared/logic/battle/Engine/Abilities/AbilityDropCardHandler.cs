@@ -12,10 +12,17 @@ public sealed class AbilityDropCardHandler : AbilityLogicHandler
         var ability = side.Ability!;
         if (ability.DropCardMode == AbilityDropCardMode.Manual)
         {
-            if (side.HandCards.All(card => card.Id != cardId))
+            var card =
+                side.HandCards.FirstOrDefault(hand => hand.Id == cardId)
+                ?? throw new SharedLogicException(
+                    "Card not found. Removed card [" + Id(cardId) + "] Hands [" + HandIds(side) + "]"
+                );
+            // The player picks among the cards the ability takes; a request naming another card is refused, so
+            // that no side can drop a card of a rank the ability leaves alone.
+            if (!card.CanBeAbilityDropTarget(ability))
                 throw new SharedLogicException(
-                    "Card not found. Removed card ["
-                        + ((int)cardId).ToString(CultureInfo.InvariantCulture)
+                    "The ability does not take this card. Removed card ["
+                        + Id(cardId)
                         + "] Hands ["
                         + HandIds(side)
                         + "]"
@@ -28,4 +35,6 @@ public sealed class AbilityDropCardHandler : AbilityLogicHandler
             );
         arena.SetValidation(BattleValidationFlags.Drop);
     }
+
+    private static string Id(InstanceId id) => ((int)id).ToString(CultureInfo.InvariantCulture);
 }

@@ -55,6 +55,8 @@ public sealed partial class BattleLogicCalculator
     /// </summary>
     public void ApplyCardsAllVariant(IReadOnlyList<StackData> stacks, BattleArenaContext context)
     {
+        // Every level is played by the same hand card, so each step keeps naming the level it played.
+        var played = new List<PlayedCard>();
         foreach (var data in stacks.SelectMany(stack => stack.Cards))
         {
             var card = context.SkillCardAt(data.CardId);
@@ -76,9 +78,10 @@ public sealed partial class BattleLogicCalculator
                     if (!reached || variant is null)
                         continue;
                     card.CardDefinition = variant;
-                    ApplyCards(alone, context);
+                    ApplyTurn(alone, context, null, played);
                 }
             }
         }
+        KeepPlayedLevels(played);
     }
 }

@@ -33,6 +33,19 @@ public sealed partial class BattleLogicCalculator(
         Action<SkillCardUsingContext>? beforeCard = null
     )
     {
+        var played = new List<PlayedCard>();
+        ApplyTurn(stacks, context, beforeCard, played);
+        KeepPlayedLevels(played);
+    }
+
+    // The turn itself; every card step it packs joins the played list, with the level its card was played at.
+    private void ApplyTurn(
+        IReadOnlyList<StackData> stacks,
+        BattleArenaContext context,
+        Action<SkillCardUsingContext>? beforeCard,
+        List<PlayedCard> played
+    )
+    {
         var side = context.Fraction;
         var opening = context.Clone();
         if (opening.CollectLogs)
@@ -71,7 +84,10 @@ public sealed partial class BattleLogicCalculator(
         foreach (var stack in turn)
         {
             foreach (var cardContext in stack.Cards)
-                ApplyTurnCard(cardContext, context, beforeCard);
+            {
+                if (ApplyTurnCard(cardContext, context, beforeCard) is { } card)
+                    played.Add(card);
+            }
         }
         UpdateMaxTurnDamage(context, firstStep);
 
@@ -87,6 +103,7 @@ public sealed partial class BattleLogicCalculator(
         var caster = card.Caster;
         if (!caster.HasHealth)
             return;
+        var level = card.CardData.CardDefinition;
         var usable = _hub.CanUseSkill(caster, card.CardData, context);
         if (usable)
         {
@@ -101,7 +118,7 @@ public sealed partial class BattleLogicCalculator(
         DispatchSkillEvent(card, usable, context);
         if (!usable)
             LogSkipped(context);
-        PackCard(card, usable, context);
+        KeepPlayedLevels([new PlayedCard(PackCard(card, usable, context), level)]);
     }
 
     /// <summary>
@@ -140,7 +157,8 @@ public sealed partial class BattleLogicCalculator(
         }
     }
 
-    private void ApplyTurnCard(
+    // The card's step, with the level the card was played at; none for a card that was not played.
+    private PlayedCard? ApplyTurnCard(
         SkillCardUsingContext cardContext,
         BattleArenaContext context,
         Action<SkillCardUsingContext>? beforeCard
@@ -153,10 +171,11 @@ public sealed partial class BattleLogicCalculator(
             // Between waves the cards stay in play; those left of an ended turn leave with the next validation.
             if (context.HasNextWave && !card.IsUlt)
                 card.RemoveOnValidate();
-            return;
+            return null;
         }
         if (!caster.IsAlive)
-            return;
+            return null;
+        var level = card.CardDefinition;
         var usable = _hub.CanUseSkill(caster, card, context);
         if (!usable)
             LogBlocked(cardContext, context);
@@ -172,7 +191,25 @@ public sealed partial class BattleLogicCalculator(
         DispatchSkillEvent(cardContext, usable, context);
         if (!usable)
             LogSkipped(context);
-        PackCard(cardContext, usable, context);
+        return new PlayedCard(PackCard(cardContext, usable, context), level);
+    }
+
+    /// <summary>
+    /// A step names the hand card it played, and a tag later in the same turn may change the rank of the cards
+    /// still in the hand, the played ones among them, the card being played too. A step whose card no longer has
+    /// the level it was played at names a copy of the card at that level, so the response tells which card was
+    /// played.
+    /// </summary>
+    private static void KeepPlayedLevels(List<PlayedCard> played)
+    {
+        foreach (var (source, level) in played)
+        {
+            if (source.SkillCard is not SkillCardData card || ReferenceEquals(card.CardDefinition, level))
+                continue;
+            var copy = card.Clone();
+            copy.CardDefinition = level;
+            source.SkillCard = copy;
+        }
     }
 
     /// <summary>Applies one card's skill group by group, tag by tag, target by target; true when any tag was performed.</summary>
@@ -292,17 +329,19 @@ public sealed partial class BattleLogicCalculator(
                 : new TriggerSkillSkippedEventData(card.CardData, context)
         );
 
-    private static void PackCard(SkillCardUsingContext card, bool usable, BattleArenaContext context) =>
-        context.PackActionData(
-            new BattleActionSourceData
-            {
-                Event = usable ? TriggerEvents.SkillApplied : TriggerEvents.SkillSkipped,
-                OwnerId = card.Caster.Id,
-                SkillCard = card.CardData,
-                StackIndex = card.StackIndex,
-                CardModifier = card.CardModifier,
-            }
-        );
+    private static BattleActionSourceData PackCard(SkillCardUsingContext card, bool usable, BattleArenaContext context)
+    {
+        var source = new BattleActionSourceData
+        {
+            Event = usable ? TriggerEvents.SkillApplied : TriggerEvents.SkillSkipped,
+            OwnerId = card.Caster.Id,
+            SkillCard = card.CardData,
+            StackIndex = card.StackIndex,
+            CardModifier = card.CardModifier,
+        };
+        context.PackActionData(source);
+        return source;
+    }
 
     private static void LogSkipped(BattleArenaContext context)
     {

@@ -41,22 +41,44 @@ public sealed class DropAbilityTests
         Assert.True(arena.Validations.HasFlag(BattleValidationFlags.Drop));
     }
 
-    [Fact]
-    public async Task A_manual_drop_of_a_card_not_in_the_hand_fails_naming_the_hand_and_marks_nothing()
+    [Theory]
+    // A card that is not in the hand, and cards of a rank the ability does not take, which the battle screen never
+    // offers but a forged request may name.
+    [InlineData(-1, "Card not found.")]
+    [InlineData(1, "The ability does not take this card.")]
+    [InlineData(2, "The ability does not take this card.")]
+    public async Task A_manual_drop_of_a_card_the_ability_cannot_take_fails_naming_the_hand_and_marks_nothing(
+        int pick,
+        string reason
+    )
     {
         var (fixture, arena, side) = await Side("Manual", "Bronze");
         using var _ = fixture;
-        var hand = fixture.SetHand(FractionId.Player1, "ember_a0", "stone_a1");
+        var hand = fixture.SetHand(FractionId.Player1, "ember_a0", "stone_a1", "ember_ult");
+        var picked = pick < 0 ? (InstanceId)9999 : hand[pick].Id;
 
         var failure = Assert.Throws<SharedLogicException>(() =>
-            new AbilityDropCardHandler().HandleUseAbility(arena, side, (InstanceId)9999)
+            new AbilityDropCardHandler().HandleUseAbility(arena, side, picked)
         );
-        new AbilityDropCardHandler().HandleUseAbility(arena, side, hand[1].Id);
 
         Assert.Equal(
-            $"Card not found. Removed card [9999] Hands [{(int)hand[0].Id},{(int)hand[1].Id}]",
+            $"{reason} Removed card [{(int)picked}] Hands [{string.Join(",", hand.Select(card => (int)card.Id))}]",
             failure.Message
         );
+        Assert.Empty(side.RemoveCards);
+        Assert.False(arena.Validations.HasFlag(BattleValidationFlags.Drop));
+    }
+
+    [Fact]
+    public async Task A_manual_drop_marks_the_picked_card_of_the_ability_s_rank()
+    {
+        var (fixture, arena, side) = await Side("Manual", "Bronze");
+        using var _ = fixture;
+        var hand = fixture.SetHand(FractionId.Player1, "stone_a1", "ember_a0");
+
+        new AbilityDropCardHandler().HandleUseAbility(arena, side, hand[1].Id);
+
         Assert.Equal([hand[1].Id], side.RemoveCards);
+        Assert.True(arena.Validations.HasFlag(BattleValidationFlags.Drop));
     }
 }

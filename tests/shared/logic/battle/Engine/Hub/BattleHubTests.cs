@@ -1,3 +1,4 @@
+using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Engine.Hub;
@@ -87,6 +88,53 @@ public sealed class BattleHubTests
         Assert.NotEmpty(picked);
         Assert.All(picked, hero => Assert.Contains(hero, new[] { first, second }));
         battle.Database.Dispose();
+    }
+
+    [Fact]
+    public void Best_targets_prefer_those_the_group_s_buff_can_still_stack_on_and_keep_all_when_none_is_left()
+    {
+        var database = new ContentBuilder()
+            .BattleBasics()
+            .Add(
+                "labels",
+                "class: LabelContainer\n_constants: { _buff: labels/buff }\n_elements:\n  - { class: LabelItem, name: buff }"
+            )
+            .Hero("ally", "_health: { _base: 1000 }")
+            .Target("one_ally", nameof(TargetStrategySingleDefinition), "_flags: [Ally]")
+            .Item(
+                nameof(StatModifyStatusDefinition),
+                "rage",
+                "_tags: [labels/buff]",
+                "_stackableType: NotStackable",
+                "_stats: [{ _stat: Attack, _type: Increase }]"
+            )
+            .Item(nameof(StatsModifyTagDefinition), "tag_rage", "_statuses: [rage]")
+            .Card("cheer", SkillLevel.Level0, [SkillContent.Group("one_ally", SkillContent.Entry("tag_rage"))])
+            .Load();
+        using var battle = new EngineFixture(database);
+        var caster = battle.Hero("ally", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var raging = battle.Hero("ally", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        var calm = battle.Hero("ally", FractionId.Player1, SceneSlotIndexType.BackTop);
+        var card = new SkillCardUsingContext(caster, battle.HandCard(caster, "cheer"), null, database.Database);
+        var group = card.CardData.CardDefinition!.Groups[0];
+        var hub = battle.Arena.Hub;
+        void Enrage(CharacterData hero) =>
+            hero.Statuses.List.Add(
+                new StatusData
+                {
+                    Id = (InstanceId)(900 + (int)hero.Id),
+                    StatusDefinition = database.Get<StatusCoreDefinition>("rage"),
+                }
+            );
+
+        // A rage that does not stack only refreshes on the raging hero, so the calm one is the better target.
+        Enrage(raging);
+        Assert.Equal([calm], hub.FilterBestTargets(card, group, [raging, calm], battle.Context));
+
+        // Once both rage, the filter would leave nobody; it keeps them, and the lower id comes first.
+        Enrage(calm);
+        Assert.Equal(raging, hub.FilterBestTargets(card, group, [calm, raging], battle.Context).First());
+        database.Dispose();
     }
 
     /// <summary>A skill handler that answers as told and counts the questions.</summary>

@@ -15,11 +15,12 @@ public static class PvpViewExtensions
 {
     /// <summary>
     /// Whether the season of the player's league counts as over while its rewards are computed. Leagues without a
-    /// season, and unknown dates, never are.
+    /// season, and unknown dates, never are: a season whose end is not set has not ended.
     /// </summary>
     public static bool SeasonIsInCooldown(PvpLeaderBoardTimersData? timers, LeaguesProgress? progress, IHost metaHost)
     {
-        if (timers is null || progress?.LeagueDefinition?.HasSeason != true)
+        // The largest date stands for an end not set, and lies past what a timestamp holds.
+        if (timers is null || timers.SeasonEndAt == DateTime.MaxValue || progress?.LeagueDefinition?.HasSeason != true)
             return false;
         var globals = GameData.Once<LeaderBoardsGlobals>();
         if (globals is null)

@@ -15,6 +15,8 @@ public sealed partial class ParallelGrindStartScreen
 {
     private const float LineHeight = 48f;
     private const int GapSteps = 3;
+    private const float HalfWidth = 440f;
+    private const float SeamGap = 48f;
 
     // The rows a stack's gap apart: the run count as tall as its buttons, the cost, and the total time with its bonus.
     private const float BodyHeight = KitTheme.ButtonHeight + 2 * LineHeight + 2 * GapSteps * KitTheme.Step;
@@ -50,36 +52,43 @@ public sealed partial class ParallelGrindStartScreen
         countRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
         countRow.Component.ChildForceExpandWidth = false;
 
+        // The cost and time rows meet at the dialog's middle line: what is held and the total time end a seam's gap
+        // left of it, what remains and the time the team's power saves start as far right of it, so both rows stand
+        // on the count's middle and their halves line up whatever their numbers read.
         var costIcon = Ui.Image(Pellar.Graphics.Color.White).Preferred(48f, 48f);
         costIcon.Component.PreserveAspect = true;
         costIcon.Object.SetActive(false);
-        var current = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Left, "Held")
-            .Preferred(260f, LineHeight);
-        var remaining = Kit.Caption("", TextAlign.Left).Preferred(260f, 36f);
-        var costRow = Ui.Row(KitTheme.Space(2), costIcon, current, remaining);
+        var current = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Text, TextAlign.Right, "Held")
+            .Preferred(height: LineHeight);
+        var remaining = Kit.Caption("", TextAlign.Left).Preferred(height: LineHeight);
+        remaining.Object.Name = "Remaining";
+        var costRow = Ui.Row(
+            SeamGap,
+            Half("Cost Held", TextAnchor.MiddleRight, costIcon, current),
+            Half("Cost Remaining", TextAnchor.MiddleLeft, remaining)
+        );
+        costRow.Object.Name = "Cost Row";
         costRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        costRow.Component.ChildForceExpandWidth = false;
 
         // The bonus reads as part of the time it shortens: the time, then the saving the team's power brings.
-        var time = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.GoldLight, TextAlign.Left, "Time")
-            .Preferred(180f, LineHeight);
+        var time = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.GoldLight, TextAlign.Right, "Time")
+            .Preferred(height: LineHeight);
         var powerMark = Ui.Image(Pellar.Graphics.Color.White, Kit.Art.Picture("art/icons/stat-combat-power"))
             .Preferred(36f, 36f);
         powerMark.Object.Name = "Power Mark";
         powerMark.Component.PreserveAspect = true;
         powerMark.Component.RaycastTarget = false;
         var bonus = Kit.Label("", KitTheme.BodySize, true, KitTheme.Good, TextAlign.Left, "Cp Bonus")
-            .Preferred(280f, LineHeight);
+            .Preferred(height: LineHeight);
+        var timeCaption = Kit.Caption(ParallelGrindKeys.TotalTime.ToString(), TextAlign.Right).Preferred(height: 44f);
+        timeCaption.Object.Name = "Total Time Caption";
         var timeRow = Ui.Row(
-            KitTheme.Space(2),
-            Kit.Caption(ParallelGrindKeys.TotalTime.ToString(), TextAlign.Right).Preferred(200f, 44f),
-            time,
-            powerMark,
-            bonus
+            SeamGap,
+            Half("Time Total", TextAnchor.MiddleRight, timeCaption, time),
+            Half("Time Bonus", TextAnchor.MiddleLeft, powerMark, bonus)
         );
         timeRow.Object.Name = "Time Row";
         timeRow.Component.ChildAlignment = TextAnchor.MiddleCenter;
-        timeRow.Component.ChildForceExpandWidth = false;
 
         var info = Kit.IconButton(Icons.Info, 72f);
         info.Pin(new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(72f));
@@ -111,5 +120,14 @@ public sealed partial class ParallelGrindStartScreen
             screen._costIcons = [costIcon.Component];
         };
         return box;
+    }
+
+    // One side of a cost or time row, as wide as the other, its parts drawn at their own widths against the seam.
+    private static Node Half(string name, TextAnchor alignment, params Node[] parts)
+    {
+        var half = Ui.Row(KitTheme.Space(2), parts).Preferred(HalfWidth, LineHeight);
+        half.Object.Name = name;
+        half.Component.ChildAlignment = alignment;
+        return half;
     }
 }

@@ -94,4 +94,47 @@ public sealed class ParallelGrindStartLayoutTests
                 Assert.InRange(middle - clear.XMin, max.XMax - middle - 1f, max.XMax - middle + 1f);
             }
         );
+
+    // The cost and time rows sat off the middle, each by its own amount: their parts stood in fixed boxes with the
+    // text at one end. What is held and the total time end a seam's gap left of the dialog's middle, and what remains
+    // and the power's saving start as far right of it, their texts drawn at their own widths.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2520, 1080)]
+    public void The_cost_and_time_rows_meet_at_the_dialog_s_middle(int width, int height) =>
+        PreviewWindow.Show(
+            new ParallelGrindStartScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var root = screen.SceneObject;
+                var middle = DrawnParts.Of(root, "Dialog").Center.X;
+                var labels = root.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false);
+                var remaining = labels.Single(text => text.Text.EndsWith("remaining")).SceneObject.Name;
+                foreach (var name in new[] { "Held", "Time" })
+                {
+                    var left = DrawnParts.Of(root, name);
+                    Assert.True(left.XMax < middle - 1f, $"{name} at {left} crosses the middle {middle}");
+                    AssertDrawnAtItsWidth(labels, name);
+                    Assert.InRange(DrawnParts.Of(root, "Held").XMax, left.XMax - 1f, left.XMax + 1f);
+                }
+                var seam = middle - DrawnParts.Of(root, "Held").XMax;
+                foreach (var name in new[] { remaining, "Power Mark" })
+                {
+                    var right = DrawnParts.Of(root, name);
+                    Assert.InRange(right.XMin - middle, seam - 1f, seam + 1f);
+                }
+                AssertDrawnAtItsWidth(labels, remaining);
+                AssertDrawnAtItsWidth(labels, "Cp Bonus");
+            }
+        );
+
+    private static void AssertDrawnAtItsWidth(IEnumerable<Pellar.UI.TextLabel> labels, string name)
+    {
+        var label = labels.Single(text => text.SceneObject.Name == name);
+        var box = label.SceneObject.GetRectTransform()!.Rect.Width;
+        Assert.InRange(box, label.PreferredWidth - 1f, label.PreferredWidth + 1f);
+    }
 }

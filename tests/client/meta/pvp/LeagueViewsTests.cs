@@ -278,4 +278,60 @@ public sealed class LeagueViewsTests : IDisposable
     {
         Assert.Equal(offset, PvpRewardsScreen.LineOffset(wanted, 300f, [0f, 130f, 250f, 370f]));
     }
+
+    // The top league's card: without a row of the player on the board it says so and shows no reward, whatever the
+    // rating; with one it names the rank reached, a place as the bare number and a bracket as a share, and the week
+    // reward of that rank. Place 3 falls in the rank of the first ten; a player past the places is in the 50% bracket.
+    [Fact]
+    public void The_top_league_card_names_the_rank_held_with_its_reward_and_without_a_row_says_not_ranked()
+    {
+        var view = new Pellar.Templates.Template(
+            "Cap League Card",
+            CapLeagueInfoView.Layout
+        ).Instantiate<CapLeagueInfoView>();
+        view.SceneObject.MoveToScene(_world.Stage.UiScene);
+        _world.Frames(1);
+        var stage = new StageData { Type = StageProgressType.Scoring, League = Seal };
+        Shared.Logic.Meta.Modules.PvpLeaderBoardData Board(int? place) =>
+            new()
+            {
+                PercentageByRating = new() { [50] = 2000, [100] = 0 },
+                PlayerSnapshot = new Shared.Definitions.Core.PvpPlayerRatingSnapshotData
+                {
+                    Rating = 2860,
+                    Squad = [new Shared.Definitions.Core.CharacterMetaData()],
+                },
+                PlayerPlace = place,
+            };
+        Pellar.Scenes.SceneObject Part(string name) =>
+            view
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .First(rect => rect.SceneObject.Name == name)
+                .SceneObject;
+        (bool Ranked, string Rank, string Reward) Shown()
+        {
+            _world.Frames(1);
+            var rank = Part("Rank");
+            var reward = Part("Week Reward");
+            var amounts = reward
+                .GetComponentsInChildren<Quellmark.Client.Meta.Finance.Items.InventoryItemView>(includeInactive: false)
+                .Select(cell => cell.Data.Item?.FileName + " " + cell.Data.Amount);
+            return (
+                rank.ActiveSelf && !Part("Not Available").ActiveSelf,
+                rank.GetComponent<Pellar.UI.TextLabel>()!.Text,
+                reward.ActiveSelf ? string.Join(", ", amounts) : "none"
+            );
+        }
+
+        view.SetData(stage, 2860, Board(3));
+        Assert.Equal((true, "10", "crystals 300"), Shown());
+
+        view.SetData(stage, 2860, Board(null));
+        Assert.Equal((true, "50%", "crystals 150"), Shown());
+
+        view.SetData(stage, 2860, null);
+        Assert.Equal((false, false, "none"), (Shown().Ranked, Part("Rank").ActiveSelf, Shown().Reward));
+        view.SetData(stage, 2860, new Shared.Logic.Meta.Modules.PvpLeaderBoardData { PlayerSnapshot = new() });
+        Assert.Equal((false, "none"), (Shown().Ranked, Shown().Reward));
+    }
 }

@@ -20,6 +20,7 @@ public sealed class PassiveOverrideTests : IDisposable
         .Item(nameof(AttackPowerStrike), "tag_hit", "_graph: graph-hit")
         .Item(nameof(TargetStrategyAllDefinition), "target_all")
         .Add("passive", Passive)
+        .Add("passive_fire", "class: SkillPassiveDefinition\n_cardPower: 12\n_elementType: Fire")
         .Load();
 
     public void Dispose() => _fixture.Dispose();
@@ -58,5 +59,55 @@ public sealed class PassiveOverrideTests : IDisposable
         var passive = PassiveData.CreateFromDefinition(definition, (InstanceId)1, FractionId.Player1);
 
         Assert.Equal(3, passive.GetTags(definition.Blocks[0], 1).Count);
+    }
+
+    // A labyrinth modifier's card power counts for the passive's own element only and travels with the record; a
+    // passive without one writes no such field and keeps its own power for every element.
+    [Fact]
+    public void A_card_power_override_counts_for_the_passive_s_element_only_and_is_written_only_when_set()
+    {
+        var serializer = new FixtureSerializer(_fixture.Database);
+        var definition = _fixture.Get<SkillPassiveDefinition>("passive_fire");
+        var plain = serializer.RoundTrip(SkillPassiveMetaData.CreateFromDefinition(definition));
+        var reshaped = serializer.RoundTrip(
+            new SkillPassiveMetaData(definition, null, RarityType.Rare) { CardPowerOverride = 5f }
+        );
+
+        Assert.DoesNotContain(
+            nameof(SkillPassiveMetaData.CardPowerOverride),
+            FixtureSerializer.ElementNames(serializer.Write(plain))
+        );
+        Assert.Null(plain.CardPowerOverride);
+        Assert.Equal(
+            (12f, 12f, 12f),
+            (plain.CardPower, plain.GetCardPower(ElementType.Fire), plain.GetCardPower(ElementType.Water))
+        );
+        Assert.Equal(
+            (5f, 5f, 0f),
+            (reshaped.CardPower, reshaped.GetCardPower(ElementType.Fire), reshaped.GetCardPower(ElementType.Water))
+        );
+        Assert.Same(definition, reshaped.PassiveDefinition);
+    }
+
+    // A description's parameters are the overridden tags counted across the blocks in order, so the text shows the
+    // values the battle uses; past the last one there is none.
+    [Fact]
+    public void With_override_blocks_the_text_parameters_are_the_overridden_tags_across_the_blocks()
+    {
+        var definition = _fixture.Get<SkillPassiveDefinition>("passive");
+        TagOverrideData[] tags = [new() { Turn = 1 }, new() { Turn = 2 }, new() { Turn = 3 }];
+        var passive = new SkillPassiveMetaData(
+            definition,
+            [new PassiveBlockOverrideData { Tags = tags[..2] }, new PassiveBlockOverrideData { Tags = tags[2..] }],
+            RarityType.Common
+        );
+        var own = new SkillPassiveMetaData(definition, [], RarityType.Common);
+
+        Assert.Equal(tags, Enumerable.Range(0, 3).Select(passive.LocIndexGetter));
+        Assert.Null(passive.LocIndexGetter(3));
+        Assert.Equal(
+            Enumerable.Range(0, 3).Select(definition.LocIndexGetter),
+            Enumerable.Range(0, 3).Select(own.LocIndexGetter)
+        );
     }
 }

@@ -272,7 +272,18 @@ public static partial class BattleCharacterTemplate
 
         var ultFill = FillBar(Energy, 1f, 0f);
         var (ultLinear, ultLines) = UltLines();
-        var ultDelta = Ui.Text("", 18f).Place(new Vector2(70f, 0f), new Vector2(40f, 22f));
+        // The number of points a card gave rises beside the bar's right end: the flight's offsets place the box's
+        // left edge, from which it also grows, so that it never crosses the health bar and its number.
+        var ultDelta = Ui.Text("", 18f);
+        ultDelta
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(0f, 0.5f),
+                new Vector2(72f, 0f),
+                new Vector2(40f, 22f)
+            );
         ultDelta.Component.Color = Energy;
         ultDelta.Component.OutlineWidth = 0.2f;
         ultDelta.Object.AddComponent<CanvasGroup>().Alpha = 0f;

@@ -295,6 +295,40 @@ public sealed class HeroPanelTests : IDisposable
         Assert.False(badge.ActiveSelf);
     }
 
+    // The number of points a played card gave rises from the ult bar's right end past the health bar's; it began
+    // over the bar's last units, so it crossed the frame and the health number's last digit as it rose.
+    [Theory]
+    [InlineData("+1")]
+    [InlineData("+12")]
+    [InlineData("-1")]
+    public void The_ult_change_number_rises_beside_the_health_bar_and_never_over_it(string shown)
+    {
+        var fly = GameData.Instance.Once<ClientGlobalsDefinition>()!.EnergyFlyConfig;
+        Assert.NotNull(fly);
+        var panel = Panel();
+        panel.SetHealth(740f, 740f);
+        var delta = panel.UltView!.Delta;
+        delta.Text!.Text = shown;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        panel.HealthBar!.HpObject!.GetComponent<Pellar.UI.RectTransform>()!.GetWorldCorners(corners);
+        var barEnd = corners[3].X;
+
+        // The flight's two ends, as the ult view sets them, a gain's or (running backwards) a loss's.
+        foreach (var (offset, scale) in new[] { (fly.FromOffset, fly.FromScale), (fly.ToOffset, fly.ToScale) })
+        {
+            delta.Transform!.AnchoredPosition = offset;
+            delta.Transform.SceneObject.Transform.LocalScale = new Vector3(scale);
+            var first = Vector3.Transform(
+                new Vector3(delta.Text.CharacterOrigin(0), 0f),
+                delta.Text.Transform.LocalToWorld
+            );
+            Assert.True(
+                first.X > barEnd,
+                $"at {offset} the number starts at {first.X:F3}, over the health bar ending at {barEnd:F3}"
+            );
+        }
+    }
+
     // Panels draw at their hero's depth among the figures unless their order lifts them: a boss standing in front of
     // a rear hero then covered that hero's bars. Every figure draws at the seen or the hidden order; the rising
     // numbers still draw over the bars.

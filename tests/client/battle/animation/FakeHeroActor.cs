@@ -61,7 +61,10 @@ internal sealed class FakeHeroActor(string name, bool endsAtOnce = false) : ICha
 
     public AnimationGraphData? GetStateGraph(CharacterStateType state) => null;
 
-    public SoundRef? GetSound(CharacterSoundType type) => null;
+    /// <summary>The hero's sound of every role.</summary>
+    public SoundRef? Sound { get; init; }
+
+    public SoundRef? GetSound(CharacterSoundType type) => Sound;
 
     public override string ToString() => name;
 }

@@ -45,6 +45,8 @@ public sealed partial class ProcessorBattleController : IProcessorBattleControll
         _rightField = fields?.RightField;
     }
 
+    static ProcessorBattleController() => Pellar.ProcessReset.Register(() => AnimationGraphContinuable = true);
+
     /// <summary>Whether steps may overlap at all, together with the game database's own switch.</summary>
     public static bool AnimationGraphContinuable { get; set; } = true;
 

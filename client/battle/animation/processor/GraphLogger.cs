@@ -11,6 +11,8 @@ public static class GraphLogger
         new LogCat("Graph animation", RichLog.Color.darkmagenta, LogCat.LogLevel.Info)
     );
 
+    static GraphLogger() => Pellar.ProcessReset.Register(() => VerboseLogging = false);
+
     public static bool VerboseLogging { get; set; }
 
     public static void Log(string message, object? context = null) => Category.Value.Log(message, context);

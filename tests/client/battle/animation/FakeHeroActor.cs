@@ -57,11 +57,20 @@ internal sealed class FakeHeroActor(string name, bool endsAtOnce = false) : ICha
 
     public Transform GetPoint(TargetPointType type) => _point;
 
-    public AnimationGraphData? GetGraph(CharacterGraphType type) => null;
+    /// <summary>The hero's graph of every role.</summary>
+    public AnimationGraphData? Graph { get; init; }
 
-    public AnimationGraphData? GetStateGraph(CharacterStateType state) => null;
+    /// <summary>The hero's graph of every state.</summary>
+    public AnimationGraphData? StateGraph { get; init; }
 
-    public SoundRef? GetSound(CharacterSoundType type) => null;
+    public AnimationGraphData? GetGraph(CharacterGraphType type) => Graph;
+
+    public AnimationGraphData? GetStateGraph(CharacterStateType state) => StateGraph;
+
+    /// <summary>The hero's sound of every role.</summary>
+    public SoundRef? Sound { get; init; }
+
+    public SoundRef? GetSound(CharacterSoundType type) => Sound;
 
     public override string ToString() => name;
 }

@@ -1,9 +1,12 @@
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures;
 
 namespace Shared.Definitions.Tests.Meta.Campaign;
 
+[Collection(ProcessTexts.Name)]
 public sealed class CampaignTitleTests
 {
     // Chapters at positions 0, 1 and 2; the last carries no chapter number. "shared" is listed in two chapters.
@@ -33,6 +36,30 @@ public sealed class CampaignTitleTests
         fixture.Get<CampaignMissionDefinition>(name).GetMissionPrefix(out var missionIndex, out var chapterIndex);
 
         Assert.Equal((mission, chapter), (missionIndex, chapterIndex));
+    }
+
+    [Theory]
+    [InlineData("m1", "0.1 Gate")] // the chapter number is the chapter's position itself
+    [InlineData("shared", "1.2 Ford")]
+    [InlineData("m4", "1 Hill")] // a chapter without numbers gives the mission's number alone
+    [InlineData("lost", " Nowhere")] // in no chapter: an empty prefix before the name
+    public void A_mission_is_titled_by_its_prefix_and_its_name(string name, string title)
+    {
+        using var fixture = Campaign();
+        var texts = new LocDataBuilder().AddStaticKeys();
+        foreach (var (key, text) in new[] { ("m1", "Gate"), ("shared", "Ford"), ("m4", "Hill"), ("lost", "Nowhere") })
+            texts.AddSource(key, text);
+        Localize.Instance.Load(texts.Build());
+        try
+        {
+            var shown = fixture.Get<CampaignMissionDefinition>(name).GetMissionLocTitle(out _, out _).ToString();
+
+            Assert.Equal(title, shown);
+        }
+        finally
+        {
+            Localize.Reset();
+        }
     }
 
     [Fact]

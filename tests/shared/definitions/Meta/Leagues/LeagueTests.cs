@@ -65,6 +65,35 @@ public sealed class LeagueTests
         Assert.Equal((expectedRank, expectedPercent, expectedIndex), (entry!.Rank, entry.IsPercent, index));
     }
 
+    [Theory]
+    [InlineData(1, false, 10, 1)] // the authored order: the top ten come before the first place
+    [InlineData(11, false, 0, 0)] // no place rank covers 11th
+    [InlineData(3, true, 30, 3)]
+    public void Season_and_weekly_rewards_go_by_the_ranks_in_authored_order(
+        int rank,
+        bool isPercent,
+        int season,
+        int weekly
+    )
+    {
+        using var fixture = new ContentBuilder()
+            .Item("GameResourceDefinition", "gold")
+            .Item(
+                nameof(LeagueSeasonDefinition),
+                "season",
+                "_ranks: [ "
+                    + "{ _rank: 10, _seasonReward: [{ _item: gold, _amount: 10 }], _weeklyReward: [{ _item: gold, _amount: 1 }] }, "
+                    + "{ _rank: 5, _isPercent: true, _seasonReward: [{ _item: gold, _amount: 30 }], _weeklyReward: [{ _item: gold, _amount: 3 }] }, "
+                    + "{ _rank: 1, _seasonReward: [{ _item: gold, _amount: 100 }] } ]"
+            )
+            .Item(nameof(LeagueDefinition), "silver", "_elements: [ { name: low, _rating: 0 } ]", "_season: season")
+            .Load();
+        var league = fixture.Get<LeagueDefinition>("silver");
+
+        Assert.Equal(season, league.GetSeasonRewards(rank, isPercent).Sum(stack => stack.Amount));
+        Assert.Equal(weekly, league.GetWeeklyRewards(rank, isPercent).Sum(stack => stack.Amount));
+    }
+
     [Fact]
     public void Without_a_season_there_is_no_rank()
     {

@@ -6,6 +6,7 @@ using Shared.Fixtures;
 namespace Shared.Definitions.Tests.Meta.Quests;
 
 /// <summary>The task texts as the player reads them, filled from the game's own English templates.</summary>
+[Collection(ProcessTexts.Name)]
 public sealed class QuestTextTests : IDisposable
 {
     public QuestTextTests() =>

@@ -128,5 +128,5 @@ public sealed class BattleTimer : SceneComponent, IBattleStateListener
     }
 
     private static Timestamp Now(BattleContext context) =>
-        context.hasBattleHost ? context.battleHost.Value.CurrentTime : Timestamp.Null;
+        context.hasBattleHost ? context.battleHost.CurrentTime : Timestamp.Null;
 }

@@ -98,6 +98,80 @@ public sealed class FloorPictureTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void Seen_in_perspective_the_floor_lays_each_texel_of_its_picture_on_the_pixel_it_was_drawn_for()
+    {
+        var shaders = new ShaderLibrary(Path.Combine(AppFacts.ContentPath, "shaders"));
+        var textures = window.Window.Renderer.Textures;
+        // A picture of the target's size whose every texel tells where it lies: one out of place by a pixel shows.
+        using var ramps = Ramps();
+        var picture = textures.Add("picture", ramps);
+        var target = textures.AddTarget("floor", Width, Height, depth: false);
+        // Looking down at the floor from close by its near edge, so that its corners lie off the view on either side
+        // and the renderer cuts the quad at the view's edges: the picture's place must hold across the cut as well.
+        var view =
+            Matrix4x4.CreateLookAt(new Vector3(0f, 0.8f, -1.4f), new Vector3(0f, 0f, 0.3f), Vector3.UnitY)
+            * Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3f, (float)Width / Height, 0.1f, 50f);
+        try
+        {
+            var floor = Floor(new Material(shaders.Get("arena/floor")), picture, picture);
+            var list = new DrawList();
+            list.AddMesh(
+                new DrawState(picture.Handle, floor, null, floor.Blend),
+                [
+                    new Vertex(new Vector3(-1f, 0f, -1f), Vector2.Zero, PremultipliedColor.White),
+                    new Vertex(new Vector3(1f, 0f, -1f), Vector2.UnitX, PremultipliedColor.White),
+                    new Vertex(new Vector3(1f, 0f, 1f), Vector2.One, PremultipliedColor.White),
+                    new Vertex(new Vector3(-1f, 0f, 1f), Vector2.UnitY, PremultipliedColor.White),
+                ],
+                [0, 1, 2, 0, 2, 3]
+            );
+            var frame = new RenderFrame { ScreenSize = window.Window.Size };
+            frame.Add(RenderStep.Clear(target.Handle, default));
+            frame.Add(RenderStep.Draw(target.Handle, list, view));
+
+            using var laid = window.Run(_ =>
+            {
+                ShaderGlobals.EnableKeyword(FloorReceiverPicture.Keyword);
+                ShaderGlobals.Values.SetTexture(FloorReceiverPicture.PictureId, picture.Handle);
+                ShaderGlobals.Values.SetMatrix(FloorReceiverPicture.ViewId, view);
+                try
+                {
+                    window.Window.Present(frame);
+                    return window.Window.Renderer.Capture(target.Handle);
+                }
+                finally
+                {
+                    ShaderGlobals.DisableKeyword(FloorReceiverPicture.Keyword);
+                }
+            });
+            int covered = 0,
+                largest = 0;
+            for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var pixel = laid.GetPixel(x, y);
+                // The floor's own edge is covered in part; only pixels it covers whole are compared.
+                if (pixel.Alpha < 255)
+                    continue;
+                covered++;
+                largest = Math.Max(largest, Difference(pixel, ramps.GetPixel(x, y)));
+            }
+            Assert.True(covered > Width * Height / 4, $"the floor covers only {covered} pixels");
+            // Two levels of a channel are one pixel of its ramp.
+            Assert.True(largest <= 2, $"the floor laid its picture up to {largest} levels out of place");
+        }
+        finally
+        {
+            textures.Release(picture.Handle);
+            textures.Release(target.Handle);
+        }
+    }
+
+    // Red rising across the picture and green down it, by two levels or more a texel.
+    private static SKBitmap Ramps() =>
+        Of(Width, Height, (x, y) => new SKColor((byte)(x * 255 / (Width - 1)), (byte)(y * 255 / (Height - 1)), 128));
+
     // The floor's values as the arena sets them, showing the reflection and the shadows over the whole floor, the
     // reflection read through the blur's last two rounds.
     private static Material Floor(Material material, Texture reflection, Texture shadows)

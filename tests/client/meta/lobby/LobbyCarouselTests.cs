@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Orlune.Assets.Contracts;
 using Orlune.Core.Files;
 using Orlune.UI.Controls;
@@ -18,10 +19,12 @@ namespace Quellmark.Client.Tests.Meta.Lobby;
 [Collection(InterfaceStage.Name)]
 public sealed class LobbyCarouselTests : IDisposable
 {
-    private readonly FinanceFixture _world = new();
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
 
     public LobbyCarouselTests()
     {
+        _world = new FinanceFixture(_time);
         _world.ReadyStayingLobby();
         _world.Stage.Container.BindInstance<IAssetProvider>(
             new Quellmark.Client.Meta.Common.ShippedPreviewAssets(OfferBannerView.AddTo)
@@ -206,6 +209,38 @@ public sealed class LobbyCarouselTests : IDisposable
             Assert.IsType<Quellmark.Client.Meta.Finance.Offers.OffersScreen.Args>(args).SelectOffer
         );
     }
+
+    // The offer shown runs out: its countdown ends, and at the end of that frame the carousel goes on without it,
+    // its marks one fewer, showing one of the banners still on.
+    [Fact]
+    public void An_offer_that_runs_out_while_shown_leaves_the_carousel_at_the_end_of_that_frame()
+    {
+        var carousel = Open().BannersDisplay;
+        StartOffers();
+        _world.Frames(2);
+        var shortest = Shop.AvailableOffers.MinBy(offer => offer.VisibleDuration.Value)!;
+        var offers = Shop.AvailableOffers.Count();
+        for (var step = 0; step <= offers && (carousel.ActiveBanner as OfferBannerView)?.Definition != shortest; step++)
+            Press(carousel, "Next");
+        var expiring = Assert.IsType<OfferBannerView>(carousel.ActiveBanner);
+        Assert.Same(shortest, expiring.Definition);
+        Assert.Equal(offers + 1, Marks(carousel));
+
+        _time.Advance(TimeSpan.FromSeconds(shortest.VisibleDuration.Value + 1));
+        _world.Frames(90);
+
+        Assert.DoesNotContain(shortest, Shop.AvailableOffers);
+        Assert.False(expiring.ShouldDisplay);
+        Assert.False(expiring.Visible);
+        Assert.NotSame(expiring, carousel.ActiveBanner);
+        Assert.True(carousel.ActiveBanner!.ShouldDisplay);
+        Assert.Equal(offers, Marks(carousel));
+    }
+
+    private static int Marks(BannerScrollableDisplay carousel) =>
+        carousel
+            .SceneObject.GetComponentInChildren<UITicksList>(includeInactive: true)!
+            .Ticks.Count(tick => tick.SceneObject.ActiveSelf);
 
     private MetaGameScreen Open()
     {

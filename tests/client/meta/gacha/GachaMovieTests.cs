@@ -141,4 +141,63 @@ public sealed class GachaMovieTests : IDisposable
         Assert.False(view.SceneObject.FindChild("Fader")!.ActiveSelf);
         Assert.All(view.Items, item => Assert.Null(LitRarity(item)));
     }
+
+    private static SceneObject Named(SceneComponent owner, string name) =>
+        owner
+            .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+            .First(part => part.SceneObject.Name == name)
+            .SceneObject;
+
+    private static GachaHeroPresentationView Stage(GachaOpenScreen screen) =>
+        screen
+            .Figures.Values.First(figure => figure is not null)!
+            .SceneObject.Scene!.RootObjects.Select(root =>
+                root.GetComponentInChildren<GachaHeroPresentationView>(includeInactive: true)
+            )
+            .First(view => view is not null)!;
+
+    // A hero grows from its start as a silhouette, then moves on to its final stop while its colour comes back and
+    // the white flash over the backdrop of its rarity fades out. A skip in the middle of the flash puts the flash out
+    // at once and leaves the figure where it stopped.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hero_is_revealed_by_the_flash_and_a_skip_puts_the_flash_out(bool skip)
+    {
+        var screen = _world.Reveal(
+            new GachaOpenScreen.Args
+            {
+                Banner = _world.Banner(GachaBannerType.Standard),
+                OpenResults = [Result(RarityType.SuperRare), Result(RarityType.Rare)],
+                SkipMovie = true,
+            }
+        );
+        var stage = Stage(screen);
+        var flash = stage.Flash!;
+        var point = stage.RefPoint.Transform;
+        var finalStop = Named(stage, "Final Stop").Transform;
+
+        // Most of the way through the flash's fading out, 3 s into the hero.
+        _world.World.Frames(180);
+        Assert.InRange(flash.Color.A, 0.05f, 0.95f);
+        if (skip)
+        {
+            var stopped = point.LocalPosition;
+            screen.SkipButton.OnPointerClick(null!);
+            _world.World.Frames(3);
+
+            Assert.Equal(0f, flash.Color.A);
+            Assert.Equal(State.Result, screen.Phase);
+            _world.World.Frames(60);
+            Assert.Equal(0f, flash.Color.A);
+            Assert.True(System.Numerics.Vector3.Distance(stopped, point.LocalPosition) < 25f);
+            return;
+        }
+        _world.World.Frames(40);
+
+        Assert.Equal(0f, flash.Color.A);
+        Assert.Equal(finalStop.LocalPosition, point.LocalPosition);
+        Assert.Equal(State.PresentHeroWait, screen.Phase);
+        Assert.Null(stage.Figure);
+    }
 }

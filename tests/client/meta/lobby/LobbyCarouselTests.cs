@@ -242,6 +242,47 @@ public sealed class LobbyCarouselTests : IDisposable
             .SceneObject.GetComponentInChildren<UITicksList>(includeInactive: true)!
             .Ticks.Count(tick => tick.SceneObject.ActiveSelf);
 
+    // Once the starter set is received and no offer is on, the carousel has nothing to show: it gives its room up,
+    // so the summoning entries stand at the top of their column rather than under an empty gap, and nothing of it
+    // takes a drag. Offers that start bring it back with its room, and it gives the room up again when they end.
+    [Fact]
+    public void Without_a_banner_the_carousel_gives_its_room_to_the_entries_under_it()
+    {
+        var starter = _world
+            .Profile.Database.Once<Shared.Definitions.Meta.Summon.GachaDefinition>()!
+            .Banners.First(banner => banner.BannerType == Shared.Definitions.Meta.Summon.GachaBannerType.Starter);
+        _world.Run(Receive(starter));
+        var lobby = Open();
+        var carousel = lobby.BannersDisplay;
+        var column = Part(lobby, "Summoning").GetComponent<Pellar.UI.RectTransform>()!;
+        var summon = Part(lobby, "Summon").GetComponent<Pellar.UI.RectTransform>()!;
+        float Gap() => column.GetWorldRect().YMax - summon.GetWorldRect().YMax;
+
+        Assert.False(carousel.HasActiveBanner);
+        Assert.False(Part(carousel, "Drag Area").ActiveSelf);
+        Assert.InRange(Gap(), -1f, 1f);
+
+        StartOffers();
+        _world.Frames(3);
+
+        Assert.True(carousel.HasActiveBanner);
+        Assert.True(Part(carousel, "Drag Area").ActiveSelf);
+        Assert.True(Gap() > 100f, $"the carousel's room is {Gap()}");
+
+        _time.Advance(TimeSpan.FromSeconds(Shop.AllOfferDefs.Max(offer => offer.VisibleDuration.Value) + 1));
+        carousel.ChangeBanner(+1);
+        _world.Frames(3);
+
+        Assert.False(carousel.HasActiveBanner);
+        Assert.InRange(Gap(), -1f, 1f);
+
+        static async Task Receive(Shared.Definitions.Meta.Summon.GachaBannerDefinition banner)
+        {
+            await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent();
+            await new GachaModule.RecieveStarterBannerRequest { Banner = banner, RecordedResult = false }.Sent();
+        }
+    }
+
     private MetaGameScreen Open()
     {
         var lobby = _world.OpenLobby();

@@ -135,6 +135,7 @@ public sealed partial class MetaGameScreen : UIScreen
         _btChangeName.Clicked += () => OnPlayerNameChangeClick(false);
         _chooseCharacterButton.Clicked += () => ChooseCharacter().Forget(nameof(ChooseCharacter));
         InitializeDebugView();
+        _bannersDisplay.ShownChanged += FitCarouselRoom;
         _systemWindowPanel.SetActive(false);
         InitializeAfkButton();
     }
@@ -295,6 +296,13 @@ public sealed partial class MetaGameScreen : UIScreen
         RefreshNavigateButtons();
         if (ScreenManager.TopVisibleScreen is MetaGameScreen)
             _gameTriggersObserver?.HandleAction(GameEventTrigger.NewRegimeCheck);
+    }
+
+    // Without a banner to show, the carousel gives its room up to the summoning entries under it.
+    private void FitCarouselRoom(bool shown)
+    {
+        if (_bannersDisplay.SceneObject.Transform.Parent?.SceneObject.GetComponent<LayoutElement>() is { } room)
+            room.IgnoreLayout = !shown;
     }
 
     private void OnAnotherScreenHidden(Type screenType)

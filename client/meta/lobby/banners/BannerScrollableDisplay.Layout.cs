@@ -48,7 +48,15 @@ public sealed partial class BannerScrollableDisplay
         catcher.Object.Name = "Drag Area";
         var display = Ui.Box("Banner Carousel", catcher, root).Preferred(Width, Height);
         return display.With<BannerScrollableDisplay>(view =>
-            view.Wire(root.Object, prev.Component, next.Component, banners.Object, [starter.View], ticks)
+            view.Wire(
+                root.Object,
+                prev.Component,
+                next.Component,
+                banners.Object,
+                [starter.View],
+                ticks,
+                catcher.Object
+            )
         );
     }
 

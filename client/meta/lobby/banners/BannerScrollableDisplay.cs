@@ -30,6 +30,7 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
     private SceneObject? _childRoot;
     private BaseMetaBannerView[] _preDefinedBanners = [];
     private UITicksList? _ticks;
+    private SceneObject? _dragArea;
     private readonly List<BaseMetaBannerView> _allBanners = new(32);
     private BaseMetaBannerView[] _availableBanners = [];
     private int _activeBannerIndex = -1;
@@ -42,6 +43,9 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
     private bool _active;
 
     public bool HasActiveBanner => _activeBannerIndex >= 0;
+
+    /// <summary>Raised as the carousel is rebuilt: true with a banner to show, false with none, when it is out of sight.</summary>
+    public event Action<bool>? ShownChanged;
 
     public BaseMetaBannerView? ActiveBanner =>
         _activeBannerIndex >= 0 && _activeBannerIndex < _availableBanners.Length
@@ -66,7 +70,8 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
         Button nextButton,
         SceneObject childRoot,
         BaseMetaBannerView[] preDefinedBanners,
-        UITicksList? ticks
+        UITicksList? ticks,
+        SceneObject? dragArea = null
     )
     {
         _viewRoot = viewRoot;
@@ -75,6 +80,7 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
         _childRoot = childRoot;
         _preDefinedBanners = preDefinedBanners;
         _ticks = ticks;
+        _dragArea = dragArea;
     }
 
     [Inject]
@@ -197,12 +203,12 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
         {
             _activeBannerIndex = -1;
             _nextBannerTime = 0;
-            _viewRoot?.SetActive(false);
+            Show(false);
             foreach (var banner in _allBanners)
                 banner.Visible = false;
             return;
         }
-        _viewRoot?.SetActive(true);
+        Show(true);
         ChangeBanner(0);
         _ticks?.Setup(_availableBanners.Length);
         var several = _availableBanners.Length > 1;
@@ -210,6 +216,14 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
         _nextButton?.SceneObject.SetActive(several);
         _ticks?.SceneObject.SetActive(several);
         UpdateView();
+    }
+
+    // Without a banner nothing of the carousel is seen or takes a drag.
+    private void Show(bool shown)
+    {
+        _viewRoot?.SetActive(shown);
+        _dragArea?.SetActive(shown);
+        ShownChanged?.Invoke(shown);
     }
 
     /// <summary>Moves <paramref name="delta"/> banners on, round the ends.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using Orlune.Assets.Contracts;
 using Orlune.Core.Files;
 using Orlune.UI.Controls;
@@ -18,10 +19,12 @@ namespace Quellmark.Client.Tests.Meta.Lobby;
 [Collection(InterfaceStage.Name)]
 public sealed class LobbyCarouselTests : IDisposable
 {
-    private readonly FinanceFixture _world = new();
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
 
     public LobbyCarouselTests()
     {
+        _world = new FinanceFixture(_time);
         _world.ReadyStayingLobby();
         _world.Stage.Container.BindInstance<IAssetProvider>(
             new Quellmark.Client.Meta.Common.ShippedPreviewAssets(OfferBannerView.AddTo)
@@ -205,6 +208,79 @@ public sealed class LobbyCarouselTests : IDisposable
             offer.Definition,
             Assert.IsType<Quellmark.Client.Meta.Finance.Offers.OffersScreen.Args>(args).SelectOffer
         );
+    }
+
+    // The offer shown runs out: its countdown ends, and at the end of that frame the carousel goes on without it,
+    // its marks one fewer, showing one of the banners still on.
+    [Fact]
+    public void An_offer_that_runs_out_while_shown_leaves_the_carousel_at_the_end_of_that_frame()
+    {
+        var carousel = Open().BannersDisplay;
+        StartOffers();
+        _world.Frames(2);
+        var shortest = Shop.AvailableOffers.MinBy(offer => offer.VisibleDuration.Value)!;
+        var offers = Shop.AvailableOffers.Count();
+        for (var step = 0; step <= offers && (carousel.ActiveBanner as OfferBannerView)?.Definition != shortest; step++)
+            Press(carousel, "Next");
+        var expiring = Assert.IsType<OfferBannerView>(carousel.ActiveBanner);
+        Assert.Same(shortest, expiring.Definition);
+        Assert.Equal(offers + 1, Marks(carousel));
+
+        _time.Advance(TimeSpan.FromSeconds(shortest.VisibleDuration.Value + 1));
+        _world.Frames(90);
+
+        Assert.DoesNotContain(shortest, Shop.AvailableOffers);
+        Assert.False(expiring.ShouldDisplay);
+        Assert.False(expiring.Visible);
+        Assert.NotSame(expiring, carousel.ActiveBanner);
+        Assert.True(carousel.ActiveBanner!.ShouldDisplay);
+        Assert.Equal(offers, Marks(carousel));
+    }
+
+    private static int Marks(BannerScrollableDisplay carousel) =>
+        carousel
+            .SceneObject.GetComponentInChildren<UITicksList>(includeInactive: true)!
+            .Ticks.Count(tick => tick.SceneObject.ActiveSelf);
+
+    // Once the starter set is received and no offer is on, the carousel has nothing to show: it gives its room up,
+    // so the summoning entries stand at the top of their column rather than under an empty gap, and nothing of it
+    // takes a drag. Offers that start bring it back with its room, and it gives the room up again when they end.
+    [Fact]
+    public void Without_a_banner_the_carousel_gives_its_room_to_the_entries_under_it()
+    {
+        var starter = _world
+            .Profile.Database.Once<Shared.Definitions.Meta.Summon.GachaDefinition>()!
+            .Banners.First(banner => banner.BannerType == Shared.Definitions.Meta.Summon.GachaBannerType.Starter);
+        _world.Run(Receive(starter));
+        var lobby = Open();
+        var carousel = lobby.BannersDisplay;
+        var column = Part(lobby, "Summoning").GetComponent<Pellar.UI.RectTransform>()!;
+        var summon = Part(lobby, "Summon").GetComponent<Pellar.UI.RectTransform>()!;
+        float Gap() => column.GetWorldRect().YMax - summon.GetWorldRect().YMax;
+
+        Assert.False(carousel.HasActiveBanner);
+        Assert.False(Part(carousel, "Drag Area").ActiveSelf);
+        Assert.InRange(Gap(), -1f, 1f);
+
+        StartOffers();
+        _world.Frames(3);
+
+        Assert.True(carousel.HasActiveBanner);
+        Assert.True(Part(carousel, "Drag Area").ActiveSelf);
+        Assert.True(Gap() > 100f, $"the carousel's room is {Gap()}");
+
+        _time.Advance(TimeSpan.FromSeconds(Shop.AllOfferDefs.Max(offer => offer.VisibleDuration.Value) + 1));
+        carousel.ChangeBanner(+1);
+        _world.Frames(3);
+
+        Assert.False(carousel.HasActiveBanner);
+        Assert.InRange(Gap(), -1f, 1f);
+
+        static async Task Receive(Shared.Definitions.Meta.Summon.GachaBannerDefinition banner)
+        {
+            await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent();
+            await new GachaModule.RecieveStarterBannerRequest { Banner = banner, RecordedResult = false }.Sent();
+        }
     }
 
     private MetaGameScreen Open()

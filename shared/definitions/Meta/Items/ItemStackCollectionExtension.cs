@@ -13,22 +13,22 @@ public static class ItemStackCollectionExtension
 
     /// <summary>
     /// The stacks with every container replaced by what it may give, each of its entries multiplied by the
-    /// container's amount. Only the entries' amounts are used, not their ranges.
+    /// container's amount. Only the entries' amounts are used, not their ranges. A container that lists nothing
+    /// (an equipment container, which becomes one generated piece) stays as itself, as previews show it.
     /// </summary>
     public static ItemStackCollection UnpackPossibleReward(this IEnumerable<InventoryItemStack> stacks)
     {
         var result = new ItemStackCollection();
         foreach (var stack in stacks)
         {
-            if (stack.Item is IContainerDefinition container)
-            {
-                foreach (var entry in container.UnpackPossibleReward())
-                    result.Add(entry.InventoryItem * stack.Amount);
-            }
-            else
+            var entries = stack.Item is IContainerDefinition container ? container.UnpackPossibleReward() : [];
+            if (entries.Count == 0)
             {
                 result.Add(stack);
+                continue;
             }
+            foreach (var entry in entries)
+                result.Add(entry.InventoryItem * stack.Amount);
         }
         return result;
     }

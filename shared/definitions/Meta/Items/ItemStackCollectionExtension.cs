@@ -13,16 +13,17 @@ public static class ItemStackCollectionExtension
 
     /// <summary>
     /// The stacks with every container replaced by what it may give, each of its entries multiplied by the
-    /// container's amount. Only the entries' amounts are used, not their ranges. A container that lists nothing
-    /// (an equipment container, which becomes one generated piece) stays as itself, as previews show it.
+    /// container's amount. Only the entries' amounts are used, not their ranges.
     /// </summary>
     public static ItemStackCollection UnpackPossibleReward(this IEnumerable<InventoryItemStack> stacks)
     {
         var result = new ItemStackCollection();
         foreach (var stack in stacks)
         {
-            var entries = stack.Item is IContainerDefinition container ? container.UnpackPossibleReward() : [];
-            if (entries.Count == 0)
+            var entries = stack.Item is IContainerDefinition container ? container.UnpackPossibleReward() : null;
+            // An equipment container lists nothing it may give: it becomes one generated piece, which previews show
+            // as itself. A reward table that lists nothing gives nothing.
+            if (entries is null || (entries.Count == 0 && stack.Item is not RewardContainerDefinition))
             {
                 result.Add(stack);
                 continue;

@@ -41,6 +41,7 @@ public sealed class RewardContainerTests
                 "_randomRewards: [{ _reward: { _item: loop_a, _amount: 1 } }]"
             )
             .Item(nameof(EquipmentContainerDefinition), "gear")
+            .Item(nameof(RewardContainerDefinition), "nothing")
             .Item(nameof(ChestDefinition), "chest", "_rewards: box")
             .Item(nameof(ChestDefinition), "pouch", "_category: General")
             .Item(
@@ -110,12 +111,14 @@ public sealed class RewardContainerTests
         {
             Get<RewardContainerDefinition>("wrapper").AsItemStack(3),
             Get<EquipmentContainerDefinition>("gear").AsItemStack(2),
+            Get<RewardContainerDefinition>("nothing").AsItemStack(4),
             Get<GameResourceDefinition>("gems").AsItemStack(1),
         };
 
         var unpacked = stacks.UnpackPossibleReward();
 
-        // An equipment container lists nothing it may give: it becomes one generated piece, so it stays itself.
+        // An equipment container lists nothing it may give: it becomes one generated piece, so it stays itself. An
+        // empty reward table gives nothing.
         Assert.Equal(
             [("gems", 22), ("scroll", 0), ("gear", 2)],
             unpacked.Select(stack => (stack.Item!.Name, stack.Amount))

@@ -20,15 +20,16 @@ public static class ItemStackCollectionExtension
         var result = new ItemStackCollection();
         foreach (var stack in stacks)
         {
-            if (stack.Item is IContainerDefinition container)
-            {
-                foreach (var entry in container.UnpackPossibleReward())
-                    result.Add(entry.InventoryItem * stack.Amount);
-            }
-            else
+            var entries = stack.Item is IContainerDefinition container ? container.UnpackPossibleReward() : null;
+            // An equipment container lists nothing it may give: it becomes one generated piece, which previews show
+            // as itself. A reward table that lists nothing gives nothing.
+            if (entries is null || (entries.Count == 0 && stack.Item is not RewardContainerDefinition))
             {
                 result.Add(stack);
+                continue;
             }
+            foreach (var entry in entries)
+                result.Add(entry.InventoryItem * stack.Amount);
         }
         return result;
     }

@@ -1,5 +1,6 @@
 using Orlune.Configs.Inventory;
 using Shared.Core;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Resources;
 using Shared.Definitions.Meta.Rewards;
@@ -39,6 +40,8 @@ public sealed class RewardContainerTests
                 "loop_b",
                 "_randomRewards: [{ _reward: { _item: loop_a, _amount: 1 } }]"
             )
+            .Item(nameof(EquipmentContainerDefinition), "gear")
+            .Item(nameof(RewardContainerDefinition), "nothing")
             .Item(nameof(ChestDefinition), "chest", "_rewards: box")
             .Item(nameof(ChestDefinition), "pouch", "_category: General")
             .Item(
@@ -107,12 +110,19 @@ public sealed class RewardContainerTests
         var stacks = new[]
         {
             Get<RewardContainerDefinition>("wrapper").AsItemStack(3),
+            Get<EquipmentContainerDefinition>("gear").AsItemStack(2),
+            Get<RewardContainerDefinition>("nothing").AsItemStack(4),
             Get<GameResourceDefinition>("gems").AsItemStack(1),
         };
 
         var unpacked = stacks.UnpackPossibleReward();
 
-        Assert.Equal([("gems", 22), ("scroll", 0)], unpacked.Select(stack => (stack.Item!.Name, stack.Amount)));
+        // An equipment container lists nothing it may give: it becomes one generated piece, so it stays itself. An
+        // empty reward table gives nothing.
+        Assert.Equal(
+            [("gems", 22), ("scroll", 0), ("gear", 2)],
+            unpacked.Select(stack => (stack.Item!.Name, stack.Amount))
+        );
     }
 
     [Fact]

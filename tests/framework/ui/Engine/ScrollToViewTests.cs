@@ -38,6 +38,39 @@ public sealed class ScrollToViewTests
         Assert.Equal(expected, view.HorizontalNormalizedPosition, 3);
     }
 
+    // A viewport 400 tall at y 100 over a column of content 1400 tall, resting at its top: the content spans
+    // -900..500 and 1000 is left to scroll.
+    private static ScrollRect MakeColumn(Stage stage)
+    {
+        var root = Stage.Rect(stage.Canvas, "List", new Vector2(100, 100), new Vector2(300, 400));
+        var content = Stage.Rect(root.SceneObject, "Content", Vector2.Zero, new Vector2(300, 1400));
+        var view = root.SceneObject.AddComponent<ScrollRect>();
+        view.Viewport = root;
+        view.Content = content;
+        view.Horizontal = false;
+        view.MovementType = MovementType.Clamped;
+        stage.Frame();
+        view.VerticalNormalizedPosition = 1f;
+        stage.Frame();
+        return view;
+    }
+
+    [Theory]
+    // y and height are the child's world rectangle; the viewport spans 100..500 and the content starts at -900.
+    [InlineData(300f, 50f, false, 1f)] // fully visible: nothing moves
+    [InlineData(0f, 150f, false, 0.9f)] // bottom edge 0 onto 100: content moves down 100 of 1000
+    [InlineData(-400f, 100f, true, 0.35f)] // centre -350 onto the viewport centre 300: 650 of 1000
+    [InlineData(-1200f, 100f, false, 0f)] // beyond the bottom: clamped
+    public void A_child_of_a_column_comes_into_view_the_same_way(float y, float height, bool centred, float expected)
+    {
+        using var stage = new Stage();
+        var view = MakeColumn(stage);
+
+        view.ScrollToView(new Rect(150, y, 100, height), centred);
+
+        Assert.Equal(expected, view.VerticalNormalizedPosition, 3);
+    }
+
     [Fact]
     public void A_view_that_scrolls_both_ways_is_refused()
     {

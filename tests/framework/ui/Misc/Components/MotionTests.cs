@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.Pellar.Scene;
 using Orlune.Pellar.Scene.IK;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Tweens;
 
@@ -116,6 +117,32 @@ public sealed class MotionTests : IDisposable
         ik.Solve();
 
         Assert.True(Vector3.Distance(tip.Transform.Position, target.Transform.Position) < before / 2f);
+    }
+
+    [Fact]
+    public void A_billboard_turns_with_its_camera_or_with_the_main_camera_when_it_has_none()
+    {
+        var main = Camera("Main", depth: 0, Quaternion.CreateFromYawPitchRoll(0.5f, 0.2f, 0f));
+        var overlay = Camera("Overlay", depth: 5, Quaternion.CreateFromYawPitchRoll(-1f, 0f, 0.3f));
+        var lookup = Object("Looked up", Vector3.Zero).AddComponent<FaceToCamera>();
+        var given = Object("Given", Vector3.Zero).AddComponent<FaceToCamera>();
+        given.Camera = overlay;
+
+        _stage.Frame();
+        main.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1.2f, 0f, 0f);
+        _stage.Frame();
+
+        Assert.Same(main, lookup.Camera);
+        Assert.Equal(main.Transform.Rotation, lookup.Transform.Rotation);
+        Assert.Equal(overlay.Transform.Rotation, given.Transform.Rotation);
+    }
+
+    private CameraComponent Camera(string name, float depth, Quaternion rotation)
+    {
+        var camera = Object(name, Vector3.Zero).AddComponent<CameraComponent>();
+        camera.Camera.Depth = depth;
+        camera.Transform.Rotation = rotation;
+        return camera;
     }
 
     private SceneObject Object(string name, Vector3 position)

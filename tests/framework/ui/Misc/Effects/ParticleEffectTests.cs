@@ -50,6 +50,22 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void Particles_drawn_in_a_canvas_fly_to_the_target_in_their_own_units()
+    {
+        // Two canvas units a particle unit: the target 10 units away lies 5 particle units away.
+        _attraction.Systems[0].SceneObject.AddComponent<CanvasParticles>().Scale = 2f;
+        _attraction.Play();
+        Place(new Vector3(0, 0, 0), new Vector3(4.9f, 0, 0), new Vector3(9.95f, 0, 0));
+
+        _attraction.Attract(1f / 60f, 1.6f);
+        _attraction.Attract(1f / 60f, 0f);
+
+        Assert.Equal(new Vector3(5, 0, 0), _system.Particles[0].Position);
+        Assert.True(_system.Particles[1].RemainingLifetime < 0f);
+        Assert.Equal(new Vector3(5, 0, 0), _system.Particles[2].Position);
+    }
+
+    [Fact]
     public void Play_outside_the_game_or_without_a_target_does_nothing()
     {
         AppFacts.IsPlaying = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.UI.Controls;
+using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Splines;
 using Pellar.UI;
@@ -62,6 +63,38 @@ public sealed class MeshBendingTests : IDisposable
             Assert.Equal(minX, measured.MinX, 0.01f);
             Assert.Equal(maxX, measured.MaxX, 0.01f);
         }
+    }
+
+    [Fact]
+    public void A_cut_edge_takes_the_colour_and_texture_point_between_its_two_ends()
+    {
+        var rect = Stage.Rect(_stage.Canvas, "Gauge", new Vector2(500, 500), new Vector2(100, 100));
+        var image = rect.SceneObject.AddComponent<Image>();
+        var slicer = rect.SceneObject.AddComponent<UIMeshSlicer>();
+        slicer.SetSliceLocal(Vector2.Zero, 90f);
+        var black = new PremultipliedColor(0, 0, 0, 255);
+        var mesh = new MeshBuilder();
+        // One triangle whose dark corner lies left of the line: both of its edges to that corner are cut at x 0,
+        // half way along, the lower one at (0, -50) and the diagonal at (0, 0).
+        mesh.AddVertex(new Vector2(-50f, -50f), new Vector2(0f, 0f), black);
+        mesh.AddVertex(new Vector2(50f, -50f), new Vector2(1f, 0f), PremultipliedColor.White);
+        mesh.AddVertex(new Vector2(50f, 50f), new Vector2(1f, 1f), PremultipliedColor.White);
+        mesh.AddTriangle(0, 1, 2);
+
+        ((IMeshModifier)slicer).ModifyMesh(mesh, image);
+
+        var kept = mesh.Indices.ToArray().Select(i => mesh.Vertices[i]).ToArray();
+        Assert.Equal(6, kept.Length);
+        var half = new PremultipliedColor(127, 127, 127, 255);
+        foreach (var (cut, y, v) in new[] { (kept[1], -50f, 0f), (kept[2], 0f, 0.5f) })
+        {
+            Assert.Equal(0f, cut.Position.X, 0.001f);
+            Assert.Equal(y, cut.Position.Y, 0.001f);
+            Assert.Equal(0.5f, cut.Uv.X, 0.001f);
+            Assert.Equal(v, cut.Uv.Y, 0.001f);
+            Assert.Equal(half, cut.Color);
+        }
+        Assert.All(kept, vertex => Assert.True(vertex.Position.X >= 0f));
     }
 
     [Fact]

@@ -27,6 +27,12 @@ public sealed class AbilityDropCardHandler : AbilityLogicHandler
                         + HandIds(side)
                         + "]"
                 );
+            // The battle screen offers the ability only before a card of the turn is on the table; a card that
+            // lies there is refused, or the table would name a card gone from the hand.
+            if (side.TableCards.Contains(cardId))
+                throw new SharedLogicException(
+                    "The card is on the table. Removed card [" + Id(cardId) + "] Hands [" + HandIds(side) + "]"
+                );
             side.RemoveCards.Add(cardId);
         }
         else

@@ -150,6 +150,45 @@ public sealed class HeroBarsTests : IDisposable
         Assert.InRange(stepped, 1, Mixes().Count() * 8 / 4);
     }
 
+    // On the field, with the smallest figures in every slot of both teams and every badge shown, each drawn badge and
+    // its check stand clear of every other panel's drawn bars and element badge.
+    [Fact]
+    public void On_the_field_every_shown_target_badge_stands_clear_of_the_other_panels_bars()
+    {
+        var field = new SceneObject("Field");
+        var left = Feet(left: true);
+        var right = Feet(left: false);
+        var panels = new List<CharacterInfoView>();
+        for (var slot = 0; slot < TeamSlots.Length; slot++)
+        {
+            panels.Add(Hero(field, left[slot], Figures[0]));
+            panels.Add(Hero(field, right[slot], Figures[0]));
+        }
+        foreach (var panel in panels)
+        {
+            panel.RefreshEffectsView(new Shared.Logic.Battle.Effects.Statuses.StatusCollectionData(), 0);
+            panel.SetHighLight(Shared.Definitions.Battle.TooltipHighlightMode.Normal, active: true);
+        }
+
+        // Every frame, as in battle: a panel joins the field's layout as it is first placed.
+        for (var frame = 0; frame < 2; frame++)
+            foreach (var panel in panels)
+                panel.PlaceOverHead();
+
+        var stepped = 0;
+        foreach (var panel in panels)
+        {
+            var badge = panel.HighlightObject!;
+            stepped += badge.AnchoredPosition.X != 0f ? 1 : 0;
+            var drawn = Drawn([.. badge.SceneObject.Children, badge.SceneObject]);
+            foreach (var other in panels.Where(other => other != panel))
+                Assert.False(drawn.Overlaps(Drawn(other)), $"a badge at {drawn} covers the bars at {Drawn(other)}");
+        }
+        // In this field the middle of a front panel would hide the bar end of the panel behind it.
+        Assert.InRange(stepped, 1, panels.Count - 1);
+        field.Destroy();
+    }
+
     [Theory]
     [InlineData(16f / 9f)]
     [InlineData(4f / 3f)]

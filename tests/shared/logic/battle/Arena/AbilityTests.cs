@@ -60,8 +60,41 @@ public sealed class AbilityTests
         Assert.Contains("Cooldown on ability use is still in progress. Remain 2 turns", again.Message);
     }
 
+    // The battle screen offers the ability only while the table is empty; a forged use may still drop a card that lies
+    // on it, picked or of the ranks a drop of all takes, which would leave the table naming a card gone from the hand.
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("purge")]
+    public async Task A_drop_that_would_take_a_card_already_on_the_table_is_refused_and_spends_nothing(string ability)
+    {
+        using var fixture = await ArenaFixture.Start(Content(), ability: ability);
+        await fixture.Ready();
+        var hand = fixture.SetHand(FractionId.Player1, "stone_a1", "ember_a0", "ember_b0");
+        var enemy = fixture.Arena.GetAtFraction(FractionId.Player2).Characters[0].Id;
+        await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = FractionId.Player1,
+                CardId = hand[2].Id,
+                TargetId = enemy,
+            }
+        );
+        var cooldown = fixture.Arena.GetAtFraction(FractionId.Player1).Ability!.CurrentCooldown;
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1, CardId = hand[2].Id })
+        );
+
+        var ids = string.Join(",", hand.Select(card => (int)card.Id));
+        Assert.Contains($"The card is on the table. Removed card [{(int)hand[2].Id}] Hands [{ids}]", failure.Message);
+        var side = fixture.Arena.GetAtFraction(FractionId.Player1);
+        Assert.Equal(["stone_a1", "ember_a0", "ember_b0"], fixture.Side(FractionId.Player1).Hand);
+        Assert.Equal([hand[2].Id], side.TableCards);
+        Assert.Equal(cooldown, side.Ability!.CurrentCooldown);
+    }
+
     [Fact]
-    public async Task A_picked_drop_of_a_card_already_on_the_table_is_refused_and_the_table_keeps_it()
+    public async Task A_picked_drop_of_a_card_off_the_table_goes_on_while_another_lies_there()
     {
         using var fixture = await ArenaFixture.Start(Content(), ability: "cut");
         await fixture.Ready();
@@ -71,24 +104,15 @@ public sealed class AbilityTests
             new BattleArena.CardToTable
             {
                 FractionId = FractionId.Player1,
-                CardId = hand[0].Id,
+                CardId = hand[1].Id,
                 TargetId = enemy,
             }
         );
 
-        // The battle screen offers the ability only while the table is empty; a forged use may still name a card
-        // that lies on it, which would leave the table naming a card gone from the hand.
-        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
-            fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1, CardId = hand[0].Id })
-        );
-
-        var ids = string.Join(",", hand.Select(card => (int)card.Id));
-        Assert.Contains($"The card is on the table. Removed card [{(int)hand[0].Id}] Hands [{ids}]", failure.Message);
-        Assert.Equal(["ember_a0", "stone_a1", "ember_b0"], fixture.Side(FractionId.Player1).Hand);
-        Assert.Equal([hand[0].Id], fixture.Arena.GetAtFraction(FractionId.Player1).TableCards);
-        // The refused use spent nothing: the other level-0 card still drops.
         await fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1, CardId = hand[2].Id });
+
         Assert.Equal(["ember_a0", "stone_a1"], fixture.Side(FractionId.Player1).Hand);
+        Assert.Equal([hand[1].Id], fixture.Arena.GetAtFraction(FractionId.Player1).TableCards);
     }
 
     [Fact]

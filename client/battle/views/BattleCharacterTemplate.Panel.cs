@@ -238,9 +238,11 @@ public static partial class BattleCharacterTemplate
     {
         var action = Ui.Image(Color.White).Place(new Vector2(0f, 3f), new Vector2(22f, 22f));
         action.Object.Name = "Action";
-        var check = Ui.Image(Color.White).Place(new Vector2(0f, -15f), new Vector2(18f, 18f));
+        const float checkSize = 18f;
+        var check = Ui.Image(Color.White)
+            .Place(new Vector2(0f, checkSize / 2f - TargetSize / 2f - TargetCheckDrop), new Vector2(checkSize));
         check.Object.Name = "Check";
-        var badge = Ui.Image(Color.White).Place(at, new Vector2(36f, 36f));
+        var badge = Ui.Image(Color.White).Place(at, new Vector2(TargetSize));
         badge.Object.Name = "Target";
         badge.Add(action, check);
         foreach (var image in new[] { badge.Component, action.Component, check.Component })

@@ -87,6 +87,25 @@ public static partial class BattleCharacterTemplate
             new Vector2(BarWidth / 2f, StatusY + StatusCell / 2f)
         );
 
+    /// <summary>
+    /// The badge over a hero that a picked card could aim at, with the check that hangs under it on the chosen hero,
+    /// in interface pixels from the badge's middle. While it shows it must hide no other panel's bars or statuses,
+    /// nor any face.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) TargetBlock =>
+        (new Vector2(-TargetSize / 2f, -TargetSize / 2f - TargetCheckDrop), new Vector2(TargetSize / 2f));
+
+    /// <summary>
+    /// How far the target badge may step to either side of the panel's middle, where another panel or a face stands
+    /// over it there: it keeps over the status row.
+    /// </summary>
+    public const float TargetShift = StatusRowWidth / 2f - TargetSize / 2f;
+
+    private const float TargetSize = 36f;
+
+    // The check on the chosen hero reaches this far under the badge.
+    private const float TargetCheckDrop = 6f;
+
     // The health bar is tall enough to carry its number inside, so that the status icons over it can be read without
     // raising the panel further over the hero.
     private const float BarHeight = 26f;

@@ -345,6 +345,9 @@ public sealed class CharacterInfoView
             layout.Add(this);
         }
         Transform.Position = point.Position + new Vector3(0f, layout.LiftOf(this), 0f);
+        // A shown target badge steps aside where it would hide another hero's bars or face.
+        if (HighlightObject is { SceneObject.ActiveSelf: true } badge)
+            badge.AnchoredPosition = badge.AnchoredPosition with { X = layout.TargetShiftOf(this) };
     }
 
     /// <summary>

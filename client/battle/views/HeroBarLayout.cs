@@ -37,6 +37,8 @@ public sealed class HeroBarLayout : SceneComponent
     private readonly List<Stand> _stands = [];
     private readonly List<float> _lifts = [];
     private readonly List<CharacterInfoView> _byDepth = [];
+    private readonly List<float> _heights = [];
+    private readonly List<float> _shifts = [];
 
     /// <summary>
     /// Where a hero stands: <paramref name="Point"/> is the point over its head its panel hangs from,
@@ -398,6 +400,33 @@ public sealed class HeroBarLayout : SceneComponent
         return _lifts[own];
     }
 
+    /// <summary>
+    /// How far <paramref name="panel"/>'s target badge steps sideways from the panel's middle, with every shown panel
+    /// of the field and its badge placed (<see cref="PlaceTargets"/>).
+    /// </summary>
+    public float TargetShiftOf(CharacterInfoView panel)
+    {
+        _stands.Clear();
+        _heights.Clear();
+        var own = -1;
+        foreach (var other in _panels)
+        {
+            if (other != panel && !Shown(other.SceneObject))
+                continue;
+            if (other.StandOnField() is not { } stand)
+                continue;
+            if (other == panel)
+                own = _stands.Count;
+            _stands.Add(stand);
+            _heights.Add(other.HighlightObject?.AnchoredPosition.Y ?? 0f);
+        }
+        if (own < 0)
+            return 0f;
+        Place(_stands, _lifts);
+        PlaceTargets(_stands, _lifts, _heights, _shifts);
+        return _shifts[own];
+    }
+
     // Switched on up to its root: a hidden hero's panel, or one whose hero is off the field, is in no one's way.
     private static bool Shown(SceneObject anyObject)
     {
@@ -442,6 +471,16 @@ public sealed class HeroBarLayout : SceneComponent
     /// <summary>The row of status icons of a panel hanging from <paramref name="point"/>, as seen.</summary>
     public static Box Statuses(Vector3 point, float fieldOfView = ArenaSetting.FieldOfView) =>
         SeenBlock(point, BattleCharacterTemplate.StatusBlock, fieldOfView);
+
+    /// <summary>
+    /// The target badge of a panel hanging from <paramref name="point"/>, its middle <paramref name="at"/> in interface
+    /// pixels from the point, as seen.
+    /// </summary>
+    public static Box Target(Vector3 point, Vector2 at, float fieldOfView = ArenaSetting.FieldOfView)
+    {
+        var (min, max) = BattleCharacterTemplate.TargetBlock;
+        return SeenBlock(point, (min + at, max + at), fieldOfView);
+    }
 
     private static Box SeenBlock(Vector3 point, (Vector2 Min, Vector2 Max) block, float fieldOfView)
     {
@@ -521,6 +560,66 @@ public sealed class HeroBarLayout : SceneComponent
             placed[2 * k] = Bars(placedAt);
             placed[2 * k + 1] = Statuses(placedAt);
         }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="shifts"/> with how far each panel's target badge steps sideways from the panel's middle,
+    /// in interface pixels, in the order of <paramref name="stands"/>; each badge stands <paramref name="heights"/>
+    /// over its panel's point. A badge keeps to the middle where it hides no bars or statuses of another panel, no bars
+    /// of its own, no face and no badge placed before it; else it steps left or right, whichever is clear first.
+    /// Panels stand <paramref name="lifts"/> over their points, as <see cref="Place"/> leaves them.
+    /// </summary>
+    public static void PlaceTargets(
+        IReadOnlyList<Stand> stands,
+        IReadOnlyList<float> lifts,
+        IReadOnlyList<float> heights,
+        List<float> shifts
+    )
+    {
+        shifts.Clear();
+        var count = stands.Count;
+        Span<Vector3> points = stackalloc Vector3[count];
+        for (var i = 0; i < count; i++)
+            points[i] = stands[i].Point + new Vector3(0f, lifts[i], 0f);
+        Span<Box> placed = stackalloc Box[count];
+        ReadOnlySpan<float> steps = [0f, -BattleCharacterTemplate.TargetShift, BattleCharacterTemplate.TargetShift];
+        for (var i = 0; i < count; i++)
+        {
+            var chosen = 0f;
+            foreach (var step in steps)
+            {
+                var badge = Target(points[i], new Vector2(step, heights[i]));
+                if (TargetClear(badge, placed[..i], points, stands, i))
+                {
+                    chosen = step;
+                    break;
+                }
+            }
+            shifts.Add(chosen);
+            placed[i] = Target(points[i], new Vector2(chosen, heights[i]));
+        }
+    }
+
+    private static bool TargetClear(
+        Box badge,
+        ReadOnlySpan<Box> placed,
+        ReadOnlySpan<Vector3> points,
+        IReadOnlyList<Stand> stands,
+        int own
+    )
+    {
+        foreach (var other in placed)
+            if (badge.Overlaps(other))
+                return false;
+        for (var j = 0; j < stands.Count; j++)
+        {
+            // A badge stands over its own status row, so only another's can be in its way.
+            if (badge.Overlaps(Bars(points[j])) || j != own && badge.Overlaps(Statuses(points[j])))
+                return false;
+            if (badge.Overlaps(Face(stands[j])))
+                return false;
+        }
+        return true;
     }
 
     // How many pixels a part of panel i must rise to clear the first placed part or other hero's face in its way.

@@ -14,6 +14,11 @@ public sealed partial class CharacterStatView
     public const float Width = 520f;
     public const float Height = 50f;
 
+    private const float InfoSize = 44f;
+
+    // The info button's middle, as a share of the row's width from its left.
+    private const float InfoAt = 0.42f;
+
     private static readonly Color EvenRow = KitTheme.PanelTop with { A = 0.55f };
     private static readonly Color UnevenRow = KitTheme.PanelBottom with { A = 0.55f };
 
@@ -43,14 +48,28 @@ public sealed partial class CharacterStatView
             .Rect()
             .Set(
                 Vector2.Zero,
-                new Vector2(0.42f, 1f),
+                new Vector2(InfoAt, 1f),
                 new Vector2(0f, 0.5f),
                 new Vector2(18f, 0f),
-                new Vector2(-20f, 0f)
+                new Vector2(-InfoSize / 2f - 4f, 0f)
             );
-        var info = Kit.IconButton(Icons.Info, 34f);
+        // The info button is nearly as tall as the row, and a press on the stat's name tells its meaning too: at
+        // the smaller window shapes the button alone was too small a mark to read and to hit.
+        var info = Kit.IconButton(Icons.Info, InfoSize);
         info.Object.Name = "Info";
-        info.Pin(new Vector2(0.42f, 0.5f), new Vector2(0f, 0f), new Vector2(34f));
+        info.Pin(new Vector2(InfoAt, 0.5f), new Vector2(0f, 0f), new Vector2(InfoSize));
+        var reach = Ui.Image(Color.Clear);
+        reach.Object.Name = "Info Reach";
+        reach
+            .Rect()
+            .Set(
+                new Vector2(0.5f),
+                new Vector2(0.5f),
+                new Vector2(1f, 0.5f),
+                new Vector2(InfoSize / 2f, 0f),
+                new Vector2(InfoAt * Width + InfoSize / 2f, Height)
+            );
+        info.Add(reach);
         var (valueNode, value) = Label("Value", KitTheme.SmallSize, KitTheme.Text, TextAlign.Right);
         valueNode
             .Rect()

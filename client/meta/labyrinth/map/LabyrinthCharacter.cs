@@ -87,15 +87,27 @@ public sealed class LabyrinthCharacter : SceneComponent
     }
 
     // The previous hero's figure goes first, so that a figure that cannot load leaves the token standing rather
-    // than another hero.
+    // than another hero. The battle figure's holder does not watch for its own end, so a figure that finishes
+    // loading after the map has closed fails as it is placed under the gone marker: that load ends as cancelled.
     private async Task LoadFigure(IAssetProvider? assetProvider, CharacterCoreDefinition? character)
     {
         if (CharacterRootView is not { } holder)
             return;
         holder.RemoveCharacter();
-        if (character is not null && assetProvider is not null)
+        if (character is null || assetProvider is null)
+            return;
+        try
+        {
             await holder.LoadCharacter(assetProvider, character);
+        }
+        catch (ObjectDisposedException) when (Gone(holder))
+        {
+            throw new OperationCanceledException(SceneObject.Name + " closed while its figure was loading");
+        }
     }
+
+    private static bool Gone(CharacterRootView holder) =>
+        holder.IsDestroyed || holder.SceneObject.IsDestroyed || holder.SceneObject.IsDestroyPending;
 
     private void ApplyPose()
     {

@@ -69,7 +69,7 @@ public static class LabyrinthPopups
 
     /// <summary>
     /// The move's price beside its confirm button: the lantern and the amount on the chip the top bar shows
-    /// resources on, whose lighter ground and gold edge set the dark lantern off from the dialog's own dark ground.
+    /// resources on, whose lighter ground and gold edge set the lantern off from the dialog's own dark ground.
     /// </summary>
     public static Node Price(out InventoryItemView cost)
     {

@@ -109,6 +109,86 @@ public sealed class HeroBarsTests : IDisposable
         }
     }
 
+    // The badge over a hero a picked card could aim at stands 40 pixels over the panel's point, and a row of status
+    // icons (27 pixels) higher where the hero has statuses; it shows over one hero or over every hero at once. Over
+    // the middle of its panel it hid the element badge of a panel behind; wherever the panels stand, it hides no
+    // bars, its own or another's, no other panel's statuses, no face and no other badge.
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(67f)]
+    public void Every_mix_of_figures_shows_each_target_badge_clear_of_every_panel_and_face(float height)
+    {
+        var shifts = new List<float>();
+        var stepped = 0;
+        foreach (var (mix, stands, lifts, _) in Mixes())
+        {
+            var points = stands.Select((stand, i) => stand.Point + new Vector3(0f, lifts[i], 0f)).ToArray();
+            HeroBarLayout.PlaceTargets(stands, lifts, [.. stands.Select(_ => height)], shifts);
+            var badges = points
+                .Select((point, i) => HeroBarLayout.Target(point, new Vector2(shifts[i], height)))
+                .ToArray();
+            stepped += shifts.Count(shift => shift != 0f);
+            for (var i = 0; i < stands.Count; i++)
+            {
+                var badge = badges[i];
+                Assert.InRange(MathF.Abs(shifts[i]), 0f, BattleCharacterTemplate.TargetShift);
+                for (var j = 0; j < stands.Count; j++)
+                {
+                    var face = HeroBarLayout.Face(stands[j]);
+                    Assert.False(badge.Overlaps(face), $"mix {mix}: badge {i} at {badge} covers face {j} at {face}");
+                    var bars = HeroBarLayout.Bars(points[j]);
+                    Assert.False(badge.Overlaps(bars), $"mix {mix}: badge {i} at {badge} covers bars {j} at {bars}");
+                    if (j == i)
+                        continue;
+                    var statuses = HeroBarLayout.Statuses(points[j]);
+                    Assert.False(badge.Overlaps(statuses), $"mix {mix}: badge {i} covers statuses {j} at {statuses}");
+                    Assert.False(badge.Overlaps(badges[j]), $"mix {mix}: badge {i} at {badge} meets badge {j}");
+                }
+            }
+        }
+        // Most badges keep to the middle of their panel.
+        Assert.InRange(stepped, 1, Mixes().Count() * 8 / 4);
+    }
+
+    // On the field, with the smallest figures in every slot of both teams and every badge shown, each drawn badge and
+    // its check stand clear of every other panel's drawn bars and element badge.
+    [Fact]
+    public void On_the_field_every_shown_target_badge_stands_clear_of_the_other_panels_bars()
+    {
+        var field = new SceneObject("Field");
+        var left = Feet(left: true);
+        var right = Feet(left: false);
+        var panels = new List<CharacterInfoView>();
+        for (var slot = 0; slot < TeamSlots.Length; slot++)
+        {
+            panels.Add(Hero(field, left[slot], Figures[0]));
+            panels.Add(Hero(field, right[slot], Figures[0]));
+        }
+        foreach (var panel in panels)
+        {
+            panel.RefreshEffectsView(new Shared.Logic.Battle.Effects.Statuses.StatusCollectionData(), 0);
+            panel.SetHighLight(Shared.Definitions.Battle.TooltipHighlightMode.Normal, active: true);
+        }
+
+        // Every frame, as in battle: a panel joins the field's layout as it is first placed.
+        for (var frame = 0; frame < 2; frame++)
+            foreach (var panel in panels)
+                panel.PlaceOverHead();
+
+        var stepped = 0;
+        foreach (var panel in panels)
+        {
+            var badge = panel.HighlightObject!;
+            stepped += badge.AnchoredPosition.X != 0f ? 1 : 0;
+            var drawn = Drawn([.. badge.SceneObject.Children, badge.SceneObject]);
+            foreach (var other in panels.Where(other => other != panel))
+                Assert.False(drawn.Overlaps(Drawn(other)), $"a badge at {drawn} covers the bars at {Drawn(other)}");
+        }
+        // In this field the middle of a front panel would hide the bar end of the panel behind it.
+        Assert.InRange(stepped, 1, panels.Count - 1);
+        field.Destroy();
+    }
+
     [Theory]
     [InlineData(16f / 9f)]
     [InlineData(4f / 3f)]

@@ -1,5 +1,6 @@
 using Pellar.Hosting;
 using Pellar.UI;
+using Quellmark.Client.Meta.Equipment;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Meta.Hero.Previews;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -192,6 +193,52 @@ public sealed class HeroTabLayoutTests
                     .First(button => button.SceneObject.Name == "More")
                     .OnPointerClick(null!);
                 AssertRaisedLevelInView("Level 3");
+            }
+        );
+
+    // The stats' info buttons drew 16 to 18 pixels across at 1024x768, too small a mark to read or hit. They stand
+    // nearly as tall as their rows at every shape, and a press on a stat's name reaches its button too.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_stat_s_info_button_reads_and_takes_a_press_on_the_stat_s_name(int width, int height) =>
+        PreviewWindow.Show(
+            new HeroScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            (HeroScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                driver.Step(30);
+                var events = driver.World.EventSystem!;
+                // A stat without a meaning to tell shows no button.
+                var rows = screen
+                    .SceneObject.GetComponentsInChildren<CharacterStatView>(includeInactive: false)
+                    .Where(row => row.SceneObject.FindChild("Info") is { ActiveSelf: true })
+                    .ToList();
+                Assert.True(rows.Count >= 4, $"only {rows.Count} stat rows show a button");
+                foreach (var row in rows)
+                {
+                    var info = row.SceneObject.FindChild("Info")!;
+                    var button = ScreenGeometry.ScreenRect(info.GetRectTransform()!);
+                    var rowRect = ScreenGeometry.ScreenRect(row.SceneObject.GetRectTransform()!);
+                    Assert.True(
+                        button.Height >= 0.85f * rowRect.Height,
+                        $"the button is {button.Height:0} of {rowRect.Height:0}"
+                    );
+                    Assert.True(button.Height >= 22f, $"the button is {button.Height:0} pixels");
+                    var name = row.SceneObject.FindChild("Name")!;
+                    var hits = new List<Pellar.Input.RaycastResult>();
+                    events.RaycastAll(
+                        new Pellar.Input.PointerEventData(events) { Position = driver.ScreenPointOf(name) },
+                        hits
+                    );
+                    Assert.True(
+                        hits.Count > 0 && (hits[0].Object == info || hits[0].Object.Parent == info),
+                        $"a press on {row.SceneObject.Name}'s name reaches {(hits.Count > 0 ? hits[0].Object.Name : "nothing")}"
+                    );
+                }
             }
         );
 

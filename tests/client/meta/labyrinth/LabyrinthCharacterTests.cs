@@ -43,8 +43,16 @@ public sealed class LabyrinthCharacterTests : IDisposable
     {
         public Dictionary<string, Template> Templates { get; } = [];
 
-        public override Task<T?> LoadAsync<T>(AssetReference reference, string category)
-            where T : class => Task.FromResult(Templates.GetValueOrDefault(reference.RuntimeKey) as T);
+        /// <summary>When set, loads wait for it, as a load from a slow disk does.</summary>
+        public TaskCompletionSource? Gate { get; set; }
+
+        public override async Task<T?> LoadAsync<T>(AssetReference reference, string category)
+            where T : class
+        {
+            if (Gate is { } gate)
+                await gate.Task;
+            return Templates.GetValueOrDefault(reference.RuntimeKey) as T;
+        }
     }
 
     private LabyrinthCharacter Marker()
@@ -115,5 +123,27 @@ public sealed class LabyrinthCharacterTests : IDisposable
         _host.Await(marker.SetCharacter(_provider, null, active: true, false, false, animate: false));
         Assert.False(marker.FigureShown);
         Assert.True(marker.Token.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_figure_that_loads_after_the_map_is_gone_is_dropped_quietly()
+    {
+        var marker = Marker();
+        _provider.Gate = new TaskCompletionSource();
+        var showing = marker.SetCharacter(
+            _provider,
+            _content.Get<CharacterDefinition>("quessa"),
+            active: true,
+            battle: false,
+            playLoose: false,
+            animate: false
+        );
+
+        marker.SceneObject.Destroy();
+        _host.Step(2);
+        _provider.Gate.SetResult();
+        _host.Step(2);
+
+        Assert.True(showing.IsCanceled, showing.Exception?.ToString());
     }
 }

@@ -149,8 +149,8 @@ public sealed class LabyrinthPopupLayoutTests
             }
         );
 
-    // The lantern is dark, and on the dialog's dark ground it was lost, leaving a bare number beside the go button:
-    // it stands on the chip that the top bar shows resources on, untinted, so that the price reads as one of the kit's.
+    // On the dialog's dark ground the lantern was lost, leaving a bare number beside the go button: it stands on the
+    // chip that the top bar shows resources on, untinted, so that the price reads as one of the kit's.
     [Theory]
     [InlineData("empty hall")]
     [InlineData("hero")]

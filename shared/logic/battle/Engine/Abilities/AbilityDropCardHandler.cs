@@ -10,6 +10,7 @@ public sealed class AbilityDropCardHandler : AbilityLogicHandler
     protected override void Handle(BattleArena arena, ArenaFractionData side, InstanceId cardId)
     {
         var ability = side.Ability!;
+        InstanceId[] dropped;
         if (ability.DropCardMode == AbilityDropCardMode.Manual)
         {
             var card =
@@ -27,12 +28,19 @@ public sealed class AbilityDropCardHandler : AbilityLogicHandler
                         + HandIds(side)
                         + "]"
                 );
-            side.RemoveCards.Add(cardId);
+            dropped = [cardId];
         }
         else
-            side.RemoveCards.AddRange(
-                side.HandCards.Where(card => card.CanBeAbilityDropTarget(ability)).Select(card => card.Id)
-            );
+            dropped = [.. side.HandCards.Where(card => card.CanBeAbilityDropTarget(ability)).Select(card => card.Id)];
+        // The battle screen offers the ability only before a card of the turn is on the table; a drop that would take
+        // a card lying there is refused, or the table would name a card gone from the hand.
+        var onTable = side.TableCards.ToHashSet();
+        foreach (var id in dropped)
+            if (onTable.Contains(id))
+                throw new SharedLogicException(
+                    "The card is on the table. Removed card [" + Id(id) + "] Hands [" + HandIds(side) + "]"
+                );
+        side.RemoveCards.AddRange(dropped);
         arena.SetValidation(BattleValidationFlags.Drop);
     }
 

@@ -25,6 +25,15 @@ public sealed class AbilityTests
             )
             .Item(
                 nameof(AbilityCoreDefinition),
+                "cut",
+                "_abilityLogic: DropCard",
+                "_dropCardMode: Manual",
+                "_dropCardRarity: [Bronze]",
+                "_cooldownTurns: 2",
+                "_generateCardsAfterAbilityUse: false"
+            )
+            .Item(
+                nameof(AbilityCoreDefinition),
                 "order",
                 "_abilityLogic: SortCards",
                 "_cooldownTurns: 0",
@@ -49,6 +58,61 @@ public sealed class AbilityTests
         // The level-0 cards are gone and, with no refill after this ability, the hand stays short.
         Assert.Equal(["stone_a1", "stone_b1"], fixture.Side(FractionId.Player1).Hand);
         Assert.Contains("Cooldown on ability use is still in progress. Remain 2 turns", again.Message);
+    }
+
+    // The battle screen offers the ability only while the table is empty; a forged use may still drop a card that lies
+    // on it, picked or of the ranks a drop of all takes, which would leave the table naming a card gone from the hand.
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("purge")]
+    public async Task A_drop_that_would_take_a_card_already_on_the_table_is_refused_and_spends_nothing(string ability)
+    {
+        using var fixture = await ArenaFixture.Start(Content(), ability: ability);
+        await fixture.Ready();
+        var hand = fixture.SetHand(FractionId.Player1, "stone_a1", "ember_a0", "ember_b0");
+        var enemy = fixture.Arena.GetAtFraction(FractionId.Player2).Characters[0].Id;
+        await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = FractionId.Player1,
+                CardId = hand[2].Id,
+                TargetId = enemy,
+            }
+        );
+        var cooldown = fixture.Arena.GetAtFraction(FractionId.Player1).Ability!.CurrentCooldown;
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1, CardId = hand[2].Id })
+        );
+
+        var ids = string.Join(",", hand.Select(card => (int)card.Id));
+        Assert.Contains($"The card is on the table. Removed card [{(int)hand[2].Id}] Hands [{ids}]", failure.Message);
+        var side = fixture.Arena.GetAtFraction(FractionId.Player1);
+        Assert.Equal(["stone_a1", "ember_a0", "ember_b0"], fixture.Side(FractionId.Player1).Hand);
+        Assert.Equal([hand[2].Id], side.TableCards);
+        Assert.Equal(cooldown, side.Ability!.CurrentCooldown);
+    }
+
+    [Fact]
+    public async Task A_picked_drop_of_a_card_off_the_table_goes_on_while_another_lies_there()
+    {
+        using var fixture = await ArenaFixture.Start(Content(), ability: "cut");
+        await fixture.Ready();
+        var hand = fixture.SetHand(FractionId.Player1, "ember_a0", "stone_a1", "ember_b0");
+        var enemy = fixture.Arena.GetAtFraction(FractionId.Player2).Characters[0].Id;
+        await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = FractionId.Player1,
+                CardId = hand[1].Id,
+                TargetId = enemy,
+            }
+        );
+
+        await fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1, CardId = hand[2].Id });
+
+        Assert.Equal(["ember_a0", "stone_a1"], fixture.Side(FractionId.Player1).Hand);
+        Assert.Equal([hand[1].Id], fixture.Arena.GetAtFraction(FractionId.Player1).TableCards);
     }
 
     [Fact]

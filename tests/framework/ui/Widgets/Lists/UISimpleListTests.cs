@@ -175,6 +175,22 @@ public sealed class UISimpleListTests
         Assert.All(counts.Elements(), v => Assert.Equal(each, v.Data));
     }
 
+    // Each of the two counts (earned and pending stars, say) is clamped on its own.
+    [Theory]
+    [InlineData(7, -1, 5, 5, 0)]
+    [InlineData(2, 4, 3, 2, 3)]
+    [InlineData(-3, 9, 2, 0, 2)]
+    public void Double_counter_lists_clamp_each_count_alone(int first, int second, int total, int each1, int each2)
+    {
+        using var f = new Fixture();
+        var counts = new UIDoubleCountList<DoubleCountView>(MakeCountTemplate<DoubleCountView>(f.Container), null);
+
+        counts.SetCount((first, second), total);
+
+        Assert.Equal(total, counts.Count);
+        Assert.All(counts.Elements(), v => Assert.Equal((each1, each2), v.Data));
+    }
+
     [Fact]
     public void Scrolling_to_the_last_row_brings_it_fully_into_view()
     {
@@ -238,7 +254,15 @@ public sealed class UISimpleListTests
         protected override void SetData(int data) { }
     }
 
-    private static CountView MakeCountTemplate(SceneObject parent)
+    internal sealed class DoubleCountView : UIListItem<(int, int)>
+    {
+        protected override void SetData((int, int) data) { }
+    }
+
+    private static CountView MakeCountTemplate(SceneObject parent) => MakeCountTemplate<CountView>(parent);
+
+    private static TView MakeCountTemplate<TView>(SceneObject parent)
+        where TView : SceneComponent, new()
     {
         var template = new global::Pellar.Templates.Template(
             "Pip",
@@ -246,10 +270,10 @@ public sealed class UISimpleListTests
             {
                 var obj = new SceneObject("Pip");
                 obj.AddComponent<RectTransform>();
-                obj.AddComponent<CountView>();
+                obj.AddComponent<TView>();
                 return new global::Pellar.Templates.Node(obj);
             }
         );
-        return template.Instantiate<CountView>(parent);
+        return template.Instantiate<TView>(parent);
     }
 }

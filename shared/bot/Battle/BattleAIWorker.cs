@@ -42,7 +42,7 @@ public sealed class BattleAIWorker(ILogicActivator activator, IStrategyFactory s
     {
         AILogger.Log.Log("Execution Started");
         var host = (BattleHost)(IBattleHost)handler;
-        var sender = new AILocalRequestSender(host);
+        var sender = CreateLocalSender(host);
         // Fetched afresh at every use: a rolled-back request may leave the host with new module objects.
         BattleArena Arena() => host.GetModule<BattleArena>(readOnly: true);
         var room = host.GetModule<BattleRoom>(readOnly: true);
@@ -74,13 +74,13 @@ public sealed class BattleAIWorker(ILogicActivator activator, IStrategyFactory s
 
             var simulation = new BotSimulation<BattleAIContext>(context, _ => !Arena().IsFinish);
             await foreach (var request in simulation.PerformSimulation(cancellationToken))
-                yield return await sender.SendAndReceive(request);
+                yield return await sender.Send(request);
             AILogger.Log.Log("Execute Player: " + profileId + " END");
 
             if (!Arena().IsFinish && Arena().TurnFraction == side)
             {
                 AILogger.Log.Log("Force end turn");
-                yield return await sender.SendAndReceive(new BattleArena.Turn { FractionId = side, Stacks = [] });
+                yield return await sender.Send(new BattleArena.Turn { FractionId = side, Stacks = [] });
             }
         }
         AILogger.Log.Log("Execution Finished");

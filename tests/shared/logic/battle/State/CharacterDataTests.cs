@@ -40,6 +40,41 @@ public sealed class CharacterDataTests : IDisposable
         Assert.Equal(600f, hero.GetValue(CharacterStatType.Health));
     }
 
+    [Theory]
+    [InlineData(370, true, 370)]
+    [InlineData(-1, true, 1000)]
+    [InlineData(0, false, 0)]
+    public void A_new_hero_starts_at_its_stored_health_or_full_and_one_stored_at_nothing_starts_dead(
+        int stored,
+        bool alive,
+        int health
+    )
+    {
+        var instance = new CharacterMetaData(
+            _fixture.Get<CharacterDefinition>("ember"),
+            isBoss: true,
+            null,
+            SceneSlotIndexType.FrontTop
+        )
+        {
+            Health = stored,
+        };
+
+        var hero = CharacterData.CreateFromDefinition(
+            instance,
+            (InstanceId)4,
+            FractionId.Player2,
+            SceneSlotIndexType.BackTop,
+            null,
+            null,
+            null
+        );
+
+        Assert.Equal((alive, health, true, false), (hero.IsAlive, hero.Health, hero.IsBoss, hero.IsActive));
+        Assert.Equal((SceneSlotIndexType.BackTop, 0), (hero.SlotIndex, hero.UltPoints));
+        Assert.Empty(hero.Drop);
+    }
+
     [Fact]
     public void A_hero_whose_ult_bar_holds_nothing_has_no_share_of_it()
     {

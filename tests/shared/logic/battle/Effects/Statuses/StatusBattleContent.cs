@@ -61,6 +61,7 @@ internal static class StatusBattleContent
             .Status("cheer", nameof(AllyBonusStatusDefinition), "_bonusMultiplier: 0.25", Magic)
             .Tag("rally_hit", nameof(AttackAllyBonusTagDefinition), "_bonusMultiplier: 1")
             .Status("sever", nameof(SeveranceStatusDefinition))
+            .Status("sever_shown", nameof(SeveranceStatusDefinition), "_activatable: true")
             .Tag("purge", nameof(DispellTagDefinition), "_dispellSkill: [labels/magic]")
             .Card("strike", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("zap", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("spell"))])
@@ -97,6 +98,11 @@ internal static class StatusBattleContent
                 [SkillContent.Group("one_enemy", SkillContent.Entry("cheer", turn: 2))]
             )
             .Card("rally_strike", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("rally_hit"))])
+            .Card(
+                "split_shown",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("sever_shown", 0.5f))]
+            )
             .Card("split", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("sever", 0.4f))])
             .Card("jolt", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("shock", turn: 1))])
             .Card("shield", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("ward", turn: 2))])

@@ -263,6 +263,32 @@ public sealed class StatusBattleTests : IDisposable
         Assert.All(hits[..2], hit => Assert.Equal(ActionSource.Redirect, hit.Source));
     }
 
+    [Theory]
+    [InlineData(2, new uint[] { 25, 25, 50 })] // half the hit cut off, a quarter for each ally
+    [InlineData(0, new uint[] { 50 })] // nobody to take the cut: it is lost, and the bearer still keeps half
+    public void A_severance_halves_its_bearer_s_hit_and_shows_itself_under_each_ally_s_share(int allies, uint[] damages)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        CharacterData[] others =
+        [
+            .. new[] { "moss", "stone" }.Take(allies).Select(n => _battle.Hero(n, FractionId.Player2)),
+        ];
+        _battle.Play(_battle.Playing(frost, "split_shown"), frost);
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        var hits = step.Actions!.OfType<AttackActionData>().ToArray();
+        Assert.Equal([.. others.Select(ally => ally.Id), frost.Id], hits.Select(hit => hit.TargetId));
+        Assert.Equal(damages, hits.Select(hit => hit.Damage));
+        foreach (var hit in hits[..^1])
+        {
+            var shown = Assert.Single((hit.Childs ?? []).OfType<StatusActivateActionData>());
+            Assert.Equal(hit.TargetId, shown.TargetId);
+        }
+        Assert.DoesNotContain(hits[^1].Childs ?? [], child => child is StatusActivateActionData);
+    }
+
     [Fact]
     public void A_severed_share_is_severed_once_more_by_an_ally_s_own_severance_and_no_further()
     {

@@ -57,7 +57,11 @@ internal static class StatusBattleContent
             )
             .Status("rage", nameof(StatModifyStatusDefinition), "_stats: [{ _stat: Attack, _type: Increase }]", Magic)
             .Status("guard", nameof(RedirectStatusDefinition))
+            .Status("guard_shown", nameof(RedirectStatusDefinition), "_activatable: true")
+            .Status("cheer", nameof(AllyBonusStatusDefinition), "_bonusMultiplier: 0.25", Magic)
+            .Tag("rally_hit", nameof(AttackAllyBonusTagDefinition), "_bonusMultiplier: 1")
             .Status("sever", nameof(SeveranceStatusDefinition))
+            .Status("sever_shown", nameof(SeveranceStatusDefinition), "_activatable: true")
             .Tag("purge", nameof(DispellTagDefinition), "_dispellSkill: [labels/magic]")
             .Card("strike", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
             .Card("zap", SkillLevel.Level1, [SkillContent.Group("one_enemy", SkillContent.Entry("spell"))])
@@ -83,6 +87,22 @@ internal static class StatusBattleContent
             .Card("mend", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("bloom", 0.5f, 2))])
             .Card("fury", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("rage", 0.3f, 2))])
             .Card("shelter", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("guard", 0.3f))])
+            .Card(
+                "shelter_shown",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("guard_shown", 0.25f))]
+            )
+            .Card(
+                "put_cheer",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("cheer", turn: 2))]
+            )
+            .Card("rally_strike", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("rally_hit"))])
+            .Card(
+                "split_shown",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("sever_shown", 0.5f))]
+            )
             .Card("split", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("sever", 0.4f))])
             .Card("jolt", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("shock", turn: 1))])
             .Card("shield", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("ward", turn: 2))])

@@ -195,6 +195,59 @@ public sealed class StatusBattleTests : IDisposable
     }
 
     [Fact]
+    public void Each_protector_takes_its_share_in_list_order_and_shows_its_redirect_once_under_the_main_hit()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        var moss = _battle.Hero("moss", FractionId.Player2);
+        var stone = _battle.Hero("stone", FractionId.Player2);
+        // Frost's list: moss 0.25, stone 0.5, moss 0.25 again.
+        _battle.Play(_battle.Playing(moss, "shelter_shown"), frost);
+        _battle.Play(_battle.Playing(stone, "shelter_shown"), frost, targetPower: 2f);
+        _battle.Play(_battle.Playing(moss, "shelter_shown"), frost);
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        // A strike deals 100; each protector takes its share of the power against its own defence, and frost keeps
+        // ceil(100 x 0.75 x 0.5 x 0.75) = ceil(28.125).
+        var hits = step.Actions!.OfType<AttackActionData>().ToArray();
+        Assert.Equal(
+            [(moss.Id, 25u), (stone.Id, 50u), (moss.Id, 25u), (frost.Id, 29u)],
+            hits.Select(hit => (hit.TargetId, hit.Damage))
+        );
+        Assert.All(hits[..3], hit => Assert.Equal((ActionSource.Redirect, frost.Id), (hit.Source, hit.SourceId)));
+        // One activation per protector, in the order each first appears, hung under frost's own hit.
+        var shown = (hits[3].Childs ?? []).OfType<StatusActivateActionData>().ToArray();
+        Assert.Equal([moss.Id, stone.Id], shown.Select(activation => activation.TargetId));
+        Assert.Equal(1000 - 29, frost.Health);
+        Assert.Equal(1000 - 50, moss.Health);
+    }
+
+    [Theory]
+    [InlineData("strike", false, 150u)] // two living allies beside the attacker: 100 x (1 + 0.25 x 2)
+    [InlineData("rally_strike", false, 150u)] // the status's bonus replaces the attack's own 1 x 2
+    [InlineData("rally_strike", true, 300u)] // dispelled, it gives nothing: the attack's own bonus stands
+    [InlineData("strike", true, 100u)]
+    public void An_ally_bonus_raises_its_bearer_s_hits_by_the_living_allies_while_it_is_active(
+        string card,
+        bool dispelled,
+        uint damage
+    )
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        _battle.Hero("stone", FractionId.Player1);
+        _battle.Hero("moss", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.Play(_battle.Playing(ember, "put_cheer"), ember);
+        if (dispelled)
+            _battle.Play(_battle.Playing(frost, "cleanse"), ember);
+
+        var step = _battle.Play(_battle.Playing(ember, card), frost);
+
+        Assert.Equal(damage, step.Actions!.OfType<AttackActionData>().Single().Damage);
+    }
+
+    [Fact]
     public void A_severed_share_is_spread_over_the_bearer_s_allies_before_the_main_hit()
     {
         var ember = _battle.Hero("ember", FractionId.Player1);
@@ -208,6 +261,32 @@ public sealed class StatusBattleTests : IDisposable
         var hits = step.Actions!.OfType<AttackActionData>().ToArray();
         Assert.Equal([moss.Id, stone.Id, frost.Id], hits.Select(hit => hit.TargetId));
         Assert.All(hits[..2], hit => Assert.Equal(ActionSource.Redirect, hit.Source));
+    }
+
+    [Theory]
+    [InlineData(2, new uint[] { 25, 25, 50 })] // half the hit cut off, a quarter for each ally
+    [InlineData(0, new uint[] { 50 })] // nobody to take the cut: it is lost, and the bearer still keeps half
+    public void A_severance_halves_its_bearer_s_hit_and_shows_itself_under_each_ally_s_share(int allies, uint[] damages)
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        CharacterData[] others =
+        [
+            .. new[] { "moss", "stone" }.Take(allies).Select(n => _battle.Hero(n, FractionId.Player2)),
+        ];
+        _battle.Play(_battle.Playing(frost, "split_shown"), frost);
+
+        var step = _battle.Play(_battle.Playing(ember, "strike"), frost);
+
+        var hits = step.Actions!.OfType<AttackActionData>().ToArray();
+        Assert.Equal([.. others.Select(ally => ally.Id), frost.Id], hits.Select(hit => hit.TargetId));
+        Assert.Equal(damages, hits.Select(hit => hit.Damage));
+        foreach (var hit in hits[..^1])
+        {
+            var shown = Assert.Single((hit.Childs ?? []).OfType<StatusActivateActionData>());
+            Assert.Equal(hit.TargetId, shown.TargetId);
+        }
+        Assert.DoesNotContain(hits[^1].Childs ?? [], child => child is StatusActivateActionData);
     }
 
     [Fact]

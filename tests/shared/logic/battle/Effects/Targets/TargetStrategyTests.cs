@@ -119,6 +119,37 @@ public sealed class TargetStrategyTests : IDisposable
     }
 
     [Fact]
+    public void Taunting_heroes_draw_the_faded_hits_until_each_has_taken_one()
+    {
+        var random = new ScriptedRandom([1, 0]);
+        using var battle = new BattleFixture(_database, random);
+        var caster = battle.Hero("knight", FractionId.Player1);
+        var aimed = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var first = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.FrontBottom);
+        var second = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.BackTop);
+        var plain = battle.Hero("knight", FractionId.Player2, SceneSlotIndexType.BackBottom);
+        foreach (var (hero, id) in new[] { (first, 900), (second, 901) })
+            hero.Statuses.List.Add(
+                new StatusData
+                {
+                    Id = (InstanceId)id,
+                    StatusDefinition = _database.Get<StatusCoreDefinition>("status_taunt"),
+                }
+            );
+
+        var targets = battle.Targets(battle.Playing(caster, "card_faded", aimed), aimed)!;
+
+        // Candidates come in reverse arena order, so the taunters are [second, first] and the others [plain, aimed].
+        // The aim is no taunter: the first hit goes to a drawn taunter (1 of 2: first), the second to the one
+        // left without a draw, the third to a drawn other hero (0 of 2: plain).
+        Assert.Equal(
+            [(first, 1f), (second, 0.699999988f), (plain, 0.48999998f)],
+            targets.Select(target => (target.CharacterData, target.Power))
+        );
+        Assert.Equal(2, random.IntegerDraws);
+    }
+
+    [Fact]
     public void A_damage_preview_of_faded_hits_shows_the_hit_on_the_aimed_hero_alone()
     {
         var random = new ScriptedRandom([1]);

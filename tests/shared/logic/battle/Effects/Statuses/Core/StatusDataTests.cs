@@ -140,6 +140,34 @@ public sealed class StatusDataTests
         Assert.Same(first, Assert.Single(collection.List));
     }
 
+    [Fact]
+    public void The_log_text_lists_active_statuses_kind_by_kind_and_then_the_stats_they_change()
+    {
+        var collection = new StatusCollectionData
+        {
+            List =
+            [
+                new Named("stun", 10),
+                new Shield("ward", 9),
+                new StatChange(0.25f, 5f),
+                new Named("mark", 0),
+                new Named("gone", 10) { Disabled = true },
+            ],
+            Modifiers =
+            [
+                new PassiveModificatorData { Stat = CharacterStatType.Defense, Power = -0.5f },
+                new PassiveModificatorData { Stat = CharacterStatType.Health, Power = 0.005f },
+            ],
+        };
+
+        // At turn 7: 10 leaves ceil(1.5) rounds and 9 one; the stat change shows only in its sum, the fixed
+        // modifiers count too, and a change of at most 0.01 is left out.
+        Assert.Equal(
+            "stun ~2turn; mark [always]; ward ~1turn; Attack => x0.25 +5.00; Defense => x-0.50 +0.00",
+            collection.ToLog(7)
+        );
+    }
+
     /// <summary>A stat change of attack with a fixed power and flat amount.</summary>
     private sealed class StatChange(float power, float addition) : StatusData, IStatModifier
     {
@@ -158,4 +186,20 @@ public sealed class StatusDataTests
 
         public uint BarrierMax { get; } = max;
     }
+
+    /// <summary>A status that logs under its own name; each kind below is a group of its own in the log text.</summary>
+    private class Named : StatusData
+    {
+        private readonly string _name;
+
+        public Named(string name, int untilTurn)
+        {
+            _name = name;
+            UntilTurn = untilTurn;
+        }
+
+        public override string ToString() => _name;
+    }
+
+    private sealed class Shield(string name, int untilTurn) : Named(name, untilTurn);
 }

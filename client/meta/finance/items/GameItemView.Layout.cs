@@ -307,10 +307,12 @@ public sealed partial class GameItemView
         label.Component.MinSize = MathF.Min(16f * scale, KitTheme.SmallSize);
         label.Component.MaxSize = Legible(26f, scale);
         var panel = Ui.Box(name, label.Fill()).Dock(RectEdge.Bottom, 6f * scale, Legible(36f, scale, 30f));
-        // Right-aligned, so the room at the left is only there for the longest amounts. The frame's gold line keeps
-        // its width on a small tile and the amount keeps a readable size, so the amount keeps its room from the line.
-        panel.Rect().OffsetMin = new Vector2(4f * scale, panel.Rect().OffsetMin.Y);
-        panel.Rect().OffsetMax = new Vector2(-MathF.Max(10f * scale, FrameLineInset + 2f), panel.Rect().OffsetMax.Y);
+        // The frame's gold line keeps its width on a small tile and the amount keeps a readable size, so the amount
+        // keeps its room from the line on both sides: right-aligned, only the longest amounts (a rate such as
+        // "+1 / 1h 20m") reach the left one, and those shrink rather than run over it.
+        var inset = MathF.Max(10f * scale, FrameLineInset + 2f);
+        panel.Rect().OffsetMin = new Vector2(inset, panel.Rect().OffsetMin.Y);
+        panel.Rect().OffsetMax = new Vector2(-inset, panel.Rect().OffsetMax.Y);
         return (panel, Localized(label));
     }
 

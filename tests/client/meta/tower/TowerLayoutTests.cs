@@ -289,4 +289,42 @@ public sealed class TowerLayoutTests
                 Assert.True(checks > 0, "no floor shows its check");
             }
         );
+
+    // A floor's tribute reads as a rate on its tile, and the longest, "+1 / 1h 20m", ran from the right gold line of
+    // the frame over the left one: the amount now stands between the two lines, at every shape.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void A_floor_s_reward_amounts_stand_inside_their_tiles_gold_lines(int width, int height) =>
+        PreviewWindow.Show(
+            new TowerFloorInfoPopupScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var amounts = 0;
+                foreach (var tile in screen.SceneObject.GetComponentsInChildren<GameItemView>())
+                {
+                    var frame = tile.SceneObject.Children.First(child => child.Name == "Base").GetRectTransform()!;
+                    var label = tile
+                        .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+                        .FirstOrDefault(text => text.SceneObject.Name == "Amount" && text.Text.Length > 0);
+                    if (label is null)
+                        continue;
+                    amounts++;
+                    var box = frame.GetWorldRect();
+                    var line = GameItemView.FrameLineInset * box.Width / frame.Rect.Width;
+                    var shown = label.RectTransform.GetWorldRect();
+                    var inked = label.Layout.Width * shown.Width / label.RectTransform.Rect.Width;
+                    // Right-aligned: the text runs left from its box's right side.
+                    Assert.True(
+                        shown.XMax - inked >= box.XMin + line,
+                        $"\"{label.Text}\" starts at {shown.XMax - inked}, over the gold line at {box.XMin + line}"
+                    );
+                    Assert.True(shown.XMax <= box.XMax - line, $"\"{label.Text}\" ends over the right gold line");
+                }
+                Assert.True(amounts >= 3, $"only {amounts} amounts are shown");
+            }
+        );
 }

@@ -570,6 +570,28 @@ public sealed class LabyrinthTests : IDisposable
     }
 
     [Fact]
+    public async Task Walking_back_onto_opened_hexes_pays_each_move_and_runs_no_encounter_again()
+    {
+        await StartFloor();
+        await Move(1);
+        await Move(2);
+
+        var backToChest = await Move(1);
+        var backToHero = await Move(2);
+        var backToEntry = await Move(0);
+
+        Assert.Empty(Paid(backToChest, TransactionSource.LabyrinthHexRewards));
+        Assert.Equal([-1], Paid(backToChest, TransactionSource.LabyrinthFloorHexMove));
+        Assert.Equal([-1], Paid(backToHero, TransactionSource.LabyrinthFloorHexMove));
+        Assert.Equal([-1], Paid(backToEntry, TransactionSource.LabyrinthFloorHexMove));
+        Assert.Equal((10 - 5, 1000 + 30), (Count("energy"), Count("gold")));
+        // The hero who joined on hex 2 joined once; a second join of the same hero would have failed the move.
+        Assert.Single(Run.Joined);
+        Assert.Equal([0, 1, 2], Run.Opened);
+        Assert.Equal(0, Run.CurrentHex);
+    }
+
+    [Fact]
     public async Task A_move_the_player_cannot_pay_for_changes_nothing_and_does_not_fail()
     {
         await StartFloor();

@@ -298,8 +298,9 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
         if (TeamBuilder is not { } builder || ScreenArgs is not { } args)
             return;
         builder.UpdateTeamState();
-        _team.SetData(builder.GetTeamCharacters(CharacterType.Default).ToViewModel(args.Regime));
-        _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, null));
+        var team = builder.GetTeamCharacters(CharacterType.Default).ToList();
+        _team.SetData(team.ToViewModel(args.Regime));
+        _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, null, team));
         CharacterMetaInteractionController.KeepSlotOrder(_team.Elements());
         CharacterMetaInteractionController.KeepSlotOrder(_assists.Elements());
         var power = builder.TotalTeamPower();

@@ -75,17 +75,23 @@ public static class TeamBuildingExtensions
 
     /// <summary>
     /// The assist slots; one is open only when assists are unlocked and its team slot holds a hero. Each carries
-    /// that hero, so a hero is not dropped onto its own empty assist slot.
+    /// the hero its team row shows in that place (<paramref name="mains"/>, in slot order), so a hero is not dropped
+    /// onto its own empty assist slot: it would leave its place for an assist no empty place can lend.
     /// </summary>
     public static IEnumerable<CharacterMetaView.Dto> AssistToViewModel(
         this IEnumerable<(CharacterMetaData? Assist, bool HasCharacter)> assists,
         GlobalContext? globalContext,
-        RegimeDefinition? regime
+        RegimeDefinition? regime,
+        IReadOnlyList<CharacterMetaData?> mains
     )
     {
         var unlocked = Host(globalContext)?.GetModule<Squad>(readOnly: true).AssistsAvailable ?? false;
-        return assists.Select(pair =>
-            pair.Assist.ToViewModel(globalContext, regime, false, true, pair.HasCharacter && unlocked)
+        return assists.Select(
+            (pair, index) =>
+                pair.Assist.ToViewModel(globalContext, regime, false, true, pair.HasCharacter && unlocked) with
+                {
+                    MainCharacterMetaData = index < mains.Count ? mains[index] : null,
+                }
         );
     }
 

@@ -418,12 +418,16 @@ public sealed partial class TeamBuildingScreen
         if (TeamBuilder is not { } builder || ScreenArgs is not { } args)
             return;
         builder.UpdateTeamState();
-        _team.SetData(builder.GetTeamCharactersData(CharacterType.All).ToViewModel(_globalContext, args.Regime));
+        var team = builder.GetTeamCharactersData(CharacterType.All).ToList();
+        _team.SetData(team.ToViewModel(_globalContext, args.Regime));
         if (_dungeonCounterElement is { } counter)
             foreach (var item in _team.Elements())
                 if (item.Element == counter)
                     item.ShowKnbEffect();
-        _assists.SetData(builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, args.Regime));
+        var mains = team.Select(pair => pair.Character).ToList();
+        _assists.SetData(
+            builder.GetTeamAssistsData(CharacterType.All).AssistToViewModel(_globalContext, args.Regime, mains)
+        );
         ShowAssistsLock();
         CharacterMetaInteractionController.KeepSlotOrder(_team.Elements());
         CharacterMetaInteractionController.KeepSlotOrder(_assists.Elements());

@@ -19,6 +19,7 @@ using Quellmark.Client.Meta.Triggers;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Regimes;
@@ -468,6 +469,33 @@ public sealed class ArenaFightTests : IDisposable
             .ToList();
         Assert.Equal(before[1], after[0]);
         Assert.Equal(before[0], after[1]);
+    }
+
+    // The drop was offered, and the hero left the team for the assist of its own emptied slot.
+    [Fact]
+    public void A_team_hero_is_not_dropped_on_its_own_empty_assist_slot()
+    {
+        _world.Profile.Settings.AllowDeveloperRequests = true;
+        new Squad.ChangeAssistAvailable { AssistAvailable = true }.Sent();
+        var hub = Open();
+        _world.Frames(30);
+        var first = hub.Team.Elements().First(view => view.Data?.CharacterMetaData is not null);
+        var card =
+            first.SceneObject.GetComponentInChildren<Quellmark.Client.Meta.TeamBuilding.CharacterMetaInteractableView>(
+                includeInactive: true
+            )!;
+        var ownAssist = hub
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.TeamBuilding.CharacterMetaView>(
+                includeInactive: true
+            )
+            .Single(view => view.SceneObject.ActiveSelf && view.Data is { IsAssist: true } && view.Index == first.Index)
+            .SceneObject.GetComponentInChildren<Quellmark.Client.Meta.TeamBuilding.CharacterMetaInteractableTargetView>(
+                includeInactive: true
+            )!;
+        Assert.True(ownAssist.AssistAvailable);
+        Assert.Null(ownAssist.Data);
+
+        Assert.False(card.CanDropToTarget(ownAssist));
     }
 
     [Theory]

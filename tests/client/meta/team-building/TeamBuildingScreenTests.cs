@@ -618,6 +618,42 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Equal(places.Order(), places);
     }
 
+    // The drop was offered: the hero became the assist of its own emptied slot, out of sight and out of the
+    // fight, and set back in its slot it became its own assist.
+    [Fact]
+    public void A_team_hero_does_not_drop_on_its_own_empty_assist_slot_but_on_another_heros_becomes_that_assist()
+    {
+        _world.Profile.Settings.AllowDeveloperRequests = true;
+        new Squad.ChangeAssistAvailable { AssistAvailable = true }.Sent();
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var team = builder.GetTeamCharacters(CharacterType.All).ToList();
+        Assert.NotNull(team[0]);
+        Assert.NotNull(team[1]);
+        var slots = screen
+            .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
+            .Where(view => view.SceneObject.ActiveSelf && view.Data is not null)
+            .ToList();
+        var card = slots
+            .Single(view => view.Data is { IsAssist: false } && view.Index == 0)
+            .SceneObject.GetComponentInChildren<CharacterMetaInteractableView>(includeInactive: true)!;
+        CharacterMetaInteractableTargetView AssistTarget(int index) =>
+            slots
+                .Single(view => view.Data is { IsAssist: true } && view.Index == index)
+                .SceneObject.GetComponentInChildren<CharacterMetaInteractableTargetView>(includeInactive: true)!;
+
+        Assert.False(card.CanDropToTarget(AssistTarget(0)));
+        Assert.True(card.CanDropToTarget(AssistTarget(1)));
+
+        card.DragEnd(AssistTarget(1));
+
+        var after = builder.GetTeamCharacters(CharacterType.All).ToList();
+        Assert.Null(after[0]);
+        var moved = team[0]!.CharacterDefinition;
+        Assert.Same(moved, builder.GetTeamAssistsData(CharacterType.All).ElementAt(1).Assist?.CharacterDefinition);
+        Assert.Same(moved, after[1]!.AssistSuit?.CharacterDefinition);
+    }
+
     [Fact]
     public void A_tap_on_a_team_slot_sounds_the_interface_tap()
     {

@@ -26,13 +26,19 @@ public static class EquipmentLayouts
     /// <summary>
     /// The head of a panel of tiles: its heading along the top from the left edge, short of the right edge by
     /// <paramref name="rightRoom"/>, and the two level sorts in the top right corner, in one place, as the screen
-    /// shows one of them at a time.
+    /// shows one of them at a time. A screen shows either the sort of the order its list is in
+    /// (<paramref name="shownInItsOwnOrder"/>) or the one that switches to the other; either way the sort shown
+    /// names the order the list is in, so that two screens in one order read alike.
     /// </summary>
     public static (Node<TextLabel> Heading, Node<Button> Down, Node<Button> Up) GridHead(
         string heading,
-        float rightRoom
+        float rightRoom,
+        bool shownInItsOwnOrder
     )
     {
+        var (downName, upName) = shownInItsOwnOrder
+            ? (EquipmentViewKeys.ByLevelDown, EquipmentViewKeys.ByLevelUp)
+            : (EquipmentViewKeys.ByLevelUp, EquipmentViewKeys.ByLevelDown);
         var title = Kit.Heading(heading, TextAlign.Left);
         title
             .Rect()
@@ -43,11 +49,11 @@ public static class EquipmentLayouts
                 new Vector2(KitTheme.Space(4), -20f),
                 new Vector2(-rightRoom, 60f)
             );
-        var down = Kit.PlainButton(EquipmentViewKeys.ByLevelDown.ToString(), 180f);
+        var down = Kit.PlainButton(downName.ToString(), 180f);
         down.Object.Name = "Sort Descending";
         down.Rect()
             .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));
-        var up = Kit.PlainButton(EquipmentViewKeys.ByLevelUp.ToString(), 180f);
+        var up = Kit.PlainButton(upName.ToString(), 180f);
         up.Object.Name = "Sort Ascending";
         up.Rect()
             .Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(-KitTheme.Space(3), -16f), new Vector2(180f, 68f));

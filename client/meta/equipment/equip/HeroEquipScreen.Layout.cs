@@ -54,7 +54,11 @@ public sealed partial class HeroEquipScreen
         var first = new Node(PieceTile.Instantiate());
         var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), 3, first).Fill(KitTheme.Space(2));
         grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(2), -96f);
-        var (heading, down, up) = EquipmentLayouts.GridHead(EquipmentViewKeys.EquipScreen.ToString(), 220f);
+        var (heading, down, up) = EquipmentLayouts.GridHead(
+            EquipmentViewKeys.EquipScreen.ToString(),
+            220f,
+            shownInItsOwnOrder: false
+        );
         var right = Kit.Panel(heading, down, up, grid);
         right.Object.Name = "Pieces";
         right

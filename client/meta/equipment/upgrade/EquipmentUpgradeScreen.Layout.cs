@@ -106,7 +106,11 @@ public sealed partial class EquipmentUpgradeScreen
         // The grid reaches down to the price and the button, so that four whole rows show at 16:9.
         grid.Rect().OffsetMin = new Vector2(KitTheme.Space(1), FootBottom + FootHeight + KitTheme.Space(1));
         grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(1), -96f);
-        var (heading, down, up) = EquipmentLayouts.GridHead(EquipmentViewKeys.Material.ToString(), 420f);
+        var (heading, down, up) = EquipmentLayouts.GridHead(
+            EquipmentViewKeys.Material.ToString(),
+            420f,
+            shownInItsOwnOrder: true
+        );
         var auto = Kit.PlainButton(EquipmentViewKeys.AutoPick.ToString(), 180f);
         auto.Object.Name = "Auto";
         auto.Rect()

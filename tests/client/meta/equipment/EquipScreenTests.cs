@@ -1,4 +1,6 @@
 using Quellmark.Client.Core.Dialogs;
+using Quellmark.Client.Meta.Equipment.Equip;
+using Quellmark.Client.Meta.Equipment.Upgrade;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
@@ -170,6 +172,41 @@ public sealed class EquipScreenTests : IDisposable
         Assert.Equal(stored.OrderByDescending(p => p.EquipmentData.Level), screen.Equipments);
         screen.OnSortByLevel(false);
         Assert.Equal(stored.OrderBy(p => p.EquipmentData.Level), screen.Equipments);
+    }
+
+    // The equip screen showed the button that switches order, "Level ▲" over a list falling in level, where the
+    // forge beside it shows "Level ▼" over the same order: on both the shown sort names the order the list is in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_shown_sort_names_the_order_of_the_list_on_the_equip_screen_and_in_the_forge(bool equipScreen)
+    {
+        var worn = _world.Equipments.GetEquipmentsAtCharacter(_world.Hero.Id).First(p => p.CanUpgradeLevel);
+        Orlune.UI.Screens.UIScreen screen = equipScreen
+            ? _world.OpenEquip(_world.Hero, worn.EquipmentType)
+            : _world.OpenForge(worn);
+        void Sort(bool descending)
+        {
+            if (screen is HeroEquipScreen equip)
+                equip.OnSortByLevel(descending);
+            else
+                ((EquipmentUpgradeScreen)screen).OnSortByLevel(descending);
+            _world.World.Frames(2);
+        }
+        string Shown() =>
+            Assert
+                .Single(
+                    screen.SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: false),
+                    button => button.SceneObject.Name.StartsWith("Sort ", StringComparison.Ordinal)
+                )
+                .SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>()!
+                .Text;
+
+        Assert.Equal("Level ▼", Shown());
+        Sort(false);
+        Assert.Equal("Level ▲", Shown());
+        Sort(true);
+        Assert.Equal("Level ▼", Shown());
     }
 
     [Fact]

@@ -238,6 +238,32 @@ public sealed class ShopScreenTests : IDisposable
         Assert.DoesNotContain(Kit.Art.Icon(Icons.Info), pictures);
     }
 
+    // A short shelf keeps a short frame; the market chosen after it was scrolled to the top of that short frame, and
+    // the frame then grew to its full height below, leaving the market's first row cut by the list's upper edge.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void A_long_shelf_chosen_after_a_short_one_shows_its_first_row_whole(int width, int height)
+    {
+        var scroll = GoodsListAt(width, height, "shop_arena");
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        screen.Tabs.SetSelect(
+            _world.Profile.Database.All<ShopItemListDefinition>().First(list => list.FileName == "shop_general")
+        );
+        _world.Frames(5);
+
+        var view = ScreenGeometry.ScreenRect(scroll.Viewport!);
+        var top = scroll
+            .Content!.SceneObject.GetComponentsInChildren<ShopItemSimpleView>()
+            .Max(card => ScreenGeometry.ScreenRect(card.SceneObject.GetComponent<RectTransform>()!).YMax);
+        var fade =
+            scroll.Viewport!.SceneObject.GetComponent<RectMask>()!.Softness.Y
+            * view.Height
+            / scroll.Viewport.Rect.Height;
+        Assert.InRange(top, view.YMin, view.YMax - fade + 0.5f);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.01f);
+    }
+
     // The scrolled list of goods of the shop opened on a shelf (the default one unless named) in a window of that
     // size, once its rows have been laid out.
     private ScrollRect GoodsListAt(int width, int height, string? shelf = null)

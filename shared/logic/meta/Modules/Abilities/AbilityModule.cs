@@ -15,7 +15,14 @@ public sealed partial class AbilityModule(
 {
     private static readonly RegimeType[] RegimeTypes = Enum.GetValues<RegimeType>();
 
-    public bool Start() => TryUnlockAbilities();
+    /// <summary>The login's look for abilities to unlock; what it unlocks is saved with the login.</summary>
+    public bool Start()
+    {
+        if (!TryUnlockAbilities())
+            return false;
+        Owner.SetModuleDirty<AbilityModule>();
+        return true;
+    }
 
     public bool Signal<T>(T data)
         where T : ISignal => TryUnlockAbilities();

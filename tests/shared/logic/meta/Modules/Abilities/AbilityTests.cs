@@ -57,6 +57,17 @@ public sealed class AbilityTests : IDisposable
     }
 
     [Fact]
+    public async Task Abilities_unlocked_at_login_are_saved_with_the_login()
+    {
+        var (server, host) = await LoggedInWithMissionWon();
+
+        var stored = server.App.Host(host.RawData).GetModule<AbilityModule>(readOnly: true);
+
+        Assert.Equal(["storm", "quake"], stored.GetUnlockedAbilities().Select(ability => ability.FileName));
+        Assert.Equal("storm", stored.GetChosenAbility(RegimeType.Pvp)?.FileName);
+    }
+
+    [Fact]
     public async Task A_choice_is_stored_per_regime_type_and_a_locked_one_answers_none()
     {
         var (server, host) = await LoggedInWithMissionWon();

@@ -263,16 +263,63 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public async Task A_snapshot_that_is_not_the_stored_one_restores_nothing_and_is_forgotten()
+    public async Task The_main_tutorial_is_ahead_while_a_hard_stage_runs_or_a_triggered_one_is_untouched()
+    {
+        // Battles started while this holds are tutorial battles.
+        using var data = new ContentBuilder()
+            .Profile()
+            .Add("gate", "class: TutorialStageDefinition\n_hardTutorial: true\n_trigger: EnterMeta")
+            .Add("side", "class: TutorialStageDefinition\n_hardTutorial: true")
+            .Add("soft", "class: TutorialStageDefinition\n_hardTutorial: false\n_trigger: EnterMeta")
+            .Load();
+        var server = new Server(MetaTestApp.Start(data.Database));
+        var (host, _) = await server.Login([Server.Device]);
+        var stage = data.Get<TutorialStageDefinition>;
+        var seen = new List<bool>();
+        async Task Then(RequestBase request)
+        {
+            await server.Send(host, request);
+            seen.Add(Tutorial(host).IsHardTutorialActive);
+        }
+
+        seen.Add(Tutorial(host).IsHardTutorialActive);
+        await Then(new TutorialModule.StartStageRequest { Stage = stage("gate") });
+        await Then(new TutorialModule.CompleteStageRequest { Stage = stage("gate") });
+        await Then(new TutorialModule.StartStageRequest { Stage = stage("soft") });
+        await Then(new TutorialModule.CompleteStageRequest { Stage = stage("soft") });
+        await Then(new TutorialModule.StartStageRequest { Stage = stage("side") });
+        await Then(new TutorialModule.AbortStageRequest { Stage = stage("side") });
+
+        Assert.Equal([true, true, false, false, false, true, false], seen);
+    }
+
+    [Theory]
+    [InlineData("another", "is different from the last snapshot")]
+    [InlineData("gone", "Expected presence of snapshot")]
+    [InlineData("no stage", "config cannot be found. Snapshot rollback skipped.")]
+    public async Task A_snapshot_that_cannot_be_used_restores_nothing_and_is_forgotten(string change, string error)
     {
         var (server, host) = await LoggedIn();
         await Start(server, host, Stage("intro"));
         await RunStep(server, host, "intro", "grant");
         var own = (await server.App.Snapshots.Load(host.Id))!;
-        server.App.Snapshots.Put(new LastSnapshotData("another", host.Id, own.ItemId, own.HostData));
+        switch (change)
+        {
+            case "another":
+                server.App.Snapshots.Put(new LastSnapshotData("another", host.Id, own.ItemId, own.HostData));
+                break;
+            case "gone":
+                await server.App.Snapshots.Remove(host.Id);
+                break;
+            default:
+                server.App.Snapshots.Put(new LastSnapshotData(own.SnapshotId, host.Id, "7FFFFFF0", own.HostData));
+                break;
+        }
 
+        using var log = new LogCapture();
         await server.Login([Server.Device]);
 
+        Assert.Contains(log.Errors, line => line.Contains(error, StringComparison.Ordinal));
         Assert.Equal(50, Count(host, "gems"));
         Assert.Null(Tutorial(host).SnapshotId);
         Assert.Equal(TutorialStageState.Aborted, Tutorial(host).GetStageData(Stage("intro"))!.State);

@@ -106,8 +106,16 @@ public static class CastersLayout
         return root;
     }
 
-    // The ult band's lower edge, from the screen's middle: the band stands 300 tall, 20 above the middle.
-    private const float BandBottom = -128f;
+    // The ult band's middle and height, from the screen's middle.
+    private const float BandMiddle = 20f;
+    private const float BandHeight = 300f;
+
+    // The banner art leaves 10 of its 96 rows clear above and below its fill, so the band is drawn that much inside
+    // its rect.
+    private const float BandArtMargin = BandHeight * 10f / 96f;
+
+    // The lower edge of the band as drawn: the gold line runs along it and the pictures stand on it.
+    private const float BandBottom = BandMiddle - BandHeight / 2f + BandArtMargin;
 
     /// <summary>The ult banner: a dark band across the middle with the caster's picture and names on its side.</summary>
     public static Node UltCaster(out SkillUltCasterView view)
@@ -119,8 +127,8 @@ public static class CastersLayout
                 new Vector2(0f, 0.5f),
                 new Vector2(1f, 0.5f),
                 new Vector2(0.5f),
-                new Vector2(0f, 20f),
-                new Vector2(0f, 300f)
+                new Vector2(0f, BandMiddle),
+                new Vector2(0f, BandHeight)
             );
         band.Object.Name = "Band";
         band.Component.RaycastTarget = false;

@@ -29,4 +29,24 @@ public sealed class UltBannerTests
         foreach (var part in new[] { "Band", "Edge" })
             Assert.Equal(window, canvas.FindNamed(part)!.GetComponent<RectTransform>()!.Rect.Width, 1);
     }
+
+    // The gold line stood 29 units below the band: the banner art leaves 10 of its 96 rows clear under its fill.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void The_gold_line_and_the_picture_stand_on_the_band_as_drawn(int width, int height)
+    {
+        using var host = new HeadlessHost(new PixelSize(width, height));
+        using var stage = new Orlune.UI.Preview.PreviewStage(host.Host);
+        var canvas = Ui.Canvas("Hud", CastersLayout.UltCaster(out _)).With<ScreenFit>().Object;
+        canvas.MoveToScene(host.Scenes.CreateScene("hud"));
+        canvas.FindNamed("Player")!.SetActive(true);
+        host.Step();
+
+        var band = canvas.FindNamed("Band")!.GetComponent<RectTransform>()!.GetWorldRect();
+        var drawnBottom = band.YMin + band.Height * 10f / 96f;
+        Assert.Equal(drawnBottom, canvas.FindNamed("Edge")!.GetComponent<RectTransform>()!.GetWorldRect().Center.Y, 1f);
+        Assert.Equal(drawnBottom, canvas.FindNamed("Picture")!.GetComponent<RectTransform>()!.GetWorldRect().YMin, 1f);
+    }
 }

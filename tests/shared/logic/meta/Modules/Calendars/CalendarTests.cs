@@ -1,5 +1,7 @@
+using System.Reflection;
 using Orlune.Configs.Core;
 using Shared.Definitions.Meta.Calendars;
+using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Items;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
 
@@ -145,5 +147,47 @@ public sealed class CalendarTests : IDisposable
 
         Assert.Equal((1, 2), (first.Day, Gems(reset)));
         Assert.False(reset.GetModule<CalendarModule>(readOnly: true).IsCalendarTimeOuted(shortOne));
+    }
+
+    [Fact]
+    public async Task A_calendar_condition_tells_a_calendar_finished_on_an_earlier_day_from_one_that_timed_out()
+    {
+        var toggles = new FakeToggles()
+            .Set(ToggleCategory.Calendars, "week", "On")
+            .Set(ToggleCategory.Calendars, "short", "On");
+        var app = MetaTestApp.Start(_data.Database, developer: true, toggles: toggles);
+        var server = new Server(app);
+        var (host, _) = await server.Login([Server.Device]);
+        var conditions = app.Container!.Resolve<ISharedConditionsController>();
+        bool Passes(string calendar, CalendarCompleteType type) =>
+            conditions.Check(host, Condition(_data.Get<CalendarDefinition>(calendar), type));
+        (bool, bool) Both(string calendar) =>
+            (Passes(calendar, CalendarCompleteType.AllRewardsClaimed), Passes(calendar, CalendarCompleteType.TimedOut));
+
+        await server.Send(
+            host,
+            new CalendarModule.CompleteCalendarCheat { Calendar = _data.Get<CalendarDefinition>("week") }
+        );
+        await Collect(server, host, Calendar("week"));
+        await Collect(server, host, Calendar("short"));
+        // Finished today: not yet "on an earlier day".
+        Assert.Equal((false, false), Both("week"));
+        Assert.Equal((false, false), Both("short"));
+
+        _clock.Advance(TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
+
+        Assert.Equal((true, false), Both("week"));
+        Assert.Equal((false, true), Both("short"));
+        Assert.False(Passes("week", (CalendarCompleteType)0));
+    }
+
+    private static ConditionCalendarCompletedData Condition(CalendarDefinition calendar, CalendarCompleteType type)
+    {
+        var condition = new ConditionCalendarCompletedData();
+        foreach (var (field, value) in new (string, object)[] { ("_calendar", calendar), ("_completeType", type) })
+            typeof(ConditionCalendarCompletedData)
+                .GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(condition, value);
+        return condition;
     }
 }

@@ -1,7 +1,9 @@
 using System.Reflection;
 using Orlune.Configs.Core;
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
 
 namespace Shared.Logic.Meta.Tests.Modules.Conditions;
@@ -11,7 +13,12 @@ public sealed class GameStateCheckerTests : IDisposable
 {
     // 07:59 UTC: still the server day before, which begins at 08:00 UTC.
     private readonly TestClock _clock = new(TestClock.WednesdayMorning.AddMinutes(59));
-    private readonly FixtureDatabase _data = EconomyContent.Load();
+    private readonly FixtureDatabase _data = new ContentBuilder()
+        .Profile()
+        .PlayerEconomy()
+        .Globals()
+        .Item(nameof(TutorialStageDefinition), "stage")
+        .Load();
     private readonly MetaTestApp _app;
     private readonly MetaHost _host;
 
@@ -31,9 +38,11 @@ public sealed class GameStateCheckerTests : IDisposable
         _app.Container!.Resolve<ISharedConditionsController>().Check(_host, condition);
 
     private static T With<T>(string field, object value)
-        where T : IMetaConditionData, new()
+        where T : IMetaConditionData, new() => Set(new T(), field, value);
+
+    private static T Set<T>(T condition, string field, object value)
+        where T : IMetaConditionData
     {
-        var condition = new T();
         typeof(T).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(condition, value);
         return condition;
     }
@@ -68,5 +77,46 @@ public sealed class GameStateCheckerTests : IDisposable
     public void A_new_player_has_not_changed_the_default_name()
     {
         Assert.False(Check(new ConditionPlayerNameWasChangedData()));
+    }
+
+    [Theory]
+    [InlineData(null, false, false)] // a stage never touched
+    [InlineData(TutorialStageState.Unseen, false, false)]
+    [InlineData(TutorialStageState.InProgress, true, false)]
+    [InlineData(TutorialStageState.Aborted, false, false)]
+    [InlineData(TutorialStageState.Aborted, true, true)]
+    [InlineData(TutorialStageState.Completed, false, true)]
+    [InlineData(TutorialStageState.AutoCompleted, false, true)]
+    public void A_tutorial_stage_counts_once_done_and_when_asked_also_once_aborted(
+        TutorialStageState? state,
+        bool checkAborted,
+        bool passes
+    )
+    {
+        var stage = _data.Get<TutorialStageDefinition>("stage");
+        if (state is { } reached)
+            _host.GetModule<TutorialModule>(readOnly: false).GetOrCreateProgress(stage).State = reached;
+        var condition = Set(
+            With<ConditionTutorialStageCompletedData>("_tutorialStage", stage),
+            "_checkAborted",
+            checkAborted
+        );
+
+        Assert.Equal(passes, Check(condition));
+    }
+
+    [Fact]
+    public void A_hero_condition_passes_once_the_hero_is_summoned()
+    {
+        var hero = _data.Get<CharacterCoreDefinition>("hero_a");
+        var summoned = With<ConditionHeroSummonedData>("_character", hero);
+        Assert.False(Check(summoned));
+
+        _host.GetModule<Shared.Logic.Meta.Modules.Heroes>(readOnly: false).SummonHeroInternal(hero.Id);
+
+        Assert.True(Check(summoned));
+        Assert.False(
+            Check(With<ConditionHeroSummonedData>("_character", _data.Get<CharacterCoreDefinition>("hero_b")))
+        );
     }
 }

@@ -86,17 +86,22 @@ public sealed class OfferTests : IDisposable
     private static IEnumerable<string> Available(MetaHost host) =>
         ShopOf(host).AvailableOffers.Select(offer => ((GameItemBase)offer).Name);
 
+    private static bool AnyOfferShows(Server server, MetaHost host) =>
+        server.App.Container!.Resolve<ISharedConditionsController>().Check(host, new ConditionOfferActiveData());
+
     [Fact]
     public async Task A_repeatable_offer_bought_out_restarts_after_its_cooldown_with_its_purchases_forgotten()
     {
         var (server, host) = await LoggedIn();
         Assert.Equal(["ladder"], Available(host));
+        Assert.True(AnyOfferShows(server, host));
         Assert.True(ShopOf(host).CanPurchase(Ladder, Step(0)));
         Assert.False(ShopOf(host).CanPurchase(Ladder, Step(1)));
 
         await server.Send(host, new Shop.BuyOfferItem { Item = Step(0), Count = 1 });
         await server.Send(host, new Shop.BuyOfferItem { Item = Step(1), Count = 1 });
         Assert.Empty(Available(host));
+        Assert.False(AnyOfferShows(server, host));
         Assert.Contains(ShopOf(host).CompletedOffers, offer => offer.Id == Ladder.Id);
 
         // A request that raises a signal runs the passes; a second before the cooldown ends nothing restarts.

@@ -26,8 +26,12 @@ public sealed partial class Status
         return map;
     }
 
+    /// <summary>
+    /// A developer tool: stores the player's state as a preset profile. Presets are shared by every account and are
+    /// copied onto players, so a player may not write one.
+    /// </summary>
     [XSerializable("1ED38175-064D-4F9E-888B-0A3DB590DA30")]
-    public sealed partial class SaveSharedProfile : RequestAsync, IXSerializable
+    public sealed partial class SaveSharedProfile : RequestAsync, ICheatRequest, IXSerializable
     {
         [XData]
         public string? ProfileId;

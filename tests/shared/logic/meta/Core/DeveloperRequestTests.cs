@@ -19,6 +19,7 @@ public sealed class DeveloperRequestTests : IDisposable
             nameof(Status.Reset),
             nameof(Inventory.SetItems),
             nameof(Equipments.CheatRemoveEquipment),
+            nameof(Status.SaveSharedProfile),
         ];
 
     [Theory]
@@ -34,6 +35,7 @@ public sealed class DeveloperRequestTests : IDisposable
         Assert.Contains("is refused: developer requests are switched off", refused.Message);
         Assert.Equal(before.Hash, host.GetHash());
         Assert.Equal(before.Data, Server.Stored(host).Data);
+        Assert.Empty(server.App.Presets.Saved);
     }
 
     [Fact]
@@ -66,6 +68,11 @@ public sealed class DeveloperRequestTests : IDisposable
             nameof(TimeModule.AddSetOffset) => new TimeModule.AddSetOffset { Offset = Duration.Days(2) },
             nameof(Inventory.SetItems) => new Inventory.SetItems { Items = [] },
             nameof(Equipments.CheatRemoveEquipment) => new Equipments.CheatRemoveEquipment { EquipId = (InstanceId)1 },
+            nameof(Status.SaveSharedProfile) => new Status.SaveSharedProfile
+            {
+                ProfileId = "starter",
+                Description = "",
+            },
             _ => new Status.Reset { Data = host.Dump() },
         };
 }

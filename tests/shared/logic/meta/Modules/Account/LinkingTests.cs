@@ -277,16 +277,17 @@ public sealed class LinkingTests : IDisposable
     [Fact]
     public async Task Preset_profiles_save_the_whole_state_and_list_by_id()
     {
-        var host = await LoggedIn(D1);
+        var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
+        var (host, _) = await server.Login([D1]);
 
-        await _server.Send(host, new Status.SaveSharedProfile { ProfileId = "rich", Description = "many coins" });
-        await _server.Send(host, new Status.SaveSharedProfile { ProfileId = "poor", Description = "none" });
+        await server.Send(host, new Status.SaveSharedProfile { ProfileId = "rich", Description = "many coins" });
+        await server.Send(host, new Status.SaveSharedProfile { ProfileId = "poor", Description = "none" });
         var listed = (Status.GetSharedProfilesResponse)
-            (await _server.Send(host, new Status.GetAllSharedProfilesData()))!;
+            (await server.Send(host, new Status.GetAllSharedProfilesData()))!;
 
         Assert.Equal(["rich", "poor"], listed.SharedProfilesData!.Keys.ToArray());
         Assert.Equal("many coins", listed.SharedProfilesData["rich"]);
-        var saved = _server.App.Presets.Saved[0].MetaHostData!;
+        var saved = server.App.Presets.Saved[0].MetaHostData!;
         Assert.Contains(nameof(Till), saved.Data!.Keys);
         Assert.Contains(nameof(Status), saved.Data.Keys);
     }

@@ -1,6 +1,5 @@
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
-using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Calendars;
@@ -12,8 +11,9 @@ namespace Quellmark.Client.Meta.Finance.Calendars;
 /// <summary>
 /// Opens the calendars by themselves once per run of the game, when the game starts with a reward waiting and the
 /// live switch lets it; a first check that found nothing to collect uses up the run's chance too. A lobby passed
-/// through on the way back into a battle or on to a follow-up screen opens nothing and keeps the chance: that
-/// screen would open over the calendars and hide them while today's reward is collected unseen.
+/// through on the way back into a battle or on to a follow-up screen (one the result screen chose, or a mode taken
+/// from its announcement) opens nothing and keeps the chance: that screen would open over the calendars and hide
+/// them while today's reward is collected unseen.
 /// </summary>
 public sealed class CalendarShowProcessor(GlobalContext globalContext, IScreenManager screenManager)
     : IGameActionsProcessor<CalendarShowActionDefinition>
@@ -24,10 +24,7 @@ public sealed class CalendarShowProcessor(GlobalContext globalContext, IScreenMa
 
     public Task Process(CalendarShowActionDefinition? action, CancellationToken ct)
     {
-        if (
-            _globalContext.hasBattleResultAction
-            && _globalContext.battleResultAction.Value is not (BattleResultAction.Leave or BattleResultAction.Cancel)
-        )
+        if (LobbyPassage.PassingThrough(_globalContext))
             return Task.CompletedTask;
         if (MetaHostAccess.Host(_globalContext) is not MetaHost host)
             return Task.CompletedTask;

@@ -2,7 +2,6 @@ using Orlune.Pellar.LocalStorage;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar;
-using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Triggers;
 using Shared.Definitions.Meta.Shop;
 using Shared.Logic.Meta.Core;
@@ -31,10 +30,7 @@ public sealed class OffersShowActionProcessor(GlobalContext globalContext, IScre
 
     public Task Process(OffersShowActionDefinition? action, CancellationToken ct)
     {
-        if (
-            _globalContext.hasBattleResultAction
-            && _globalContext.battleResultAction.Value is not (BattleResultAction.Leave or BattleResultAction.Cancel)
-        )
+        if (LobbyPassage.PassingThrough(_globalContext))
             return Task.CompletedTask;
         if (MetaHostAccess.Host(_globalContext) is not MetaHost host)
             return Task.CompletedTask;

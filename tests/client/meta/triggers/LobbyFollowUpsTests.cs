@@ -145,6 +145,29 @@ public sealed class LobbyFollowUpsTests : IDisposable
         Assert.True(Open<CalendarsScreen>());
     }
 
+    // A mode announced on the result screen and taken there leads through the lobby to the mode's screen, which
+    // would open over the calendars and the offers.
+    [Theory]
+    [InlineData(NavigationScreen.Tower, false)]
+    [InlineData(NavigationScreen.Dungeons, false)]
+    [InlineData(NavigationScreen.Lobby, true)]
+    public void A_battle_left_for_a_mode_keeps_the_calendar_for_the_next_entry(NavigationScreen next, bool shown)
+    {
+        EnterLobby();
+        _world.Run(_tutorial.Finish());
+        var global = Contexts.sharedInstance.global;
+
+        global.ReplaceMetaStartingScreen(next);
+        EnterLobby();
+        Assert.Equal(shown, Open<CalendarsScreen>());
+        Assert.False(Open<OffersScreen>());
+
+        // The lobby's routing takes the screen away; the next entry is the player's own.
+        global.RemoveMetaStartingScreen();
+        EnterLobby();
+        Assert.True(Open<CalendarsScreen>());
+    }
+
     [Fact]
     public void A_battle_left_for_the_lobby_shows_the_calendar()
     {

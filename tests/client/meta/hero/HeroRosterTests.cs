@@ -125,17 +125,28 @@ public sealed class HeroRosterTests : IDisposable
         Assert.StartsWith("Invalid sort mode", error.Message, StringComparison.Ordinal);
     }
 
+    // The title counts every owned hero out of every hero there is; the element filter narrows only the list.
     [Fact]
     public void Choosing_fire_and_water_shows_heroes_of_either_and_a_cleared_filter_shows_all_again()
     {
         var roster = OpenRoster();
         var all = roster.Heroes.Count;
+        var title = $"({_world.Heroes.HeroesCount}/{all}";
+        string Title()
+        {
+            _world.World.Frames(2);
+            var labels = roster.SceneObject.GetComponentsInChildren<TextLabel>();
+            return labels.Single(label => label.SceneObject.Name == "Owned").Text
+                + labels.Single(label => label.SceneObject.Name == "Total").Text;
+        }
+        Assert.Equal(title, Title());
         foreach (var element in roster.FilterModel.Keys.ToList())
             roster.FilterModel[element] = element.ElementId is ElementType.Fire or ElementType.Water;
 
         roster.UpdateHeroes();
 
         Assert.InRange(roster.Heroes.Count, 1, all - 1);
+        Assert.Equal(title, Title());
         Assert.All(
             roster.Heroes,
             hero => Assert.Contains(hero.CharacterDefinition!.Element, new[] { ElementType.Fire, ElementType.Water })

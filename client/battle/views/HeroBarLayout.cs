@@ -382,18 +382,7 @@ public sealed class HeroBarLayout : SceneComponent
     /// <summary>How far <paramref name="panel"/> stands over its point, with every shown panel of the field placed.</summary>
     public float LiftOf(CharacterInfoView panel)
     {
-        _stands.Clear();
-        var own = -1;
-        foreach (var other in _panels)
-        {
-            if (other != panel && !Shown(other.SceneObject))
-                continue;
-            if (other.StandOnField() is not { } stand)
-                continue;
-            if (other == panel)
-                own = _stands.Count;
-            _stands.Add(stand);
-        }
+        var own = GatherStands(panel);
         if (own < 0)
             return panel.StandOnField() is { } alone ? DepthLift * MathF.Max(0f, alone.Point.Z) : 0f;
         Place(_stands, _lifts);
@@ -405,6 +394,18 @@ public sealed class HeroBarLayout : SceneComponent
     /// of the field and its badge placed (<see cref="PlaceTargets"/>).
     /// </summary>
     public float TargetShiftOf(CharacterInfoView panel)
+    {
+        var own = GatherStands(panel, withBadgeHeights: true);
+        if (own < 0)
+            return 0f;
+        Place(_stands, _lifts);
+        PlaceTargets(_stands, _lifts, _heights, _shifts);
+        return _shifts[own];
+    }
+
+    // Fills _stands (and, when asked, _heights with each panel's badge height) from every shown panel of the field
+    // and panel itself; answers panel's index among them, or -1 when it stands nowhere.
+    private int GatherStands(CharacterInfoView panel, bool withBadgeHeights = false)
     {
         _stands.Clear();
         _heights.Clear();
@@ -418,13 +419,10 @@ public sealed class HeroBarLayout : SceneComponent
             if (other == panel)
                 own = _stands.Count;
             _stands.Add(stand);
-            _heights.Add(other.HighlightObject?.AnchoredPosition.Y ?? 0f);
+            if (withBadgeHeights)
+                _heights.Add(other.HighlightObject?.AnchoredPosition.Y ?? 0f);
         }
-        if (own < 0)
-            return 0f;
-        Place(_stands, _lifts);
-        PlaceTargets(_stands, _lifts, _heights, _shifts);
-        return _shifts[own];
+        return own;
     }
 
     // Switched on up to its root: a hidden hero's panel, or one whose hero is off the field, is in no one's way.

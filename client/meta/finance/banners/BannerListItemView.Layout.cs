@@ -21,6 +21,11 @@ public sealed partial class BannerListItemView
     private const float NameHeight = 44f;
     private const float NameMiddle = -(Height - NameHeight) / 2f;
 
+    // A mark sits this far in from the cell's top right corner, this big; the name keeps a gap short of it.
+    private const float MarkInset = 16f;
+    private const float MarkSize = 28f;
+    private const float MarkGap = 14f;
+
     /// <summary>The cell of the offers column: marked while the offer is new and while a step can be taken.</summary>
     public static Template OfferColumn { get; } =
         new(
@@ -53,7 +58,8 @@ public sealed partial class BannerListItemView
         var icon = Pin("Icon", null, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(84f));
         icon.Rect().Pivot = new Vector2(0f, 0.5f);
         var (nameNode, name) = Label("Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Pin(new Vector2(0f, 1f), new Vector2(NameLeft, NameTop), new Vector2(width - 150f, NameHeight));
+        var nameWidth = badgePaths.Length > 0 ? width - NameLeft - MarkInset - MarkSize - MarkGap : width - 150f;
+        nameNode.Pin(new Vector2(0f, 1f), new Vector2(NameLeft, NameTop), new Vector2(nameWidth, NameHeight));
         nameNode.Component.BestFit = true;
         nameNode.Component.MinSize = 18f;
         nameNode.Component.MaxSize = KitTheme.HeadingSize;
@@ -84,7 +90,7 @@ public sealed partial class BannerListItemView
         var badges = new List<Meta.Badges.BadgeView>();
         foreach (var path in badgePaths)
         {
-            parts.Add(Meta.Badges.BadgeMark.Corner(new Vector2(-16f), 28f, out var view, path));
+            parts.Add(Meta.Badges.BadgeMark.Corner(new Vector2(-MarkInset), MarkSize, out var view, path));
             badges.Add(view);
         }
         return Ui.Box("Banner Cell", [.. parts])

@@ -60,17 +60,25 @@ public sealed partial class BannerScrollableDisplay
         );
     }
 
-    // One page mark, lit by its colour transition when its banner is shown.
+    // One page mark, lit by its colour transition when its banner is shown. The dimmed mark lies on a dark disc of
+    // its own size, so that it reads over bright scenery; the lit one covers the disc and looks as it would alone.
     private static Node Tick()
     {
-        var tick = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Preferred(18f, 18f);
-        tick.Object.Name = "Tick";
+        var backing = Ui.Image(TickBacking, Kit.Art.Frame(KitFrame.Badge)).Fill();
+        backing.Object.Name = "Backing";
+        backing.Component.RaycastTarget = false;
+        var mark = Ui.Image(KitTheme.GoldLight, Kit.Art.Frame(KitFrame.Badge)).Fill();
+        mark.Object.Name = "Mark";
+        mark.Component.RaycastTarget = false;
+        var tick = Ui.Box("Tick", backing, mark).Preferred(18f, 18f);
         var transition = tick.Object.AddComponent<UIColorTransition>();
-        transition.Image = tick.Component;
+        transition.Image = mark.Component;
         transition.NormalColor = KitTheme.GoldLight with { A = 0.3f };
         transition.ActiveColor = KitTheme.GoldLight;
         return tick;
     }
+
+    private static readonly Color TickBacking = new(0.09f, 0.07f, 0.15f, 0.8f);
 
     private const float HeroWidth = 180f;
 

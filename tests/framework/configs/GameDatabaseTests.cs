@@ -37,6 +37,28 @@ public sealed class GameDatabaseTests : IDisposable
     }
 
     [Fact]
+    public async Task A_container_of_items_brings_them_in_under_their_own_ids_and_the_first_of_an_id_still_wins()
+    {
+        var loose = FixturePlainItem.Make<FixturePlainItem>("loose", 5);
+        var held = FixturePlainItem.Make<FixtureDerivedItem>("held", 3);
+        var twin = FixturePlainItem.Make<FixturePlainItem>("twin", 5);
+        var shelf = FixturePlainItem.Make<FixtureShelf>("shelf", 10);
+        shelf.Held = [held, null, twin];
+        var labels = FixturePlainItem.Make<LabelContainer>("labels", 20);
+
+        await _database.LoadConfigs(new FixtureStorage(shelf, labels, loose), "hash");
+
+        Assert.Same(held, _database.Get<FixtureDerivedItem>((ItemId)3));
+        Assert.Same(loose, _database.Get<FixturePlainItem>((ItemId)5));
+        // In registration order: each item, a container's held items right after the container.
+        Assert.Equal([loose, shelf, held, twin], _database.All<FixturePlainItem>());
+        Assert.Equal([held], _database.All<FixtureDerivedItem>());
+        Assert.Equal([shelf, labels], _database.AllAsInterface<IGameItemContainer>());
+        // A held item that lost its id to another is listed but never initialised.
+        Assert.Equal((1, 1, 1, 0), (loose.InitCount, shelf.InitCount, held.InitCount, twin.InitCount));
+    }
+
+    [Fact]
     public async Task Lookups_answer_missing_and_mistyped_items_as_their_flag_says()
     {
         var item = FixturePlainItem.Make<FixturePlainItem>("item", 42);

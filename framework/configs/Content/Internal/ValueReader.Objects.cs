@@ -55,7 +55,11 @@ internal sealed partial class ValueReader
         if (name.Contains('/'))
             throw Fault(nameNode, $"A component name cannot hold '/': '{name}'");
         var fileId = map.Children.TryGetValue(FileIdKey, out var idNode)
-            ? (FileId)checked((int)ParseInteger(Scalar(idNode), idNode))
+            ? (FileId)(
+                TryParseInt32(Scalar(idNode), idNode, nameof(FileId), out var id)
+                    ? id
+                    : throw Fault(idNode, $"{Scalar(idNode)} does not fit in {nameof(FileId)}")
+            )
             : (FileId)StableNames.IdOf(name);
         var key = $"{owner.Name}/{name}";
         if (context.Components.ContainsKey(key))

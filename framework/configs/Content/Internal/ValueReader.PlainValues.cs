@@ -95,7 +95,7 @@ internal sealed partial class ValueReader
         }
         var text = Scalar(node);
         if (IsInteger(text))
-            return Enum.ToObject(type, ParseInteger(text, node));
+            return Enum.ToObject(type, ParseInteger(text, node, type.Name));
         var names = text.Split(',', StringSplitOptions.TrimEntries);
         if (names.Length > 1 && !type.IsDefined(typeof(FlagsAttribute)))
             throw Fault(node, $"{type.Name} is no set of flags; name one value");
@@ -127,7 +127,7 @@ internal sealed partial class ValueReader
                 return ulong.Parse(text, CultureInfo.InvariantCulture);
             if (type == typeof(char))
                 return text.Length == 1 ? text[0] : throw Fault(node, "Expected one character");
-            return Convert.ChangeType(ParseInteger(text, node), type, CultureInfo.InvariantCulture);
+            return Convert.ChangeType(ParseInteger(text, node, type.Name), type, CultureInfo.InvariantCulture);
         }
         catch (FormatException)
         {
@@ -141,16 +141,25 @@ internal sealed partial class ValueReader
 
     private static bool IsInteger(string text) => IntegerText().IsMatch(text);
 
-    private static long ParseInteger(string text, YamlNode node)
+    // A run of digits too long even for 64 bits is a fault of the document like any other, reported where it stands.
+    private static long ParseInteger(string text, YamlNode node, string target)
     {
+        if (!IsInteger(text))
+            throw Fault(node, $"'{text}' is not a whole number");
         var negative = text.StartsWith('-');
         var digits = negative || text.StartsWith('+') ? text[1..] : text;
-        var value =
-            digits.StartsWith("0x", StringComparison.OrdinalIgnoreCase)
-                ? long.Parse(digits[2..], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture)
-            : long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed) ? parsed
-            : throw Fault(node, $"'{text}' is not a whole number");
-        return negative ? -value : value;
+        var read = digits.StartsWith("0x", StringComparison.OrdinalIgnoreCase)
+            ? long.TryParse(digits[2..], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value)
+            : long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+        return read ? (negative ? -value : value) : throw Fault(node, $"{text} does not fit in {target}");
+    }
+
+    /// <summary>A whole number that must fit the 32 bits that ids, durations and times are kept in.</summary>
+    private static bool TryParseInt32(string text, YamlNode node, string target, out int value)
+    {
+        var whole = ParseInteger(text, node, target);
+        value = (int)whole;
+        return whole is >= int.MinValue and <= int.MaxValue;
     }
 
     private float Float(YamlNode node) => (float)ReadNumber(typeof(float), node);
@@ -167,15 +176,29 @@ internal sealed partial class ValueReader
     {
         var text = Scalar(node);
         if (IsInteger(text))
-            return new Duration(checked((int)ParseInteger(text, node)));
+            return TryParseInt32(text, node, nameof(Duration), out var whole)
+                ? new Duration(whole)
+                : throw Fault(node, $"'{text}' is too long a duration");
         var match = DurationText().Match(text);
         if (!match.Success || text.Trim().Length == 0)
             throw Fault(node, $"'{text}' is no duration; write seconds, or parts such as 1d 2h 30m 15s");
         long seconds = 0;
         foreach (var (group, unit) in new[] { ("d", 86400L), ("h", 3600L), ("m", 60L), ("s", 1L) })
         {
-            if (match.Groups[group].Success)
-                seconds += long.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) * unit;
+            if (!match.Groups[group].Success)
+                continue;
+            // Each part below 2^31 keeps the sum of the four far inside 64 bits, so that it cannot wrap round.
+            if (
+                !long.TryParse(
+                    match.Groups[group].Value,
+                    NumberStyles.None,
+                    CultureInfo.InvariantCulture,
+                    out var count
+                )
+                || count > int.MaxValue
+            )
+                throw Fault(node, $"'{text}' is too long a duration");
+            seconds += count * unit;
         }
         return seconds <= int.MaxValue
             ? new Duration((int)seconds)
@@ -187,7 +210,9 @@ internal sealed partial class ValueReader
     {
         var text = Scalar(node);
         if (IsInteger(text))
-            return new Timestamp(checked((int)ParseInteger(text, node)));
+            return TryParseInt32(text, node, nameof(Timestamp), out var whole)
+                ? new Timestamp(whole)
+                : throw Fault(node, $"{text} is out of range");
         if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time))
             throw Fault(node, $"'{text}' is no time; write Unix seconds or a date such as 2026-01-31T12:00:00Z");
         var seconds = time.ToUnixTimeSeconds();

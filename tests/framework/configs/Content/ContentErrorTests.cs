@@ -60,6 +60,30 @@ public sealed class ContentErrorTests
                 "does not fit in Int32"
             },
             {
+                "a time in milliseconds",
+                "class: FixtureKinds\n_opens: 1767225600000\n",
+                "hero.yaml:2:9",
+                "1767225600000 is out of range"
+            },
+            {
+                "a duration past the largest",
+                "class: FixtureHero\n_respawn: 3000000000\n",
+                "hero.yaml:2:11",
+                "'3000000000' is too long a duration"
+            },
+            {
+                "a duration of too many days",
+                "class: FixtureHero\n_respawn: 200000000000000d\n",
+                "hero.yaml:2:11",
+                "'200000000000000d' is too long a duration"
+            },
+            {
+                "a whole number of too many digits",
+                "class: FixtureHero\n_element: 0x1FFFFFFFFFFFFFFFF\n",
+                "hero.yaml:2:11",
+                "does not fit in FixtureElement"
+            },
+            {
                 "unknown enumeration value",
                 "class: FixtureHero\n_element: Air\n",
                 "hero.yaml:2:11",

@@ -116,6 +116,9 @@ internal sealed partial class ValueReader
             var key = Read(keyType, keyNode) ?? throw Fault(keyNode, "A key cannot be empty");
             if (key is PendingReference)
                 throw Fault(keyNode, "A component cannot be a key before it is made; list it earlier in its owner");
+            // YAML refuses a key written twice alike; one value written two ways ("Fire" and 1) is refused here.
+            if (map.Contains(key))
+                throw Fault(keyNode, "This key is in the map already");
             var value = Read(valueType, valueNode);
             map.Add(key, value is PendingReference ? null : value);
             context.Store(value, v => map[key] = v);

@@ -84,6 +84,12 @@ public sealed class ContentErrorTests
                 "does not fit in FixtureElement"
             },
             {
+                "one key written two ways",
+                "class: FixtureKinds\n_bonus: { Fire: 3, 1: 2 }\n",
+                "hero.yaml:2:20",
+                "This key is in the map already"
+            },
+            {
                 "unknown enumeration value",
                 "class: FixtureHero\n_element: Air\n",
                 "hero.yaml:2:11",

@@ -58,19 +58,35 @@ internal sealed class LevelFormula
         return hasCount ? formula : throw new ContentValueException(node, "A level formula needs 'count'");
     }
 
-    public IEnumerable<object> Values(Type element)
+    /// <summary>
+    /// The entries. One that an integer table cannot hold (a steep formula's last levels) is a fault at the formula,
+    /// where a cast would have turned it into a large negative number.
+    /// </summary>
+    public IEnumerable<object> Values(Type element, YamlNode node)
     {
         for (var i = 0; i < _count; i++)
         {
             var value = (_start + _add * i) * MathF.Pow(_multiply, i);
             if (element == typeof(int))
-                yield return (int)MathF.Round(value);
+                yield return (int)Whole(value, i, int.MinValue, int.MaxValue, element, node);
             else if (element == typeof(long))
-                yield return (long)MathF.Round(value);
+                yield return Whole(value, i, long.MinValue, long.MaxValue, element, node);
             else if (element == typeof(double))
                 yield return (double)value;
             else
                 yield return value;
         }
+    }
+
+    // Single precision cannot hold the bounds exactly, so a value must lie strictly inside their float forms.
+    private static long Whole(float value, int index, long min, long max, Type element, YamlNode node)
+    {
+        var rounded = MathF.Round(value);
+        return rounded >= min && rounded < (float)max
+            ? (long)rounded
+            : throw new ContentValueException(
+                node,
+                $"Entry {index} of the level formula is {value.ToString(CultureInfo.InvariantCulture)}, which does not fit in {element.Name}"
+            );
     }
 }

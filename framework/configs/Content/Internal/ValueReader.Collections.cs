@@ -24,7 +24,7 @@ internal sealed partial class ValueReader
             YamlSequenceNode list => list.Children.Select(item => Read(element, item)).ToList(),
             YamlMappingNode formula when LevelFormula.IsTableOf(element) => LevelFormula
                 .Parse(formula)
-                .Values(element)
+                .Values(element, formula)
                 .ToList<object?>(),
             _ => throw Fault(
                 node,

@@ -90,6 +90,12 @@ public sealed class ContentErrorTests
                 "This key is in the map already"
             },
             {
+                "a level formula past its table's numbers",
+                "class: FixtureHero\n_levels: { count: 100, start: 100, multiply: 1.5 }\n",
+                "hero.yaml:2:10",
+                "Entry 42 of the level formula is"
+            },
+            {
                 "unknown enumeration value",
                 "class: FixtureHero\n_element: Air\n",
                 "hero.yaml:2:11",

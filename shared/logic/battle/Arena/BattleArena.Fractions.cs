@@ -24,7 +24,8 @@ public sealed partial class BattleArena
         if (regime is not null)
             _model.Regime = regime;
         var passives = GetGlobalPassives(data, mission);
-        var usePassives = mission is not null ? mission.WithPlayerTeamPassive : regime?.Passives ?? false;
+        // A mission that asks for the heroes' own passives has them in any mode; otherwise the mode decides.
+        var usePassives = mission is { WithPlayerTeamPassive: true } || (regime?.Passives ?? false);
         var team = data.PlayerTeam;
         var side = new ArenaFractionData
         {

@@ -51,8 +51,19 @@ public sealed partial class BattleStatus(
         await RaiseWrapped(new JoinBattle(setup), battleId, " OnMultiplayerAuth failed");
     }
 
-    /// <summary>Replaces the whole host state by a snapshot; every module of it counts as changed.</summary>
-    public void SetState(SharedRawData state) => Owner.FromRawCopy(state, dirty: true);
+    /// <summary>
+    /// Replaces the whole host state by a snapshot; every module of it counts as changed. Only a battle the device
+    /// runs takes one: the state of a battle the server runs is the server's own, and a snapshot from a client would
+    /// let it set the battle as it liked.
+    /// </summary>
+    public void SetState(SharedRawData state)
+    {
+        if (_model.PlayRemotely)
+            throw new SharedLogicException(
+                "BattleStatus: " + _model.BattleId + " runs on the server and takes no state"
+            );
+        Owner.FromRawCopy(state, dirty: true);
+    }
 
     public async Task<bool> Signal(BattleInfoUpdate data)
     {

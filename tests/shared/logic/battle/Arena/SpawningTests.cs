@@ -1,4 +1,5 @@
 using Pellar.Logging;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 
 namespace Shared.Logic.Battle.Tests.Arena;
@@ -75,6 +76,60 @@ public sealed class SpawningTests
         Assert.Equal(4, fixture.Arena.CardsAtFraction(FractionId.Player1).Count);
         Assert.All(fixture.Arena.CardsAtFraction(beaten), card => Assert.Equal(newcomer.Id, card.CharacterId));
         Assert.Equal(4, fixture.Arena.CardsAtFraction(beaten).Count);
+    }
+
+    [Theory]
+    // A mission that asks for the heroes' own passives has them in any mode; any other battle follows its mode.
+    [InlineData(true, null, true)]
+    [InlineData(false, null, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public async Task A_joining_heros_own_passives_come_from_the_mission_or_else_the_mode(
+        bool modePassives,
+        bool? missionAsks,
+        bool hasPassive
+    )
+    {
+        var content = ArenaFixture
+            .Content()
+            .Regime(
+                "single",
+                nameof(SingleMissionRegimeDefinition),
+                "TeamSettings: team",
+                $"Passives: {(modePassives ? "true" : "false")}"
+            )
+            .Status("rage", nameof(StatModifyStatusDefinition), "_stats: [{ _stat: Attack, _type: Increase }]")
+            .Passive(
+                "vigor",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Owner, SkillContent.Entry("rage", 0.1f, 1))]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Fighter(
+                "ember",
+                ["ember_a0, ember_a1, ember_a2", "ember_b0, ember_b1, ember_b2"],
+                ["ember_ult"],
+                "_ultPoints: 3",
+                "_health: { _base: 1000 }",
+                "_attack: { _base: 10 }",
+                "_passives: [vigor]"
+            );
+        if (missionAsks is { } asks)
+            content = content.Mission(
+                "mission",
+                [SkillContent.Wave("first", SkillContent.Enemy("frost"))],
+                $"_withPassive: {(asks ? "true" : "false")}"
+            );
+
+        using var fixture = await ArenaFixture.Start(content, mission: missionAsks is null ? null : "mission");
+
+        var ember = fixture.Arena.AllCharacters.Single(hero => hero.CharacterDefinition!.FileName == "ember");
+        Assert.Equal(hasPassive, ember.Passives.List.Any(passive => passive.SkillDefinition?.FileName == "vigor"));
     }
 
     private sealed class WarningLog : ILogOutput, IDisposable

@@ -325,7 +325,8 @@ public sealed partial class LabyrinthLandsPanel
                 GlobalKeys.Cancel,
                 DialogType.Game
             );
-            if (answer == DialogResult.Cancel)
+            // A box dismissed without a button (the back key) answers none of them, and that gives nothing up.
+            if (answer != DialogResult.Ok)
                 return;
             endType = AnalyticsEventLabyrinthEndType.Forfeit;
         }

@@ -1,5 +1,6 @@
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Screen;
+using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Meta.Dialogs;
 using Quellmark.Client.Meta.Finance.Items;
@@ -13,6 +14,7 @@ using Shared.Core;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Labyrinth;
+using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.State;
 using Shared.Logic.Meta.Modules;
 using Shared.Logic.Meta.Signals;
@@ -55,6 +57,28 @@ public sealed class LabyrinthScreenTests : IDisposable
         Assert.Same(screen.FloorPanel, screen.CurrentPanel);
         Assert.Equal([1, 6, 5], screen.FloorPanel!.HexCards.Select(card => card.Data.Index));
         Assert.True(screen.FloorPanel.ShowsHexesList);
+    }
+
+    // Starting another floor while one is in progress asks first. A box dismissed by the back key answers no button
+    // (0), which was taken for consent: the floor in progress was given up and the other one started.
+    [Theory]
+    [InlineData(0)]
+    [InlineData((int)DialogResult.Cancel)]
+    public void Another_floor_starts_over_one_in_progress_only_when_the_player_confirms(int answer)
+    {
+        _world.Walk(0, 6);
+        var screen = _world.Open();
+        var startsBefore = _world.Starts;
+        _world.DialogAnswer = (DialogResult)answer;
+
+        screen.SetFloor(_world.Floor(1));
+        _world.World.Run(screen.LandsPanel!.OnStartTap());
+        _world.World.Frames(30);
+
+        Assert.Equal([LabyrinthKeys.NewFloorTitle.ToString()], _world.Questions);
+        Assert.Equal(startsBefore, _world.Starts);
+        Assert.Equal(_world.Floor(0).Id, _world.Module.GetCurrentFloor(_world.Regime)!.Id);
+        Assert.Equal(6, _world.Run.CurrentHex);
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class LabyrinthWorld : IDisposable
         container.BindInstance<IRegimeTeamBuilderFactory>(new RegimeTeamBuilderFactory(global, World.Profile.Database));
         container.BindInstance<INotificationsQueue>(World.Notices);
         container.BindInstance<IGameTriggersObserver>(Triggers);
-        container.BindInstance<ISystemDialog>(new Confirming());
+        container.BindInstance<ISystemDialog>(new Answering(this));
         container.BindInstance<ISystemNotification>(new Quiet());
         // The shipped art, so that a floor's opening story plays with its speakers and its halls.
         container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(
@@ -193,11 +193,19 @@ public sealed class LabyrinthWorld : IDisposable
         }
     }
 
-    /// <summary>Answers every question with its first button.</summary>
-    private sealed class Confirming : AnsweringSystemDialog
+    /// <summary>The answer every question gets; its first button unless a test chooses another.</summary>
+    public DialogResult DialogAnswer { get; set; } = DialogResult.Ok;
+
+    /// <summary>The titles of the questions asked, in order.</summary>
+    public List<string> Questions { get; } = [];
+
+    private sealed class Answering(LabyrinthWorld world) : AnsweringSystemDialog
     {
-        protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
-            Task.FromResult(DialogResult.Ok);
+        protected override Task<DialogResult> Show(ILocString title, ILocString message)
+        {
+            world.Questions.Add(title.ToString() ?? string.Empty);
+            return Task.FromResult(world.DialogAnswer);
+        }
     }
 
     private sealed class Quiet : ISystemNotification

@@ -55,7 +55,7 @@ public sealed partial class ConnectionChannel
         if (connected.IsCompletedSuccessfully)
             return;
         ct.ThrowIfCancellationRequested();
-        if (!keeping.IsCompleted && timeout.IsCancellationRequested && _state != ChannelState.Stopping)
+        if (!keeping.IsCompleted && timeout.IsCancellationRequested && !IsStoppingOrStopped)
         {
             // No login within the wait. The time-out forbids reconnecting, so the loop gives up on it and stops;
             // while the application is paused the report is dropped and the loop goes on, so there is no stop
@@ -120,6 +120,8 @@ public sealed partial class ConnectionChannel
             return false;
         }
     }
+
+    private bool IsStoppingOrStopped => _state is ChannelState.Stopping or ChannelState.Stopped;
 
     /// <summary>Stops the channel; a call while a stop is under way waits for that stop to end.</summary>
     public Task Stop(CancellationToken ct)

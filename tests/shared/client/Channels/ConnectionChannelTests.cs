@@ -220,6 +220,31 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task Killing_the_network_while_a_failed_channel_stops_waits_for_that_stop()
+    {
+        await using var network = await Network.LoggedIn();
+        var held = new TaskCompletionSource();
+        network.Actions.WhileWaitHides = () =>
+        {
+            network.Actions.WhileWaitHides = null;
+            return held.Task;
+        };
+        await SendAsync(new PlayerProfile.SetName { PlayerName = null });
+        await Till(() => network.Actions.Events.Contains("wait Meta False"));
+
+        var kill = network.Controller.KillNetwork(CancellationToken.None);
+        var endedFirst = await Task.WhenAny(
+            kill,
+            Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken)
+        );
+        held.SetResult();
+        await kill.WaitAsync(Patience, TestContext.Current.CancellationToken);
+
+        Assert.NotSame(kill, endedFirst);
+        Assert.Null(RequestExtensions.NetworkSender);
+    }
+
+    [Fact]
     public async Task A_pushed_login_answer_ends_the_channel_as_an_authorization_error()
     {
         await using var network = await Network.LoggedIn();

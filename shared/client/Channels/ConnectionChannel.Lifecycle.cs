@@ -32,17 +32,41 @@ public sealed partial class ConnectionChannel
             await CreateMetaHost();
         var keep = new CancellationTokenSource();
         _keepConnectionCts = keep;
-        KeepConnectionThread(keep.Token).Forget(callingMethodName: "Start");
-        await RequireConnection(ct, transport.StartupWaitConnectionSec, request: null, reportWaiting: false);
-        switch (_state)
+        var keeping = KeepConnectionThread(keep.Token);
+        keeping.Forget(callingMethodName: "Start");
+        await WaitForStartup(keeping, transport.StartupWaitConnectionSec, ct);
+    }
+
+    /// <summary>
+    /// Waits for the first login. A start fails with the error the keep-connection loop gave up on, and only once
+    /// the loop has stopped the channel: the stop clears what the whole process shares, and a failure reported
+    /// before it would let that clean-up land on the next start.
+    /// </summary>
+    private async Task WaitForStartup(Task<NetworkException?> keeping, float waitTimeSec, CancellationToken ct)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(waitTimeSec), Clock.Provider);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, ct);
+        NetLogger.Log($"Waiting for connection for {waitTimeSec} sec");
+        // Joined before the look at the state, as a request's wait does: the signal is a pulse.
+        var connected = _evConnected.WaitAsync(linked.Token);
+        if (_state == ChannelState.Ready)
+            return;
+        await Task.WhenAny(connected, keeping);
+        if (connected.IsCompletedSuccessfully)
+            return;
+        ct.ThrowIfCancellationRequested();
+        if (!keeping.IsCompleted && timeout.IsCancellationRequested && !IsStoppingOrStopped)
         {
-            case ChannelState.Ready:
-                return;
-            case ChannelState.GotError:
-                throw new ConnectionFailedException(_lastError);
-            default:
+            // No login within the wait. The time-out forbids reconnecting, so the loop gives up on it and stops;
+            // while the application is paused the report is dropped and the loop goes on, so there is no stop
+            // to wait for.
+            var last = _lastError;
+            ReportError(last is null ? new RequestTimeoutException() : new RequestTimeoutException(last));
+            if (_state != ChannelState.GotError)
                 throw new ConnectionFailedException();
         }
+        // Otherwise the channel is stopping: the loop gave up on an error, or the channel was stopped from outside.
+        throw new ConnectionFailedException(await keeping);
     }
 
     public Task<bool> RequireConnection(CancellationToken ct) =>
@@ -97,12 +121,24 @@ public sealed partial class ConnectionChannel
         }
     }
 
-    public async Task Stop(CancellationToken ct)
+    private bool IsStoppingOrStopped => _state is ChannelState.Stopping or ChannelState.Stopped;
+
+    /// <summary>Stops the channel; a call while a stop is under way waits for that stop to end.</summary>
+    public Task Stop(CancellationToken ct)
     {
+        if (_stopping is { Task.IsCompleted: false } underWay)
+            return underWay.Task;
         if (_state is ChannelState.Stopped or ChannelState.Stopping)
-            return;
+            return Task.CompletedTask;
         NetLogger.Log($"{this} Stop");
+        var stopping = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _stopping = stopping;
         SetState(ChannelState.Stopping);
+        return StopUnderWay(stopping, ct);
+    }
+
+    private async Task StopUnderWay(TaskCompletionSource stopping, CancellationToken ct)
+    {
         try
         {
             _evConnected.Reset();
@@ -121,6 +157,7 @@ public sealed partial class ConnectionChannel
             finally
             {
                 SetState(ChannelState.Stopped);
+                stopping.TrySetResult();
             }
         }
     }
@@ -158,8 +195,10 @@ public sealed partial class ConnectionChannel
 
     private void TransportOnError(NetworkException error) => ReportError(error);
 
-    private async Task KeepConnectionThread(CancellationToken ct)
+    /// <summary>Keeps the link up until cancelled; gives the error it gave up on, once the channel has stopped.</summary>
+    private async Task<NetworkException?> KeepConnectionThread(CancellationToken ct)
     {
+        NetworkException? gaveUpOn = null;
         try
         {
             while (!ct.IsCancellationRequested)
@@ -184,6 +223,7 @@ public sealed partial class ConnectionChannel
                     continue;
                 }
                 _lastError = error;
+                gaveUpOn = error;
                 ClearPendingRequests(error);
                 await DisconnectTransport(CancellationToken.None);
                 await _networkActionHandler.HandleNetworkError(error, CancellationToken.None);
@@ -196,6 +236,7 @@ public sealed partial class ConnectionChannel
             NetLogger.LogError(error.ToString());
         }
         await Stop(CancellationToken.None);
+        return gaveUpOn;
     }
 
     private async Task EstablishConnection(CancellationToken ct)

@@ -47,6 +47,7 @@ public sealed partial class ConnectionChannel : IConnectionChannel
     private Cache<string, SharedMessage>? _receivedResponsesCache;
     private volatile bool _applicationPaused;
     private CancellationTokenSource? _keepConnectionCts;
+    private TaskCompletionSource? _stopping;
     private volatile ChannelState _state;
     private volatile NetDebugMode _debugMode;
     private ErrorCode? _debugErrorCode;

@@ -185,6 +185,66 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_refused_login_fails_the_start_with_the_server_s_error_after_its_clean_up()
+    {
+        var refusing = new TestServer(TestApp.Start());
+        refusing.Rewrite = answer =>
+            answer.Route.Method == "Status.Auth"
+                ? throw LocalProfileUnreadableException.ReadFailed("profile.dat", new IOException("damaged"))
+                : answer;
+        var nextUp = new TaskCompletionSource();
+        Network? refused = null;
+
+        // The refused channel's clean-up is held until the next network is up, or a second at most.
+        var failure = await Assert.ThrowsAsync<ConnectionFailedException>(() =>
+            Network.LoggedIn(
+                refusing,
+                beforeStart: unstarted =>
+                {
+                    refused = unstarted;
+                    unstarted.Actions.WhileWaitHides = () =>
+                        nextUp.Task.WaitAsync(TimeSpan.FromSeconds(1), TimeProvider.System).ContinueWith(_ => { });
+                }
+            )
+        );
+        await using var next = await Network.LoggedIn();
+        nextUp.SetResult();
+
+        Assert.Equal(
+            "Local.ProfileUnreadable",
+            Assert.IsAssignableFrom<NetworkException>(failure.InnerException).Code.ToString()
+        );
+        Assert.Equal(["Local.ProfileUnreadable"], refused!.Actions.Errors.Select(error => error.Code.ToString()));
+        Assert.False(await Soon(() => RequestExtensions.NetworkSender is null));
+        Assert.True((await SendAsync(new Status.EnableNotifications())).IsSuccess);
+    }
+
+    [Fact]
+    public async Task Killing_the_network_while_a_failed_channel_stops_waits_for_that_stop()
+    {
+        await using var network = await Network.LoggedIn();
+        var held = new TaskCompletionSource();
+        network.Actions.WhileWaitHides = () =>
+        {
+            network.Actions.WhileWaitHides = null;
+            return held.Task;
+        };
+        await SendAsync(new PlayerProfile.SetName { PlayerName = null });
+        await Till(() => network.Actions.Events.Contains("wait Meta False"));
+
+        var kill = network.Controller.KillNetwork(CancellationToken.None);
+        var endedFirst = await Task.WhenAny(
+            kill,
+            Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken)
+        );
+        held.SetResult();
+        await kill.WaitAsync(Patience, TestContext.Current.CancellationToken);
+
+        Assert.NotSame(kill, endedFirst);
+        Assert.Null(RequestExtensions.NetworkSender);
+    }
+
+    [Fact]
     public async Task A_pushed_login_answer_ends_the_channel_as_an_authorization_error()
     {
         await using var network = await Network.LoggedIn();

@@ -39,7 +39,12 @@ public sealed class RecordingActions : INetworkActionHandler
         Add($"wait {from} {isWaiting}");
         if (isWaiting && WhileWaitShows is { } showing)
             await showing();
+        else if (!isWaiting && WhileWaitHides is { } hiding)
+            await hiding();
     }
+
+    /// <summary>What the wait screen does before the network goes on once it hides; nothing unless a test sets it.</summary>
+    public Func<Task>? WhileWaitHides { get; set; }
 
     public Task HandleNetworkError(NetworkException exception, CancellationToken ct)
     {

@@ -6,6 +6,7 @@ using Quellmark.Client.Battle.Core.Ecs;
 using Quellmark.Client.Battle.Core.Play;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
@@ -42,10 +43,15 @@ public sealed class PlayBattleStateTests : IDisposable
         _contexts.Reset();
     }
 
+    private readonly (IScreenManager Proxy, CallRecorder<IScreenManager> Recorder) _screens =
+        CallRecorder<IScreenManager>.Create();
+    private readonly (IBlockViewController Proxy, CallRecorder<IBlockViewController> Recorder) _blocker =
+        CallRecorder<IBlockViewController>.Create();
+
     private PlayBattleState State() =>
         new(
             CallRecorder<ILoadingScreen>.Create().Proxy,
-            CallRecorder<IScreenManager>.Create().Proxy,
+            _screens.Proxy,
             _runner.Proxy,
             new BattleLogCollector(),
             CallRecorder<IAIModule>.Create().Proxy,
@@ -57,7 +63,7 @@ public sealed class PlayBattleStateTests : IDisposable
             _contexts.battle,
             CallRecorder<ISoundService>.Create().Proxy,
             [],
-            CallRecorder<IBlockViewController>.Create().Proxy,
+            _blocker.Proxy,
             _notices.Proxy,
             _frames,
             BattleCamera()
@@ -96,11 +102,28 @@ public sealed class PlayBattleStateTests : IDisposable
     }
 
     [Fact]
-    public async Task Leaving_gives_the_notices_held_for_the_battle_back_and_stops_the_features()
+    public async Task Leaving_gives_the_notices_held_for_the_battle_back_stops_the_features_and_keeps_the_dialogs()
     {
+        IList<Type>? kept = null;
+        _screens.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(IScreenManager.UnloadAllScreens))
+                kept = (IList<Type>)args![0]!;
+            return null;
+        };
+        bool? canOpen = null;
+        _blocker.Recorder.Answer = (name, args) =>
+        {
+            canOpen = (bool)args![0]!;
+            return null;
+        };
+
         await State().OnExitAsync(CancellationToken.None);
 
         Assert.Contains("Unlock", _notices.Recorder.Calls);
         Assert.Equal(3, _runner.Recorder.Calls.Count(call => call == "Stop"));
+        // Every other screen goes with the battle; the connection blocker may open again in the lobby.
+        Assert.Equal([typeof(SystemDialogScreen), typeof(GameDialogScreen)], kept);
+        Assert.True(canOpen);
     }
 }

@@ -15,6 +15,7 @@ using Quellmark.Client.Tests.Battle.Logic.Flow;
 using Quellmark.Client.Tests.Battle.Logic.Requests;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Fixtures;
+using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Engine;
 
 namespace Quellmark.Client.Tests.Battle.Core.Play;
@@ -125,5 +126,50 @@ public sealed class PlayBattleStateTests : IDisposable
         // Every other screen goes with the battle; the connection blocker may open again in the lobby.
         Assert.Equal([typeof(SystemDialogScreen), typeof(GameDialogScreen)], kept);
         Assert.True(canOpen);
+    }
+
+    public static TheoryData<bool, bool> Rooms =>
+        new()
+        {
+            // the computer's side owned by the local profile too, the battle is left
+            { false, false },
+            { true, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public async Task A_room_that_only_the_local_player_owns_is_left_before_the_battle_screen_opens(
+        bool ownsEverySide,
+        bool leaves
+    )
+    {
+        using var world = LocalBattle.Content().Load();
+        var meta = await (await ClientMeta.Start(world.Database)).Host(id: "player");
+        var driver = new BattleDriver(BattleSandbox.Start(world.Database));
+        await driver.Open(BattleSetups.Mission(world, BattleWorld.Mission));
+        if (ownsEverySide)
+            foreach (var (_, player) in driver.Room.Players!)
+                player.OwnerId = "player";
+        _contexts.battle.ReplaceBattleHost(driver.Host);
+        _contexts.battle.ReplaceMetaHost(meta);
+        _flow.Recorder.Answer = (name, _) => name == "IsSwitching" ? false : null;
+        var blocker = new List<bool>();
+        _blocker.Recorder.Answer = (_, args) =>
+        {
+            blocker.Add((bool)args![0]!);
+            return null;
+        };
+
+        var entering = State().OnEnterAsync(CancellationToken.None);
+        for (var frame = 0; frame < 10 && !entering.IsCompleted; frame++)
+            Frame();
+        await entering;
+        Frame();
+
+        Assert.Empty(_log.Errors);
+        // A battle played on this machine keeps the connection blocker shut.
+        Assert.Equal([false], blocker);
+        Assert.Equal(leaves, _flow.Recorder.Calls.Contains("ExitBattle"));
+        Assert.Equal(!leaves, _screens.Recorder.Calls.Contains(nameof(IScreenManager.TryPreloadScreen)));
     }
 }

@@ -194,6 +194,28 @@ public sealed class BattleFlowControllerTests : IDisposable
     }
 
     [Fact]
+    public async Task Backing_out_of_the_arena_search_while_the_battle_is_made_stops_it_and_logs_no_error()
+    {
+        var ready = new Orlune.Core.Utils.ValueAsRef<bool>(false);
+        using var backOut = new CancellationTokenSource();
+        _network.Recorder.Answer = (name, _) =>
+        {
+            if (name != "CreateSinglePlayerBattle")
+                return null;
+            // The player leaves the search while the battle host is being made.
+            backOut.Cancel();
+            return Task.FromCanceled(backOut.Token);
+        };
+
+        await _flow.CreatePvpBattle(Data(), ready, backOut.Token);
+
+        Assert.True(ready.Value);
+        Assert.Equal(["CreateSinglePlayerBattle", "StopBattle", "StopBattle"], _network.Recorder.Calls);
+        Assert.Equal(["EnterMeta"], _meta.Recorder.Calls);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public async Task A_call_made_during_a_switch_is_dropped_and_the_switch_goes_on()
     {
         var shown = new TaskCompletionSource();

@@ -6,6 +6,7 @@ using Quellmark.Client.Battle.Core.Ecs;
 using Quellmark.Client.Battle.Core.Play;
 using Quellmark.Client.Battle.Flow;
 using Quellmark.Client.Battle.Views;
+using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Loading;
 using Quellmark.Client.Core.Sound;
 using Quellmark.Client.Meta.QuestSystem.Contracts;
@@ -14,6 +15,7 @@ using Quellmark.Client.Tests.Battle.Logic.Flow;
 using Quellmark.Client.Tests.Battle.Logic.Requests;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Fixtures;
+using Shared.Fixtures.Battles;
 using Shared.Logic.Battle.Engine;
 
 namespace Quellmark.Client.Tests.Battle.Core.Play;
@@ -42,10 +44,15 @@ public sealed class PlayBattleStateTests : IDisposable
         _contexts.Reset();
     }
 
+    private readonly (IScreenManager Proxy, CallRecorder<IScreenManager> Recorder) _screens =
+        CallRecorder<IScreenManager>.Create();
+    private readonly (IBlockViewController Proxy, CallRecorder<IBlockViewController> Recorder) _blocker =
+        CallRecorder<IBlockViewController>.Create();
+
     private PlayBattleState State() =>
         new(
             CallRecorder<ILoadingScreen>.Create().Proxy,
-            CallRecorder<IScreenManager>.Create().Proxy,
+            _screens.Proxy,
             _runner.Proxy,
             new BattleLogCollector(),
             CallRecorder<IAIModule>.Create().Proxy,
@@ -57,7 +64,7 @@ public sealed class PlayBattleStateTests : IDisposable
             _contexts.battle,
             CallRecorder<ISoundService>.Create().Proxy,
             [],
-            CallRecorder<IBlockViewController>.Create().Proxy,
+            _blocker.Proxy,
             _notices.Proxy,
             _frames,
             BattleCamera()
@@ -96,11 +103,73 @@ public sealed class PlayBattleStateTests : IDisposable
     }
 
     [Fact]
-    public async Task Leaving_gives_the_notices_held_for_the_battle_back_and_stops_the_features()
+    public async Task Leaving_gives_the_notices_held_for_the_battle_back_stops_the_features_and_keeps_the_dialogs()
     {
+        IList<Type>? kept = null;
+        _screens.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(IScreenManager.UnloadAllScreens))
+                kept = (IList<Type>)args![0]!;
+            return null;
+        };
+        bool? canOpen = null;
+        _blocker.Recorder.Answer = (name, args) =>
+        {
+            canOpen = (bool)args![0]!;
+            return null;
+        };
+
         await State().OnExitAsync(CancellationToken.None);
 
         Assert.Contains("Unlock", _notices.Recorder.Calls);
         Assert.Equal(3, _runner.Recorder.Calls.Count(call => call == "Stop"));
+        // Every other screen goes with the battle; the connection blocker may open again in the lobby.
+        Assert.Equal([typeof(SystemDialogScreen), typeof(GameDialogScreen)], kept);
+        Assert.True(canOpen);
+    }
+
+    public static TheoryData<bool, bool> Rooms =>
+        new()
+        {
+            // the computer's side owned by the local profile too, the battle is left
+            { false, false },
+            { true, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public async Task A_room_that_only_the_local_player_owns_is_left_before_the_battle_screen_opens(
+        bool ownsEverySide,
+        bool leaves
+    )
+    {
+        using var world = LocalBattle.Content().Load();
+        var meta = await (await ClientMeta.Start(world.Database)).Host(id: "player");
+        var driver = new BattleDriver(BattleSandbox.Start(world.Database));
+        await driver.Open(BattleSetups.Mission(world, BattleWorld.Mission));
+        if (ownsEverySide)
+            foreach (var (_, player) in driver.Room.Players!)
+                player.OwnerId = "player";
+        _contexts.battle.ReplaceBattleHost(driver.Host);
+        _contexts.battle.ReplaceMetaHost(meta);
+        _flow.Recorder.Answer = (name, _) => name == "IsSwitching" ? false : null;
+        var blocker = new List<bool>();
+        _blocker.Recorder.Answer = (_, args) =>
+        {
+            blocker.Add((bool)args![0]!);
+            return null;
+        };
+
+        var entering = State().OnEnterAsync(CancellationToken.None);
+        for (var frame = 0; frame < 10 && !entering.IsCompleted; frame++)
+            Frame();
+        await entering;
+        Frame();
+
+        Assert.Empty(_log.Errors);
+        // A battle played on this machine keeps the connection blocker shut.
+        Assert.Equal([false], blocker);
+        Assert.Equal(leaves, _flow.Recorder.Calls.Contains("ExitBattle"));
+        Assert.Equal(!leaves, _screens.Recorder.Calls.Contains(nameof(IScreenManager.TryPreloadScreen)));
     }
 }

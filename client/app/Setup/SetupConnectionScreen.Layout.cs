@@ -44,6 +44,8 @@ public sealed partial class SetupConnectionScreen
         var template = ServerButton.Instantiate<Button>(servers.Object);
         servers.Object.Name = "Servers";
         servers.Component.ChildForceExpandHeight = false;
+        // The server buttons run as wide as the column, as the custom address under them does.
+        servers.Component.ChildForceExpandWidth = true;
         var (customServer, customServerSwitch) = Row("Custom server");
         var customServerInput = Kit.Input("wss://host/path", string.Empty, ColumnWidth);
         customServerInput.Object.Name = "Custom Server";
@@ -51,12 +53,14 @@ public sealed partial class SetupConnectionScreen
         left.Component.ChildForceExpandHeight = false;
 
         var (customVer, customVerSwitch) = Row("Custom build version");
-        var customVerInput = Kit.Input("Build number", string.Empty, 360f);
+        // The fields beside a switch, or two side by side, share out the column's width, so that every field of
+        // the column ends on its right edge.
+        var customVerInput = Kit.Input("Build number", string.Empty, 240f).Wide();
         customVerInput.Object.Name = "Custom Version";
         var (bundle, bundleSwitch) = Row("Custom bundle version");
-        var bundleClient = Kit.Input("Client version", string.Empty, 360f);
+        var bundleClient = Kit.Input("Client version", string.Empty, 240f).Wide();
         bundleClient.Object.Name = "Bundle Client Version";
-        var bundleBuild = Kit.Input("Build number", string.Empty, 360f);
+        var bundleBuild = Kit.Input("Build number", string.Empty, 240f).Wide();
         bundleBuild.Object.Name = "Bundle Build Number";
         var bundleInputs = Ui.Row(KitTheme.Space(2), bundleClient, bundleBuild);
         var (customId, customIdSwitch) = Row("Custom profile id");
@@ -82,7 +86,11 @@ public sealed partial class SetupConnectionScreen
         );
         right.Component.ChildForceExpandHeight = false;
 
-        var columns = Ui.Row(KitTheme.Space(6), left.Preferred(ColumnWidth, 760f), right.Preferred(ColumnWidth, 760f));
+        var columns = Ui.Row(
+            KitTheme.Space(6),
+            left.Preferred(ColumnWidth, 760f).Wide(),
+            right.Preferred(ColumnWidth, 760f).Wide()
+        );
         columns.Component.ChildAlignment = TextAnchor.UpperCenter;
         var start = Kit.MainButton("Start", 360f);
         start.Object.Name = "Start";

@@ -58,7 +58,9 @@ public sealed partial class CharacterEquipmentSlotView : SceneComponent
     {
         _onClick = onClick;
         var piece = equipments.GetEquipmentsAtCharacter(hero.Id).FirstOrDefault(p => p.EquipmentType == _equipmentType);
-        if (piece is not null && !ReferenceEquals(piece, Equipment) && animate)
+        // The host reads a changed module anew from the server's answer, so a piece worn all along comes back as
+        // another object: a piece is new to the slot only when its instance is another one.
+        if (piece is not null && piece.Id != Equipment?.Id && animate)
         {
             PlaySound(_equipSound, "Play equip sound ", token);
             Equipment = piece;

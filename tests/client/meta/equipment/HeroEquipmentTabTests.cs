@@ -197,6 +197,39 @@ public sealed class HeroEquipmentTabTests : IDisposable
         Assert.True(clear.IsInteractable());
     }
 
+    // The game's client host reads every changed module anew from the server's answer, so after any change each
+    // piece the hero wears is a new object. Putting one piece on must sound and flash that slot alone, not every
+    // slot that already held a piece.
+    [Fact]
+    public void An_answer_that_puts_one_piece_on_sounds_and_flashes_only_its_slot()
+    {
+        var module = _world.World.Profile.Host.GetModule<EquipmentsModule>(readOnly: false);
+        var free = Equipments.GetFreeEquipments().GroupBy(p => p.EquipmentType).Select(g => g.First()).ToList();
+        Assert.True(free.Count >= 3, "the fixture holds free pieces of three kinds");
+        module.EquipHeroInternal(free[0].Id, _hero);
+        module.EquipHeroInternal(free[1].Id, _hero);
+        var page = _world.OpenHero(_hero, HeroScreenSubTabs.Equipment);
+        var tab = page.SceneObject.GetComponentInChildren<HeroEquipmentView>(true)!;
+        _world.World.Frames(3);
+        static bool Flashing(CharacterEquipmentSlotView slot) =>
+            slot.SceneObject.Children.Single(c => c.Name == "Burst").ActiveSelf;
+        var worn = tab.EquipmentsView!.Slots.Where(s => !s.IsEmpty).ToList();
+        Assert.Equal(2, worn.Count);
+
+        module.EquipHeroInternal(free[2].Id, _hero);
+        var host = (Shared.Contract.ILogicRawStored)_world.World.Profile.Host;
+        host.FromRawCopy(host.Dump(), dirty: false);
+        var sounded = _world.Sounds.Count("ui", "toggle");
+        var redraw = tab.UpdateInfo(animate: true, CancellationToken.None);
+        _world.World.Frames(2);
+
+        Assert.Equal(sounded + 1, _world.Sounds.Count("ui", "toggle"));
+        var added = tab.EquipmentsView.Slots.Single(s => s.EquipmentType == free[2].EquipmentType);
+        Assert.True(Flashing(added));
+        Assert.All(worn, slot => Assert.False(Flashing(slot), $"the unchanged {slot.EquipmentType} slot flashes"));
+        _world.World.Run(redraw);
+    }
+
     // What the worn pieces add to the combat power stands beside it only while the hero wears some: a bare hero's
     // power read "8 874 +0" in green, as if the pieces added something.
     [Fact]

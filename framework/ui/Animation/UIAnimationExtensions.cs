@@ -1,6 +1,7 @@
 using Orlune.UI.Animation.Configs;
 using Orlune.UI.Animation.Contracts;
 using Orlune.UI.Animation.Tweens;
+using Pellar;
 using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.Tweens;
@@ -34,6 +35,8 @@ public static class UIAnimationExtensions
         [UIAnimationTweenType.ScaleY] = new ScaleYTween(),
         [UIAnimationTweenType.ScaleZ] = new ScaleZTween(),
     };
+
+    static UIAnimationExtensions() => ProcessReset.Register(() => PlayTweenEvent = null);
 
     /// <summary>Told about every tween a part starts; empty unless set.</summary>
     public static PlayTweenCallback? PlayTweenEvent { get; set; }

@@ -191,7 +191,11 @@ public sealed partial class ScreenManager
         await UpdateVisualStack();
     }
 
-    private async Task CloseScreenInstance(UIScreenEntry entry, bool updateVisualStack)
+    /// <summary>
+    /// Hides the entry's screen and completes the entry. A <paramref name="superseded"/> entry is one that a new
+    /// opening of its screen replaces: it keeps its saved state for when that opening closes.
+    /// </summary>
+    private async Task CloseScreenInstance(UIScreenEntry entry, bool updateVisualStack, bool superseded = false)
     {
         var type = entry.ScreenType;
         var screen = entry.ScreenInstance.Screen;
@@ -207,7 +211,7 @@ public sealed partial class ScreenManager
         entry.Close();
         if (screen is IBeforeScreenDynamicCameraProvider provider)
             provider.CameraChanged -= FireStackChanged;
-        await TryRecoverStates();
+        await TryRecoverStates(superseded ? entry : null);
         if (updateVisualStack)
             await UpdateVisualStack();
         SafeInvoke(AfterScreenHidden, type);
@@ -220,12 +224,15 @@ public sealed partial class ScreenManager
             await _screenLoader.Unload(type);
     }
 
-    /// <summary>Gives saved states back from the top down, stopping under the first full-screen screen.</summary>
-    private async Task TryRecoverStates()
+    /// <summary>
+    /// Gives saved states back from the top down, stopping under the first full-screen screen; the
+    /// <paramref name="kept"/> entry keeps its state.
+    /// </summary>
+    private async Task TryRecoverStates(UIScreenEntry? kept = null)
     {
         foreach (var entry in UIScreenStack.OrderHistoryStack(_screenStack.HistoryStack).Reverse().ToArray())
         {
-            if (await entry.RecoverState())
+            if (!ReferenceEquals(entry, kept) && await entry.RecoverState())
                 await entry.ScreenInstance.Screen.OpenInternal(() => SetObjectsVisible(entry.ScreenInstance, true));
             if (entry.ScreenInstance.Screen.Style.HasFlag(ScreenStyle.FullScreen))
                 return;

@@ -148,9 +148,10 @@ public sealed partial class ScreenManager
             return false;
         if (instance.Screen.ScreenHierarchyType == ScreenStateType.Child)
         {
-            // The old entry stays below the new one, holding the state it saved.
+            // The old entry stays below the new one, holding the state it saved until the new one closes; given
+            // back now, it would open the screen again under the old state and outlive the opening as a hidden top.
             await last[0].SaveState();
-            await CloseScreenInstance(last[0], updateVisualStack: true);
+            await CloseScreenInstance(last[0], updateVisualStack: true, superseded: true);
             return false;
         }
         await CloseScreens(last[..^1], instant: false);

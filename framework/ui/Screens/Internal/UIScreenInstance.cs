@@ -62,6 +62,7 @@ public sealed class UIScreenInstance : ICameraLayer
         _persistentCameras = [.. screenLayers.Select(l => l.Camera?.Camera).OfType<Camera>()];
         foreach (var camera in _persistentCameras)
             camera.Enabled = false;
+        SetCanvasDrawn(false);
 
         var descending = screenLayers.OrderByDescending(l => l.SceneOrder).ToArray();
         _blurSource = FindBlurSource(view, descending);
@@ -136,11 +137,24 @@ public sealed class UIScreenInstance : ICameraLayer
             // Screen canvases draw over the cameras in sorting order, so the camera priority orders them too.
             if (_view.Canvas is { RenderMode: CanvasRenderMode.Screen } canvas)
                 canvas.SortingOrder = Priority;
+            SetCanvasDrawn(true);
             _view.SceneObject.SetActive(true);
         }
         await _view.CamerasVisibleChanged(visible);
         if (!visible)
+        {
             _view.SceneObject.SetActive(false);
+            SetCanvasDrawn(false);
+        }
+    }
+
+    // A screen canvas draws over the cameras by itself, where the screen's own camera would draw nothing while it is
+    // off: so that a screen opened over another is not seen before the stack shows it (while the screen below plays
+    // its hide animation or dissolves into the transition), its canvas draws only while its cameras are on.
+    private void SetCanvasDrawn(bool drawn)
+    {
+        if (_view.Canvas is { RenderMode: CanvasRenderMode.Screen } canvas)
+            canvas.Hidden = !drawn;
     }
 
     // A blur source is a pass of the loop's pipeline that draws for one camera.

@@ -36,6 +36,12 @@ public sealed class Canvas : SceneComponent
     /// <summary>The camera that sees a world canvas; hits on it are cast through this camera.</summary>
     public Camera? WorldCamera { get; set; }
 
+    /// <summary>
+    /// While set, the canvas and the canvases sorted on their own inside it lay out as usual but draw nothing, as a
+    /// screen canvas whose camera is not yet switched on.
+    /// </summary>
+    public bool Hidden { get; set; }
+
     /// <summary>For a canvas inside another: draw it on its own, by its own sorting order.</summary>
     public bool OverrideSorting
     {
@@ -150,6 +156,13 @@ public sealed class Canvas : SceneComponent
     internal void Draw(Vector2 screen)
     {
         Layer.SortOrder = SortingOrder;
+        if (IsHidden())
+        {
+            Layer.Visible = false;
+            _drawn.Clear();
+            DrawList.Clear();
+            return;
+        }
         Layer.Visible = RenderMode == CanvasRenderMode.Screen;
         WorldRenderer.Layer = SceneObject.Layer;
         WorldRenderer.SortingOrder = SortingOrder;
@@ -158,6 +171,14 @@ public sealed class Canvas : SceneComponent
         DrawList.Clear();
         var emitter = new CanvasEmitter(this, _batcher, _drawn, screen);
         emitter.Emit(SceneObject, DrawList);
+    }
+
+    private bool IsHidden()
+    {
+        for (var canvas = this; canvas is not null; canvas = canvas.ParentCanvas)
+            if (canvas.Hidden)
+                return true;
+        return false;
     }
 
     private void FitToScreen(Vector2 screen)

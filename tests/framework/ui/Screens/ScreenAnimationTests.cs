@@ -1,5 +1,7 @@
 using Orlune.UI.Types;
+using Pellar.Graphics;
 using Pellar.Hosting;
+using Pellar.Templates;
 using Pellar.UI;
 
 namespace Orlune.UI.Tests.Screens;
@@ -11,7 +13,7 @@ public sealed class ScreenAnimationTests : IDisposable
 
     public ScreenAnimationTests()
     {
-        _stage.Define<HomeScreen>();
+        _stage.Define<HomeScreen>(() => [Ui.Image(Color.White).Fill()]);
         _stage.Define<AnimatedScreen>(setup: screen => screen.SceneObject.AddComponent<FadeAnimation>());
     }
 
@@ -39,6 +41,31 @@ public sealed class ScreenAnimationTests : IDisposable
         Assert.Equal(1f, screen.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(ScreenState.Visible, screen.State);
         Assert.False(_stage.Transition.IsNeedShow);
+    }
+
+    [Fact]
+    public void A_screen_opened_over_one_that_plays_its_hide_animation_draws_nothing_until_that_has_ended()
+    {
+        _stage.Await(_stage.Manager.Screen<AnimatedScreen>().Open());
+        var leaving = _stage.Screen<AnimatedScreen>();
+        var opening = _stage.Manager.Screen<HomeScreen>().Open();
+        var hideFrames = 0;
+        var drawnUnderHide = 0;
+        for (var i = 0; i < 600 && !opening.IsCompleted; i++)
+        {
+            _stage.Step();
+            if (_stage.Manager.GetScreenOrDefault<HomeScreen>() is not { } home || !leaving.SceneObject.ActiveSelf)
+                continue;
+            hideFrames++;
+            if (home.Canvas!.DrawnGraphics.Count > 0)
+                drawnUnderHide++;
+        }
+        _stage.Await(opening);
+        _stage.Step();
+
+        Assert.True(hideFrames > 5, $"the hide animation ran {hideFrames} frames");
+        Assert.Equal(0, drawnUnderHide);
+        Assert.NotEmpty(_stage.Screen<HomeScreen>().Canvas!.DrawnGraphics);
     }
 
     [Fact]

@@ -98,6 +98,34 @@ public sealed class ScreenHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_child_shown_again_over_itself_opens_afresh_and_its_old_state_comes_back_when_it_closes()
+    {
+        var manager = _stage.Manager;
+        _stage.Await(manager.Screen<HomeScreen>().Open());
+        _stage.Await(manager.Screen<TeamScreen>().Open());
+        var team = _stage.Screen<TeamScreen>();
+        team.Selected = 3;
+        var entered = 0;
+        team.BeforeShown += _ =>
+        {
+            entered++;
+            return Task.CompletedTask;
+        };
+
+        _stage.Await(manager.Screen<TeamScreen>().Open());
+        Assert.Equal(1, entered); // the new opening ran its own show, once
+        Assert.Equal(3, manager.HistoryCount);
+        team.Selected = 7;
+        _stage.Await(manager.Screen<TeamScreen>().Close());
+
+        // The old entry is uncovered: its state is back and its screen stands shown on top.
+        Assert.Equal(3, team.Selected);
+        Assert.Equal(ScreenState.Visible, team.State);
+        Assert.Same(team, manager.TopVisibleScreen);
+        Assert.Equal([typeof(HomeScreen), typeof(TeamScreen)], manager.HistoryStack.Select(s => s.GetType()));
+    }
+
+    [Fact]
     public void Reshowing_a_main_screen_moves_it_to_the_top_and_completes_its_old_entry()
     {
         var manager = _stage.Manager;

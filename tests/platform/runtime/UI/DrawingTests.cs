@@ -217,4 +217,31 @@ public sealed class DrawingTests
         Assert.Equal([stage.Canvas, later, nested], stage.World.Canvases);
         Assert.Equal(["Popup"], nested.DrawnGraphics.Select(g => g.Name));
     }
+
+    [Fact]
+    public void A_hidden_canvas_lays_out_and_draws_nothing_nor_does_a_canvas_sorted_on_its_own_inside_it()
+    {
+        using var stage = new UiStage();
+        var panel = UiStage.Centered(stage.Root, "Panel", 200, 10);
+        panel.SceneObject.AddComponent<Image>();
+        UiStage.With<VerticalLayoutGroup>(panel);
+        UiStage.With<ContentSizeFitter>(panel).VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var popup = UiStage.Centered(panel.SceneObject, "Popup", 100, 10);
+        popup.SceneObject.AddComponent<Image>();
+        UiStage.With<LayoutElement>(popup).PreferredHeight = 120f;
+        var nested = popup.SceneObject.AddComponent<Canvas>();
+        nested.OverrideSorting = true;
+        stage.Canvas.Hidden = true;
+        stage.Frame();
+
+        Assert.Empty(stage.Canvas.DrawnGraphics);
+        Assert.Empty(nested.DrawnGraphics);
+        Assert.Equal(120f, panel.Rect.Height); // laid out all the same
+
+        stage.Canvas.Hidden = false;
+        stage.Frame();
+
+        Assert.Equal(["Panel"], stage.Canvas.DrawnGraphics.Select(g => g.Name));
+        Assert.Equal(["Popup"], nested.DrawnGraphics.Select(g => g.Name));
+    }
 }

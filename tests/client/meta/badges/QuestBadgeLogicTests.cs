@@ -1,9 +1,11 @@
+using Microsoft.Extensions.Time.Testing;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Meta.Badges;
 using Quellmark.Client.Meta.Badges.Logics;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Quests;
+using Shared.Definitions.Meta.Calendars;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Badges;
@@ -12,7 +14,10 @@ namespace Quellmark.Client.Tests.Meta.Badges;
 [Collection(InterfaceStage.Name)]
 public sealed class QuestBadgeLogicTests : IDisposable
 {
-    private readonly QuestWorld _world = new();
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly QuestWorld _world;
+
+    public QuestBadgeLogicTests() => _world = new QuestWorld(_time);
 
     public void Dispose() => _world.Dispose();
 
@@ -82,5 +87,28 @@ public sealed class QuestBadgeLogicTests : IDisposable
         Assert.Equal(1, value.GetCount((int)road.Id, inverse: false));
         Assert.Equal(0, value.GetCount((int)stage.Definition!.Id, inverse: false));
         Assert.Equal(1, value.TotalCount);
+    }
+
+    // Two days after the hero path began it stands on its third day: the days up to today, today's included, are
+    // looked at, and a task already done on a day still to come counts nothing yet.
+    [Fact]
+    public void The_hero_path_counts_the_tasks_waiting_on_each_day_up_to_today_under_the_day_s_index()
+    {
+        var heroPath = _world.Finance.Profile.Host.GetModule<HeroPathModule>(readOnly: false);
+        heroPath.ForceStart();
+        var days = _world.Finance.Profile.Database.Once<HeroPathDefinition>()!.DayQuests;
+        foreach (var day in new[] { 0, 2, 3 })
+            _world.Finish(_world.Quests.Get(days[day])!, 0);
+        _world.Finish(_world.Quests.Get(days[2])!, 1);
+        _time.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(3, heroPath.CurrentDay);
+
+        var value = Count(new HeroPathDayQuestClaimBadgeLogic()).Value;
+
+        Assert.Equal(1, value.GetCount(0, inverse: false));
+        Assert.Equal(0, value.GetCount(1, inverse: false));
+        Assert.Equal(2, value.GetCount(2, inverse: false));
+        Assert.Equal(0, value.GetCount(3, inverse: false));
+        Assert.Equal(3, value.TotalCount);
     }
 }

@@ -11,6 +11,7 @@ using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
 using Shared.Core;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
@@ -294,6 +295,60 @@ public sealed class TeamBuildingScreenTests : IDisposable
         driver.Drag(at, at, steps: 1, holdFrames: 60);
 
         Assert.Same(tile.Data!.CharacterDefinition, Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!.Hero);
+    }
+
+    // The element each dungeon's element is weakest against, by the element table: water deals 0.75 to earth,
+    // fire to water and earth to fire.
+    [Theory]
+    [InlineData(ElementType.Water, ElementType.Earth)]
+    [InlineData(ElementType.Fire, ElementType.Water)]
+    [InlineData(ElementType.Earth, ElementType.Fire)]
+    public void On_a_dungeon_floor_the_heroes_of_the_element_that_counters_it_glow_and_in_the_campaign_none(
+        ElementType dungeonElement,
+        ElementType counter
+    )
+    {
+        var dungeons = GameData.Instance.Once<RegimesDefinition>()!.Dungeons!;
+        var floor = dungeons
+            .Dungeons.First(dungeon => dungeon.DungeonElement == dungeonElement)
+            .Missions.First(mission => mission.Cost.Length > 0);
+        var team = Open(new TeamBuildingScreen.Args(dungeons, floor));
+
+        var slots = team
+            .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
+            .Where(slot => slot.Data?.CharacterMetaData is not null && !slot.Data.IsAssist)
+            .ToList();
+        Assert.Contains(slots, slot => slot.Element == counter);
+        Assert.Contains(slots, slot => slot.Element != counter);
+        Assert.All(slots, slot => Assert.Equal(slot.Element == counter, slot.ShowsKnbEffect));
+
+        // In the hero panel the tiles of the list glow alike, and so does the chosen hero's card.
+        var chosen = team.SceneObject.GetComponentInChildren<CharacterMetaExtendedView>(includeInactive: true)!;
+        foreach (var slot in slots)
+        {
+            team.SelectHero(slot.Index, false);
+            _world.Frames(30);
+            Assert.Same(
+                slot.Data!.CharacterMetaData!.CharacterDefinition,
+                chosen.Data.CharacterData.CharacterDefinition
+            );
+            Assert.Equal(slot.Element == counter, chosen.CharacterMetaSmallView!.ShowsKnbEffect);
+        }
+        var tiles = team
+            .SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>(includeInactive: false)
+            .Where(tile => tile != chosen.CharacterMetaSmallView && tile.Data is not null)
+            .ToList();
+        Assert.Contains(tiles, tile => tile.Element == counter);
+        Assert.All(tiles, tile => Assert.Equal(tile.Element == counter, tile.ShowsKnbEffect));
+
+        Pellar.Frames.ForgottenTasks.Forget(team.CloseAsync(), "close the dungeon's team");
+        _world.Frames(30);
+        var campaign = Open();
+        Assert.DoesNotContain(
+            campaign.SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true),
+            slot => slot.ShowsKnbEffect
+        );
     }
 
     [Fact]

@@ -595,6 +595,51 @@ public sealed class TeamBuildingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Auto_team_fills_an_emptied_slot_again_and_a_team_at_its_best_is_said_to_be_so()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var power = builder.TotalTeamPower();
+        builder.SetHeroToTeamIndex(0, null);
+        screen.UpdateTeamView();
+        Assert.True(builder.TotalTeamPower() < power);
+
+        screen.OnOptimizeTeam();
+        Assert.Empty(_toasts.Shown);
+        Assert.Equal(power, builder.TotalTeamPower());
+        Assert.All(
+            screen
+                .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
+                .Where(slot => slot.Data is { IsAssist: false }),
+            slot => Assert.NotNull(slot.Data!.CharacterMetaData)
+        );
+
+        screen.OnOptimizeTeam();
+        Assert.Equal(["Already optimized!"], _toasts.Shown);
+        Assert.Equal(power, builder.TotalTeamPower());
+    }
+
+    [Fact]
+    public void Details_of_a_team_without_heroes_say_a_hero_is_needed_first()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        for (var i = 0; i < builder.TeamCharacters.Count; i++)
+            builder.SetHeroToTeamIndex(i, null);
+
+        screen.OnDetails();
+        var notice = Shown<DialogFullscreenScreen>();
+
+        var texts = notice
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains("Details", texts);
+        Assert.Contains(TeamBuildingKeys.EmptyHeroes.ToString(), texts);
+        Assert.False(_world.Stage.ScreenOf(typeof(TeamInfoScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
+    }
+
+    [Fact]
     public void Dragging_a_hero_onto_another_slot_swaps_them_and_the_same_team_comes_back_next_time()
     {
         var screen = Open();

@@ -434,6 +434,9 @@ public sealed class TeamBuildingPanelView : SceneComponent, IViewObservable<Char
             new CharacterMetaExtendedView.Dto(mainHero, builder.Regime, passives, candidate, difference),
             0
         );
+        // The chosen hero's card glows as its tile in the list does when its element counters the dungeon's.
+        if (_heroInfo.CharacterMetaSmallView is { Element: { } element } tile && NeedShowKnbEffectForElement(element))
+            tile.ShowKnbEffect();
         if (candidate is not null || (canChange && slotHero is not null))
             _heroDiffSwitcher.SetData(
                 difference switch

@@ -24,6 +24,7 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
             new PreparedState("filter", stage => OpenMenu<UIDropdownFilter>(stage)),
             new PreparedState("sort", stage => OpenMenu<UIDropdownSort>(stage)),
             new PreparedState("dungeon", OpenDungeon),
+            new PreparedState("dungeon-panel", OpenDungeonPanel),
             new PreparedState("labyrinth", OpenLabyrinth),
         ];
 
@@ -46,6 +47,14 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
         TeamBuildingPreview.Bind(stage, profile);
         var (dungeons, floor) = Lobby.Grind.GrindPreview.FirstDungeonFloor();
         return stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(dungeons, floor));
+    }
+
+    // The dungeon's floor with the hero panel open on the first slot, whose hero counters the dungeon's element.
+    private static async Task OpenDungeonPanel(PreviewStage stage)
+    {
+        await OpenDungeon(stage);
+        if (stage.ScreenOf(typeof(TeamBuildingScreen)) is TeamBuildingScreen screen)
+            screen.SelectHero(0, false);
     }
 
     // The hero panel with one of its list menus open.

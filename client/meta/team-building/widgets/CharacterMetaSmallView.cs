@@ -79,6 +79,9 @@ public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, Cha
 
     public void ShowKnbEffect() => _knbVfxParent?.SetActive(true);
 
+    /// <summary>Whether the tile glows with the element advantage.</summary>
+    public bool ShowsKnbEffect => _knbVfxParent?.SceneObject.ActiveSelf ?? false;
+
     protected override void OnCreated()
     {
         _selectionBlock?.Alpha = 0f;

@@ -92,6 +92,9 @@ public sealed partial class CharacterMetaView
 
     public void ShowKnbEffect() => _knbVfxParent?.SetActive(true);
 
+    /// <summary>Whether the slot glows with the element advantage.</summary>
+    public bool ShowsKnbEffect => _knbVfxParent?.SceneObject.ActiveSelf ?? false;
+
     protected override void OnCreated()
     {
         if (_btPayToHeal is not null)

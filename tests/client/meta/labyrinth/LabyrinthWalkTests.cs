@@ -623,11 +623,13 @@ public sealed class LabyrinthWalkTests : IDisposable
             .First(found => found.Name == name && found.ActiveInHierarchy);
 
     // The team screen of the first floor's boss, and a way to wound the team's first hero down to one point.
-    private (TeamBuildingScreen Screen, CharacterMetaData Hurt, Func<CharacterMetaView> Wounded) WoundedTeam()
+    private (TeamBuildingScreen Screen, CharacterMetaData Hurt, Func<CharacterMetaView> Wounded) WoundedTeam(
+        IBattleFlowController? battles = null
+    )
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
         _world.World.Headless.Scenes.Define(GameItemPopupScreen.Scene());
-        _world.World.Stage.Container.BindInstance<IBattleFlowController>(new NoBattles());
+        _world.World.Stage.Container.BindInstance(battles ?? new NoBattles());
         _world.Walk(0, 6);
         _world
             .World.Stage.Manager.Screen<TeamBuildingScreen>()
@@ -648,6 +650,48 @@ public sealed class LabyrinthWalkTests : IDisposable
         }
 
         return (screen, hurt, Wounded);
+    }
+
+    /// <summary>Records the battles asked for and leaves the flow free for the next start.</summary>
+    private sealed class AskedBattles : NoBattles
+    {
+        public List<BattleRegimeArgumentData> Created { get; } = [];
+
+        public override Task CreateSinglePlayerBattle(BattleRegimeArgumentData data, CancellationToken ct)
+        {
+            Created.Add(data);
+            return Task.CompletedTask;
+        }
+    }
+
+    // A hero at the labyrinth's least health makes the start ask first. Cancelled, nothing is paid and no battle
+    // starts; only Continue starts it. A team without such a hero is not asked.
+    [Fact]
+    public void A_hero_at_the_least_health_makes_the_start_ask_and_only_continue_starts_the_battle()
+    {
+        var battles = new AskedBattles();
+        var (screen, _, Wounded) = WoundedTeam(battles);
+        var mission = _world.Floor(0).BossMission!;
+        var question = LabyrinthKeys.LowHealthHeader.ToString();
+
+        _world.World.Run(screen.StartAsync());
+        Assert.Empty(_world.Questions);
+        Assert.Same(mission, Assert.Single(battles.Created).Mission);
+
+        battles.Created.Clear();
+        Wounded();
+        var paid = _world.World.Sender.Sent.OfType<Inventory.RemoveItems>().Count();
+        _world.DialogAnswer = Quellmark.Client.Core.Dialogs.DialogResult.Cancel;
+        _world.World.Run(screen.StartAsync());
+        Assert.Equal([question], _world.Questions);
+        Assert.Empty(battles.Created);
+        Assert.Equal(paid, _world.World.Sender.Sent.OfType<Inventory.RemoveItems>().Count());
+        Assert.False(screen.IsStarting);
+
+        _world.DialogAnswer = Quellmark.Client.Core.Dialogs.DialogResult.Ok;
+        _world.World.Run(screen.StartAsync());
+        Assert.Equal([question, question], _world.Questions);
+        Assert.Same(mission, Assert.Single(battles.Created).Mission);
     }
 
     [Fact]

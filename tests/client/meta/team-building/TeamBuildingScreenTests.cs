@@ -11,6 +11,7 @@ using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Client;
 using Shared.Core;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Items;
@@ -296,6 +297,60 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Same(tile.Data!.CharacterDefinition, Shown<Quellmark.Client.Meta.Hero.HeroScreen>().Arguments!.Hero);
     }
 
+    // The element each dungeon's element is weakest against, by the element table: water deals 0.75 to earth,
+    // fire to water and earth to fire.
+    [Theory]
+    [InlineData(ElementType.Water, ElementType.Earth)]
+    [InlineData(ElementType.Fire, ElementType.Water)]
+    [InlineData(ElementType.Earth, ElementType.Fire)]
+    public void On_a_dungeon_floor_the_heroes_of_the_element_that_counters_it_glow_and_in_the_campaign_none(
+        ElementType dungeonElement,
+        ElementType counter
+    )
+    {
+        var dungeons = GameData.Instance.Once<RegimesDefinition>()!.Dungeons!;
+        var floor = dungeons
+            .Dungeons.First(dungeon => dungeon.DungeonElement == dungeonElement)
+            .Missions.First(mission => mission.Cost.Length > 0);
+        var team = Open(new TeamBuildingScreen.Args(dungeons, floor));
+
+        var slots = team
+            .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
+            .Where(slot => slot.Data?.CharacterMetaData is not null && !slot.Data.IsAssist)
+            .ToList();
+        Assert.Contains(slots, slot => slot.Element == counter);
+        Assert.Contains(slots, slot => slot.Element != counter);
+        Assert.All(slots, slot => Assert.Equal(slot.Element == counter, slot.ShowsKnbEffect));
+
+        // In the hero panel the tiles of the list glow alike, and so does the chosen hero's card.
+        var chosen = team.SceneObject.GetComponentInChildren<CharacterMetaExtendedView>(includeInactive: true)!;
+        foreach (var slot in slots)
+        {
+            team.SelectHero(slot.Index, false);
+            _world.Frames(30);
+            Assert.Same(
+                slot.Data!.CharacterMetaData!.CharacterDefinition,
+                chosen.Data.CharacterData.CharacterDefinition
+            );
+            Assert.Equal(slot.Element == counter, chosen.CharacterMetaSmallView!.ShowsKnbEffect);
+        }
+        var tiles = team
+            .SceneObject.GetComponentInChildren<TeamBuildingPanelView>(includeInactive: true)!
+            .SceneObject.GetComponentsInChildren<CharacterMetaSmallView>(includeInactive: false)
+            .Where(tile => tile != chosen.CharacterMetaSmallView && tile.Data is not null)
+            .ToList();
+        Assert.Contains(tiles, tile => tile.Element == counter);
+        Assert.All(tiles, tile => Assert.Equal(tile.Element == counter, tile.ShowsKnbEffect));
+
+        Pellar.Frames.ForgottenTasks.Forget(team.CloseAsync(), "close the dungeon's team");
+        _world.Frames(30);
+        var campaign = Open();
+        Assert.DoesNotContain(
+            campaign.SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true),
+            slot => slot.ShowsKnbEffect
+        );
+    }
+
     [Fact]
     public void A_tap_on_the_mission_opens_its_details_and_again_once_they_have_closed()
     {
@@ -537,6 +592,51 @@ public sealed class TeamBuildingScreenTests : IDisposable
             builder.SetHeroToTeamIndex(i, null);
 
         AssertStartRefusedWith<DialogFullscreenScreen>(screen);
+    }
+
+    [Fact]
+    public void Auto_team_fills_an_emptied_slot_again_and_a_team_at_its_best_is_said_to_be_so()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        var power = builder.TotalTeamPower();
+        builder.SetHeroToTeamIndex(0, null);
+        screen.UpdateTeamView();
+        Assert.True(builder.TotalTeamPower() < power);
+
+        screen.OnOptimizeTeam();
+        Assert.Empty(_toasts.Shown);
+        Assert.Equal(power, builder.TotalTeamPower());
+        Assert.All(
+            screen
+                .SceneObject.GetComponentsInChildren<CharacterMetaView>(includeInactive: true)
+                .Where(slot => slot.Data is { IsAssist: false }),
+            slot => Assert.NotNull(slot.Data!.CharacterMetaData)
+        );
+
+        screen.OnOptimizeTeam();
+        Assert.Equal(["Already optimized!"], _toasts.Shown);
+        Assert.Equal(power, builder.TotalTeamPower());
+    }
+
+    [Fact]
+    public void Details_of_a_team_without_heroes_say_a_hero_is_needed_first()
+    {
+        var screen = Open();
+        var builder = screen.ScreenArgs!.TeamBuilder!;
+        for (var i = 0; i < builder.TeamCharacters.Count; i++)
+            builder.SetHeroToTeamIndex(i, null);
+
+        screen.OnDetails();
+        var notice = Shown<DialogFullscreenScreen>();
+
+        var texts = notice
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: false)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains("Details", texts);
+        Assert.Contains(TeamBuildingKeys.EmptyHeroes.ToString(), texts);
+        Assert.False(_world.Stage.ScreenOf(typeof(TeamInfoScreen)) is { State: Orlune.UI.Types.ScreenState.Visible });
     }
 
     [Fact]

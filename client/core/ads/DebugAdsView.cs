@@ -3,6 +3,7 @@ using Orlune.UI.ConnectionBlocker;
 using Orlune.UI.Contracts;
 using Orlune.UI.Types;
 using Pellar.Injection;
+using Pellar.Input;
 using Pellar.Scenes;
 using Button = Pellar.UI.Button;
 
@@ -10,9 +11,11 @@ namespace Quellmark.Client.Core.Ads;
 
 /// <summary>
 /// The labelled panel that stands in for a rewarded ad: the player marks it watched, closes it or makes it fail.
-/// Its buttons stay usable while an ad action locks input, and the connection blocker stays away meanwhile.
+/// Its buttons stay usable while an ad action locks input, and the connection blocker stays away meanwhile. While
+/// it is up it holds the selection, so the back key closes the ad as its close button would instead of reaching
+/// the screen beneath it.
 /// </summary>
-public sealed partial class DebugAdsView : SceneComponent, IEditorAdsView
+public sealed partial class DebugAdsView : SceneComponent, IEditorAdsView, ISelectHandler, ICancelHandler
 {
     public static readonly ScreenLockTag LockTag = new("DebugAdsView");
 
@@ -49,12 +52,26 @@ public sealed partial class DebugAdsView : SceneComponent, IEditorAdsView
         _viewRoot.SetActive(true);
         _screenLocker?.AddUnlocker(LockTag);
         _blockerView?.DisableOpening(LockTag);
+        EventSystem.Of(SceneObject)?.SetSelectedObject(SceneObject);
     }
 
     public void Hide()
     {
         _viewRoot.SetActive(false);
         Release();
+        if (EventSystem.Of(SceneObject) is { } events && ReferenceEquals(events.SelectedObject, SceneObject))
+            events.SetSelectedObject(null);
+    }
+
+    // Being the panel's selectable is what keeps the selection on it when the player taps its veil.
+    public void OnSelect(BaseEventData data) { }
+
+    public void OnCancel(BaseEventData data)
+    {
+        if (!_viewRoot.ActiveSelf)
+            return;
+        data.Use();
+        Answer(Rejected);
     }
 
     public override string ToString() => SceneObject.GetPath();

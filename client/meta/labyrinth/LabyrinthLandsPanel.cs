@@ -192,7 +192,7 @@ public sealed partial class LabyrinthLandsPanel
             return;
         _opened = true;
         _canvasGroup?.Alpha = 0f;
-        IReadOnlyList<InventoryItemStack> compensation = [];
+        IReadOnlyList<InventoryItemStack>? compensation = [];
         var global = Global;
         if (global.hasBattleResultAction && global.battleResultAction.Value == BattleResultAction.LabyrinthRestart)
         {
@@ -209,13 +209,19 @@ public sealed partial class LabyrinthLandsPanel
             }
             catch
             {
-                // A refused restart must not leave the lands invisible.
+                // A restart that fails to send must not leave the lands invisible.
                 Fade(1f);
                 throw;
             }
         }
         Subscribe<LabyrinthModule>.Changed -= UpdateView;
         Subscribe<LabyrinthModule>.Changed += UpdateView;
+        // A refused restart leaves the lands shown and ready, with the run as it stood.
+        if (compensation is null)
+        {
+            Fade(1f);
+            return;
+        }
         ShowCompensationAfter(SelectFloorFlow(), compensation).Forget(callingMethodName: nameof(SelectFloorFlow));
     }
 
@@ -263,9 +269,17 @@ public sealed partial class LabyrinthLandsPanel
             {
                 using (NoticeLock())
                 {
-                    var response = (
-                        await new LabyrinthModule.ClaimClearRewardsRequest { Regime = regime }.Sent()
-                    ).AsResult;
+                    var answer = await new LabyrinthModule.ClaimClearRewardsRequest { Regime = regime }.Sent();
+                    // A refused claim leaves the won floor on show, its reward still to collect.
+                    if (answer.IsError)
+                    {
+                        LabyrinthScreen.Logger.LogWarning(
+                            "Claim of floor " + current?.Id + " failed: " + answer.AsError.Message
+                        );
+                        Fade(1f);
+                        return;
+                    }
+                    var response = answer.AsResult;
                     if (response.AddedItems is { Count: > 0 } added && _notificationsQueue is not null)
                         await _notificationsQueue.ShowRewards(
                             added,
@@ -348,15 +362,21 @@ public sealed partial class LabyrinthLandsPanel
     public async Task StartFloor(bool restart, AnalyticsEventLabyrinthEndType? startType = null)
     {
         Fade(0f);
+        IReadOnlyList<InventoryItemStack>? started;
         try
         {
-            await SendRestart(restart, startType, tryGetRestartRewards: false);
+            started = await SendRestart(restart, startType, tryGetRestartRewards: false);
         }
         catch
         {
-            // A refused start leaves the lands as they were, and visible.
+            // A start that fails to send leaves the lands as they were, and visible.
             Fade(1f);
             throw;
+        }
+        if (started is null)
+        {
+            Fade(1f);
+            return;
         }
         if (Regime is { } regime && Module is { } module && LabyrinthView is { } view && CurrentFloor is { } floor)
         {
@@ -371,8 +391,11 @@ public sealed partial class LabyrinthLandsPanel
         Fade(1f);
     }
 
-    /// <summary>Sends the floor start and gives back what it paid (a lost boss's consolation, if asked for).</summary>
-    public async Task<IReadOnlyList<InventoryItemStack>> SendRestart(
+    /// <summary>
+    /// Sends the floor start and gives back what it paid (a lost boss's consolation, if asked for), or null when the
+    /// rules refused the start, which is logged as the floor's refused moves are and leaves the lands as they were.
+    /// </summary>
+    public async Task<IReadOnlyList<InventoryItemStack>?> SendRestart(
         bool restart,
         AnalyticsEventLabyrinthEndType? startType,
         bool tryGetRestartRewards
@@ -387,6 +410,13 @@ public sealed partial class LabyrinthLandsPanel
             Restart = restart,
             TryRewardRestart = tryGetRestartRewards,
         }.Sent();
+        if (response.IsError)
+        {
+            LabyrinthScreen.Logger.LogWarning(
+                "Start floor " + CurrentFloor?.Id + " failed: " + response.AsError.Message
+            );
+            return null;
+        }
         // Only a start the rules took is reported as one.
         var added = response.AsResult.AddedItems ?? [];
         if (CurrentFloor is { } started)

@@ -31,6 +31,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
     private const float TilesPerRow = 4f;
     private const float EnemiesWidth = 600f;
     private const float RewardsWidth = 440f;
+    private const float PowerCaptionWidth = 260f;
 
     // Where the columns start under the power row, and the frame's margins above and below its content.
     private const float ColumnsTop = 60f;
@@ -161,8 +162,22 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
                     Vector2.Zero,
                     new Vector2(40f)
                 );
+                // The icon, the caption and the number, as the other mission details show the power.
+                var powerCaption = Kit.Label(
+                        EncounterKeys.Power.ToString(),
+                        KitTheme.SmallSize,
+                        false,
+                        KitTheme.MutedText,
+                        TextAlign.Left,
+                        "Power Caption"
+                    )
+                    .Pin(new Vector2(0f, 1f), new Vector2(52f, 0f), new Vector2(PowerCaptionWidth, 40f));
                 var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-                powerNode.Pin(new Vector2(0f, 1f), new Vector2(52f, 0f), new Vector2(300f, 40f));
+                powerNode.Pin(
+                    new Vector2(0f, 1f),
+                    new Vector2(52f + PowerCaptionWidth + KitTheme.Space(1), 0f),
+                    new Vector2(200f, 40f)
+                );
                 var header = Kit.Label(
                         EncounterKeys.Enemies.ToString(),
                         KitTheme.BodySize,
@@ -200,7 +215,7 @@ public sealed class LabyrinthMissionInfoPopupScreen : UIScreen, IUIScreenSetup<L
                 var rewardsColumn = Ui.Column(KitTheme.Space(1), rewardsHeader, grid);
                 rewardsColumn.Component.ChildForceExpandHeight = false;
                 var rewards = Column("Rewards", rewardsColumn, Vector2.One, RewardsWidth);
-                var body = Ui.Box("Body", powerIcon, powerNode, enemies, rewards);
+                var body = Ui.Box("Body", powerIcon, powerCaption, powerNode, enemies, rewards);
                 var box = Kit.Dialog("", body);
                 var titleLabel = box.Object.GetComponentsInChildren<TextLabel>(includeInactive: true)[0];
                 titleLabel.Color = KitTheme.GoldLight;

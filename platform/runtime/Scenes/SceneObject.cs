@@ -365,5 +365,9 @@ public sealed class SceneObject : ISceneEntity
             child.SetSceneRecursive(scene);
     }
 
-    private void ThrowIfDestroyed() => ObjectDisposedException.ThrowIf(IsDestroyed, $"Scene object '{Name}'");
+    private void ThrowIfDestroyed()
+    {
+        if (IsDestroyed)
+            throw new ObjectDisposedException($"Scene object '{Name}'");
+    }
 }

@@ -80,6 +80,7 @@ public sealed partial class EquipmentPopupScreen
             screen._subStatsRandom = new(randomRow.Object.GetComponent<ShortEquipmentStatView>()!, null);
             screen._randomStat = randomStat;
             screen._randomStatName = randomName.GetOrAddComponent<LocText>();
+            screen._randomStatValue = randomStat.Object.FindChild("Value")!.GetOrAddComponent<LocText>();
         };
         return area;
     }

@@ -28,6 +28,8 @@ namespace Quellmark.Client.Meta.Finance.Popups;
 /// </summary>
 public sealed partial class EquipmentPopupScreen : UIScreen, IUIScreenSetup<EquipmentPopupScreen.Args>
 {
+    private static readonly ILocString UnknownValue = "?".AsLocString();
+
     [Inject]
     private GlobalContext? _globalContext = null;
 
@@ -60,6 +62,9 @@ public sealed partial class EquipmentPopupScreen : UIScreen, IUIScreenSetup<Equi
 
     [FromLayout]
     private LocText _randomStatName = null!;
+
+    [FromLayout]
+    private LocText _randomStatValue = null!;
 
     private Args? _args;
     private bool _shown;
@@ -164,6 +169,7 @@ public sealed partial class EquipmentPopupScreen : UIScreen, IUIScreenSetup<Equi
         // The piece's main stat is not shown yet: its row reads "Random", not the name a container left on it.
         _randomStat.SetActive(true);
         _randomStatName.Text = GlobalKeys.Random;
+        _randomStatValue.Text = UnknownValue;
         _subStatsRandom.SetCount(subStats, subStats);
         _mainStat.SceneObject.SetActive(false);
         _subStats.Clear();
@@ -223,6 +229,9 @@ public sealed partial class EquipmentPopupScreen : UIScreen, IUIScreenSetup<Equi
             _randomStatName.Text = GlobalKeys.Random;
         else if (choices.Count == 1)
             _randomStatName.Text = EquipmentKeys.EquipmentStatTypeNames[choices[0]];
+        // A named stat still to be rolled reads "Random" as the named sub-stats beneath it do; a stat not named
+        // yet keeps its "?".
+        _randomStatValue.Text = choices.Count == 1 ? GlobalKeys.Random : UnknownValue;
     }
 
     private static Dto Unknown() => new(randomStat: true, randomValue: true);

@@ -5,6 +5,8 @@ using Orlune.UI.Preview;
 using Orlune.UI.Types;
 using Pellar.Hosting;
 using Pellar.Injection;
+using Pellar.Input;
+using Pellar.Testing;
 using Quellmark.Client.Core.Ads;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Button = Pellar.UI.Button;
@@ -66,6 +68,31 @@ public sealed class DebugAdsViewTests : IDisposable
         Assert.False(panel.ActiveSelf);
         Assert.True(_stage.Locker.IsLocked);
         Assert.Empty(_blocker.Disabled);
+    }
+
+    [Fact]
+    public async Task The_back_key_closes_the_panel_as_its_close_button_and_reaches_the_screens_only_once_it_is_down()
+    {
+        var service = new DebugAdsService(_view);
+        service.Initialize();
+        var world = Pellar.UI.UiWorld.For(_headless.Host);
+        var backs = 0;
+        world.BackPressed += () => backs++;
+        var show = service.ShowRewardedAdAsync("shop");
+        _headless.Step();
+        // A tap on the veil around the frame leaves the key with the panel.
+        new UiDriver(_headless.Host).TapAt(new(40f, 40f));
+
+        world.Input.KeyPressed(Key.Escape);
+        _headless.Step();
+
+        Assert.True(show.IsCompleted);
+        Assert.Equal(AdsResult.Rejected, await show);
+        Assert.False(_view.SceneObject.Children[0].ActiveSelf);
+        Assert.Equal(0, backs);
+        world.Input.KeyPressed(Key.Escape);
+        _headless.Step();
+        Assert.Equal(1, backs);
     }
 
     private sealed class BlockerRecord : IBlockerView

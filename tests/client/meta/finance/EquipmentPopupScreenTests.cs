@@ -82,22 +82,27 @@ public sealed class EquipmentPopupScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EquipmentStatFlagType.Attack, false, "Attack")] // one choice is named and needs no row of its own
-    [InlineData(EquipmentStatFlagType.Any, false, "Random")]
-    [InlineData(EquipmentStatFlagType.Attack | EquipmentStatFlagType.Health, true, "Random")]
+    // A named stat still to be rolled reads as the named sub-stats do; its value once read "?".
+    [InlineData(EquipmentStatFlagType.Attack, false, "Attack Random")] // one choice is named and needs no row of its own
+    [InlineData(EquipmentStatFlagType.Any, false, "Random ?")]
+    [InlineData(EquipmentStatFlagType.Attack | EquipmentStatFlagType.Health, true, "Random ?")]
     public void A_container_names_its_main_stat_only_when_it_leaves_one_choice(
         EquipmentStatFlagType mainStats,
         bool mainRow,
-        string named
+        string row
     )
     {
         var container = EquipmentSamples.Fixed(Database, RarityType.SuperRare, 6, mainStats);
+        // The note is reused: it showed a container whose main stat is named just before.
+        var named = EquipmentSamples.Fixed(Database, RarityType.Rare, 1, EquipmentStatFlagType.Defense);
+        Open(new InventoryItemStack(named, 1));
+        _world.Run(_world.Stage.Manager.Screen<EquipmentPopupScreen>().Close());
 
         var note = Note(Open(new InventoryItemStack(container, 1)));
 
         Assert.Equal(mainRow, note.Find("Main Stat")!.ActiveSelf);
         Assert.True(note.Find("Random Stat")!.ActiveSelf);
-        Assert.Equal(named, Text(note, "Random Stat/Name"));
+        Assert.Equal(row, Text(note, "Random Stat/Name") + " " + Text(note, "Random Stat/Value"));
     }
 
     [Fact]

@@ -125,6 +125,32 @@ public sealed class LabyrinthPopupLayoutTests
     private static TextLabel Description(LabyrinthEncounterModifierView card) =>
         Part(card, "Description").SceneObject.GetComponent<TextLabel>()!;
 
+    // The battle's details once showed its recommended power as a bare number beside the icon; as on the other
+    // mission details, its caption stands between them on the same line.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_battles_recommended_power_is_captioned_beside_its_number(int width, int height) =>
+        PreviewWindow.Show(
+            new LabyrinthMissionInfoPopupScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var caption = DrawnParts.Of(screen.SceneObject, "Power Caption");
+                var number = DrawnParts.Of(screen.SceneObject, "Power");
+                var icon = DrawnParts.Of(screen.SceneObject, "Power Icon");
+                var text = screen
+                    .SceneObject.GetComponentsInChildren<TextLabel>()
+                    .Single(label => label.SceneObject.Name == "Power Caption")
+                    .Text;
+                Assert.Equal("Recommended power", text);
+                Assert.True(icon.XMax <= caption.XMin && caption.XMax <= number.XMin);
+                Assert.InRange(caption.Center.Y, number.YMin, number.YMax);
+            }
+        );
+
     // The boss's portrait stands with its foot in the middle of its stand, and so would the figure's feet; the stand
     // once lay under the portrait with a gap between them, and above the figure's feet.
     [Theory]

@@ -253,6 +253,32 @@ public sealed class LabyrinthScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_floor_start_the_rules_refuse_starts_nothing_and_leaves_the_lands_shown()
+    {
+        var screen = _world.Open();
+        var lands = screen.LandsPanel!;
+        RequestExtensions.NetworkSender = new KindRefusingSender(
+            _world.World.Sender,
+            typeof(LabyrinthModule.StartFloorRequest),
+            "locked"
+        );
+
+        var errors = new LoggedErrors();
+        using (Pellar.Logging.LogSink.Attach(errors))
+        {
+            _world.World.Run(lands.OnStartTap());
+            _world.World.Frames(30);
+        }
+
+        Assert.Empty(errors.Texts);
+        Assert.Same(lands, screen.CurrentPanel);
+        Assert.Equal(1f, lands.Alpha, 2);
+        Assert.True(lands.ShowsStart);
+        Assert.Null(_world.Module.GetCurrentFloor(_world.Regime));
+        Assert.False(_world.IsShown(typeof(CutSceneDialogScreen)));
+    }
+
+    [Fact]
     public void Confirming_a_battle_hex_moves_onto_it_and_opens_the_battle_s_team_building()
     {
         _world.World.Headless.Scenes.Define(TeamBuildingScreen.Scene());
@@ -445,9 +471,17 @@ public sealed class LabyrinthScreenTests : IDisposable
         if (!won)
             Contexts.sharedInstance.global.ReplaceBattleResultAction(BattleResultAction.LabyrinthRestart);
         RequestExtensions.NetworkSender = new KindRefusingSender(_world.World.Sender, refused, "offline");
+        var errors = new LoggedErrors();
 
-        var screen = _world.Open();
-        _world.World.Frames(30);
+        LabyrinthScreen screen;
+        using (Pellar.Logging.LogSink.Attach(errors))
+        {
+            screen = _world.Open();
+            _world.World.Frames(30);
+        }
+
+        // The refusal is told as the floor's refused moves are, not thrown at the screen.
+        Assert.Empty(errors.Texts);
 
         var lands = screen.LandsPanel!;
         Assert.Same(lands, screen.CurrentPanel);

@@ -123,4 +123,15 @@ public sealed class HierarchyTests : IDisposable
         Assert.Null(_title.GetComponent<Marker>());
         Assert.True(_title.Exists());
     }
+
+    [Fact]
+    public void A_destroyed_object_refuses_changes_naming_itself()
+    {
+        _title.DestroyImmediate();
+
+        var error = Assert.Throws<ObjectDisposedException>(() => _title.SetParent(_root));
+        Assert.Equal("Scene object 'Title'", error.ObjectName);
+        Assert.Throws<ObjectDisposedException>(() => new SceneObject("Late").SetParent(_title));
+        Assert.Throws<ObjectDisposedException>(() => _title.AddComponent<Marker>());
+    }
 }

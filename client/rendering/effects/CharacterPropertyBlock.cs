@@ -152,7 +152,8 @@ public sealed class CharacterPropertyBlock : SceneComponent
 
     public float TimePlayDissolve { get; set; }
 
-    public float SizeOutline { get; set; }
+    /// <summary>The outline's size, counting down to the ring: 1, at rest, draws none and 0 the whole ring.</summary>
+    public float SizeOutline { get; set; } = 1f;
 
     public float SoftnessOutline { get; set; }
 
@@ -183,7 +184,7 @@ public sealed class CharacterPropertyBlock : SceneComponent
         }
     }
 
-    /// <summary>How wide the outline stands out of the hero at its full size, in world units.</summary>
+    /// <summary>How wide the outline stands out of the hero when whole (size 0), in world units.</summary>
     public float OutlineWidth { get; set; } = 0.03f;
 
     public bool IsDissolving => _dissolveSequence is not null;
@@ -287,8 +288,8 @@ public sealed class CharacterPropertyBlock : SceneComponent
         TweenColor(ref _animTweenOverlay, () => _colorFillInvisible, c => _colorFillInvisible = c, color, durationTime);
 
     /// <summary>
-    /// Moves the outline towards size 1 − <paramref name="size"/> (so 1 takes it away and 0 shows it whole) and
-    /// <paramref name="color"/>; a call with the targets already set changes nothing.
+    /// Moves the outline towards size 1 − <paramref name="size"/> and <paramref name="color"/>: 1 rings the hero
+    /// whole in that colour and 0 takes the ring away; a call with the targets already set changes nothing.
     /// </summary>
     public void OutlineCharacter(float size, Color color)
     {
@@ -431,18 +432,21 @@ public sealed class CharacterPropertyBlock : SceneComponent
 
     protected override void OnDestroyed() => StopChannels();
 
-    // The outline is drawn only while it shows: the copies under the hero cost a read of its picture each.
+    // The outline's size counts down to it: 0 is the whole ring and 1 none, so that the battle's highlight, which
+    // asks for size 1 on the hero chosen as a target, rings that hero. It is drawn only while it shows: the copies
+    // under the hero cost a read of its picture each.
     private void ShowOutline()
     {
         if (Renderer is not { } renderer)
             return;
-        if (Materials is not { } materials || SizeOutline <= 0.001f || ColorOutline.A <= 0.001f)
+        var shown = 1f - Math.Clamp(SizeOutline, 0f, 1f);
+        if (Materials is not { } materials || shown <= 0.001f || ColorOutline.A <= 0.001f)
         {
             renderer.UnderlayMaterial = null;
             renderer.UnderlayOffsets = [];
             return;
         }
-        var width = SizeOutline * OutlineWidth;
+        var width = shown * OutlineWidth;
         for (var i = 0; i < OutlineDirections.Length; i++)
             _outlineOffsets[i] = OutlineDirections[i] * width;
         renderer.UnderlayMaterial = materials.Outline;

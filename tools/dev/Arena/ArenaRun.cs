@@ -216,11 +216,12 @@ internal sealed class ArenaRun
         var restored = 0;
         using var outlined = Shown(() =>
         {
-            block.OutlineCharacter(0f, highlight);
-            Until(() => block.SizeOutline >= 1f);
-            var picture = Capture(_host, settle: 2);
+            // As the battle's highlight asks: 1 for the hero chosen as a target, 0 once it is not.
             block.OutlineCharacter(1f, highlight);
             Until(() => block.SizeOutline <= 0f);
+            var picture = Capture(_host, settle: 2);
+            block.OutlineCharacter(0f, highlight);
+            Until(() => block.SizeOutline >= 1f);
             using (var back = Capture(_host, settle: 2))
                 restored = PictureDifference.Max(standing, back);
             return picture;

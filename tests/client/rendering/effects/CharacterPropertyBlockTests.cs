@@ -80,16 +80,25 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.Equal(0f, Written.GetFloat(CharacterPropertyBlock.OutlineSize));
     }
 
-    // The outline is drawn as copies of the hero under it, shifted round it by the outline's width at its size: so
-    // only while it shows, and in a clear colour not at all.
+    // The outline is drawn as copies of the hero under it, shifted round it by the outline's width: whole at size 0,
+    // where the battle's highlight puts the hero chosen as a target (it asks for 1), and none at size 1, where it
+    // puts every other hero; in a clear colour not at all.
     [Fact]
-    public void The_outline_is_drawn_under_the_hero_only_while_it_shows_and_grows_to_its_width_with_the_tween()
+    public void The_outline_rings_the_hero_asked_for_with_one_and_grows_to_its_width_with_the_tween()
     {
         var renderer = _skeleton.Renderer;
         Assert.Same(_block.Materials!.Plain, renderer.Material);
         Assert.Null(renderer.UnderlayMaterial);
 
+        // A hero that may be taken but is not chosen takes the colour without a ring, at no moment of the change.
         _block.OutlineCharacter(0f, Red);
+        for (var step = 0; step < 4; step++)
+        {
+            _headless.Step();
+            Assert.Null(renderer.UnderlayMaterial);
+        }
+
+        _block.OutlineCharacter(1f, Red);
         _headless.Step(2);
         Assert.Same(_block.Materials.Outline, renderer.UnderlayMaterial);
         var early = renderer.UnderlayOffsets.Max(offset => offset.Length());
@@ -99,11 +108,11 @@ public sealed class CharacterPropertyBlockTests : IDisposable
         Assert.InRange(early, 0.0001f, _block.OutlineWidth * 0.9f);
         Assert.All(renderer.UnderlayOffsets, offset => Assert.Equal(_block.OutlineWidth, offset.Length(), 0.001f));
 
-        _block.OutlineCharacter(1f, Red);
+        _block.OutlineCharacter(0f, Color.Clear);
         _headless.StepFor(TimeSpan.FromSeconds(0.5));
         Assert.Null(renderer.UnderlayMaterial);
 
-        _block.OutlineCharacter(0f, Color.Clear);
+        _block.OutlineCharacter(1f, Color.Clear);
         _headless.StepFor(TimeSpan.FromSeconds(0.5));
         Assert.Null(renderer.UnderlayMaterial);
     }

@@ -219,7 +219,10 @@ public sealed class CampaignMapMissionView : UIListItem<CampaignMissionViewData,
             point.Alpha = 0f;
             GoPointAvailable?.SetActive(true);
             var fade = point.TweenAlpha(1f, AnimDuration);
-            ct.Register(() => fade.Kill());
+            // The fade runs on without an awaiter; its hold on the map's token goes once it has run out or been
+            // stopped, so that a long-lived token does not keep every faded point.
+            var stop = ct.Register(() => fade.Kill());
+            fade.Killed += () => stop.Dispose();
             fade.Forget(nameof(AnimateProgress));
         }
         else

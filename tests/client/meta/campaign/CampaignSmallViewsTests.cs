@@ -88,4 +88,61 @@ public sealed class CampaignSmallViewsTests : IDisposable
         Assert.Equal(10f, rect.AnchoredPosition.Y, 3);
         Assert.Equal(1f, image.Color.A, 3);
     }
+
+    // The point's fade runs on without an awaiter and stops early with the map's token. Once it has run out, that
+    // token must hold nothing of it: the map's token lives as long as the map, and each animated marker left its
+    // faded point on it.
+    [Fact]
+    public void A_finished_point_fade_leaves_nothing_held_by_the_maps_token()
+    {
+        using var map = new CancellationTokenSource();
+        var point = FadeAPoint(map.Token);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(point.IsAlive, "the map's token still holds the faded point");
+    }
+
+    // Leaving the map stops the fade where it stands.
+    [Fact]
+    public void Cancelling_the_maps_token_stops_the_point_fade_where_it_stands()
+    {
+        using var map = new CancellationTokenSource();
+        var marker = new SceneObject(
+            "Marker"
+        ).AddComponent<Quellmark.Client.Meta.Campaign.Map.CampaignMapMissionView>();
+        marker.SceneObject.MoveToScene(_world.World.Stage.UiScene);
+        var point = new SceneObject("Point", marker.SceneObject).AddComponent<CanvasGroup>();
+        marker.GoPointCurrentCanvasGroup = point;
+
+        var animation = marker.AnimateProgress(map.Token);
+        _world.World.Frames(5);
+        map.Cancel();
+        var stopped = point.Alpha;
+        _world.World.Frames(60);
+
+        Assert.True(animation.IsCompleted);
+        Assert.InRange(stopped, 0.01f, 0.99f);
+        Assert.Equal(stopped, point.Alpha, 3);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference FadeAPoint(CancellationToken token)
+    {
+        var marker = new SceneObject(
+            "Marker"
+        ).AddComponent<Quellmark.Client.Meta.Campaign.Map.CampaignMapMissionView>();
+        marker.SceneObject.MoveToScene(_world.World.Stage.UiScene);
+        var point = new SceneObject("Point", marker.SceneObject).AddComponent<CanvasGroup>();
+        marker.GoPointCurrentCanvasGroup = point;
+        var animation = marker.AnimateProgress(token);
+        _world.World.Frames(60);
+        Assert.True(animation.IsCompleted);
+        Assert.Equal(1f, point.Alpha, 3);
+        marker.SceneObject.Destroy();
+        _world.World.Frames(2);
+        return new WeakReference(point);
+    }
 }

@@ -36,5 +36,5 @@ public static class QuestScreenKeys
 
     public static LocKey StageClaimed = "Stage complete";
 
-    public static LocKey TasksDone = "Orders done";
+    public static LocKey TasksDone = "Orders claimed";
 }

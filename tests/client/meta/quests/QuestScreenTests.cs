@@ -294,6 +294,64 @@ public sealed class QuestScreenTests : IDisposable
         Assert.DoesNotContain("Stage reward", captions);
     }
 
+    // The daily chests stand at 20, 40, 60, 80 and 100 points: with 50 points and 20 collected, the first is taken,
+    // the second ready and the rest locked, each segment filled by the points inside it.
+    [Fact]
+    public void The_gauge_draws_each_step_from_the_points_and_keeps_its_chests_while_the_same_quest_grows()
+    {
+        var screen = OpenAt(1280, 720);
+        var gauge = ((QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!).Gauge;
+        var definition = _world.Daily.Definition!;
+        Assert.Equal([20, 40, 60, 80, 100], definition.RewardSteps.Select(step => step.GetStep(definition)));
+        var waiting = new QuestTaskData { State = QuestTaskState.WaitForReward };
+        QuestData Quest(int points, int rewarded) =>
+            new()
+            {
+                Definition = definition,
+                Points = points,
+                RewardedPoints = rewarded,
+                Tasks = [waiting],
+            };
+        (QuestRewardView.State?, float, float, float)[] Steps() =>
+            [
+                .. gauge.Views.Select(view =>
+                    (
+                        view.ViewModel?.State,
+                        view.ViewModel!.CurStepPoints,
+                        view.ViewModel.MaxStepPoints,
+                        view.ViewModel.StepPercent
+                    )
+                ),
+            ];
+        const QuestRewardView.State received = QuestRewardView.State.Received;
+        const QuestRewardView.State ready = QuestRewardView.State.CanGet;
+        const QuestRewardView.State locked = QuestRewardView.State.Locked;
+
+        gauge.UpdateView(Quest(50, 20), animate: false);
+        var chests = gauge.Views.ToList();
+
+        Assert.Equal(
+            [
+                (received, 20f, 20f, 0.2f),
+                (ready, 20f, 20f, 0.2f),
+                (locked, 10f, 20f, 0.2f),
+                (locked, 0f, 20f, 0.2f),
+                (locked, 0f, 20f, 0.2f),
+            ],
+            Steps()
+        );
+        Assert.True(Part(screen, "Claim All").ActiveSelf);
+
+        // More points for the same quest, animated: the chests stay and take the new points.
+        gauge.UpdateView(Quest(70, 20), animate: true);
+        Assert.Equal(chests, gauge.Views);
+        Assert.Equal([(ready, 20f, 20f, 0.2f), (locked, 10f, 20f, 0.2f)], Steps()[2..4]);
+
+        // A quest completed and collected shows no claim-all, even with a task that still waits.
+        gauge.UpdateView(Quest(100, 100), animate: false);
+        Assert.False(Part(screen, "Claim All").ActiveSelf);
+    }
+
     private Pellar.Scenes.SceneObject OpenAt(int width, int height)
     {
         _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);

@@ -112,10 +112,21 @@ public sealed class QuestTargetProcessorTests
 
         public Task GotoGacha(GachaBannerDefinition? banner) => Record("gacha");
 
-        public T GetModule<T>()
-            where T : class, IModule => throw new InvalidOperationException("no modules here");
+        /// <summary>The player's modules that the go-to's may read.</summary>
+        public List<IModule> Modules { get; } = [];
 
-        public Task GotoHero(CharacterCoreDefinition? hero, HeroScreenSubTabs heroTab) => Record("hero");
+        /// <summary>The hero and tab of the last hero go-to.</summary>
+        public (CharacterCoreDefinition? Hero, HeroScreenSubTabs Tab) LastHero { get; private set; }
+
+        public T GetModule<T>()
+            where T : class, IModule =>
+            Modules.OfType<T>().FirstOrDefault() ?? throw new InvalidOperationException("no " + typeof(T).Name);
+
+        public Task GotoHero(CharacterCoreDefinition? hero, HeroScreenSubTabs heroTab)
+        {
+            LastHero = (hero, heroTab);
+            return Record("hero");
+        }
 
         public Task GotoInventory(InventoryCategory category) => Record("inventory");
 

@@ -1,5 +1,7 @@
 using Quellmark.Client.Meta.QuestSystem.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
+using Quellmark.Client.Tests.Fixtures;
+using Shared.Client;
 using Shared.Logic.Meta.Modules;
 
 namespace Quellmark.Client.Tests.Meta.Quests;
@@ -30,6 +32,33 @@ public sealed class QuestViewControllerTests : IDisposable
         );
         Assert.Equal(step.GetStep(daily.Definition), _world.Quests.Get(daily.Definition)!.RewardedPoints);
         Assert.Equal(1, _world.RateUs.Asked);
+    }
+
+    // A second tap on a task's claim while the first waits for its answer sends nothing and brings nothing; once the
+    // answer is in, the next claim goes through again.
+    [Fact]
+    public void A_task_claim_started_while_another_waits_for_its_answer_is_dropped()
+    {
+        var daily = _world.Daily;
+        var first = _world.Finish(daily, 0);
+        var second = _world.Finish(daily, 1);
+        var held = new HeldSender(_world.Finance.Sender);
+        RequestExtensions.NetworkSender = held;
+
+        var pressed = _world.Controller.CollectTaskReward(daily.Definition!, first);
+        var again = _world.Controller.CollectTaskReward(daily.Definition!, second);
+        _world.Finance.Run(again);
+
+        Assert.Single(held.Held.OfType<Shared.Logic.Meta.Modules.Quests.CollectTask>());
+        Assert.Empty(Assert.Single(_world.Windows.Shown));
+        held.Release();
+        _world.Finance.Run(pressed);
+        Assert.Equal(QuestTaskState.Rewarded, first.State);
+        Assert.Equal(QuestTaskState.WaitForReward, second.State);
+
+        RequestExtensions.NetworkSender = _world.Finance.Sender;
+        _world.Finance.Run(_world.Controller.CollectTaskReward(daily.Definition!, second));
+        Assert.Equal(QuestTaskState.Rewarded, second.State);
     }
 
     // A quest that ended with its last task has no record left: the items are still shown, and nothing fails.

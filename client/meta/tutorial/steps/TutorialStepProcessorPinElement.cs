@@ -15,7 +15,14 @@ public sealed class TutorialStepProcessorPinElement(IScreenManager screenManager
     {
         ArgumentNullException.ThrowIfNull(step);
         ArgumentNullException.ThrowIfNull(context);
-        var element = await StepProcessorUtils.SetFocus(_screenManager, step, context, ct, pinned: true);
+        var element = await StepProcessorUtils.SetFocus(
+            _screenManager,
+            step,
+            context,
+            ct,
+            pinned: true,
+            _assetProvider
+        );
         if (!step.WithArrow || step.Arrow is not { } arrow)
             return;
         var view = await TutorialStepProcessorSimpleAction.LoadCustomView(_assetProvider, arrow.CustomView);

@@ -30,9 +30,9 @@ public sealed class TutorialStepProcessorSimpleAction(IScreenManager screenManag
         var flags = step.FocusFlag;
         var tapToContinue = flags.HasFlag(FocusFlags.VisibleTapToContinue);
         var element = step.WithTarget
-            ? await StepProcessorUtils.SetFocus(_screenManager, step, context, ct, pinned: false)
+            ? await StepProcessorUtils.SetFocus(_screenManager, step, context, ct, pinned: false, _assetProvider)
             : null;
-        ShowText(step, context, element, tapToContinue);
+        await ShowText(_assetProvider, step, context, element, tapToContinue);
         if (!flags.HasFlag(FocusFlags.WithoutLockDelay))
             context.AutoLock(withMessage: step.WithText);
         if (flags.HasFlag(FocusFlags.DelayAfterStep))
@@ -51,13 +51,14 @@ public sealed class TutorialStepProcessorSimpleAction(IScreenManager screenManag
     }
 
     /// <summary>Loads a hint's own view before it is shown; none when the hint names none.</summary>
-    public static async Task<SceneObject?> LoadCustomView(IAssetProvider assets, Pellar.Assets.AssetReference view)
+    public static Task<SceneObject?> LoadCustomView(IAssetProvider assets, Pellar.Assets.AssetReference view)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return view.IsSet ? await assets.LoadAsync<SceneObject>(view, AddressableCategory.Persistent) : null;
+        return StepProcessorUtils.LoadView(assets, view);
     }
 
-    private static void ShowText(
+    private static async Task ShowText(
+        IAssetProvider assets,
         TutorialStepSimpleActionDefinition step,
         TutorialStepContext context,
         SceneObject? element,
@@ -69,13 +70,10 @@ public sealed class TutorialStepProcessorSimpleAction(IScreenManager screenManag
             context.ShowTapToContinue(tapToContinue);
             return;
         }
-        context.AddText(
-            new TutorialTextData(step.Text)
-            {
-                TapToContinue = tapToContinue,
-                Target = step.TextAnchorTarget && step.WithTarget ? element : null,
-            }
-        );
+        var text = await StepProcessorUtils.TextData(assets, step.Text);
+        text.TapToContinue = tapToContinue;
+        text.Target = step.TextAnchorTarget && step.WithTarget ? element : null;
+        context.AddText(text);
     }
 
     private static void AddFinishRule(

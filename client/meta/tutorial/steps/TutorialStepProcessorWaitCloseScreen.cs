@@ -1,3 +1,4 @@
+using Orlune.Assets.Contracts;
 using Orlune.Core.Async;
 using Orlune.UI.Contracts;
 using Shared.Definitions.Meta.Tutorial;
@@ -8,10 +9,11 @@ namespace Quellmark.Client.Meta.Tutorial.Steps;
 /// Waits until a screen of exactly the named class has been hidden, optionally with a text bubble, and with the
 /// overlay's lock lifted when the step lets the player use the screens freely.
 /// </summary>
-public sealed class TutorialStepProcessorWaitCloseScreen(IScreenManager screenManager)
+public sealed class TutorialStepProcessorWaitCloseScreen(IScreenManager screenManager, IAssetProvider assetProvider)
     : ITutorialStepProcessor<TutorialWaitCloseScreenDefinition>
 {
     private readonly IScreenManager _screenManager = screenManager;
+    private readonly IAssetProvider _assetProvider = assetProvider;
 
     public async Task Process(
         TutorialWaitCloseScreenDefinition? step,
@@ -40,7 +42,10 @@ public sealed class TutorialStepProcessorWaitCloseScreen(IScreenManager screenMa
                 var target = step.TextAnchorTarget
                     ? await StepProcessorUtils.SetFocus(_screenManager, step, context, ct, pinned: false)
                     : null;
-                context.AddText(new TutorialTextData(text) { TapToContinue = step.TapToContinue, Target = target });
+                var bubble = await StepProcessorUtils.TextData(_assetProvider, text);
+                bubble.TapToContinue = step.TapToContinue;
+                bubble.Target = target;
+                context.AddText(bubble);
             }
             await hidden;
         }

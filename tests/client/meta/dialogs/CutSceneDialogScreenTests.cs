@@ -272,6 +272,43 @@ public sealed class CutSceneDialogScreenTests
         Assert.True(screen.IsWaitingForNext);
     }
 
+    // Auto off stops the running countdown for good; auto on again starts the line's whole countdown anew, and a
+    // speed chosen meanwhile counts from the next frame on.
+    [Fact]
+    public void Auto_off_stops_the_countdown_and_auto_on_starts_a_whole_one_at_the_speed_now_chosen()
+    {
+        using var world = new DialogWorld(
+            (
+                "auto",
+                Frames(
+                    Frame("One", ViewA, Speaker("sage", "L1", true)),
+                    Frame("Two", ViewA, Speaker("sage", "L1", true))
+                )
+            )
+        );
+        world.Open("auto");
+        var screen = world.Screen;
+
+        screen.SwitchAuto();
+        world.Headless.StepFor(TimeSpan.FromSeconds(2));
+        screen.SwitchAuto();
+        world.Headless.StepFor(TimeSpan.FromSeconds(5));
+        Assert.Equal("One", ShownLine(screen));
+        Assert.False(CutSceneDialogScreen.IsAuto.Value);
+
+        // A resumed countdown would have had a second left; a new one takes the three seconds of a short line.
+        screen.SwitchAuto();
+        world.Headless.StepFor(TimeSpan.FromSeconds(2));
+        Assert.Equal("One", ShownLine(screen));
+        // Half a second of the three is left; at double speed it goes in a quarter.
+        world.Headless.StepFor(TimeSpan.FromSeconds(0.5));
+        screen.NextTimeScale();
+        Assert.Equal(DialogTimeScaleType.X2, CutSceneDialogScreen.AutoDialogSpeed.Value);
+        world.Headless.StepFor(TimeSpan.FromSeconds(0.35));
+        Assert.False(screen.IsWaitingForNext && ShownLine(screen) == "One");
+        world.Until(() => ShownLine(screen) == "Two" && screen.IsWaitingForNext);
+    }
+
     // The speaking speaker stands at its home height, a listener lower. When the turn to speak passes, each slides to
     // its new height where it stands: neither fades out and in again as a newcomer would.
     [Fact]

@@ -56,15 +56,16 @@ public static class TutorialCardSteps
     /// <summary>Frames the step's target and shows its text, each as the step asks.</summary>
     public static async Task Guide(
         IScreenManager screenManager,
+        IAssetProvider assets,
         TutorialStepCardTipDefinition step,
         TutorialStepContext context,
         CancellationToken ct
     )
     {
         if (step.WithFocus)
-            await StepProcessorUtils.SetFocus(screenManager, step, context, ct, pinned: true);
+            await StepProcessorUtils.SetFocus(screenManager, step, context, ct, pinned: true, assets);
         if (step.WithText && step.Text is { } text)
-            context.AddText(new TutorialTextData(text));
+            context.AddText(await StepProcessorUtils.TextData(assets, text));
     }
 
     /// <summary>The hand cards of the side whose turn it is.</summary>
@@ -98,8 +99,6 @@ public static class TutorialCardSteps
     }
 
     /// <summary>Loads an arrow's own view before the arrow is shown, so that it appears without a load.</summary>
-    public static async Task<SceneObject?> LoadArrowView(IAssetProvider assets, TutorialArrowDefinition? arrow) =>
-        arrow is { CustomView.IsSet: true }
-            ? await assets.LoadAsync<SceneObject>(arrow.CustomView, AddressableCategory.Persistent)
-            : null;
+    public static Task<SceneObject?> LoadArrowView(IAssetProvider assets, TutorialArrowDefinition? arrow) =>
+        StepProcessorUtils.LoadView(assets, arrow?.CustomView);
 }

@@ -30,7 +30,7 @@ public sealed class TutorialStepProcessorMergeCard(
     {
         ArgumentNullException.ThrowIfNull(step);
         await TutorialCardSteps.Start(_battle, step, context, ct);
-        await TutorialCardSteps.Guide(_screenManager, step, context, ct);
+        await TutorialCardSteps.Guide(_screenManager, _assetProvider, step, context, ct);
         for (var i = 0; i < step.CardsCount; i++)
         {
             if (ct.IsCancellationRequested)

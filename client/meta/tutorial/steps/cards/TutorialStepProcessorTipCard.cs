@@ -30,7 +30,7 @@ public sealed class TutorialStepProcessorTipCard(
         // The arrow's own view is loaded before the target is framed, so the tip's hints come up together.
         var loaded = await TutorialCardSteps.LoadArrowView(_assetProvider, step.Arrow);
         var arrow = new TutorialArrowData(null, step.Arrow ?? new(), loadedView: loaded);
-        await TutorialCardSteps.Guide(_screenManager, step, context, ct);
+        await TutorialCardSteps.Guide(_screenManager, _assetProvider, step, context, ct);
         for (var i = 0; i < step.CardsCount; i++)
         {
             if (ct.IsCancellationRequested)

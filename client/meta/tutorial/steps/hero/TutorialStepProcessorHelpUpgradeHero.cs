@@ -39,7 +39,7 @@ public sealed class TutorialStepProcessorHelpUpgradeHero(IScreenManager screenMa
         if (step.AutoLock)
             context.AutoLock(step.WithText);
         if (step.WithText && step.Text is { } text)
-            context.AddText(new TutorialTextData(text));
+            context.AddText(await StepProcessorUtils.TextData(_assetProvider, text));
         while (screen.TargetLevel < step.Level && !ct.IsCancellationRequested)
         {
             using (context.ScopeFilter())

@@ -1,6 +1,9 @@
 using Orlune.UI.Contracts;
+using Orlune.UI.Screens;
 using Pellar.Hosting;
+using Pellar.Scenes;
 using Quellmark.Client.Battle.Logic;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -28,7 +31,8 @@ public sealed class BattleStepTests : IDisposable
                 + "{ class: TutorialStepBattlePauseDefinition, name: broken, _moment: 4 }, "
                 + "{ class: TutorialStepBattleUnpauseDefinition, name: unpause }, "
                 + "{ class: TutorialStepWaitTurnStartedDefinition, name: player_turn, _player: true }, "
-                + "{ class: TutorialStepWaitTurnStartedDefinition, name: enemy_wait, _player: false } ]"
+                + "{ class: TutorialStepWaitTurnStartedDefinition, name: enemy_wait, _player: false }, "
+                + "{ class: TutorialStepWaitFinishBattleDefinition, name: won } ]"
         )
         .Load();
 
@@ -174,6 +178,36 @@ public sealed class BattleStepTests : IDisposable
         Assert.False(enemy.IsCompleted);
         Turn(FractionId.Player2, ClientBattleState.Turn);
         _host.Await(enemy);
+        Assert.Equal(0, _overlay.OpenUnlocks);
+    }
+
+    // Only a won battle ends the wait: the battle must have ended and its victory page stand on top.
+    [Fact]
+    public void The_battle_end_wait_ends_only_on_the_victory_page_of_an_ended_battle()
+    {
+        IUIScreen? top = null;
+        var (screens, recorder) = CallRecorder<IScreenManager>.Create();
+        recorder.Answer = (name, _) => name == nameof(IScreenManager.TopVisibleScreen) ? top : null;
+        var lost = new SceneObject("Lost").AddComponent<BattleResultLoseScreen>();
+        var won = new SceneObject("Won").AddComponent<BattleResultWinScreen>();
+
+        var wait = new TutorialStepProcessorFinishBattle(screens, Battle).Process(
+            Step<TutorialStepWaitFinishBattleDefinition>("won"),
+            _overlay.Context(Test),
+            Test
+        );
+        Turn(FractionId.Player1, ClientBattleState.End);
+        top = lost;
+        _host.Step(3);
+        Assert.False(wait.IsCompleted);
+
+        Turn(FractionId.Player1, ClientBattleState.TurnEnd);
+        top = won;
+        _host.Step(3);
+        Assert.False(wait.IsCompleted);
+
+        Turn(FractionId.Player1, ClientBattleState.End);
+        _host.Await(wait);
         Assert.Equal(0, _overlay.OpenUnlocks);
     }
 }

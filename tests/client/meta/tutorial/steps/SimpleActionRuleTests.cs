@@ -5,6 +5,7 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Input;
 using Pellar.Scenes;
+using Pellar.Templates;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -33,6 +34,12 @@ public sealed class SimpleActionRuleTests : IDisposable
                 + Step("held", "WithoutLockDelay, LongTap")
                 + ", "
                 + Step("anywhere", "WithoutLockDelay, FinishByAnyTap")
+                + ", "
+                + "{ class: TutorialStepSimpleActionDefinition, name: own_views, _flags: 'Text, Arrow, Focus', "
+                + "_focusFlag: WithoutLockDelay, _tutorialArrow: { _pivot: { _type: 0 } }, "
+                + "_text: { _message: { key: Press }, _customView: tutorial/own-bubble }, "
+                + "_focus: { _focusCustomView: tutorial/own-focus }, "
+                + "_target: { _targetMode: FindByName, _elementName: Play } }"
                 + " ]"
         )
         .Load();
@@ -64,20 +71,14 @@ public sealed class SimpleActionRuleTests : IDisposable
     )
     {
         var ct = TestContext.Current.CancellationToken;
-        var screenObject = new SceneObject("Lesson Screen");
-        screenObject.SetParent(_world.Screen);
-        var screen = screenObject.AddComponent<LessonScreen>();
-        var button = Pellar.UI.Ui.Button("Play", Pellar.Graphics.Color.White).Object;
-        button.SetParent(screenObject);
-        var screens = CallRecorder<IScreenManager>.Create();
-        screens.Recorder.Answer = (name, _) => name == nameof(IScreenManager.TopVisibleScreen) ? screen : null;
+        var (screens, button) = LessonOnTop();
         var definition = Data.Get<TutorialStageDefinition>("stage_press")
             .Steps.OfType<TutorialStepSimpleActionDefinition>()
             .Single(candidate => candidate.AssetName == step);
         _world.View.Show();
         var context = _world.Context(ct);
         var running = new TutorialStepProcessorSimpleAction(
-            screens.Proxy,
+            screens,
             CallRecorder<IAssetProvider>.Create().Proxy
         ).Process(definition, context, ct);
         _world.Frames(2);
@@ -88,6 +89,70 @@ public sealed class SimpleActionRuleTests : IDisposable
         _world.Frames(2);
         Assert.Equal(ends, running.IsCompleted);
         Assert.False(running.IsFaulted, running.Exception?.ToString());
+    }
+
+    // A text and a focus that name their own views are shown in them, each loaded before it is shown; the rest keep
+    // the overlay's own.
+    [Fact]
+    public void A_hint_s_text_and_focus_that_name_their_own_views_are_shown_in_them()
+    {
+        var ct = TestContext.Current.CancellationToken;
+        var (screens, button) = LessonOnTop();
+        var bubble = new Template(
+            "Own Bubble",
+            () => new Node("Own Bubble").With<Pellar.UI.RectTransform>().With<TutorialText>()
+        ).Instantiate();
+        var focus = new Template(
+            "Own Focus",
+            () => new Node("Own Focus").With<Pellar.UI.RectTransform>().With<TutorialFocus>()
+        ).Instantiate();
+        var assets = CallRecorder<IAssetProvider>.Create();
+        var asked = new List<string>();
+        assets.Recorder.Answer = (name, args) =>
+        {
+            if (name != nameof(IAssetProvider.LoadAsync) || args![0] is not Pellar.Assets.AssetReference reference)
+                return null;
+            asked.Add(reference.RuntimeKey + " " + args[1]);
+            return Task.FromResult<SceneObject?>(
+                reference.RuntimeKey.EndsWith("bubble", StringComparison.Ordinal) ? bubble : focus
+            );
+        };
+        var definition = Data.Get<TutorialStageDefinition>("stage_press")
+            .Steps.OfType<TutorialStepSimpleActionDefinition>()
+            .Single(candidate => candidate.AssetName == "own_views");
+        _world.View.Show();
+
+        var running = new TutorialStepProcessorSimpleAction(screens, assets.Proxy).Process(
+            definition,
+            _world.Context(ct),
+            ct
+        );
+        _world.Frames(2);
+
+        Assert.False(running.IsFaulted, running.Exception?.ToString());
+        Assert.Equal(["tutorial/own-focus Persistent", "tutorial/own-bubble Persistent"], asked);
+        var shown = _world.View.SceneObject;
+        Assert.Contains(
+            shown.GetComponentsInChildren<TutorialText>(),
+            text => text.SceneObject.Name.StartsWith("Own Bubble")
+        );
+        Assert.Contains(
+            shown.GetComponentsInChildren<TutorialFocus>(),
+            cut => cut.SceneObject.Name.StartsWith("Own Focus")
+        );
+        Assert.NotNull(_world.View.GetFilter(button));
+    }
+
+    private (IScreenManager Screens, SceneObject Button) LessonOnTop()
+    {
+        var screenObject = new SceneObject("Lesson Screen");
+        screenObject.SetParent(_world.Screen);
+        var screen = screenObject.AddComponent<LessonScreen>();
+        var button = Pellar.UI.Ui.Button("Play", Pellar.Graphics.Color.White).Object;
+        button.SetParent(screenObject);
+        var screens = CallRecorder<IScreenManager>.Create();
+        screens.Recorder.Answer = (name, _) => name == nameof(IScreenManager.TopVisibleScreen) ? screen : null;
+        return (screens.Proxy, button);
     }
 
     /// <summary>A screen holding the hint's button, as the top screen the step looks on.</summary>

@@ -1,3 +1,4 @@
+using Orlune.Assets.Contracts;
 using Orlune.UI.Contracts;
 using Pellar.Hosting;
 using Quellmark.Client.Meta.Hero;
@@ -64,7 +65,7 @@ public sealed class WaitCloseScreenTests : IDisposable
         Data.Get<TutorialStageDefinition>("stage_screens").Steps.OfType<T>().Single(step => step.AssetName == name);
 
     private Task WaitClose(string name, CancellationToken ct) =>
-        new TutorialStepProcessorWaitCloseScreen(_screens).Process(
+        new TutorialStepProcessorWaitCloseScreen(_screens, CallRecorder<IAssetProvider>.Create().Proxy).Process(
             Step<TutorialWaitCloseScreenDefinition>(name),
             _overlay.Context(ct),
             ct

@@ -1,5 +1,4 @@
 using Orlune.Assets.Contracts;
-using Orlune.Assets.Types;
 using Orlune.Configs.Inventory;
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Contracts;
@@ -334,14 +333,15 @@ public sealed class ScenarioGotoController : IScenarioGotoController, IWorldRayc
         {
             var setting = GotoScenarioGlobalDefinition.Instance.GetSetting(settingType);
             var arrow = setting.Arrow ?? new TutorialArrowDefinition();
-            var arrowView = arrow.CustomView.IsSet
-                ? await _assetProvider.LoadAsync<SceneObject>(arrow.CustomView, AddressableCategory.Persistent)
-                : null;
+            var arrowView = await StepProcessorUtils.LoadView(_assetProvider, arrow.CustomView);
             context.AddArrow(new TutorialArrowData(target, arrow, loadedView: arrowView));
             if (setting.WithText && setting.Text is { } text)
-                context.AddText(new TutorialTextData(text));
+                context.AddText(await StepProcessorUtils.TextData(_assetProvider, text));
             if (setting.WithFocus)
-                context.CreateFocus(new TutorialFocusData(target, setting.Focus));
+            {
+                var focusView = await StepProcessorUtils.LoadView(_assetProvider, setting.Focus?.FocusCustomView);
+                context.CreateFocus(new TutorialFocusData(target, setting.Focus, focusView));
+            }
             context.WithFilterUIEvents(ClickFilter);
             var eventSystem = EventSystem.Of(target);
             eventSystem?.SetSelectedObject(target);

@@ -1,9 +1,11 @@
+using Orlune.Assets.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Pellar.Hosting;
 using Pellar.Input;
 using Pellar.Scenes;
+using Pellar.Templates;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.QuestSystem.Internal;
@@ -28,7 +30,10 @@ public sealed class ScenarioGotoControllerTests : IDisposable
             "goto_hints",
             "_default: {_type: CompleteBattles}",
             "_settings:",
-            "- {_type: SummonHero, _internal: {_withText: true, _text: {_message: {key: goto.summon}}}}"
+            "- {_type: SummonHero, _internal: {_withText: true, _text: {_message: {key: goto.summon}}}}",
+            "- {_type: LevelUpAnyHeroes, _internal: {_withText: true, _withFocus: true,",
+            "   _text: {_message: {key: goto.hero}, _customView: goto/own-bubble},",
+            "   _focus: {_focusCustomView: goto/own-focus}}}"
         )
         .Load();
 
@@ -124,6 +129,56 @@ public sealed class ScenarioGotoControllerTests : IDisposable
         _headless.Step();
 
         Assert.Equal(1, _view.TextCount);
+    }
+
+    // A setting's text and focus that name their own views are shown in them, each loaded before it is shown.
+    [Fact]
+    public void A_setting_s_text_and_focus_that_name_their_own_views_are_shown_in_them()
+    {
+        var bubble = new Template(
+            "Own Bubble",
+            () => new Node("Own Bubble").With<Pellar.UI.RectTransform>().With<TutorialText>()
+        ).Instantiate();
+        var focus = new Template(
+            "Own Focus",
+            () => new Node("Own Focus").With<Pellar.UI.RectTransform>().With<TutorialFocus>()
+        ).Instantiate();
+        var assets = CallRecorder<IAssetProvider>.Create();
+        var asked = new List<string>();
+        assets.Recorder.Answer = (name, args) =>
+        {
+            if (name != nameof(IAssetProvider.LoadAsync) || args![0] is not Pellar.Assets.AssetReference reference)
+                return null;
+            asked.Add(reference.RuntimeKey);
+            return Task.FromResult<SceneObject?>(
+                reference.RuntimeKey.EndsWith("bubble", StringComparison.Ordinal) ? bubble : focus
+            );
+        };
+        using var controller = new ScenarioGotoController(
+            CallRecorder<IScreenManager>.Create().Proxy,
+            new StayingNavigation(),
+            _view,
+            new GlobalContext(),
+            _rays,
+            assets.Proxy,
+            new NoDialog()
+        );
+
+        _view.Show();
+        var click = controller.Click(Button("Hero"), QuestTargetType.LevelUpAnyHeroes);
+        _headless.Step();
+
+        Assert.False(click.IsFaulted, click.Exception?.ToString());
+        Assert.Equal(["goto/own-bubble", "goto/own-focus"], asked);
+        var shown = _view.SceneObject;
+        Assert.Contains(
+            shown.GetComponentsInChildren<TutorialText>(),
+            text => text.SceneObject.Name.StartsWith("Own Bubble", StringComparison.Ordinal)
+        );
+        Assert.Contains(
+            shown.GetComponentsInChildren<TutorialFocus>(),
+            frame => frame.SceneObject.Name.StartsWith("Own Focus", StringComparison.Ordinal)
+        );
     }
 
     [Fact]

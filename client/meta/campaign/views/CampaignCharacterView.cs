@@ -39,6 +39,9 @@ public sealed partial class CampaignCharacterView : UIListItem<CampaignCharacter
         if (_healthBar is null)
             return;
         _healthBar.SetActive(data.IsLabyrinth);
+        // The labyrinth's bar is the hero's health here; the card would otherwise show a wounded hero's twice.
+        if (data.IsLabyrinth)
+            _character?.HideHealth();
         _healthFill?.Value = hero.MaxHealth > 0 ? Math.Clamp((float)hero.StartedHealth / hero.MaxHealth, 0f, 1f) : 0f;
     }
 }

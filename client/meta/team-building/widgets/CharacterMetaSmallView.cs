@@ -79,6 +79,13 @@ public partial class CharacterMetaSmallView : UIListItem<CharacterMetaData?, Cha
 
     public void ShowKnbEffect() => _knbVfxParent?.SetActive(true);
 
+    /// <summary>Hides the tile's own health bar, for a holder that shows the hero's health with a bar of its own.</summary>
+    public void HideHealth()
+    {
+        _healthBarParent?.SetActive(false);
+        _healthBar?.SceneObject.SetActive(false);
+    }
+
     /// <summary>Whether the tile glows with the element advantage.</summary>
     public bool ShowsKnbEffect => _knbVfxParent?.SceneObject.ActiveSelf ?? false;
 

@@ -246,6 +246,31 @@ public sealed class BattleResultScreensTests : IDisposable
         Assert.All(shown, hero => Assert.Equal(keepsWounds, hero.CharacterMetaData.Health == 1));
     }
 
+    // A wounded hero's card has a health bar of its own; on the labyrinth's victory the tile's bar stands for it.
+    [Theory]
+    [InlineData("labyrinth", 1)]
+    [InlineData("major", 0)]
+    public void Each_hero_on_the_victory_shows_one_health_bar_at_most(string mission, int bars)
+    {
+        var args = Win(mission);
+        foreach (var hero in args.Team)
+            hero.Health = 1;
+
+        var screen = OpenWin(args);
+
+        var tiles = screen.SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Campaign.CampaignCharacterView>();
+        Assert.Equal(args.Team.Length, tiles.Count);
+        Assert.All(
+            tiles,
+            tile =>
+                Assert.Equal(
+                    bars,
+                    tile.SceneObject.GetComponentsInChildren<Orlune.UI.Look.KitBar>()
+                        .Count(bar => bar.SceneObject.ActiveInHierarchy)
+                )
+        );
+    }
+
     [Theory]
     [InlineData("Continue", BattleResultAction.Continue)]
     [InlineData("Restart", BattleResultAction.Restart)]

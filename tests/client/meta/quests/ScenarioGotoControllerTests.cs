@@ -1,11 +1,9 @@
-using Orlune.Assets.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
 using Pellar.Hosting;
 using Pellar.Input;
 using Pellar.Scenes;
-using Pellar.Templates;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Flow;
 using Quellmark.Client.Meta.QuestSystem.Internal;
@@ -135,32 +133,14 @@ public sealed class ScenarioGotoControllerTests : IDisposable
     [Fact]
     public void A_setting_s_text_and_focus_that_name_their_own_views_are_shown_in_them()
     {
-        var bubble = new Template(
-            "Own Bubble",
-            () => new Node("Own Bubble").With<Pellar.UI.RectTransform>().With<TutorialText>()
-        ).Instantiate();
-        var focus = new Template(
-            "Own Focus",
-            () => new Node("Own Focus").With<Pellar.UI.RectTransform>().With<TutorialFocus>()
-        ).Instantiate();
-        var assets = CallRecorder<IAssetProvider>.Create();
-        var asked = new List<string>();
-        assets.Recorder.Answer = (name, args) =>
-        {
-            if (name != nameof(IAssetProvider.LoadAsync) || args![0] is not Pellar.Assets.AssetReference reference)
-                return null;
-            asked.Add(reference.RuntimeKey);
-            return Task.FromResult<SceneObject?>(
-                reference.RuntimeKey.EndsWith("bubble", StringComparison.Ordinal) ? bubble : focus
-            );
-        };
+        var views = new OwnHintViews();
         using var controller = new ScenarioGotoController(
             CallRecorder<IScreenManager>.Create().Proxy,
             new StayingNavigation(),
             _view,
             new GlobalContext(),
             _rays,
-            assets.Proxy,
+            views.Assets,
             new NoDialog()
         );
 
@@ -169,16 +149,8 @@ public sealed class ScenarioGotoControllerTests : IDisposable
         _headless.Step();
 
         Assert.False(click.IsFaulted, click.Exception?.ToString());
-        Assert.Equal(["goto/own-bubble", "goto/own-focus"], asked);
-        var shown = _view.SceneObject;
-        Assert.Contains(
-            shown.GetComponentsInChildren<TutorialText>(),
-            text => text.SceneObject.Name.StartsWith("Own Bubble", StringComparison.Ordinal)
-        );
-        Assert.Contains(
-            shown.GetComponentsInChildren<TutorialFocus>(),
-            frame => frame.SceneObject.Name.StartsWith("Own Focus", StringComparison.Ordinal)
-        );
+        Assert.Equal(["goto/own-bubble Persistent", "goto/own-focus Persistent"], views.Asked);
+        Assert.True(OwnHintViews.AreShownIn(_view.SceneObject));
     }
 
     [Fact]

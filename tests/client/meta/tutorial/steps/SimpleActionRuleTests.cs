@@ -5,7 +5,6 @@ using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Input;
 using Pellar.Scenes;
-using Pellar.Templates;
 using Quellmark.Client.Meta.Tutorial;
 using Quellmark.Client.Meta.Tutorial.Steps;
 using Quellmark.Client.Tests.Core.Dialogs;
@@ -98,31 +97,13 @@ public sealed class SimpleActionRuleTests : IDisposable
     {
         var ct = TestContext.Current.CancellationToken;
         var (screens, button) = LessonOnTop();
-        var bubble = new Template(
-            "Own Bubble",
-            () => new Node("Own Bubble").With<Pellar.UI.RectTransform>().With<TutorialText>()
-        ).Instantiate();
-        var focus = new Template(
-            "Own Focus",
-            () => new Node("Own Focus").With<Pellar.UI.RectTransform>().With<TutorialFocus>()
-        ).Instantiate();
-        var assets = CallRecorder<IAssetProvider>.Create();
-        var asked = new List<string>();
-        assets.Recorder.Answer = (name, args) =>
-        {
-            if (name != nameof(IAssetProvider.LoadAsync) || args![0] is not Pellar.Assets.AssetReference reference)
-                return null;
-            asked.Add(reference.RuntimeKey + " " + args[1]);
-            return Task.FromResult<SceneObject?>(
-                reference.RuntimeKey.EndsWith("bubble", StringComparison.Ordinal) ? bubble : focus
-            );
-        };
+        var views = new OwnHintViews();
         var definition = Data.Get<TutorialStageDefinition>("stage_press")
             .Steps.OfType<TutorialStepSimpleActionDefinition>()
             .Single(candidate => candidate.AssetName == "own_views");
         _world.View.Show();
 
-        var running = new TutorialStepProcessorSimpleAction(screens, assets.Proxy).Process(
+        var running = new TutorialStepProcessorSimpleAction(screens, views.Assets).Process(
             definition,
             _world.Context(ct),
             ct
@@ -130,16 +111,8 @@ public sealed class SimpleActionRuleTests : IDisposable
         _world.Frames(2);
 
         Assert.False(running.IsFaulted, running.Exception?.ToString());
-        Assert.Equal(["tutorial/own-focus Persistent", "tutorial/own-bubble Persistent"], asked);
-        var shown = _world.View.SceneObject;
-        Assert.Contains(
-            shown.GetComponentsInChildren<TutorialText>(),
-            text => text.SceneObject.Name.StartsWith("Own Bubble")
-        );
-        Assert.Contains(
-            shown.GetComponentsInChildren<TutorialFocus>(),
-            cut => cut.SceneObject.Name.StartsWith("Own Focus")
-        );
+        Assert.Equal(["tutorial/own-focus Persistent", "tutorial/own-bubble Persistent"], views.Asked);
+        Assert.True(OwnHintViews.AreShownIn(_world.View.SceneObject));
         Assert.NotNull(_world.View.GetFilter(button));
     }
 

@@ -77,7 +77,7 @@ public class TutorialText : UIListItem<TutorialTextData>
         _withPortrait = Character?.Sprite is not null;
         if (Width != default || _fullWidth is null)
             _fullWidth = Rect.SizeDelta.X;
-        FitHeight();
+        // The tap line and the extra line come first, as the bubble keeps room for them when it closes round its text.
         AnyTapLabel?.SceneObject.SetActive(data.TapToContinue);
         if (AdditionalLabel is not null)
         {
@@ -85,6 +85,7 @@ public class TutorialText : UIListItem<TutorialTextData>
             if (data.Additional is not null)
                 AdditionalLabel.Text = data.Additional;
         }
+        FitHeight();
         if (CanvasGroup is not null)
         {
             CanvasGroup.Alpha = 0f;
@@ -107,16 +108,34 @@ public class TutorialText : UIListItem<TutorialTextData>
         var height = _withPortrait ? Height : Math.Clamp(margins + label.PreferredHeight, 0f, Height);
         var width = _fullWidth ?? Rect.SizeDelta.X;
         Rect.SizeDelta = new Vector2(width, height);
-        // The bubble closes round the balanced lines, so that no empty band stands right of them.
-        var narrowed = BalanceLines(label, _messageRight.Value);
+        // The bubble closes round the balanced lines, or round a single line, so that no empty band stands right of
+        // them; it stays wide enough for the tap line and the extra line under the message.
+        var narrowed = Math.Min(BalanceLines(label, _messageRight.Value), Math.Max(0f, width - LeastWidth(width)));
         Rect.SizeDelta = new Vector2(width - narrowed, height);
         message.OffsetMax = message.OffsetMax with { X = _messageRight.Value };
     }
 
+    // The least width of a bubble now as wide as the given one that shows its shown tap line and extra line whole,
+    // each with the message's margins at its sides.
+    private float LeastWidth(float width)
+    {
+        var margins = TextLeft.Alone - (_messageRight ?? 0f);
+        var least = 0f;
+        if (AnyTapLabel?.SceneObject is { ActiveSelf: true } tap && tap.GetComponent<TextLabel>() is { } tapLine)
+            least = tapLine.PreferredWidth + margins;
+        if (
+            AdditionalLabel?.SceneObject is { ActiveSelf: true } extra
+            && extra.GetComponent<TextLabel>() is { } extraLine
+        )
+            least = Math.Max(least, width - extraLine.RectTransform.Rect.Width + extraLine.PreferredWidth);
+        return least;
+    }
+
     /// <summary>
-    /// Narrows a message of several lines to the least width that keeps its number of lines and the size it was
-    /// fitted at, so that its lines come out about even and no word stands alone on the last one. A width at which
-    /// the fitting would shrink the text counts as too narrow. Gives back how much narrower the message became.
+    /// Narrows a message to the least width that keeps its number of lines and the size it was fitted at, so that a
+    /// message of several lines comes out about even with no word alone on the last one, and a single line keeps no
+    /// empty room at its right. A width at which the fitting would shrink the text counts as too narrow. Gives back
+    /// how much narrower the message became.
     /// </summary>
     private static float BalanceLines(TextLabel label, float right)
     {
@@ -124,7 +143,7 @@ public class TutorialText : UIListItem<TutorialTextData>
         var layout = label.Layout;
         var lines = layout.LineCount;
         var size = layout.FontSize;
-        if (lines < 2)
+        if (lines < 1)
             return 0f;
         var full = message.Rect.Width;
         var narrow = 0f;

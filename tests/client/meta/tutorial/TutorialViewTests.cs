@@ -200,9 +200,51 @@ public sealed class TutorialViewTests : IDisposable
         Assert.InRange(message.Layout.LineCount, 2, 3);
         Assert.False(message.Layout.Overflows);
 
-        // Shown again with one short line, the bubble takes its full width back.
+        // Shown again with one short line, the bubble closes round that line from its full width; it stood 640 units
+        // wide with the few words at its left. Given its first text back, it is as wide as the first time.
+        var first = frame.Width;
         bubble.SetData(new TutorialTextData { Text = "End your turn.".AsLocString() }, 0);
         _world.Frames(2);
-        Assert.Equal(640f, bubble.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect.Width, 1);
+        frame = bubble.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect;
+        right = frame.Width - left - message.Layout.Width;
+        Assert.InRange(right, left - 1f, left + Orlune.UI.Look.KitTheme.Space(2));
+        Assert.Equal(1, message.Layout.LineCount);
+        Assert.False(message.Layout.Overflows);
+
+        bubble.SetData(new TutorialTextData { Text = text.AsLocString() }, 0);
+        _world.Frames(2);
+        Assert.Equal(first, bubble.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect.Width, 1);
+    }
+
+    // A short message closes its bubble only as far as the tap line under it and the extra line allow.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "3 of 5 ready")]
+    public void A_short_bubble_keeps_its_tap_line_and_extra_line_whole(bool tap, string? extra)
+    {
+        View.Show();
+        var bubble = View.CreateText(
+            new TutorialTextData
+            {
+                Text = "Go.".AsLocString(),
+                TapToContinue = tap,
+                Additional = extra?.AsLocString(),
+            }
+        );
+        _world.Frames(2);
+
+        var frame = Pellar.UI.ScreenGeometry.ScreenRect(bubble.SceneObject.GetComponent<Pellar.UI.RectTransform>()!);
+        var width = bubble.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.Rect.Width;
+        var shown = (
+            tap ? bubble.AnyTapLabel! : bubble.AdditionalLabel!
+        ).SceneObject.GetComponent<Pellar.UI.TextLabel>()!;
+        var line = Pellar.UI.ScreenGeometry.ScreenRect(shown.RectTransform);
+        // The shown line's text, aligned to its side of its box, lies wholly within the bubble's frame.
+        var text = shown.PreferredWidth * frame.Width / width;
+        var textLeft = tap ? line.XMax - text : line.X;
+        var textRight = tap ? line.XMax : line.X + text;
+        Assert.InRange(textLeft, frame.X + 1f, frame.XMax);
+        Assert.InRange(textRight, frame.X, frame.XMax - 1f);
+        Assert.True(width < 640f, $"the bubble stood {width} wide for one short word");
     }
 }

@@ -43,6 +43,9 @@ public partial class CharacterMetaSmallView
 
     private static readonly ConcurrentDictionary<float, Template> Scaled = new();
 
+    // The room between the top of the star row and the health bar on a tile at its natural size.
+    private const float StarBarGap = 4f;
+
     /// <summary>
     /// The tile's layout carrying a variant of the tile; <paramref name="extra"/> wires its own parts, and
     /// <paramref name="drawnAt"/> is the scale its list draws it at.
@@ -62,10 +65,13 @@ public partial class CharacterMetaSmallView
         var (levelNode, level) = Label("Level", levelSize, KitTheme.GoldLight, TextAlign.Center);
         levelNode.Dock(RectEdge.Bottom, foot, band);
 
+        // The health bar stands clear of the stars' points: a tile drawn smaller widens the gap, so that it is
+        // still drawn as wide as on a tile at its natural size.
         var bar = Kit.ProgressBar(1f, KitTheme.Good, 10f).DrawnOnly();
         bar.Object.Name = "Health Bar";
+        var gap = StarBarGap * grow;
         var barParent = Ui.Box("Health", bar.Fill())
-            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, foot + band + 32f), new Vector2(Width - 40f, 10f));
+            .Pin(new Vector2(0.5f, 0f), new Vector2(0f, foot + band + 28f + gap), new Vector2(Width - 40f, 10f));
 
         var joined = Pin(
             "Joined",

@@ -245,6 +245,33 @@ public sealed class HeroWidgetTests : IDisposable
         Assert.False(Shown(tile, "Health"));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.7f)]
+    [InlineData(0.56f)]
+    public void A_tile_keeps_its_stars_clear_of_the_health_bar_at_every_size_it_is_drawn(float drawnAt)
+    {
+        var tile = Tile<CharacterMetaSmallView>(CharacterMetaSmallView.TemplateAt(drawnAt), Status.Default);
+        var hurt = Hero(level: 12, stars: 6);
+        hurt.Health = hurt.MaxHealth / 2;
+        tile.SetData(hurt, 0);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(tile.SceneObject.GetComponent<RectTransform>()!);
+
+        var (_, starsTop) = Bounds(tile.SceneObject.FindNamed("Stars")!);
+        var (barBottom, _) = Bounds(tile.SceneObject.FindNamed("Health Bar")!);
+        // Drawn smaller, the tile keeps the room its natural size shows between the stars' points and the bar.
+        var drawnGap = (barBottom - starsTop) * drawnAt;
+        Assert.True(drawnGap >= 4f - 0.01f, $"the bar stands {drawnGap} drawn units over the stars");
+
+        static (float Bottom, float Top) Bounds(SceneObject part)
+        {
+            Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            part.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var ys = corners.ToArray().Select(corner => corner.Y).ToArray();
+            return (ys.Min(), ys.Max());
+        }
+    }
+
     [Fact]
     public void A_star_row_shows_earned_awakened_and_empty_stars_by_their_own_pictures()
     {

@@ -15,7 +15,8 @@ public sealed class MetaGlobalsDefinition : GameItemSingleton<MetaGlobalsDefinit
     private bool _showCalendarOnStart;
     private float _calendarMinClaimDelay = 0.2f;
 
-    // Carried in the data; the game reads neither.
+    // Only the developer battle set-up's hero picker reads the group limit (below 1, no limit); nothing reads the
+    // stars limit.
     private int _characterGroupLimit = 1;
     private int _characterStarsLimit = 6;
     private SpriteGuidHolder? _characterDefaultIconSmall;

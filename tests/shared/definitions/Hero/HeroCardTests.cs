@@ -1,4 +1,6 @@
+using Orlune.Configs.Contracts;
 using Shared.Definitions.Core;
+using Shared.Definitions.Skills;
 using Shared.Fixtures;
 
 namespace Shared.Definitions.Tests.Hero;
@@ -66,5 +68,60 @@ public sealed class HeroCardTests
         Assert.Equal(["a0", "b0", "u2"], ember.GetInitCards(2)!.Select(c => c.FileName));
         Assert.Equal(["a0", "a1", "a2", "b0", "b1", "u1"], ember.GetAllCards(1)!.Select(c => c.FileName));
         Assert.Equal(2, ember.FilledSlotsCount());
+    }
+
+    [Theory]
+    [InlineData(
+        AssetTypeFilter.All,
+        "icons/ember_ult,lobby/ember,battle/ember,graph-a0,graph-secret,graph-u1,graph-u2,graph-still"
+    )]
+    [InlineData(AssetTypeFilter.AnimationGraph, "graph-a0,graph-secret,graph-u1,graph-u2,graph-still")]
+    [InlineData(AssetTypeFilter.CharacterCastelnBattle | AssetTypeFilter.UltSprite, "icons/ember_ult,battle/ember")]
+    [InlineData(AssetTypeFilter.CharacterCastelnMeta, "lobby/ember")]
+    public void A_hero_preloads_its_icon_views_and_the_graphs_of_every_chain_card_ult_and_passive(
+        AssetTypeFilter filter,
+        string expected
+    )
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(SkillCardDefinition), "a0", "_level: Level0", "_graph: graph-a0")
+            .Item(nameof(SkillCardDefinition), "a1", "_level: Level1")
+            .Item(nameof(SkillCardDefinition), "secret", "_level: Level2", "_hidden: true", "_graph: graph-secret")
+            .Item(nameof(SkillCardDefinition), "u1", "_level: Ult", "_graph: graph-u1")
+            .Item(nameof(SkillCardDefinition), "u2", "_level: Ult", "_graph: graph-u2")
+            .Item(nameof(SkillPassiveDefinition), "still", "_graph: graph-still")
+            .Item(
+                nameof(CharacterDefinition),
+                "ember",
+                "_ultIcon: icons/ember_ult",
+                "_metaCasteln: lobby/ember",
+                "_casteln: battle/ember",
+                "_scards: [{ _variants: [a0, a1, secret] }]",
+                "_ultCards: [u1, u2]",
+                "_passives: [still]"
+            )
+            .Load();
+
+        // A hidden card still belongs to its chain, so its graph is loaded too; a card without a graph adds nothing.
+        Assert.Equal(
+            expected.Split(','),
+            fixture.Get<CharacterDefinition>("ember").GetAssetRefs(filter).Select(asset => asset.RuntimeKey)
+        );
+    }
+
+    [Fact]
+    public void A_hero_without_an_ult_icon_preloads_none()
+    {
+        using var fixture = new ContentBuilder()
+            .Item(nameof(CharacterDefinition), "ember", "_casteln: battle/ember")
+            .Load();
+
+        Assert.Equal(
+            ["battle/ember"],
+            fixture
+                .Get<CharacterDefinition>("ember")
+                .GetAssetRefs(AssetTypeFilter.UltSprite | AssetTypeFilter.CharacterCastelnBattle)
+                .Select(asset => asset.RuntimeKey)
+        );
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Quests;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
 using static Shared.Logic.Meta.Tests.Modules.Quests.QuestContent;
@@ -69,6 +71,38 @@ public sealed class QuestConditionTests : IDisposable
                 .Get(_data.Get<QuestDefinition>("gated"))!
                 .Tasks!.Select(task => task.State),
         ];
+
+    [Fact]
+    public async Task An_unlock_condition_on_a_quest_holds_from_its_completion_without_waiting_for_its_end()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var (host, _) = await server.Login([Server.Device]);
+        await server.Send(host, new Quests.Refresh());
+        var conditions = server.App.Container!.Resolve<ISharedConditionsController>();
+        bool Unlocked(string quest)
+        {
+            var condition = new ConditionQuestCompletedOrFinishedData();
+            typeof(ConditionQuestCompletedOrFinishedData)
+                .GetField("_quest", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(condition, _data.Get<QuestDefinition>(quest));
+            return conditions.Check(host, condition);
+        }
+
+        // Not yet begun, and running.
+        Assert.Equal((QuestState.NotStarted, QuestState.Active), (State(host, "burst"), State(host, "rookie")));
+        Assert.Equal((false, false), (Unlocked("burst"), Unlocked("rookie")));
+
+        // Complete but not ended: the unlock holds while the quest that waits for the end has not started.
+        _clock.Advance(TimeSpan.FromMinutes(90));
+        await server.Send(host, new Quests.Event { EventType = Quests.QuestEventType.SpeedUpBattle });
+        Assert.Equal((QuestState.Completed, QuestState.NotStarted), (State(host, "burst"), State(host, "after")));
+        Assert.True(Unlocked("burst"));
+
+        _clock.Advance(TimeSpan.FromMinutes(11 * 60 + 30));
+        await server.Send(host, new Quests.Refresh());
+        Assert.Equal(QuestState.Finished, State(host, "burst"));
+        Assert.True(Unlocked("burst"));
+    }
 
     [Fact]
     public async Task A_rank_range_holds_with_its_bounds_and_a_quest_condition_waits_for_the_quest_to_end_not_to_complete()

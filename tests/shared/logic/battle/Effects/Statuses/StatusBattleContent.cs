@@ -167,6 +167,26 @@ internal static class StatusBattleContent
                 "_battleLimit: 0"
             )
             .Passive(
+                "revenge",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.CharacterDeath,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Enemies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 0"
+            )
+            .Passive(
+                "spite",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Enemies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
                 "thorns",
                 [
                     SkillContent.Block(

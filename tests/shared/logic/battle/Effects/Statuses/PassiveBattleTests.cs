@@ -54,6 +54,18 @@ public sealed class PassiveBattleTests : IDisposable
     }
 
     [Fact]
+    public void An_action_no_executor_serves_is_passed_over_and_the_next_one_acts()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: "idle_then_vigor");
+        _battle.Hero("frost", FractionId.Player2);
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Equal([typeof(StatModifyStatusData)], ember.Statuses.List.Select(status => status.GetType()));
+        Assert.Equal(0, ember.Passives.List[0].Limit);
+    }
+
+    [Fact]
     public void A_side_passive_speaks_for_the_living_heroes_of_its_side_once()
     {
         var ember = _battle.Hero("ember", FractionId.Player1);

@@ -177,6 +177,19 @@ internal static class StatusBattleContent
                 "_battleLimit: 0"
             )
             .Passive(
+                "idle_then_vigor",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [
+                            $"{{ class: {nameof(NothingBattleActionData)} }}",
+                            SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage),
+                        ]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
                 "spite",
                 [
                     SkillContent.Block(

@@ -71,8 +71,12 @@ public sealed class AttackReleaseTagProcessor(IBattleHub hub)
     {
         long sum = 0;
         foreach (var status in target.Statuses.List)
+        {
+            // A status without a limit has no rounds left to cash in; counted as it stands, its negative rounds
+            // would take away what the other statuses are worth.
             if (status is IStatusDataWithDamage withDamage && Matches(status, definition))
-                sum += (long)withDamage.Damage * status.TurnRemain(context.TurnId);
+                sum += (long)withDamage.Damage * Math.Max(status.TurnRemain(context.TurnId), 0);
+        }
         var additional = DamageInfo.ToUInt(skillTag.Power * sum);
         // The record still makes its crit draw: the battle's random sequence counts it.
         return DamageInfo.Create(context, caster, target, 0f, 0f, random, ActionSource.Direct, additional);

@@ -54,6 +54,18 @@ public sealed class PassiveBattleTests : IDisposable
     }
 
     [Fact]
+    public void An_action_no_executor_serves_is_passed_over_and_the_next_one_acts()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, passives: "idle_then_vigor");
+        _battle.Hero("frost", FractionId.Player2);
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        Assert.Equal([typeof(StatModifyStatusData)], ember.Statuses.List.Select(status => status.GetType()));
+        Assert.Equal(0, ember.Passives.List[0].Limit);
+    }
+
+    [Fact]
     public void A_side_passive_speaks_for_the_living_heroes_of_its_side_once()
     {
         var ember = _battle.Hero("ember", FractionId.Player1);
@@ -130,6 +142,28 @@ public sealed class PassiveBattleTests : IDisposable
         Assert.False(ember.IsAlive);
         Assert.Equal([typeof(StatModifyStatusData)], stone.Statuses.List.Select(status => status.GetType()));
         Assert.Empty(frost.Statuses.List);
+    }
+
+    [Fact]
+    public void A_beaten_side_s_passives_answer_the_death_that_beat_it_and_nothing_after()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, 1);
+        var frost = _battle.Hero("frost", FractionId.Player2);
+        _battle.SidePassive(FractionId.Player1, "revenge");
+        var spite = _battle.SidePassive(FractionId.Player1, "spite");
+
+        _battle.Play(_battle.Playing(frost, "strike"), ember);
+
+        // The side's last hero fell; the death that beat the side still reaches its own passive.
+        Assert.False(ember.IsAlive);
+        Assert.Equal([typeof(StatModifyStatusData)], frost.Statuses.List.Select(status => status.GetType()));
+
+        _battle.Turn(TriggerEvents.BeforeTurn, FractionId.Player1);
+
+        // A side that has lost acts no more: its spite applies nothing and keeps its one use.
+        var spiteful = _battle.Context.BattleActions.Where(step => step.Source!.SkillCard == spite);
+        Assert.All(spiteful.SelectMany(step => step.Actions!), action => Assert.IsType<NothingActionData>(action));
+        Assert.Equal(1, spite.Limit);
     }
 
     [Fact]

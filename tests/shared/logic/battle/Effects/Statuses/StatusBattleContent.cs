@@ -167,6 +167,39 @@ internal static class StatusBattleContent
                 "_battleLimit: 0"
             )
             .Passive(
+                "revenge",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.CharacterDeath,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Enemies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 0"
+            )
+            .Passive(
+                "idle_then_vigor",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [
+                            $"{{ class: {nameof(NothingBattleActionData)} }}",
+                            SkillContent.ApplyToWho(WhoCharacterList.Owner, Rage),
+                        ]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
+                "spite",
+                [
+                    SkillContent.Block(
+                        TriggerEvents.BeforeTurn,
+                        [SkillContent.ApplyToWho(WhoCharacterList.Enemies, Rage)]
+                    ),
+                ],
+                "_battleLimit: 1"
+            )
+            .Passive(
                 "thorns",
                 [
                     SkillContent.Block(

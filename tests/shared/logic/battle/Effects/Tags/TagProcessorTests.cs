@@ -225,6 +225,24 @@ public sealed class TagProcessorTests : IDisposable
         Assert.Equal(burning.Id, removed.StatusDispelledId);
     }
 
+    [Theory]
+    [InlineData(0)] // no limit
+    [InlineData(-1)] // a tag lasting less than a turn
+    public void A_release_counts_no_rounds_for_a_status_without_a_limit(int untilTurn)
+    {
+        using var battle = new BattleFixture(_database);
+        battle.Arena.Model.TurnId = 6;
+        var caster = battle.Hero("healer", FractionId.Player1);
+        var target = battle.Hero("patient", FractionId.Player2);
+        // At turn 6 the first venom burns for 2 more rounds; the second burns for as long as it is not dispelled.
+        target.Statuses.List.AddRange([Venom(900, untilTurn: 10), Venom(901, untilTurn)]);
+
+        battle.PerformGroup(battle.Playing(caster, "card_release"), target);
+
+        // 0.5 x 30 x 2: the lasting venom has no rounds to cash in, and takes nothing away from the other.
+        Assert.Equal(30u, Assert.Single(battle.Context.Actions.OfType<AttackActionData>()).Damage);
+    }
+
     [Fact]
     public void A_release_relates_to_the_statuses_it_feeds_on_and_both_attack_processors_to_the_bleeds_a_hit_wakes()
     {

@@ -15,6 +15,14 @@ public static class DebugSerializer
     private static ISerializationService? _serializationService;
     private static LogicSerializationContext? _context;
 
+    // A network that was never stopped must not leave a clean process writing dumps against an old database.
+    static DebugSerializer() =>
+        Pellar.ProcessReset.Register(() =>
+        {
+            Reset();
+            _context = null;
+        });
+
     public static void Init(IGameDatabase gameDatabase, ISerializationService serializationService)
     {
         Log.Log("DebugSerialize: " + gameDatabase.ConfigHash);

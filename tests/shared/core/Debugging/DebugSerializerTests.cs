@@ -31,6 +31,18 @@ public sealed class DebugSerializerTests : IDisposable
         Assert.Equal(string.Empty, new DebugSerializerInstance().ToString((object)new Purse.Earn()));
     }
 
+    [Fact]
+    public void A_started_serializer_does_not_outlive_the_process_reset()
+    {
+        var bytes = _application.Serialize(new Purse.Earn { Amount = 4 });
+        Start();
+
+        Pellar.ProcessReset.Run();
+
+        Assert.Equal(string.Empty, DebugSerializer.ToString(bytes));
+        Assert.Equal(string.Empty, DebugSerializer.ToString((object)new Purse.Earn()));
+    }
+
     public void Dispose() => DebugSerializer.Reset();
 
     private void Start() =>

@@ -55,7 +55,7 @@ public static class ScientificNotation
             return string.Empty;
         if (value < BigInteger10k)
             return value.ToString(Invariant);
-        return ToShortString((double)value);
+        return ToShortString(value.ToDouble());
     }
 
     public static int CustomRoundToInt(double value)

@@ -90,7 +90,8 @@ public sealed class LabyrinthFloorInfoBossView : LabyrinthFloorInfoBaseView
         _singleRowList.Setup(passiveTap);
         _firstRowList.Setup(passiveTap);
         _secondRowList.Setup(passiveTap);
-        var boss = mission.Boss ?? mission.Enemies.MaxBy(enemy => enemy.GetHeroPower(RegimeType.Labyrinth, []));
+        var boss =
+            mission.Boss ?? mission.Enemies.MaxByOrDefault(enemy => enemy.GetHeroPower(RegimeType.Labyrinth, []));
         if (boss?.ToCharacterMetaData(isBoss: true) is not { CharacterDefinition: { } definition } hero)
             return;
         _boss = boss;

@@ -108,7 +108,7 @@ public static class Enums
         where T : struct, Enum => Enum.IsDefined(value);
 
     public static bool IsFlagEnum<TEnum>()
-        where TEnum : struct, Enum => typeof(TEnum).HasAttribute<FlagsAttribute>();
+        where TEnum : struct, Enum => FlagsMark<TEnum>.Carried;
 
     public static bool IsFlagEnum(Type type)
     {
@@ -181,6 +181,13 @@ public static class Enums
             (uint)size
         );
         return result;
+    }
+
+    // Read once per enumeration: the definitions unpack their flag sets often, and a mark never changes.
+    private static class FlagsMark<TEnum>
+        where TEnum : struct, Enum
+    {
+        public static readonly bool Carried = typeof(TEnum).HasAttribute<FlagsAttribute>();
     }
 
     /// <summary>The member count of one enumeration, computed on the first read.</summary>

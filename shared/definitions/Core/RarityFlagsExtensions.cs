@@ -1,3 +1,5 @@
+using Orlune.Core.Utils;
+
 namespace Shared.Definitions.Core;
 
 /// <summary>Converts between rarities and sets of rarities.</summary>
@@ -7,5 +9,5 @@ public static class RarityFlagsExtensions
 
     /// <summary>Every rarity whose bit is set, Common first.</summary>
     public static List<RarityType> UnpackFlags(this RarityFlagType flags) =>
-        [.. Enum.GetValues<RarityType>().Where(rarity => (flags & rarity.ToFlag()) != 0)];
+        Enums.UnpackFlagsOffsetToValue<RarityFlagType, RarityType>(flags);
 }

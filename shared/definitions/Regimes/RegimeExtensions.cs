@@ -1,3 +1,5 @@
+using Orlune.Core.Utils;
+
 namespace Shared.Definitions.Regimes;
 
 /// <summary>Converts between game modes and sets of them.</summary>
@@ -7,5 +9,5 @@ public static class RegimeExtensions
 
     /// <summary>Every mode whose bit is set, in the modes' own order.</summary>
     public static List<RegimeType> UnpackFlags(this RegimeFlagsType types) =>
-        [.. Enum.GetValues<RegimeType>().Where(type => (types & type.ToFlag()) != 0)];
+        Enums.UnpackFlagsOffsetToValue<RegimeFlagsType, RegimeType>(types);
 }

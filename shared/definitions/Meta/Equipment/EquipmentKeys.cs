@@ -1,3 +1,4 @@
+using Orlune.Core.Utils;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
 
@@ -10,7 +11,6 @@ namespace Shared.Definitions.Meta.Equipment;
 [LocalizationPrefix("UI.EquipmentStatType")]
 public static class EquipmentKeys
 {
-    private static readonly EquipmentType[] AllTypes = Enum.GetValues<EquipmentType>();
     private static readonly EquipmentStatType[] AllStats = Enum.GetValues<EquipmentStatType>();
 
     // The key fields below are not read-only: the naming pass writes their key texts back.
@@ -64,17 +64,17 @@ public static class EquipmentKeys
     public static readonly LocKeyCollection<EquipmentStatType> EquipmentStatTypeDesc = DescriptionsWithoutText();
 
     public static List<EquipmentType> UnpackFlags(EquipmentFlagsType flags) =>
-        [.. AllTypes.Where(type => (flags & ToFlag(type)) != 0)];
+        Enums.UnpackFlagsOffsetToValue<EquipmentFlagsType, EquipmentType>(flags);
 
     public static List<EquipmentStatType> UnpackFlags(EquipmentStatFlagType flags) =>
-        [.. AllStats.Where(stat => (flags & ToFlag(stat)) != 0)];
+        Enums.UnpackFlagsOffsetToValue<EquipmentStatFlagType, EquipmentStatType>(flags);
 
     public static EquipmentFlagsType ToFlag(this EquipmentType type) => (EquipmentFlagsType)(1u << (int)type);
 
     public static EquipmentStatFlagType ToFlag(this EquipmentStatType stat) => (EquipmentStatFlagType)(1u << (int)stat);
 
     public static EquipmentStatFlagType ToFlags(this IEnumerable<EquipmentStatType> stats) =>
-        stats.Aggregate(EquipmentStatFlagType.None, (flags, stat) => flags | stat.ToFlag());
+        Enums.PackEnumListToFlags<EquipmentStatType, EquipmentStatFlagType>([.. stats]);
 
     /// <summary>Whether the stat is a fraction; only flat health, attack and defense are not.</summary>
     public static bool IsPercent(this EquipmentStatType stat) =>

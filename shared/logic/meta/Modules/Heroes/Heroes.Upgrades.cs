@@ -74,6 +74,10 @@ public sealed partial class Heroes
         return (int)levels;
     }
 
+    /// <summary>
+    /// Raises one mastery node by a level. A node that hangs from a node still without a level is refused, as the hero
+    /// screens never offer it.
+    /// </summary>
     public void UpgradeHeroMasteryInternal(ItemId id, int index)
     {
         var hero = OwnedHero(id);
@@ -82,6 +86,12 @@ public sealed partial class Heroes
         if (progress is null || index < 0 || index >= progress.Length)
             throw new SharedLogicException($"Mastery node with index {index} doesn't exist for hero {definition}");
         var mastery = definition.MasteryDefinition!;
+        var parents = mastery.TreeDefinition?.PrevNodeIndex ?? [];
+        var parent = index < parents.Count ? parents[index] : -1;
+        if (parent >= 0 && (parent >= progress.Length || progress[parent] < 1))
+            throw new SharedLogicException(
+                $"Mastery node with index {index} hangs from node {parent}, which has no level yet, for hero {definition}"
+            );
         var current = progress[index];
         if (current >= mastery.Nodes[index].StatCountsByLvl.Count)
             throw new SharedLogicException(

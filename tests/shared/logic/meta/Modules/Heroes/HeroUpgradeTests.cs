@@ -112,6 +112,48 @@ public sealed class HeroUpgradeTests : IDisposable
     }
 
     [Fact]
+    public async Task A_mastery_node_whose_parent_has_no_level_is_refused_until_the_parent_is_raised()
+    {
+        // Glint's second node hangs from the first, as the hero screens draw the tree.
+        using var data = new ContentBuilder()
+            .Profile()
+            .HeroWorld()
+            .Item(
+                "MasteryPriceDefinition",
+                "chain_prices",
+                "_common: [{ _lvlPrices: [{ _items: [{ _item: gold, _amount: 70 }] }] }, "
+                    + "{ _lvlPrices: [{ _items: [{ _item: gold, _amount: 40 }] }] }]"
+            )
+            .Item("MasteryTreeDefinition", "chain_tree", "_priceDefinition: chain_prices", "_prevNodeIndex: [-1, 0]")
+            .Item(
+                "MasteryDefinition",
+                "chain_mastery",
+                "_treeDefinition: chain_tree",
+                "_nodes: [{ _stat: Attack, _countOnLevel: [5] }, { _stat: Defense, _countOnLevel: [5] }]"
+            )
+            .Hero("glint", "_ultCards: [u1]", "_mastery: chain_mastery")
+            .Load();
+        var glint = data.Get<CharacterDefinition>("glint");
+        var server = new Server(MetaTestApp.Start(data.Database, developer: true));
+        var host = server.HostOf("profile-1");
+        await server.Send(host, new Heroes.SummonHeroCheat { Heroes = [glint] });
+        var hash = host.GetHash();
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Heroes.UpgradeHeroMastery { Hero = glint, MasteryNodeIndex = 1 })
+        );
+        Assert.Contains("hangs from node 0", failure.Message);
+        Assert.Equal(hash, host.GetHash());
+
+        await server.Send(host, new Heroes.UpgradeHeroMastery { Hero = glint, MasteryNodeIndex = 0 });
+        await server.Send(host, new Heroes.UpgradeHeroMastery { Hero = glint, MasteryNodeIndex = 1 });
+        var rebuilt = server.Rebuild(host);
+
+        Assert.Equal([1, 1], Record(rebuilt, glint).MasteryProgressData!.UnlockedLvls!);
+        Assert.Equal(1000 - 70 - 40, Count(rebuilt, new InventoryItemStack(data.Get<GameItemBase>("gold"), 0)));
+    }
+
+    [Fact]
     public async Task Potions_level_the_hero_to_its_cap_drop_the_rest_and_are_all_spent()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));

@@ -76,16 +76,21 @@ public sealed partial class Heroes
 
     /// <summary>
     /// Raises one mastery node by a level. A node that hangs from a node still without a level is refused, as the hero
-    /// screens never offer it.
+    /// screens never offer it, and so is an entry of the stored progress that the tree no longer has.
     /// </summary>
     public void UpgradeHeroMasteryInternal(ItemId id, int index)
     {
         var hero = OwnedHero(id);
         var definition = hero.Definition;
         var progress = hero.MasteryProgressData?.UnlockedLvls;
-        if (progress is null || index < 0 || index >= progress.Length)
+        // A progress stored before its tree lost nodes is longer than the tree: its extra entries name no node.
+        if (
+            progress is null
+            || definition.MasteryDefinition is not { } mastery
+            || index < 0
+            || index >= Math.Min(progress.Length, mastery.Nodes.Count)
+        )
             throw new SharedLogicException($"Mastery node with index {index} doesn't exist for hero {definition}");
-        var mastery = definition.MasteryDefinition!;
         var parents = mastery.TreeDefinition?.PrevNodeIndex ?? [];
         var parent = index < parents.Count ? parents[index] : -1;
         if (parent >= 0 && (parent >= progress.Length || progress[parent] < 1))

@@ -112,6 +112,25 @@ public sealed class HeroUpgradeTests : IDisposable
     }
 
     [Fact]
+    public async Task A_progress_stored_before_the_tree_lost_nodes_refuses_the_entries_the_tree_no_longer_has()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var host = server.HostOf("profile-1");
+        // Stored when the tree had a third node; it has two now.
+        Record(host, Ember).MasteryProgressData = new MasteryProgressData([0, 0, 0]);
+        var rebuilt = server.Rebuild(host);
+        var hash = rebuilt.GetHash();
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(rebuilt, new Heroes.UpgradeHeroMastery { Hero = Ember, MasteryNodeIndex = 2 })
+        );
+
+        Assert.Contains("Mastery node with index 2 doesn't exist for hero", failure.Message);
+        Assert.Equal(hash, rebuilt.GetHash());
+        Assert.Equal(1000, Count(rebuilt, Stack("gold", 0)));
+    }
+
+    [Fact]
     public async Task A_mastery_node_whose_parent_has_no_level_is_refused_until_the_parent_is_raised()
     {
         // Glint's second node hangs from the first, as the hero screens draw the tree.

@@ -75,13 +75,16 @@ public sealed partial class Heroes
     }
 
     /// <summary>
-    /// Raises one mastery node by a level. A node that hangs from a node still without a level is refused, as the hero
-    /// screens never offer it, and so is an entry of the stored progress that the tree no longer has.
+    /// Raises one mastery node by a level. Before mastery opens, and for a node that hangs from a node still without a
+    /// level, the hero screens offer nothing, so both are refused; so is an entry of the stored progress that the tree
+    /// no longer has.
     /// </summary>
     public void UpgradeHeroMasteryInternal(ItemId id, int index)
     {
         var hero = OwnedHero(id);
         var definition = hero.Definition;
+        if (!Model.MasteryUnlocked)
+            throw new SharedLogicException($"Mastery is not open yet, so hero {definition} cannot raise node {index}");
         var progress = hero.MasteryProgressData?.UnlockedLvls;
         // A progress stored before its tree lost nodes is longer than the tree: its extra entries name no node.
         if (

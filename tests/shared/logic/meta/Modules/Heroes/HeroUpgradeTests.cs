@@ -31,6 +31,13 @@ public sealed class HeroUpgradeTests : IDisposable
     private static HeroData Record(MetaHost host, CharacterCoreDefinition hero) =>
         host.GetModule<Heroes>(readOnly: true).GetHeroData(hero.Id)!;
 
+    // The hero world names no condition for mastery, so it opens at once, as a login would open it.
+    private static MetaHost Opened(MetaHost host)
+    {
+        host.GetModule<Heroes>(readOnly: false).TryUnlockMastery();
+        return host;
+    }
+
     [Fact]
     public void A_new_profile_owns_the_starting_heroes_at_their_starting_values()
     {
@@ -82,7 +89,7 @@ public sealed class HeroUpgradeTests : IDisposable
     )
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var host = server.HostOf("profile-1");
+        var host = Opened(server.HostOf("profile-1"));
         var before = Value(Record(host, Ember), kind);
 
         for (var step = 0; step < steps; step++)
@@ -100,7 +107,7 @@ public sealed class HeroUpgradeTests : IDisposable
     public async Task A_progress_stored_before_the_tree_gained_nodes_is_grown_on_load_and_can_be_upgraded()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var host = server.HostOf("profile-1");
+        var host = Opened(server.HostOf("profile-1"));
         // Stored when the tree had no nodes yet; it has two now.
         Record(host, Ember).MasteryProgressData = new MasteryProgressData([]);
 
@@ -115,7 +122,7 @@ public sealed class HeroUpgradeTests : IDisposable
     public async Task A_progress_stored_before_the_tree_lost_nodes_refuses_the_entries_the_tree_no_longer_has()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var host = server.HostOf("profile-1");
+        var host = Opened(server.HostOf("profile-1"));
         // Stored when the tree had a third node; it has two now.
         Record(host, Ember).MasteryProgressData = new MasteryProgressData([0, 0, 0]);
         var rebuilt = server.Rebuild(host);
@@ -154,7 +161,7 @@ public sealed class HeroUpgradeTests : IDisposable
             .Load();
         var glint = data.Get<CharacterDefinition>("glint");
         var server = new Server(MetaTestApp.Start(data.Database, developer: true));
-        var host = server.HostOf("profile-1");
+        var host = Opened(server.HostOf("profile-1"));
         await server.Send(host, new Heroes.SummonHeroCheat { Heroes = [glint] });
         var hash = host.GetHash();
 

@@ -74,14 +74,32 @@ public sealed partial class Heroes
         return (int)levels;
     }
 
+    /// <summary>
+    /// Raises one mastery node by a level. Before mastery opens, and for a node that hangs from a node still without a
+    /// level, the hero screens offer nothing, so both are refused; so is an entry of the stored progress that the tree
+    /// no longer has.
+    /// </summary>
     public void UpgradeHeroMasteryInternal(ItemId id, int index)
     {
         var hero = OwnedHero(id);
         var definition = hero.Definition;
+        if (!Model.MasteryUnlocked)
+            throw new SharedLogicException($"Mastery is not open yet, so hero {definition} cannot raise node {index}");
         var progress = hero.MasteryProgressData?.UnlockedLvls;
-        if (progress is null || index < 0 || index >= progress.Length)
+        // A progress stored before its tree lost nodes is longer than the tree: its extra entries name no node.
+        if (
+            progress is null
+            || definition.MasteryDefinition is not { } mastery
+            || index < 0
+            || index >= Math.Min(progress.Length, mastery.Nodes.Count)
+        )
             throw new SharedLogicException($"Mastery node with index {index} doesn't exist for hero {definition}");
-        var mastery = definition.MasteryDefinition!;
+        var parents = mastery.TreeDefinition?.PrevNodeIndex ?? [];
+        var parent = index < parents.Count ? parents[index] : -1;
+        if (parent >= 0 && (parent >= progress.Length || progress[parent] < 1))
+            throw new SharedLogicException(
+                $"Mastery node with index {index} hangs from node {parent}, which has no level yet, for hero {definition}"
+            );
         var current = progress[index];
         if (current >= mastery.Nodes[index].StatCountsByLvl.Count)
             throw new SharedLogicException(

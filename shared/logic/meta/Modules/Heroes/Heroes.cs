@@ -183,7 +183,7 @@ public sealed partial class Heroes(MetaHost owner, ILogicActivator activator, IS
         return true;
     }
 
-    /// <summary>Opens hero mastery once its condition is met; the flag only informs the screens.</summary>
+    /// <summary>Opens hero mastery once its condition is met; until then the screens lock it and its upgrade is refused.</summary>
     public bool TryUnlockMastery()
     {
         if (Model.MasteryUnlocked)

@@ -31,6 +31,13 @@ public sealed class HeroUpgradeTests : IDisposable
     private static HeroData Record(MetaHost host, CharacterCoreDefinition hero) =>
         host.GetModule<Heroes>(readOnly: true).GetHeroData(hero.Id)!;
 
+    // The hero world names no condition for mastery, so it opens at once, as a login would open it.
+    private static MetaHost Opened(MetaHost host)
+    {
+        host.GetModule<Heroes>(readOnly: false).TryUnlockMastery();
+        return host;
+    }
+
     [Fact]
     public void A_new_profile_owns_the_starting_heroes_at_their_starting_values()
     {
@@ -82,7 +89,7 @@ public sealed class HeroUpgradeTests : IDisposable
     )
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var host = server.HostOf("profile-1");
+        var host = Opened(server.HostOf("profile-1"));
         var before = Value(Record(host, Ember), kind);
 
         for (var step = 0; step < steps; step++)
@@ -100,7 +107,7 @@ public sealed class HeroUpgradeTests : IDisposable
     public async Task A_progress_stored_before_the_tree_gained_nodes_is_grown_on_load_and_can_be_upgraded()
     {
         var server = new Server(MetaTestApp.Start(_data.Database));
-        var host = server.HostOf("profile-1");
+        var host = Opened(server.HostOf("profile-1"));
         // Stored when the tree had no nodes yet; it has two now.
         Record(host, Ember).MasteryProgressData = new MasteryProgressData([]);
 
@@ -109,6 +116,67 @@ public sealed class HeroUpgradeTests : IDisposable
 
         Assert.Equal([1, 0], Record(rebuilt, Ember).MasteryProgressData!.UnlockedLvls!);
         Assert.Equal(1000 - 70, Count(rebuilt, Stack("gold", 0)));
+    }
+
+    [Fact]
+    public async Task A_progress_stored_before_the_tree_lost_nodes_refuses_the_entries_the_tree_no_longer_has()
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database));
+        var host = Opened(server.HostOf("profile-1"));
+        // Stored when the tree had a third node; it has two now.
+        Record(host, Ember).MasteryProgressData = new MasteryProgressData([0, 0, 0]);
+        var rebuilt = server.Rebuild(host);
+        var hash = rebuilt.GetHash();
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(rebuilt, new Heroes.UpgradeHeroMastery { Hero = Ember, MasteryNodeIndex = 2 })
+        );
+
+        Assert.Contains("Mastery node with index 2 doesn't exist for hero", failure.Message);
+        Assert.Equal(hash, rebuilt.GetHash());
+        Assert.Equal(1000, Count(rebuilt, Stack("gold", 0)));
+    }
+
+    [Fact]
+    public async Task A_mastery_node_whose_parent_has_no_level_is_refused_until_the_parent_is_raised()
+    {
+        // Glint's second node hangs from the first, as the hero screens draw the tree.
+        using var data = new ContentBuilder()
+            .Profile()
+            .HeroWorld()
+            .Item(
+                "MasteryPriceDefinition",
+                "chain_prices",
+                "_common: [{ _lvlPrices: [{ _items: [{ _item: gold, _amount: 70 }] }] }, "
+                    + "{ _lvlPrices: [{ _items: [{ _item: gold, _amount: 40 }] }] }]"
+            )
+            .Item("MasteryTreeDefinition", "chain_tree", "_priceDefinition: chain_prices", "_prevNodeIndex: [-1, 0]")
+            .Item(
+                "MasteryDefinition",
+                "chain_mastery",
+                "_treeDefinition: chain_tree",
+                "_nodes: [{ _stat: Attack, _countOnLevel: [5] }, { _stat: Defense, _countOnLevel: [5] }]"
+            )
+            .Hero("glint", "_ultCards: [u1]", "_mastery: chain_mastery")
+            .Load();
+        var glint = data.Get<CharacterDefinition>("glint");
+        var server = new Server(MetaTestApp.Start(data.Database, developer: true));
+        var host = Opened(server.HostOf("profile-1"));
+        await server.Send(host, new Heroes.SummonHeroCheat { Heroes = [glint] });
+        var hash = host.GetHash();
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() =>
+            server.Send(host, new Heroes.UpgradeHeroMastery { Hero = glint, MasteryNodeIndex = 1 })
+        );
+        Assert.Contains("hangs from node 0", failure.Message);
+        Assert.Equal(hash, host.GetHash());
+
+        await server.Send(host, new Heroes.UpgradeHeroMastery { Hero = glint, MasteryNodeIndex = 0 });
+        await server.Send(host, new Heroes.UpgradeHeroMastery { Hero = glint, MasteryNodeIndex = 1 });
+        var rebuilt = server.Rebuild(host);
+
+        Assert.Equal([1, 1], Record(rebuilt, glint).MasteryProgressData!.UnlockedLvls!);
+        Assert.Equal(1000 - 70 - 40, Count(rebuilt, new InventoryItemStack(data.Get<GameItemBase>("gold"), 0)));
     }
 
     [Fact]

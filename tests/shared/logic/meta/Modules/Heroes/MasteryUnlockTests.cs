@@ -1,3 +1,4 @@
+using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
 
@@ -65,6 +66,28 @@ public sealed class MasteryUnlockTests : IDisposable
         );
         Assert.True(Unlocked(host));
         Assert.True(Unlocked(reloaded));
+    }
+
+    [Fact]
+    public async Task A_mastery_level_is_refused_until_mastery_opens()
+    {
+        var ember = _data.Get<CharacterDefinition>("ember");
+        var raise = new HeroesModule.UpgradeHeroMastery { Hero = ember, MasteryNodeIndex = 0 };
+        var (host, _) = await _server.Login([Server.Device]);
+        var hash = host.GetHash();
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => _server.Send(host, raise));
+        Assert.Contains("Mastery is not open yet", failure.Message);
+        Assert.Equal(hash, host.GetHash());
+
+        Win(host, _data.Get<CampaignMissionDefinition>("m2"));
+        (host, _) = await _server.Login([Server.Device]);
+        await _server.Send(host, raise);
+
+        Assert.Equal(
+            [1, 0],
+            host.GetModule<HeroesModule>(readOnly: true).GetHeroData(ember.Id)!.MasteryProgressData!.UnlockedLvls!
+        );
     }
 
     [Fact]

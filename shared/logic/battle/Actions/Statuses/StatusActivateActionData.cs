@@ -22,4 +22,14 @@ public sealed partial class StatusActivateActionData : ActionData, IStatusActiva
     protected override void SetupApply(IBattleActionContext context) { }
 
     protected override void PerformApply(IBattleActionContext context) { }
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

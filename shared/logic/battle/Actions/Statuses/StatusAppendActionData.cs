@@ -40,4 +40,14 @@ public sealed partial class StatusAppendActionData : ActionData, IStatusModifier
 
     public override string ToString(IBattleActionContext context) =>
         StatusLine.Of(base.ToString(context), "append", StatusData, context.TurnId);
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

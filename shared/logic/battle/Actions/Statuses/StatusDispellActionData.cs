@@ -25,4 +25,14 @@ public sealed partial class StatusDispellActionData : ActionData, IStatusActivat
     protected override void SetupApply(IBattleActionContext context) { }
 
     protected override void PerformApply(IBattleActionContext context) { }
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

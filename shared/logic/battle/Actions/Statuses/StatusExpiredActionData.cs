@@ -23,4 +23,14 @@ public sealed partial class StatusExpiredActionData : ActionData, IStatusModifie
     // The same word as a dispel: to the reader of the log both take the status away.
     public override string ToString(IBattleActionContext context) =>
         StatusLine.OfListed(base.ToString(context), context, TargetId, StatusDispelledId);
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

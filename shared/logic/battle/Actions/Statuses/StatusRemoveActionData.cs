@@ -22,4 +22,14 @@ public sealed partial class StatusRemoveActionData : ActionData, IStatusModifier
 
     public override string ToString(IBattleActionContext context) =>
         StatusLine.OfListed(base.ToString(context), context, TargetId, StatusDispelledId);
+
+    void IXSerializable.Write(IXWriter writer, IXBsonSerializer serializer, IXSerializationContext? context) =>
+        WriteRecord(writer, serializer, context);
+
+    bool IXSerializable.ReadField(
+        string fieldName,
+        IXReader reader,
+        IXBsonSerializer serializer,
+        IXSerializationContext? context
+    ) => ReadRecordField(fieldName, reader, serializer, context);
 }

@@ -114,6 +114,38 @@ public sealed class ResponseFormatTests : IDisposable
     }
 
     [Fact]
+    public void Every_family_keeps_the_frame_s_fields_its_children_and_its_blocked_mark()
+    {
+        var families = typeof(ActionData)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(ActionData)) && !type.IsAbstract)
+            .OrderBy(type => type.Name)
+            .ToList();
+        Assert.Equal(27, families.Count);
+
+        foreach (var family in families)
+        {
+            var record = (ActionData)Activator.CreateInstance(family)!;
+            record.TargetId = (InstanceId)5;
+            record.CasterId = (InstanceId)7;
+            record.GroupId = (GroupId)3;
+            record.Source = ActionSource.Redirect;
+            record.Blocked = true;
+            record.AddChild(new NothingActionData());
+
+            var back = Serializer.RoundTrip<IActionData>(record);
+
+            Assert.True(
+                back.GetType() == family
+                    && (back.TargetId, back.CasterId, back.GroupId, back.Source, back.Blocked)
+                        == ((InstanceId)5, (InstanceId)7, (GroupId)3, ActionSource.Redirect, true)
+                    && back.Childs is [NothingActionData],
+                family.Name + " lost the frame's fields"
+            );
+        }
+    }
+
+    [Fact]
     public void A_step_keeps_its_children_blocked_marks_groups_and_logs_and_reads_back_performable()
     {
         var attack = new AttackActionData { TargetId = (InstanceId)5, Damage = 10 };

@@ -23,6 +23,7 @@ public sealed class StateReplayTests : IDisposable
         .Passive("aura", "_battleLimit: 2", "_turnCooldown: 2")
         .Card("slash", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("hit"))])
         .Card("quake", SkillLevel.Level0, [SkillContent.Group("everyone", SkillContent.Entry("hit"))])
+        .Card("numb", SkillLevel.Level0, [SkillContent.Group("one_enemy", SkillContent.Entry("daze", turn: 2))])
         .Item(nameof(SummonTagDefinition), "call")
         .Card(
             "beckon",
@@ -97,6 +98,7 @@ public sealed class StateReplayTests : IDisposable
         var foe = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
         StackData[] stacks = EngineFixture.Stacks(
             foe.Id,
+            battle.HandCard(blade, "numb"),
             battle.HandCard(blade, "quake"),
             battle.HandCard(blade, "slash"),
             battle.HandCard(blade, "beckon")
@@ -119,6 +121,7 @@ public sealed class StateReplayTests : IDisposable
         Assert.Equal(Snapshot(battle), once);
         Assert.Equal(once, Snapshot(copy));
         Assert.Contains(once, hero => !hero.Alive);
+        Assert.Contains(once, hero => hero.Statuses == "daze");
         // The hero the last card called stands in the copy too, once however often the response is performed.
         Assert.Single(once, hero => !present.Contains(hero.Id) && hero.Alive);
     }
@@ -137,6 +140,15 @@ public sealed class StateReplayTests : IDisposable
             Perform(child, context);
     }
 
-    private static List<(InstanceId Id, int Health, bool Alive)> Snapshot(EngineFixture battle) =>
-        [.. battle.Arena.AllCharacters.Select(hero => (hero.Id, hero.Health, hero.IsAlive))];
+    private static List<(InstanceId Id, int Health, bool Alive, string Statuses)> Snapshot(EngineFixture battle) =>
+        [
+            .. battle.Arena.AllCharacters.Select(hero =>
+                (
+                    hero.Id,
+                    hero.Health,
+                    hero.IsAlive,
+                    string.Join(",", hero.Statuses.List.Select(status => status.StatusDefinition?.FileName))
+                )
+            ),
+        ];
 }

@@ -12,8 +12,8 @@ namespace Quellmark.Client.Core.Ads;
 /// <summary>
 /// The labelled panel that stands in for a rewarded ad: the player marks it watched, closes it or makes it fail.
 /// Its buttons stay usable while an ad action locks input, and the connection blocker stays away meanwhile. While
-/// it is up it holds the selection, so the back key closes the ad as its close button would instead of reaching
-/// the screen beneath it.
+/// it is up it holds the selection, also after a press on one of its buttons, so the back key closes the ad as its
+/// close button would instead of reaching the screen beneath it.
 /// </summary>
 public sealed partial class DebugAdsView : SceneComponent, IEditorAdsView, ISelectHandler, ICancelHandler
 {
@@ -75,6 +75,18 @@ public sealed partial class DebugAdsView : SceneComponent, IEditorAdsView, ISele
     }
 
     public override string ToString() => SceneObject.GetPath();
+
+    // A press on an answer takes the selection to its button, and one let go off the button answers nothing: the
+    // panel takes the selection back, or the back key would pass the panel by and reach the screen beneath it.
+    protected override void OnUpdate()
+    {
+        if (
+            _viewRoot.ActiveSelf
+            && EventSystem.Of(SceneObject) is { } events
+            && !ReferenceEquals(events.SelectedObject, SceneObject)
+        )
+            events.SetSelectedObject(SceneObject);
+    }
 
     protected override void OnDestroyed() => Release();
 

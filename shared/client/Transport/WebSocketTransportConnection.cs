@@ -65,11 +65,16 @@ public sealed class WebSocketTransportConnection : ITransportConnection
         }
         var socket = NewSocket();
         _webSocket = socket;
+        // The socket client waits for an unanswered handshake for as long as the line stays up. An attempt ends
+        // when a request would stop waiting for the connection: its owner can then try again, or give up on a
+        // login whose wait is over, instead of hanging on a server that never answers.
+        using var attempt = new CancellationTokenSource(TimeSpan.FromSeconds(RequestWaitConnectionSec), Clock.Provider);
+        using var bounded = CancellationTokenSource.CreateLinkedTokenSource(ct, attempt.Token);
         try
         {
-            await socket.ConnectAsync(new Uri(url), ct);
+            await socket.ConnectAsync(new Uri(url), bounded.Token);
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (ct.IsCancellationRequested)
         {
             await CloseQuietly(socket);
             _state = ConnectionState.Disconnected;
@@ -81,8 +86,16 @@ public sealed class WebSocketTransportConnection : ITransportConnection
             _state = ConnectionState.Disconnected;
             NetLogger.Log($"{this} Connection Error");
             HandleError(
-                error as NetworkException
-                    ?? new TransportException(NetworkOperationCode.ConnectionError, error.Message, error)
+                error switch
+                {
+                    NetworkException network => network,
+                    OperationCanceledException => new TransportException(
+                        NetworkOperationCode.ConnectionError,
+                        $"'{url}' gave no answer within {RequestWaitConnectionSec} s",
+                        error
+                    ),
+                    _ => new TransportException(NetworkOperationCode.ConnectionError, error.Message, error),
+                }
             );
             return;
         }

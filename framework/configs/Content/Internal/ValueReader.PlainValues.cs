@@ -95,7 +95,7 @@ internal sealed partial class ValueReader
         }
         var text = Scalar(node);
         if (IsInteger(text))
-            return Enum.ToObject(type, ParseInteger(text, node, type.Name));
+            return EnumOfNumber(type, ParseInteger(text, node, type.Name), text, node);
         var names = text.Split(',', StringSplitOptions.TrimEntries);
         if (names.Length > 1 && !type.IsDefined(typeof(FlagsAttribute)))
             throw Fault(node, $"{type.Name} is no set of flags; name one value");
@@ -110,6 +110,20 @@ internal sealed partial class ValueReader
             value |= Convert.ToInt64(Enum.Parse(type, member), CultureInfo.InvariantCulture);
         }
         return Enum.ToObject(type, value);
+    }
+
+    // Enum.ToObject keeps only the low bits that the enumeration is stored in; a larger number is a fault of the document.
+    private static object EnumOfNumber(Type type, long number, string text, YamlNode node)
+    {
+        try
+        {
+            var stored = Convert.ChangeType(number, Enum.GetUnderlyingType(type), CultureInfo.InvariantCulture);
+            return Enum.ToObject(type, stored);
+        }
+        catch (OverflowException)
+        {
+            throw Fault(node, $"{text} does not fit in {type.Name}");
+        }
     }
 
     private object ReadNumber(Type type, YamlNode node)
@@ -244,8 +258,7 @@ internal sealed partial class ValueReader
     {
         foreach (var (k, v) in map.Children)
         {
-            var name = ((YamlScalarNode)k).Value;
-            if (name == key)
+            if (KeyText(k) == key)
                 return v;
         }
         throw Fault(map, $"'{key}' is missing");
@@ -255,8 +268,8 @@ internal sealed partial class ValueReader
     {
         foreach (var key in map.Children.Keys)
         {
-            if (!keys.Contains(((YamlScalarNode)key).Value))
-                throw Fault(key, $"Unknown key '{((YamlScalarNode)key).Value}'; expected {string.Join(", ", keys)}");
+            if (KeyText(key) is var name && !keys.Contains(name))
+                throw Fault(key, $"Unknown key '{name}'; expected {string.Join(", ", keys)}");
         }
     }
 

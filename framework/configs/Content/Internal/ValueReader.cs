@@ -35,7 +35,9 @@ internal sealed partial class ValueReader(LoadContext context, GameItemBase owne
     {
         foreach (var (keyNode, valueNode) in node.Children)
         {
-            var key = ((YamlScalarNode)keyNode).Value!;
+            var key = keyNode is YamlScalarNode { Value: { } name }
+                ? name
+                : throw Fault(keyNode, "A field name is a plain text");
             if (!reserved.Contains(key))
                 SetField(target, key, keyNode, valueNode);
         }
@@ -97,6 +99,10 @@ internal sealed partial class ValueReader(LoadContext context, GameItemBase owne
 
     private static string Scalar(YamlNode node) =>
         node is YamlScalarNode scalar ? scalar.Value ?? string.Empty : throw Fault(node, "Expected a single value");
+
+    // A list or a mapping written where a key belongs is YAML, but names nothing here.
+    private static string KeyText(YamlNode key) =>
+        key is YamlScalarNode { Value: { } text } ? text : throw Fault(key, "A key is a plain text");
 
     private static ContentValueException Fault(YamlNode node, string message) => new(node, message);
 }

@@ -95,6 +95,38 @@ public sealed class DebugAdsViewTests : IDisposable
         Assert.Equal(1, backs);
     }
 
+    [Fact]
+    public async Task A_press_dragged_off_an_answer_gives_none_and_leaves_the_back_key_with_the_panel()
+    {
+        var service = new DebugAdsService(_view);
+        service.Initialize();
+        var world = Pellar.UI.UiWorld.For(_headless.Host);
+        var backs = 0;
+        world.BackPressed += () => backs++;
+        var show = service.ShowRewardedAdAsync("shop");
+        _headless.Step();
+        var driver = new UiDriver(_headless.Host);
+
+        // Pressed on "Watched" and let go on the veil beside the frame.
+        driver.Drag(driver.ScreenPointOf(driver.Find("Watched")), new(40f, 40f));
+        _headless.Step();
+        Assert.False(show.IsCompleted);
+        Assert.True(_view.SceneObject.Children[0].ActiveSelf);
+        world.Input.KeyPressed(Key.Escape);
+        _headless.Step();
+
+        Assert.Equal(0, backs);
+        Assert.True(show.IsCompleted);
+        Assert.Equal(AdsResult.Rejected, await show);
+        // The panel holding the selection again takes nothing from the next whole tap on an answer.
+        var again = service.ShowRewardedAdAsync("shop");
+        _headless.Step();
+        driver.Drag(driver.ScreenPointOf(driver.Find("Fail")), new(40f, 40f));
+        driver.Tap("Watched");
+        Assert.True(again.IsCompleted);
+        Assert.Equal(AdsResult.Rewarded, await again);
+    }
+
     private sealed class BlockerRecord : IBlockerView
     {
         public HashSet<ScreenLockTag> Disabled { get; } = [];

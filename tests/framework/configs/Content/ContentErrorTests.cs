@@ -84,6 +84,24 @@ public sealed class ContentErrorTests
                 "does not fit in FixtureElement"
             },
             {
+                "an enumeration number past 32 bits",
+                "class: FixtureHero\n_element: 4294967297\n",
+                "hero.yaml:2:11",
+                "4294967297 does not fit in FixtureElement"
+            },
+            {
+                "a list as a record's field name",
+                "class: FixtureKinds\n_first: { [_amount]: 1 }\n",
+                "hero.yaml:2:11",
+                "A field name is a plain text"
+            },
+            {
+                "a list as a key of a pair",
+                "class: FixtureKinds\n_cooldown: { min: 1, [max]: 2 }\n",
+                "hero.yaml:2:22",
+                "A key is a plain text"
+            },
+            {
                 "one key written two ways",
                 "class: FixtureKinds\n_bonus: { Fire: 3, 1: 2 }\n",
                 "hero.yaml:2:20",

@@ -1,3 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Extensions.Time.Testing;
+
 namespace Shared.Client.Tests.Transport;
 
 public sealed class RemoteChannelTests
@@ -14,6 +18,46 @@ public sealed class RemoteChannelTests
         Assert.True(result.IsSuccess);
         Assert.Equal("1", socket.Handshakes[0]["pv"]);
         Channels.ConnectionChannelTests.AssertSameState(network.ServerHost, network.ClientHost);
+    }
+
+    [Fact]
+    public async Task A_server_that_never_answers_the_handshake_fails_the_login_when_its_wait_ends()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var clock = new FakeTimeProvider(TimeProvider.System.GetUtcNow());
+        using var fake = Pellar.Time.Clock.Use(clock);
+        await using var network = Network.Unstarted();
+        network.Controller.Init(NetworkInfo.Develop, Network.Options());
+
+        var started = clock.GetUtcNow();
+        var starting = network.Controller.Start(
+            new TransportEndpoint(
+                TransportType.WebSocket,
+                $"ws://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/ws"
+            ),
+            CancellationToken.None
+        );
+        using var first = await silent.AcceptTcpClientAsync(TestContext.Current.CancellationToken);
+        clock.Advance(TimeSpan.FromSeconds(10.5));
+        // The first attempt has ended; the clock moves on through the reconnect delay until the second one is made.
+        var second = silent.AcceptTcpClientAsync(TestContext.Current.CancellationToken).AsTask();
+        for (var step = 0; step < 100 && !second.IsCompleted; step++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.1));
+            await Task.Delay(TimeSpan.FromMilliseconds(20), TimeProvider.System, TestContext.Current.CancellationToken);
+        }
+        using var line = await second.WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken);
+        // The login's wait ends while the second attempt is under way; the attempt's own end follows.
+        clock.Advance(TimeSpan.FromSeconds(20.2) - (clock.GetUtcNow() - started));
+        await Task.Delay(TimeSpan.FromMilliseconds(200), TimeProvider.System, TestContext.Current.CancellationToken);
+        clock.Advance(TimeSpan.FromSeconds(10));
+        var failed = await Assert.ThrowsAsync<ConnectionFailedException>(() =>
+            starting.WaitAsync(TimeSpan.FromSeconds(15), TestContext.Current.CancellationToken)
+        );
+
+        Assert.IsType<RequestTimeoutException>(failed.InnerException);
+        Assert.Equal("Network.RequestTimeout", Assert.Single(network.Actions.Errors).Code.ToString());
     }
 
     [Fact]

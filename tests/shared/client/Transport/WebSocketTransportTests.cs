@@ -1,3 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Extensions.Time.Testing;
+
 namespace Shared.Client.Tests.Transport;
 
 public sealed class WebSocketTransportTests
@@ -165,6 +169,31 @@ public sealed class WebSocketTransportTests
             error.Message
         );
         Assert.Equal(ConnectionState.Disconnected, transport.State);
+    }
+
+    [Fact]
+    public async Task A_server_that_never_answers_the_handshake_fails_the_connect_when_a_request_would_stop_waiting()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var clock = new FakeTimeProvider(TimeProvider.System.GetUtcNow());
+        using var fake = Pellar.Time.Clock.Use(clock);
+        var transport = Transport($"ws://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/ws");
+        var errors = new List<NetworkException>();
+        transport.Error += errors.Add;
+
+        var connecting = transport.Connect(CancellationToken.None);
+        using var line = await silent.AcceptTcpClientAsync(TestContext.Current.CancellationToken);
+        clock.Advance(TimeSpan.FromSeconds(9.5));
+        await Task.Delay(TimeSpan.FromMilliseconds(200), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.False(connecting.IsCompleted);
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+        await connecting.WaitAsync(Patience, TestContext.Current.CancellationToken);
+
+        Assert.Equal(ConnectionState.Disconnected, transport.State);
+        var error = Assert.Single(errors);
+        Assert.Equal("Network.Transport.ConnectionError", error.Code.ToString());
+        Assert.Contains("no answer within 10 s", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -65,13 +65,44 @@ public class TutorialArrow : UIListItem<TutorialArrowData>
         nod.Unscaled = true;
     }
 
-    /// <summary>Puts the arrow on its target's pivot point, turned by the pivot's angle.</summary>
+    /// <summary>
+    /// Puts the arrow on its target's pivot point, turned by the pivot's angle. Where that side of the target lies
+    /// at the window's edge, so that the arrow would stand outside it, the arrow comes from the opposite side.
+    /// </summary>
     protected virtual void Place()
     {
         var rect = Rect;
         Centre(rect);
-        rect.AnchoredPosition = TutorialHelper.GetTargetUIPosition(rect, Data.Target, Data.Pivot);
-        Turn(Data.Pivot.Angle);
+        var point = Data.Pivot.Position;
+        var angle = Data.Pivot.Angle;
+        var position = TutorialHelper.GetTargetUIPosition(rect, Data.Target, point);
+        if (Data.Target is not null && !Fits(rect, position, angle))
+        {
+            var opposite = TutorialHelper.GetTargetUIPosition(rect, Data.Target, Vector2.One - point);
+            if (Fits(rect, opposite, angle + 180f))
+            {
+                position = opposite;
+                angle += 180f;
+            }
+        }
+        rect.AnchoredPosition = position;
+        Turn(angle);
+    }
+
+    // Whether the arrow, centred on the position and turned by the angle, stands wholly inside its container.
+    private static bool Fits(RectTransform rect, Vector2 position, float degrees)
+    {
+        if (rect.ParentRect?.Rect is not { } container)
+            return true;
+        var own = rect.Rect;
+        var turn = degrees * MathF.PI / 180f;
+        var cos = MathF.Abs(MathF.Cos(turn));
+        var sin = MathF.Abs(MathF.Sin(turn));
+        var half = new Vector2(own.Width * cos + own.Height * sin, own.Width * sin + own.Height * cos) / 2f;
+        return position.X - half.X >= container.X
+            && position.X + half.X <= container.XMax
+            && position.Y - half.Y >= container.Y
+            && position.Y + half.Y <= container.YMax;
     }
 
     protected static void Centre(RectTransform rect)

@@ -364,15 +364,7 @@ public sealed class GotoRunTests : IDisposable
                 continue;
             }
             Frames(60);
-            var picture = Drawn(
-                _lobby
-                    .Overlay.SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Tutorial.TutorialArrow>()
-                    .Single()
-                    .SceneObject.GetComponentInChildren<Pellar.UI.Image>()!
-                    .SceneObject.GetRectTransform()
-            );
-            // The gold stands a tenth of the picture in from its sides, inside a faint glow.
-            var arrow = Pellar.UI.Rect.FromMinMax(picture.Min + picture.Size * 0.1f, picture.Max - picture.Size * 0.1f);
+            var arrow = ArrowBox();
             var window = Drawn(lobby.SceneObject.GetRectTransform());
             if (
                 arrow.XMin < window.XMin
@@ -400,6 +392,55 @@ public sealed class GotoRunTests : IDisposable
         }
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    // While the tower is locked, the idle reward's go-to points at the tower's button at the lobby's right edge, and
+    // the arrow set for the tribute's button, on its right, stood outside the window with only its tip in view.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_idle_reward_arrow_at_the_locked_tower_stands_in_the_window_beside_the_button(int width, int height)
+    {
+        _lobby = new ShippedLobby(new Pellar.Hosting.PixelSize(width, height));
+        Run(_lobby.Navigation.OpenQuests(null));
+        Frames(30);
+        var go = _lobby.Quests.MakeHelperAction(Task(typeof(CollectAfkRewardQuestTargetDefinition)));
+        Settle(go);
+        var control = Pointed();
+        Assert.True(Top is MetaGameScreen && control is not null, $"nothing pointed at in the lobby: {Top}");
+        var tower = _lobby.Profile.Database.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Tower!;
+        Assert.False(_lobby.Profile.Host.GetModule<Regimes>(readOnly: true).IsUnlocked(tower));
+        Frames(60);
+
+        var arrow = ArrowBox();
+        var window = Drawn(Top!.SceneObject.GetRectTransform());
+        var button = Drawn(control!.GetRectTransform());
+        Assert.True(
+            arrow.XMin >= window.XMin
+                && arrow.XMax <= window.XMax
+                && arrow.YMin >= window.YMin
+                && arrow.YMax <= window.YMax,
+            $"the arrow {arrow} leaves the window {window}"
+        );
+        // It stands level with the button and reaches it from beside, over none of its words.
+        Assert.True(arrow.YMin < button.YMax && arrow.YMax > button.YMin, $"the arrow {arrow} beside {button}");
+        Assert.True(arrow.XMax <= button.XMin + arrow.Width / 2f, $"the arrow {arrow} over the button {button}");
+        _lobby.Driver.Tap(control);
+        Settle(go);
+    }
+
+    // The gold of the go-to's one arrow: it stands a tenth of its picture in from its sides, inside a faint glow.
+    private Pellar.UI.Rect ArrowBox()
+    {
+        var picture = Drawn(
+            _lobby
+                .Overlay.SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Tutorial.TutorialArrow>()
+                .Single()
+                .SceneObject.GetComponentInChildren<Pellar.UI.Image>()!
+                .SceneObject.GetRectTransform()
+        );
+        return Pellar.UI.Rect.FromMinMax(picture.Min + picture.Size * 0.1f, picture.Max - picture.Size * 0.1f);
     }
 
     private static bool Within(SceneObject item, SceneObject container)

@@ -2,6 +2,7 @@ using Orlune.Core.CommonTypes;
 using Shared.Bot.Generation;
 using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Leagues;
+using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Regimes;
 
 namespace Shared.Bot.Tests.Generation;
@@ -97,6 +98,32 @@ public sealed class BotsGeneratorTests
 
         Assert.Equal(Describe(first), Describe(second));
         Assert.Equal(4, first.Characters.Select(hero => hero.CharacterDefinition).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_generation_draws_rating_power_heroes_rating_and_avatar_in_that_order()
+    {
+        // A power range of one point: the target is the jitter alone, reached at the starting level, so the
+        // upgrade draws nothing; one rarity draws nothing; no pieces, no awakening levels, no mastery.
+        using var fixture = Content(
+            "_cp: { _min: 0, _max: 0, _eps: 5 }",
+            "_rating: { _min: 1000, _max: 2000, _eps: 3 }"
+        );
+        var basket = new BasketData(2000, 1000, fixture.Get<BotGenerationConfigDefinition>("pvp"), false);
+        var random = new ScriptedRandom(
+            // The third hero of five (banner order: ember frost stone gale dusk), then the first of the four left,
+            // then the second avatar in the database's order.
+            integers: [3, 0, 1],
+            // The drawn rating, the power jitter, the first hero's ult (the low end), the second's (the high end),
+            // the rating jitter at its top (+3).
+            fractions: [0.5, 0.5, 0.0, 1.0, 1.0]
+        );
+
+        var bot = Generator().GenerateBot(random, basket, null, 2);
+
+        var secondAvatar = fixture.Database.All<ProfileAvatarDefinition>().ElementAt(1).FileName;
+        Assert.Equal($"gale:1/1 ember:1/2 rating=1003 avatar={secondAvatar}", Describe(bot));
+        Assert.Equal((3, 5), (random.IntegerDraws, random.FractionDraws));
     }
 
     [Fact]

@@ -82,6 +82,26 @@ public sealed class DayBoundaryTests : IDisposable
         Assert.Equal(2, log.Seen.Count(seen => seen == nameof(ChangeTimeOffset)));
     }
 
+    [Fact]
+    public async Task A_client_runs_on_from_the_last_server_time_and_a_server_keeps_its_own_clock()
+    {
+        var (server, host) = await LoggedIn(developer: true);
+        await server.Send(host, new TimeModule.SetOffset { Offset = Duration.Hours(1) });
+        ITimeModule time = host.GetModule<TimeModule>(readOnly: true);
+        var device = _clock.Now;
+
+        // An answer stamped ten minutes behind this device, then half a minute on the device clock.
+        time.ApplyTime(device - Duration.Minutes(10));
+        _clock.Advance(TimeSpan.FromSeconds(30));
+        var client = host.GetModule<TimeModule>(readOnly: true);
+        Assert.Equal(device - Duration.Minutes(10) + Duration.Seconds(30), client.GetServerTime());
+        Assert.Equal(device - Duration.Minutes(10) + Duration.Seconds(30) + Duration.Hours(1), host.CurrentTime);
+
+        // A request's own time is not trusted: validation takes the clock of the machine that runs it.
+        time.ServerValidateTime(new Timestamp(5));
+        Assert.Equal(device + Duration.Seconds(30), client.GetServerTime());
+    }
+
     private async Task<(Server Server, MetaHost Host)> LoggedIn(bool developer = false)
     {
         var server = new Server(MetaTestApp.Start(_data.Database, developer: developer));

@@ -37,6 +37,7 @@ public sealed class CardGenerationTests : IDisposable
                     name: startup
                     _startupPoolSettings:
                       1: { _cards: [Character1Card2, Character2Card1, Character3Card1] }
+                      3: { _cards: [Random, Random, Character3Card1], _randomWeights: { Character2Card1: 3, Character1Card2: 1 } }
                 """
             )
             .Load()
@@ -123,6 +124,29 @@ public sealed class CardGenerationTests : IDisposable
                 Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards)
             )!
         );
+    }
+
+    [Fact]
+    public void A_random_start_up_entry_draws_once_and_walks_the_weights_in_their_order()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var stone = _battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        var second = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.BackTop);
+        // Weights 3 and 1 sum to 4: a draw of 0.5 falls at 2, inside the first weight; 0.9 falls at 3.6, past it
+        // and 0.6 into the second.
+        var random = new ScriptedRandom(fractions: [0.5, 0.9]);
+
+        var cards = ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
+            3,
+            Generator.Components[1],
+            Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards, random)
+        );
+
+        Assert.Equal(
+            [("stone_a0", stone.Id), ("ember_b0", ember.Id), ("ember_a0", second.Id)],
+            cards!.Select(card => (card.CardDefinition!.FileName, card.CharacterId))
+        );
+        Assert.Equal((0, 2), (random.IntegerDraws, random.FractionDraws));
     }
 
     [Fact]

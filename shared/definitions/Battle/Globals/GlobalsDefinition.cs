@@ -81,7 +81,7 @@ public sealed class GlobalsDefinition : GameItemSingleton<GlobalsDefinition>
     public IReadOnlyDictionary<RarityType, CharacterRarityLimit> CharacterRarityLimits =>
         _characterRarityLimits ?? Empty<RarityType, CharacterRarityLimit>.Map;
 
-    /// <summary>Per nesting depth of trigger processing, the trigger events allowed there.</summary>
+    /// <summary>Per trigger nesting depth, the trigger events that processing deeper than it ignores.</summary>
     public IReadOnlyDictionary<int, TriggerEvents> TriggerDepthLimit =>
         _triggerDepthLimit ?? Empty<int, TriggerEvents>.Map;
 

@@ -1,4 +1,6 @@
 using Shared.Definitions.Battle;
+using Shared.Definitions.Meta.Missions;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 using Flag = Shared.Logic.Battle.Engine.GeneratorCardContext.GeneratorFlag;
 
@@ -7,6 +9,10 @@ namespace Shared.Logic.Battle.Tests.Engine.Cards;
 public sealed class CardGenerationTests : IDisposable
 {
     private static readonly string AnyCard = SkillContent.Group("one_enemy", SkillContent.Entry("hit"));
+
+    // A scripted deck, the same for either side: a stone card, then an ember card that names its own special id.
+    private const string Deck =
+        "[{ CharacterDef: stone, CardDef: stone_a0 }, { SpecialId: 7, CharacterDef: ember, CardDef: ember_b0 }]";
 
     private readonly EngineFixture _battle = new(
         new ContentBuilder()
@@ -37,8 +43,12 @@ public sealed class CardGenerationTests : IDisposable
                     name: startup
                     _startupPoolSettings:
                       1: { _cards: [Character1Card2, Character2Card1, Character3Card1] }
+                      3: { _cards: [Random, Random, Character3Card1], _randomWeights: { Character2Card1: 3, Character1Card2: 1 } }
+                  - { class: TutorialCardsGeneratorDefinition, name: scripted }
                 """
             )
+            .Item("TutorialMissionCardsDeck", "deck", "_playerCards: " + Deck, "_enemyCards: " + Deck)
+            .Mission("drill", [SkillContent.Wave("wave", SkillContent.Enemy("stone"))], "_generatedCards: deck")
             .Load()
     );
 
@@ -123,6 +133,61 @@ public sealed class CardGenerationTests : IDisposable
                 Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards)
             )!
         );
+    }
+
+    [Fact]
+    public void A_random_start_up_entry_draws_once_and_walks_the_weights_in_their_order()
+    {
+        var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var stone = _battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        var second = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.BackTop);
+        // Weights 3 and 1 sum to 4: a draw of 0.5 falls at 2, inside the first weight; 0.9 falls at 3.6, past it
+        // and 0.6 into the second.
+        var random = new ScriptedRandom(fractions: [0.5, 0.9]);
+
+        var cards = ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
+            3,
+            Generator.Components[1],
+            Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards, random)
+        );
+
+        Assert.Equal(
+            [("stone_a0", stone.Id), ("ember_b0", ember.Id), ("ember_a0", second.Id)],
+            cards!.Select(card => (card.CardDefinition!.FileName, card.CharacterId))
+        );
+        Assert.Equal((0, 2), (random.IntegerDraws, random.FractionDraws));
+    }
+
+    [Fact]
+    public void A_scripted_deck_gives_a_fallen_hero_s_card_to_a_living_namesake_and_then_weighted_cards()
+    {
+        var fallen = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop, health: 0);
+        fallen.Flags &= ~CharacterFlags.Alive;
+        var stone = _battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.FrontBottom);
+        var second = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.BackTop);
+        var third = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.BackBottom);
+        _battle
+            .Host.GetModule<BattleRoom>(readOnly: false)
+            .SetMission(_battle.Database.Get<MissionDefinition>("drill"));
+        // The weighted card after the deck: five candidates of weight 1 (an empty hand matches no group), kept in
+        // place by the shuffle; a draw of 0.5 falls at 2.5 and is used up at the third candidate from the end.
+        var random = new ScriptedRandom(fractions: [0.5]);
+        var generation = Generation(FractionId.Player1, Flag.HandCards | Flag.TutorialCards, random);
+        var hub = (ICardsGenerator)_battle.Arena.Hub;
+
+        SkillCardData[] cards =
+        [
+            .. Enumerable.Range(0, 3).Select(_ => hub.GenerateCards(3, Generator.Components[2], generation)!.Single()),
+        ];
+
+        // The first ember of the side has fallen, so the ember card goes to the living ember at the deck position
+        // (1) modulo their number (2): the third.
+        Assert.Equal(
+            [("stone_a0", stone.Id, 0), ("ember_b0", third.Id, 7), ("ember_b0", second.Id, 0)],
+            cards.Select(card => (card.CardDefinition!.FileName, card.CharacterId, card.SpecialId))
+        );
+        Assert.Equal(3, _battle.Side(FractionId.Player1).LastCardIndex);
+        Assert.Equal(1, random.FractionDraws);
     }
 
     [Fact]

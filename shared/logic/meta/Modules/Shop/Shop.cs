@@ -182,26 +182,37 @@ public sealed partial class Shop(
         UpdateAll();
         if (!CanBuyItemCount(item, out _, count))
             throw new SharedLogicException(string.Format("Can't buy Item {0} right now", item));
-        if (adsPrice is not null && !IsSoldForAd(item, adsPrice))
-            throw new SharedLogicException(string.Format("Can't buy Item {0} for a view of {1}", item, adsPrice));
+        if (adsPrice is not null)
+        {
+            var most = UnitsPerView(item, adsPrice);
+            if (most == 0)
+                throw new SharedLogicException(string.Format("Can't buy Item {0} for a view of {1}", item, adsPrice));
+            if (count > most)
+                throw new SharedLogicException(
+                    string.Format("Can't buy Item {0} - one view of {1} buys {2} at most", item, adsPrice, most)
+                );
+        }
         Signal(new AdsItemsBoughtSignal(adsPrice));
         BuyInternal(item, count, [], source);
     }
 
     /// <summary>
-    /// Whether the game sells the item for a view of the ad place: an ad-priced row for its own place, or the shop
-    /// item of the shortage offer of the resource it sells, for that offer's place. Any other pairing would let one
-    /// view of some place pay for whatever row the request names.
+    /// How many units of the item one view of the ad place buys, 0 when the game does not sell it for that place: one
+    /// of an ad-priced row for its own place; for the shop item of the shortage offer of the resource it sells, the
+    /// purchases the shortage screen asks for when one pack covers the shortage, which is the only time it offers the
+    /// view. Any other pairing, or a larger count, would let one view pay for whatever the request names.
     /// </summary>
-    private bool IsSoldForAd(IShopItem item, AdsDefinition adsPrice)
+    private int UnitsPerView(IShopItem item, AdsDefinition adsPrice)
     {
         if (item.UseAdsPrice)
-            return item.AdsPrice?.Id == adsPrice.Id;
+            return item.AdsPrice?.Id == adsPrice.Id ? 1 : 0;
         var resource = item.Reward.Items.FirstOrDefault().Item;
         var shortage = resource is null
             ? null
             : Owner.Database.Once<FinanceGlobalsDefinition>(throwOnNotFound: false)?.FindNotEnoughCurrency(resource.Id);
-        return shortage is not null && ReferenceEquals(shortage.ShopItem, item) && shortage.AdsPrice?.Id == adsPrice.Id;
+        return shortage is not null && ReferenceEquals(shortage.ShopItem, item) && shortage.AdsPrice?.Id == adsPrice.Id
+            ? Math.Max(shortage.GetCountRounds(1), 1)
+            : 0;
     }
 
     /// <summary>The purchase step: pays, awards the reward (and a first purchase's bonus), records and signals.</summary>

@@ -138,6 +138,23 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
+    public async Task The_failing_spend_takes_the_stacks_before_the_first_short_one_and_names_what_is_held()
+    {
+        var (server, host) = Start();
+        await server.Send(host, new Inventory.SetItems { Items = [Stack("gold", 3), Stack("gems", 1)] });
+        var inventory = host.GetModule<Inventory>(readOnly: false);
+
+        // The request that spends fails here, and its rollback gives the gold back.
+        var failure = Assert.Throws<NotEnoughResourcesException>(() =>
+            inventory.Spend([Stack("gold", 2), Stack("gems", 5)], new TransactionInfoData(TransactionSource.Shop))
+        );
+
+        Assert.Equal("Not Enough " + Stack("gems", 5) + " => exist 1", failure.Message);
+        Assert.Equal(1, Count(host, Stack("gold", 0)));
+        Assert.Equal(1, Count(host, Stack("gems", 0)));
+    }
+
+    [Fact]
     public async Task Removing_items_under_an_idle_reward_reason_is_refused_and_takes_nothing()
     {
         var (server, host) = Start(developer: false);

@@ -10,8 +10,8 @@ using Inventory = Shared.Logic.Meta.Modules.Inventory;
 using Shop = Shared.Logic.Meta.Modules.Shop;
 
 /// <summary>
-/// A daily tab selling crests for gold, gems for gold (also offered for a view when gems run short) and gems for a
-/// view, and a weekly one with two rows a condition never lets the player buy; the profile starts with 500 gold on
+/// A daily tab selling crests for gold, gems for gold (also offered for a view when gems run short, three packs at
+/// a time) and gems for a view, and a weekly one with two rows a condition never lets the player buy; the profile starts with 500 gold on
 /// a Wednesday an hour before the day boundary.
 /// </summary>
 [Collection(ProcessClock.Name)]
@@ -22,7 +22,7 @@ public sealed class ShopTests : IDisposable
         .Profile()
         .PlayerEconomy(
             EconomyContent.Starting
-                + "\n_notEnoughSettings: [{ _shopItem: daily_tab/gem_pack, _adsDefinition: gem_ad }]"
+                + "\n_notEnoughSettings: [{ _shopItem: daily_tab/gem_pack, _countRounds: [3, 10], _adsDefinition: gem_ad }]"
         )
         .Item("AdsDefinition", "shop_ad", "_analyticsId: shop_video", "_hasLimit: true", "_limit: 1")
         .Item("AdsDefinition", "gem_ad", "_analyticsId: gem_video")
@@ -251,6 +251,40 @@ public sealed class ShopTests : IDisposable
             Assert.Contains("for a view of", failure.Message);
             Assert.Equal(before.Data, Server.Stored(host).Data);
         }
+    }
+
+    [Theory]
+    [InlineData("ad_gems", "shop_ad", 1, 10)]
+    [InlineData("ad_gems", "shop_ad", 2, 0)]
+    [InlineData("gem_pack", "gem_ad", 3, 3)]
+    [InlineData("gem_pack", "gem_ad", 4, 0)]
+    public async Task A_view_pays_for_no_more_units_than_the_game_sells_for_it(
+        string row,
+        string place,
+        int count,
+        int gems
+    )
+    {
+        var (server, host) = await LoggedIn(adsOn: true);
+        var before = Server.Stored(host);
+        var buy = new Shop.GetForAd
+        {
+            Item = Row(row),
+            AdsPrice = _data.Get<AdsDefinition>(place),
+            Count = count,
+        };
+
+        // One view buys one ad-priced row, or the shortage screen's purchases; a forged count would multiply it.
+        if (gems > 0)
+            await server.Send(host, buy);
+        else
+        {
+            var failure = await Assert.ThrowsAnyAsync<Exception>(() => server.Send(host, buy));
+            Assert.Contains("buys " + (row == "ad_gems" ? 1 : 3) + " at most", failure.Message);
+            Assert.Equal(before.Data, Server.Stored(host).Data);
+        }
+
+        Assert.Equal(gems, Count(host, Stack("gems", 0)));
     }
 
     [Theory]

@@ -211,7 +211,7 @@ public static partial class BattleCharacterTemplate
         name.Component.Wrap = false;
         name.Component.BestFit = true;
         name.Component.MinSize = 13f;
-        var banner = Ui.Image(Ink with { A = 0.8f }).Place(at, new Vector2(PassiveWidth, PassiveHeight));
+        var banner = Ui.Image(Ink with { A = 0.9f }).Place(at, new Vector2(PassiveWidth, PassiveHeight));
         foreach (var image in new[] { banner.Component, icon.Component })
             image.RaycastTarget = false;
         banner.Object.Name = "Passive";

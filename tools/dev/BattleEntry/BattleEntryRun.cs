@@ -239,9 +239,8 @@ internal sealed class BattleEntryRun(
         }
         Save(driver, $"battle-{index + 1}-arena");
         if (index == 0)
-            PicturePassiveBanner(driver, index);
-        if (index == 0)
         {
+            PicturePassiveBanner(driver, index);
             var window = new HandWindowCheck(driver, name => Save(driver, name), _faults);
             window.Run(contexts.battle, developer, $"battle-{index + 1}");
             _handReplaced = window.Replaced;

@@ -203,7 +203,8 @@ public static partial class BattleCharacterTemplate
     private static (Node<Image> Node, PassiveView View) PassiveBanner(Vector2 at)
     {
         var icon = Ui.Image(Color.White).Place(new Vector2(-PassiveWidth / 2f + 16f, 0f), new Vector2(24f, 24f));
-        var name = Ui.Text("", 20f).Place(new Vector2(14f, 0f), new Vector2(PassiveWidth - 44f, PassiveHeight));
+        var name = Ui.Text("", 22f).Place(new Vector2(14f, 0f), new Vector2(PassiveWidth - 44f, PassiveHeight));
+        name.Component.Font = Kit.BoldFont;
         name.Component.OutlineWidth = 0.2f;
         name.Component.OutlineColor = Ink;
         name.Component.Color = Gold;

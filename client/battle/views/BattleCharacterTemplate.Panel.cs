@@ -17,6 +17,8 @@ public static partial class BattleCharacterTemplate
 {
     private const float BarWidth = 120f;
     private const float BarInset = 3f;
+    private const float PassiveWidth = 210f;
+    private const float PassiveHeight = 28f;
     private const float StatusCell = 27f;
     private const float StatusGap = 4f;
     private const int StatusColumns = 4;
@@ -200,12 +202,19 @@ public static partial class BattleCharacterTemplate
     /// </summary>
     private static (Node<Image> Node, PassiveView View) PassiveBanner(Vector2 at)
     {
-        var icon = Ui.Image(Color.White).Place(new Vector2(-62f, 0f), new Vector2(22f, 22f));
-        var name = Ui.Text("", 17f).Place(new Vector2(12f, 0f), new Vector2(124f, 26f));
+        var icon = Ui.Image(Color.White).Place(new Vector2(-PassiveWidth / 2f + 16f, 0f), new Vector2(24f, 24f));
+        var name = Ui.Text("", 22f).Place(new Vector2(14f, 0f), new Vector2(PassiveWidth - 44f, PassiveHeight));
+        name.Component.Font = Kit.BoldFont;
         name.Component.OutlineWidth = 0.2f;
         name.Component.OutlineColor = Ink;
         name.Component.Color = Gold;
-        var banner = Ui.Image(Ink with { A = 0.8f }).Place(at, new Vector2(156f, 28f));
+        name.Component.VerticalAlignment = TextVerticalAlign.Middle;
+        name.Component.Wrap = false;
+        name.Component.BestFit = true;
+        name.Component.MinSize = 13f;
+        var banner = Ui.Image(Ink with { A = 0.9f }).Place(at, new Vector2(PassiveWidth, PassiveHeight));
+        foreach (var image in new[] { banner.Component, icon.Component })
+            image.RaycastTarget = false;
         banner.Object.Name = "Passive";
         banner.Add(icon, name);
         banner.Object.AddComponent<CanvasGroup>().Alpha = 0f;

@@ -34,6 +34,7 @@ public sealed class CharacterInfoView
     private const float FadeSeconds = 0.5f;
     private const float ViewFadeSeconds = 0.15f;
     private const float HighlightAboveIcons = 40f;
+    private const float PassiveBelowFeet = 6f;
 
     // A hit that did nothing rocks the panel about its centre, dying away.
     private const float ShakeSeconds = 0.5f;
@@ -348,6 +349,25 @@ public sealed class CharacterInfoView
         // A shown target badge steps aside where it would hide another hero's bars or face.
         if (HighlightObject is { SceneObject.ActiveSelf: true } badge)
             badge.AnchoredPosition = badge.AnchoredPosition with { X = layout.TargetShiftOf(this) };
+        PlacePassiveBanner(point);
+    }
+
+    /// <summary>
+    /// Stands a shown passive banner at its hero's feet: the bars over the heads are packed close to one another and
+    /// to the faces, while the heroes of one lane stand apart and the lanes' feet a banner's height apart, so there it
+    /// hides no bars, no face and no other hero's banner.
+    /// </summary>
+    private void PlacePassiveBanner(Transform point)
+    {
+        if (
+            PassiveView is not { SceneObject.ActiveSelf: true } passive
+            || passive.SceneObject.GetComponent<RectTransform>() is not { } banner
+            || passive.SceneObject.Parent?.Transform is not { } holder
+            || point.SceneObject.Parent?.Transform is not { } feet
+        )
+            return;
+        var at = holder.InverseTransformPoint(feet.Position);
+        banner.AnchoredPosition = new Vector2(0f, at.Y - PassiveBelowFeet);
     }
 
     /// <summary>
@@ -365,7 +385,8 @@ public sealed class CharacterInfoView
     /// <summary>
     /// Fades the panel out while the field's camera shows its bars cut by the screen's edge, under a shown part of the
     /// top row or over a nearer panel, as a close-up does to some heroes, and back in once they are clear. While the
-    /// teams' banner stands over the field, the panel fades out as the banner comes in and back as it goes.
+    /// teams' banner stands over the field, the panel fades out as the banner comes in and back as it goes. A passive
+    /// banner waits while the panel is out of sight.
     /// </summary>
     public void FollowView(System.Drawing.Size screen)
     {
@@ -373,6 +394,7 @@ public sealed class CharacterInfoView
             return;
         var clear = _layout.ShowsInClear(this, camera, screen);
         var cover = _layout.TeamsBannerCover;
+        PassiveView?.Held = cover > 0f || !clear;
         if (cover > 0f || _underBanner)
         {
             Tweening.Kill(group);

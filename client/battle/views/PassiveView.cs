@@ -2,6 +2,7 @@ using Orlune.Localization;
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
+using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Skills;
 
 namespace Quellmark.Client.Battle.Views;
@@ -13,6 +14,7 @@ namespace Quellmark.Client.Battle.Views;
 public sealed class PassiveView : SceneComponent
 {
     private readonly Queue<SkillPassiveDefinition> _passivesToShow = new();
+    private bool _held;
 
     public LocText? PassiveText { get; set; }
 
@@ -23,23 +25,50 @@ public sealed class PassiveView : SceneComponent
 
     public int Waiting => _passivesToShow.Count;
 
+    /// <summary>
+    /// Whether the banner must wait because its panel is out of sight (the teams' banner stands over the field, or
+    /// the camera cuts the panel): a show under way is taken down and plays again from its start once released, so
+    /// no passive is named where no one can read it.
+    /// </summary>
+    public bool Held
+    {
+        get => _held;
+        set
+        {
+            if (_held == value)
+                return;
+            _held = value;
+            if (value)
+                SceneObject.SetActive(false);
+            else if (Showing is not null)
+                SceneObject.SetActive(true);
+            else
+                TryShowNextPassive();
+        }
+    }
+
     public void ShowPassive(IEnumerable<SkillPassiveDefinition> passives)
     {
         _passivesToShow.Clear();
         foreach (var passive in passives)
             _passivesToShow.Enqueue(passive);
+        if (_held)
+            Showing = null;
         TryShowNextPassive();
     }
 
     public void TryShowNextPassive()
     {
-        if (!_passivesToShow.TryDequeue(out var passive))
+        if (_held || !_passivesToShow.TryDequeue(out var passive))
             return;
         SceneObject.SetActive(true);
         Showing = passive;
         PassiveText?.SetRawText(passive.LocName.ToString());
-        if (PassiveIcon is { } icon && passive.Art is { } art)
-            icon.Sprite = Kit.Art.Picture(art.Guid ?? string.Empty, icon.SceneObject);
+        if (PassiveIcon is not { } icon)
+            return;
+        // A passive without a picture of its own has the one drawn for it; with neither the banner shows its name only.
+        icon.Sprite = HeroLooks.SkillArt(passive, icon.SceneObject);
+        icon.SceneObject.SetActive(icon.Sprite is not null);
     }
 
     /// <summary>The banner's show animation has ended: hide it and bring the next passive, if any.</summary>

@@ -46,6 +46,7 @@ internal sealed class BattleEntryRun(
     private const int LoginFrames = 20_000;
     private const int BattleFrames = 60_000;
     private const int HudFrames = 1_200;
+    private const int PassiveFrames = 240;
 
     private readonly List<string> _faults = [];
     private int _saved;
@@ -239,6 +240,7 @@ internal sealed class BattleEntryRun(
         Save(driver, $"battle-{index + 1}-arena");
         if (index == 0)
         {
+            PicturePassiveBanner(driver, index);
             var window = new HandWindowCheck(driver, name => Save(driver, name), _faults);
             window.Run(contexts.battle, developer, $"battle-{index + 1}");
             _handReplaced = window.Replaced;
@@ -331,6 +333,26 @@ internal sealed class BattleEntryRun(
             if (!Manual)
                 BattleTaps.MoveAnnouncementsOn(contexts.battle);
             _taps.ReadDialogOn(contexts.battle, ++frame);
+            driver.Step();
+        }
+    }
+
+    /// <summary>
+    /// Pictures the first battle's passive banners once one stands fully shown; a team whose passives announce
+    /// nothing at the battle's start leaves no picture.
+    /// </summary>
+    private void PicturePassiveBanner(UiDriver driver, int index)
+    {
+        var battle = Contexts.sharedInstance.battle;
+        for (var wait = 0; wait < PassiveFrames; wait++)
+        {
+            if (BattleEntryScreens.PassiveBannerShown(battle))
+            {
+                Save(driver, $"battle-{index + 1}-passives");
+                return;
+            }
+            if (!Manual)
+                BattleTaps.MoveAnnouncementsOn(battle);
             driver.Step();
         }
     }

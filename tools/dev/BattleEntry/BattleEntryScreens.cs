@@ -84,6 +84,22 @@ public static class BattleEntryScreens
             is { StartTeamsObject: { ActiveInHierarchy: true } banner }
         && banner.GetComponent<Pellar.UI.CanvasGroup>() is { Alpha: >= 0.99f };
 
+    /// <summary>Whether some hero's passive banner stands fully faded in over its shown panel.</summary>
+    public static bool PassiveBannerShown(BattleContext battle) =>
+        battle
+            .GetGroup(BattleMatcher.Character)
+            .GetEntities()
+            .Any(hero =>
+                hero.hasView
+                && hero.view.Value
+                    is Quellmark.Client.Battle.Views.Character
+                    {
+                        CharacterInfoView.PassiveView: { Showing: not null } banner,
+                    }
+                && banner.SceneObject.ActiveInHierarchy
+                && banner.SceneObject.GetComponent<Pellar.UI.CanvasGroup>() is { Alpha: >= 0.99f }
+            );
+
     public static float HudAlpha(BattleContext battle) =>
         battle.hasScreenManager
         && battle.screenManager.Value.GetScreenOrDefault<Quellmark.Client.Battle.Screen.BattleScreen>() is { } screen

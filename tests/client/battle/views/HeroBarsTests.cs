@@ -109,6 +109,107 @@ public sealed class HeroBarsTests : IDisposable
         }
     }
 
+    // The passive banners play at the battle's start over every hero at once; under the bars they covered the faces
+    // and bars of the heroes in front. At the feet, with every mix of figures, a banner hides no bars, no face and no
+    // other banner.
+    [Fact]
+    public void Every_mix_of_figures_shows_each_passive_banner_clear_of_every_panel_face_and_other_banner()
+    {
+        var left = Feet(left: true);
+        var right = Feet(left: false);
+        var mixes = (int)Math.Pow(Figures.Length, TeamSlots.Length);
+        for (var mix = 0; mix < mixes; mix++)
+        {
+            var field = new SceneObject("Field");
+            var panels = new List<CharacterInfoView>();
+            for (var slot = 0; slot < TeamSlots.Length; slot++)
+            {
+                panels.Add(
+                    Hero(field, left[slot], Figures[mix / (int)Math.Pow(Figures.Length, slot) % Figures.Length])
+                );
+                panels.Add(
+                    Hero(
+                        field,
+                        right[slot],
+                        Figures[mix / (int)Math.Pow(Figures.Length, TeamSlots.Length - 1 - slot) % Figures.Length]
+                    )
+                );
+            }
+            foreach (var info in panels)
+                info.ShowPassives([new SkillPassiveDefinition()]);
+            foreach (var info in panels)
+                info.PlaceOverHead();
+
+            var banners = panels.Select(info => Drawn(info.PassiveView!.SceneObject)).ToArray();
+            for (var i = 0; i < panels.Count; i++)
+            for (var j = 0; j < panels.Count; j++)
+            {
+                var face = HeroBarLayout.Face(panels[j].StandOnField()!.Value);
+                Assert.False(banners[i].Overlaps(face), $"mix {mix}: banner {i} at {banners[i]} covers face {j}");
+                Assert.False(banners[i].Overlaps(Drawn(panels[j])), $"mix {mix}: banner {i} covers bars {j}");
+                Assert.False(
+                    i != j && banners[i].Overlaps(banners[j]),
+                    $"mix {mix}: banner {i} at {banners[i]} overlaps banner {j} at {banners[j]}"
+                );
+            }
+            field.Destroy();
+        }
+    }
+
+    // A passive named while the teams' banner hides the bars waits for it to go; one on show when it comes plays again
+    // from its start once the bars are back, so no passive is named where it cannot be read.
+    [Fact]
+    public void A_passive_banner_waits_while_the_teams_banner_hides_the_panel_and_plays_whole_after()
+    {
+        var screen = new Size(1280, 720);
+        var field = new SceneObject("Field");
+        var info = Hero(field, Feet(left: true)[0], Figures[1]);
+        var layout = HeroBarLayout.Of(field);
+        var teams = new SceneObject("Teams Banner");
+        teams.AddComponent<Pellar.UI.CanvasGroup>();
+        layout.TeamsBanner = teams;
+        info.PlaceOverHead();
+        layout.View = CloseUp(info.Transform.Position, new Vector2(0.5f, 0.5f), screen);
+        var banner = info.PassiveView!;
+        SkillPassiveDefinition[] passives = [new(), new()];
+
+        info.FollowView(screen);
+        info.ShowPassives(passives);
+        Assert.False(banner.SceneObject.ActiveSelf);
+        Assert.Equal(2, banner.Waiting);
+
+        teams.SetActive(false);
+        info.FollowView(screen);
+        Assert.Same(passives[0], banner.Showing);
+        Assert.True(banner.SceneObject.ActiveSelf);
+
+        teams.SetActive(true);
+        info.FollowView(screen);
+        Assert.False(banner.SceneObject.ActiveSelf);
+        teams.SetActive(false);
+        info.FollowView(screen);
+        Assert.Same(passives[0], banner.Showing);
+        Assert.Equal((true, 1), (banner.SceneObject.ActiveSelf, banner.Waiting));
+        teams.Destroy();
+        field.Destroy();
+    }
+
+    // A passive's icon is the picture drawn for it; one with no picture shows its name alone, not a white square.
+    [Theory]
+    [InlineData("passive_korvath_kindling", true)]
+    [InlineData("passive_nobody_nothing", false)]
+    public void A_passive_banner_shows_the_passives_drawn_icon_or_none(string name, bool icon)
+    {
+        var field = new SceneObject("Field");
+        var info = Hero(field, Feet(left: true)[0], Figures[1]);
+
+        info.ShowPassives([new SkillPassiveDefinition { FileName = name }]);
+
+        var image = info.PassiveView!.PassiveIcon!;
+        Assert.Equal((icon, icon), (image.SceneObject.ActiveSelf, image.Sprite is not null));
+        field.Destroy();
+    }
+
     // The badge over a hero a picked card could aim at stands 40 pixels over the panel's point, and a row of status
     // icons (27 pixels) higher where the hero has statuses; it shows over one hero or over every hero at once. Over
     // the middle of its panel it hid the element badge of a panel behind; wherever the panels stand, it hides no

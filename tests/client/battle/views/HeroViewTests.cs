@@ -295,6 +295,29 @@ public sealed class HeroViewTests : IDisposable
         Assert.False(banner.SceneObject.ActiveSelf);
     }
 
+    // The battle's own panel: its banner names each passive for the length of its show, whose end brings the next.
+    [Fact]
+    public void The_panels_banner_names_each_passive_for_its_show_and_the_last_leaves_it_down()
+    {
+        var point = new SceneObject("InfoPoint");
+        var info = BattleCharacterTemplate
+            .InfoPanel(enemy: false)
+            .Instantiate(point)
+            .GetComponent<CharacterInfoView>()!;
+        point.MoveToScene(_scene);
+        var banner = info.PassiveView!;
+        SkillPassiveDefinition[] passives = [new(), new()];
+
+        info.ShowPassives(passives);
+        _headless.StepFor(TimeSpan.FromSeconds(1.5));
+        Assert.Same(passives[0], banner.Showing);
+        _headless.StepFor(TimeSpan.FromSeconds(1.5));
+        Assert.Same(passives[1], banner.Showing);
+        Assert.True(banner.SceneObject.ActiveSelf);
+        _headless.StepFor(TimeSpan.FromSeconds(2.5));
+        Assert.Equal((false, null), (banner.SceneObject.ActiveSelf, banner.Showing));
+    }
+
     [Fact]
     public void A_health_change_shows_on_the_bar_within_the_frame()
     {

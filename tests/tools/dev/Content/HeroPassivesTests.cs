@@ -165,6 +165,33 @@ public sealed class HeroPassivesTests(ShippedContent content)
     private CharacterCoreDefinition[] Heroes(params string[] names) =>
         [.. names.Select(name => content.Ownable.Single(hero => hero.FileName == name))];
 
+    // The banner over a hero names, as the battle starts, the passives that will act without a card being played:
+    // those that act at the start, the standing watches over the team and a summon's bond to its caller. Passives
+    // answering the hero's own cards stay unnamed. A side's blessings have no hero to stand over.
+    [Fact]
+    public void The_passives_that_act_by_themselves_are_named_over_their_hero_as_the_battle_starts()
+    {
+        var passives = content.World.Database.All<SkillPassiveDefinition>().ToList();
+        var standing = new[]
+        {
+            "passive_quessa_still",
+            "passive_gorlmaw_thick_hide",
+            "passive_velmira_lantern",
+            "passive_cinder_wisp_bound",
+        };
+        var atStart = passives
+            .Where(passive => passive.HasTrigger(TriggerEvents.SelfBattleStart))
+            .Select(passive => passive.FileName);
+
+        Assert.Equal(
+            atStart.Concat(standing).Order(StringComparer.Ordinal),
+            passives
+                .Where(passive => passive.ShowOnBattleStart)
+                .Select(passive => passive.FileName)
+                .Order(StringComparer.Ordinal)
+        );
+    }
+
     private static string[] Carried(BattleArena arena, FractionId side) =>
         [
             .. arena

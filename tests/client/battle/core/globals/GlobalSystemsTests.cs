@@ -1,4 +1,5 @@
 using Orlune.Configs.Contracts;
+using Pellar.Entities;
 using Quellmark.Client.Battle.Core.Globals;
 using Shared.Definitions.Regimes;
 
@@ -93,16 +94,25 @@ public sealed class GlobalSystemsTests
     }
 
     [Fact]
-    public void The_clock_starts_at_zero_and_sums_the_frames_after()
+    public void The_clock_starts_at_zero_and_sums_the_frames_after_in_place()
     {
         var deltas = new Queue<float>([0.5f, 0.25f, 0.125f]);
         var clock = new TimeSystem(_contexts.global, deltas.Dequeue);
+        var changes = _contexts.global.CreateCollector(GlobalMatcher.Time.Added());
 
         clock.Initialize();
         Assert.Equal((0.5f, 0f), (_contexts.global.time.Delta, _contexts.global.time.Time));
+        Assert.Equal(1, changes.Count);
+        changes.Clear();
+        var holder = _contexts.global.timeEntity;
         clock.Execute();
         Assert.Equal((0.25f, 0.25f), (_contexts.global.time.Delta, _contexts.global.time.Time));
         clock.Execute();
         Assert.Equal((0.125f, 0.375f), (_contexts.global.time.Delta, _contexts.global.time.Time));
+
+        // The frames move the clock without a replace, so nothing that reacts to changes wakes every frame.
+        Assert.Equal(0, changes.Count);
+        Assert.Same(holder, _contexts.global.timeEntity);
+        changes.Deactivate();
     }
 }

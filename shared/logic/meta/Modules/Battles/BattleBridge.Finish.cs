@@ -46,6 +46,10 @@ public sealed partial class BattleBridge
             return;
         }
         var started = stored.Payload?.FromPayload<BattlePayloadData>(application, _activator);
+        // A request names its battle by id alone: the battle must be one in which the player holds a side, or
+        // anyone could settle another player's battle by naming it, as a loss that pays nobody.
+        if (started is not null && started.Fractions?.Any(side => side.ProfileId == Owner.Id) != true)
+            throw new SharedLogicException("Battle " + battleId + " is not one of the player's battles");
         if (updatedPayload is not null && started is not null)
             CheckClientResult(battleId, updatedPayload, started);
         var result =

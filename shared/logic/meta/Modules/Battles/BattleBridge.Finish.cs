@@ -40,7 +40,9 @@ public sealed partial class BattleBridge
             GetModule<LabyrinthModule>().ValidateCharacterHealths(Model.ActiveBattleMission);
             return;
         }
-        if (stored.Passed && !Model.IsMultiplayer)
+        // A multiplayer battle's record is shared by its players and never marked passed, so the player's own
+        // settling is told by the active battle alone: once settled it is forgotten, and a second finish pays nothing.
+        if (Model.IsMultiplayer ? battleId != Model.ActiveBattleId : stored.Passed)
         {
             Logger.LogWarning("Battle " + battleId + " is already done");
             return;

@@ -40,12 +40,18 @@ public sealed partial class BattleBridge
             GetModule<LabyrinthModule>().ValidateCharacterHealths(Model.ActiveBattleMission);
             return;
         }
-        if (stored.Passed && !Model.IsMultiplayer)
+        // A multiplayer battle's record is shared by its players and never marked passed, so the player's own
+        // settling is told by the active battle alone: once settled it is forgotten, and a second finish pays nothing.
+        if (Model.IsMultiplayer ? battleId != Model.ActiveBattleId : stored.Passed)
         {
             Logger.LogWarning("Battle " + battleId + " is already done");
             return;
         }
         var started = stored.Payload?.FromPayload<BattlePayloadData>(application, _activator);
+        // A request names its battle by id alone: the battle must be one in which the player holds a side, or
+        // anyone could settle another player's battle by naming it, as a loss that pays nobody.
+        if (started is not null && started.Fractions?.Any(side => side.ProfileId == Owner.Id) != true)
+            throw new SharedLogicException("Battle " + battleId + " is not one of the player's battles");
         if (updatedPayload is not null && started is not null)
             CheckClientResult(battleId, updatedPayload, started);
         var result =

@@ -12,8 +12,8 @@ public sealed partial class BattleBridgeModel : MetaHost.Model, IXSerializable
     public ItemId ActiveBattleMission;
 
     /// <summary>
-    /// The battle started last is a multiplayer one: it is finished without the already-done check and is not
-    /// stored as passed.
+    /// The battle started last is a multiplayer one: its shared record is not stored as passed, so it is settled
+    /// only while it is the active battle.
     /// </summary>
     [XData]
     public bool IsMultiplayer;

@@ -124,6 +124,9 @@ public sealed partial class LabyrinthModule(
         run.Opened.Add(0);
         run.AvailablePassives = GeneratePassives(floor);
         data.CurrentData = run;
+        // The heroes who joined the run left behind leave with it: a team still naming them would go into the next
+        // battle with their places empty.
+        GetModule<Squad>().RemoveJoinedHeroes(regime);
         var progress = GetOrCreateProgress(data, floor);
         progress.Finish = false;
         progress.Attempt++;

@@ -219,6 +219,29 @@ public sealed class BattleFinishTests : IDisposable
         Assert.False(_player.App.BattleStorage.Battles[BattleId].Passed);
     }
 
+    // Another player's battle, named by its id: with the client's result, or, as for a battle run on the server,
+    // with the stored one.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Another_players_battle_cannot_be_settled_by_naming_it(bool withClientResult)
+    {
+        var theirs = Payload("campaign", playerWins: true);
+        theirs.Fractions![0].ProfileId = "profile-2";
+        theirs.Fractions[1].Drop = [Gold(10)];
+        Stored(60, theirs);
+        var before = GoldHeld;
+
+        var error = await Assert.ThrowsAsync<SharedLogicException>(() => Finish(1, withClientResult ? theirs : null));
+
+        Assert.Equal("Battle battle-1 is not one of the player's battles", error.Message);
+        Assert.Empty(BattleSignals);
+        Assert.Equal(before, GoldHeld);
+        Assert.False(_player.App.BattleStorage.Battles[BattleId].Passed);
+        Assert.NotNull(_player.App.BattleStorage.Battles[BattleId].Payload);
+        Assert.Empty(_player.App.Battles.Left);
+    }
+
     [Fact]
     public void A_clients_result_carries_the_equipment_pieces_the_battle_was_set_up_with()
     {

@@ -1,4 +1,6 @@
+using Orlune.Configs.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.State;
@@ -7,6 +9,7 @@ namespace Shared.Logic.Meta.Tests.Modules.Battles;
 
 using BattleBridge = Shared.Logic.Meta.Modules.BattleBridge;
 using BattleRegimeArgumentData = Shared.Logic.Meta.Modules.BattleRegimeArgumentData;
+using Inventory = Shared.Logic.Meta.Modules.Inventory;
 
 /// <summary>The start of a battle on a remote battle host: the answer's state, the active battle and the multiplayer mark.</summary>
 [Collection(ProcessClock.Name)]
@@ -132,6 +135,49 @@ public sealed class BattleStartTests : IDisposable
 
         Assert.True(_player.App.BattleStorage.Battles["battle-2"].Passed);
         Assert.Null(Bridge.ActiveBattleId);
+    }
+
+    [Fact]
+    public async Task A_won_multiplayer_battle_pays_once_however_often_it_is_finished()
+    {
+        _player.App.HostHub.Answers.Enqueue([Answer("room-1", [])]);
+        await Start(Argument("multi"));
+        _player.App.BattleStorage.Battles["room-1"] = new BattleStorageData(
+            "room-1",
+            _player.Clock.Now.Value,
+            null,
+            false
+        );
+        var gold = new InventoryItemStack(_player.Data.Get<GameItemBase>("gold"), 10);
+        var won = new BattlePayloadData
+        {
+            RegimeId = _player.Data.Get<RegimeDefinition>("multi").Id,
+            WinFraction = FractionId.Player1,
+            Fractions =
+            [
+                new BattleFractionData { ProfileId = _player.Host.Id, FractionId = FractionId.Player1 },
+                new BattleFractionData
+                {
+                    ProfileId = "profile-2",
+                    FractionId = FractionId.Player2,
+                    Drop = [gold],
+                },
+            ],
+        };
+        var held = () => _player.Host.GetModule<Inventory>(readOnly: true).GetCount(gold);
+        var before = held();
+
+        for (var i = 0; i < 3; i++)
+            await _player.Host.ProcessRequestInternal(
+                new BattleBridge.FinishBattle { BattleId = "room-1", UpdatedPayloadData = won },
+                _player.Clock.Now
+            );
+
+        Assert.Equal(before + 10, held());
+        Assert.Null(Bridge.ActiveBattleId);
+        // The shared record stays open for the other player's finish.
+        Assert.False(_player.App.BattleStorage.Battles["room-1"].Passed);
+        Assert.Equal(3, _player.App.Battles.Left.Count);
     }
 
     // The battle host keeps a lost battle under the id, as it does for one that ended while the player was away.

@@ -317,6 +317,32 @@ public sealed class LabyrinthTests : IDisposable
     }
 
     [Fact]
+    public async Task A_new_start_takes_the_last_runs_joined_heroes_out_of_the_team()
+    {
+        await StartFloor();
+        await Move(2);
+        var joinedId = Run.Joined.Single().JoinedId;
+        await _host.ProcessRequestInternal(
+            new Squad.Change
+            {
+                Regime = Regime,
+                Squad = [Hero("ember"), Hero("frost")],
+                Joined = [0, joinedId],
+            },
+            _clock.Now
+        );
+
+        await StartFloor(restart: true);
+        await Move(3);
+        var setup = await StartBattle("b1", "fight");
+
+        // The frost who joined the last run is gone with it; the player's own frost takes the place.
+        var team = setup.PlayerTeam!.Characters!;
+        Assert.Equal(["ember", "frost"], team.Select(hero => hero?.CharacterDefinition?.FileName));
+        Assert.All(team, hero => Assert.Equal(0, hero!.JoinedId));
+    }
+
+    [Fact]
     public async Task Health_and_dead_enemies_carry_over_a_loss_and_a_reload()
     {
         await Team("ember");

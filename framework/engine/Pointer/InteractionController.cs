@@ -259,6 +259,15 @@ public class InteractionController
         base.OnEnabled();
     }
 
+    // A catcher switched off mid-gesture never hears its release: it lets the gesture go as if the pointer had left,
+    // or the next press would be taken for a second finger and a move would lift the old piece again.
+    protected override void OnDisabled()
+    {
+        if (_currentInteractableView is not null)
+            CancelGesture();
+        base.OnDisabled();
+    }
+
     protected override void OnUpdate()
     {
         if (_currentInteractableView is not { } view || !IsDragBegin)

@@ -43,6 +43,8 @@ public sealed class InteractionControllerTests
 
         protected override void OnDragEnd(IInteractableTargetView? target) =>
             Log.Add(target is null ? "drop nowhere" : $"drop on {((SceneComponent)target).Name}");
+
+        protected override void OnCancel() => Log.Add("cancel");
     }
 
     /// <summary>What lies behind the table: it hears the presses that no card takes.</summary>
@@ -197,5 +199,56 @@ public sealed class InteractionControllerTests
 
         f.Driver.TapAt(new Vector2(1200, 800));
         Assert.Equal((1, 1, 1), (f.Card.Log.Count, later.Log.Count, back.Presses));
+    }
+
+    [Fact]
+    public void A_catcher_switched_off_mid_gesture_forgets_it_and_cancels_a_drag()
+    {
+        using var f = new Fixture();
+        var back = new SceneObject("Back", f.Stage.Canvas).AddComponent<Backdrop>();
+        f.Controller.BackObject = back.SceneObject;
+        var other = Stage
+            .Rect(f.Stage.Canvas, "Other", new Vector2(1000, 100), new Vector2(200, 300))
+            .SceneObject.AddComponent<Card>();
+        f.Stage.Frame();
+        var input = f.Driver.World.Input;
+
+        // A long press opens a page over the catcher's screen, which switches the catcher off before the release.
+        input.MoveToScreen(new Vector2(200, 250));
+        f.Stage.Frame();
+        input.Press();
+        f.Stage.Frame(40);
+        f.Controller.Enabled = false;
+        input.Release();
+        f.Stage.Frame();
+        f.Controller.Enabled = true;
+        f.Stage.Frame();
+
+        // The press ends as if the pointer had left. Back again, the next press is a gesture of its own: it taps
+        // the other card, and a press beside every card reaches the back object.
+        f.Driver.TapAt(new Vector2(1100, 250));
+        f.Driver.TapAt(new Vector2(1500, 800));
+        Assert.Equal(["long tap", "cancel"], f.Card.Log);
+        Assert.Equal(["tap"], other.Log);
+        Assert.Equal(1, back.Presses);
+
+        // A lifted card is put down when the catcher goes, and a later move drags nothing.
+        f.Card.Log.Clear();
+        input.MoveToScreen(new Vector2(200, 250));
+        f.Stage.Frame();
+        input.Press();
+        f.Stage.Frame();
+        input.MoveToScreen(new Vector2(300, 250));
+        f.Stage.Frame(5);
+        f.Controller.Enabled = false;
+        f.Stage.Frame();
+        Assert.Equal(["drag", "cancel"], f.Card.Log);
+        Assert.False(f.Card.IsDragged);
+        input.Release();
+        f.Stage.Frame();
+        f.Controller.Enabled = true;
+        input.MoveToScreen(new Vector2(500, 250));
+        f.Stage.Frame(5);
+        Assert.Equal(["drag", "cancel"], f.Card.Log);
     }
 }

@@ -311,7 +311,7 @@ public sealed class HeroBarsTests : IDisposable
 
     // A close-up facing the field from ten units in front of the point, turned so that the point is seen at the
     // viewport position given, from 0 to 1 over the screen's width and height, origin bottom-left.
-    private static Camera CloseUp(Vector3 point, Vector2 seenAt, Size screen)
+    internal static Camera CloseUp(Vector3 point, Vector2 seenAt, Size screen)
     {
         const float distance = 10f;
         const float fieldOfView = 30f;
@@ -839,7 +839,7 @@ public sealed class HeroBarsTests : IDisposable
     }
 
     // A hero of the given figure on a shared field: feet, the point over its head and the panel hanging from it.
-    private static CharacterInfoView Hero(SceneObject field, Vector3 feet, Vector2 figure)
+    internal static CharacterInfoView Hero(SceneObject field, Vector3 feet, Vector2 figure)
     {
         var hero = new SceneObject("Hero", field);
         hero.Transform.Position = feet;

@@ -205,6 +205,38 @@ public sealed class StatusTextsTests : IDisposable
         Assert.Null(texts.FlightTop);
     }
 
+    // At 21:9 a close-up showed a struck hero's bars and statuses whole, just under the screen's top, and its
+    // "Burning" rose from over them out of the window. The bars come down so that the text's whole rise shows.
+    [Fact]
+    public void A_struck_heros_bars_come_down_in_a_close_up_so_that_its_rising_status_text_shows()
+    {
+        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
+        var screen = new System.Drawing.Size(2560, 1080);
+        var field = new SceneObject("Field");
+        field.MoveToScene(_scene);
+        var info = HeroBarsTests.Hero(field, Vector3.Zero, new Vector2(1.3f, 2.1f));
+        info.PlaceOverHead();
+        // Raised well over its head, as past a nearer hero's face at rest.
+        var point = new Vector3(0f, 3.6f, 0f);
+        var layout = HeroBarLayout.Of(field);
+        var counter = new SceneObject("Wave Counter", field);
+        layout.TopRow = [counter.AddComponent<RectTransform>()];
+        counter.SetActive(false);
+        var camera = HeroBarsTests.CloseUp(point, new Vector2(0.5f, 0.9f), screen);
+        layout.View = camera;
+        var texts = info.StatusActivateTexts!;
+        texts.Config = Config(layering: 0f);
+        info.Strike();
+        texts.OnStatusActivate(Activated(Status("Burning")));
+
+        info.Transform.Position = point;
+        info.KeepStruckBarsInView(screen);
+
+        var top =
+            info.Transform.Position + new Vector3(0f, texts.FlightTop!.Value * BattleCharacterTemplate.PanelScale, 0f);
+        Assert.InRange(camera.WorldToViewportPoint(top, screen).Y, 0.9f, 1f);
+    }
+
     [Fact]
     public void A_record_without_a_text_is_ignored() => Assert.Equal(0, WithIgnored(Panel(slots: 1)).Queued);
 

@@ -153,14 +153,14 @@ public sealed class HeroBarLayout : SceneComponent
     }
 
     // What a panel shows, in interface pixels from its point: its bars, and the row of status icons over them when
-    // it has any.
-    private static (Vector2 Min, Vector2 Max) Shows(bool statuses) =>
-        (
-            BattleCharacterTemplate.BarsBlock.Min,
-            statuses
-                ? Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max)
-                : BattleCharacterTemplate.BarsBlock.Max
-        );
+    // it has any, and up to the given reach over its point (a status text rising there).
+    private static (Vector2 Min, Vector2 Max) Shows(bool statuses, float reach = 0f)
+    {
+        var max = statuses
+            ? Vector2.Max(BattleCharacterTemplate.BarsBlock.Max, BattleCharacterTemplate.StatusBlock.Max)
+            : BattleCharacterTemplate.BarsBlock.Max;
+        return (BattleCharacterTemplate.BarsBlock.Min, max with { Y = MathF.Max(max.Y, reach) });
+    }
 
     // The panel's bars and status row on the screen, in pixels, or nothing when the screen's edge or a cover cuts them.
     private static Box? ClearBox(
@@ -183,9 +183,9 @@ public sealed class HeroBarLayout : SceneComponent
 
     // The panel's bars and status row on the screen, in pixels, wherever they stand above or below it; nothing when
     // the camera sees them cut by a side of the screen or not at all.
-    private static Box? SeenBox(Vector3 position, Camera camera, Size screen, bool statuses)
+    private static Box? SeenBox(Vector3 position, Camera camera, Size screen, bool statuses, float reach = 0f)
     {
-        var (min, max) = Shows(statuses);
+        var (min, max) = Shows(statuses, reach);
         var scale = BattleCharacterTemplate.PanelScale;
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
@@ -204,10 +204,11 @@ public sealed class HeroBarLayout : SceneComponent
     /// <summary>
     /// How far, in scene units, a panel placed at <paramref name="position"/> must come down for
     /// <paramref name="camera"/> to show its bars and, where the panel has any (<paramref name="statuses"/>), its
-    /// status row below the top of a screen of <paramref name="screen"/> pixels and below every one of
-    /// <paramref name="covers"/> over them, rectangles of that screen in pixels from its bottom-left corner, with
-    /// <see cref="TopRoom"/> kept under the top and <see cref="Gap"/> under a cover. A melee close-up frames the struck hero's body and carries its bars over the
-    /// top of the screen, where what the blow did would go unseen.
+    /// status row, with whatever rises up to <paramref name="reach"/> interface pixels over its point (a status text),
+    /// below the top of a screen of <paramref name="screen"/> pixels and below every one of <paramref name="covers"/>
+    /// over them, rectangles of that screen in pixels from its bottom-left corner, with <see cref="TopRoom"/> kept
+    /// under the top and <see cref="Gap"/> under a cover. A melee close-up frames the struck hero's body and carries
+    /// its bars over the top of the screen, where what the blow did would go unseen.
     /// </summary>
     /// <remarks>
     /// 0 where the camera shows them in the clear already, where a side of the screen cuts them too, or where coming down
@@ -220,12 +221,13 @@ public sealed class HeroBarLayout : SceneComponent
         Size screen,
         ReadOnlySpan<Pellar.UI.Rect> covers,
         ReadOnlySpan<Stand> heroes,
-        bool statuses = true
+        bool statuses = true,
+        float reach = 0f
     )
     {
         if (screen.Width <= 0 || screen.Height <= 0)
             return 0f;
-        if (SeenBox(position, camera, screen, statuses) is not { } box || box.Min.Y < 0f)
+        if (SeenBox(position, camera, screen, statuses, reach) is not { } box || box.Min.Y < 0f)
             return 0f;
         var cut = box.Max.Y > screen.Height;
         foreach (var cover in covers)
@@ -242,13 +244,13 @@ public sealed class HeroBarLayout : SceneComponent
         for (var step = 0; step < 4 && box.Max.Y > limit; step++)
         {
             const float probe = 0.1f;
-            if (SeenBox(position - new Vector3(0f, drop + probe, 0f), camera, screen, statuses) is not { } lower)
+            if (SeenBox(position - new Vector3(0f, drop + probe, 0f), camera, screen, statuses, reach) is not { } lower)
                 return 0f;
             var pixelsPerUnit = (box.Max.Y - lower.Max.Y) / probe;
             if (pixelsPerUnit <= 0f)
                 return 0f;
             drop += (box.Max.Y - limit + 0.5f) / pixelsPerUnit;
-            if (SeenBox(position - new Vector3(0f, drop, 0f), camera, screen, statuses) is not { } moved)
+            if (SeenBox(position - new Vector3(0f, drop, 0f), camera, screen, statuses, reach) is not { } moved)
                 return 0f;
             box = moved;
         }
@@ -311,7 +313,8 @@ public sealed class HeroBarLayout : SceneComponent
 
     /// <summary>
     /// How far <paramref name="panel"/> must come down for the battle camera to show its bars below the screen's top
-    /// and the shown parts of the top row, clear of every shown hero's face (<see cref="DropIntoView"/>).
+    /// and the shown parts of the top row, clear of every shown hero's face (<see cref="DropIntoView"/>), with the
+    /// status texts rising over them where that still holds.
     /// </summary>
     public float DropOf(CharacterInfoView panel, Camera camera, Size screen)
     {
@@ -321,14 +324,16 @@ public sealed class HeroBarLayout : SceneComponent
         foreach (var other in _panels)
             if ((other == panel || Shown(other.SceneObject)) && other.StandOnField() is { } stand)
                 _stands.Add(stand);
-        return DropIntoView(
-            panel.Transform.Position,
-            camera,
-            screen,
-            covers[..count],
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_stands),
-            ShowsStatuses(panel)
-        );
+        var stands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_stands);
+        var position = panel.Transform.Position;
+        var statuses = ShowsStatuses(panel);
+        // A status text rising over the bars comes into view with them where the room allows; else the bars alone.
+        if (
+            panel.StatusActivateTexts?.FlightTop is { } reach
+            && DropIntoView(position, camera, screen, covers[..count], stands, statuses, reach) is > 0f and var drop
+        )
+            return drop;
+        return DropIntoView(position, camera, screen, covers[..count], stands, statuses);
     }
 
     // The shown parts of the top row on the screen; while they are not known, the row's whole depth across it.

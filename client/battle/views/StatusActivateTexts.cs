@@ -1,6 +1,7 @@
 using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Pellar.UI;
 using Shared.Definitions.Battle;
 using Shared.Logic.Battle.Actions;
 
@@ -26,6 +27,33 @@ public sealed class StatusActivateTexts : SceneComponent
     public StatusFlyTextConfig? Config { get; set; }
 
     public int Queued => _actions.Count;
+
+    /// <summary>
+    /// How high over the panel's point, in interface pixels, the texts now in their slots reach at the top of their
+    /// rise, grown to their full size; none while no text is in a slot.
+    /// </summary>
+    public float? FlightTop
+    {
+        get
+        {
+            if (Config is not { } config)
+                return null;
+            var rise = MathF.Max(config.FromOffset.Y, config.ToOffset.Y);
+            var grown = MathF.Max(config.FromScale, config.ToScale);
+            float? top = null;
+            for (var i = 0; i < _texts.Count && i < Slots.Count; i++)
+            {
+                if (_texts[i] is not { } text)
+                    continue;
+                var slot = Slots[i].SceneObject.GetComponent<RectTransform>()?.AnchoredPosition.Y ?? 0f;
+                var rect = text.RectTransform ?? text.SceneObject.GetComponent<RectTransform>();
+                var half = (rect?.SizeDelta.Y ?? 0f) / 2f;
+                var reach = slot + rise + half * grown;
+                top = top is { } higher ? MathF.Max(higher, reach) : reach;
+            }
+            return top;
+        }
+    }
 
     /// <summary>The text now showing in each slot, or none.</summary>
     public IReadOnlyList<StatusActivateTextView?> Texts => _texts;

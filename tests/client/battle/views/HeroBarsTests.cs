@@ -412,7 +412,7 @@ public sealed class HeroBarsTests : IDisposable
 
     // A close-up facing the field from ten units in front of the point, turned so that the point is seen at the
     // viewport position given, from 0 to 1 over the screen's width and height, origin bottom-left.
-    private static Camera CloseUp(Vector3 point, Vector2 seenAt, Size screen)
+    internal static Camera CloseUp(Vector3 point, Vector2 seenAt, Size screen)
     {
         const float distance = 10f;
         const float fieldOfView = 30f;
@@ -628,6 +628,54 @@ public sealed class HeroBarsTests : IDisposable
         var top = camera.WorldToViewportPoint(moved + new Vector3(0f, rowTop, 0f), screen).Y * height;
         var perRow = height / 1080f;
         var limit = underCover ? height - depth - HeroBarLayout.Gap * perRow : height - HeroBarLayout.TopRoom * perRow;
+        Assert.InRange(top, limit - 2f, limit);
+    }
+
+    // A status text rises over the struck hero's bars: where the close-up brought the bars down to just under the
+    // screen's top, it left the screen as it rose ("Burning" at 21:9). They come down as far as the text reaches, so
+    // that its top keeps the room under the screen's top; where that would cover a face, not at all for the text.
+    public static TheoryData<int, int, float, bool> TextDrops =>
+        new()
+        {
+            { 1280, 720, 3f, true },
+            { 1024, 768, 3f, true },
+            { 2560, 1080, 3f, true },
+            { 2560, 1080, 1.1f, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(TextDrops))]
+    public void A_close_up_brings_the_bars_down_as_far_as_a_status_text_rising_over_them_reaches(
+        int width,
+        int height,
+        float faceBelow,
+        bool textShows
+    )
+    {
+        const float reach = 161f;
+        var screen = new Size(width, height);
+        var point = new Vector3(-2f, 3f, 1f);
+        var camera = CloseUp(point, new Vector2(0.5f, 1.02f), screen);
+        var figure = Figures[1];
+        var feet = point - new Vector3(0f, faceBelow + figure.Y, 0f);
+        HeroBarLayout.Stand[] heroes = [Stand(feet, figure) with { Point = point }];
+
+        var barsAlone = HeroBarLayout.DropIntoView(point, camera, screen, [], heroes);
+        var withText = HeroBarLayout.DropIntoView(point, camera, screen, [], heroes, reach: reach);
+
+        Assert.True(barsAlone > 0f);
+        if (!textShows)
+        {
+            Assert.Equal(0f, withText);
+            return;
+        }
+        Assert.True(withText > barsAlone);
+        var moved = point - new Vector3(0f, withText, 0f);
+        var top =
+            camera
+                .WorldToViewportPoint(moved + new Vector3(0f, reach * BattleCharacterTemplate.PanelScale, 0f), screen)
+                .Y * height;
+        var limit = height - HeroBarLayout.TopRoom * height / 1080f;
         Assert.InRange(top, limit - 2f, limit);
     }
 
@@ -892,7 +940,7 @@ public sealed class HeroBarsTests : IDisposable
     }
 
     // A hero of the given figure on a shared field: feet, the point over its head and the panel hanging from it.
-    private static CharacterInfoView Hero(SceneObject field, Vector3 feet, Vector2 figure)
+    internal static CharacterInfoView Hero(SceneObject field, Vector3 feet, Vector2 figure)
     {
         var hero = new SceneObject("Hero", field);
         hero.Transform.Position = feet;

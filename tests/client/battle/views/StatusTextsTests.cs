@@ -95,14 +95,18 @@ public sealed class StatusTextsTests : IDisposable
         return new() { TagDefinition = status, DispellSource = source };
     }
 
-    private StatusActivateTexts Panel(int slots, float layering = 0f)
+    // A panel's texts with the given number of slots, standing this far apart over its point from the first one's.
+    private StatusActivateTexts Panel(int slots, float layering = 0f, float first = 0f, float apart = 0f)
     {
         var config = Config(layering);
         var panel = new Template(
             "Panel",
             () =>
             {
-                var places = Enumerable.Range(0, slots).Select(i => new Node($"Slot{i}")).ToArray();
+                var places = Enumerable
+                    .Range(0, slots)
+                    .Select(i => new Node($"Slot{i}").Place(new Vector2(0f, first + i * apart), new Vector2(10f, 10f)))
+                    .ToArray();
                 return new Node("Panel", places).With<StatusActivateTexts>(texts =>
                 {
                     texts.StatusActivateTextView = TextTemplate;
@@ -182,6 +186,55 @@ public sealed class StatusTextsTests : IDisposable
         Assert.Same(first, second);
         Assert.Equal("Burning", second.Text!.Text);
         Assert.Null(second.Icon!.Sprite);
+    }
+
+    // A close-up brings a struck hero's bars down under the screen's top as far as the texts rising over them reach:
+    // the highest text in a slot at the top of its rise, 30 over its slot, and half its 20 rows over that.
+    [Fact]
+    public void The_flight_top_is_the_highest_risen_text_in_a_slot_and_none_without_one()
+    {
+        var texts = Panel(slots: 2, first: 90f, apart: 30f);
+        Assert.Null(texts.FlightTop);
+
+        texts.OnStatusActivate(Activated(Status("Stunned")));
+        Assert.Equal(130f, texts.FlightTop!.Value, 0.01f);
+        texts.OnStatusActivate(Activated(Status("Burning")));
+        Assert.Equal(160f, texts.FlightTop!.Value, 0.01f);
+
+        _headless.StepFor(TimeSpan.FromSeconds(1.2));
+        Assert.Null(texts.FlightTop);
+    }
+
+    // At 21:9 a close-up showed a struck hero's bars and statuses whole, just under the screen's top, and its
+    // "Burning" rose from over them out of the window. The bars come down so that the text's whole rise shows.
+    [Fact]
+    public void A_struck_heros_bars_come_down_in_a_close_up_so_that_its_rising_status_text_shows()
+    {
+        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
+        var screen = new System.Drawing.Size(2560, 1080);
+        var field = new SceneObject("Field");
+        field.MoveToScene(_scene);
+        var info = HeroBarsTests.Hero(field, Vector3.Zero, new Vector2(1.3f, 2.1f));
+        info.PlaceOverHead();
+        // Raised well over its head, as past a nearer hero's face at rest.
+        var point = new Vector3(0f, 3.6f, 0f);
+        var layout = HeroBarLayout.Of(field);
+        var counter = new SceneObject("Wave Counter", field);
+        layout.TopRow = [counter.AddComponent<RectTransform>()];
+        counter.SetActive(false);
+        var camera = HeroBarsTests.CloseUp(point, new Vector2(0.5f, 0.9f), screen);
+        layout.View = camera;
+        var texts = info.StatusActivateTexts!;
+        texts.Config = Config(layering: 0f);
+        info.Strike();
+        texts.OnStatusActivate(Activated(Status("Burning")));
+
+        info.Transform.Position = point;
+        info.KeepStruckBarsInView(screen);
+
+        var top =
+            info.Transform.Position + new Vector3(0f, texts.FlightTop!.Value * BattleCharacterTemplate.PanelScale, 0f);
+        Assert.InRange(camera.WorldToViewportPoint(top, screen).Y, 0.9f, 1f);
     }
 
     [Fact]

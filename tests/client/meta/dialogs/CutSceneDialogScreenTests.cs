@@ -305,7 +305,12 @@ public sealed class CutSceneDialogScreenTests
         screen.NextTimeScale();
         Assert.Equal(DialogTimeScaleType.X2, CutSceneDialogScreen.AutoDialogSpeed.Value);
         world.Headless.StepFor(TimeSpan.FromSeconds(0.35));
-        Assert.False(screen.IsWaitingForNext && ShownLine(screen) == "One");
+        // The countdown has run out by now; the line moves on once its wait comes back from the pool, a moment of
+        // wall time that a busy machine stretches. Frames that take no clock time let that land and nothing more.
+        var step = world.Headless.Backend.FrameStep;
+        world.Headless.Backend.FrameStep = TimeSpan.Zero;
+        world.Until(() => !(screen.IsWaitingForNext && ShownLine(screen) == "One"));
+        world.Headless.Backend.FrameStep = step;
         world.Until(() => ShownLine(screen) == "Two" && screen.IsWaitingForNext);
     }
 

@@ -240,6 +240,35 @@ public sealed class GachaStarterTests : IDisposable
         Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
     }
 
+    // Before the last try the question counts the tries used, the slash and the number of tries in green; cancelling
+    // it, or closing it without a button (which answers 0), leaves the choice open and receives nothing.
+    [Theory]
+    [InlineData(DialogResult.Cancel)]
+    [InlineData((DialogResult)0)]
+    public void Receiving_before_the_last_try_names_the_tries_used_and_a_refusal_keeps_the_choice_open(
+        DialogResult answer
+    )
+    {
+        var page = _world.OpenGacha();
+        var reveal = Roll(page);
+        reveal.StarterContinueButton.SceneObject.SetActive(true);
+        _world.World.Run(reveal.OnContinueClick());
+        SkipToPanel(reveal);
+        reveal.StarterReceiveGrayButton.OnPointerClick(null!);
+        var confirm = _world.WaitFor<GachaStarterConfirmResultScreen>();
+        confirm.CurrentResultButton.OnPointerClick(null!);
+        _world.Dialog.Answer = answer;
+
+        _world.World.Run(confirm.OnReceiveSelected());
+        _world.World.Frames(10);
+
+        Assert.EndsWith("You've used only 2<color=#14AB28>/3</color> tries.", _world.Dialog.Messages.Last());
+        Assert.True(_world.IsShown(typeof(GachaStarterConfirmResultScreen)));
+        Assert.True(confirm.ReceiveSelectedButton.SceneObject.ActiveSelf);
+        Assert.Empty(_world.World.Sender.Sent.OfType<GachaModule.RecieveStarterBannerRequest>());
+        Assert.False(Data.StarterData!.Recieved);
+    }
+
     [Theory]
     [InlineData("continue")]
     [InlineData("receive")]

@@ -100,6 +100,86 @@ public sealed class ProcessorControllerTests
     }
 
     [Fact]
+    public void A_node_that_still_waits_holds_back_the_rest_of_its_list_and_a_stop_into_an_idle_node_does_nothing()
+    {
+        // The start plays the delay, the join (which also waits for the delay) and then "Held", in that order;
+        // the delay's end plays the join and stops "Idle", which never played.
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var delay = g.Delay(0.1f);
+        var join = g.Animation("Join");
+        var held = g.Animation("Held");
+        var idle = g.Animation("Idle");
+        g.Link(start, delay).Link(start, join).Link(start, held).Link(delay, join).Link(join, g.End());
+        g.Node<DelayNodeData>(delay).OutputEndNodes =
+        [
+            .. g.Node<DelayNodeData>(delay).OutputEndNodes,
+            new LinkNode(idle, AnimationPortType.Stop),
+        ];
+        g.Node<TestAnimationNodeData>(idle).InputStopNodes = [new LinkNode(delay, AnimationPortType.Stop)];
+        var hero = new FakeHeroActor("hero");
+        var (processor, ends) = Run(g.Build(), hero);
+
+        Assert.False(NodeOf(processor, "Held").isProcessing);
+        Frame();
+        Assert.Equal(["Join"], hero.Played.Select(node => node.ecsNodeData.Value.Name));
+        Assert.False(NodeOf(processor, "Idle").isProcessing);
+        Assert.Empty(_contexts.animation.waitedNodes.Value);
+
+        hero.Finish(NodeOf(processor, "Join"));
+
+        Assert.Equal(["Graph"], ends);
+        Assert.Equal(["Join"], hero.Played.Select(node => node.ecsNodeData.Value.Name));
+    }
+
+    [Fact]
+    public void An_actor_ending_an_animation_of_another_name_leaves_the_node_playing()
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var strike = g.Animation("Strike");
+        g.Link(start, strike).Link(strike, g.End());
+        var hero = new FakeHeroActor("hero");
+        var (processor, ends) = Run(g.Build(), hero);
+        var node = NodeOf(processor, "Strike");
+
+        _controller.EndAnimationActor(node, hero, "Parry");
+
+        Assert.True(node.isProcessing);
+        Assert.Equal(BusyFlag.Default, hero.BusyFlag);
+        Assert.Empty(ends);
+        hero.Finish(node);
+        Assert.Equal(["Graph"], ends);
+        Assert.Equal(BusyFlag.None, hero.BusyFlag);
+    }
+
+    [Fact]
+    public void A_sub_processor_of_a_busy_hero_starts_at_once_and_a_skipped_one_ignores_its_start_delay()
+    {
+        var hero = new FakeHeroActor("hero");
+        RunWait("Busy", hero, []);
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var wait = g.Delay(0.3f);
+        g.Link(start, wait).Link(wait, g.End());
+        var sub = _controller.CreateProcessor(g.Build(), ActorsData.CreateCurrent(hero));
+        sub.isSubProcessor = true;
+        var skipped = _controller.CreateProcessor(g.Build(), ActorsData.CreateCurrent(hero));
+        skipped.isSkip = true;
+
+        _controller.RunProcessor(sub, 0f);
+        _controller.RunProcessor(skipped, 1f);
+
+        // The sub-processor does not queue behind the hero's running processor; the skipped one does, and starts
+        // as soon as that one ends, not a second later.
+        Assert.True(sub.hasStartTime);
+        Assert.False(skipped.hasStartTime);
+        Frame(0.35f);
+        Assert.True(skipped.hasStartTime);
+        Assert.False(skipped.hasProcessorDelay);
+    }
+
+    [Fact]
     public void Every_processor_and_node_made_by_any_controller_has_an_id_of_its_own_in_the_order_made()
     {
         var other = new ProcessorController(_contexts.animation, _contexts.global, _contexts.battle, new());

@@ -364,6 +364,53 @@ public sealed class ProcessorControllerTests
         Assert.Equal(1, ends);
     }
 
+    [Theory]
+    [InlineData(true, "No group with index (1) and type (All)")]
+    [InlineData(false, "No effect with specific index (1) and type (All)")]
+    public void A_sub_graph_filter_past_its_records_warns_naming_the_caster_and_still_runs_its_child_without_targets(
+        bool group,
+        string warning
+    )
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        var child = new GraphBuilder();
+        var childStart = child.Start();
+        var childDelay = child.Delay(0.5f);
+        child.Link(childStart, childDelay).Link(childDelay, child.End());
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var sub = g.Add(Pellar.Assets.DataAsset.Create<AnimationSubGraphNodeData>("Sub"));
+        var node = g.Node<AnimationSubGraphNodeData>(sub);
+        node.Graph = child.Build("Child");
+        (node.Group, node.GroupIndex, node.Specific, node.SpecificIndex) = (group, 1, !group, 1);
+        g.Link(start, sub).Link(sub, g.End());
+        var caster = new Pellar.Scenes.SceneObject(
+            "Korvath"
+        ).AddComponent<Quellmark.Client.Battle.Views.CharacterActor>();
+        var target = new FakeHeroActor("target");
+        var actors = new ActorsData
+        {
+            Caster = caster,
+            Targets = [new EffectActorData(target, VisualEffectType.Attack)],
+        };
+        var processor = _controller.CreateProcessor(g.Build("Strike"), actors);
+        processor.AddBattleActionData(new BattleActionData { GroupIds = [default] });
+        processor.AddBattleActionEffects([new NothingActionData()]);
+
+        _controller.RunProcessor(processor, 0f);
+
+        Assert.Contains(
+            log.Warnings,
+            line =>
+                line.Contains(
+                    "Sub graph node filter effects. " + warning + ". Caster: (Korvath) Skill: () Graph: (Strike)"
+                )
+        );
+        var children = NodeOf(processor, "Sub").childProcessors.Value;
+        Assert.Empty(Assert.Single(children).actorsData.Value.Targets);
+        Assert.Empty(children[0].battleActionEffects.Value);
+    }
+
     [Fact]
     public void A_skip_finishes_delays_and_playing_nodes_and_the_graph_ends()
     {

@@ -1,5 +1,7 @@
+using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Animation;
 using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Animation;
 
@@ -429,6 +431,28 @@ public sealed class ProcessorControllerTests
         Assert.Single(ends);
         Frame();
         Assert.False(_controller.IsAnyProcessors());
+    }
+
+    [Fact]
+    public void A_skipped_node_whose_actor_holds_no_channel_is_ended_for_it_naming_the_hero()
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var strike = g.Animation("Strike");
+        g.Link(start, strike).Link(strike, g.End());
+        var entity = _contexts.battle.CreateEntity();
+        entity.AddCharacterData(new CharacterData { Id = (InstanceId)12 });
+        var hero = new FakeHeroActor("hero") { Entity = entity };
+        var (processor, ends) = Run(g.Build(), hero);
+        hero.BusyFlag = BusyFlag.None;
+
+        _controller.SkipProcessors();
+
+        Assert.Equal(0, hero.Stops);
+        Assert.False(NodeOf(processor, "Strike").isProcessing);
+        Assert.Single(ends);
+        Assert.Contains(log.Errors, line => line.Contains("Can't stop actor #12. BusyFlag == BusyFlag.None"));
     }
 
     [Fact]

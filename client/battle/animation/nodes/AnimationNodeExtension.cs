@@ -43,7 +43,8 @@ public static class AnimationNodeExtension
                 + $"Animator animation: ({(hero as Views.CharacterActor)?.AnimatorAnimationName})"
             : actor.ToString() ?? string.Empty;
 
-    private static object? HeroData(ICharacterAnimationActor hero) =>
+    /// <summary>The hero data an actor shows, for messages: its battle hero when it has one, else its entity.</summary>
+    internal static object? HeroData(IAnimationActor hero) =>
         hero.Entity is { hasCharacterData: true } entity ? entity.characterData.Value : hero.Entity;
 
     private static string? WirrelName(ICharacterAnimationActor hero) =>

@@ -96,7 +96,7 @@ public sealed class SubGraphNodeController(IAnimationActorsStorage storage) : IN
             "Sub graph node filter effects. " + what + ". Caster: ({2}) Skill: ({3}) Graph: ({4})",
             index,
             type,
-            actors.Caster?.Entity,
+            (actors.Caster as Views.CharacterActor)?.Name,
             action?.Source?.SkillCard,
             node.GraphName()
         );

@@ -182,7 +182,7 @@ public sealed partial class ProcessorController
                 node.GraphName(),
                 "Skip node: ({0}). Can't stop actor {1}. BusyFlag == BusyFlag.None",
                 node.NodeText(),
-                actor.Entity
+                AnimationNodeExtension.HeroData(actor)
             );
             EndAnimationActor(node, actor, node.animationNode.Animation);
         }

@@ -1,5 +1,7 @@
+using Orlune.Configs.Contracts;
 using Quellmark.Client.Battle.Animation;
 using Shared.Logic.Battle.Actions;
+using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Animation;
 
@@ -97,6 +99,86 @@ public sealed class ProcessorControllerTests
         Assert.Equal(0, hero.Listeners);
         Frame();
         Assert.Equal(0, _contexts.animation.GetGroup(AnimationMatcher.Processor).Count);
+    }
+
+    [Fact]
+    public void A_node_that_still_waits_holds_back_the_rest_of_its_list_and_a_stop_into_an_idle_node_does_nothing()
+    {
+        // The start plays the delay, the join (which also waits for the delay) and then "Held", in that order;
+        // the delay's end plays the join and stops "Idle", which never played.
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var delay = g.Delay(0.1f);
+        var join = g.Animation("Join");
+        var held = g.Animation("Held");
+        var idle = g.Animation("Idle");
+        g.Link(start, delay).Link(start, join).Link(start, held).Link(delay, join).Link(join, g.End());
+        g.Node<DelayNodeData>(delay).OutputEndNodes =
+        [
+            .. g.Node<DelayNodeData>(delay).OutputEndNodes,
+            new LinkNode(idle, AnimationPortType.Stop),
+        ];
+        g.Node<TestAnimationNodeData>(idle).InputStopNodes = [new LinkNode(delay, AnimationPortType.Stop)];
+        var hero = new FakeHeroActor("hero");
+        var (processor, ends) = Run(g.Build(), hero);
+
+        Assert.False(NodeOf(processor, "Held").isProcessing);
+        Frame();
+        Assert.Equal(["Join"], hero.Played.Select(node => node.ecsNodeData.Value.Name));
+        Assert.False(NodeOf(processor, "Idle").isProcessing);
+        Assert.Empty(_contexts.animation.waitedNodes.Value);
+
+        hero.Finish(NodeOf(processor, "Join"));
+
+        Assert.Equal(["Graph"], ends);
+        Assert.Equal(["Join"], hero.Played.Select(node => node.ecsNodeData.Value.Name));
+    }
+
+    [Fact]
+    public void An_actor_ending_an_animation_of_another_name_leaves_the_node_playing()
+    {
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var strike = g.Animation("Strike");
+        g.Link(start, strike).Link(strike, g.End());
+        var hero = new FakeHeroActor("hero");
+        var (processor, ends) = Run(g.Build(), hero);
+        var node = NodeOf(processor, "Strike");
+
+        _controller.EndAnimationActor(node, hero, "Parry");
+
+        Assert.True(node.isProcessing);
+        Assert.Equal(BusyFlag.Default, hero.BusyFlag);
+        Assert.Empty(ends);
+        hero.Finish(node);
+        Assert.Equal(["Graph"], ends);
+        Assert.Equal(BusyFlag.None, hero.BusyFlag);
+    }
+
+    [Fact]
+    public void A_sub_processor_of_a_busy_hero_starts_at_once_and_a_skipped_one_ignores_its_start_delay()
+    {
+        var hero = new FakeHeroActor("hero");
+        RunWait("Busy", hero, []);
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var wait = g.Delay(0.3f);
+        g.Link(start, wait).Link(wait, g.End());
+        var sub = _controller.CreateProcessor(g.Build(), ActorsData.CreateCurrent(hero));
+        sub.isSubProcessor = true;
+        var skipped = _controller.CreateProcessor(g.Build(), ActorsData.CreateCurrent(hero));
+        skipped.isSkip = true;
+
+        _controller.RunProcessor(sub, 0f);
+        _controller.RunProcessor(skipped, 1f);
+
+        // The sub-processor does not queue behind the hero's running processor; the skipped one does, and starts
+        // as soon as that one ends, not a second later.
+        Assert.True(sub.hasStartTime);
+        Assert.False(skipped.hasStartTime);
+        Frame(0.35f);
+        Assert.True(skipped.hasStartTime);
+        Assert.False(skipped.hasProcessorDelay);
     }
 
     [Fact]
@@ -284,6 +366,53 @@ public sealed class ProcessorControllerTests
         Assert.Equal(1, ends);
     }
 
+    [Theory]
+    [InlineData(true, "No group with index (1) and type (All)")]
+    [InlineData(false, "No effect with specific index (1) and type (All)")]
+    public void A_sub_graph_filter_past_its_records_warns_naming_the_caster_and_still_runs_its_child_without_targets(
+        bool group,
+        string warning
+    )
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        var child = new GraphBuilder();
+        var childStart = child.Start();
+        var childDelay = child.Delay(0.5f);
+        child.Link(childStart, childDelay).Link(childDelay, child.End());
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var sub = g.Add(Pellar.Assets.DataAsset.Create<AnimationSubGraphNodeData>("Sub"));
+        var node = g.Node<AnimationSubGraphNodeData>(sub);
+        node.Graph = child.Build("Child");
+        (node.Group, node.GroupIndex, node.Specific, node.SpecificIndex) = (group, 1, !group, 1);
+        g.Link(start, sub).Link(sub, g.End());
+        var caster = new Pellar.Scenes.SceneObject(
+            "Korvath"
+        ).AddComponent<Quellmark.Client.Battle.Views.CharacterActor>();
+        var target = new FakeHeroActor("target");
+        var actors = new ActorsData
+        {
+            Caster = caster,
+            Targets = [new EffectActorData(target, VisualEffectType.Attack)],
+        };
+        var processor = _controller.CreateProcessor(g.Build("Strike"), actors);
+        processor.AddBattleActionData(new BattleActionData { GroupIds = [default] });
+        processor.AddBattleActionEffects([new NothingActionData()]);
+
+        _controller.RunProcessor(processor, 0f);
+
+        Assert.Contains(
+            log.Warnings,
+            line =>
+                line.Contains(
+                    "Sub graph node filter effects. " + warning + ". Caster: (Korvath) Skill: () Graph: (Strike)"
+                )
+        );
+        var children = NodeOf(processor, "Sub").childProcessors.Value;
+        Assert.Empty(Assert.Single(children).actorsData.Value.Targets);
+        Assert.Empty(children[0].battleActionEffects.Value);
+    }
+
     [Fact]
     public void A_skip_finishes_delays_and_playing_nodes_and_the_graph_ends()
     {
@@ -302,6 +431,28 @@ public sealed class ProcessorControllerTests
         Assert.Single(ends);
         Frame();
         Assert.False(_controller.IsAnyProcessors());
+    }
+
+    [Fact]
+    public void A_skipped_node_whose_actor_holds_no_channel_is_ended_for_it_naming_the_hero()
+    {
+        using var log = new Shared.Fixtures.LogRecorder();
+        var g = new GraphBuilder();
+        var start = g.Start();
+        var strike = g.Animation("Strike");
+        g.Link(start, strike).Link(strike, g.End());
+        var entity = _contexts.battle.CreateEntity();
+        entity.AddCharacterData(new CharacterData { Id = (InstanceId)12 });
+        var hero = new FakeHeroActor("hero") { Entity = entity };
+        var (processor, ends) = Run(g.Build(), hero);
+        hero.BusyFlag = BusyFlag.None;
+
+        _controller.SkipProcessors();
+
+        Assert.Equal(0, hero.Stops);
+        Assert.False(NodeOf(processor, "Strike").isProcessing);
+        Assert.Single(ends);
+        Assert.Contains(log.Errors, line => line.Contains("Can't stop actor #12. BusyFlag == BusyFlag.None"));
     }
 
     [Fact]

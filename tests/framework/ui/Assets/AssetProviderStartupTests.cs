@@ -104,6 +104,37 @@ public sealed class AssetProviderStartupTests
     }
 
     [Fact]
+    public void A_failed_request_stops_the_download_yet_what_it_left_is_measured_before_the_failure_is_handed_on()
+    {
+        using var rig = new AssetRig();
+        var keys = Enumerable.Range(0, 450).Select(i => "bundle" + i).ToList();
+        rig.Delivery.RemoveLocator("BuiltIn");
+        rig.Delivery.AddLocator(new ContentLocator("BuiltIn", keys));
+        // 900,000 bytes in all; once the first request has fetched its 200 keys, 500,000 are left: under the line.
+        foreach (var key in keys)
+            rig.Delivery.Sizes[key] = 2000;
+        rig.Delivery.FailingDownload = 2;
+        var progress = new List<float>();
+        var downloaded = 0;
+        rig.Provider.AllBundlesDownloaded += () => downloaded++;
+        using var log = new CapturedLog();
+
+        var failure = Assert.Throws<IOException>(() =>
+            rig.Await(rig.Provider.DownloadAllAssetsAsync(default, new InlineProgress(progress.Add)))
+        );
+
+        Assert.Equal("the content server went away", failure.Message);
+        Assert.Equal([200, 200], rig.Delivery.Downloads.Select(d => d.Count));
+        Assert.Equal([0f, 1f / 3], progress);
+        Assert.Equal(500_000, rig.Provider.DownloadingSize);
+        Assert.Equal(1, downloaded);
+        Assert.Equal(["loaded 900000"], rig.Analytics.Sent);
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains("[DownloadAllAssetsAsync] System.IO.IOException: the content server went away", warning);
+        Assert.DoesNotContain(log.Infos, line => line.Contains("DownloadAllAssetsAsync. finished"));
+    }
+
+    [Fact]
     public void A_cancelled_download_warns_of_nothing_measures_nothing_and_hands_on_the_cancellation()
     {
         using var rig = new AssetRig(keyCount: 2);

@@ -93,6 +93,29 @@ public sealed class BackgroundDownloadServiceTests
     }
 
     [Fact]
+    public void A_part_that_fails_is_reported_and_skipped_and_the_rest_of_the_bundle_goes_on()
+    {
+        var (rig, service) = Make();
+        using var _ = rig;
+        rig.Delivery.FailingDownload = 1;
+        using var log = new CapturedLog();
+
+        service.Start();
+        rig.Host.StepUntil(() => !service.IsLoadingInProgress);
+
+        Assert.Equal(["g1", "g6", "g8"], rig.Delivery.Downloads.Select(d => d[0]));
+        Assert.Equal(2, service.CurrentBundleIndex);
+        Assert.Equal(1_000_000 * 5, rig.Provider.DownloadingSize);
+        Assert.Equal(
+            "[AssetSystem] BackgroundDownloadService: Skipping part of 'heroes' due to loading error: the content server went away",
+            Plain(log.Errors[0])
+        );
+        Assert.StartsWith("[AssetSystem] IOException the content server went away", Plain(log.Errors[1]));
+        Assert.Equal(2, log.Errors.Count);
+        Assert.Contains(log.Infos, line => line.Contains("BackgroundLoadingThread Stopped (2 of 2 loaded)"));
+    }
+
+    [Fact]
     public void A_game_load_cancels_the_running_bundle_which_starts_again_from_its_first_part()
     {
         var (rig, service) = Make();

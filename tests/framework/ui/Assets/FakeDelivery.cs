@@ -24,6 +24,9 @@ internal sealed class FakeDelivery : IContentDelivery
     /// <summary>When set, a download waits for it before it completes.</summary>
     public TaskCompletionSource? Gate { get; set; }
 
+    /// <summary>When set, the download request of this number (counting from 1) fails and fetches nothing.</summary>
+    public int? FailingDownload { get; set; }
+
     public Task InitializeAsync(CancellationToken cancellation) => Task.CompletedTask;
 
     public Task<ContentLocator?> LoadCatalogAsync(string address, CancellationToken cancellation) =>
@@ -40,6 +43,8 @@ internal sealed class FakeDelivery : IContentDelivery
     {
         var list = keys.ToList();
         Downloads.Add(list);
+        if (Downloads.Count == FailingDownload)
+            throw new IOException("the content server went away");
         if (Gate is { } gate)
             await gate.Task.WaitAsync(cancellation);
         foreach (var key in list)

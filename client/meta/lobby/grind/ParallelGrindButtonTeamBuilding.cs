@@ -21,6 +21,7 @@ using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Meta.Modules;
 using Button = Pellar.UI.Button;
+using Image = Pellar.UI.Image;
 
 namespace Quellmark.Client.Meta.Lobby.Grind;
 
@@ -127,8 +128,22 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
         _totalTeamPower = totalTeamPower;
         _mission = mission;
         _regimeDefinition = regime;
+        ShowCostIcon(mission);
         UpdateView();
     }
+
+    // The button carries what its runs are paid with: energy in the campaign, a key on a dungeon floor.
+    private void ShowCostIcon(MissionDefinition mission)
+    {
+        if (
+            _icon?.GetComponent<Image>() is { } image
+            && ParallelGrindStartScreen.CostResource(mission)?.CurrencyIcon is { IsSet: true } icon
+        )
+            image.Sprite = Orlune.UI.Look.Kit.Art.Picture(icon.Guid);
+    }
+
+    /// <summary>The picture the button's icon shows, beside its name.</summary>
+    public Pellar.Rendering.AtlasRegion? IconSprite => _icon?.GetComponent<Image>()?.Sprite;
 
     public void Clear()
     {

@@ -477,6 +477,36 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Null(_world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen)));
     }
 
+    // The multi-battle button carries what its runs are paid with, as the start beside it does: the bolt on a
+    // campaign mission, the key on a dungeon floor.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_multi_battle_button_shows_what_its_runs_are_paid_with(bool dungeon)
+    {
+        var known = GameData.Instance.Once<Shared.Definitions.Meta.Finance.FinanceGlobalsDefinition>()!.KnownResources;
+        var dungeons = GameData.Instance.Once<RegimesDefinition>()!.Dungeons!;
+        var team = dungeon
+            ? Open(new(dungeons, dungeons.Dungeons[0].Missions.First(floor => floor.Cost.Length > 0)))
+            : Open(
+                new(
+                    _campaign,
+                    _campaign
+                        .Chapters.SelectMany(chapter => chapter.Missions)
+                        .First(mission => mission.MissionType == CampaignMissionType.Major)
+                )
+            );
+        var grind = team
+            .SceneObject.GetComponentsInChildren<Quellmark.Client.Meta.Lobby.Grind.ParallelGrindButtonTeamBuilding>(
+                includeInactive: true
+            )
+            .Single();
+
+        Assert.True(grind.SceneObject.ActiveSelf);
+        var paidWith = dungeon ? known.DungeonTickets! : known.Energy!;
+        Assert.Equal(Orlune.UI.Look.Kit.Art.Picture(paidWith.CurrencyIcon!.Guid), grind.IconSprite);
+    }
+
     // Grinding open, and the first major mission with tasks won, with or without its tasks done; the team screen
     // opened on it, with its multi-battle button.
     private (

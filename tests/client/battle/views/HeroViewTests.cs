@@ -373,6 +373,34 @@ public sealed class HeroViewTests : IDisposable
         Assert.False(panel.SceneObject.ActiveSelf);
     }
 
+    // A hero standing in front of a close strike is drawn see-through: its panel fades but stays on, and comes back
+    // once the strike is over. A dead hero's panel is left as its death put it.
+    [Theory]
+    [InlineData(CharacterStateType.Idle, 0f, 1f)]
+    [InlineData(CharacterStateType.Death, 1f, 1f)]
+    public void A_hero_made_see_through_fades_its_panel_while_alive_and_shows_it_again_after(
+        CharacterStateType state,
+        float alphaWhileHidden,
+        float alphaAfter
+    )
+    {
+        var hero = HeroEntity(1, new Vector3(-1f, 0f, 0f), state);
+        var panel = ((Character)hero.view.Value).CharacterInfoView!;
+        panel.CanvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+
+        hero.ReplaceCharacterHighlight(CharacterHighlightType.Invisible);
+        _events.Execute();
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        var hidden = (panel.SceneObject.ActiveSelf, panel.CanvasGroup.Alpha);
+
+        hero.ReplaceCharacterHighlight(CharacterHighlightType.None);
+        _events.Execute();
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+
+        Assert.Equal((true, alphaWhileHidden), hidden);
+        Assert.Equal((true, alphaAfter), (panel.SceneObject.ActiveSelf, panel.CanvasGroup.Alpha));
+    }
+
     [Fact]
     public void Before_a_result_shows_every_hero_panel_on_the_field_fades_out_and_switches_off()
     {

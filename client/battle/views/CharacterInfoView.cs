@@ -371,13 +371,14 @@ public sealed class CharacterInfoView
     }
 
     /// <summary>
-    /// Brings the panel of a hero struck a moment ago down into the battle camera's view where a close-up carries its
-    /// bars over the screen's top or under the top row, so that what the blow did to its health shows; it comes no
-    /// lower than the room under the top allows and never over a face. Call it once the panel stands over its head.
+    /// Brings the panel of a hero struck a moment ago, or given a status whose text is rising over its bars, down into
+    /// the battle camera's view where a close-up carries its bars or that text over the screen's top or under the top
+    /// row, so that what the blow or the status did shows; it comes no lower than the room under the top allows and
+    /// never over a face. Call it once the panel stands over its head.
     /// </summary>
     public void KeepStruckBarsInView(System.Drawing.Size screen)
     {
-        if (!IsStruck || _layout?.View is not { } camera)
+        if ((!IsStruck && StatusActivateTexts?.FlightTop is null) || _layout?.View is not { } camera)
             return;
         Transform.Position -= new Vector3(0f, _layout.DropOf(this, camera, screen), 0f);
     }

@@ -206,9 +206,13 @@ public sealed class StatusTextsTests : IDisposable
     }
 
     // At 21:9 a close-up showed a struck hero's bars and statuses whole, just under the screen's top, and its
-    // "Burning" rose from over them out of the window. The bars come down so that the text's whole rise shows.
-    [Fact]
-    public void A_struck_heros_bars_come_down_in_a_close_up_so_that_its_rising_status_text_shows()
+    // "Burning" rose from over them out of the window. The bars come down so that the text's whole rise shows. A
+    // hero given a status by a card that deals no damage ("Linked" in a close-up of its caster) is not struck, and its
+    // text rose out of the window all the same: its bars come down too.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_heros_bars_come_down_in_a_close_up_so_that_its_rising_status_text_shows(bool struck)
     {
         Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
         var screen = new System.Drawing.Size(2560, 1080);
@@ -226,7 +230,8 @@ public sealed class StatusTextsTests : IDisposable
         layout.View = camera;
         var texts = info.StatusActivateTexts!;
         texts.Config = Config(layering: 0f);
-        info.Strike();
+        if (struck)
+            info.Strike();
         texts.OnStatusActivate(Activated(Status("Burning")));
 
         info.Transform.Position = point;

@@ -557,6 +557,37 @@ public sealed class ArenaFightTests : IDisposable
     }
 
     [Fact]
+    public void A_fight_with_an_empty_team_stores_the_team_says_so_and_neither_searches_nor_makes_a_battle()
+    {
+        var hub = Open();
+        var builder = hub.ScreenArgs!.TeamBuilder!;
+        for (var slot = 0; slot < builder.TeamCharacters.Count; slot++)
+            builder.SetHeroToTeamIndex(slot, null);
+        _world.Sender.Sent.Clear();
+
+        var fight = hub.FightClick();
+        var dialog = Shown<DialogFullscreenScreen>();
+        var words = dialog
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        var stored = Sent.Contains(nameof(Squad.Change));
+        var searching = _world.Stage.Manager.IsInStack(typeof(PvpSearchScreen));
+        _world.Run(dialog.CloseAsync());
+        Finish(fight);
+
+        Assert.Contains("Empty team!", words);
+        Assert.Contains("To start the battle, you must select at least one hero", words);
+        Assert.True(stored, "the emptied team was not stored");
+        Assert.False(searching);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain(nameof(BattleBridge.StartBattle), Sent);
+        Assert.True(_world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+        Assert.False(hub.IsStarting);
+    }
+
+    [Fact]
     public void A_placement_fight_is_free_and_a_scored_one_costs_the_regimes_price()
     {
         var scoring = new LeaguesProgress { Regime = _regime, Type = StageProgressType.Scoring };

@@ -629,6 +629,25 @@ public sealed class ArenaFightTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_opened_over_the_hub_stores_the_team_as_it_was_rearranged()
+    {
+        var hub = Open();
+        var builder = hub.ScreenArgs!.TeamBuilder!;
+        Assert.True(builder.TeamCharacters.Count(hero => hero is not null) >= 2, "the arena team needs two heroes");
+        hub.SwapTeamHero(0, 1, false, false);
+        var arranged = builder.TeamCharacters.Select(hero => hero?.CharacterDefinition).ToList();
+        _world.Sender.Sent.Clear();
+
+        hub.GotoHeroScreenByIndex(0, isAssist: false);
+        Shown<Quellmark.Client.Meta.Hero.HeroScreen>();
+        _world.Frames(10);
+
+        Assert.Contains(nameof(Squad.Change), Sent);
+        builder.PullTeam();
+        Assert.Equal(arranged, builder.TeamCharacters.Select(hero => hero?.CharacterDefinition));
+    }
+
+    [Fact]
     public void The_hero_panel_fades_out_the_fight_and_the_pages_it_covers_and_gives_them_back_when_it_closes()
     {
         var hub = Open();

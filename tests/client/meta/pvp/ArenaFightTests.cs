@@ -557,6 +557,37 @@ public sealed class ArenaFightTests : IDisposable
     }
 
     [Fact]
+    public void A_fight_with_an_empty_team_stores_the_team_says_so_and_neither_searches_nor_makes_a_battle()
+    {
+        var hub = Open();
+        var builder = hub.ScreenArgs!.TeamBuilder!;
+        for (var slot = 0; slot < builder.TeamCharacters.Count; slot++)
+            builder.SetHeroToTeamIndex(slot, null);
+        _world.Sender.Sent.Clear();
+
+        var fight = hub.FightClick();
+        var dialog = Shown<DialogFullscreenScreen>();
+        var words = dialog
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        var stored = Sent.Contains(nameof(Squad.Change));
+        var searching = _world.Stage.Manager.IsInStack(typeof(PvpSearchScreen));
+        _world.Run(dialog.CloseAsync());
+        Finish(fight);
+
+        Assert.Contains("Empty team!", words);
+        Assert.Contains("To start the battle, you must select at least one hero", words);
+        Assert.True(stored, "the emptied team was not stored");
+        Assert.False(searching);
+        Assert.Empty(_battles.Created);
+        Assert.DoesNotContain(nameof(BattleBridge.StartBattle), Sent);
+        Assert.True(_world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+        Assert.False(hub.IsStarting);
+    }
+
+    [Fact]
     public void A_placement_fight_is_free_and_a_scored_one_costs_the_regimes_price()
     {
         var scoring = new LeaguesProgress { Regime = _regime, Type = StageProgressType.Scoring };
@@ -595,6 +626,25 @@ public sealed class ArenaFightTests : IDisposable
         Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.Normal, args.Mode);
         Assert.Same(slots[filled].Data!.CharacterMetaData!.CharacterDefinition, args.Hero);
         Assert.Same(args.Hero, args.Heroes![..args.TeamCount].Single(hero => ReferenceEquals(hero, args.Hero)));
+    }
+
+    [Fact]
+    public void A_screen_opened_over_the_hub_stores_the_team_as_it_was_rearranged()
+    {
+        var hub = Open();
+        var builder = hub.ScreenArgs!.TeamBuilder!;
+        Assert.True(builder.TeamCharacters.Count(hero => hero is not null) >= 2, "the arena team needs two heroes");
+        hub.SwapTeamHero(0, 1, false, false);
+        var arranged = builder.TeamCharacters.Select(hero => hero?.CharacterDefinition).ToList();
+        _world.Sender.Sent.Clear();
+
+        hub.GotoHeroScreenByIndex(0, isAssist: false);
+        Shown<Quellmark.Client.Meta.Hero.HeroScreen>();
+        _world.Frames(10);
+
+        Assert.Contains(nameof(Squad.Change), Sent);
+        builder.PullTeam();
+        Assert.Equal(arranged, builder.TeamCharacters.Select(hero => hero?.CharacterDefinition));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Pellar;
+
 namespace Shared.Client;
 
 /// <summary>
@@ -9,6 +11,10 @@ public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
     private static readonly Lock SetsLock = new();
     private static readonly HashSet<ISubscribe> _subscribes = new(16);
     private static readonly HashSet<string> _initialized = new(16, StringComparer.Ordinal);
+
+    // The reports and the listeners outlive whatever made them: a stage torn down leaves its screens' listeners
+    // behind, and a late listener of the next one would be called at once for a module only the last one reported.
+    static StaticModuleDispatcher() => ProcessReset.Register(Forget);
 
     public static void Register(ISubscribe subscribe)
     {
@@ -60,7 +66,9 @@ public sealed class StaticModuleDispatcher : IModuleDispatcher, IDisposable
     public void NotifyChangesHost() { }
 
     /// <summary>Forgets every report and drops every listener; the subscriptions stay registered for reuse.</summary>
-    public void Dispose()
+    public void Dispose() => Forget();
+
+    private static void Forget()
     {
         ISubscribe[] subscribes;
         lock (SetsLock)

@@ -70,6 +70,30 @@ public sealed class SharedLogicServiceTests
     }
 
     [Fact]
+    public async Task A_process_reset_forgets_the_reports_and_the_listeners_left_behind()
+    {
+        var dispatcher = new StaticModuleDispatcher();
+        dispatcher.Dispose();
+        var screen = new LeftOpen();
+        IHost host;
+        await using (var network = await Network.LoggedIn())
+        {
+            host = network.ClientHost;
+            Subscribe<PlayerProfile>.AddOnChanged(screen.Refresh, immediateCall: false);
+            dispatcher.NotifyChangeModule(nameof(PlayerProfile), host);
+        }
+
+        Pellar.ProcessReset.Run();
+        var late = 0;
+        Subscribe<PlayerProfile>.AddOnChanged(() => late++, immediateCall: true);
+        Assert.Equal((1, 0), (screen.Refreshed, late));
+        Assert.DoesNotContain("LeftOpen.Refresh", StaticModuleDispatcher.ListenerNames(nameof(PlayerProfile)));
+        dispatcher.NotifyChangeModule(nameof(PlayerProfile), host);
+        Assert.Equal((1, 1), (screen.Refreshed, late));
+        dispatcher.Dispose();
+    }
+
+    [Fact]
     public void A_listener_left_attached_is_named_by_the_class_and_method_it_calls()
     {
         var screen = new LeftOpen();

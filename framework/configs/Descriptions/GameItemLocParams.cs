@@ -17,6 +17,8 @@ public sealed class GameItemLocParams(
 {
     public const string NullText = "!!!NULL!!!";
 
+    private const int ShareDecimals = 4;
+
     private static readonly LogCat Log = new("Configs");
 
     // Filled once per class on first use and kept for the life of the process; descriptions build on one thread.
@@ -143,10 +145,13 @@ public sealed class GameItemLocParams(
 
     /// <summary>
     /// A whole number shows without decimals, anything else with two, midpoints away from zero. The remainder is
-    /// taken without its sign, so that a negative sum such as -1.5 keeps its decimals.
+    /// taken without its sign, so that a negative sum such as -1.5 keeps its decimals. A share below one keeps four
+    /// decimals, the two of the percentage that descriptions show it as: a heal of 0.015 reads "1.5%", not "1%".
     /// </summary>
     public static object Round(double sum) =>
-        Math.Abs(sum % 1) < 0.001 ? (int)sum : (object)Math.Round(sum, 2, MidpointRounding.AwayFromZero);
+        Math.Abs(sum % 1) < 0.001
+            ? (int)sum
+            : (object)Math.Round(sum, Math.Abs(sum) < 1 ? ShareDecimals : 2, MidpointRounding.AwayFromZero);
 
     private static bool TryNumber(object? value, out double number)
     {

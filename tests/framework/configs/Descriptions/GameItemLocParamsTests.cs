@@ -1,6 +1,8 @@
+using System.Globalization;
 using Orlune.Configs.Core;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Public;
+using Orlune.Localization.Templates;
 
 namespace Orlune.Configs.Tests.Descriptions;
 
@@ -18,12 +20,35 @@ public sealed class GameItemLocParamsTests : IDisposable
             { -1.5f, -1.5 }, // the sign of the remainder no longer truncates negative sums
             { -2f, -2 },
             { 0.0005f, 0 },
+            { 0.015f, 0.015 },
         };
 
     [Theory]
     [MemberData(nameof(Sums))]
     public void A_number_shows_whole_or_with_two_decimals(float damage, object shown) =>
         Assert.Equal(shown, Params(damage).GetValue("Damage").OutValue);
+
+    // Card powers below one are shares that descriptions show as percentages ("[Power3%]"): two decimals of the
+    // share would show a heal of 1.5 % as 1 % and one of 2.5 % as 3 %.
+    [Theory]
+    [InlineData(0.015f, "heals 1.5%")]
+    [InlineData(0.025f, "heals 2.5%")]
+    [InlineData(0.3f, "heals 30%")]
+    [InlineData(-0.125f, "heals -12.5%")]
+    [InlineData(1.5f, "heals 150%")]
+    public void A_share_keeps_the_decimals_of_its_percentage(float share, string shown)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal(shown, LocalizeStringBuilder.Build("heals [Damage%]", Params(share)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 
     [Theory]
     [InlineData("Damage1+2", 25)]

@@ -17,6 +17,10 @@ public sealed class BattleUIPool : IBattleUIPool
     private ObjectPool? _battleUIPool;
     private readonly HashSet<Template> _entries = [];
 
+    // Each template's own scale, read from its first copy, which is always a fresh one: a reused copy keeps the
+    // scale its last use left (a card shrunk or grown as it went) and is given this one back.
+    private readonly Dictionary<Template, Vector3> _scales = [];
+
     static BattleUIPool() => Pellar.ProcessReset.Register(() => Instance = null);
 
     public BattleUIPool(Scene scene)
@@ -66,6 +70,10 @@ public sealed class BattleUIPool : IBattleUIPool
             copy.Transform.Position = position;
             copy.Transform.Rotation = rotation;
         }
+        if (_scales.TryGetValue(template, out var scale))
+            copy.Transform.LocalScale = scale;
+        else
+            _scales[template] = copy.Transform.LocalScale;
         copy.Name = template.Name;
         return copy as T ?? copy.GetComponent<T>();
     }
@@ -87,6 +95,7 @@ public sealed class BattleUIPool : IBattleUIPool
             pool.Root.Destroy();
         _battleUIPool = null;
         _entries.Clear();
+        _scales.Clear();
         if (ReferenceEquals(Instance, this))
             Instance = null;
     }

@@ -165,6 +165,20 @@ public sealed class FlyTextTests : IDisposable
     }
 
     [Fact]
+    public void A_reused_copy_comes_back_at_the_place_asked_with_the_template_s_own_scale()
+    {
+        var first = _pool.Spawn<SceneObject>(_template, Vector3.Zero, Quaternion.Identity, null)!;
+        first.Transform.LocalScale = new Vector3(1.1f);
+        _pool.Despawn(first);
+
+        var again = _pool.Spawn<SceneObject>(_template, new Vector3(2f, 3f, 0f), Quaternion.Identity, null)!;
+
+        Assert.Same(first, again);
+        Assert.Equal(new Vector3(2f, 3f, 0f), again.Transform.Position);
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_first_count_given_for_a_template_stays_and_pools_off_make_and_destroy_copies()
     {
         _pool.AddPoolItem<FlyText>(_template, 9);

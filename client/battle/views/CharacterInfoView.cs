@@ -297,20 +297,8 @@ public sealed class CharacterInfoView
     {
         if (!entity.hasCharacterStatuses)
             return;
-        var statuses = entity.characterStatuses.Value;
-        BarrierView?.Refresh(statuses);
-        var (current, max) = statuses.GetBarrier();
-        if (value is null)
-        {
-            BarrierPredictView?.Refresh(current == 0 ? PredictView.NoValue : (int)current, (int)max, true);
-            return;
-        }
-        var (predicted, predictedMax) = value.GetBarrier();
-        BarrierPredictView?.Refresh(
-            current == 0 && predicted == 0 ? PredictView.NoValue : (int)predicted,
-            max == 0 ? (int)predictedMax : (int)max,
-            false
-        );
+        BarrierView?.Refresh(entity.characterStatuses.Value);
+        BarrierPredictView?.RefreshBarrier(entity.characterStatuses.Value, value);
     }
 
     /// <summary>Whether some active status is a taunt.</summary>

@@ -2,6 +2,7 @@ using Pellar.Graphics;
 using Pellar.Scenes;
 using Pellar.Tweens;
 using Pellar.UI;
+using Shared.Logic.Battle.Effects.Statuses;
 
 namespace Quellmark.Client.Battle.Views;
 
@@ -83,6 +84,33 @@ public sealed class PredictView : SceneComponent
             restart().Target = segment;
         }
         SceneObject.SetActive(!clearPredict);
+    }
+
+    /// <summary>
+    /// Shows what the planned cards do to a hero's barrier: with no prediction the segment is cleared away; with one
+    /// it runs to the predicted barrier against today's maximum, or the predicted maximum when the hero has no
+    /// barrier yet.
+    /// </summary>
+    public void RefreshBarrier(StatusCollectionData current, StatusCollectionData? predicted)
+    {
+        var (value, max, clear) = BarrierPrediction(current, predicted);
+        Refresh(value, max, clear);
+    }
+
+    /// <summary>
+    /// The value, maximum and clear flag a barrier prediction is drawn with; <see cref="NoValue"/> where there is no
+    /// barrier to show, now or after the planned cards.
+    /// </summary>
+    public static (int Value, int Max, bool Clear) BarrierPrediction(
+        StatusCollectionData current,
+        StatusCollectionData? predicted
+    )
+    {
+        var (now, max) = current.GetBarrier();
+        if (predicted is null)
+            return (now == 0 ? NoValue : (int)now, (int)max, true);
+        var (next, nextMax) = predicted.GetBarrier();
+        return (now == 0 && next == 0 ? NoValue : (int)next, max == 0 ? (int)nextMax : (int)max, false);
     }
 
     protected override void OnCreated() => SceneObject.SetActive(false);

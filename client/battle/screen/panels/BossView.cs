@@ -158,19 +158,7 @@ public sealed class BossView
     {
         if (!entity.hasCharacterStatuses)
             return;
-        var statuses = entity.characterStatuses.Value;
-        RefreshEffectsView(statuses);
-        var (current, max) = statuses.GetBarrier();
-        if (value is null)
-        {
-            _barrierPredictView?.Refresh(current == 0 ? PredictView.NoValue : (int)current, (int)max, true);
-            return;
-        }
-        var (predicted, predictedMax) = value.GetBarrier();
-        _barrierPredictView?.Refresh(
-            current == 0 && predicted == 0 ? PredictView.NoValue : (int)predicted,
-            max == 0 ? (int)predictedMax : (int)max,
-            false
-        );
+        RefreshEffectsView(entity.characterStatuses.Value);
+        _barrierPredictView?.RefreshBarrier(entity.characterStatuses.Value, value);
     }
 }

@@ -887,6 +887,54 @@ public sealed class BattleScreenTests : IDisposable
         Assert.True(health.SceneObject.ActiveSelf);
     }
 
+    // Barrier amounts as (left, size); none stands for no prediction at all.
+    [Theory]
+    [InlineData(null, null, null, false)]
+    [InlineData(null, null, new int[0], false)]
+    [InlineData(60, 100, null, false)]
+    [InlineData(60, 100, new int[0], true)]
+    [InlineData(60, 100, new[] { 30, 100 }, true)]
+    [InlineData(null, null, new[] { 40, 40 }, true)]
+    public void The_boss_panel_shows_the_barrier_change_the_planned_cards_would_make_and_nothing_without_a_barrier(
+        int? left,
+        int? size,
+        int[]? predicted,
+        bool shown
+    )
+    {
+        static Shared.Logic.Battle.Effects.Statuses.StatusCollectionData Barriers(params int[] amounts) =>
+            new()
+            {
+                List =
+                [
+                    .. amounts
+                        .Chunk(2)
+                        .Select(pair => new Shared.Logic.Battle.Effects.Statuses.BarrierStatusData
+                        {
+                            BarrierCurrent = (uint)pair[0],
+                            BarrierMax = (uint)pair[1],
+                        }),
+                ],
+            };
+        var screen = Open();
+        var boss = Battle.CreateEntity();
+        boss.AddCharacterData(new CharacterData { FractionId = FractionId.Player2 });
+        boss.AddHealthMax(1000);
+        boss.AddHealthCurrent(800);
+        boss.AddCharacterStatuses(left is { } now ? Barriers(now, size!.Value) : Barriers());
+        boss.isCharacterBoss = true;
+        screen.OnMissionWave(Battle.missionWaveEntity!, (1, 1, true));
+        Settle();
+        // The barrier bar fills to what is left before any card is planned.
+        _headless.StepFor(TimeSpan.FromSeconds(0.5));
+        var panel = screen.SceneObject.GetComponentInChildren<BossView>(includeInactive: true)!;
+        var barrier = panel.SceneObject.FindNamed("Barrier Track")!.GetComponentInChildren<PredictView>(true)!;
+
+        panel.OnCharacterPredictStatuses(boss, predicted is null ? null : Barriers(predicted));
+
+        Assert.Equal(shown, barrier.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_damage_total_pops_in_with_the_first_hit_counts_up_and_folds_away_at_nothing()
     {

@@ -23,6 +23,13 @@ public sealed partial class Character
     private bool _invisible;
     private bool _curVisibility = true;
 
+    private void ForgetShading()
+    {
+        _shadedByBattleIdle = false;
+        _shadedByAnimation = false;
+        _invisible = false;
+    }
+
     /// <summary>Shades the hero for the highlight, the idle shading or invisibility; nothing while the hero is inactive or nothing changed.</summary>
     public void UpdateColorShade()
     {

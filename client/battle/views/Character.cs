@@ -119,6 +119,9 @@ public sealed partial class Character
 
         if (entity.hasCharacterStatuses)
             OnCharacterStatuses(entity, entity.characterStatuses.Value);
+        // The view may come back from the pool shaded or hidden for the hero it showed before; this hero starts
+        // unshaded, as a new view does, and the reset below brings the look in line with that.
+        ForgetShading();
         Reset();
         InitCharacterState();
     }

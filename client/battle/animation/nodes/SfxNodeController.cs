@@ -14,6 +14,14 @@ public sealed class SfxNodeController(Quellmark.Client.Core.Sound.ISoundService 
             controller.ProcessAnimationNodeEnd(node);
             return true;
         }
+        // A node started again while its sounds still play stops them first: they belong to the earlier run, and
+        // would otherwise count towards this one's end and outlast a skip.
+        if (node.hasSfxCancellationTokenSource)
+        {
+            var earlier = node.sfxCancellationTokenSource.Value;
+            earlier.Cancel();
+            earlier.Dispose();
+        }
         var cancellation = new CancellationTokenSource();
         node.ReplaceSfxCancellationTokenSource(cancellation);
         var data = node.sfxNode;

@@ -25,6 +25,7 @@ public sealed class EffectNodeTests
     private readonly InstantEffects _effects = new();
     private readonly List<TaskCompletionSource> _sounds = [];
     private readonly ProcessorController _controller;
+    private readonly SfxNodeController _sfx;
 
     public EffectNodeTests()
     {
@@ -39,6 +40,7 @@ public sealed class EffectNodeTests
             _sounds.Add(playing);
             return playing.Task;
         };
+        _sfx = new SfxNodeController(sound);
         var settings = new BattleConfigAsset { _defaultTagGraph = Graph() };
         _controller = new ProcessorController(
             _contexts.animation,
@@ -46,7 +48,7 @@ public sealed class EffectNodeTests
             _contexts.battle,
             new NodeControllers([
                 new VfxNodeController(_contexts.battle, _effects),
-                new SfxNodeController(sound),
+                _sfx,
                 new TagsAnimationNodeController(
                     _contexts.animation,
                     _contexts.battle,
@@ -241,5 +243,26 @@ public sealed class EffectNodeTests
         _sounds[1].SetResult();
         _sounds[2].SetResult();
         Assert.Equal(0, node.sfxCounter.Value);
+    }
+
+    [Fact]
+    public void A_sound_node_started_again_stops_the_earlier_runs_sounds_and_ends_with_its_own()
+    {
+        var node = HeroSounds();
+        var earlier = node.sfxCancellationTokenSource.Value.Token;
+
+        _sfx.TryStart(node, _controller);
+
+        Assert.Equal(6, _sounds.Count);
+        Assert.True(earlier.IsCancellationRequested);
+        Assert.False(node.sfxCancellationTokenSource.Value.IsCancellationRequested);
+        // The earlier run's sounds ending late count for nothing; the node waits for its own three.
+        foreach (var sound in _sounds.Take(3))
+            sound.SetResult();
+        Assert.True(node.isProcessing);
+        Assert.Equal(3, node.sfxCounter.Value);
+        foreach (var sound in _sounds.Skip(3))
+            sound.SetResult();
+        Assert.False(node.isProcessing);
     }
 }

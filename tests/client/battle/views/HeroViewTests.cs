@@ -401,6 +401,37 @@ public sealed class HeroViewTests : IDisposable
         Assert.Equal((true, alphaAfter), (panel.SceneObject.ActiveSelf, panel.CanvasGroup.Alpha));
     }
 
+    // Views go back to the pool and come out again for the next hero of the same figure, a summon for one: the
+    // next hero must not inherit the see-through look, or its own first one would be taken as no change.
+    [Fact]
+    public void A_view_taken_again_by_another_hero_keeps_nothing_of_the_first_heros_look()
+    {
+        var first = HeroEntity(1, new Vector3(-1f, 0f, 0f));
+        var view = (Character)first.view.Value;
+        var panel = view.CharacterInfoView!;
+        panel.CanvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        first.ReplaceCharacterHighlight(CharacterHighlightType.Invisible);
+        _events.Execute();
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        view.Unlink(first);
+
+        var second = Battle.CreateEntity();
+        second.AddInstanceId((InstanceId)2);
+        second.AddPosition(new Vector3(-1f, 0f, 0f));
+        second.AddHealthCurrent(80);
+        second.AddHealthMax(100);
+        second.AddCharacterState(CharacterStateType.Idle);
+        view.Link(second, Battle, _processors);
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+        var shown = panel.CanvasGroup.Alpha;
+        second.ReplaceCharacterHighlight(CharacterHighlightType.Invisible);
+        _events.Execute();
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(1f, shown);
+        Assert.Equal(0f, panel.CanvasGroup.Alpha);
+    }
+
     [Fact]
     public void Before_a_result_shows_every_hero_panel_on_the_field_fades_out_and_switches_off()
     {

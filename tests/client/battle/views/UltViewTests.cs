@@ -132,6 +132,21 @@ public sealed class UltViewTests : IDisposable
     }
 
     [Fact]
+    public void A_bar_readied_for_another_hero_counts_its_first_points_from_none()
+    {
+        _view.SetData(Hero(3), 0, withText: true, hasUltCard: false);
+        _headless.StepFor(TimeSpan.FromSeconds(2));
+
+        // A pooled hero view is linked to the next hero, which readies its bar again.
+        _view.Initialize(_definition);
+        _view.SetData(Hero(2), 0, withText: true, hasUltCard: false);
+        _headless.StepFor(TimeSpan.FromSeconds(0.35));
+
+        Assert.Equal(2, _view.PrepPoints);
+        Assert.Equal("+2", _delta.Text);
+    }
+
+    [Fact]
     public void Without_text_the_bar_changes_but_no_number_shows()
     {
         _view.SetData(Hero(2), 0, withText: false, hasUltCard: false);

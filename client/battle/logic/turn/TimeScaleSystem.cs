@@ -35,11 +35,16 @@ public sealed class TimeScaleSystem(
         Recompute();
     }
 
+    /// <summary>
+    /// Stops following the battle and gives the sounds their normal speed back: a battle left through its leave
+    /// button goes paused, and the meta game plays some of its sounds through the battle's group.
+    /// </summary>
     public void Dispose()
     {
         foreach (var unsubscribe in _unsubscribe)
             unsubscribe();
         _unsubscribe.Clear();
+        _sound.SetTimeScale(1f);
     }
 
     private void Watch<TEntity>(Group<TEntity> group)

@@ -23,6 +23,9 @@ public sealed class TimeScaleSystem(
     private readonly ISoundService _sound = sound;
     private readonly List<Action> _unsubscribe = [];
 
+    // Whether the sounds were given a battle speed, which they must lose when the battle goes.
+    private bool _soundScaled;
+
     /// <summary>Where the engine's clock speed goes.</summary>
     internal Action<float> SetEngineTimeScale { get; init; } = static scale => Frame.Time.TimeScale = scale;
 
@@ -44,6 +47,9 @@ public sealed class TimeScaleSystem(
         foreach (var unsubscribe in _unsubscribe)
             unsubscribe();
         _unsubscribe.Clear();
+        if (!_soundScaled)
+            return;
+        _soundScaled = false;
         _sound.SetTimeScale(1f);
     }
 
@@ -84,6 +90,7 @@ public sealed class TimeScaleSystem(
             effective = 0f;
         SetEngineTimeScale(effective);
         _sound.SetTimeScale(effective);
+        _soundScaled = true;
         _global.ReplaceTimeScale(nominal);
     }
 }

@@ -23,6 +23,9 @@ public sealed class TimeScaleSystem(
     private readonly ISoundService _sound = sound;
     private readonly List<Action> _unsubscribe = [];
 
+    // Whether the sounds were given a battle speed, which they must lose when the battle goes.
+    private bool _soundScaled;
+
     /// <summary>Where the engine's clock speed goes.</summary>
     internal Action<float> SetEngineTimeScale { get; init; } = static scale => Frame.Time.TimeScale = scale;
 
@@ -35,11 +38,19 @@ public sealed class TimeScaleSystem(
         Recompute();
     }
 
+    /// <summary>
+    /// Stops following the battle and gives the sounds their normal speed back: a battle left through its leave
+    /// button goes paused, and the meta game plays some of its sounds through the battle's group.
+    /// </summary>
     public void Dispose()
     {
         foreach (var unsubscribe in _unsubscribe)
             unsubscribe();
         _unsubscribe.Clear();
+        if (!_soundScaled)
+            return;
+        _soundScaled = false;
+        _sound.SetTimeScale(1f);
     }
 
     private void Watch<TEntity>(Group<TEntity> group)
@@ -79,6 +90,7 @@ public sealed class TimeScaleSystem(
             effective = 0f;
         SetEngineTimeScale(effective);
         _sound.SetTimeScale(effective);
+        _soundScaled = true;
         _global.ReplaceTimeScale(nominal);
     }
 }

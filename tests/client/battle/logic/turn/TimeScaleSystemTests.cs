@@ -81,4 +81,27 @@ public sealed class TimeScaleSystemTests : IDisposable
 
         Assert.Equal(before, _engine.Count);
     }
+
+    // A battle left through its leave button is paused as it goes; the sounds the meta game plays through the
+    // battle's group (the labyrinth's steps and springs) must not keep its standstill pitch.
+    [Fact]
+    public void A_battle_left_paused_gives_the_sounds_their_normal_speed_back()
+    {
+        var sounds = new List<float>();
+        _sound.Recorder.Answer = (name, args) =>
+        {
+            if (name == nameof(ISoundService.SetTimeScale))
+                sounds.Add((float)args![0]!);
+            return null;
+        };
+        _system.Initialize();
+        _contexts.global.ReplaceTimeScaleTypes(new() { [RegimeType.Campaign] = TimeScaleType.X2 });
+        _contexts.battle.ReplaceBattleState(ClientBattleState.Exit);
+        _contexts.battle.isBattlePaused = true;
+        Assert.Equal(0f, sounds[^1]);
+
+        _system.Dispose();
+
+        Assert.Equal(1f, sounds[^1]);
+    }
 }

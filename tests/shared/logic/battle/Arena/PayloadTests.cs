@@ -56,4 +56,22 @@ public sealed class PayloadTests
 
         Assert.Equal(ItemId.None, payload.BestCharacterId);
     }
+
+    [Fact]
+    public async Task A_summary_that_cannot_be_built_answers_no_payload_rather_than_failing()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        // A side the room lists but the arena does not hold: its summary cannot be built.
+        fixture
+            .Host.GetModule<BattleRoom>(readOnly: false)
+            .Model.Players!.Add(
+                new FractionData((FractionId)3, FractionType.Bot, new FractionTeamData(), new FractionPlayerData())
+            );
+
+        var results = await fixture.Send(new BattleStatus.GetPayload());
+
+        Assert.Null(Assert.Single(results).Message.Error);
+        Assert.Null(fixture.Response<BattleStatus.GetPayloadResponse>(results[0]).Payload);
+    }
 }

@@ -53,7 +53,19 @@ public sealed partial class BattleArena
         // Every move takes a table slot and earns an ult point, so a side moves at most once per slot.
         ThrowIfSlotsFilled(side, side.TableStacks.Count(stack => stack.Operation == SlotOperationType.Move) + 1);
         var onTable = side.TableCards.ToHashSet();
-        var anchor = side.HandCards.Where(hand => !onTable.Contains(hand.Id)).ElementAt(toIndex);
+        var offTable = side.HandCards.Where(hand => !onTable.Contains(hand.Id)).ToList();
+        // A position past the cards off the table is a refused move, not a fault of the battle.
+        if (toIndex < 0 || toIndex >= offTable.Count)
+            throw new SharedLogicException(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Fraction {0} cannot move a card to position {1}: {2} cards are off the table",
+                    side.FractionId,
+                    toIndex,
+                    offTable.Count
+                )
+            );
+        var anchor = offTable[toIndex];
         var position = side.HandCards.IndexOf(anchor);
         side.HandCards.Remove(card);
         side.HandCards.Insert(position, card);

@@ -157,6 +157,51 @@ public sealed class CardOperationTests
         Assert.Equal(expected, fixture.Arena.GetAtFraction(side).HandCards.Select(card => names[card.Id]));
     }
 
+    // With B on the table the positions count A, C and D only.
+    [Theory]
+    [InlineData(1, "A,B,D,C")]
+    [InlineData(3, null)]
+    [InlineData(-1, null)]
+    public async Task A_move_counts_positions_among_the_cards_off_the_table_and_refuses_one_past_them(
+        int position,
+        string? expected
+    )
+    {
+        var (fixture, side, enemy) = await Playing();
+        using var __ = fixture;
+        var hand = fixture.SetHand(side, "ember_a0", "stone_a0", "ember_b0", "stone_b0");
+        var names = "ABCD".Zip(hand).ToDictionary(pair => pair.Second.Id, pair => pair.First.ToString());
+        string Order() => string.Join(",", fixture.Arena.GetAtFraction(side).HandCards.Select(card => names[card.Id]));
+        await fixture.Send(
+            new BattleArena.CardToTable
+            {
+                FractionId = side,
+                CardId = hand[1].Id,
+                TargetId = enemy,
+            }
+        );
+        var move = new BattleArena.MoveCard
+        {
+            FractionId = side,
+            CardId = hand[3].Id,
+            ToIndex = position,
+        };
+
+        if (expected is not null)
+        {
+            await fixture.Send(move);
+            Assert.Equal(expected, Order());
+            return;
+        }
+        var refused = await Assert.ThrowsAsync<SharedLogicException>(() => fixture.Send(move));
+        Assert.Contains(
+            $"Fraction {side} cannot move a card to position {position}: 3 cards are off the table",
+            refused.Message
+        );
+        Assert.Equal("A,B,C,D", Order());
+        Assert.Single(fixture.Arena.GetAtFraction(side).TableStacks);
+    }
+
     [Fact]
     public async Task Cards_of_another_side_and_moves_out_of_turn_are_refused_with_their_messages()
     {

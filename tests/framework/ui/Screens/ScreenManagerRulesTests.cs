@@ -1,7 +1,9 @@
+using System.Numerics;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar.Frames;
 using Pellar.Hosting;
+using Pellar.UI;
 
 namespace Orlune.UI.Tests.Screens;
 
@@ -121,5 +123,42 @@ public sealed class ScreenManagerRulesTests : IDisposable
         Assert.True(manager.IsOnVisibleTop<HomeScreen>());
         Assert.Same(_stage.Screen<MapScreen>(), manager.GetLastFromStack<HomeScreen>());
         Assert.Equal("[stack=MapScreen]", manager.ToString());
+    }
+
+    // A scroll view that names no viewport shows its content through its own rectangle, and scrolls when the content
+    // is taller than that.
+    [Theory]
+    [InlineData(true, 300f, true)]
+    [InlineData(true, 100f, false)]
+    [InlineData(false, 300f, true)]
+    [InlineData(false, 100f, false)]
+    public void An_opened_screen_lets_a_scroll_view_scroll_only_where_its_content_overflows_its_view(
+        bool viewportOfItsOwn,
+        float contentHeight,
+        bool scrolls
+    )
+    {
+        ScrollRect? scroll = null;
+        _stage.Define<InfoScreen>(setup: screen =>
+        {
+            var view = Stage.Rect(screen.SceneObject, "Scroll", Vector2.Zero, new Vector2(400f, 200f));
+            var viewport = viewportOfItsOwn
+                ? Stage.Rect(view.SceneObject, "Viewport", Vector2.Zero, new Vector2(400f, 200f))
+                : null;
+            var content = Stage.Rect(
+                (viewport ?? view).SceneObject,
+                "Content",
+                Vector2.Zero,
+                new Vector2(400f, contentHeight)
+            );
+            scroll = view.SceneObject.AddComponent<ScrollRect>();
+            scroll.Horizontal = false;
+            scroll.Viewport = viewport;
+            scroll.Content = content;
+        });
+
+        _stage.Await(_stage.Manager.Screen<InfoScreen>().Open());
+
+        Assert.Equal(scrolls, scroll!.ScrollEnabled);
     }
 }

@@ -161,4 +161,37 @@ public sealed class ScreenManagerRulesTests : IDisposable
 
         Assert.Equal(scrolls, scroll!.ScrollEnabled);
     }
+
+    // A scroll view that fitted its content as the screen opened scrolls once the content grows past its view, as
+    // drawn and along the axis it scrolls on, while the screen stays open (another tab of rows, a longer text).
+    [Theory]
+    [InlineData(400f, 300f, 1f, true)]
+    [InlineData(400f, 300f, 0.5f, false)] // shrunk to fit, as a strip of tiles is
+    [InlineData(900f, 150f, 1f, false)] // wider only: the view scrolls up and down
+    public void A_scroll_view_whose_content_grows_past_its_view_after_the_opening_scrolls(
+        float grownWidth,
+        float grownHeight,
+        float scale,
+        bool scrolls
+    )
+    {
+        ScrollRect? scroll = null;
+        RectTransform? content = null;
+        _stage.Define<InfoScreen>(setup: screen =>
+        {
+            var view = Stage.Rect(screen.SceneObject, "Scroll", Vector2.Zero, new Vector2(400f, 200f));
+            content = Stage.Rect(view.SceneObject, "Content", Vector2.Zero, new Vector2(400f, 100f));
+            scroll = view.SceneObject.AddComponent<ScrollRect>();
+            scroll.Horizontal = false;
+            scroll.Content = content;
+        });
+        _stage.Await(_stage.Manager.Screen<InfoScreen>().Open());
+        Assert.False(scroll!.ScrollEnabled);
+
+        content!.SizeDelta = new Vector2(grownWidth, grownHeight);
+        content.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        _stage.Step(2);
+
+        Assert.Equal(scrolls, scroll.ScrollEnabled);
+    }
 }

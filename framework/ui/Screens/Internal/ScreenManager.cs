@@ -261,17 +261,27 @@ public sealed partial class ScreenManager : IScreenManager, IDisposable
         return null;
     }
 
-    /// <summary>Lets scroll views scroll only where their content exceeds the viewport.</summary>
+    /// <summary>
+    /// Lets scroll views scroll only where their content exceeds the view it is shown through: the viewport, or the
+    /// scroll view's own rectangle when it names none. A view switched off here is watched, so that content which
+    /// grows past it while the screen stays open can be scrolled.
+    /// </summary>
     private static void SetScreenScrolls(UIScreenInstance instance)
     {
         if (instance.Screen.Canvas is not { } canvas)
             return;
         LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
         foreach (var scroll in canvas.SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true))
+        {
             scroll.ScrollEnabled =
                 scroll.Content is { } content
-                && scroll.Viewport is { } viewport
-                && (content.Rect.Width > viewport.Rect.Width || content.Rect.Height > viewport.Rect.Height);
+                && (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()) is { } view
+                && (content.Rect.Width > view.Rect.Width || content.Rect.Height > view.Rect.Height);
+            if (scroll.ScrollEnabled)
+                scroll.SceneObject.GetComponent<ScreenScrollWatch>()?.Stop();
+            else
+                scroll.SceneObject.GetOrAddComponent<ScreenScrollWatch>().Watch(scroll);
+        }
     }
 
     // However the timer ends, a gate that waits for it is released: the wait is there only while the timer runs.

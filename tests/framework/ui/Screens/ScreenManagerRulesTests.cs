@@ -1,7 +1,9 @@
+using System.Numerics;
 using Orlune.UI.Types;
 using Orlune.UI.Views;
 using Pellar.Frames;
 using Pellar.Hosting;
+using Pellar.UI;
 
 namespace Orlune.UI.Tests.Screens;
 
@@ -121,5 +123,75 @@ public sealed class ScreenManagerRulesTests : IDisposable
         Assert.True(manager.IsOnVisibleTop<HomeScreen>());
         Assert.Same(_stage.Screen<MapScreen>(), manager.GetLastFromStack<HomeScreen>());
         Assert.Equal("[stack=MapScreen]", manager.ToString());
+    }
+
+    // A scroll view that names no viewport shows its content through its own rectangle, and scrolls when the content
+    // is taller than that.
+    [Theory]
+    [InlineData(true, 300f, true)]
+    [InlineData(true, 100f, false)]
+    [InlineData(false, 300f, true)]
+    [InlineData(false, 100f, false)]
+    public void An_opened_screen_lets_a_scroll_view_scroll_only_where_its_content_overflows_its_view(
+        bool viewportOfItsOwn,
+        float contentHeight,
+        bool scrolls
+    )
+    {
+        ScrollRect? scroll = null;
+        _stage.Define<InfoScreen>(setup: screen =>
+        {
+            var view = Stage.Rect(screen.SceneObject, "Scroll", Vector2.Zero, new Vector2(400f, 200f));
+            var viewport = viewportOfItsOwn
+                ? Stage.Rect(view.SceneObject, "Viewport", Vector2.Zero, new Vector2(400f, 200f))
+                : null;
+            var content = Stage.Rect(
+                (viewport ?? view).SceneObject,
+                "Content",
+                Vector2.Zero,
+                new Vector2(400f, contentHeight)
+            );
+            scroll = view.SceneObject.AddComponent<ScrollRect>();
+            scroll.Horizontal = false;
+            scroll.Viewport = viewport;
+            scroll.Content = content;
+        });
+
+        _stage.Await(_stage.Manager.Screen<InfoScreen>().Open());
+
+        Assert.Equal(scrolls, scroll!.ScrollEnabled);
+    }
+
+    // A scroll view that fitted its content as the screen opened scrolls once the content grows past its view, as
+    // drawn and along the axis it scrolls on, while the screen stays open (another tab of rows, a longer text).
+    [Theory]
+    [InlineData(400f, 300f, 1f, true)]
+    [InlineData(400f, 300f, 0.5f, false)] // shrunk to fit, as a strip of tiles is
+    [InlineData(900f, 150f, 1f, false)] // wider only: the view scrolls up and down
+    public void A_scroll_view_whose_content_grows_past_its_view_after_the_opening_scrolls(
+        float grownWidth,
+        float grownHeight,
+        float scale,
+        bool scrolls
+    )
+    {
+        ScrollRect? scroll = null;
+        RectTransform? content = null;
+        _stage.Define<InfoScreen>(setup: screen =>
+        {
+            var view = Stage.Rect(screen.SceneObject, "Scroll", Vector2.Zero, new Vector2(400f, 200f));
+            content = Stage.Rect(view.SceneObject, "Content", Vector2.Zero, new Vector2(400f, 100f));
+            scroll = view.SceneObject.AddComponent<ScrollRect>();
+            scroll.Horizontal = false;
+            scroll.Content = content;
+        });
+        _stage.Await(_stage.Manager.Screen<InfoScreen>().Open());
+        Assert.False(scroll!.ScrollEnabled);
+
+        content!.SizeDelta = new Vector2(grownWidth, grownHeight);
+        content.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        _stage.Step(2);
+
+        Assert.Equal(scrolls, scroll.ScrollEnabled);
     }
 }

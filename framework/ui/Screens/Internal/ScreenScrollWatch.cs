@@ -1,0 +1,65 @@
+using System.Numerics;
+using Pellar.Scenes;
+using Pellar.UI;
+
+namespace Orlune.UI.Internal;
+
+/// <summary>
+/// Watches a scroll view that the screen manager switched off as its screen opened, because its content fitted then,
+/// and switches it on again once the content grows past its view while the screen stays open (another tab of rows, a
+/// longer text). It only ever turns scrolling on, and lets go as soon as anything switches the view on.
+/// </summary>
+internal sealed class ScreenScrollWatch : SceneComponent
+{
+    // A row shrunk to fit its strip ends on the strip's edge: within half a unit, content still fits.
+    private const float Tolerance = 0.5f;
+
+    private ScrollRect? _scroll;
+
+    public void Watch(ScrollRect scroll) => _scroll = scroll;
+
+    public void Stop() => _scroll = null;
+
+    /// <summary>
+    /// Whether the content as drawn (scale included) is larger than the view it is shown through, along an axis the
+    /// scroll view moves on.
+    /// </summary>
+    public static bool Overflows(ScrollRect scroll)
+    {
+        if (
+            scroll.Content is not { } content
+            || (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()) is not { } view
+        )
+            return false;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        content.GetWorldCorners(corners);
+        var toView = view.Transform.WorldToLocal;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var point = Vector3.Transform(corner, toView);
+            min = Vector2.Min(min, new Vector2(point.X, point.Y));
+            max = Vector2.Max(max, new Vector2(point.X, point.Y));
+        }
+        var size = max - min;
+        var room = view.Rect;
+        return (scroll.Horizontal && size.X > room.Width + Tolerance)
+            || (scroll.Vertical && size.Y > room.Height + Tolerance);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_scroll is not { } scroll)
+            return;
+        if (scroll.IsDestroyed || scroll.ScrollEnabled)
+        {
+            _scroll = null;
+            return;
+        }
+        if (!Overflows(scroll))
+            return;
+        scroll.ScrollEnabled = true;
+        _scroll = null;
+    }
+}

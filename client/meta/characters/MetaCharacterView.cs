@@ -153,7 +153,9 @@ public sealed class MetaCharacterView : SceneComponent
     public void SetObjectAlpha(float alpha)
     {
         TryInit();
+        // The effects the figure tints fade with it.
         _propertyBlock?.SetAlpha(alpha);
+        _propertyBlock?.SetVfxTintAlpha(alpha);
         _alpha = alpha;
         TintCanvas();
     }

@@ -359,6 +359,25 @@ public sealed class MetaCharacterRootViewTests : IDisposable
         view.PropertyBlock!.PropertyBlock.GetFloat(CharacterMetaPropertyBlock.Alpha, -1f);
 
     [Fact]
+    public void A_figures_fade_reaches_the_effects_it_tints()
+    {
+        var figure = _provider.Templates["lobby-quessa"].Instantiate<MetaCharacterView>();
+        figure.SceneObject.MoveToScene(_scene);
+        var glow = new SceneObject("Glow");
+        var sprite = glow.AddComponent<SpriteComponent>();
+        var effect = glow.AddComponent<VfxPropertyBlock>();
+        effect.Renderer = sprite.Renderer;
+        glow.MoveToScene(_scene);
+        figure.PropertyBlock!.VfxForTint = [effect];
+
+        figure.SetObjectAlpha(0.4f);
+        _host.Step();
+
+        Assert.Equal(0.4f, Alpha(figure));
+        Assert.Equal(0.4f, sprite.Renderer.Properties!.GetFloat(VfxPropertyBlock.ContextTintAlpha, -1f));
+    }
+
+    [Fact]
     public void A_figure_enabled_before_set_up_starts_its_idle_at_set_up()
     {
         var template = _provider.Templates["lobby-quessa"];

@@ -37,7 +37,16 @@ public sealed class MetaNavigationControllerTests : IDisposable
         .Item("CampaignMissionDefinition", "mission_2")
         .Item("CampaignMissionDefinition", "mission_3")
         .Item("DungeonsRegimeDefinition", "regime_dungeons")
-        .Item("RegimesDefinition", "regimes", "Campaign: regime_campaign", "Dungeons: regime_dungeons")
+        .Item("TowerRegimeDefinition", "regime_tower")
+        .Item("TowerMissionDefinition", "floor_1")
+        .Item("TowerMissionDefinition", "floor_placeholder", "_isNotAvailable: true")
+        .Item(
+            "RegimesDefinition",
+            "regimes",
+            "Campaign: regime_campaign",
+            "Dungeons: regime_dungeons",
+            "Tower: regime_tower"
+        )
         .Load();
     private readonly GlobalContext _global = new();
     private readonly List<string> _dialogs = [];
@@ -165,6 +174,42 @@ public sealed class MetaNavigationControllerTests : IDisposable
             target == NavigationScreen.Dungeons,
             log.Errors.Any(line => line.Contains("There is no information about available dungeons"))
         );
+    }
+
+    // Back from a tower battle the tower leads on to the team of the floor fought; a placeholder floor is offered
+    // for nothing, so the tower opens alone and fires its opening trigger, as it does when opened afresh.
+    [Theory]
+    [InlineData("floor_1", new[] { "TowerScreen", "TeamBuildingScreen" }, false)]
+    [InlineData("floor_placeholder", new[] { "TowerScreen" }, true)]
+    public async Task Back_from_a_tower_battle_the_tower_goes_on_to_the_floor_fought_unless_it_is_a_placeholder(
+        string floor,
+        string[] opened,
+        bool fireOpenTrigger
+    )
+    {
+        _unlockable = true;
+        var navigation = await Navigation();
+        var arguments = new List<object>();
+        var answer = _manager.Recorder.Answer;
+        _manager.Recorder.Answer = (name, args) =>
+        {
+            if (name != "SetScreenArgs")
+                return answer!(name, args);
+            arguments.Add(args![0]!);
+            return Task.CompletedTask;
+        };
+        var fought = _data.Get<Shared.Definitions.Meta.Tower.TowerMissionDefinition>(floor);
+        _global.ReplaceMetaSelectedMission(fought);
+        _global.ReplaceLastBattleRegime(_data.Database.Once<RegimesDefinition>()!.Tower!);
+
+        Assert.True(await navigation.OpenTower(null));
+
+        Assert.Equal(opened, _screens);
+        var tower = Assert.IsType<TowerScreen.Args>(arguments[0]);
+        Assert.Equal(TowerScreen.DisplayMode.Tower, tower.Mode);
+        Assert.Equal(fireOpenTrigger, tower.FireOpenTrigger);
+        if (opened.Length > 1)
+            Assert.Same(fought, _global.metaSelectedMission.Value);
     }
 
     [Fact]

@@ -25,7 +25,15 @@ public sealed partial class CharacterPlaceView : SceneComponent
     private Color _heroColor = Color.White;
     private Color _assistColor = Color.White;
 
-    protected override void OnCreated() => Hide();
+    // Shown by a form at least once. A list fills its slots before they are first active, as a screen does while it
+    // is still hidden, and the diagram starts hidden only when no form has shown it by then.
+    private bool _shown;
+
+    protected override void OnCreated()
+    {
+        if (!_shown)
+            Hide();
+    }
 
     public void Hide() => _canvasGroup?.Alpha = 0f;
 
@@ -42,7 +50,10 @@ public sealed partial class CharacterPlaceView : SceneComponent
     {
         var place = _placeImages.FirstOrDefault(entry => entry.Slot == slot)?.Place;
         if (show)
+        {
+            _shown = true;
             _canvasGroup?.Alpha = 1f;
+        }
         if (_needChangeColors)
         {
             var colour = isAssist ? _assistColor : _heroColor;

@@ -256,6 +256,25 @@ public sealed class TeamBuildingScreenTests : IDisposable
         );
     }
 
+    // The slots are first filled while the screen is still hidden, before their widgets have ever been active.
+    [Fact]
+    public void Each_hero_of_the_team_shows_its_place_on_the_grid_from_the_first_opening()
+    {
+        var screen = Open();
+        _world.Frames(10);
+
+        var slots = screen
+            .SceneObject.GetComponentsInChildren<CharacterMetaView>()
+            .Where(slot => slot.Data is { IsAssist: false, CharacterMetaData: not null })
+            .ToList();
+        Assert.NotEmpty(slots);
+        Assert.All(
+            slots,
+            slot =>
+                Assert.Equal(1f, slot.SceneObject.FindNamed("Formation")!.GetComponent<Pellar.UI.CanvasGroup>()!.Alpha)
+        );
+    }
+
     [Fact]
     public void A_long_press_on_a_slot_opens_its_hero_paging_through_the_team_first()
     {

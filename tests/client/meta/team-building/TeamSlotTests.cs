@@ -163,6 +163,27 @@ public sealed class TeamSlotTests : IDisposable
         Assert.Equal("", Visible(view));
     }
 
+    // A hidden screen fills its slots before they have ever been active; a diagram shown then stays shown, and one
+    // its regime keeps hidden (the arena's) still starts hidden.
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void A_slot_filled_before_it_was_first_shown_keeps_its_diagram_as_asked(bool showPlace, float alpha)
+    {
+        var view = CharacterMetaView.Template.Instantiate<CharacterMetaView>();
+        view.SceneObject.SetActive(false);
+        view.SceneObject.MoveToScene(_stage.UiScene);
+        view.SetData(
+            new CharacterMetaView.Dto(Hero().WithSlot(SceneSlotIndexType.BackBottom), ShowPlace: showPlace),
+            0
+        );
+
+        view.SceneObject.SetActive(true);
+        _headless.Step();
+
+        Assert.Equal(alpha, view.SceneObject.FindNamed("Formation")!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     // The arena's team, the versus banner's team and the assists draw their slots at these scales.
     [Theory]
     [InlineData(0.85f)]

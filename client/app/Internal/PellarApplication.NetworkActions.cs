@@ -29,6 +29,9 @@ public sealed partial class PellarApplication
     {
         DevicePreferences.Store.DeleteKey(OffersShownKey);
         DevicePreferences.Store.DeleteKey(PrevNetworkExceptionKey);
+        // Both may have been read in an earlier pass of this run: what they hold is dropped as well, or the next
+        // write would put the forgotten record back.
+        Quellmark.Client.Meta.Finance.Offers.OffersShowActionProcessor.ShownOffers.Unload();
         PrevNetworkException.Unload();
         LocalProfileStorage.DeleteAllKeys();
         return _screenManager

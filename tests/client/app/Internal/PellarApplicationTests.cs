@@ -276,7 +276,13 @@ public sealed class PellarApplicationTests : IDisposable
     public void A_profile_reset_forgets_what_the_device_kept_of_it_before_the_gifts_are_shown()
     {
         var prefs = DevicePreferences.Store;
-        prefs.SetString("OffersShown", "[\"starter\"]");
+        // An earlier pass reached the lobby, so the offers it showed are held in memory as well as stored.
+        var shownOffers = Quellmark.Client.Meta.Finance.Offers.OffersShowActionProcessor.ShownOffers;
+        shownOffers.Value = new Quellmark.Client.Meta.Finance.Offers.StoredOffersData
+        {
+            ShownOffers = { [(Orlune.Configs.Contracts.ItemId)7] = new Orlune.Core.CommonTypes.Timestamp(100) },
+        };
+        shownOffers.Save();
         PellarApplication.PrevNetworkException.Value = new PrevNetworkExceptionData
         {
             ExceptionCode = Shared.Contract.ErrorCodes.ServerMaintenanceModeError,
@@ -315,6 +321,7 @@ public sealed class PellarApplicationTests : IDisposable
 
         Assert.Equal("False,False,0", seenAtOpening);
         Assert.Null(PellarApplication.PrevNetworkException.Value);
+        Assert.Empty(shownOffers.Value.ShownOffers);
         var args = Assert.IsType<Quellmark.Client.Meta.Common.MigrationScreen.Args>(opened);
         Assert.Equal(new Shared.Contract.SharedVersion(0, 3, 2), args.FromVersion);
         // The device's own values stay: it logs in as the same guest.

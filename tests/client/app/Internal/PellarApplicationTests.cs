@@ -472,6 +472,67 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void An_error_during_a_switch_shows_its_dialog_once_the_switch_has_taken_its_screens_down()
+    {
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
+        var inLobby = new LobbyState();
+        states.Answer = (name, _) => name == nameof(IGameStateMachine.CurrentState) ? inLobby : null;
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+
+        // A battle is being made when the save fails: the flow fails on the killed network and goes back to the
+        // lobby, closing every screen on its way, so a dialog shown before it is done is gone before it is read.
+        lobby.Switching = true;
+        pass.Application.HandleNetworkError(new ConnectionFailedException(), TestContext.Current.CancellationToken);
+        _world.Host.StepUntil(_world.Paced(() => lobby.SwitchLooks > 30), PassFrames);
+        var shownDuringTheSwitch = _world.Dialogs.Count;
+        lobby.Switching = false;
+        EndPass(pass);
+
+        Assert.Equal(0, shownDuringTheSwitch);
+        Assert.Equal(["Connection Error"], _world.Dialogs);
+        Assert.Equal(1, lobby.Exited);
+    }
+
+    [Fact]
+    public void A_dialog_that_a_switch_closes_before_it_is_read_is_shown_again_once_the_switch_is_done()
+    {
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
+        var inLobby = new LobbyState();
+        states.Answer = (name, _) => name == nameof(IGameStateMachine.CurrentState) ? inLobby : null;
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+        // The battle's start was asked for just before the error and begins its switch only now: leaving the
+        // lobby, it closes every screen, the dialog among them.
+        var switchLooks = 0;
+        _world.DialogShown = () =>
+        {
+            if (_world.Dialogs.Count == 1)
+            {
+                lobby.Switching = true;
+                switchLooks = lobby.SwitchLooks;
+            }
+        };
+
+        pass.Application.HandleNetworkError(new ConnectionFailedException(), TestContext.Current.CancellationToken);
+        _world.Host.StepUntil(
+            _world.Paced(() => _world.Dialogs.Count > 0 && lobby.SwitchLooks > switchLooks + 30),
+            PassFrames
+        );
+        var shownDuringTheSwitch = _world.Dialogs.Count;
+        lobby.Switching = false;
+        EndPass(pass);
+
+        Assert.Equal(1, shownDuringTheSwitch);
+        Assert.Equal(["Connection Error", "Connection Error"], _world.Dialogs);
+        Assert.Equal(1, lobby.Exited);
+    }
+
+    [Fact]
     public void A_lobby_entry_that_never_ends_holds_the_teardown_only_for_a_while()
     {
         using var log = new LogRecorder();
@@ -574,7 +635,16 @@ public sealed class PellarApplicationTests : IDisposable
 
         public bool Switching { get; set; }
 
-        public bool IsSwitching => Switching;
+        public int SwitchLooks { get; private set; }
+
+        public bool IsSwitching
+        {
+            get
+            {
+                SwitchLooks++;
+                return Switching;
+            }
+        }
 
         public Task EnterMeta(CancellationToken ct)
         {

@@ -25,6 +25,9 @@ public sealed partial class PellarApplication
     /// </summary>
     internal const int SwitchingFramesBeforeUnknownState = 3600;
 
+    /// <summary>Frames without a switch after which a flow caught by an error has done what it does on failing.</summary>
+    internal const int SettledFrames = 3;
+
     public async Task MainLoop(CancellationToken ct)
     {
         _evRestartGame = new();
@@ -145,6 +148,8 @@ public sealed partial class PellarApplication
             && _battleAnalytics?.ValueOrNull is { } analytics
         )
             _ = analytics.SaveBattleEndParams(Quellmark.Client.Analytics.Events.AnalyticsEventBattleEndType.Reconnect);
+        if (_gameStarted && _networkException is not null)
+            await WaitForFlowsToSettle(ct);
         await ShowNetworkErrorToUser(ct);
         // The rules are not told: a snapshot stage is rolled back at the next login, and the next pass starts over.
         if (_gameStarted)
@@ -175,10 +180,26 @@ public sealed partial class PellarApplication
             );
     }
 
+    // A flow caught mid-switch by the error (a battle being made, the lobby being entered) fails on the network
+    // that was just killed and takes its way back, closing every screen as it goes: a dialog shown before that
+    // would be closed before the player could read it. The error's dialog waits until the flows have been still
+    // for a few frames, and no longer than a stuck switch holds the exit.
+    private async Task WaitForFlowsToSettle(CancellationToken ct)
+    {
+        var quietFrames = 0;
+        for (var frame = 0; frame < SwitchingFramesBeforeUnknownState && quietFrames < SettledFrames; frame++)
+        {
+            await Frame.Next(ct);
+            quietFrames = IsSwitchUnderWay() ? 0 : quietFrames + 1;
+        }
+    }
+
     // A flow that is entering or leaving the lobby or a battle is on its way to a play state, though the state
     // machine may rest in the empty state for a while, behind the loading screen's fade.
     private bool IsFlowSwitching() =>
         _metaFlowController.ValueOrNull?.IsSwitching == true || _battleFlowController.ValueOrNull?.IsSwitching == true;
+
+    private bool IsSwitchUnderWay() => IsFlowSwitching() || _gameStateMachine.ChangingState;
 
     // A state machine left resting in neither play state (an entry or exit that failed midway) would keep the
     // teardown waiting for ever; after a run of quiet frames it goes on as with an unknown state. A started

@@ -20,6 +20,9 @@ public sealed partial class PellarApplication
 {
     private const string OffersShownKey = "OffersShown";
 
+    /// <summary>How often an error's dialog is shown again after switches took it down before it was answered.</summary>
+    private const int MostErrorDialogShowings = 3;
+
     /// <summary>The server reset the profile: the device forgets what it kept of it, and the player is told of the gifts.</summary>
     public Task HandleResetProfile(
         SharedVersion fromVersion,
@@ -29,6 +32,9 @@ public sealed partial class PellarApplication
     {
         DevicePreferences.Store.DeleteKey(OffersShownKey);
         DevicePreferences.Store.DeleteKey(PrevNetworkExceptionKey);
+        // Both may have been read in an earlier pass of this run: what they hold is dropped as well, or the next
+        // write would put the forgotten record back.
+        Quellmark.Client.Meta.Finance.Offers.OffersShowActionProcessor.ShownOffers.Unload();
         PrevNetworkException.Unload();
         LocalProfileStorage.DeleteAllKeys();
         return _screenManager
@@ -191,8 +197,19 @@ public sealed partial class PellarApplication
     private static void WarnWithDump(NetworkException error) =>
         AppLogger.LogWarning(error.Dump(NetworkException.Details.Full));
 
-    private Task ShowErrorDialog(ILocString title, ILocString text, ILocString button) =>
-        _systemDialog.ShowAsync(title, text, button, DialogType.SystemOverlay);
+    // A switch that began after the dialog (a battle asked for just before the error) closes every screen as it
+    // leaves the lobby, the dialog with it: a dialog that ends while a switch is under way is shown again once the
+    // switch is done, so that the player reads why the game starts over.
+    private async Task ShowErrorDialog(ILocString title, ILocString text, ILocString button)
+    {
+        for (var shown = 1; ; shown++)
+        {
+            await _systemDialog.ShowAsync(title, text, button, DialogType.SystemOverlay);
+            if (shown == MostErrorDialogShowings || !IsSwitchUnderWay())
+                return;
+            await WaitForFlowsToSettle(CancellationToken.None);
+        }
+    }
 
     // The server could not be reached, or the way to it could not be found.
     private Task ShowConnectionErrorDialog() =>

@@ -276,7 +276,13 @@ public sealed class PellarApplicationTests : IDisposable
     public void A_profile_reset_forgets_what_the_device_kept_of_it_before_the_gifts_are_shown()
     {
         var prefs = DevicePreferences.Store;
-        prefs.SetString("OffersShown", "[\"starter\"]");
+        // An earlier pass reached the lobby, so the offers it showed are held in memory as well as stored.
+        var shownOffers = Quellmark.Client.Meta.Finance.Offers.OffersShowActionProcessor.ShownOffers;
+        shownOffers.Value = new Quellmark.Client.Meta.Finance.Offers.StoredOffersData
+        {
+            ShownOffers = { [(Orlune.Configs.Contracts.ItemId)7] = new Orlune.Core.CommonTypes.Timestamp(100) },
+        };
+        shownOffers.Save();
         PellarApplication.PrevNetworkException.Value = new PrevNetworkExceptionData
         {
             ExceptionCode = Shared.Contract.ErrorCodes.ServerMaintenanceModeError,
@@ -315,6 +321,7 @@ public sealed class PellarApplicationTests : IDisposable
 
         Assert.Equal("False,False,0", seenAtOpening);
         Assert.Null(PellarApplication.PrevNetworkException.Value);
+        Assert.Empty(shownOffers.Value.ShownOffers);
         var args = Assert.IsType<Quellmark.Client.Meta.Common.MigrationScreen.Args>(opened);
         Assert.Equal(new Shared.Contract.SharedVersion(0, 3, 2), args.FromVersion);
         // The device's own values stay: it logs in as the same guest.
@@ -465,6 +472,67 @@ public sealed class PellarApplicationTests : IDisposable
     }
 
     [Fact]
+    public void An_error_during_a_switch_shows_its_dialog_once_the_switch_has_taken_its_screens_down()
+    {
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
+        var inLobby = new LobbyState();
+        states.Answer = (name, _) => name == nameof(IGameStateMachine.CurrentState) ? inLobby : null;
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+
+        // A battle is being made when the save fails: the flow fails on the killed network and goes back to the
+        // lobby, closing every screen on its way, so a dialog shown before it is done is gone before it is read.
+        lobby.Switching = true;
+        pass.Application.HandleNetworkError(new ConnectionFailedException(), TestContext.Current.CancellationToken);
+        _world.Host.StepUntil(_world.Paced(() => lobby.SwitchLooks > 30), PassFrames);
+        var shownDuringTheSwitch = _world.Dialogs.Count;
+        lobby.Switching = false;
+        EndPass(pass);
+
+        Assert.Equal(0, shownDuringTheSwitch);
+        Assert.Equal(["Connection Error"], _world.Dialogs);
+        Assert.Equal(1, lobby.Exited);
+    }
+
+    [Fact]
+    public void A_dialog_that_a_switch_closes_before_it_is_read_is_shown_again_once_the_switch_is_done()
+    {
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
+        var inLobby = new LobbyState();
+        states.Answer = (name, _) => name == nameof(IGameStateMachine.CurrentState) ? inLobby : null;
+        _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
+        // The battle's start was asked for just before the error and begins its switch only now: leaving the
+        // lobby, it closes every screen, the dialog among them.
+        var switchLooks = 0;
+        _world.DialogShown = () =>
+        {
+            if (_world.Dialogs.Count == 1)
+            {
+                lobby.Switching = true;
+                switchLooks = lobby.SwitchLooks;
+            }
+        };
+
+        pass.Application.HandleNetworkError(new ConnectionFailedException(), TestContext.Current.CancellationToken);
+        _world.Host.StepUntil(
+            _world.Paced(() => _world.Dialogs.Count > 0 && lobby.SwitchLooks > switchLooks + 30),
+            PassFrames
+        );
+        var shownDuringTheSwitch = _world.Dialogs.Count;
+        lobby.Switching = false;
+        EndPass(pass);
+
+        Assert.Equal(1, shownDuringTheSwitch);
+        Assert.Equal(["Connection Error", "Connection Error"], _world.Dialogs);
+        Assert.Equal(1, lobby.Exited);
+    }
+
+    [Fact]
     public void A_lobby_entry_that_never_ends_holds_the_teardown_only_for_a_while()
     {
         using var log = new LogRecorder();
@@ -567,7 +635,16 @@ public sealed class PellarApplicationTests : IDisposable
 
         public bool Switching { get; set; }
 
-        public bool IsSwitching => Switching;
+        public int SwitchLooks { get; private set; }
+
+        public bool IsSwitching
+        {
+            get
+            {
+                SwitchLooks++;
+                return Switching;
+            }
+        }
 
         public Task EnterMeta(CancellationToken ct)
         {

@@ -91,6 +91,9 @@ public sealed class StartupWorld : IDisposable
 
     public List<string> Dialogs { get; } = [];
 
+    /// <summary>Called as each dialog is shown, before it answers.</summary>
+    public Action? DialogShown { get; set; }
+
     /// <summary>The texts of the dialogs shown, as the player reads them, in the order of <see cref="Dialogs"/>.</summary>
     public List<string> DialogTexts { get; } = [];
 
@@ -195,6 +198,7 @@ public sealed class StartupWorld : IDisposable
         {
             Dialogs.Add(((Orlune.Localization.Contracts.ILocKey)args![0]!).Placeholder);
             DialogTexts.Add(args[1]?.ToString() ?? "");
+            DialogShown?.Invoke();
             return Task.FromResult(DialogResult.Ok);
         };
         container.BindInstance(dialog);

@@ -17,6 +17,7 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
     private readonly TimeProvider _clock;
     private Timestamp _lastEventTime = Timestamp.Null;
     private Duration _appPauseDurationSec;
+    private bool _inBackground;
 
     static AnalyticsService() => ProcessReset.Register(() => LastPauseTime.Unload());
 
@@ -34,7 +35,8 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
 
     public bool Enabled { get; set; }
 
-    public int SinceLastEventSec => (DeviceTime - _lastEventTime - _appPauseDurationSec).TotalSeconds;
+    public int SinceLastEventSec =>
+        (DeviceTime - _lastEventTime - _appPauseDurationSec - PausedSinceLastEvent()).TotalSeconds;
 
     public Duration SinceLastPause => LastPauseTime.Value.IsNever ? default : DeviceTime - LastPauseTime.Value;
 
@@ -106,13 +108,20 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
         RestartPlayTime();
     }
 
-    /// <summary>Pause accounting: the paused time is left out of the next event's play time.</summary>
+    /// <summary>
+    /// Pause accounting: the paused time is left out of the next event's play time. The game may go on in the
+    /// background and send events there; each takes the pause up to it, so a pause is never left out twice.
+    /// </summary>
     public void OnAppPause(bool pause)
     {
         if (pause)
+        {
             LastPauseTime.Value = DeviceTime;
-        else
-            _appPauseDurationSec += SinceLastPause;
+            _inBackground = true;
+            return;
+        }
+        _appPauseDurationSec += PausedSinceLastEvent();
+        _inBackground = false;
     }
 
     public void Dispose()
@@ -139,6 +148,15 @@ public sealed class AnalyticsService : IAnalyticsService, IDisposable
             AnalyticsLogger.LogException(e);
             return false;
         }
+    }
+
+    // The part of the running pause that lies after the last event (or the start, when the pause began before it).
+    private Duration PausedSinceLastEvent()
+    {
+        if (!_inBackground || LastPauseTime.Value.IsNever)
+            return default;
+        var paused = LastPauseTime.Value;
+        return DeviceTime - (paused < _lastEventTime ? _lastEventTime : paused);
     }
 
     private void RestartPlayTime()

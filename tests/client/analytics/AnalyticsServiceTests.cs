@@ -56,6 +56,41 @@ public sealed class AnalyticsServiceTests : IDisposable
         Assert.Equal([0, 40, 2], _first.Events.Select(e => e.PlayTime));
     }
 
+    // The desktop keeps playing while minimised, so events can go out in the background: each counts only the
+    // time played since the last one, and the pause is not taken twice.
+    [Fact]
+    public async Task Events_sent_during_a_pause_count_only_the_time_played_before_it()
+    {
+        var service = NewService();
+        await service.Start(TestContext.Current.CancellationToken);
+        service.LogEvent("First");
+        _clock.Advance(TimeSpan.FromSeconds(10));
+        service.OnAppPause(true);
+        _clock.Advance(TimeSpan.FromSeconds(20));
+        service.LogEvent("InBackground");
+        _clock.Advance(TimeSpan.FromSeconds(40));
+        service.OnAppPause(false);
+        _clock.Advance(TimeSpan.FromSeconds(5));
+        service.LogEvent("Back");
+
+        Assert.Equal([0, 10, 5], _first.Events.Select(e => e.PlayTime));
+    }
+
+    [Fact]
+    public async Task A_pause_that_began_before_the_start_counts_only_from_the_start()
+    {
+        var service = NewService();
+        service.OnAppPause(true);
+        _clock.Advance(TimeSpan.FromSeconds(5));
+        await service.Start(TestContext.Current.CancellationToken);
+        _clock.Advance(TimeSpan.FromSeconds(20));
+        service.OnAppPause(false);
+        _clock.Advance(TimeSpan.FromSeconds(10));
+        service.LogEvent("Login");
+
+        Assert.Equal([10], _first.Events.Select(e => e.PlayTime));
+    }
+
     [Fact]
     public async Task A_reporter_that_fails_to_start_is_logged_and_the_others_start()
     {

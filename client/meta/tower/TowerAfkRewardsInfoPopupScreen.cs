@@ -1,4 +1,5 @@
 using Orlune.Localization;
+using Orlune.Localization.Numbers;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
@@ -139,7 +140,7 @@ public sealed partial class TowerAfkRewardsInfoPopupScreen
         _isFull?.SetActive(percent > 99);
         _headerTime?.SetActive(percent < 100);
         _claimButton?.SetAvailable(args.PredictedAfkRewards.Any(reward => reward.ItemStack.Amount > 0));
-        _fullThroughText?.Text = tower.AfkRewardsAccumDuration.ToString().AsLocString();
+        _fullThroughText?.Text = tower.AfkRewardsAccumDuration.ToCountdown();
         _headerTime?.RecursiveUpdateLayout();
         _viewportGroup?.SceneObject.RecursiveUpdateLayout();
     }

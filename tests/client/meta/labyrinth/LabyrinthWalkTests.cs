@@ -245,6 +245,40 @@ public sealed class LabyrinthWalkTests : IDisposable
         Assert.InRange(gap, 0f, tiles[0].Height / 3f);
     }
 
+    // The spring of the third hall mends two: a third pick changes nothing, a second tap on a chosen hero frees
+    // its place, and the move carries the heroes in the order they were picked.
+    [Fact]
+    public void The_spring_takes_as_many_heroes_as_it_mends_in_the_order_they_were_picked()
+    {
+        _world.Walk(0, 6, 11, 12);
+        var panel = OpenFloor();
+        var heal = panel.OnSelectHex(13, click: false);
+        var spring = _world.Popup<LabyrinthEncounterHealingScreen>();
+        var heroes = spring.Shown.ToList();
+        Assert.True(heroes.Count >= 3, "the squad has more heroes than the spring mends");
+        Assert.False(spring.ConfirmButton!.Interactable);
+
+        spring.OnSelectCharacter(2, heroes[2], default);
+        spring.OnSelectCharacter(1, heroes[1], default);
+        spring.OnSelectCharacter(0, heroes[0], default);
+        Assert.Equal(("2", "2"), spring.GetCounts());
+
+        spring.OnSelectCharacter(1, heroes[1], default);
+        Assert.Equal(("1", "2"), spring.GetCounts());
+        Assert.True(spring.ConfirmButton.Interactable);
+        spring.OnSelectCharacter(0, heroes[0], default);
+        spring.OnConfirmTap();
+        Step(heal);
+
+        var move = _world.World.Sender.Sent.OfType<LabyrinthModule.MoveToHexRequest>().Last();
+        Assert.Equal(13, move.HexId);
+        var healed = Assert.IsType<HealingEncounterArguments>(move.Arguments).SelectedCharacters!;
+        Assert.Equal(
+            [heroes[2]!.CharacterDefinition!.Id, heroes[0]!.CharacterDefinition!.Id],
+            healed.Select(hero => hero.CharacterDefinition!.Id)
+        );
+    }
+
     // A chosen hero was marked by a thin rim alone, hard to tell among the tiles' own frames: it also wears a tick,
     // and the others wear neither.
     [Fact]

@@ -1,5 +1,7 @@
+using Orlune.Core.CommonTypes;
 using Orlune.Core.Events;
 using Orlune.Localization;
+using Orlune.Localization.Numbers;
 using Orlune.UI.Contracts;
 using Pellar.Frames;
 using Pellar.Scenes;
@@ -85,7 +87,7 @@ public sealed partial class HeroPathButton : SceneComponent
     {
         if (!IsValid || MetaHostAccess.Module<HeroPathModule>(_globalContext) is not { } path)
             return;
-        _timerText.Text = path.TimeLeft.ToString().AsLocString();
+        _timerText.Text = Duration.Max(path.TimeLeft, Duration.Zero).ToCountdown();
         _sinceUpdate = 0f;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orlune.Assets.Contracts;
+using Orlune.Core.CommonTypes;
 using Orlune.Core.Events;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
@@ -337,7 +338,7 @@ public sealed partial class HeroPathScreen : UIScreen
     {
         if (Module() is not { } path)
             return;
-        _timerText.Text = path.TimeLeft.ToString().AsLocString();
+        _timerText.Text = Duration.Max(path.TimeLeft, Duration.Zero).ToCountdown();
         _lastUpdateTime = (float)Frame.Time.UnscaledTime;
     }
 

@@ -111,6 +111,9 @@ public sealed partial class QuestRewardView : SceneComponent
             if (grow > 0.001f)
             {
                 var duration = grow * model.TotalProgressTime * model.StepPercent;
+                // A fill that a cancelled animation left running aims at fewer points; ending after this one, it
+                // would take the bar back.
+                Tweening.Kill(this);
                 _ = Tweening.To(() => _pgBar.Value, v => _pgBar.Value = v, target, duration, this);
                 await Frame.Delay(duration, TimeKind.Unscaled, cancellation);
             }

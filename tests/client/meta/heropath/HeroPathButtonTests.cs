@@ -1,4 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
+using Orlune.Localization.Internal;
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
 using Quellmark.Client.Meta.HeroPath;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
@@ -138,4 +141,46 @@ public sealed class HeroPathButtonTests : IDisposable
         Assert.False(button.IsValid);
         _world.Finance.Frames(90);
     }
+
+    // The time left is the game's countdown text: reworded units reach both the banner and the page.
+    [Fact]
+    public void The_time_left_reads_in_the_countdown_words_of_the_game_on_the_banner_and_the_page()
+    {
+        Localize.Instance.Load(
+            new LocDataBuilder()
+                .AddStaticKeys()
+                .AddLocale(
+                    new LocaleTexts(
+                        new LocaleData(LocDataBuilder.SourceLocaleId, LocaleFlags.Player),
+                        new Dictionary<string, string>
+                        {
+                            ["generic.time.daycountdown"] = "[D] days",
+                            ["generic.time.hourscountdown"] = "[H] hours",
+                        }
+                    )
+                )
+                .Build()
+        );
+        Path.ForceStart();
+        _time.Advance(TimeSpan.FromMinutes(90));
+
+        var banner = Button();
+        _world.Finance.Stage.Container.BindInstance<Quellmark.Client.Meta.QuestSystem.Contracts.IQuestViewController>(
+            _world.Controller
+        );
+        _world.Finance.Headless.Scenes.Define(HeroPathScreen.Scene());
+        var opening = _world.Finance.Stage.Manager.Screen<HeroPathScreen>().Open();
+        _world.Finance.Run(opening);
+        Assert.Null(opening.Exception);
+        var page = _world.Finance.Stage.ScreenOf(typeof(HeroPathScreen))!;
+
+        // Seven days less an hour and a half.
+        Assert.Equal("6 days 22 hours", Timer(banner.SceneObject));
+        Assert.Equal("6 days 22 hours", Timer(page.SceneObject));
+    }
+
+    private static string? Timer(Pellar.Scenes.SceneObject root) =>
+        root.GetComponentsInChildren<Orlune.Localization.LocText>(includeInactive: true)
+            .First(text => text.SceneObject.Name == "Timer")
+            .Text?.ToString();
 }

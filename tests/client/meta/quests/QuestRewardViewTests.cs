@@ -45,4 +45,43 @@ public sealed class QuestRewardViewTests : IDisposable
         view.UpdateView();
         Assert.Equal((true, false, false), (Shown("Chest Icon"), Shown("Locked"), Shown("Can Get")));
     }
+
+    // Points that come while a segment still fills start a new fill; the one they cut off, aimed at fewer points,
+    // must not finish after it and take the bar back.
+    [Fact]
+    public void A_fill_cut_off_by_newer_points_ends_at_the_newer_points()
+    {
+        var holder = new SceneObject("Gauge");
+        holder.MoveToScene(_world.Finance.Stage.UiScene);
+        var view = QuestRewardView.Template.Instantiate<QuestRewardView>(holder);
+        QuestRewardView.QuestRewardViewModel Points(float points) =>
+            new()
+            {
+                QuestDefinition = _world.Daily.Definition!,
+                Reward = _world.Daily.Definition!.RewardSteps[0],
+                State = QuestRewardView.State.Locked,
+                CurStepPoints = points,
+                MaxStepPoints = 10f,
+                TotalHeight = 600f,
+                TotalProgressTime = 1f,
+                StepPercent = 1f,
+            };
+        view.SetView(Points(0f));
+
+        // Half the segment over half a second; a quarter of a second in, the bar stands short of it.
+        view.SetView(Points(5f));
+        using var first = new CancellationTokenSource();
+        var cut = view.UpdateWithAnimation(first.Token);
+        _world.Finance.Headless.StepFor(TimeSpan.FromSeconds(0.25));
+        Assert.InRange(view.Fill, 0.2f, 0.49f);
+        first.Cancel();
+
+        view.SetView(Points(6f));
+        var filling = view.UpdateWithAnimation(CancellationToken.None);
+        _world.Finance.Headless.StepFor(TimeSpan.FromSeconds(1));
+
+        Assert.True(filling.IsCompletedSuccessfully);
+        Assert.True(cut.IsCompleted);
+        Assert.Equal(0.6f, view.Fill, 3);
+    }
 }

@@ -100,6 +100,26 @@ public sealed class FinanceControllerTests : IDisposable
         Assert.Equal(20, _world.Count(_world.Known.HardCurrency));
     }
 
+    [Fact]
+    public void More_than_a_row_s_limit_is_refused_at_once_with_nothing_sent_or_paid()
+    {
+        var tonics = _world
+            .Profile.Database.All<Shared.Definitions.Meta.Shop.ShopItemListDefinition>()
+            .SelectMany(list => list.Items.OfType<Shared.Definitions.Meta.Shop.ShopItemBaseDefinition>())
+            .First(row => row.Name == "general_tonics");
+        Assert.Equal(5, tonics.LimitCount);
+        var gold = _world.Count(_world.Known.SoftCurrency);
+        using var log = new Shared.Fixtures.LogRecorder();
+
+        var bought = _world.Run(_world.Finance.BuyItems(tonics, 6, TransactionSource.Shop, NotifyOptions.Force, Ct));
+
+        Assert.False(bought);
+        Assert.Empty(_world.Sender.Sent);
+        Assert.Equal(gold, _world.Count(_world.Known.SoftCurrency));
+        Assert.Null(_world.Stage.ScreenOf(typeof(GameItemPopupScreen)));
+        Assert.Contains(log.Errors, line => line.Contains($"Try to purchase item {tonics} over limit!"));
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Orlune.Assets.Contracts;
 using Orlune.Pellar.LocalStorage;
 using Pellar.Preferences;
@@ -17,12 +18,14 @@ namespace Quellmark.Client.Tests.Meta.Finance;
 public sealed class OffersScreenTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("offers-").FullName;
-    private readonly FinanceFixture _world = new();
+    private readonly FakeTimeProvider _time = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+    private readonly FinanceFixture _world;
     private readonly RecordedAnalytics _analytics = new();
     private readonly OffersShowActionProcessor _popup;
 
     public OffersScreenTests()
     {
+        _world = new FinanceFixture(_time);
         DevicePreferences.Use(new PreferencesStore(Path.Combine(_folder, "prefs.json")));
         _world.Headless.Scenes.Define(OffersScreen.Scene());
         _popup = new OffersShowActionProcessor(Contexts.sharedInstance.global, _world.Stage.Manager);
@@ -181,6 +184,31 @@ public sealed class OffersScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_whose_run_ends_leaves_the_list_and_the_last_to_end_closes_the_screen()
+    {
+        var pack = Shop
+            .AllOfferDefs.OfType<OfferWaterfallDefinition>()
+            .First(offer => offer.AdminId == "offer_explorers_pack");
+        Assert.True(Shop.GetOfferTimeRange(pack)!.Value.End < Shop.GetOfferTimeRange(Cache)!.Value.End);
+        OpenOn(Cache);
+        var screen = Screen();
+        Assert.Equal(2, screen.Banners.Count);
+
+        // The pack's own countdown in the list runs out by itself; the list is built again without it, and the
+        // chosen offer stays chosen.
+        PassTheEndOf(pack);
+        _world.Frames(90);
+        Assert.Equal([Cache], screen.Banners.Elements().Select(cell => cell.Banner));
+        Assert.Equal(Cache, screen.Current);
+        Assert.Equal(Cache, screen.OfferView?.Definition);
+
+        PassTheEndOf(Cache);
+        _world.Frames(90);
+        Assert.Empty(Shop.AvailableOffers);
+        Assert.False(_world.Stage.Manager.IsInStack<OffersScreen>());
+    }
+
+    [Fact]
     public void The_offers_pop_up_once_per_run_of_an_offer()
     {
         var shown = _popup.Process(null, CancellationToken.None);
@@ -231,6 +259,9 @@ public sealed class OffersScreenTests : IDisposable
             Contexts.sharedInstance.global.RemoveBattleResultAction();
         }
     }
+
+    private void PassTheEndOf(IOfferDefinition offer) =>
+        _time.Advance(TimeSpan.FromSeconds((Shop.GetOfferTimeRange(offer)!.Value.End - Host.CurrentTime).Value + 1));
 
     private OfferWaterfallView OpenOn(IOfferDefinition offer)
     {

@@ -254,9 +254,16 @@ public sealed partial class CutSceneDialogScreen
     public void SwitchAuto()
     {
         IsAuto.Value = !IsAuto.Value;
-        _btAuto?.RunAnimation(IsAuto.Value);
+        ShowAuto(IsAuto.Value);
         if (_nextPostDelay is not null)
             _ = TryStartTimer();
+    }
+
+    // The gear turns while auto is on, and the button's face is lit.
+    private void ShowAuto(bool on)
+    {
+        _btAuto?.RunAnimation(on);
+        _autoOn?.SetActive(on);
     }
 
     public void NextTimeScale()

@@ -314,6 +314,23 @@ public sealed class CutSceneDialogScreenTests
         world.Until(() => ShownLine(screen) == "Two" && screen.IsWaitingForNext);
     }
 
+    // The auto button shows the mode it is in: lit from the opening on when the device keeps auto on, dark once it
+    // is switched off, lit again when switched on.
+    [Fact]
+    public void The_auto_button_is_lit_exactly_while_the_lines_go_on_by_themselves()
+    {
+        using var world = new DialogWorld(("auto", Frames(Frame("One", ViewA, Speaker("sage", "L1", true)))));
+        CutSceneDialogScreen.IsAuto.Value = true;
+        world.Open("auto");
+        var screen = world.Screen;
+        Assert.True(screen.IsAutoShown);
+
+        screen.SwitchAuto();
+        Assert.False(screen.IsAutoShown);
+        screen.SwitchAuto();
+        Assert.True(screen.IsAutoShown);
+    }
+
     // The speaking speaker stands at its home height, a listener lower. When the turn to speak passes, each slides to
     // its new height where it stands: neither fades out and in again as a newcomer would.
     [Fact]

@@ -123,6 +123,9 @@ public sealed partial class CutSceneDialogScreen
     private CancellationTokenSource? _ctsTimer;
     private AsyncEvent? _nextPostDelay;
     private bool _restart;
+
+    // The skip question while it waits for its answer.
+    private Task<DialogResult>? _skipQuestion;
     private Dictionary<DialogSpeakerPosition, Speaker>? _allSpeakersCached;
 
     /// <summary>What to play: a dialog of the game database, by id.</summary>

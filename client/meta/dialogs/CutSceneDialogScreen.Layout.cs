@@ -256,11 +256,18 @@ public sealed partial class CutSceneDialogScreen
         );
     }
 
-    // The three buttons at the top right: auto-advance, its speed, and skip.
+    // The three buttons at the top right: auto-advance, its speed, and skip. While frames go on by themselves the
+    // auto button's face is lit gold, as the battle's own auto button is, and its gear turns.
     private static (Node Node, Action<CutSceneDialogScreen> Wire) Buttons()
     {
+        var lit = Kit.Framed(KitFrame.MainButton, KitTheme.GoldLight).Fill();
+        lit.Object.Name = "Auto On";
+        lit.Component.RaycastTarget = false;
+        lit.Active(false);
         var auto = Kit.PlainButton(DialogKeys.Auto.ToString(), 200f);
         auto.Object.Name = "Auto";
+        auto.Add(lit);
+        lit.Object.SiblingIndex = 0;
         var spinner = Kit.Icon(Icons.Settings, 34f).Pin(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(34f));
         // The gear turns about its own middle, not about the edge it is pinned by.
         spinner.Rect().Pivot = new Vector2(0.5f);
@@ -293,6 +300,7 @@ public sealed partial class CutSceneDialogScreen
             screen =>
             {
                 screen._btAuto = animated;
+                screen._autoOn = lit.Object;
                 screen._btTimeScaleX = speed.Component;
                 screen._txtTimeScaleOn = speedText;
                 screen._btSkip = [skip.Component];

@@ -23,6 +23,7 @@ public sealed partial class CutSceneDialogScreen
         {
             _cts = new CancellationTokenSource();
             await PlayDialog(_cts.Token);
+            CloseSkipQuestion();
             if (!_restart)
                 break;
             ClearOnClose();
@@ -254,9 +255,16 @@ public sealed partial class CutSceneDialogScreen
     public void SwitchAuto()
     {
         IsAuto.Value = !IsAuto.Value;
-        _btAuto?.RunAnimation(IsAuto.Value);
+        ShowAuto(IsAuto.Value);
         if (_nextPostDelay is not null)
             _ = TryStartTimer();
+    }
+
+    // The gear turns while auto is on, and the button's face is lit.
+    private void ShowAuto(bool on)
+    {
+        _btAuto?.RunAnimation(on);
+        _autoOn?.SetActive(on);
     }
 
     public void NextTimeScale()
@@ -275,9 +283,10 @@ public sealed partial class CutSceneDialogScreen
     {
         if (_systemDialog is not { } dialog || _cts is not { } asking)
             return;
+        Task<DialogResult>? question = null;
         try
         {
-            var answer = await dialog.ShowAsync(
+            question = dialog.ShowAsync(
                 GlobalKeys.DialogSkipTitle,
                 GlobalKeys.DialogSkipDesc,
                 GlobalKeys.Ok,
@@ -285,6 +294,8 @@ public sealed partial class CutSceneDialogScreen
                 DialogType.Game,
                 asking.Token
             );
+            _skipQuestion = question;
+            var answer = await question;
             if (answer == DialogResult.Ok && ReferenceEquals(_cts, asking))
                 CancelAllTokens();
         }
@@ -292,6 +303,22 @@ public sealed partial class CutSceneDialogScreen
         {
             DialogsLogger.LogException(exception);
         }
+        finally
+        {
+            if (ReferenceEquals(_skipQuestion, question))
+                _skipQuestion = null;
+        }
+    }
+
+    // The question asks about the run that showed it. The box does not close with that run's token, so a run that
+    // ends under it, its last line gone on by itself, closes it: it would stand over the battle asking about a story
+    // already over.
+    private void CloseSkipQuestion()
+    {
+        if (_skipQuestion is not { IsCompleted: false })
+            return;
+        _skipQuestion = null;
+        _systemDialog?.Close();
     }
 
     public void CancelAllTokens()

@@ -95,6 +95,9 @@ public sealed partial class CutSceneDialogScreen
     private float _fadeOverlayDurationSec = 0.1f;
     private float _fadeDurationSec = 0.2f;
     private global::Client.Meta.UI.Common.UIAnimatedButton? _btAuto;
+
+    // The auto button's lit face, shown while frames advance by themselves.
+    private SceneObject? _autoOn;
     private Button? _btTimeScaleX;
     private LocText? _txtTimeScaleOn;
     private float _symbolsPerSec = 10f;
@@ -120,6 +123,9 @@ public sealed partial class CutSceneDialogScreen
     private CancellationTokenSource? _ctsTimer;
     private AsyncEvent? _nextPostDelay;
     private bool _restart;
+
+    // The skip question while it waits for its answer.
+    private Task<DialogResult>? _skipQuestion;
     private Dictionary<DialogSpeakerPosition, Speaker>? _allSpeakersCached;
 
     /// <summary>What to play: a dialog of the game database, by id.</summary>
@@ -200,6 +206,9 @@ public sealed partial class CutSceneDialogScreen
 
     public DialogEffects? Effects => _effects;
 
+    /// <summary>Whether the auto button shows frames advancing by themselves.</summary>
+    public bool IsAutoShown => _autoOn?.ActiveSelf == true;
+
     /// <summary>Whether a frame is waiting for the player.</summary>
     public bool IsWaitingForNext => _nextPostDelay is not null;
 
@@ -262,7 +271,7 @@ public sealed partial class CutSceneDialogScreen
 
     protected override async Task AfterShowAsync()
     {
-        _btAuto?.RunAnimation(IsAuto.Value);
+        ShowAuto(IsAuto.Value);
         _txtTimeScaleOn?.Text = TimeScaleTypeKeys.TimeScaleValues[AutoDialogSpeed.Value];
         await base.AfterShowAsync();
         PlayDialogAndClose().Forget(nameof(PlayDialogAndClose));

@@ -52,7 +52,7 @@ internal abstract class AnsweringSystemDialog : ISystemDialog
         CancellationToken ct
     ) => Show(t, m);
 
-    public void Close() { }
+    public virtual void Close() { }
 
     protected abstract Task<DialogResult> Show(ILocString title, ILocString message);
 }

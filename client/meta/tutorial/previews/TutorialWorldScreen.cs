@@ -22,6 +22,9 @@ public sealed class TutorialWorldScreen : UIScreen
     // Away from the screens' own cameras, which look down the depth axis at the origin, as every world scene stands.
     private static readonly Vector3 WorldPlace = new(0f, -10000f, 0f);
 
+    // The camp's layers are drawn 7:3; a little over the camera's ten units high, they also fill a 21:9 window.
+    private const float CampHeight = 10.5f;
+
     public override ScreenStyle Style => ScreenStyle.Default;
 
     // The world camera draws behind: the screen's own camera draws only the interface over it.
@@ -45,7 +48,8 @@ public sealed class TutorialWorldScreen : UIScreen
         camera.Object.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         // The camp's layers stand behind the hero, the farthest deepest.
         var camp = new[] { "sky", "far", "mid", "near" }.Select(
-            (layer, i) => Sprite("Camp " + layer, "art/backgrounds/lobby-camp/" + layer, 10f, new(0f, 0f, 5f - i))
+            (layer, i) =>
+                Sprite("Camp " + layer, "art/backgrounds/lobby-camp/" + layer, CampHeight, new(0f, 0f, 5f - i))
         );
         var figure = Sprite(Figure, "art/heroes/ashling/portrait", height: 4f, new Vector3(3f, -1f, -1f));
         var world = new Node("Tutorial World").Add([camera, .. camp, figure]).Object;

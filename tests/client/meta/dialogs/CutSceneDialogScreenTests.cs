@@ -208,6 +208,24 @@ public sealed class CutSceneDialogScreenTests
         Assert.Equal(3, world.Confirm.Asked);
     }
 
+    // With auto on the story may end while its skip question waits: the question goes with it, so it does not stand
+    // over the battle asking about a story already over. A question answered in time is not closed again.
+    [Fact]
+    public void A_skip_question_left_open_when_its_story_ends_goes_with_it()
+    {
+        using var world = new DialogWorld(("auto", Frames(Frame("One", ViewA, Speaker("sage", "L1", true)))));
+        world.Confirm.Reply = null;
+        var story = world.Open("auto");
+        var screen = world.Screen;
+
+        screen.SkipDialogue();
+        Assert.True(world.Confirm.IsOpen);
+        screen.SwitchAuto();
+        world.Headless.StepFor(TimeSpan.FromSeconds(3.5));
+        world.Until(() => story.IsCompleted);
+        Assert.False(world.Confirm.IsOpen);
+    }
+
     [Theory]
     [InlineData(25, DialogTimeScaleType.X1, 3.0)]
     [InlineData(25, DialogTimeScaleType.X2, 1.5)]
@@ -312,6 +330,23 @@ public sealed class CutSceneDialogScreenTests
         world.Until(() => !(screen.IsWaitingForNext && ShownLine(screen) == "One"));
         world.Headless.Backend.FrameStep = step;
         world.Until(() => ShownLine(screen) == "Two" && screen.IsWaitingForNext);
+    }
+
+    // The auto button shows the mode it is in: lit from the opening on when the device keeps auto on, dark once it
+    // is switched off, lit again when switched on.
+    [Fact]
+    public void The_auto_button_is_lit_exactly_while_the_lines_go_on_by_themselves()
+    {
+        using var world = new DialogWorld(("auto", Frames(Frame("One", ViewA, Speaker("sage", "L1", true)))));
+        CutSceneDialogScreen.IsAuto.Value = true;
+        world.Open("auto");
+        var screen = world.Screen;
+        Assert.True(screen.IsAutoShown);
+
+        screen.SwitchAuto();
+        Assert.False(screen.IsAutoShown);
+        screen.SwitchAuto();
+        Assert.True(screen.IsAutoShown);
     }
 
     // The speaking speaker stands at its home height, a listener lower. When the turn to speak passes, each slides to

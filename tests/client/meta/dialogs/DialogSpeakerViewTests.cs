@@ -2,6 +2,7 @@ using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Skeletons;
+using Pellar.Tweens;
 using Quellmark.Client.Meta.Characters;
 using Quellmark.Client.Meta.Dialogs;
 using Shared.Definitions.Meta.Dialogs;
@@ -10,7 +11,7 @@ namespace Quellmark.Client.Tests.Meta.Dialogs;
 
 /// <summary>
 /// One speaker's figure: its depth by slot and speaking state, so that the speaking one stands before its
-/// neighbours, and a change of speaking state that cuts a running fade short.
+/// neighbours, a change of speaking state that cuts a running fade short, and its shake.
 /// </summary>
 [Collection(Quellmark.Client.Tests.Core.Dialogs.InterfaceStage.Name)]
 public sealed class DialogSpeakerViewTests : IDisposable
@@ -18,6 +19,7 @@ public sealed class DialogSpeakerViewTests : IDisposable
     private readonly HeadlessHost _headless = new(new PixelSize(640, 360));
     private readonly SceneObject _pivot;
     private readonly SceneObject _figure;
+    private readonly SceneObject _shaker;
     private readonly DialogSpeakerView _view;
 
     public DialogSpeakerViewTests()
@@ -25,11 +27,16 @@ public sealed class DialogSpeakerViewTests : IDisposable
         var root = new SceneObject("Speaker");
         root.MoveToScene(_headless.Scenes.CreateScene("speaker"));
         _pivot = new SceneObject("Dialog Pivot", root);
-        _figure = new SceneObject("Figure", _pivot);
+        _shaker = new SceneObject("Shake", _pivot);
+        _figure = new SceneObject("Figure", _shaker);
+        var shake = _shaker.AddComponent<TweenAnimation>();
+        shake.AutoPlay = false;
+        shake.Duration = 0.6f;
+        shake.EndVector = new System.Numerics.Vector3(14f, 6f, 0f);
         var character = root.AddComponent<MetaCharacterView>();
         character.Wire(_pivot, _figure.AddComponent<SkeletonAnimation>(), null, []);
         _view = root.AddComponent<DialogSpeakerView>();
-        _view.Wire(character, _pivot, []);
+        _view.Wire(character, _pivot, [], tweens: [new DialogSpeakerTween(DialogSpeakerTweenType.Shake, shake)]);
     }
 
     public void Dispose() => _headless.Dispose();
@@ -80,5 +87,32 @@ public sealed class DialogSpeakerViewTests : IDisposable
         Assert.Equal(-0.1f, _figure.Transform.LocalPosition.Z, 0.001f);
         _headless.Await(quiet);
         Assert.Equal(-40f, _pivot.Transform.LocalPosition.Y, 0.01f);
+    }
+
+    // Frames that name the same shake in a row shake the speaker once: a shake asked for again while it runs is
+    // not started over, so it ends on its own time. Another kind stops it, and only then does a shake start anew.
+    [Fact]
+    public void A_shake_asked_for_again_runs_on_once_and_another_kind_stops_it()
+    {
+        // The length is measured on a shake started as the one cut in on below: after another kind.
+        _view.PlayTween(DialogSpeakerTweenType.Shake);
+        _headless.StepUntil(() => !Tweening.IsTweening(_shaker.Transform));
+        _view.PlayTween(DialogSpeakerTweenType.None);
+        _view.PlayTween(DialogSpeakerTweenType.Shake);
+        var whole = _headless.StepUntil(() => !Tweening.IsTweening(_shaker.Transform));
+
+        _view.PlayTween(DialogSpeakerTweenType.None);
+        _view.PlayTween(DialogSpeakerTweenType.Shake);
+        Assert.True(Tweening.IsTweening(_shaker.Transform));
+        _headless.Step(whole / 2);
+        _view.PlayTween(DialogSpeakerTweenType.Shake);
+        var rest = _headless.StepUntil(() => !Tweening.IsTweening(_shaker.Transform));
+        Assert.InRange(whole / 2 + rest, whole - 1, whole + 1);
+
+        _view.PlayTween(DialogSpeakerTweenType.None);
+        _view.PlayTween(DialogSpeakerTweenType.Shake);
+        _headless.Step(2);
+        _view.PlayTween(DialogSpeakerTweenType.None);
+        Assert.False(Tweening.IsTweening(_shaker.Transform));
     }
 }

@@ -242,6 +242,12 @@ internal sealed class DialogWorld : IDisposable
 
         public void Answer(DialogResult result) => _pending?.TrySetResult(result);
 
+        /// <summary>Whether a question waits for its answer.</summary>
+        public bool IsOpen => _pending is { Task.IsCompleted: false };
+
+        // A box closed without a button answers none of its buttons.
+        public override void Close() => _pending?.TrySetResult(default);
+
         protected override Task<DialogResult> Show(ILocString title, ILocString message)
         {
             Asked++;

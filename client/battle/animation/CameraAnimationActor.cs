@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Core.RandGen;
 using Pellar.Animation;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -39,8 +40,8 @@ public sealed class CameraAnimationActor : BaseAnimationActor, ICameraAnimationA
     /// <summary>Shake time range down, in seconds.</summary>
     public Vector2 MoveVerticalTime { get; set; } = new(0.05f, 0.1f);
 
-    /// <summary>Draws the shakes' distances and times.</summary>
-    public Random Random { get; set; } = new(1);
+    /// <summary>Draws the shakes' distances and times; the rig's own unseeded source unless one is handed in.</summary>
+    public IRandom Random { get; set; } = new SystemRandom();
 
     public override string AnimationName { get; set; } = string.Empty;
 

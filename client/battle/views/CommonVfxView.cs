@@ -46,8 +46,8 @@ public sealed partial class CommonVfxView : VfxBase
     private ICharacterAnimationActor? _ownerHero;
     private bool _ended;
 
-    /// <summary>Draws the spline's mid-point offsets; each effect's own unseeded source unless one is handed in.</summary>
-    public IRandom Random { get; set; } = new SystemRandom();
+    /// <summary>The source of the spline's mid-point offsets; unset, the shared one of cosmetic draws.</summary>
+    public IRandom? Random { get; set; }
 
     /// <summary>Seconds since the instance was switched on.</summary>
     public float PlayTime => _playTime;
@@ -88,7 +88,7 @@ public sealed partial class CommonVfxView : VfxBase
         {
             SplineUpdate(initial: true);
             foreach (var mid in SplineSettings.MidPoints)
-                mid.Point.OffsetRandomSeed = (float)Random.NextDouble();
+                mid.Point.OffsetRandomSeed = new Vector2(0f, 1f).GetRandom(Random);
             SplineUpdate(initial: true);
         }
         if (UseWalkerSpline)

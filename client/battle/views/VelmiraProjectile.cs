@@ -29,8 +29,8 @@ public sealed class VelmiraProjectile : VfxBase
 
     public List<DetachableVfxPartView> SaveAfterDestroy { get; set; } = [];
 
-    /// <summary>Draws the arc's lift and slide; each projectile's own unseeded source unless one is handed in.</summary>
-    public IRandom Random { get; set; } = new SystemRandom();
+    /// <summary>The source of the arc's lift and slide; unset, the shared one of cosmetic draws.</summary>
+    public IRandom? Random { get; set; }
 
     public Vector2 RandomRangeMidPoint { get; set; }
 
@@ -146,5 +146,5 @@ public sealed class VelmiraProjectile : VfxBase
             );
     }
 
-    private float Between(Vector2 range) => range.X + (range.Y - range.X) * (float)Random.NextDouble();
+    private float Between(Vector2 range) => range.GetRandom(Random);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Core.RandGen;
 using Pellar.Animation;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -39,8 +40,8 @@ public sealed class CameraAnimationActor : BaseAnimationActor, ICameraAnimationA
     /// <summary>Shake time range down, in seconds.</summary>
     public Vector2 MoveVerticalTime { get; set; } = new(0.05f, 0.1f);
 
-    /// <summary>Draws the shakes' distances and times.</summary>
-    public Random Random { get; set; } = new(1);
+    /// <summary>The source of the shakes' distances and times; unset, the shared one of cosmetic draws.</summary>
+    public IRandom? Random { get; set; }
 
     public override string AnimationName { get; set; } = string.Empty;
 
@@ -151,7 +152,7 @@ public sealed class CameraAnimationActor : BaseAnimationActor, ICameraAnimationA
         );
     }
 
-    private float Draw(Vector2 range) => range.X + (float)Random.NextDouble() * (range.Y - range.X);
+    private float Draw(Vector2 range) => range.GetRandom(Random);
 
     private static Tween Axis(Transform target, bool vertical, float to, float time) =>
         vertical

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orlune.Core.RandGen;
 using Pellar.Animation;
 using Pellar.Frames;
 using Pellar.Particles;
@@ -29,7 +30,6 @@ public sealed partial class CommonVfxView : VfxBase
     private static readonly int AlphaId = ShaderProperty.Id("_Alpha");
 
     private readonly List<DetachableVfxPartView> _currentObjectsSaveAfterDestroy = [];
-    private Random _random = new(1);
     private AnimationEntity? _node;
     private float _playTime;
     private Vector3 _lastPosition;
@@ -45,6 +45,9 @@ public sealed partial class CommonVfxView : VfxBase
     private bool _ownerOnRight;
     private ICharacterAnimationActor? _ownerHero;
     private bool _ended;
+
+    /// <summary>The source of the spline's mid-point offsets; unset, the shared one of cosmetic draws.</summary>
+    public IRandom? Random { get; set; }
 
     /// <summary>Seconds since the instance was switched on.</summary>
     public float PlayTime => _playTime;
@@ -85,7 +88,7 @@ public sealed partial class CommonVfxView : VfxBase
         {
             SplineUpdate(initial: true);
             foreach (var mid in SplineSettings.MidPoints)
-                mid.Point.OffsetRandomSeed = _random.NextSingle();
+                mid.Point.OffsetRandomSeed = new Vector2(0f, 1f).GetRandom(Random);
             SplineUpdate(initial: true);
         }
         if (UseWalkerSpline)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Core.RandGen;
 using Pellar.Animation;
 using Pellar.Rendering;
 using Pellar.Scenes;
@@ -17,7 +18,6 @@ namespace Quellmark.Client.Battle.Views;
 public sealed class VelmiraProjectile : VfxBase
 {
     private readonly List<DetachableVfxPartView> _currentSaveAfterDestroy = [];
-    private readonly Random _random = new(1);
     private float _progress;
     private bool _flying;
 
@@ -28,6 +28,9 @@ public sealed class VelmiraProjectile : VfxBase
     public TrailComponent? TrailRenderer { get; set; }
 
     public List<DetachableVfxPartView> SaveAfterDestroy { get; set; } = [];
+
+    /// <summary>The source of the arc's lift and slide; unset, the shared one of cosmetic draws.</summary>
+    public IRandom? Random { get; set; }
 
     public Vector2 RandomRangeMidPoint { get; set; }
 
@@ -143,5 +146,5 @@ public sealed class VelmiraProjectile : VfxBase
             );
     }
 
-    private float Between(Vector2 range) => range.X + (range.Y - range.X) * _random.NextSingle();
+    private float Between(Vector2 range) => range.GetRandom(Random);
 }

@@ -125,7 +125,8 @@ public sealed class PlayMetaState(
         IsFullyLoaded = false;
         ecsRunner.Stop(BattleEcs.Feature.Global);
         ecsRunner.IsPaused = true;
-        // A dialog shown during the switch survives it.
+        // Every screen closes, dialogs too; only the dialogs' scenes stay loaded, so one raised during the
+        // switch opens without loading them again.
         await screenManager.UnloadAllScreens(KeptScreens);
     }
 }

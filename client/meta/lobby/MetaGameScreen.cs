@@ -330,7 +330,7 @@ public sealed partial class MetaGameScreen : UIScreen
                 .Where(button => button.SceneObject.ActiveInHierarchy),
         ];
 
-    /// <summary>Shows the lobby hero's figure; a new hero plays its greeting at the next showing.</summary>
+    /// <summary>Shows the lobby hero's figure; the greeting plays at the next showing, also when the hero stays.</summary>
     public async Task ReplaceCharacter(CharacterCoreDefinition character)
     {
         _playCharacterPreview = false;

@@ -118,13 +118,13 @@ public sealed partial class CharacterMetaView
             new Vector2(34f),
             KitTheme.GoldLight
         );
+        // The diagram stands on the stars. While the health bar shows (88 to 98 up) it stands higher, so that its
+        // word's plate, which reaches 2 below the diagram, ends 2 above the bar.
+        var placeOnStars = new Vector2(-10f, 92f + lift);
+        var placeOverBar = new Vector2(-10f, 102f + lift);
         var place = CharacterPlaceView
             .Layout()
-            .Pin(
-                new Vector2(1f, 0f),
-                new Vector2(-10f, 92f + lift),
-                new Vector2(CharacterPlaceView.Width, CharacterPlaceView.Height)
-            );
+            .Pin(new Vector2(1f, 0f), placeOnStars, new Vector2(CharacterPlaceView.Width, CharacterPlaceView.Height));
         var hero = Ui.Box("Hero", definition.Root, portrait, starRow, levelNode, bar, joined, narrative)
             .Fill()
             .With<CanvasGroup>(out var heroGroup);
@@ -162,6 +162,8 @@ public sealed partial class CharacterMetaView
                 view._narrativeBlock = narrative;
                 view._healthBar = bar.Component;
                 view._characterPlaceView = place.Object.GetComponent<CharacterPlaceView>();
+                view._placeOnStars = placeOnStars;
+                view._placeOverBar = placeOverBar;
                 view._knbVfxParent = vfx.Object.GetComponent<CharacterElementVfx>();
             });
     }

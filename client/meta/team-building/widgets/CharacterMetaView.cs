@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -79,6 +80,8 @@ public sealed partial class CharacterMetaView
     private SceneObject? _narrativeBlock;
     private KitBar? _healthBar;
     private CharacterPlaceView? _characterPlaceView;
+    private Vector2 _placeOnStars;
+    private Vector2 _placeOverBar;
     private CharacterElementVfx? _knbVfxParent;
     private bool _select;
     private Action? _payToHeal;
@@ -123,6 +126,8 @@ public sealed partial class CharacterMetaView
             _healthBar.SceneObject.SetActive(shown);
             if (shown)
                 _healthBar.Value = Math.Clamp(dto!.HealthPercent!.Value, 0f, 1f);
+            if (_characterPlaceView?.SceneObject.GetComponent<RectTransform>() is { } place)
+                place.AnchoredPosition = shown ? _placeOverBar : _placeOnStars;
         }
         var joined = hero is { JoinedId: not 0 };
         _joinedBlock?.SetActive(joined);

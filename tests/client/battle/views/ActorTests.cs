@@ -111,6 +111,8 @@ public sealed class ActorTests : IDisposable
         camera.TweenObject = rig.Transform;
         camera.MoveHorizontalDistance = new System.Numerics.Vector2(0.2f, 0.2f);
         camera.MoveHorizontalTime = new System.Numerics.Vector2(0.5f, 0.5f);
+        var random = new ScriptedRandom();
+        camera.Random = random;
         root.MoveToScene(_scene);
         var node = Node(
             "Shake",
@@ -120,6 +122,7 @@ public sealed class ActorTests : IDisposable
 
         camera.Play(node);
         Assert.Equal(["Stop Shake"], _reports);
+        Assert.Equal(2, random.FractionDraws);
         _headless.Step(3);
         Assert.True(rig.Transform.LocalPosition.X < 0f, $"x {rig.Transform.LocalPosition.X}");
 

@@ -4,6 +4,7 @@ using Pellar.Scenes;
 using Pellar.Splines;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
+using Shared.Fixtures;
 using Shared.Logic.Battle.State;
 
 namespace Quellmark.Client.Tests.Battle.Views;
@@ -127,6 +128,55 @@ public sealed class CommonVfxViewTests : IDisposable
         Assert.Equal(new Vector3(4f, -4f, 0f), second.SplineSettings.Spline!.GetPoint(1f), Close);
         Assert.Equal(Vector3.Normalize(new Vector3(1f, 1f, 0f)), Forward(first), Close);
         Assert.Equal(Vector3.Normalize(new Vector3(1f, -1f, 0f)), Forward(second), Close);
+    }
+
+    private CommonVfxView Arc(SceneObject middle) =>
+        Beam(view =>
+        {
+            view.UseSpline = true;
+            view.SetStartPointToSpawn = true;
+            view.SetEndPointToTarget = true;
+            var start = new SceneObject("Start");
+            var end = new SceneObject("End");
+            foreach (var point in new[] { start, end, middle })
+                point.SetParent(view.SceneObject);
+            view.SplineSettings = new SplineSettings
+            {
+                Spline = view.SceneObject.AddComponent<SplineComponent>(),
+                StartPoint = new SplinePoint { Transform = start.Transform },
+                EndPoint = new SplinePoint { Transform = end.Transform },
+                MidPoints =
+                [
+                    new SplineMidPoint
+                    {
+                        NormalizedPosition = 0.5f,
+                        Point = new SplinePoint
+                        {
+                            Transform = middle.Transform,
+                            OffsetPositionRandomMax = new Vector3(0f, 8f, 0f),
+                        },
+                    },
+                ],
+            };
+        });
+
+    [Fact]
+    public void A_mid_point_is_offset_by_a_draw_of_the_handed_in_source_and_fresh_effects_draw_apart()
+    {
+        var caster = At(0f);
+        var target = At(4f);
+        var node = Node([caster], [target]);
+        Pair(node, caster, target);
+        var middles = Enumerable.Range(0, 3).Select(i => new SceneObject($"Middle {i}")).ToArray();
+        var handed = Arc(middles[0]);
+        handed.Random = new ScriptedRandom(fractions: [0.25]);
+
+        handed.Play(node);
+        Arc(middles[1]).Play(node);
+        Arc(middles[2]).Play(node);
+
+        Assert.Equal(new Vector3(2f, 2f, 0f), middles[0].Transform.Position, Close);
+        Assert.NotEqual(middles[1].Transform.Position.Y, middles[2].Transform.Position.Y);
     }
 
     private static Vector3 Forward(CommonVfxView view) => Vector3.Transform(Vector3.UnitX, view.Transform.Rotation);

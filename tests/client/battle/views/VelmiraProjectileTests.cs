@@ -6,6 +6,7 @@ using Pellar.Templates;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Battle.Animation;
+using Shared.Fixtures;
 
 namespace Quellmark.Client.Tests.Battle.Views;
 
@@ -95,5 +96,25 @@ public sealed class VelmiraProjectileTests : IDisposable
 
         Assert.Equal(1f, projectile.Progress);
         Assert.True(Vector3.Distance(new Vector3(6f, 0f, 0f), projectile.ViewRoot!.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void The_arc_is_slid_and_lifted_by_draws_of_the_handed_in_source_and_fresh_projectiles_fly_apart()
+    {
+        var (handed, _) = Projectile(timeSpeed: 1f);
+        handed.RandomRangeMidPointX = new Vector2(0f, 1f);
+        handed.RandomRangeMidPoint = new Vector2(2f, 6f);
+        handed.Random = new ScriptedRandom(fractions: [0.5, 0.25]);
+        var fresh = new[] { Projectile(timeSpeed: 1f).Projectile, Projectile(timeSpeed: 1f).Projectile };
+        foreach (var projectile in fresh)
+            projectile.RandomRangeMidPoint = new Vector2(0f, 1000f);
+
+        handed.Play(Node());
+        foreach (var projectile in fresh)
+            projectile.Play(Node());
+
+        // Slid halfway along and lifted 3: the curve's middle is halfway between the ends and the lifted point.
+        Assert.True(Vector3.Distance(new Vector3(3f, 1.5f, 0f), handed.BezierSpline!.GetPoint(0.5f)) < 1e-4f);
+        Assert.NotEqual(fresh[0].BezierSpline!.GetPoint(0.5f).Y, fresh[1].BezierSpline!.GetPoint(0.5f).Y);
     }
 }

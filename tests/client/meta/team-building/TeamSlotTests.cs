@@ -163,6 +163,38 @@ public sealed class TeamSlotTests : IDisposable
         Assert.Equal("", Visible(view));
     }
 
+    // The lowest and highest height of a part of the slot, in the slot's own space.
+    private static (float Low, float High) Heights(CharacterMetaView view, string name)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        view.SceneObject.FindNamed(name)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var toSlot = view.Transform.WorldToLocal;
+        var ys = new float[4];
+        for (var i = 0; i < 4; i++)
+            ys[i] = System.Numerics.Vector3.Transform(corners[i], toSlot).Y;
+        return (ys.Min(), ys.Max());
+    }
+
+    [Fact]
+    public void The_formation_word_s_plate_stands_clear_of_a_shown_health_bar_and_back_on_the_stars_without_one()
+    {
+        var view = Slot();
+        var hero = Hero().WithSlot(SceneSlotIndexType.FrontCenter);
+        view.SetData(new CharacterMetaView.Dto(hero, ShowPlace: true), 0);
+        view.SceneObject.RecursiveUpdateLayout();
+        var resting = Heights(view, "Text Light");
+
+        view.SetData(new CharacterMetaView.Dto(hero, 0.4f, ShowPlace: true), 0);
+        view.SceneObject.RecursiveUpdateLayout();
+        var plate = Heights(view, "Text Light");
+        var bar = Heights(view, "Health Bar");
+        Assert.True(plate.Low >= bar.High + 1f || plate.High <= bar.Low - 1f, $"plate {plate}, bar {bar}");
+
+        view.SetData(new CharacterMetaView.Dto(hero, ShowPlace: true), 0);
+        view.SceneObject.RecursiveUpdateLayout();
+        Assert.Equal(resting, Heights(view, "Text Light"));
+    }
+
     // A hidden screen fills its slots before they have ever been active; a diagram shown then stays shown, and one
     // its regime keeps hidden (the arena's) still starts hidden.
     [Theory]

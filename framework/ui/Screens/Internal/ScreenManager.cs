@@ -273,10 +273,9 @@ public sealed partial class ScreenManager : IScreenManager, IDisposable
         LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
         foreach (var scroll in canvas.SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true))
         {
+            var view = scroll.ViewRect.Rect;
             scroll.ScrollEnabled =
-                scroll.Content is { } content
-                && (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()) is { } view
-                && (content.Rect.Width > view.Rect.Width || content.Rect.Height > view.Rect.Height);
+                scroll.Content is { } content && (content.Rect.Width > view.Width || content.Rect.Height > view.Height);
             if (scroll.ScrollEnabled)
                 scroll.SceneObject.GetComponent<ScreenScrollWatch>()?.Stop();
             else

@@ -26,23 +26,10 @@ internal sealed class ScreenScrollWatch : SceneComponent
     /// </summary>
     public static bool Overflows(ScrollRect scroll)
     {
-        if (
-            scroll.Content is not { } content
-            || (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()) is not { } view
-        )
+        if (scroll.Content is not { } content)
             return false;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        content.GetWorldCorners(corners);
-        var toView = view.Transform.WorldToLocal;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var point = Vector3.Transform(corner, toView);
-            min = Vector2.Min(min, new Vector2(point.X, point.Y));
-            max = Vector2.Max(max, new Vector2(point.X, point.Y));
-        }
-        var size = max - min;
+        var view = scroll.ViewRect;
+        var size = content.GetBoundsIn(view).Size;
         var room = view.Rect;
         return (scroll.Horizontal && size.X > room.Width + Tolerance)
             || (scroll.Vertical && size.Y > room.Height + Tolerance);

@@ -152,6 +152,26 @@ public sealed class RectTransform : SceneComponent
             corners[i] = Vector3.Transform(corners[i], world);
     }
 
+    /// <summary>
+    /// The smallest rectangle in <paramref name="space"/>'s own coordinates that holds this one as drawn (its scale
+    /// and rotation included).
+    /// </summary>
+    public Rect GetBoundsIn(RectTransform space)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GetWorldCorners(corners);
+        var toSpace = space.Transform.WorldToLocal;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var p = Vector3.Transform(corner, toSpace);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>The four corners in the object's own space, in the order of <see cref="GetWorldCorners"/>.</summary>
     public void GetLocalCorners(Span<Vector3> corners)
     {

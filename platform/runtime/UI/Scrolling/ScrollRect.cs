@@ -90,7 +90,8 @@ public class ScrollRect
         set => SetNormalizedPosition(value, 1);
     }
 
-    protected RectTransform ViewRect => Viewport ?? SceneObject.GetOrAddComponent<RectTransform>();
+    /// <summary>The rectangle the content is seen through: the viewport, or the scroll view's own.</summary>
+    public RectTransform ViewRect => Viewport ?? SceneObject.GetOrAddComponent<RectTransform>();
 
     /// <summary>Moves the content so that the given axis (0 horizontal, 1 vertical) sits at <paramref name="value"/>.</summary>
     public void SetNormalizedPosition(float value, int axis)
@@ -262,17 +263,9 @@ public class ScrollRect
             _contentBounds = _viewBounds;
             return;
         }
-        Span<Vector3> corners = stackalloc Vector3[4];
-        Content.GetWorldCorners(corners);
-        var toView = view.Transform.WorldToLocal;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var p = Vector3.Transform(corner, toView);
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
+        var drawn = Content.GetBoundsIn(view);
+        var min = drawn.Min;
+        var max = drawn.Max;
         // Content smaller than the view counts as filling it, placed by its pivot, so it has nowhere to scroll.
         var size = max - min;
         var grow = Vector2.Max(Vector2.Zero, _viewBounds.Size - size);

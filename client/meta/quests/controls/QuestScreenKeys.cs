@@ -26,7 +26,8 @@ public static class QuestScreenKeys
 
     public static LocKey EndsIn = "New orders in";
 
-    public static LocKey AllDone = "Every order is done. Well fought, warden!";
+    // Shown once the gauge is full and paid out, which a points quest reaches with some orders still open.
+    public static LocKey AllDone = "Every reward is claimed. Well fought, warden!";
 
     public static LocKey Briefing = "Briefing";
 

@@ -14,6 +14,10 @@ public sealed class RecyclingScrollView : ScrollRect
     private readonly List<(int Index, SceneObject Cell)> _keep = [];
     private int _totalCount;
 
+    // The viewport's size when the cells were last placed: a viewport that grows later (a layout pass, a resized
+    // window) needs cells for the lines that come into sight without the content moving.
+    private Vector2 _placedViewSize;
+
     public RecyclingScrollView()
     {
         Horizontal = false;
@@ -135,6 +139,13 @@ public sealed class RecyclingScrollView : ScrollRect
 
     protected override void OnContentMoved() => PlaceCells();
 
+    protected internal override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (Content is not null && _totalCount > 0 && ViewBounds.Size != _placedViewSize)
+            PlaceCells();
+    }
+
     protected internal override void OnDestroyed()
     {
         ReturnAll();
@@ -196,6 +207,7 @@ public sealed class RecyclingScrollView : ScrollRect
             return;
         }
         UpdateBounds();
+        _placedViewSize = ViewBounds.Size;
         var step = Along(CellStep);
         if (step <= 0f)
             return;

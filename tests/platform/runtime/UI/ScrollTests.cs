@@ -161,6 +161,42 @@ public sealed class ScrollTests
         Assert.Equal(factory.Made - 2, factory.Idle);
     }
 
+    // A layout pass or a resized window can make the viewport taller while the content stays where it is.
+    [Fact]
+    public void A_recycling_list_whose_view_grows_fills_the_lines_that_come_into_sight()
+    {
+        using var stage = new UiStage();
+        var view = UiStage.Centered(stage.Root, "List", 400, 300);
+        var content = UiStage.Rect(
+            view.SceneObject,
+            "Content",
+            new(0, 1),
+            new(1, 1),
+            new(0.5f, 1),
+            Vector2.Zero,
+            Vector2.Zero
+        );
+        var list = view.SceneObject.AddComponent<RecyclingScrollView>();
+        list.Content = content;
+        list.CellSize = new Vector2(0, 100);
+        list.Spacing = new Vector2(0, 10);
+        list.MovementType = MovementType.Clamped;
+        var source = new NumberSource(12);
+        list.ViewFactory = new CountingFactory(view.SceneObject);
+        list.DataSource = source;
+        list.TotalCount = source.Count;
+        list.RefillCells();
+        stage.Frame();
+        Assert.Equal(["0", "1", "2"], Shown(content));
+
+        // 600 units of view over 110-unit lines: lines 0 to 5 are in sight.
+        view.SizeDelta = new Vector2(400, 600);
+        stage.Frame();
+
+        Assert.Equal(0f, content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(["0", "1", "2", "3", "4", "5"], Shown(content));
+    }
+
     private static List<string> Shown(RectTransform content) =>
         content
             .SceneObject.Children.Where(c => c.ActiveSelf)

@@ -66,6 +66,36 @@ public sealed partial class WorldTextsTests(ShippedTexts texts) : IClassFixture<
         Assert.Empty(listless);
     }
 
+    // The row's bar counts to the task's amount, so a text that asks for "a floor" where three are due misleads.
+    [Fact]
+    public void A_quest_task_that_counts_more_than_one_names_its_count()
+    {
+        var silent = Database
+            .All<QuestDefinition>()
+            .SelectMany(quest =>
+                quest.Tasks.Select(task =>
+                    (
+                        Name: $"{((GameItemBase)quest).Name}/{task.AssetName}",
+                        Amount: task.TargetData?.Amount ?? 1,
+                        Text: task.LocDesc.ToString()
+                    )
+                )
+            )
+            .Where(entry =>
+                entry.Amount > 1
+                && !entry
+                    .Text.Replace(" ", "", StringComparison.Ordinal)
+                    .Contains(
+                        entry.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        StringComparison.Ordinal
+                    )
+            )
+            .Select(entry => $"{entry.Name} ({entry.Amount}): {entry.Text}")
+            .ToList();
+
+        Assert.True(silent.Count == 0, string.Join("\n", silent));
+    }
+
     [Theory]
     [InlineData(QuestTargetType.LevelUpAnyHeroes, 1, 10, "Raise 1 hero to level 10")]
     [InlineData(QuestTargetType.LevelUpAnyHeroes, 3, 10, "Raise 3 heroes to level 10")]

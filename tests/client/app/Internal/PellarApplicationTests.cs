@@ -423,9 +423,7 @@ public sealed class PellarApplicationTests : IDisposable
     public void A_teardown_that_finds_no_play_state_stops_waiting_and_says_so()
     {
         using var log = new LogRecorder();
-        var pass = _world.StartPass();
-        var lobby = new Lobby();
-        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var (pass, lobby) = StartPassWithLobby();
         _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
         Assert.Equal(1, lobby.Entered);
 
@@ -441,9 +439,7 @@ public sealed class PellarApplicationTests : IDisposable
     public void A_teardown_waits_out_a_lobby_entry_still_under_way_and_then_leaves_the_lobby()
     {
         using var log = new LogRecorder();
-        var pass = _world.StartPass();
-        var lobby = new Lobby();
-        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var (pass, lobby) = StartPassWithLobby();
         var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
         IGameState? current = null;
         var looks = 0;
@@ -474,12 +470,8 @@ public sealed class PellarApplicationTests : IDisposable
     [Fact]
     public void An_error_during_a_switch_shows_its_dialog_once_the_switch_has_taken_its_screens_down()
     {
-        var pass = _world.StartPass();
-        var lobby = new Lobby();
-        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
-        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
-        var inLobby = new LobbyState();
-        states.Answer = (name, _) => name == nameof(IGameStateMachine.CurrentState) ? inLobby : null;
+        var (pass, lobby) = StartPassWithLobby();
+        AnswerInLobby(pass);
         _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
 
         // A battle is being made when the save fails: the flow fails on the killed network and goes back to the
@@ -499,12 +491,8 @@ public sealed class PellarApplicationTests : IDisposable
     [Fact]
     public void A_dialog_that_a_switch_closes_before_it_is_read_is_shown_again_once_the_switch_is_done()
     {
-        var pass = _world.StartPass();
-        var lobby = new Lobby();
-        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
-        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
-        var inLobby = new LobbyState();
-        states.Answer = (name, _) => name == nameof(IGameStateMachine.CurrentState) ? inLobby : null;
+        var (pass, lobby) = StartPassWithLobby();
+        AnswerInLobby(pass);
         _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
         // The battle's start was asked for just before the error and begins its switch only now: leaving the
         // lobby, it closes every screen, the dialog among them.
@@ -536,9 +524,7 @@ public sealed class PellarApplicationTests : IDisposable
     public void A_lobby_entry_that_never_ends_holds_the_teardown_only_for_a_while()
     {
         using var log = new LogRecorder();
-        var pass = _world.StartPass();
-        var lobby = new Lobby();
-        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        var (pass, lobby) = StartPassWithLobby();
         _world.Host.StepUntil(_world.Paced(() => _world.Marks.Contains("130")), PassFrames);
 
         lobby.Switching = true;
@@ -620,6 +606,23 @@ public sealed class PellarApplicationTests : IDisposable
             lock (_lines)
                 _lines.Add(entry.Text);
         }
+    }
+
+    // A pass whose lobby flow is the test's own stand-in.
+    private (StartupWorld.Pass Pass, Lobby Lobby) StartPassWithLobby()
+    {
+        var pass = _world.StartPass();
+        var lobby = new Lobby();
+        pass.Container.Resolve<Orlune.Pellar.Installers.LazyBinding<IMetaFlowController>>().Set(lobby);
+        return (pass, lobby);
+    }
+
+    // The game's state machine answers that the lobby is the state it rests in.
+    private static void AnswerInLobby(StartupWorld.Pass pass)
+    {
+        var states = (CallRecorder<IGameStateMachine>)pass.Container.Resolve<IGameStateMachine>();
+        var inLobby = new LobbyState();
+        states.Answer = (name, _) => name == nameof(IGameStateMachine.CurrentState) ? inLobby : null;
     }
 
     private sealed class LobbyState : IMetaPlayState

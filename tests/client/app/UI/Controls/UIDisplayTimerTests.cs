@@ -1,6 +1,10 @@
 using Orlune.Core.CommonTypes;
+using Orlune.Localization.Public;
+using Orlune.Localization.Texts;
+using Orlune.UI.Controls;
 using Pellar.Hosting;
 using Pellar.Scenes;
+using Pellar.UI;
 using Quellmark.Client.App.UI.Controls;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Logic.Meta.Core;
@@ -75,6 +79,28 @@ public sealed class UIDisplayTimerTests : IDisposable
         _headless.StepFor(TimeSpan.FromSeconds(2));
         Assert.Equal(1, _ends);
         Assert.False(_timer.IsActive);
+    }
+
+    [Fact]
+    public void A_shown_countdown_runs_down_with_the_profile_clock_and_holds_full_before_its_range_starts()
+    {
+        Localize.Instance.Load(new LocDataBuilder().AddStaticKeys().Build());
+        var text = new SceneObject("Countdown", _holder).AddComponent<TextLabel>();
+        _timer.ProgressBar = new UIProgressBar(text: text, format: UIProgressBar.ProgressBarFormat.Timer);
+
+        _timer.Range = TimeRange.FromStart(Now, Duration.Days(1));
+        Assert.Equal("1d 00:00:00", text.Text);
+        _clock.CurrentTime = Now + Duration.Seconds(5);
+        _headless.StepFor(TimeSpan.FromSeconds(1.2));
+        Assert.Equal("23:59:55", text.Text);
+
+        // A range stamped ahead of the clock has no time passed yet: it shows its whole length until it starts.
+        _timer.Range = TimeRange.FromStart(Now + Duration.Hours(2), Duration.Days(1));
+        _headless.StepFor(TimeSpan.FromSeconds(1.2));
+        Assert.Equal("1d 00:00:00", text.Text);
+        _clock.CurrentTime = Now + Duration.Hours(2) + Duration.Seconds(65);
+        _headless.StepFor(TimeSpan.FromSeconds(1.2));
+        Assert.Equal("23:58:55", text.Text);
     }
 
     private sealed class ProfileClock : IMetaHost, ITimeProvider

@@ -1,3 +1,4 @@
+using Orlune.Core.RandGen;
 using Orlune.Pellar.Sound;
 using Pellar.Frames;
 using Quellmark.Client.Battle.Animation;
@@ -10,7 +11,8 @@ namespace Quellmark.Client.Battle.Views;
 /// <summary>What a record did to the hero, shown as fly texts of damage and healing or as a shake of its panel.</summary>
 public sealed partial class Character
 {
-    private Random _random = new(1);
+    /// <summary>The source of the numbers' spots round the hero; unset, the shared one of cosmetic draws.</summary>
+    public IRandom? Random { get; set; }
 
     /// <summary>Shows what a record did to the hero, once it was applied to the client's battle.</summary>
     public void OnApplyActionData(CharacterData? owner, CharacterData target, IActionData record)
@@ -53,7 +55,7 @@ public sealed partial class Character
             reference,
             SumRule,
             t => _damageFlyTexts.Remove(t),
-            _random
+            Random
         );
         if (text is null)
             return;
@@ -78,7 +80,7 @@ public sealed partial class Character
             Actor.GetPoint(TargetPointType.Target),
             null,
             null,
-            _random
+            Random
         );
         text?.Show();
     }

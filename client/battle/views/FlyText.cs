@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orlune.Core.RandGen;
 using Pellar;
 using Pellar.Frames;
 using Pellar.Rendering;
@@ -70,13 +71,12 @@ public sealed class FlyText : SceneComponent
         Transform reference,
         Func<FlyText, (int, float)>? onShow,
         Action<FlyText>? onHide,
-        Random random
+        IRandom? random = null
     )
     {
-        var angle = random.NextDouble() * Math.PI * 2;
-        var radius = Math.Sqrt(random.NextDouble());
-        var offset =
-            new Vector3((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius), 0f) * config.CircleRandom;
+        var angle = new Vector2(0f, MathF.Tau).GetRandom(random);
+        var radius = MathF.Sqrt(new Vector2(0f, 1f).GetRandom(random));
+        var offset = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f) * config.CircleRandom;
         return Create(config, offset, visualVariant, value, "{0}", reference, onShow, onHide);
     }
 

@@ -524,9 +524,9 @@ public sealed partial class LabyrinthFloorPanel
             container.SetActive(true);
             _hexesListCanvasGroup?.SceneObject.SetActive(true);
             if (_hexesListRectTransform is { } rect)
-                _tweens.Add(rect.TweenAnchoredPositionY(0f, FadeDuration));
+                _ = Tracked(rect.TweenAnchoredPositionY(0f, FadeDuration));
             if (_hexesListCanvasGroup is { } group)
-                await group.TweenAlpha(1f, FadeDuration).Ended();
+                await Tracked(group.TweenAlpha(1f, FadeDuration)).Ended();
         }
     }
 
@@ -553,7 +553,7 @@ public sealed partial class LabyrinthFloorPanel
         if (_bottomCanvasGroup is { } group)
         {
             group.Alpha = 0f;
-            await group.TweenAlpha(1f, FadeDuration).Ended();
+            await Tracked(group.TweenAlpha(1f, FadeDuration)).Ended();
         }
     }
 
@@ -563,7 +563,7 @@ public sealed partial class LabyrinthFloorPanel
             return;
         if (animate && _bottomCanvasGroup is { } group)
         {
-            await group.TweenAlpha(0f, FadeDuration).Ended();
+            await Tracked(group.TweenAlpha(0f, FadeDuration)).Ended();
             bottom.SetActive(false);
             return;
         }
@@ -582,9 +582,9 @@ public sealed partial class LabyrinthFloorPanel
             return;
         }
         if (_hexesListRectTransform is { } rect)
-            _tweens.Add(rect.TweenAnchoredPositionY(HexesListClosedY, FadeDuration));
+            _ = Tracked(rect.TweenAnchoredPositionY(HexesListClosedY, FadeDuration));
         if (_hexesListCanvasGroup is { } group)
-            await group.TweenAlpha(0f, FadeDuration).Ended();
+            await Tracked(group.TweenAlpha(0f, FadeDuration)).Ended();
         container.SetActive(false);
     }
 
@@ -661,10 +661,20 @@ public sealed partial class LabyrinthFloorPanel
         }
     }
 
+    private Tween Tracked(Tween tween)
+    {
+        _tweens.RemoveAll(old => !old.IsActive);
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    // The slides and fades still running jump to their ends, so the next opening finds the list and the bar wholly
+    // shown or wholly hidden, and whatever waits for a fade goes on at once.
     private void KillTweens()
     {
         foreach (var tween in _tweens)
-            tween.Kill();
+            if (tween.IsActive)
+                tween.Kill(complete: true);
         _tweens.Clear();
     }
 

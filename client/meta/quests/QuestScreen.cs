@@ -276,7 +276,12 @@ public sealed partial class QuestScreen : UIScreen, IUIScreenSetup<QuestScreen.A
                 );
             _screenLocker.LockScreen(LockTag);
             screenLocked = true;
-            await _gaugeView.Animate();
+            // A change of the orders meanwhile redraws the gauge and cancels the fill; the chests are claimed all the same.
+            try
+            {
+                await _gaugeView.Animate();
+            }
+            catch (OperationCanceledException) { }
             _screenLocker.UnlockScreen(LockTag);
             screenLocked = false;
             await _gaugeView.ClaimRewards();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Reflection;
+using Orlune.Core.RandGen;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -105,6 +107,25 @@ public sealed class DamageNumberSumTests : IDisposable
         hero.OnApplyActionData(null, new CharacterData(), new AttackActionData { Damage = damage, IsCrit = crit });
 
     private static string Shown(FlyText text) => text.ActiveText!.Texts[0].Text;
+
+    [Fact]
+    public void Fresh_heroes_scatter_their_first_numbers_and_a_hero_handed_a_source_draws_from_it()
+    {
+        Vector3 FirstSpot(IRandom? random)
+        {
+            var hero = Hero(Globals(sum: false, scaleMax: 1f));
+            if (random is not null)
+                hero.Random = random;
+            Hit(hero, 10);
+            var spot = hero.DamageFlyTexts[0].RandomOffset;
+            Assert.InRange(spot.Length(), 0f, 0.5f);
+            return spot;
+        }
+
+        var fresh = Enumerable.Range(0, 4).Select(_ => FirstSpot(null)).Distinct().Count();
+        Assert.True(fresh > 1, "fresh heroes put their first number at the same spot");
+        Assert.Equal(FirstSpot(new SystemRandom(7)), FirstSpot(new SystemRandom(7)));
+    }
 
     [Theory]
     [InlineData(1.5f, 1.4f)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Orlune.Core.RandGen;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -67,7 +68,7 @@ public sealed class FlyTextTests : IDisposable
     [Fact]
     public void A_crit_mark_that_ends_first_is_not_given_back_again_when_its_number_ends()
     {
-        var number = Spawner.CreateWithColor(Config(live: 2f), null, 120, _target, null, null, new Random(3))!;
+        var number = Spawner.CreateWithColor(Config(live: 2f), null, 120, _target, null, null, new SystemRandom(3))!;
         var crit = Spawner.CreateWithFormat(Config(live: 0.5f), number.RandomOffset, "CRIT", _target, null, null)!;
         number.Attach(crit);
         number.Show(0f);
@@ -76,7 +77,7 @@ public sealed class FlyTextTests : IDisposable
         Assert.Null(number.CritFlyText);
 
         // The pool hands the mark's object out again while the number still flies.
-        var reused = Spawner.CreateWithColor(Config(live: 5f), null, 7, _target, null, null, new Random(4))!;
+        var reused = Spawner.CreateWithColor(Config(live: 5f), null, 7, _target, null, null, new SystemRandom(4))!;
         reused.Show(0f);
         _headless.StepFor(TimeSpan.FromSeconds(1.5));
 
@@ -98,7 +99,7 @@ public sealed class FlyTextTests : IDisposable
             _target,
             null,
             null,
-            new Random(1)
+            new SystemRandom(1)
         )!;
 
         number.Show(0f);
@@ -130,7 +131,7 @@ public sealed class FlyTextTests : IDisposable
             _target,
             null,
             null,
-            new Random(1)
+            new SystemRandom(1)
         )!;
 
         number.Show(0f);
@@ -150,8 +151,8 @@ public sealed class FlyTextTests : IDisposable
     public void Texts_started_together_start_one_layering_delay_apart_and_show_their_number()
     {
         var config = Config(live: 1f, layering: 0.5f);
-        var first = Spawner.CreateWithColor(config, null, 10, _target, null, null, new Random(1))!;
-        var second = Spawner.CreateWithColor(config, null, 20, _target, null, null, new Random(2))!;
+        var first = Spawner.CreateWithColor(config, null, 10, _target, null, null, new SystemRandom(1))!;
+        var second = Spawner.CreateWithColor(config, null, 20, _target, null, null, new SystemRandom(2))!;
         var label = second.Texts[0].Texts[0];
 
         first.Show();

@@ -191,8 +191,10 @@ public sealed class CutSceneDialogScreenTests
         world.Frames(30);
         Assert.True(screen.IsWaitingForNext);
 
-        // A question left open past the end of its dialog: its late yes must not end the next one.
+        // A question left standing past the end of its dialog, the close not reaching it: its late yes must not end
+        // the next one.
         world.Confirm.Reply = null;
+        world.Confirm.IgnoresClose = true;
         screen.SkipDialogue();
         world.Next();
         world.Until(() => first.IsCompleted);
@@ -201,6 +203,7 @@ public sealed class CutSceneDialogScreenTests
         world.Frames(30);
         Assert.True(world.Screen.IsWaitingForNext);
         Assert.False(second.IsCompleted);
+        world.Confirm.IgnoresClose = false;
 
         world.Confirm.Reply = DialogResult.Ok;
         world.Screen.SkipDialogue();

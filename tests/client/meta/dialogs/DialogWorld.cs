@@ -245,8 +245,15 @@ internal sealed class DialogWorld : IDisposable
         /// <summary>Whether a question waits for its answer.</summary>
         public bool IsOpen => _pending is { Task.IsCompleted: false };
 
+        /// <summary>Whether a close leaves the question standing, as a box still coming up may.</summary>
+        public bool IgnoresClose { get; set; }
+
         // A box closed without a button answers none of its buttons.
-        public override void Close() => _pending?.TrySetResult(default);
+        public override void Close()
+        {
+            if (!IgnoresClose)
+                _pending?.TrySetResult(default);
+        }
 
         protected override Task<DialogResult> Show(ILocString title, ILocString message)
         {

@@ -65,6 +65,30 @@ public sealed class LabyrinthWalkTests : IDisposable
         _world.World.Frames(30);
     }
 
+    // The panel closed while its hexes list fades out, and opened again at once: the fade it left must not hide the
+    // list it shows anew, nor leave it half seen.
+    [Fact]
+    public void A_list_fading_out_when_the_panel_closes_does_not_hide_or_dim_the_list_of_the_next_opening()
+    {
+        _world.Walk(0, 6);
+        var screen = _world.Open();
+        var floor = screen.FloorPanel!;
+        Step(floor.ShowHexesPanel());
+        Assert.True(floor.ShowsHexesList);
+
+        var hiding = floor.HideHexesPanel();
+        _world.World.Frames(1);
+        var lands = screen.OpenLandsPanel(forceOpen: false);
+        _world.World.Frames(1);
+        Assert.True(hiding.IsCompleted, "the hide still waits for a fade the close stopped");
+        Step(lands);
+        Step(screen.OpenFloorPanel(forceOpen: false));
+        Step(floor.ShowHexesPanel());
+
+        Assert.True(floor.ShowsHexesList, "the list of the new opening was hidden");
+        Assert.Equal(1f, floor.HexesListCanvasGroup!.Alpha);
+    }
+
     [Fact]
     public void A_modifier_a_spring_a_hero_and_a_chest_each_give_what_they_hold_for_one_move_s_price_each()
     {

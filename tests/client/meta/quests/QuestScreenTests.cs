@@ -144,6 +144,32 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(QuestTaskState.Rewarded, fourth.State);
     }
 
+    // A change of the orders while claim-all fills the gauge redraws it and cancels the fill; the claim still goes
+    // on to collect the chests the points now reach.
+    [Fact]
+    public void A_change_that_cancels_claim_all_s_fill_still_leaves_its_chests_collected()
+    {
+        var daily = _world.Daily;
+        var step = daily.Definition!.RewardSteps[0].GetStep(daily.Definition);
+        var screen = _world.Finance.Stage.Manager.Screen<QuestScreen>();
+        _world.Finance.Run(screen.Open(new QuestScreen.Args { OpenTab = WindowTab.DailyQuests }));
+        _world.Finance.Frames(5);
+        var quests = (QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!;
+        for (int i = 0, owed = 0; owed < step; i++)
+            owed += _world.Finish(daily, i).Definition!.QuestPoints;
+
+        var claim = quests.ClaimAll(daily);
+        for (var frame = 0; frame < 300 && !_world.Finance.Stage.Locker.IsLocked; frame++)
+            _world.Finance.Frames(1);
+        Assert.True(_world.Finance.Stage.Locker.IsLocked, "the gauge's fill never started");
+        Assert.True(daily.Points >= step);
+        quests.UpdateView(animate: true);
+        _world.Finance.Run(claim);
+
+        Assert.True(daily.RewardedPoints >= step, "the reached chest was left to claim");
+        Assert.False(_world.Finance.Stage.Locker.IsLocked);
+    }
+
     // A tall window gives the room to the list of orders, which starts right under the points gauge.
     [Theory]
     [InlineData(1920, 1080)]

@@ -112,28 +112,7 @@ public sealed class ScrollTests
     public void A_recycling_list_makes_cells_only_for_the_lines_in_sight_and_reuses_them()
     {
         using var stage = new UiStage();
-        var view = UiStage.Centered(stage.Root, "List", 400, 300);
-        var content = UiStage.Rect(
-            view.SceneObject,
-            "Content",
-            new(0, 1),
-            new(1, 1),
-            new(0.5f, 1),
-            Vector2.Zero,
-            Vector2.Zero
-        );
-        var list = view.SceneObject.AddComponent<RecyclingScrollView>();
-        list.Content = content;
-        list.CellSize = new Vector2(0, 100);
-        list.Spacing = new Vector2(0, 10);
-        list.MovementType = MovementType.Clamped;
-        var factory = new CountingFactory(view.SceneObject);
-        var source = new NumberSource(1000);
-        list.ViewFactory = factory;
-        list.DataSource = source;
-        list.TotalCount = source.Count;
-        list.RefillCells();
-        stage.Frame();
+        var (view, content, list, source, factory) = NumberList(stage, 1000);
 
         // 300 units of view over 110-unit lines: lines 0 to 2 show.
         Assert.Equal(3, list.CellCount);
@@ -166,6 +145,26 @@ public sealed class ScrollTests
     public void A_recycling_list_whose_view_grows_fills_the_lines_that_come_into_sight()
     {
         using var stage = new UiStage();
+        var (view, content, list, _, _) = NumberList(stage, 12);
+        Assert.Equal(["0", "1", "2"], Shown(content));
+
+        // 600 units of view over 110-unit lines: lines 0 to 5 are in sight.
+        view.SizeDelta = new Vector2(400, 600);
+        stage.Frame();
+
+        Assert.Equal(0f, content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(["0", "1", "2", "3", "4", "5"], Shown(content));
+    }
+
+    // A 400x300 view listing the numbers from 0 in 100-unit lines 10 units apart, filled and drawn once.
+    private static (
+        RectTransform View,
+        RectTransform Content,
+        RecyclingScrollView List,
+        NumberSource Source,
+        CountingFactory Factory
+    ) NumberList(UiStage stage, int count)
+    {
         var view = UiStage.Centered(stage.Root, "List", 400, 300);
         var content = UiStage.Rect(
             view.SceneObject,
@@ -181,20 +180,14 @@ public sealed class ScrollTests
         list.CellSize = new Vector2(0, 100);
         list.Spacing = new Vector2(0, 10);
         list.MovementType = MovementType.Clamped;
-        var source = new NumberSource(12);
-        list.ViewFactory = new CountingFactory(view.SceneObject);
+        var factory = new CountingFactory(view.SceneObject);
+        var source = new NumberSource(count);
+        list.ViewFactory = factory;
         list.DataSource = source;
         list.TotalCount = source.Count;
         list.RefillCells();
         stage.Frame();
-        Assert.Equal(["0", "1", "2"], Shown(content));
-
-        // 600 units of view over 110-unit lines: lines 0 to 5 are in sight.
-        view.SizeDelta = new Vector2(400, 600);
-        stage.Frame();
-
-        Assert.Equal(0f, content.AnchoredPosition.Y, 0.01f);
-        Assert.Equal(["0", "1", "2", "3", "4", "5"], Shown(content));
+        return (view, content, list, source, factory);
     }
 
     private static List<string> Shown(RectTransform content) =>

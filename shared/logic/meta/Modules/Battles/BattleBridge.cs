@@ -78,7 +78,8 @@ public sealed partial class BattleBridge(
     )
     {
         Model.IsMultiplayer = true;
-        var data = _activator.Serialize(CreateArgumentDataForMultiplayer(regime, argument));
+        var record = CreateArgumentDataForMultiplayer(regime, argument);
+        var data = _activator.Serialize(record);
         var player = Player;
         var attempts = 0;
         while (true)
@@ -103,7 +104,7 @@ public sealed partial class BattleBridge(
                 {
                     ReadAnswers(messages, argument, response);
                     response.PlayRemotely = regime.PlayRemotely;
-                    Signal(new BattleStartedSignal(ReadArgumentData(data), Model.ActiveBattleId));
+                    Signal(new BattleStartedSignal(record, Model.ActiveBattleId));
                     return;
                 }
                 await battleService.LeaveBattle(new LeaveBattleQuery(destination, player));
@@ -188,9 +189,6 @@ public sealed partial class BattleBridge(
         }
         response.BattleHostData.ThrowIfNull(nameof(StartBattleResponse.BattleHostData));
     }
-
-    private BattleRoom.PlayerBattleArgumentData ReadArgumentData(byte[] data) =>
-        _activator.InstantiateWithDeserialize<BattleRoom.PlayerBattleArgumentData>(data);
 
     private void ClearActiveBattle()
     {

@@ -54,9 +54,13 @@ public sealed partial class Shop
             PlayerTransactionSources.Check(Source);
             module.BuyItemsForAd(AdsPrice, item, Count, Source);
             response.Item = item.FullId;
-            response.AdsPlaceId = AdsPrice?.AnalyticsId ?? item.AdsPrice?.AnalyticsId ?? "Unknown";
+            response.AdsPlaceId = AnalyticsIdOf(AdsPrice) ?? AnalyticsIdOf(item.AdsPrice) ?? "Unknown";
             response.Source = ShopItemBuySource.Ads;
         }
+
+        // A place written without an analytics id reads as an empty one, which names no place.
+        private static string? AnalyticsIdOf(AdsDefinition? place) =>
+            string.IsNullOrEmpty(place?.AnalyticsId) ? null : place.AnalyticsId;
     }
 
     /// <summary>What a purchase answers: its gains and costs, the item and how it was paid.</summary>

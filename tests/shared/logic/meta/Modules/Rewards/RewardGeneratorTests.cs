@@ -1,6 +1,7 @@
 using Orlune.Configs.Core;
 using Orlune.Core.RandGen;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Items;
 using Shared.Definitions.Meta.Rewards;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
@@ -115,6 +116,69 @@ public sealed class RewardGeneratorTests : IDisposable
         var results = Open(data, "outer", new ScriptedRandom(), amount: 3);
 
         Assert.Equal([Stack(data, "gold", 33), Stack(data, "gems", 6)], results.Select(pair => pair.Item));
+    }
+
+    [Fact]
+    public void A_fixed_piece_takes_its_preferred_main_stat_and_its_fixed_additional_stats_before_drawn_ones()
+    {
+        using var data = new ContentBuilder()
+            .Profile()
+            .PlayerEconomy()
+            .Add(
+                "upgrades",
+                """
+                class: EquipmentsUpgradesDefinition
+                _common:
+                  _attack: { _base: 50, _additional: [2, 6] }
+                  _health: { _base: 100, _additional: [10, 20] }
+                  _defence: { _base: 30, _additional: [1, 9] }
+                  _critChance: { _base: 0.03, _additional: [0.01, 0.05] }
+                  _levelFlatMultiplier: [2, 3]
+                  _levelAdditionalStatsIncrement: [3, 1]
+                  _info:
+                    Ring: { _experienceCompensation: 50, _experience: [100, 300], _prices: [{ _prices: [{ _item: gold, _amount: 5 }] }] }
+                """
+            )
+            .Item(
+                "EquipmentDefinition",
+                "ring",
+                "_type: Ring",
+                "_mainStats: [Attack, Defense]",
+                "_additionalStats: [Health, Defense, Attack, CritChance]"
+            )
+            .Item("EquipmentSetDefinition", "lone", "_itemsType: [Ring]", "_requirementCount: 1")
+            .Add(
+                "ring_box",
+                """
+                class: FixedEquipmentContainerDefinition
+                Definition: ring
+                SetDefinition: lone
+                PreferredMainStat: [Defense, Health]
+                AdditionalStats: [{ AdditionalStat: [Health], Modifier: 1 }, { AdditionalStat: [Attack, Defense], Modifier: 0 }]
+                """
+            )
+            .Item(nameof(RewardContainerDefinition), "box", "_fixedRewards: [{ _item: ring_box, _amount: 1 }]")
+            .Load();
+        var controller = new EquipmentController();
+        var generator = new RewardGenerator(
+            new EquipmentContainerGenerator(controller),
+            new FixedEquipmentContainerGenerator(controller)
+        );
+        var random = new ScriptedRandom(doubles: [0.25]);
+
+        var results = generator.Generate(Stack(data, "box", 1), random, data.Database, null).ToList();
+
+        // The main stat is the one type both the kind and the preference name, with no draw; the two fixed stats come
+        // first with their own values (the second may not repeat the main stat), and the third, owed by the level-0
+        // increment of 3, is the one type left, whose value is the one draw made.
+        var piece = Assert.Single(results).Equipment!.EquipmentData;
+        Assert.Equal(["double"], random.Calls);
+        Assert.Equal((data.Get<GameItemBase>("ring"), RarityType.Common), (piece.Definition, piece.Rarity));
+        Assert.Equal(EquipmentStatType.Defense, piece.MainStatType);
+        Assert.Equal(
+            [(EquipmentStatType.Health, 1f), (EquipmentStatType.Attack, 0f), (EquipmentStatType.CritChance, 0.25f)],
+            piece.AdditionalStats!.Select(stat => (stat.Stat, Assert.Single(stat.Values!)))
+        );
     }
 
     [Theory]

@@ -254,6 +254,57 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ad_gems", "quiet_ad", "Unknown")]
+    [InlineData("gem_pack", "quiet_ad", "pack_video")]
+    public async Task A_view_paid_with_a_place_without_an_analytics_id_is_reported_under_the_rows_own_place(
+        string row,
+        string place,
+        string reported
+    )
+    {
+        // The row's own place stands in; "Unknown" when it has no id either.
+        using var data = new ContentBuilder()
+            .Profile()
+            .PlayerEconomy(
+                EconomyContent.Starting
+                    + "\n_notEnoughSettings: [{ _shopItem: quiet_tab/gem_pack, _countRounds: [1, 10], _adsDefinition: quiet_ad }]"
+            )
+            .Item("AdsDefinition", "quiet_ad")
+            .Item("AdsDefinition", "pack_ad", "_analyticsId: pack_video")
+            .Add(
+                "quiet_tab",
+                """
+                class: ShopItemListDefinition
+                _elements:
+                  - { name: ad_gems, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 10 }] }, _useAdsPrice: true, _adsPrice: quiet_ad }
+                  - { name: gem_pack, class: ShopItemSimpleDefinition, _reward: { _items: [{ _item: gems, _amount: 1 }] }, _price: { _items: [{ _item: gold, _amount: 1000 }] }, _adsPrice: pack_ad }
+                """
+            )
+            .Load();
+        var toggles = new FakeToggles().Set(ToggleCategory.Globals, "AdsOn", "true");
+        var server = new Server(MetaTestApp.Start(data.Database, toggles: toggles));
+        var (host, _) = await server.Login([Server.Device]);
+
+        var answer = (Shop.BuyForAdsResponse)
+            (
+                await server.Send(
+                    host,
+                    new Shop.GetForAd
+                    {
+                        Item = data.Get<ShopItemListDefinition>("quiet_tab")
+                            .Items.OfType<ShopItemBaseDefinition>()
+                            .Single(candidate => candidate.Name == row),
+                        AdsPrice = data.Get<AdsDefinition>(place),
+                        Count = 1,
+                    }
+                )
+            )!;
+
+        Assert.NotEmpty(answer.AddedItems);
+        Assert.Equal(reported, answer.AdsPlaceId);
+    }
+
+    [Theory]
     [InlineData("ad_gems", "shop_ad", 1, 10)]
     [InlineData("ad_gems", "shop_ad", 2, 0)]
     [InlineData("gem_pack", "gem_ad", 3, 3)]

@@ -68,6 +68,9 @@ public sealed partial class CalendarItemView
             new Vector2(190f),
             KitTheme.GoldLight
         );
+        // While a claim plays, the burst stands in the list of days, over the days drawn after this one; the list
+        // lays out its days only.
+        burst.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
         return Ui.Box(
                 "Day",
                 plainBg,

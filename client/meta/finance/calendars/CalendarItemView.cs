@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Lists;
 using Pellar.Frames;
@@ -36,6 +37,8 @@ public sealed partial class CalendarItemView : UIListItem<CalendarItemViewModel>
     private float _claimMarkDelay = 1f;
     private float _claimVfxDuration = 2f;
     private CancellationTokenSource? _claim;
+    private Vector2 _claimVfxPlace;
+    private Vector3 _claimVfxScale = Vector3.One;
 
     public bool ShowsClaimed => _claimed?.ActiveSelf == true || _claimedAnimated?.ActiveSelf == true;
 
@@ -47,7 +50,7 @@ public sealed partial class CalendarItemView : UIListItem<CalendarItemViewModel>
 
     protected override void SetData(CalendarItemViewModel model)
     {
-        _claimVfx?.SetActive(false);
+        ReturnClaimEffect();
         var special = model.Has(CalendarItemState.SpecialReward);
         var claimed = model.Has(CalendarItemState.ClaimedReward);
         var today = model.Has(CalendarItemState.IsTodayReward);
@@ -92,7 +95,7 @@ public sealed partial class CalendarItemView : UIListItem<CalendarItemViewModel>
     /// <summary>The burst, then after a moment the claimed mark and the greyed day, then the rest of the burst.</summary>
     public async Task ClaimAsync(CancellationToken ct)
     {
-        _claimVfx?.SetActive(true);
+        RaiseClaimEffect();
         try
         {
             await Frame.Delay(_claimMarkDelay, TimeKind.Unscaled, ct);
@@ -112,4 +115,41 @@ public sealed partial class CalendarItemView : UIListItem<CalendarItemViewModel>
     }
 
     protected override void OnDisabled() => _claim?.Cancel();
+
+    /// <summary>
+    /// Lifts the burst out of this day into the list of days, in the same place on screen, so that it is drawn over
+    /// the days after this one instead of under them. It stays out of the list's layout (see the cell's layout).
+    /// </summary>
+    private void RaiseClaimEffect()
+    {
+        if (_claimVfx is null)
+            return;
+        if (SceneObject.Parent is { } list && _claimVfx.Parent != list)
+        {
+            var rect = _claimVfx.GetRectTransform();
+            _claimVfxPlace = rect.AnchoredPosition;
+            _claimVfxScale = _claimVfx.Transform.LocalScale;
+            _claimVfx.SetParent(list, worldPositionStays: true);
+            // Under a new parent the anchors would place the burst afresh, about the list's middle: they are given
+            // the local position that keeps it where it was.
+            var local = _claimVfx.Transform.LocalPosition;
+            var anchor = rect.AnchorMin + (rect.AnchorMax - rect.AnchorMin) * rect.Pivot;
+            var within = list.GetRectTransform().Rect;
+            rect.AnchoredPosition = new Vector2(local.X, local.Y) - (within.Min + within.Size * anchor);
+        }
+        _claimVfx.SetActive(true);
+    }
+
+    /// <summary>Puts the burst back in its place on this day, hidden.</summary>
+    private void ReturnClaimEffect()
+    {
+        if (_claimVfx is null)
+            return;
+        _claimVfx.SetActive(false);
+        if (_claimVfx.Parent == SceneObject)
+            return;
+        _claimVfx.SetParent(SceneObject);
+        _claimVfx.Transform.LocalScale = _claimVfxScale;
+        _claimVfx.GetRectTransform().AnchoredPosition = _claimVfxPlace;
+    }
 }

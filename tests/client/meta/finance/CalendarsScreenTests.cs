@@ -135,6 +135,48 @@ public sealed class CalendarsScreenTests : IDisposable
         Assert.False(Screen().Days.GetElement(0)!.ShowsClaimEffect);
     }
 
+    // The burst is larger than its day: in its day, the days drawn after it covered its right side.
+    [Fact]
+    public void The_claim_burst_stands_over_the_later_days_in_its_place_and_goes_back_to_its_day()
+    {
+        _world.Run(_world.Stage.Manager.Screen<CalendarsScreen>().Open());
+        var screen = Screen();
+        var list = screen.Days.Container!;
+        var today = screen.Days.GetElement(0)!;
+        var burst = today.SceneObject.FindChild("Claim Effect")!;
+        var cells = screen.Days.Elements().Select(day => Place(day.SceneObject)).ToList();
+        var home = Place(burst);
+
+        _world.Run(screen.Collecting);
+        _world.Frames(5);
+
+        Assert.True(today.ShowsClaimEffect);
+        Assert.Same(list, burst.Parent);
+        var drawn = list.Children.ToList();
+        Assert.All(screen.Days.Elements(), day => Assert.True(drawn.IndexOf(day.SceneObject) < drawn.IndexOf(burst)));
+        Assert.Equal(home, Place(burst));
+        Assert.Equal(cells, screen.Days.Elements().Select(day => Place(day.SceneObject)));
+
+        _world.Run(screen.SelectCalendar(0, Welcome));
+        _world.Frames(5);
+
+        Assert.False(today.ShowsClaimEffect);
+        Assert.Same(today.SceneObject, burst.Parent);
+        Assert.Equal(home, Place(burst));
+        Assert.Equal(cells, screen.Days.Elements().Select(day => Place(day.SceneObject)));
+    }
+
+    private static Pellar.UI.Rect Place(Pellar.Scenes.SceneObject part)
+    {
+        var rect = part.GetRectTransform().GetWorldRect();
+        return new Pellar.UI.Rect(
+            MathF.Round(rect.X, 2),
+            MathF.Round(rect.Y, 2),
+            MathF.Round(rect.Width, 2),
+            MathF.Round(rect.Height, 2)
+        );
+    }
+
     [Fact]
     public void Without_a_running_calendar_the_screen_closes_as_it_opens()
     {

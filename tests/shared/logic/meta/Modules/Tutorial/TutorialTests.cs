@@ -149,6 +149,23 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public async Task An_aborted_stage_starts_again_with_its_server_steps_still_run_so_its_grant_pays_once()
+    {
+        var (server, host) = await LoggedIn();
+        await Start(server, host, Stage("intro"));
+        await RunStep(server, host, "intro", "grant");
+
+        await server.Send(host, new TutorialModule.AbortStageRequest { Stage = Stage("intro") });
+        var restarted = await Start(server, host, Stage("intro"));
+        var again = await Assert.ThrowsAnyAsync<Exception>(() => RunStep(server, host, "intro", "grant"));
+
+        Assert.True(restarted);
+        Assert.Contains("has already been completed", again.Message, StringComparison.Ordinal);
+        Assert.Equal(50, Count(host, "gems"));
+        Assert.Equal(TutorialStageState.InProgress, Tutorial(host).GetStageData(Stage("intro"))!.State);
+    }
+
+    [Fact]
     public async Task A_stage_that_closes_itself_counts_as_running_until_the_next_login_completes_it()
     {
         var (server, host) = await LoggedIn();

@@ -87,6 +87,49 @@ public sealed class EquipmentTests : IDisposable
         Assert.Equal((InstanceId)3, more.Equips!.Single().Id);
     }
 
+    // Rings fit the set "pair" only; helmets fit no set of "lone", so no helmet of it can be made.
+    [Theory]
+    [InlineData("Ring", "pair", 2, 2, 3, 2)] // a fixed level at the table's top: raised to it
+    [InlineData("Ring", "pair", 0, 1, 3, 0)] // level 1 or below: the pieces stay new
+    [InlineData("Helmet", "lone", 2, 2, 0, 0)] // no set fits: nothing is made and the request succeeds
+    public async Task Developer_pieces_are_made_at_the_asked_level_and_none_without_a_fitting_set(
+        string slot,
+        string set,
+        int minLevel,
+        int maxLevel,
+        int made,
+        int level
+    )
+    {
+        var server = new Server(MetaTestApp.Start(_data.Database, developer: true));
+        var host = server.HostOf("profile-1");
+        var settings = new CheatEquipmentGeneratorSettings
+        {
+            EquipmentTypes = Enum.Parse<EquipmentType>(slot).ToFlag(),
+            PreferredMainStat = EquipmentStatFlagType.Any,
+            EquipmentSets = [_data.Get<EquipmentSetDefinition>(set)],
+        };
+
+        await server.Send(
+            host,
+            new Equipments.CheatCreateEquipment
+            {
+                Settings = settings,
+                MinLevel = minLevel,
+                MaxLevel = maxLevel,
+                Count = 3,
+            }
+        );
+
+        var pieces = server.Rebuild(host).GetModule<Equipments>(readOnly: true).AllEquipments;
+        Assert.Equal(made, pieces.Count);
+        Assert.All(
+            pieces,
+            piece => Assert.Equal((slot, level), (piece.EquipmentType.ToString(), piece.EquipmentData.Level))
+        );
+        Assert.Equal(Enumerable.Range(1, made).Select(id => (InstanceId)id), pieces.Select(piece => piece.Id));
+    }
+
     [Fact]
     public async Task A_full_set_raises_power_by_more_than_its_pieces_alone()
     {

@@ -36,6 +36,10 @@ public sealed partial class CapLeagueInfoView : SceneComponent
     public void SetData(StageData data, int rating, PvpLeaderBoardData? leaderBoardData)
     {
         _rating?.Text = rating.AsLocPretty();
+        // The card names its league also for a player not ranked yet, whom it would otherwise greet with a blank
+        // title on a first visit.
+        if (data.League is { } shownLeague)
+            _header?.Text = shownLeague.LocName;
         if (leaderBoardData is null || !leaderBoardData.IsPlayerSnapshotValid || data.League is not { } league)
         {
             ShowReward(null);
@@ -59,7 +63,6 @@ public sealed partial class CapLeagueInfoView : SceneComponent
             _divisionImage.Color = league.DivisionTint;
             _sealed?.SetActive(false);
         }
-        _header?.Text = league.LocName;
     }
 
     private void ShowReward(InventoryItemStack[]? reward)

@@ -171,8 +171,8 @@ public sealed partial class PvpMainScreen
     }
 
     /// <summary>
-    /// The top league's card at rest shows closed the first time and open ever after; the opening itself plays when
-    /// the league notices ask for it.
+    /// The top league's card at rest shows closed for the first visit and open ever after; the opening itself plays
+    /// when the league notices ask for it, and the card rests open from then on.
     /// </summary>
     public async Task PlayLeagueAnimation(bool idle)
     {
@@ -181,11 +181,15 @@ public sealed partial class PvpMainScreen
         try
         {
             if (!_capLeagueInfoView.IsPlayingOpenAnimation)
+            {
                 await _capLeagueInfoView.PlayAnimation(
                     !idle ? CapLeagueAnimationType.Open
-                    : DiamondLeagueOpened ? CapLeagueAnimationType.Idle
+                    : _restsOpen ? CapLeagueAnimationType.Idle
                     : CapLeagueAnimationType.Close
                 );
+                if (!idle)
+                    _restsOpen = true;
+            }
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

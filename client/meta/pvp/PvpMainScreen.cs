@@ -175,6 +175,11 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     private readonly StoredProfileValue<bool> _diamondLeagueOpened = new("PVP_DiamondLeagueOpened", false);
     private int _maxRating;
     private bool _closing;
+
+    // Whether the top league's card rests open during this visit: it does when its opening had been shown before
+    // the screen opened, or has played since. The stored flag turns true at the first rest, and the league refresh
+    // that follows the opening at once must not undo the closed look of a first visit.
+    private bool _restsOpen;
     private readonly SubscriptionSet _subscriptions = new();
 
     public ScreenRegime ScreenRegime => ScreenRegime.Pvp;
@@ -201,6 +206,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     public async Task SetupScreen(Args args)
     {
         ScreenArgs = args;
+        _restsOpen = DiamondLeagueOpened;
         args.Init(_teamBuilderFactory);
         UpdateTeamData();
         await UpdateLeaguesView();

@@ -80,6 +80,61 @@ public sealed class ArenaSeasonTimersTests : IDisposable
             Assert.Equal(season, seasonTimer.Find("Caption")!.GetComponent<Pellar.UI.TextLabel>()!.Text);
     }
 
+    // The top league's card is drawn closed through the first visit and open at every visit after, as the profile
+    // remembers, although the league refresh of the screen's first frames rests it again; once the league notices
+    // play its opening it rests open.
+    [Fact]
+    public void The_top_league_card_rests_closed_through_the_first_visit_and_open_after_its_opening()
+    {
+        using var store = new OwnProfileStore("arena-card");
+        _dates.Start = Now.UtcDateTime.AddDays(-3);
+        _dates.End = Now.UtcDateTime.AddDays(24);
+        ArenaPreview.Stand(_world.Profile, StageProgressType.Scoring, 2860);
+
+        var first = Open();
+        _world.Frames(10);
+        var closed = EmblemAlpha(first);
+        Pellar.Frames.ForgottenTasks.Forget(first.PlayLeagueAnimation(false), "the league notice's opening");
+        _world.Frames(120);
+        Pellar.Frames.ForgottenTasks.Forget(first.PlayLeagueAnimation(true), "a league refresh");
+        _world.Frames(5);
+        var opened = EmblemAlpha(first);
+        Assert.True(first.DiamondLeagueOpened);
+        Pellar.Frames.ForgottenTasks.Forget(first.CloseAsync(), "leave the arena");
+        _world.Frames(60);
+        var again = Open();
+        _world.Frames(10);
+
+        Assert.Equal(0.55f, closed, 2);
+        Assert.Equal(1f, opened, 2);
+        Assert.Equal(1f, EmblemAlpha(again), 2);
+    }
+
+    // Opened while the season's rewards are being worked out (from the offset before its end), the hub closes
+    // itself at once; a season still running keeps it open.
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(30, false)]
+    public void The_hub_closes_itself_when_opened_in_the_season_s_cool_down(int minutesToEnd, bool closes)
+    {
+        _dates.Start = Now.UtcDateTime.AddDays(-3);
+        _dates.End = Now.UtcDateTime.AddMinutes(minutesToEnd);
+        ArenaPreview.Stand(_world.Profile, StageProgressType.Scoring, 2860);
+
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world
+                .Stage.Manager.Screen<PvpMainScreen>()
+                .Open(new PvpMainScreen.Args(GameData.Once<RegimesDefinition>()!.Leagues!)),
+            "arena test"
+        );
+        _world.Frames(120);
+
+        Assert.Equal(!closes, _world.Stage.Manager.IsInStack(typeof(PvpMainScreen)));
+    }
+
+    private static float EmblemAlpha(PvpMainScreen hub) =>
+        Part(hub, "Emblem Art").GetComponent<Pellar.UI.CanvasGroup>()!.Alpha;
+
     private PvpMainScreen Open()
     {
         var regime = GameData.Once<RegimesDefinition>()!.Leagues!;

@@ -334,4 +334,25 @@ public sealed class LeagueViewsTests : IDisposable
         view.SetData(stage, 2860, new Shared.Logic.Meta.Modules.PvpLeaderBoardData { PlayerSnapshot = new() });
         Assert.Equal((false, "none"), (Shown().Ranked, Shown().Reward));
     }
+
+    // A card first filled for a player not ranked yet still names its league; a title left blank read as broken.
+    [Fact]
+    public void The_top_league_card_names_its_league_before_the_player_is_ranked()
+    {
+        var view = new Pellar.Templates.Template(
+            "Cap League Card",
+            CapLeagueInfoView.Layout
+        ).Instantiate<CapLeagueInfoView>();
+        view.SceneObject.MoveToScene(_world.Stage.UiScene);
+        _world.Frames(1);
+
+        view.SetData(new StageData { Type = StageProgressType.Scoring, League = Seal }, 2860, null);
+        _world.Frames(1);
+
+        var title = view
+            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
+            .First(label => label.SceneObject.Name == "League Name");
+        Assert.True(title.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Seal.LocName.ToString(), title.Text);
+    }
 }

@@ -32,4 +32,24 @@ public sealed class SummonBannerTests(ShippedTexts texts) : IClassFixture<Shippe
             }
         );
     }
+
+    // The festival promises that its featured warden changes every turn: its turn passes among banners that each
+    // feature another warden (the one they give most often), standing forward in the middle of the three shown.
+    [Fact]
+    public void Each_turn_of_the_rotation_features_another_warden_in_front()
+    {
+        var rotation = texts
+            .Database.Once<GachaDefinition>()!
+            .Banners.Where(banner => banner.BannerType == GachaBannerType.Character && banner.IsRotatable)
+            .ToList();
+
+        var featured = rotation.Select(Featured).ToList();
+
+        Assert.True(rotation.Count >= 2, "a lone rotating banner features the same warden every turn");
+        Assert.Equal(featured.Count, featured.Distinct().Count());
+        Assert.All(rotation, banner => Assert.Equal(Featured(banner), banner.PossibleChars[1].FileName));
+    }
+
+    private static string Featured(GachaBannerDefinition banner) =>
+        banner.RarityGroups.SelectMany(group => group.Items).MaxBy(item => item.Weight)!.Character!.FileName;
 }

@@ -65,13 +65,6 @@ public sealed partial class GachaModule
                 case 1:
                     if (last < 0)
                         needRotate = true;
-                    else if (Owner.CurrentTime - candidates[0].Banner.RotationDuration > rotation.LastRotationTime)
-                    {
-                        // A lone candidate takes its next turn itself, so the turn the screens count down to
-                        // starts again instead of running out for good.
-                        needRotate = true;
-                        rotationIndex = 0;
-                    }
                     else
                         rotationIndex = last;
                     return candidates[0];

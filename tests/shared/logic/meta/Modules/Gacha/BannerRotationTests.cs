@@ -124,36 +124,6 @@ public sealed class BannerRotationTests : IDisposable
         Assert.Equal(["standard", "limited_rot", "rot_b"], Shown(gacha));
     }
 
-    [Fact]
-    public void A_lone_rotating_banner_takes_a_new_turn_of_its_own_each_time_its_turn_has_run()
-    {
-        using var data = new ContentBuilder()
-            .Profile()
-            .HeroWorld()
-            .Add(
-                "lone",
-                "class: GachaBannerDefinition\n_bannerType: Character\n_isRotatable: true\n_rotationDuration: 3d\n"
-                    + "_elements: [{ name: common, _rarity: Common, _weight: 1, _items: [{ _character: ember, _weight: 1 }] }]"
-            )
-            .Item("GachaDefinition", "gacha", "_banners: [lone]")
-            .Load();
-        var gacha = Hosts.NewProfile(data.Database).GetModule<GachaModule>(readOnly: false);
-        var turn = Duration.Days(3);
-
-        // Never rotated: due at once with no index of its own; the client sends index 0.
-        var first = Next(gacha);
-        Assert.Equal(("lone", true, -1), (first.Banner, first.Due, first.Index));
-        gacha.OnBannerRotated(first.Start, 0);
-
-        // Within its turn nothing is due; once the turn has run, the same banner's next turn is.
-        _clock.Advance(TimeSpan.FromSeconds((first.Start + turn - _clock.Now).Value));
-        Assert.Equal((null, false, 0), (Next(gacha).Banner, Next(gacha).Due, Next(gacha).Index));
-        _clock.Advance(TimeSpan.FromSeconds(1));
-        var second = Next(gacha);
-        Assert.Equal(("lone", true, 0, first.Start + turn), (second.Banner, second.Due, second.Index, second.Start));
-        Assert.Equal(["lone"], Shown(gacha));
-    }
-
     [Theory]
     [InlineData(2, 0)] // the last candidate, due: the rotation wraps to the first
     [InlineData(5, 0)] // an index past the candidates: back to the first, due at once

@@ -1,6 +1,7 @@
 using Orlune.Core.CommonTypes;
 using Shared.Bot.Generation;
 using Shared.Definitions.Meta.Bots;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Regimes;
@@ -111,7 +112,7 @@ public sealed class BotsGeneratorTests
         );
         var basket = new BasketData(2000, 1000, fixture.Get<BotGenerationConfigDefinition>("pvp"), false);
         var random = new ScriptedRandom(
-            // The third hero of five (banner order: ember frost stone gale dusk), then the first of the four left,
+            // The fourth hero of five (banner order: ember frost stone gale dusk), then the first of the four left,
             // then the second avatar in the database's order.
             integers: [3, 0, 1],
             // The drawn rating, the power jitter, the first hero's ult (the low end), the second's (the high end),
@@ -185,6 +186,79 @@ public sealed class BotsGeneratorTests
 
         Assert.Empty(team[0]!.Equipments);
         Assert.Null(team[0]!.CharMetaData.EquipmentSuite);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_hero_gets_one_piece_per_slot_from_sets_that_do_not_overlap_and_the_bonus_of_a_full_set(int seed)
+    {
+        const string Additional = "_additionalStats: [Health, Attack, Defense]";
+        // A two-slot set and a one-slot set that share no slot: whichever the draw picks first, the other follows,
+        // so every seed gives the same three pieces.
+        using var fixture = ContentWith(
+            builder =>
+                builder
+                    .Add(
+                        "upgrades",
+                        """
+                        class: EquipmentsUpgradesDefinition
+                        _common:
+                          _health: { _base: 100, _additional: [10, 20] }
+                          _attack: { _base: 50, _additional: [2, 6] }
+                          _defence: { _base: 30, _additional: [10, 20] }
+                          _levelFlatMultiplier: [1.1, 1.2]
+                          _levelPercentMultiplier: [0.01, 0.02]
+                          _levelAdditionalStatsIncrement: [1, 1]
+                          _maxNumberOfAdditionalStat: 2
+                          _info:
+                            Ring: { _experience: [100, 300], _prices: [{ _prices: [] }] }
+                            Helmet: { _experience: [100, 300], _prices: [{ _prices: [] }] }
+                            Armor: { _experience: [100, 300], _prices: [{ _prices: [] }] }
+                        """
+                    )
+                    .Item("EquipmentDefinition", "ring", "_type: Ring", "_mainStats: [Attack]", Additional)
+                    .Item("EquipmentDefinition", "helmet", "_type: Helmet", "_mainStats: [Defense]", Additional)
+                    .Item("EquipmentDefinition", "armor", "_type: Armor", "_mainStats: [Health]", Additional)
+                    .Item(
+                        "EquipmentSetDefinition",
+                        "pair",
+                        "_itemsType: [Ring, Helmet]",
+                        "_stat: [{ _type: Attack, _value: 7 }]"
+                    )
+                    .Item(
+                        "EquipmentSetDefinition",
+                        "cap",
+                        "_itemsType: [Armor]",
+                        "_stat: [{ _type: Defense, _value: 9 }]"
+                    ),
+            "_equipRarityConfigs: [{ _rarityType: Common, _weight: 1 }]",
+            // Heroes start at level 1, below the first equipment level, so no piece is raised.
+            "_charLvlEquipUpgradeStep: 5"
+        );
+
+        var team = Generator()
+            .GeneratePlayerTeam(
+                new SystemRandom(seed),
+                fixture.Get<BotGenerationConfigDefinition>("pvp"),
+                [fixture.Get<CharacterDefinition>("ember")],
+                targetCp: 0
+            );
+
+        var hero = team[0]!;
+        Assert.Equal(
+            ["Helmet pair", "Armor cap", "Ring pair"],
+            hero.Equipments.OrderBy(piece => piece.EquipmentType)
+                .Select(piece => $"{piece.EquipmentType} {piece.EquipmentData.SetDefinition!.FileName}")
+        );
+        float Worn(EquipmentStatType stat) =>
+            hero.Equipments.Sum(piece => piece.EquipmentData.GetStatValueOrDefault(stat));
+        var suite = hero.CharMetaData.EquipmentSuite!.Values;
+        // Both pieces of the pair earn its bonus; the one-slot set's single piece is below its requirement of 2.
+        Assert.Equal(Worn(EquipmentStatType.Attack) + 7, suite[(int)EquipmentStatType.Attack], 3);
+        Assert.Equal(Worn(EquipmentStatType.Defense), suite[(int)EquipmentStatType.Defense], 3);
+        Assert.Equal(Worn(EquipmentStatType.Health), suite[(int)EquipmentStatType.Health], 3);
     }
 
     [Fact]

@@ -184,10 +184,14 @@ public sealed class StrategyTurnTests : IDisposable
         var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.BotStrategy);
         var strategy = new BattleAISimpleStrategy(mechanics);
         var enemies = driver.Arena.CharactersAtFraction(FractionId.Player2).Select(hero => hero.Id).ToList();
+        // Two strikes aimed at one enemy ahead of two sweeps that reach them all; all four weigh alike.
+        const string hand = "aced";
+        Deal(driver, 3, hand);
 
         var stacks = strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null) ?? [];
 
-        Assert.NotEmpty(stacks);
+        Assert.Equal("a c e", Layout(stacks, hand));
+        Assert.Equal(2, stacks.SelectMany(stack => stack.Cards).Count(card => card.TargetId != InstanceId.None));
         foreach (var card in stacks.SelectMany(stack => stack.Cards))
         {
             var definition = driver.Arena.SkillCardAt(card.CardId)!.CardDefinition!;

@@ -1,6 +1,7 @@
 using Orlune.Core.CommonTypes;
 using Shared.Bot.Generation;
 using Shared.Definitions.Meta.Bots;
+using Shared.Definitions.Meta.Equipment;
 using Shared.Definitions.Meta.Leagues;
 using Shared.Definitions.Meta.Profile;
 using Shared.Definitions.Regimes;
@@ -111,7 +112,7 @@ public sealed class BotsGeneratorTests
         );
         var basket = new BasketData(2000, 1000, fixture.Get<BotGenerationConfigDefinition>("pvp"), false);
         var random = new ScriptedRandom(
-            // The third hero of five (banner order: ember frost stone gale dusk), then the first of the four left,
+            // The fourth hero of five (banner order: ember frost stone gale dusk), then the first of the four left,
             // then the second avatar in the database's order.
             integers: [3, 0, 1],
             // The drawn rating, the power jitter, the first hero's ult (the low end), the second's (the high end),
@@ -185,6 +186,119 @@ public sealed class BotsGeneratorTests
 
         Assert.Empty(team[0]!.Equipments);
         Assert.Null(team[0]!.CharMetaData.EquipmentSuite);
+    }
+
+    /// <summary>
+    /// Content with three slots of equipment, each piece going to level 5: a two-slot set and a one-slot set that
+    /// share no slot, so whichever the draw picks first, the other follows and every hero wears the same three.
+    /// </summary>
+    private static FixtureDatabase Equipped(int equipUpgradeStep)
+    {
+        const string Additional = "_additionalStats: [Health, Attack, Defense]";
+        const string Info = "{ _experience: [100, 200, 300, 400, 500], _prices: [{ _prices: [] }] }";
+        return ContentWith(
+            builder =>
+                builder
+                    .Add(
+                        "upgrades",
+                        $$"""
+                        class: EquipmentsUpgradesDefinition
+                        _common:
+                          _health: { _base: 100, _additional: [10, 20] }
+                          _attack: { _base: 50, _additional: [2, 6] }
+                          _defence: { _base: 30, _additional: [10, 20] }
+                          _levelFlatMultiplier: [1.1, 1.2, 1.3, 1.4, 1.5]
+                          _levelPercentMultiplier: [0.01, 0.02, 0.03, 0.04, 0.05]
+                          _levelAdditionalStatsIncrement: [1, 1, 1, 1, 1]
+                          _maxNumberOfAdditionalStat: 2
+                          _info: { Ring: {{Info}}, Helmet: {{Info}}, Armor: {{Info}} }
+                        """
+                    )
+                    .Item("EquipmentDefinition", "ring", "_type: Ring", "_mainStats: [Attack]", Additional)
+                    .Item("EquipmentDefinition", "helmet", "_type: Helmet", "_mainStats: [Defense]", Additional)
+                    .Item("EquipmentDefinition", "armor", "_type: Armor", "_mainStats: [Health]", Additional)
+                    .Item(
+                        "EquipmentSetDefinition",
+                        "pair",
+                        "_itemsType: [Ring, Helmet]",
+                        "_stat: [{ _type: Attack, _value: 7 }]"
+                    )
+                    .Item(
+                        "EquipmentSetDefinition",
+                        "cap",
+                        "_itemsType: [Armor]",
+                        "_stat: [{ _type: Defense, _value: 9 }]"
+                    ),
+            "_equipRarityConfigs: [{ _rarityType: Common, _weight: 1 }]",
+            $"_charLvlEquipUpgradeStep: {equipUpgradeStep}"
+        );
+    }
+
+    /// <summary>The suite holds what the pieces give as they are now, and the pair's bonus for both its pieces.</summary>
+    private static void AssertSuiteOfPieces(GeneratedCharInfo hero)
+    {
+        float Worn(EquipmentStatType stat) =>
+            hero.Equipments.Sum(piece => piece.EquipmentData.GetStatValueOrDefault(stat));
+        var suite = hero.CharMetaData.EquipmentSuite!.Values;
+        // The one-slot set's single piece is below its requirement of 2.
+        Assert.Equal(Worn(EquipmentStatType.Attack) + 7, suite[(int)EquipmentStatType.Attack], 3);
+        Assert.Equal(Worn(EquipmentStatType.Defense), suite[(int)EquipmentStatType.Defense], 3);
+        Assert.Equal(Worn(EquipmentStatType.Health), suite[(int)EquipmentStatType.Health], 3);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_hero_gets_one_piece_per_slot_from_sets_that_do_not_overlap_and_the_bonus_of_a_full_set(int seed)
+    {
+        // Heroes start at level 1, below the first equipment level of 5, so no piece is raised.
+        using var fixture = Equipped(equipUpgradeStep: 5);
+
+        var team = Generator()
+            .GeneratePlayerTeam(
+                new SystemRandom(seed),
+                fixture.Get<BotGenerationConfigDefinition>("pvp"),
+                [fixture.Get<CharacterDefinition>("ember")],
+                targetCp: 0
+            );
+
+        var hero = team[0]!;
+        Assert.Equal(
+            ["Helmet pair 0", "Armor cap 0", "Ring pair 0"],
+            hero.Equipments.OrderBy(piece => piece.EquipmentType)
+                .Select(piece =>
+                    $"{piece.EquipmentType} {piece.EquipmentData.SetDefinition!.FileName} {piece.EquipmentData.Level}"
+                )
+        );
+        AssertSuiteOfPieces(hero);
+    }
+
+    [Theory]
+    // The heroes end at level 10: the pieces follow at a tenth, a fifth and a third of it, and stop at their own
+    // maximum of 5.
+    [InlineData(10, 1)]
+    [InlineData(5, 2)]
+    [InlineData(3, 3)]
+    [InlineData(1, 5)]
+    public void A_hero_raised_towards_its_target_raises_its_pieces_with_it(int equipUpgradeStep, int pieceLevel)
+    {
+        using var fixture = Equipped(equipUpgradeStep);
+
+        var team = Generator()
+            .GeneratePlayerTeam(
+                new SystemRandom(4),
+                fixture.Get<BotGenerationConfigDefinition>("pvp"),
+                [fixture.Get<CharacterDefinition>("ember")],
+                targetCp: int.MaxValue
+            );
+
+        var hero = team[0]!;
+        Assert.Equal(10, hero.CharMetaData.Level);
+        Assert.Equal(10 / equipUpgradeStep, hero.EquipUpgradeLvl);
+        Assert.All(hero.Equipments, piece => Assert.Equal(pieceLevel, piece.EquipmentData.Level));
+        // The raised pieces give more than they did, and the hero carries a suite made from them as they are now.
+        AssertSuiteOfPieces(hero);
     }
 
     [Fact]

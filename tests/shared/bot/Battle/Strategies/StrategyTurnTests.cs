@@ -53,18 +53,20 @@ public sealed class StrategyTurnTests : IDisposable
 
     /// <summary>A battle at the player's first turn, with the context a bot of the given configuration would get.</summary>
     private async Task<(BattleDriver Driver, BattleAIContext Context, IBattleMechanicsService Mechanics)> AtFirstTurn(
-        string bot
+        string bot,
+        FixtureDatabase? content = null
     )
     {
-        var sandbox = BattleSandbox.Start(_world.Database);
+        var world = content ?? _world;
+        var sandbox = BattleSandbox.Start(world.Database);
         var driver = new BattleDriver(sandbox);
-        await driver.Open(BattleSetups.Mission(_world, BattleWorld.Mission));
+        await driver.Open(BattleSetups.Mission(world, BattleWorld.Mission));
         while (driver.NextMissionStep() is not null)
-            await driver.Step(_world.Get<BattleAIStrategyDefinition>(BattleWorld.PlayerBot));
+            await driver.Step(world.Get<BattleAIStrategyDefinition>(BattleWorld.PlayerBot));
         Assert.Equal(FractionId.Player1, driver.Arena.TurnFraction);
         var context = new BattleAIContext(
             sandbox.Container!.Resolve<IStrategyFactory>(),
-            _world.Get<BattleAIStrategyDefinition>(bot),
+            world.Get<BattleAIStrategyDefinition>(bot),
             driver.Host,
             driver.Host.GameDatabase!,
             "player",
@@ -182,10 +184,14 @@ public sealed class StrategyTurnTests : IDisposable
         var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.BotStrategy);
         var strategy = new BattleAISimpleStrategy(mechanics);
         var enemies = driver.Arena.CharactersAtFraction(FractionId.Player2).Select(hero => hero.Id).ToList();
+        // Two strikes aimed at one enemy ahead of two sweeps that reach them all; all four weigh alike.
+        const string hand = "aced";
+        Deal(driver, 3, hand);
 
         var stacks = strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null) ?? [];
 
-        Assert.NotEmpty(stacks);
+        Assert.Equal("a c e", Layout(stacks, hand));
+        Assert.Equal(2, stacks.SelectMany(stack => stack.Cards).Count(card => card.TargetId != InstanceId.None));
         foreach (var card in stacks.SelectMany(stack => stack.Cards))
         {
             var definition = driver.Arena.SkillCardAt(card.CardId)!.CardDefinition!;
@@ -194,6 +200,43 @@ public sealed class StrategyTurnTests : IDisposable
             else
                 Assert.Equal(InstanceId.None, card.TargetId);
         }
+    }
+
+    [Theory]
+    // The first wave stands in FrontTop and BackTop. The draw is scaled to those two slots, but the walk goes over
+    // every configured slot: an empty one first passes its share on, so the enemy in BackTop is never aimed at.
+    [InlineData("{ BackBottom: 1, FrontTop: 1, BackTop: 1 }", "FrontTop")]
+    [InlineData("{ FrontTop: 1, BackTop: 1, BackBottom: 1 }", "BackTop FrontTop")]
+    public async Task The_simple_strategy_walks_every_configured_slot_so_an_empty_one_passes_its_share_on(
+        string weights,
+        string expected
+    )
+    {
+        const string bot = "bot_aiming";
+        // Every card of this content aims at one enemy.
+        using var world = new ContentBuilder()
+            .Battle()
+            .Item("TargetStrategySingleDefinition", "all_enemies")
+            .Item("BattleAIStrategyDefinition", bot, "_strategy: SimpleStrategy", $"_slotPriority: {weights}")
+            .Load();
+        var (driver, context, mechanics) = await AtFirstTurn(bot, world);
+        var strategy = new BattleAISimpleStrategy(mechanics);
+        var slots = new SortedSet<string>(StringComparer.Ordinal);
+        var aimed = 0;
+
+        // Each ask draws afresh for every card it proposes.
+        for (var ask = 0; ask < 8; ask++)
+        {
+            var stacks = strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null) ?? [];
+            foreach (var card in stacks.SelectMany(stack => stack.Cards))
+            {
+                aimed++;
+                slots.Add(driver.Arena.CharacterAt(card.TargetId)!.SlotIndex.ToString());
+            }
+        }
+
+        Assert.Equal(24, aimed);
+        Assert.Equal(expected, string.Join(" ", slots));
     }
 
     [Theory]

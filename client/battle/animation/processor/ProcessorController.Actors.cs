@@ -51,7 +51,7 @@ public sealed partial class ProcessorController
                     node.animationNode.Animation,
                     animation
                 ),
-                node.GraphName()
+                node.Graph()
             );
         }
         if (actor is null || !string.Equals(node.animationNode.Animation, animation, StringComparison.Ordinal))
@@ -137,7 +137,7 @@ public sealed partial class ProcessorController
             if (node.IsEnabled && node.isProcessing)
             {
                 GraphLogger.LogErrorF(
-                    node.GraphName(),
+                    node.Graph(),
                     "Stop node fail: ({0}) Processor: {1:darkgreen}",
                     node.NodeText(),
                     node.GraphName()
@@ -179,7 +179,7 @@ public sealed partial class ProcessorController
                 continue;
             }
             GraphLogger.LogErrorF(
-                node.GraphName(),
+                node.Graph(),
                 "Skip node: ({0}). Can't stop actor {1}. BusyFlag == BusyFlag.None",
                 node.NodeText(),
                 AnimationNodeExtension.HeroData(actor)

@@ -254,7 +254,10 @@ public sealed class ProcessorControllerTests
         g.Link(start, hang).Link(start, waits).Link(hang, g.End());
         g.Link(waits, g.End());
         var hero = new FakeHeroActor("hero");
-        var (processor, ends) = Run(g.Build(), hero);
+        var graph = g.Build("Hanging");
+        var errors = new Fixtures.LoggedErrors();
+        using var attached = Pellar.Logging.LogSink.Attach(errors);
+        var (processor, ends) = Run(graph, hero);
         var waiting = NodeOf(processor, "Waits");
         Assert.Contains(waiting, _contexts.animation.waitedNodes.Value);
 
@@ -267,6 +270,12 @@ public sealed class ProcessorControllerTests
         Assert.Single(ends);
         Assert.DoesNotContain(waiting, _contexts.animation.waitedNodes.Value);
         Assert.Equal(["Hang"], hero.Played.Select(n => n.ecsNodeData.Value.Name));
+        // Each time-out is told about the graph asset itself, as every message of the graph log is.
+        var timeouts = errors
+            .Entries.Where(entry => entry.Text.Contains("Graph: (Hanging) Node: (", StringComparison.Ordinal))
+            .ToArray();
+        Assert.Equal(2, timeouts.Length);
+        Assert.All(timeouts, entry => Assert.Same(graph, entry.Context));
     }
 
     [Fact]

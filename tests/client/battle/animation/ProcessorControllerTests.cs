@@ -142,16 +142,34 @@ public sealed class ProcessorControllerTests
         var strike = g.Animation("Strike");
         g.Link(start, strike).Link(strike, g.End());
         var hero = new FakeHeroActor("hero");
-        var (processor, ends) = Run(g.Build(), hero);
+        var graph = g.Build("Lunge");
+        var (processor, ends) = Run(graph, hero);
         var node = NodeOf(processor, "Strike");
+        var errors = new Fixtures.LoggedErrors();
+        using (Pellar.Logging.LogSink.Attach(errors))
+            _controller.EndAnimationActor(node, hero, "");
 
         _controller.EndAnimationActor(node, hero, "Parry");
 
+        // An end without a name is reported on the general log, under the graph log's own tag and nothing before it.
+        var named = node.animationNode.Animation;
+        var empty = Assert.Single(
+            errors.Entries,
+            entry => entry.Text.Contains($"Node animation: ({named}) Actor animation: ", StringComparison.Ordinal)
+        );
+        Assert.StartsWith("[", empty.Text, StringComparison.Ordinal);
+        Assert.Contains("Graph animation", empty.Text.Split(']')[0], StringComparison.Ordinal);
+        Assert.EndsWith(
+            $"] End animation actor, empty animation: (Animation node. Animation: {named}) Node animation: ({named}) Actor animation: ",
+            empty.Text,
+            StringComparison.Ordinal
+        );
+        Assert.Same(graph, empty.Context);
         Assert.True(node.isProcessing);
         Assert.Equal(BusyFlag.Default, hero.BusyFlag);
         Assert.Empty(ends);
         hero.Finish(node);
-        Assert.Equal(["Graph"], ends);
+        Assert.Equal(["Lunge"], ends);
         Assert.Equal(BusyFlag.None, hero.BusyFlag);
     }
 

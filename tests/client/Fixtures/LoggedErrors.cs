@@ -5,14 +5,24 @@ namespace Quellmark.Client.Tests.Fixtures;
 /// <summary>The error lines logged while it is attached to the log (<see cref="LogSink.Attach"/>).</summary>
 public sealed class LoggedErrors : ILogOutput
 {
-    private readonly List<string> _texts = [];
+    private readonly List<(string Text, object? Context)> _entries = [];
 
     public IReadOnlyList<string> Texts
     {
         get
         {
-            lock (_texts)
-                return [.. _texts];
+            lock (_entries)
+                return [.. _entries.Select(entry => entry.Text)];
+        }
+    }
+
+    /// <summary>Each error line with the object it was logged about.</summary>
+    public IReadOnlyList<(string Text, object? Context)> Entries
+    {
+        get
+        {
+            lock (_entries)
+                return [.. _entries];
         }
     }
 
@@ -20,7 +30,7 @@ public sealed class LoggedErrors : ILogOutput
     {
         if (entry.Severity < LogSeverity.Error)
             return;
-        lock (_texts)
-            _texts.Add(entry.Text);
+        lock (_entries)
+            _entries.Add((entry.Text, entry.Context));
     }
 }

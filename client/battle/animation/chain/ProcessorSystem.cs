@@ -80,7 +80,7 @@ public sealed class ProcessorSystem : IInitializeSystem, IExecuteSystem
                 : node.hasActors ? node.actors.Value
                 : [];
             GraphLogger.LogErrorF(
-                node.GraphName(),
+                node.Graph(),
                 "Animation node timeout. Actors: ({0}) Graph: ({1}) Node: ({2})",
                 string.Join(", ", actors),
                 node.GraphName(),

@@ -31,7 +31,7 @@ public static class AnimationNodeExtension
         }
         GraphLogger.LogError(
             $"Try start node: ({node.NodeText()}). Can't stop actors: " + string.Join(",", actors.Select(Describe)),
-            node.GraphName()
+            node.Graph()
         );
         return true;
     }

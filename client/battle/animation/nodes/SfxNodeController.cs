@@ -63,7 +63,7 @@ public sealed class SfxNodeController(Quellmark.Client.Core.Sound.ISoundService 
         catch (Exception error) when (error is not OperationCanceledException || !token.IsCancellationRequested)
         {
             GraphLogger.LogErrorF(
-                node.GraphName(),
+                node.Graph(),
                 "SFX node: {0} In graph ({1}) Play with error: {2}",
                 node.NodeText(),
                 node.GraphName(),

@@ -6,8 +6,6 @@ public sealed partial class ProcessorController
     // An actor whose stop never reports the end would keep a skip going; no node has this many actors.
     private const int SkipLimit = 1000;
 
-    private static readonly LogCat Log = new(nameof(ProcessorController));
-
     public bool PlayAnimationActor(AnimationEntity node, IAnimationActor? actor)
     {
         if (actor is null || !actor.IsActive || !node.hasAnimationNode)
@@ -40,9 +38,10 @@ public sealed partial class ProcessorController
     {
         if (!node.IsEnabled || !node.hasAnimationNode)
             return;
+        // The message carries the graph log's tag itself, and goes to the general log without a category of its own.
         if (string.IsNullOrEmpty(animation))
         {
-            Log.LogError(
+            Pellar.Logging.LogSink.Error(
                 string.Format(
                     RichLog.Default,
                     "[{0:darkmagenta}] End animation actor, empty animation: ({1}) Node animation: ({2}) Actor animation: {3}",
@@ -51,7 +50,7 @@ public sealed partial class ProcessorController
                     node.animationNode.Animation,
                     animation
                 ),
-                node.GraphName()
+                node.Graph()
             );
         }
         if (actor is null || !string.Equals(node.animationNode.Animation, animation, StringComparison.Ordinal))
@@ -137,7 +136,7 @@ public sealed partial class ProcessorController
             if (node.IsEnabled && node.isProcessing)
             {
                 GraphLogger.LogErrorF(
-                    node.GraphName(),
+                    node.Graph(),
                     "Stop node fail: ({0}) Processor: {1:darkgreen}",
                     node.NodeText(),
                     node.GraphName()
@@ -179,7 +178,7 @@ public sealed partial class ProcessorController
                 continue;
             }
             GraphLogger.LogErrorF(
-                node.GraphName(),
+                node.Graph(),
                 "Skip node: ({0}). Can't stop actor {1}. BusyFlag == BusyFlag.None",
                 node.NodeText(),
                 AnimationNodeExtension.HeroData(actor)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pellar.Assets;
 using Pellar.Scenes;
 using Quellmark.Client.Battle.Animation;
+using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
 using Shared.Logic.Battle.Actions;
 using Shared.Logic.Battle.State;
@@ -244,6 +245,121 @@ public sealed class NodeKindTests
             holds,
             ConditionNodeExtension.CheckCondition(processor, new ConditionData { ConditionType = type })
         );
+    }
+
+    // The facts every row below is read against: the last card of a joint attack, followed by the same hero's
+    // card, critical, with two records; its owner, on the local side, stands at 49 of 100 health, and the side on
+    // turn is the opponent's.
+    private AnimationEntity ComboProcessor(CharacterStateType allyState = CharacterStateType.BattleIdle)
+    {
+        var battle = _contexts.battle;
+        battle.ReplaceCurrentFractionId(FractionId.Player2);
+        BattleEntity Hero(FractionId side, CharacterStateType state)
+        {
+            var hero = battle.CreateEntity();
+            hero.AddCharacter(Pellar.Assets.DataAsset.Create<Shared.Definitions.Core.CharacterDefinition>("hero"));
+            hero.AddFractionId(side);
+            hero.ReplaceCharacterState(state);
+            return hero;
+        }
+        var owner = Hero(FractionId.Player1, CharacterStateType.BattleIdle);
+        owner.AddHealthCurrent(49);
+        owner.AddHealthMax(100);
+        Hero(FractionId.Player1, allyState);
+        Hero(FractionId.Player2, CharacterStateType.Idle);
+        var processor = _contexts.animation.CreateEntity();
+        processor.AddProcessorMetadata(
+            new ProcessorMetadata
+            {
+                BattleContext = battle,
+                Owner = owner,
+                IsPrevJointAttack = true,
+                SameCharacterNext = true,
+                Flags = ActionFlags.Crit,
+            }
+        );
+        processor.AddBattleActionEffects([new NothingActionData(), new NothingActionData()]);
+        return processor;
+    }
+
+    private static ConditionData When(
+        ConditionType type,
+        CmpType cmp = CmpType.Equal,
+        float value = 0f,
+        ActionFlags mask = ActionFlags.None,
+        params ConditionData[] children
+    ) =>
+        new()
+        {
+            ConditionType = type,
+            CmpType = cmp,
+            Value = value,
+            IntValue = (int)mask,
+            Children = [.. children],
+        };
+
+    public static TheoryData<string, ConditionData, bool> Conditions =>
+        new()
+        {
+            { "never", When(ConditionType.Never), false },
+            { "always", When(ConditionType.Always), true },
+            { "joint before", When(ConditionType.IsPrevJointAttack), true },
+            { "joint after", When(ConditionType.IsNextJointAttack), false },
+            { "first of a combo", When(ConditionType.FirstComboCard), false },
+            { "inside a combo", When(ConditionType.MidComboCard), false },
+            { "last of a combo", When(ConditionType.LastComboCard), true },
+            { "no combo", When(ConditionType.NoComboCard), false },
+            { "same hero before", When(ConditionType.SameCharacterPrev), false },
+            { "same hero after", When(ConditionType.SameCharacterNext), true },
+            { "owner under half", When(ConditionType.OwnerHealthPercent, CmpType.Less, 0.5f), true },
+            { "owner under 49 %", When(ConditionType.OwnerHealthPercent, CmpType.Less, 0.49f), false },
+            { "owner's side all in the fight", When(ConditionType.IsIdlePositionEmpty), true },
+            { "local side on turn", When(ConditionType.IsLocalPlayer), false },
+            { "flags within crit", When(ConditionType.ActionFlagsAnd, mask: ActionFlags.Crit), true },
+            { "flags within none", When(ConditionType.ActionFlagsAnd), false },
+            { "a flag of crit", When(ConditionType.ActionFlagsOr, mask: ActionFlags.Crit), true },
+            { "a flag of none", When(ConditionType.ActionFlagsOr), false },
+            { "two records", When(ConditionType.EffectsCount, CmpType.Equal, 2f), true },
+            { "more than two records", When(ConditionType.EffectsCount, CmpType.Great, 2f), false },
+            {
+                "either of never and joint before",
+                When(ConditionType.Or, children: [When(ConditionType.Never), When(ConditionType.IsPrevJointAttack)]),
+                true
+            },
+            {
+                "both of always and joint after",
+                When(ConditionType.And, children: [When(ConditionType.Always), When(ConditionType.IsNextJointAttack)]),
+                false
+            },
+            {
+                "both of always and either of never and always",
+                When(
+                    ConditionType.And,
+                    children:
+                    [
+                        When(ConditionType.Always),
+                        When(ConditionType.Or, children: [When(ConditionType.Never), When(ConditionType.Always)]),
+                    ]
+                ),
+                true
+            },
+            { "a type past the table", When((ConditionType)99), false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Conditions))]
+    public void A_condition_reads_the_facts_of_its_processor(string name, ConditionData condition, bool holds)
+    {
+        _ = name;
+        Assert.Equal(holds, ConditionNodeExtension.CheckCondition(ComboProcessor(), condition));
+    }
+
+    [Fact]
+    public void The_idle_place_is_empty_only_while_every_hero_of_the_owner_s_side_stands_in_the_fight()
+    {
+        var idle = When(ConditionType.IsIdlePositionEmpty);
+
+        Assert.False(ConditionNodeExtension.CheckCondition(ComboProcessor(CharacterStateType.Idle), idle));
     }
 
     [Theory]

@@ -214,6 +214,40 @@ public sealed class PlaybackChainTests
     }
 
     [Fact]
+    public void A_hero_s_next_card_waits_in_its_queue_behind_its_state_graph_and_its_leftover_records()
+    {
+        var hold = new GraphBuilder();
+        var holdStart = hold.Start();
+        var stance = hold.Delay(0.4f);
+        hold.Link(holdStart, stance).Link(stance, hold.End());
+        var state = hold.Build("Stance");
+        var hero = _contexts.battle.CreateEntity();
+        hero.ReplaceCharacterState(CharacterStateType.BattleIdle);
+        _storage.Register((InstanceId)1, new FakeHeroActor("caster") { Entity = hero, StateGraph = state });
+
+        Play(Card(1, 0, hits: true), Card(1, 1, hits: true));
+
+        var steps = Steps();
+        float? stanceStart = null;
+        for (var frame = 0; frame < 40 && !steps[1].hasStartTime; frame++)
+        {
+            Frame();
+            stanceStart ??= _contexts
+                .animation.GetGroup(AnimationMatcher.Processor)
+                .GetEntities()
+                .FirstOrDefault(p => p.processor.Graph == state && p.hasStartTime)
+                ?.startTime.Value;
+        }
+
+        // The first card plays 0.5 s; then, one after another in the hero's queue, its stance (0.4 s), the default
+        // graph of the records it left (0.5 s), and the next card after the pause between steps that may not
+        // overlap (0.3 s). Each wait ends on a frame, so each may take up to one 0.1 s frame more.
+        Assert.True(stanceStart >= 0.45f, $"the stance began at {stanceStart}");
+        Assert.True(steps[1].hasStartTime);
+        Assert.InRange(steps[1].startTime.Value - stanceStart!.Value, 1.15f, 1.55f);
+    }
+
+    [Fact]
     public void A_caster_goes_back_to_idle_at_its_last_step_that_changes_something_not_before()
     {
         var hero = _contexts.battle.CreateEntity();

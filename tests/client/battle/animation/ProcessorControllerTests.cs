@@ -142,16 +142,34 @@ public sealed class ProcessorControllerTests
         var strike = g.Animation("Strike");
         g.Link(start, strike).Link(strike, g.End());
         var hero = new FakeHeroActor("hero");
-        var (processor, ends) = Run(g.Build(), hero);
+        var graph = g.Build("Lunge");
+        var (processor, ends) = Run(graph, hero);
         var node = NodeOf(processor, "Strike");
+        var errors = new Fixtures.LoggedErrors();
+        using (Pellar.Logging.LogSink.Attach(errors))
+            _controller.EndAnimationActor(node, hero, "");
 
         _controller.EndAnimationActor(node, hero, "Parry");
 
+        // An end without a name is reported on the general log, under the graph log's own tag and nothing before it.
+        var named = node.animationNode.Animation;
+        var empty = Assert.Single(
+            errors.Entries,
+            entry => entry.Text.Contains($"Node animation: ({named}) Actor animation: ", StringComparison.Ordinal)
+        );
+        Assert.StartsWith("[", empty.Text, StringComparison.Ordinal);
+        Assert.Contains("Graph animation", empty.Text.Split(']')[0], StringComparison.Ordinal);
+        Assert.EndsWith(
+            $"] End animation actor, empty animation: (Animation node. Animation: {named}) Node animation: ({named}) Actor animation: ",
+            empty.Text,
+            StringComparison.Ordinal
+        );
+        Assert.Same(graph, empty.Context);
         Assert.True(node.isProcessing);
         Assert.Equal(BusyFlag.Default, hero.BusyFlag);
         Assert.Empty(ends);
         hero.Finish(node);
-        Assert.Equal(["Graph"], ends);
+        Assert.Equal(["Lunge"], ends);
         Assert.Equal(BusyFlag.None, hero.BusyFlag);
     }
 
@@ -254,7 +272,10 @@ public sealed class ProcessorControllerTests
         g.Link(start, hang).Link(start, waits).Link(hang, g.End());
         g.Link(waits, g.End());
         var hero = new FakeHeroActor("hero");
-        var (processor, ends) = Run(g.Build(), hero);
+        var graph = g.Build("Hanging");
+        var errors = new Fixtures.LoggedErrors();
+        using var attached = Pellar.Logging.LogSink.Attach(errors);
+        var (processor, ends) = Run(graph, hero);
         var waiting = NodeOf(processor, "Waits");
         Assert.Contains(waiting, _contexts.animation.waitedNodes.Value);
 
@@ -267,6 +288,12 @@ public sealed class ProcessorControllerTests
         Assert.Single(ends);
         Assert.DoesNotContain(waiting, _contexts.animation.waitedNodes.Value);
         Assert.Equal(["Hang"], hero.Played.Select(n => n.ecsNodeData.Value.Name));
+        // Each time-out is told about the graph asset itself, as every message of the graph log is.
+        var timeouts = errors
+            .Entries.Where(entry => entry.Text.Contains("Graph: (Hanging) Node: (", StringComparison.Ordinal))
+            .ToArray();
+        Assert.Equal(2, timeouts.Length);
+        Assert.All(timeouts, entry => Assert.Same(graph, entry.Context));
     }
 
     [Fact]

@@ -52,6 +52,32 @@ public sealed class LogicGameApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_stored_under_older_game_data_makes_every_module_at_once_so_each_can_migrate()
+    {
+        using var data = new ContentBuilder()
+            .Profile()
+            .Item("RemapConfigsDefinition", "remap", "_migrationVersion: 7")
+            .Load();
+        var app = MetaTestApp.Start(data.Database);
+        var stored = app.Host(Server.NewProfile("p")).Dump();
+        string[] madeOnFirstUse =
+        [
+            nameof(VariablesModule),
+            nameof(Shared.Logic.Meta.Modules.GameStatistics.GameStatisticsModule),
+            nameof(Quests),
+            "Admin",
+        ];
+        Assert.DoesNotContain(stored.Data!.Keys, madeOnFirstUse.Contains);
+        stored.MigrationVersion = 5;
+
+        var migrated = app.Host(stored);
+
+        var made = migrated.Dump().Data!.Keys;
+        Assert.All(madeOnFirstUse, name => Assert.Contains(name, made));
+        Assert.Equal(7, migrated.RawData.MigrationVersion);
+    }
+
+    [Fact]
     public void The_serialization_service_holds_one_migrator_of_each_migrator_class_that_a_walk_of_the_program_finds()
     {
         var service = (XSerializationService)

@@ -146,7 +146,7 @@ public sealed partial class CutSceneDialogScreen
     /// <summary>Shows the speaking speaker's name (or the frame's own name) and, when asked for, its icon.</summary>
     public void SetActiveCharNameAndIcon(DialogFrameDefinition frame)
     {
-        var active = frame.Speakers?.FirstOrDefault(speaker => speaker is { IsActive: true });
+        var active = frame.Speaker;
         Orlune.Localization.Contracts.ILocString? name = frame.UseCustomName
             ? frame.CustomName
             : active?.Speaker?.LocName;

@@ -126,13 +126,7 @@ public sealed partial class ChangeProfileNameScreen : UIScreen, IUIScreenSetup<C
     }
 
     /// <summary>An allowed word lets the whole name pass; otherwise any forbidden word inside it, in any case, stops it.</summary>
-    public bool IsObscene()
-    {
-        var name = _inputTxt.Text;
-        if (_whiteList.Any(word => name.Contains(word, StringComparison.CurrentCultureIgnoreCase)))
-            return false;
-        return _obscene.Any(word => name.Contains(word, StringComparison.CurrentCultureIgnoreCase));
-    }
+    public bool IsObscene() => PlayerNameDefinition.IsObscene(_inputTxt.Text, _obscene, _whiteList);
 
     /// <summary>
     /// Sends the name; only an accepted one is reported and closes the screen. A refused request leaves the player

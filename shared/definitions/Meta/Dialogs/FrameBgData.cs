@@ -40,8 +40,11 @@ public sealed class FrameBgData : IEquatable<FrameBgData>
 
     public override bool Equals(object? obj) => obj is FrameBgData other && Equals(other);
 
+    // Hashes what equality compares, so that equal backgrounds hash alike.
     public override int GetHashCode() =>
-        HashCode.Combine(_bgType, _bgCasteln.IsSet ? _bgCasteln.AssetGuid : null, _sceneName);
+        _bgType == BgType.Casteln
+            ? HashCode.Combine(_bgType, _bgCasteln.AssetGuid)
+            : HashCode.Combine(_bgType, _sceneName);
 
     public static bool operator ==(FrameBgData? a, FrameBgData? b) => a is null ? b is null : a.Equals(b);
 

@@ -25,9 +25,12 @@ public sealed class PlayerNameDefinition : GameItemSingleton<PlayerNameDefinitio
     public IReadOnlyList<string> WhiteList => Lines(_whiteList);
 
     /// <summary>A name is obscene when it holds a forbidden fragment and no allowed one, case ignored.</summary>
-    public bool IsObscene(string name) =>
-        !WhiteList.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase))
-        && ObsceneWords.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase));
+    public static bool IsObscene(string name, IEnumerable<string> obsceneWords, IEnumerable<string> whiteList)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return !whiteList.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase))
+            && obsceneWords.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase));
+    }
 
     private static string[] Lines(string? text) =>
         text is null

@@ -1,6 +1,7 @@
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Profile;
 using Shared.Fixtures;
 
 namespace Shared.Definitions.Tests.Meta.Bots;
@@ -86,5 +87,51 @@ public sealed class BotGenerationTests
         var heroes = fixture.Get<TowerGenerationKnbTeamDefinition>("fire_pool").GetCharacters(3);
 
         Assert.Equal(["ember"], heroes.Select(info => info.Character!.FileName));
+    }
+
+    private static FixtureDatabase AuthoredBot(string avatar) =>
+        new ContentBuilder()
+            .Item(nameof(CharacterDefinition), "ember")
+            .Item(nameof(CharacterDefinition), "frost")
+            .Item(nameof(ProfileAvatarDefinition), "face_a")
+            .Item(nameof(ProfileAvatarDefinition), "face_b")
+            .Item(nameof(ProfileAvatarDefinition), "face_c")
+            .Item(
+                nameof(BotDefinition),
+                "rival",
+                "_rating: 1250",
+                "_characters: [ { _characterDefinition: frost }, { _characterDefinition: ember } ]",
+                avatar
+            )
+            .Load();
+
+    // The expected avatar is a position in the database's order of the three avatars.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 1)] // 4 mod 3
+    [InlineData(5, 2)]
+    public void An_authored_bot_becomes_a_snapshot_with_an_avatar_picked_by_the_seed(int seed, int expectedAvatar)
+    {
+        using var fixture = AuthoredBot("");
+        var bot = fixture.Get<BotDefinition>("rival");
+
+        var snapshot = bot.ToPayloadData(seed);
+
+        Assert.True(snapshot.IsBot);
+        Assert.Equal((bot.Id, 1250), (snapshot.BotItemId, snapshot.Points));
+        Assert.Equal(fixture.Database.All<ProfileAvatarDefinition>().ElementAt(expectedAvatar).Id, snapshot.AvatarId);
+        Assert.Equal(["frost", "ember"], snapshot.Characters!.Select(hero => hero.CharacterDefinition!.FileName));
+    }
+
+    [Fact]
+    public void An_authored_avatar_stands_whatever_the_seed()
+    {
+        using var fixture = AuthoredBot("_avatar: face_b");
+        var bot = fixture.Get<BotDefinition>("rival");
+
+        Assert.All(
+            Enumerable.Range(0, 3),
+            seed => Assert.Equal(fixture.Get<ProfileAvatarDefinition>("face_b").Id, bot.ToPayloadData(seed).AvatarId)
+        );
     }
 }

@@ -34,6 +34,8 @@ public sealed class DialogTests
         Assert.Equal(equal, frames[0].BgData == frames[1].BgData);
         Assert.Equal(!equal, frames[0].BgData != frames[1].BgData);
         Assert.True(frames[0].BgData == frames[0].BgData);
+        if (equal)
+            Assert.Equal(frames[0].BgData!.GetHashCode(), frames[1].BgData!.GetHashCode());
     }
 
     [Fact]

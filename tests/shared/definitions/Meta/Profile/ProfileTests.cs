@@ -24,7 +24,7 @@ public sealed class ProfileTests
         var names = fixture.Get<PlayerNameDefinition>("player_name");
 
         Assert.Equal(["dark", "bad"], names.ObsceneWords);
-        Assert.Equal(obscene, names.IsObscene(name));
+        Assert.Equal(obscene, PlayerNameDefinition.IsObscene(name, names.ObsceneWords, names.WhiteList));
         Assert.Equal("Leader", names.DefaultName);
     }
 

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Orlune.BuildSystem.Types;
 using Pellar;
 using Pellar.Application;
+using Pellar.Logging;
 
 namespace Orlune.BuildSystem;
 
@@ -14,8 +15,6 @@ namespace Orlune.BuildSystem;
 public static class VersionService
 {
     public const string VersionFileName = "version";
-
-    private static readonly LogCat Log = new("Version", RichLog.Color.white);
 
     private static VersionStorage? _storage;
 
@@ -87,13 +86,13 @@ public static class VersionService
             _storage =
                 JsonConvert.DeserializeObject<VersionStorage>(text)
                 ?? throw new JsonSerializationException("the resource holds no object");
-            Log.Log("Version loaded: " + FullVersionOf(_storage));
+            LogSink.Info("Version loaded: " + FullVersionOf(_storage));
         }
         catch (Exception failure)
         {
             // A broken resource must not stop the game: it runs as an unknown version with shipped content.
             _storage = new VersionStorage { VersionString = "n/a" };
-            Log.LogError("Error loading version from version: " + failure.Message);
+            LogSink.Error("Error loading version from version: " + failure.Message);
         }
     }
 

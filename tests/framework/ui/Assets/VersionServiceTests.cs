@@ -27,7 +27,10 @@ public sealed class VersionServiceTests : IDisposable
     public void Only_the_version_code_and_description_make_a_full_text_with_shipped_content_and_no_addresses()
     {
         Write("""{ "versionString": "1.2.3", "versionCode": 45, "description": "prod", "extra": true }""");
+        using var log = new CapturedLog();
+
         Assert.Equal("1.2.3 (45) prod", VersionService.FullVersionString);
+        Assert.Equal(["Version loaded: 1.2.3 (45) prod"], log.Infos);
         Assert.Equal(BundleProfile.BuiltIn, VersionService.BundleProfile);
         Assert.Null(VersionService.BundleCatalogUrl);
         Assert.Null(VersionService.ConfigHash);
@@ -66,8 +69,7 @@ public sealed class VersionServiceTests : IDisposable
         Write("""{ "versionCode": 7 }""");
         Assert.Equal(0, VersionService.VersionCode);
 
-        Assert.Single(log.Errors);
-        Assert.Contains("Error loading version from version: ", log.Errors[0]);
+        Assert.StartsWith("Error loading version from version: ", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -152,6 +152,68 @@ public sealed class UISimpleListTests
     }
 
     [Fact]
+    public void Reset_destroys_every_view_and_separator_and_the_list_fills_again_from_its_template()
+    {
+        using var f = new Fixture();
+        f.List.SetData(Items(3));
+        f.List.SetSelect(1);
+        var oldViews = f.Views;
+        var oldLines = f.Lines;
+
+        f.List.Reset();
+        f.Stage.Frame();
+
+        Assert.All(oldViews, v => Assert.True(v.SceneObject.IsDestroyed));
+        Assert.All(oldLines, l => Assert.True(l.IsDestroyed));
+        Assert.Equal(0, f.List.Count);
+        Assert.Equal(-1, f.List.SelectIndex);
+        Assert.True(f.Empty.ActiveSelf);
+
+        f.List.SetData(Items(2));
+        Assert.Equal(["Row #0", "Row #1"], f.Views.Select(v => v.Name));
+        Assert.Equal([true], f.LinesShown);
+        Assert.False(f.Empty.ActiveSelf);
+    }
+
+    [Fact]
+    public void Lookups_search_the_shown_views_while_positions_count_every_view_made()
+    {
+        using var f = new Fixture();
+        f.List.SetData(Items(4));
+        f.List.SetData(Items(2));
+        var views = f.Views;
+
+        Assert.Same(views[1], f.List.Find(v => v.Data == "item1"));
+        Assert.Null(f.List.Find(v => v.Data == "item3"));
+        Assert.Equal(1, f.List.FindIndex(v => v.Data == "item1"));
+        Assert.Equal(-1, f.List.FindIndex(v => v.Data == "item3"));
+        Assert.Same(views[3], f.List.GetElement(3));
+        Assert.Equal(3, f.List.IndexOf(views[3]));
+        Assert.Equal(2, f.List.IndexOf(views[2].SceneObject));
+        Assert.Equal(-1, f.List.IndexOf(f.Container));
+        Assert.Equal(views[..2], f.List.Elements());
+    }
+
+    [Fact]
+    public void The_index_filter_finds_an_element_by_position_in_either_kind_of_list()
+    {
+        using var f = new Fixture();
+        Orlune.UI.Lists.Filters.IUIListFilter filter = new Orlune.UI.Lists.Filters.IndexFilter();
+        Assert.Same(f.List.GetCasteln()!.SceneObject, filter.FindElement(f.List, null, 5));
+
+        f.List.SetData(Items(3));
+        var views = f.Views;
+        Assert.Same(views[2].SceneObject, filter.FindElement(f.List, "ignored", 2));
+        Assert.Null(filter.FindElement(f.List, null, 3));
+
+        System.Collections.IList plain = new List<object>(views) { "not a component" };
+        Assert.Same(views[0].SceneObject, filter.FindElement(plain, null, 0));
+        Assert.Null(filter.FindElement(plain, null, 3));
+        Assert.Null(filter.FindElement(plain, null, -1));
+        Assert.Null(filter.FindElement(plain, null, 4));
+    }
+
+    [Fact]
     public void An_empty_list_answers_with_its_template_only_through_the_contract()
     {
         using var f = new Fixture();

@@ -3,6 +3,7 @@ using Orlune.Assets.Contracts;
 using Orlune.Assets.Types;
 using Orlune.UI.Contracts;
 using Orlune.UI.Controls;
+using Orlune.UI.Utils;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Input;
@@ -275,9 +276,14 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
 
     public void OnDragEnded(Vector2 press, Vector2 release)
     {
-        var move = release - press;
-        if (Math.Abs(move.X) <= Math.Abs(move.Y))
-            return;
-        ChangeBanner(move.X < 0 ? -1 : +1);
+        switch (UiInputExtensions.GetDragDirection(new Vector3(release - press, 0f)))
+        {
+            case UiInputExtensions.DraggedDirection.Left:
+                ChangeBanner(-1);
+                break;
+            case UiInputExtensions.DraggedDirection.Right:
+                ChangeBanner(+1);
+                break;
+        }
     }
 }

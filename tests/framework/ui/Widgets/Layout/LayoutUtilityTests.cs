@@ -41,22 +41,49 @@ public sealed class LayoutUtilityTests
         Assert.Equal(new UvRect(0, 0, 10, 5), image.UvRect);
     }
 
-    [Fact]
-    public void A_button_stays_locked_until_its_last_holder_lets_go_and_each_token_counts_once()
+    [Theory]
+    [InlineData("button")]
+    [InlineData("canvas")]
+    public void A_lock_holds_until_its_last_holder_lets_go_and_each_token_counts_once(string kind)
     {
         using var stage = new Stage();
         var button = new SceneObject("Buy", stage.Canvas).AddComponent<Button>();
-        var buttonLock = new UIButtonLock(button);
+        var group = new SceneObject("Panel", stage.Canvas).AddComponent<CanvasGroup>();
+        var (lockable, open) =
+            kind == "button"
+                ? ((Orlune.Core.Locks.ILockable)new UIButtonLock(button), (Func<bool>)(() => button.Interactable))
+                : (new UICanvasLock(group), () => group.BlocksRaycasts);
 
-        var first = buttonLock.Lock();
-        var second = buttonLock.Lock();
+        var first = lockable.Lock();
+        var second = lockable.Lock();
         first.Dispose();
         first.Dispose();
-        Assert.False(button.Interactable);
+        Assert.False(open());
 
         second.Dispose();
-        Assert.True(button.Interactable);
-        Assert.False(buttonLock.IsLocked);
+        Assert.True(open());
+        Assert.False(lockable.IsLocked);
+    }
+
+    [Fact]
+    public void A_content_scaler_scales_by_the_root_canvas_over_its_reference_while_it_is_on()
+    {
+        using var stage = new Stage();
+        var panel = Stage.Rect(stage.Canvas, "Panel", Vector2.Zero, new Vector2(100, 100));
+        var scaler = panel.SceneObject.AddComponent<UIContentScaler>();
+        scaler.ReferenceSize = new Vector2(960, 2160);
+        stage.Frame();
+        // The canvas stands at the screen's 1920x1080.
+        Assert.Equal(new Vector3(2f, 0.5f, 1f), panel.Transform.LocalScale);
+
+        scaler.ReferenceSize = new Vector2(1920, 1080);
+        stage.Frame();
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+
+        scaler.Enabled = false;
+        scaler.ReferenceSize = new Vector2(3840, 2160);
+        stage.Frame();
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
     }
 
     [Theory]

@@ -127,11 +127,15 @@ public sealed class RigPicturesTests : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(before);
         }
-        // A guard against a hang only: beside the other test processes of a full run the worker can wait long for a
-        // pool thread.
-        Assert.True(caller.Posted.TryTake(out var rest, TimeSpan.FromMinutes(2)));
-        Assert.Equal([false, false, false], Drawn());
-        rest.Callback(rest.State);
+        // A worker that finished before the load awaited it lets the rest run at once, on the caller's own thread;
+        // otherwise the rest waits for the caller's context. The wait is a guard against a hang only: beside the
+        // other test processes of a full run the worker can wait long for a pool thread.
+        if (!load.IsCompleted)
+        {
+            Assert.True(caller.Posted.TryTake(out var rest, TimeSpan.FromMinutes(2)));
+            Assert.Equal([false, false, false], Drawn());
+            rest.Callback(rest.State);
+        }
         await load;
 
         Assert.Equal([true, true, false], Drawn());

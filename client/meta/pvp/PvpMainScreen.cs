@@ -172,6 +172,7 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     private float _maskPaddingWithoutTooltip = 50f;
     private float _maskSoftnessWithoutTooltip = 700f;
     private readonly AsyncLock _startLock = new();
+    private readonly AsyncLock _rewardsLock = new();
     private readonly StoredProfileValue<bool> _diamondLeagueOpened = new("PVP_DiamondLeagueOpened", false);
     private int _maxRating;
     private bool _closing;
@@ -407,17 +408,25 @@ public sealed partial class PvpMainScreen : UIScreen, IUIScreenSetup<PvpMainScre
     public void InfoClick() =>
         ScreenManager.Show(typeof(PvpInfoScreen), ScreenAnimFlag.Default).Forget(nameof(InfoClick));
 
-    /// <summary>Opens the rewards of every league; a leaderboard that cannot be fetched leaves the season ranks bare.</summary>
+    /// <summary>
+    /// Opens the rewards of every league; a leaderboard that cannot be fetched leaves the season ranks bare. A press
+    /// while the page is still on its way is ignored.
+    /// </summary>
     public async Task RewardsClick()
     {
-        if (ScreenArgs is not { } args)
+        if (!_rewardsLock.TryLock(out var held))
             return;
-        var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
-        var answer = await new LeaguesNotStored.GetLeaderBoard { Leagues = regime }.Sent();
-        var table = answer.IsSuccess ? answer.AsResult.LeaderBoardData : null;
-        await ScreenManager
-            .Screen<PvpRewardsScreen>()
-            .Open(new PvpRewardsScreen.Args(args.Regime) { Progress = Progress, LeaderBoardData = table });
+        using (held)
+        {
+            if (ScreenArgs is not { } args)
+                return;
+            var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
+            var answer = await new LeaguesNotStored.GetLeaderBoard { Leagues = regime }.Sent();
+            var table = answer.IsSuccess ? answer.AsResult.LeaderBoardData : null;
+            await ScreenManager
+                .Screen<PvpRewardsScreen>()
+                .Open(new PvpRewardsScreen.Args(args.Regime) { Progress = Progress, LeaderBoardData = table });
+        }
     }
 
     public void ShopClick() =>

@@ -382,7 +382,7 @@ public sealed partial class TeamBuildingScreen
 
     /// <summary>
     /// The start button dims while a multi-battle runs on this mission; it stays pressable and then says why the
-    /// mission cannot start. The multi-battle button is there for a major campaign mission and a dungeon floor.
+    /// mission cannot start. The multi-battle button is there for a major campaign mission and a dungeon floor that drop something.
     /// </summary>
     public void UpdateParallelGrindButton()
     {
@@ -394,13 +394,7 @@ public sealed partial class TeamBuildingScreen
         _startButtonBg.SetActive(!busy);
         if (ScreenArgs is not { } args || TeamBuilder is not { } builder)
             return;
-        var grindable = args.Mission switch
-        {
-            CampaignMissionDefinition campaign => campaign.MissionType == CampaignMissionType.Major,
-            TowerMissionDefinition floor => floor.Regime == RegimeType.Dungeons,
-            _ => false,
-        };
-        if (grindable)
+        if (ParallelGrindButtonTeamBuilding.Grindable(args.Mission))
         {
             _parallelGrindButton.SetData(builder.TotalTeamPower(), args.Mission, args.Regime);
             _parallelGrindButton.SceneObject.SetActive(IsActiveGrindButton);

@@ -212,7 +212,8 @@ public sealed class ParallelGrindButtonLobby : SceneComponent
     private TowerMissionDefinition? TryGetTargetDungeonMission() =>
         MetaHostAccess.Host(_globalContext)?.GetModule<TowerModule>(readOnly: true).GetLastCompletedDungeonMission();
 
-    // The last open campaign mission with a recommended power whose tasks are all done.
+    // The last open campaign mission with a recommended power and a drop whose tasks are all done: one the team
+    // screen offers to grind (the prologue's missions drop nothing).
     private CampaignMissionDefinition? TryGetTargetCampaignMission()
     {
         if (MetaHostAccess.Host(_globalContext) is not { } host)
@@ -221,6 +222,7 @@ public sealed class ParallelGrindButtonLobby : SceneComponent
         return host.GetModule<CampaignModule>(readOnly: true)
             .AvailableMissions.LastOrDefault(mission =>
                 mission.RecommendedTeamPower != 0
+                && ParallelGrindButtonTeamBuilding.Grindable(mission)
                 && tasks.GetMissionTasksDataReadonly(mission) is { TasksCount: >= 1 } data
                 && data.CompletedTasksCount == data.TasksCount
             );

@@ -154,9 +154,13 @@ public sealed class ParallelGrindButtonTeamBuilding : SceneComponent
         _icon?.SetActive(true);
     }
 
-    // Only a major campaign mission and a dungeon floor can be ground.
-    private static bool Grindable(MissionDefinition? mission) =>
-        mission switch
+    /// <summary>
+    /// Whether the mission is of a kind that can be ground: a major campaign mission or a dungeon floor, with a drop
+    /// for its runs to pay (a grind of a mission that drops nothing cannot start).
+    /// </summary>
+    public static bool Grindable(MissionDefinition? mission) =>
+        mission?.Drop is not null
+        && mission switch
         {
             CampaignMissionDefinition campaign => campaign.MissionType == CampaignMissionType.Major,
             TowerMissionDefinition floor => floor.Regime == RegimeType.Dungeons,

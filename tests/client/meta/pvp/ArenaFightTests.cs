@@ -52,6 +52,7 @@ public sealed class ArenaFightTests : IDisposable
         _looks.Initialize();
         _world.Headless.Scenes.Define(PvpMainScreen.Scene());
         _world.Headless.Scenes.Define(PvpSearchScreen.Scene());
+        _world.Headless.Scenes.Define(PvpRewardsScreen.Scene());
         _world.Headless.Scenes.Define(DialogFullscreenScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Hero.HeroScreen.Scene());
         _world.Headless.Scenes.Define(Quellmark.Client.Meta.Ability.AbilityChoiceScreen.Scene());
@@ -174,6 +175,34 @@ public sealed class ArenaFightTests : IDisposable
     {
         protected override Task<DialogResult> Show(ILocString title, ILocString message) =>
             Task.FromResult(DialogResult.Ok);
+    }
+
+    // A second press of the rewards button, in the same frame or while the first one still waits for the
+    // leaderboard, asked for it again and opened the page a second time over itself; it is now ignored.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_double_press_on_rewards_fetches_the_leaderboard_once_and_opens_one_page(int framesBetween)
+    {
+        var hub = Open();
+        _world.Frames(30);
+        _world.Sender.Sent.Clear();
+
+        Pellar.Frames.ForgottenTasks.Forget(hub.RewardsClick(), "first press");
+        _world.Frames(framesBetween);
+        Pellar.Frames.ForgottenTasks.Forget(hub.RewardsClick(), "second press");
+        Shown<PvpRewardsScreen>();
+        _world.Frames(60);
+
+        Assert.Single(Sent, nameof(LeaguesNotStored.GetLeaderBoard));
+        Assert.Single(_world.Stage.Manager.HistoryStack.OfType<PvpRewardsScreen>());
+
+        // Once the page has opened, the button is free again: closed and pressed anew, the page opens afresh.
+        Pellar.Frames.ForgottenTasks.Forget(Shown<PvpRewardsScreen>().CloseAsync(), "close the page");
+        _world.Frames(60);
+        Pellar.Frames.ForgottenTasks.Forget(hub.RewardsClick(), "a later press");
+        Shown<PvpRewardsScreen>();
+        Assert.Equal(2, Sent.Count(name => name == nameof(LeaguesNotStored.GetLeaderBoard)));
     }
 
     // The ability chooser's next arrow, turned about the chooser's edge, stood outside it under the auto team button.

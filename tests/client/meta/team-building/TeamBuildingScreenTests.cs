@@ -512,7 +512,7 @@ public sealed class TeamBuildingScreenTests : IDisposable
                     _campaign,
                     _campaign
                         .Chapters.SelectMany(chapter => chapter.Missions)
-                        .First(mission => mission.MissionType == CampaignMissionType.Major)
+                        .First(mission => mission.MissionType == CampaignMissionType.Major && mission.Drop is not null)
                 )
             );
         var grind = team
@@ -526,17 +526,43 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.Equal(Orlune.UI.Look.Kit.Art.Picture(paidWith.CurrencyIcon!.Guid), grind.IconSprite);
     }
 
-    // Grinding open, and the first major mission with tasks won, with or without its tasks done; the team screen
-    // opened on it, with its multi-battle button.
+    // A prologue mission is major and has tasks but drops nothing, so a run would have nothing to pay: with the
+    // mission won and its tasks done, its team screen offers no multi-battle, and a press on the hidden button
+    // opens nothing and asks nothing of the server.
+    [Fact]
+    public void A_won_major_mission_without_a_drop_offers_no_multi_battle()
+    {
+        var (mission, grind) = OpenGrindable(withTasks: true, withDrop: false);
+
+        Assert.False(grind.SceneObject.ActiveSelf);
+        grind.SetData(mission.RecommendedTeamPower * 2, mission, _campaign);
+        grind.OnClick();
+        _world.Frames(5);
+
+        Assert.Null(_world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Lobby.Grind.ParallelGrindStartScreen)));
+        Assert.Null(
+            _world.Stage.ScreenOf(typeof(Quellmark.Client.Meta.Lobby.Grind.ParallelGrindConditionsPopupScreen))
+        );
+        Assert.Empty(_dialogs.Titles);
+        Assert.DoesNotContain("StartGrind", Sent);
+    }
+
+    // Grinding open, and the first major mission with tasks (and a drop, unless asked for one without) won, with or
+    // without its tasks done; the team screen opened on it, with its multi-battle button.
     private (
         CampaignMissionDefinition Mission,
         Quellmark.Client.Meta.Lobby.Grind.ParallelGrindButtonTeamBuilding Button
-    ) OpenGrindable(bool withTasks)
+    ) OpenGrindable(bool withTasks, bool withDrop = true)
     {
         _world.Run(Unlock());
         var mission = _campaign
             .Chapters.SelectMany(chapter => chapter.Missions)
-            .First(m => m.MissionType == CampaignMissionType.Major && m.Tasks.Count > 0 && m.RecommendedTeamPower > 10);
+            .First(m =>
+                m.MissionType == CampaignMissionType.Major
+                && m.Tasks.Count > 0
+                && m.RecommendedTeamPower > 10
+                && m.Drop is not null == withDrop
+            );
         var campaign = _world.Profile.Host.GetModule<CampaignModule>(readOnly: false);
         campaign.TryCompleteMissionInternal(campaign.GetOrAddMissionData(mission));
         if (withTasks)

@@ -63,9 +63,9 @@ public sealed partial class ParallelGrindModule(
     }
 
     /// <summary>
-    /// Whether the player may grind the mission with the regime's team, as the multi-battle button offers it:
-    /// grinding is open, and the mission is a major campaign mission won with all its tasks done, or a won dungeon
-    /// floor, each named with its own mode's regime.
+    /// Whether the player may grind the mission with the regime's team: grinding is open, and the mission is a major
+    /// campaign mission won with all its tasks done, or a won dungeon floor, each named with its own mode's regime.
+    /// A mission without a drop passes here and is refused by the start; the multi-battle button does not offer it.
     /// </summary>
     public bool CanGrind(MissionDefinition mission, RegimeDefinition regime)
     {

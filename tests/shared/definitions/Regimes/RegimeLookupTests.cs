@@ -24,6 +24,18 @@ public sealed class RegimeLookupTests
         return builder.Item(nameof(LeaguesRegimeDefinition), "arena", $"Leagues: [{string.Join(", ", names)}]").Load();
     }
 
+    [Fact]
+    public void A_mode_is_one_bit_of_a_mode_set_and_a_set_unpacks_in_the_modes_order()
+    {
+        Assert.Equal(RegimeFlagsType.Campaign, RegimeType.Campaign.ToFlag());
+        Assert.Equal((RegimeFlagsType)16, RegimeType.Campaign.ToFlag());
+        Assert.Equal([RegimeType.Pvp, RegimeType.Tower], (RegimeFlagsType.Tower | RegimeFlagsType.Pvp).UnpackFlags());
+        // Every bit set, the last one too: all eight modes, and bit 0 names none.
+        Assert.Equal(Enum.GetValues<RegimeType>(), RegimeFlagsType.Any.UnpackFlags());
+        Assert.Empty(RegimeFlagsType.None.UnpackFlags());
+        Assert.Empty(((RegimeFlagsType)1).UnpackFlags());
+    }
+
     [Theory]
     [InlineData(999, "league0")]
     [InlineData(1000, "league1")]

@@ -40,12 +40,14 @@ public sealed class PreferencesWriterTests : IDisposable
         }
     }
 
+    // A guard against a hang only: beside the other test processes of a full run the writer's thread can wait long
+    // for a core.
     private static void WaitFor(Func<bool> condition)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "the preferences were not written in 10 s");
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "the preferences were not written in a minute");
             Thread.Sleep(10);
         }
     }

@@ -150,6 +150,54 @@ public sealed class AbilityTests
         Assert.Empty(fixture.Arena.GetAtFraction(FractionId.Player1).CardsToSort);
     }
 
+    // The ability first waits as long as its side's place in the turn order says, then loses one turn each time its
+    // side comes to play, and goes on counting below zero while it is not used.
+    [Theory]
+    [InlineData("PlayerIsAlwaysFirst", new[] { 1, 0, -1 })]
+    [InlineData("EnemyIsAlwaysFirst", new[] { 2, 1, 0, -1 })]
+    public async Task The_ability_waits_by_its_side_s_place_in_the_order_and_counts_down_as_its_side_comes_to_play(
+        string order,
+        int[] cooldowns
+    )
+    {
+        var content = ArenaFixture
+            .Content()
+            .Regime(
+                "single",
+                nameof(Shared.Definitions.Regimes.SingleMissionRegimeDefinition),
+                "TeamSettings: team",
+                $"Settings: {{ PriorityMode: {order} }}"
+            )
+            .Item(
+                nameof(AbilityCoreDefinition),
+                "patient",
+                "_abilityLogic: SortCards",
+                "_waitTurnsFirstTeam: 1",
+                "_waitTurnsSecondTeam: 2",
+                "_cooldownTurns: 3",
+                "_generateCardsAfterAbilityUse: false"
+            );
+        using var fixture = await ArenaFixture.Start(content, ability: "patient");
+        await fixture.Ready();
+        AbilityData Ability() => fixture.Arena.GetAtFraction(FractionId.Player1).Ability!;
+
+        var seen = new List<(int, bool)> { (Ability().CurrentCooldown, CanUse()) };
+        while (seen.Count < cooldowns.Length)
+        {
+            do
+            {
+                await fixture.Send(new BattleArena.Turn { FractionId = fixture.Arena.TurnFraction, Stacks = [] });
+            } while (fixture.Arena.TurnFraction != FractionId.Player1);
+            seen.Add((Ability().CurrentCooldown, CanUse()));
+        }
+        await fixture.Send(new BattleArena.AbilityUse { FractionId = FractionId.Player1 });
+
+        Assert.Equal([.. cooldowns.Select(cooldown => (cooldown, cooldown < 1))], seen);
+        Assert.Equal((3, 1), (Ability().CurrentCooldown, Ability().UseCount));
+
+        bool CanUse() => fixture.Arena.GetAtFraction(FractionId.Player1).CanUseAbility;
+    }
+
     [Fact]
     public async Task A_side_without_an_ability_is_refused_by_name()
     {

@@ -26,7 +26,7 @@ public sealed class ChannelConfig
     /// <summary>Adds the environments of a gateway document; an environment already known keeps its endpoint.</summary>
     public void SetEndpoints(GatewayInfo gateway)
     {
-        foreach (var entry in gateway.ServerEntryPoints)
+        foreach (var entry in gateway.ServerEntryPoints ?? [])
         {
             // A known environment is skipped before its routes are read: the built-in server lists none.
             if (_endpoints.ContainsKey(entry.Environment ?? string.Empty))
@@ -41,7 +41,9 @@ public sealed class ChannelConfig
     }
 
     private static string RouteOf(ServerEntryPoint entry, string type, GatewayInfo gateway) =>
-        entry.EndpointInfos.FirstOrDefault(info => string.Equals(info.Type, type, StringComparison.Ordinal))?.Route
+        (entry.EndpointInfos ?? [])
+            .FirstOrDefault(info => string.Equals(info.Type, type, StringComparison.Ordinal))
+            ?.Route
         ?? throw new NullReferenceException(
             $"Can't find '{type}' entry point in {entry.Environment}. Gateway info: {gateway.Kind}"
         );

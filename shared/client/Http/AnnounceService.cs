@@ -51,19 +51,19 @@ public sealed class AnnounceService(NetworkConfig config) : IAnnounceService
             .Replace("{version}", _version.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private ServerEntryPoint? FindEntryPoint(GatewayInfoKind kind, string environment) =>
-        GetGatewayInfo(kind)
-            .ServerEntryPoints.FirstOrDefault(entry =>
-                string.Equals(entry.Environment, environment, StringComparison.Ordinal)
-            );
+        (GetGatewayInfo(kind).ServerEntryPoints ?? []).FirstOrDefault(entry =>
+            string.Equals(entry.Environment, environment, StringComparison.Ordinal)
+        );
 
     private string GetTargetSettingsValue(GatewayInfoKind kind, string categoryName, int buildNumber)
     {
         var category =
-            GetGatewayInfo(kind)
-                .Settings.FirstOrDefault(entry => string.Equals(entry.Category, categoryName, StringComparison.Ordinal))
-            ?? throw new KeyNotFoundException($"No category '{categoryName}' in the {kind} gateway");
+            (GetGatewayInfo(kind).Settings ?? []).FirstOrDefault(entry =>
+                string.Equals(entry.Category, categoryName, StringComparison.Ordinal)
+            ) ?? throw new KeyNotFoundException($"No category '{categoryName}' in the {kind} gateway");
         var build = buildNumber.ToString(CultureInfo.InvariantCulture);
-        if (category.Settings.TryGetValue(build, out var value) || category.Settings.TryGetValue(DefaultKey, out value))
+        var values = category.Settings ?? [];
+        if (values.TryGetValue(build, out var value) || values.TryGetValue(DefaultKey, out value))
             return value;
         throw new InvalidOperationException(
             $"Can't find 'Default' in category {category} from {kind} gateway! Build number {build}"

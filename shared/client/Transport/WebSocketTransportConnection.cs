@@ -10,8 +10,6 @@ namespace Shared.Client;
 public sealed class WebSocketTransportConnection : ITransportConnection
 {
     private const int ChunkSize = 1024 * 1024;
-    private const byte PingByte = 0x7F;
-    private const byte IgnoredByte = 0x81;
     private const string NormalClosure = "NormalClosure";
 
     private static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(NetConstants.PingPeriodSec);
@@ -243,7 +241,12 @@ public sealed class WebSocketTransportConnection : ITransportConnection
                         NetworkOperationCode.InvalidMessageType,
                         $"Invalid message type: {read.MessageType}"
                     );
-                if (read.EndOfMessage && message.Count == 0 && read.Count == 1 && buffer[0] == IgnoredByte)
+                if (
+                    read.EndOfMessage
+                    && message.Count == 0
+                    && read.Count == 1
+                    && buffer[0] == NetworkConstants.PongByte
+                )
                     continue;
                 message.AddRange(new ArraySegment<byte>(buffer, 0, read.Count));
                 if (!read.EndOfMessage)
@@ -276,7 +279,7 @@ public sealed class WebSocketTransportConnection : ITransportConnection
         if (token.IsCancellationRequested)
             return;
         NetLogger.Log("PingThread Started");
-        var ping = new[] { PingByte };
+        var ping = new[] { NetworkConstants.PingByte };
         while (!token.IsCancellationRequested)
         {
             try

@@ -6,9 +6,11 @@ namespace Shared.Contract;
 /// </summary>
 public sealed class GatewayInfo
 {
-    public List<ServerEntryPoint> ServerEntryPoints { get; set; } = [];
+    /// <summary>The environments; a document that writes null here names none.</summary>
+    public List<ServerEntryPoint>? ServerEntryPoints { get; set; } = [];
 
-    public List<SettingsCategory> Settings { get; set; } = [];
+    /// <summary>Settings by category; a document that writes null here has none.</summary>
+    public List<SettingsCategory>? Settings { get; set; } = [];
 
     public int Version { get; set; }
 

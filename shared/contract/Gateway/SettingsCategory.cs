@@ -7,5 +7,6 @@ public sealed class SettingsCategory
 {
     public string? Category { get; set; }
 
-    public Dictionary<string, string> Settings { get; set; } = [];
+    /// <summary>Values by build number; a document that writes null here has none.</summary>
+    public Dictionary<string, string>? Settings { get; set; } = [];
 }

@@ -78,12 +78,18 @@ public sealed class SharedVersion : IComparable<SharedVersion>, IComparable, IEq
     public static SharedVersion? Parse(string text, int pipeline) =>
         Parse(string.Format(CultureInfo.InvariantCulture, "{0} #{1}", text, pipeline));
 
-    /// <summary>The version a code package states in its informational version, or none when it states none.</summary>
+    /// <summary>
+    /// The version a code package states in its informational version, or none when it states none. The build
+    /// metadata after a "+" (the build writes the source revision there) is no part of the version and is left out.
+    /// </summary>
     public static SharedVersion? FromAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
         var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        return text is null ? null : Parse(text);
+        if (text is null)
+            return null;
+        var metadata = text.IndexOf('+', StringComparison.Ordinal);
+        return Parse(metadata < 0 ? text : text[..metadata]);
     }
 
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]

@@ -14,7 +14,7 @@ public sealed partial class BattleArena
     /// <summary>Uses the side's fraction ability on a card; its handler marks cards for the next validation.</summary>
     public bool AbilityUseInternal(FractionId fraction, InstanceId cardId)
     {
-        ThrowIfNotFeature(BattleFeatures.Ability);
+        _battleGlobal.ThrowIfNotFeature(BattleFeatures.Ability);
         var side = _model.Fractions[fraction];
         var ability =
             side.Ability

@@ -46,7 +46,7 @@ public sealed partial class BattleArena
     /// </summary>
     public void MoveCardInternal(FractionId fraction, InstanceId cardId, int toIndex)
     {
-        ThrowIfNotFeature(BattleFeatures.MoveCard);
+        _battleGlobal.ThrowIfNotFeature(BattleFeatures.MoveCard);
         ThrowIfNotCurrentFraction(fraction);
         var side = GetAtFraction(fraction);
         var card = ThrowIfNoCard(side, cardId);
@@ -78,7 +78,7 @@ public sealed partial class BattleArena
     /// <summary>Takes the side's moves of this turn back; the following validation restores the snapshot.</summary>
     public void RevertCardInternal(FractionId fraction)
     {
-        ThrowIfNotFeature(BattleFeatures.RevertTurn);
+        _battleGlobal.ThrowIfNotFeature(BattleFeatures.RevertTurn);
         ThrowIfNotCurrentFraction(fraction);
         var side = GetAtFraction(fraction);
         side.HandCardsStored.ThrowIfNullOrEmpty(nameof(ArenaFractionData.HandCardsStored));
@@ -163,10 +163,4 @@ public sealed partial class BattleArena
                 (int)cardId
             )
         );
-
-    private void ThrowIfNotFeature(BattleFeatures feature)
-    {
-        if ((_battleGlobal.BattleFeatures & feature) != feature)
-            throw new SharedLogicException(string.Format("Feature {0} is disabled", feature));
-    }
 }

@@ -62,7 +62,7 @@ public sealed partial class BattleArena
 
     /// <summary>Merges hand cards when the battle has the merge feature.</summary>
     public bool CardsMerge(BattleArenaContext context, bool restart) =>
-        _battleGlobal.BattleFeatures.HasFlag(BattleFeatures.MergeCards) && _cardsMerger.TryMerge(context, restart);
+        _battleGlobal.IsFeature(BattleFeatures.MergeCards) && _cardsMerger.TryMerge(context, restart);
 
     /// <summary>
     /// Fills the side's hand to its size from the regime's generator, merging after every card; with ult cards

@@ -70,6 +70,54 @@ public sealed class HttpLookupTests
         }
     }
 
+    // A gateway may write null for any of its lists. Each reads as empty, so every question gets its own answer or
+    // its own refusal instead of a failure on the null.
+    [Fact]
+    public async Task Lists_a_gateway_writes_as_null_read_as_empty()
+    {
+        var ct = TestContext.Current.CancellationToken;
+        var bare = await Announced("""{ "Kind": 0, "ServerEntryPoints": null, "Settings": null }""", ct);
+        var sparse = await Announced(
+            """
+            { "Kind": 0, "Settings": [ { "Category": "Server", "Settings": null } ],
+              "ServerEntryPoints": [ { "Environment": "Production", "EndpointInfos": null } ] }
+            """,
+            ct
+        );
+
+        Assert.False(bare.IsEnvironmentExists(GatewayInfoKind.Internal, "Production"));
+        Assert.Equal(
+            "No category 'Server' in the Internal gateway",
+            Assert.Throws<KeyNotFoundException>(() => bare.GetTargetServer(GatewayInfoKind.Internal, 1)).Message
+        );
+        new ChannelConfig().SetEndpoints(bare.GetGatewayInfo(GatewayInfoKind.Internal));
+        Assert.True(sparse.IsEnvironmentExists(GatewayInfoKind.Internal, "Production"));
+        Assert.StartsWith(
+            "Can't find 'Default' in category",
+            Assert.Throws<InvalidOperationException>(() => sparse.GetTargetServer(GatewayInfoKind.Internal, 1)).Message
+        );
+        var noGame = Assert.Throws<NullReferenceException>(() =>
+            new ChannelConfig().SetEndpoints(sparse.GetGatewayInfo(GatewayInfoKind.Internal))
+        );
+        Assert.StartsWith("Can't find 'game' entry point in Production", noGame.Message);
+    }
+
+    private static async Task<AnnounceService> Announced(string document, CancellationToken ct)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "gateway-" + Guid.NewGuid() + ".json");
+        await File.WriteAllTextAsync(path, document, ct);
+        try
+        {
+            var announce = new AnnounceService(new NetworkConfig(new Uri(path).AbsoluteUri, 3));
+            await announce.DownloadInfo(GatewayInfoKind.Public, ct);
+            return announce;
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public async Task The_gateway_address_names_the_kind_and_version()
     {

@@ -146,4 +146,37 @@ public class SharedVersionTests
         Assert.Equal("Snapshot: Version 2.0.0 is not compatible with version 1.4.7", described.Message);
         Assert.Equal(Shared.Core.SharedLogicException.LogicInternalError, described.Code);
     }
+
+    // The build writes the source revision after a "+" into every code package's informational version
+    // ("1.0.0+62f567fd..."); that build metadata names no part of the logic version.
+    [Theory]
+    [InlineData("1.4.7+62f567fd759323c8", "1.4.7")]
+    [InlineData("2.0.1 #12+local", "2.0.1 #12")]
+    [InlineData("3.1", "3.1.0")]
+    public void A_code_package_states_its_version_without_the_build_metadata(string informational, string version)
+    {
+        Assert.Equal(version, SharedVersion.FromAssembly(PackageStating(informational))?.ToString());
+    }
+
+    [Fact]
+    public void A_code_package_that_states_no_version_has_none()
+    {
+        Assert.Null(SharedVersion.FromAssembly(PackageStating(null)));
+    }
+
+    private static System.Reflection.Assembly PackageStating(string? informational)
+    {
+        var package = System.Reflection.Emit.AssemblyBuilder.DefineDynamicAssembly(
+            new System.Reflection.AssemblyName("Package" + Guid.NewGuid().ToString("N")),
+            System.Reflection.Emit.AssemblyBuilderAccess.Run
+        );
+        if (informational is not null)
+            package.SetCustomAttribute(
+                new System.Reflection.Emit.CustomAttributeBuilder(
+                    typeof(System.Reflection.AssemblyInformationalVersionAttribute).GetConstructor([typeof(string)])!,
+                    [informational]
+                )
+            );
+        return package;
+    }
 }

@@ -128,4 +128,48 @@ public sealed class SetupRecordTests : IDisposable
         Assert.Equal(["a", "b", "c"], serializer.RoundTrip(turn).Logs.Select(line => line.Message));
         Assert.False(serializer.RoundTrip(new BattleArena.CardsValidationEndResponse()).Force);
     }
+
+    // A side's power counts its own passives and the mission's as global passive cards. The hero "ember" is
+    // (health 1000 + offence 185) x bonus 1 x (own passive 0.25 + (ult card 0.5 + 1) + global cards), rounded half
+    // to even; the team holds it twice beside an empty slot.
+    [Theory]
+    [InlineData(false, false, 4148)] // 1185 x 1.75 = 2073.75, 2074 a hero
+    [InlineData(true, false, 4740)] // the side's 0.25: 1185 x 2 = 2370 a hero
+    [InlineData(false, true, 5332)] // the mission's 0.5: 1185 x 2.25 = 2666.25, 2666 a hero
+    [InlineData(true, true, 5924)] // both, 0.75: 1185 x 2.5 = 2962.5, 2962 a hero
+    public void A_team_s_power_counts_its_passives_and_the_mission_s(bool side, bool mission, int power)
+    {
+        using var fixture = new ContentBuilder()
+            .Globals()
+            .AwakeningConfig(1)
+            .Item(nameof(SkillCardDefinition), "finale", "_level: Ult", "_cardPower: 0.5")
+            .Item(nameof(SkillPassiveDefinition), "grit", "_cardPower: 0.25")
+            .Item(nameof(SkillPassiveDefinition), "banner", "_cardPower: 0.25")
+            .Item(nameof(SkillPassiveDefinition), "omen", "_cardPower: 0.5")
+            .Hero(
+                "ember",
+                "_health: { _base: 500, _lvl: [0, 1000] }",
+                "_attack: { _base: 100, _lvl: [0, 150], _star: [10, 20], _awakening: [5] }",
+                "_powerBonus: 1",
+                "_ultCards: [finale]",
+                "_passives: [grit]"
+            )
+            .Item(
+                nameof(SkillCardDefinition),
+                "call",
+                "_characters: [{ _characterDefinition: ember, _stars: 2, _level: 2, _awakening: 1, _withPassive: true }]"
+            )
+            .Load();
+        var entry = fixture.Get<SkillCardDefinition>("call").Characters.Single();
+        SkillPassiveMetaData Passive(string name) =>
+            SkillPassiveMetaData.CreateFromDefinition(fixture.Get<SkillPassiveDefinition>(name));
+        var team = new FractionTeamData
+        {
+            Characters = [entry.ToCharacterMetaData(false), null, entry.ToCharacterMetaData(false)],
+            Passives = side ? [Passive("banner")] : null,
+            MissionPassives = mission ? [Passive("omen")] : [],
+        };
+
+        Assert.Equal(power, team.TotalTeamPower(RegimeType.Campaign));
+    }
 }

@@ -41,7 +41,7 @@ public static partial class EnumerableExtensions
             return;
         var n = Math.Min(count, source.Count);
         for (var i = 0; i < n; i++)
-            source.Swap(i, i + random.Next(source.Count - i));
+            Exchange(source, i, i + random.Next(source.Count - i));
     }
 
     /// <summary>
@@ -55,8 +55,11 @@ public static partial class EnumerableExtensions
         for (var i = 0; i < source.Count; i++)
             // The last draw always answers 0 and is made all the same: client and server must leave the
             // generator in the same state.
-            source.Swap(i, i + random.Next(source.Count - i));
+            Exchange(source, i, i + random.Next(source.Count - i));
     }
+
+    // A shuffle step reads position i, then j, and writes j, then i: Swap with the indexes the other way round.
+    private static void Exchange<T>(IList<T> source, int i, int j) => source.Swap(j, i);
 
     public static void Swap<T>(this IList<T> obj, int i1, int i2)
     {

@@ -25,8 +25,9 @@ public static partial class EnumerableExtensions
         }
 
         // Restarting is refused on purpose: each enumeration works on its own copy, so there is nothing to restart,
-        // and callers that reset enumerators should learn that here rather than get a silent second pass.
-        public readonly void Reset() => throw new NotSupportedException();
+        // and callers that reset enumerators should learn that here rather than get a silent second pass. This is
+        // a refusal, not unfinished work: the one-element sequence answers a restart with the not-implemented error.
+        public readonly void Reset() => throw new NotImplementedException();
 
         public readonly void Dispose() { }
 

@@ -1,5 +1,6 @@
 using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
+using Orlune.Core.Utils.Attributes;
 using Pellar.Assets;
 
 namespace Shared.Definitions.Meta.Dialogs;
@@ -15,6 +16,7 @@ public sealed class DialogDefinition : GameItemBase
     private bool _isEffects;
 
     [ShtIgnore]
+    [AssetGroup("Dialogs")]
     private AssetReference _effectsCasteln;
 
     [ShtIgnore]

@@ -1,3 +1,4 @@
+using Orlune.Core.Utils.Attributes;
 using Pellar.Assets;
 
 namespace Shared.Definitions.Meta.Dialogs;
@@ -11,6 +12,8 @@ public sealed class FrameBgData : IEquatable<FrameBgData>
 {
     private BgType _bgType = BgType.Casteln;
     private bool _fadeIfChange = true;
+
+    [AssetGroup("Dialogs")]
     private AssetReference _bgCasteln;
     private string? _sceneName;
 

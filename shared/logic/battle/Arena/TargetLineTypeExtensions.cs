@@ -16,12 +16,6 @@ public static class TargetLineTypeExtensions
                 : TargetLineType.Bottom;
 
     /// <summary>The hero with the lowest rank; the first of equal ranks wins. Every hero must stand in a slot.</summary>
-    public static CharacterData GetNearestCharacter(this IEnumerable<CharacterData> characters)
-    {
-        CharacterData? nearest = null;
-        foreach (var hero in characters)
-            if (nearest is null || NearestIndex[(int)hero.SlotIndex] < NearestIndex[(int)nearest.SlotIndex])
-                nearest = hero;
-        return nearest ?? throw new InvalidOperationException("Sequence contains no elements");
-    }
+    public static CharacterData GetNearestCharacter(this IEnumerable<CharacterData> characters) =>
+        characters.MinBy(hero => NearestIndex[(int)hero.SlotIndex]);
 }

@@ -39,7 +39,7 @@ public class SequenceExtensionsTests
         Assert.Empty(((int?)null).ToEnumerableIfNotNull());
         Assert.Equal([5], 5.ToEnumerableIfNotNull());
         Assert.Equal([5], 5.AsSingle());
-        Assert.Throws<NotSupportedException>(() => ((IEnumerator<int>)5.AsSingle()).Reset());
+        Assert.Throws<NotImplementedException>(() => ((IEnumerator<int>)5.AsSingle()).Reset());
     }
 
     [Fact]

@@ -53,6 +53,25 @@ public class SeededSelectionTests
     }
 
     [Fact]
+    public void A_shuffle_step_reads_its_own_position_first_and_writes_it_last()
+    {
+        // Swap reads its second index first; a shuffle step reads position i first, then the drawn one.
+        var swapped = new RecordingList<string>("a", "b", "c");
+        swapped.Swap(0, 2);
+        Assert.Equal(["get 2", "get 0", "set 0", "set 2"], swapped.Accesses);
+
+        var shuffled = new RecordingList<string>("a", "b");
+        shuffled.Shuffle(new RecordingRandom(1, 0));
+        Assert.Equal(["get 0", "get 1", "set 1", "set 0", "get 1", "get 1", "set 1", "set 1"], shuffled.Accesses);
+        Assert.Equal(["b", "a"], shuffled);
+
+        var partial = new RecordingList<string>("a", "b", "c");
+        partial.PartialShuffle(1, new RecordingRandom(2));
+        Assert.Equal(["get 0", "get 2", "set 2", "set 0"], partial.Accesses);
+        Assert.Equal(["c", "b", "a"], partial);
+    }
+
+    [Fact]
     public void Random_items_shuffle_a_private_copy_at_once()
     {
         var source = new List<int> { 10, 20, 30, 40, 50 };

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orlune.Core.Utils.Attributes;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Meta.Bots;
 using Shared.Definitions.Meta.Campaign;
@@ -82,7 +83,7 @@ public sealed partial class BattleBridge
         var mission = argument.Mission.ThrowIfNull("Mission");
         CheckMissionOpen(regime, mission);
         var team = GetPlayerFractionTeam(regime, argument.OptionalPlayerTeam, null, mission);
-        return Record(regime, argument, argument.Arena ?? mission.Arena, team, MissionOpponent(mission, null));
+        return Record(regime, argument, ArenaOf(argument, mission), team, MissionOpponent(mission, null));
     }
 
     public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForTower(
@@ -116,7 +117,7 @@ public sealed partial class BattleBridge
         return Record(
             regime,
             argument,
-            argument.Arena ?? mission?.Arena,
+            ArenaOf(argument, mission),
             FixedOrSquadTeam(regime, argument, mission),
             MissionOpponent(mission, opponentTeam)
         );
@@ -129,13 +130,7 @@ public sealed partial class BattleBridge
     {
         regime.RegimeType.ThrowIfNotEqual(RegimeType.Multiplayer, nameof(RegimeType));
         var mission = argument.Mission;
-        return Record(
-            regime,
-            argument,
-            argument.Arena ?? mission?.Arena,
-            FixedOrSquadTeam(regime, argument, null),
-            null
-        );
+        return Record(regime, argument, ArenaOf(argument, mission), FixedOrSquadTeam(regime, argument, null), null);
     }
 
     /// <summary>
@@ -158,7 +153,7 @@ public sealed partial class BattleBridge
             DeadEnemies = floor.DeadEnemiesOfCurrentBattle,
             LastMissionStep = floor.LastMissionStep,
         };
-        return Record(regime, argument, argument.Arena ?? mission.Arena, team, opponent);
+        return Record(regime, argument, ArenaOf(argument, mission), team, opponent);
     }
 
     public BattleRoom.PlayerBattleArgumentData CreateArgumentDataForGraphPreview(
@@ -291,7 +286,7 @@ public sealed partial class BattleBridge
         var mission = argument.Mission.ThrowIfNull("Mission");
         CheckMissionOpen(regime, mission);
         var team = GetPlayerFractionTeam(regime, null, null, mission);
-        return Record(regime, argument, argument.Arena ?? mission.Arena, team, MissionOpponent(mission, null));
+        return Record(regime, argument, ArenaOf(argument, mission), team, MissionOpponent(mission, null));
     }
 
     /// <summary>
@@ -334,6 +329,10 @@ public sealed partial class BattleBridge
         MissionDefinition? mission,
         FractionTeamData? team
     ) => new(mission, GetMissionFractionData(mission), team);
+
+    /// <summary>The arena given with the battle's arguments, else the mission's.</summary>
+    private static ArenaDefinition? ArenaOf(BattleRegimeArgumentData argument, MissionDefinition? mission) =>
+        ObjectUtils.Or(argument.Arena, mission?.Arena);
 
     private BattleRoom.PlayerBattleArgumentData Record(
         RegimeDefinition regime,

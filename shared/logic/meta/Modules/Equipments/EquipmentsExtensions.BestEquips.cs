@@ -64,10 +64,9 @@ public static partial class EquipmentsExtensions
             .Select(group => (Set: group.Key, Pieces: BestOfEachSlot(group)))
             .Where(entry => entry.Pieces.Count >= entry.Set.RequirementCount)
             .ToList();
-        foreach (var combination in GetCombinations(table.Count))
+        foreach (var sets in table.GetCombinations())
         {
-            var sets = combination.Select(index => table[index]).ToList();
-            if (sets.Count is < 1 or > 3 || !IsEquipSetCompatible([.. sets.Select(entry => entry.Set)], out var mask))
+            if (sets.Length is < 1 or > 3 || !IsEquipSetCompatible([.. sets.Select(entry => entry.Set)], out var mask))
                 continue;
             var pieces = new List<EquipmentMetaData>();
             foreach (var slot in SlotOrder)
@@ -133,17 +132,4 @@ public static partial class EquipmentsExtensions
                 .GroupBy(entry => entry.Piece.EquipmentType)
                 .Select(group => group.Aggregate((best, next) => next.Power > best.Power ? next : best).Piece),
         ];
-
-    // Every subset of n entries as ascending masks, the entries of each in table order.
-    private static IEnumerable<List<int>> GetCombinations(int count)
-    {
-        for (var mask = 0L; mask < 1L << count; mask++)
-        {
-            var subset = new List<int>();
-            for (var i = 0; i < count; i++)
-                if ((mask & (1L << i)) != 0)
-                    subset.Add(i);
-            yield return subset;
-        }
-    }
 }

@@ -50,9 +50,10 @@ public class EquipmentContainerDefinition : ContainerDefinition, IRarityItem, II
 
     public virtual InventorySubCategory SubCategory => InventorySubCategory.General;
 
-    public SpriteGuidHolder? SetIcon => SingleSet?.Icon ?? MetaGlobals.RandomSetIcon;
+    /// <summary>The one listed set's icon, even when it has none; the random-set icon for no set or several.</summary>
+    public SpriteGuidHolder? SetIcon => SingleSet is { } set ? set.Icon : MetaGlobals.RandomSetIcon;
 
-    public SpriteGuidHolder? SetIconWhite => SingleSet?.IconWhite ?? MetaGlobals.RandomSetIconWhite;
+    public SpriteGuidHolder? SetIconWhite => SingleSet is { } set ? set.IconWhite : MetaGlobals.RandomSetIconWhite;
 
     /// <summary>The number of additional stats the piece gets at its level.</summary>
     public int SubStatsCount => Coefficients.GetMaxStatAtLevel(Level);

@@ -72,6 +72,11 @@ public sealed class EquipmentContainerTests
             )
             .Item(
                 nameof(EquipmentContainerDefinition),
+                "helmet_plain_set",
+                "Settings: { EquipmentTypes: [Helmet], Rarity: Rare, EquipmentSets: [set_b] }"
+            )
+            .Item(
+                nameof(EquipmentContainerDefinition),
                 "gloves_or_ring",
                 "Settings: { EquipmentTypes: [Gloves, Ring], Rarity: Rare }"
             )
@@ -139,6 +144,16 @@ public sealed class EquipmentContainerTests
         Assert.Equal("set-a-helmet", container.InventoryIcon!.Guid);
         Assert.Equal(("set-a", "set-a-white"), (container.SetIcon!.Guid, container.SetIconWhite!.Guid));
         Assert.Equal(Get<EquipmentSetDefinition>("set_a").LocName.Source, container.EquipmentSetName!.Source);
+    }
+
+    [Fact]
+    public void One_set_without_icons_shows_no_set_icon_rather_than_the_random_set_one()
+    {
+        var container = Random("helmet_plain_set");
+
+        Assert.Null(container.SetIcon);
+        Assert.Null(container.SetIconWhite);
+        Assert.Equal(Get<EquipmentSetDefinition>("set_b").LocName.Source, container.EquipmentSetName!.Source);
     }
 
     [Fact]

@@ -323,6 +323,29 @@ public sealed class HeroViewTests : IDisposable
         Assert.False(banner.SceneObject.ActiveSelf);
     }
 
+    // A view back from the pool for the next hero of the same figure (the next wave's) must not go on naming the
+    // passives of the hero it showed before, the one on its banner or those waiting for it.
+    [Fact]
+    public void A_view_taken_again_by_another_hero_names_none_of_the_first_heros_passives()
+    {
+        var first = UltHero(0);
+        var view = (Character)first.view.Value;
+        var banner = view.CharacterInfoView!.PassiveView!;
+        first.ReplaceCharacterShowPassives([new SkillPassiveDefinition(), new SkillPassiveDefinition()]);
+        _events.Execute();
+        view.Unlink(first);
+
+        var second = HeroEntity(4, new Vector3(-2f, 0f, 0f));
+        second.RemoveViewCasteln();
+        view.Link(second, Battle, _processors);
+
+        Assert.Equal((false, null, 0), (banner.SceneObject.ActiveSelf, banner.Showing, banner.Waiting));
+        SkillPassiveDefinition own = new();
+        second.ReplaceCharacterShowPassives([own]);
+        _events.Execute();
+        Assert.Same(own, banner.Showing);
+    }
+
     // The battle's own panel: its banner names each passive for the length of its show, whose end brings the next.
     [Fact]
     public void The_panels_banner_names_each_passive_for_its_show_and_the_last_leaves_it_down()

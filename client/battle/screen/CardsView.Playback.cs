@@ -193,10 +193,10 @@ public sealed partial class CardsView
 
     private void PlayMoveEffect(BattleContext context, CardView view, int ultPoints)
     {
-        if (view.Character?.CharacterInfoView is not { } panel || view.Character.Entity is not { } hero)
+        if (view.Character is not { } hero)
             return;
         var speed = Speed(context);
-        panel.PlayMoveEffect(hero, ultPoints > 0, speed, view.GetCardMergeTimeScale(speed)).Forget();
+        hero.PlayMoveEffect(ultPoints > 0, speed, view.GetCardMergeTimeScale(speed)).Forget();
     }
 
     private async Task CardMerge(BattleContext context, CardsMergeViewAction action, CancellationToken token)
@@ -271,8 +271,8 @@ public sealed partial class CardsView
             hero.ReplaceCharacterAdditionalUltPoints(
                 (hero.hasCharacterAdditionalUltPoints ? hero.characterAdditionalUltPoints.Value : 0) + action.UltPoints
             );
-        if (action.AnimUltFx && view.Character?.CharacterInfoView is { } panel)
-            panel.PlayMergeEffect(hero, action.UltPoints > 0, speed, timeScale).Forget();
+        if (action.AnimUltFx)
+            view.Character?.PlayMergeEffect(action.UltPoints > 0, speed, timeScale).Forget();
     }
 
     // Where a card stands in its hand; where it stands now when there is no hand to hold it.

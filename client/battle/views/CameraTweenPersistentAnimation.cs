@@ -1,3 +1,4 @@
+using Orlune.Pellar.Core;
 using Pellar.Scenes;
 using Pellar.Tweens;
 
@@ -5,15 +6,13 @@ namespace Quellmark.Client.Battle.Views;
 
 /// <summary>
 /// An arena's slow camera drift, played on the main battle camera once the battle gives it that camera; until
-/// then its tween waits, unless the arena scene was started on its own.
+/// then its tween waits, unless the game was started straight from a scene rather than from its first one, as a
+/// developer opens an arena on its own.
 /// </summary>
 public sealed class CameraTweenPersistentAnimation : SceneComponent, ICameraPersistentAnimation
 {
     private TweenAnimation? _animation;
     private bool _cameraSet;
-
-    /// <summary>Whether the game was started straight from this scene, as a developer does; then it drifts at once.</summary>
-    public bool PlayFromScene { get; set; }
 
     public TweenAnimation? Animation => _animation;
 
@@ -33,7 +32,7 @@ public sealed class CameraTweenPersistentAnimation : SceneComponent, ICameraPers
     protected override void OnCreated()
     {
         _animation ??= SceneObject.GetComponent<TweenAnimation>();
-        if (PlayFromScene || _cameraSet || _animation is not { } animation)
+        if (GameLoader.Mode == GameLoadingMode.PlayFromScene || _cameraSet || _animation is not { } animation)
             return;
         animation.AutoPlay = false;
         animation.Kill();

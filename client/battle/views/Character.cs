@@ -11,6 +11,7 @@ using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Core.Configs;
 using Quellmark.Client.Rendering.Effects;
 using Shared.Definitions.Battle;
+using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.State;
@@ -222,6 +223,18 @@ public sealed partial class Character
         PlayCharacterGraph(Actor.GetGraph(CharacterGraphType.Resurrect), 0f);
         PlayCharacterGraph(Actor.GetStateGraph(State), 0f);
     }
+
+    /// <summary>The glow over the hero's current ult segment while one of its cards merges; nothing when no point is added.</summary>
+    public Task PlayMergeEffect(bool ultPointsAdd, TimeScaleType type, float timeScale) =>
+        _characterInfoView is { } panel && Entity is { } hero
+            ? panel.PlayMergeEffect(hero, ultPointsAdd, type, timeScale)
+            : Task.CompletedTask;
+
+    /// <summary>The glow over the hero's current ult segment while one of its cards moves; nothing when no point is added.</summary>
+    public Task PlayMoveEffect(bool ultPointsAdd, TimeScaleType type, float timeScale) =>
+        _characterInfoView is { } panel && Entity is { } hero
+            ? panel.PlayMoveEffect(hero, ultPointsAdd, type, timeScale)
+            : Task.CompletedTask;
 
     public void OnCharacterStatuses(BattleEntity entity, StatusCollectionData value)
     {

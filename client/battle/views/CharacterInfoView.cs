@@ -101,6 +101,8 @@ public sealed class CharacterInfoView
     public void Link(BattleEntity entity, BattleContext context)
     {
         _battleContext = context;
+        // A panel back from the pool may still be naming, or holding back, the passives of the hero it showed before.
+        PassiveView?.Clear();
         if (entity.hasHealthCurrent && entity.hasHealthMax)
             HealthBar?.Set(entity.healthCurrent.Value, entity.healthMax.Value);
         if (entity.hasCharacter)

@@ -71,6 +71,14 @@ public sealed class PassiveView : SceneComponent
         icon.SceneObject.SetActive(icon.Sprite is not null);
     }
 
+    /// <summary>Takes the banner down with nothing on it or waiting: a pooled panel's next hero names only its own passives.</summary>
+    public void Clear()
+    {
+        _passivesToShow.Clear();
+        Showing = null;
+        SceneObject.SetActive(false);
+    }
+
     /// <summary>The banner's show animation has ended: hide it and bring the next passive, if any.</summary>
     public void EndPassiveShow()
     {

@@ -95,6 +95,21 @@ public sealed class StatusActivateTexts : SceneComponent
         BattleUIPool.SAddPoolItem<StatusActivateTextView>(StatusActivateTextView, PoolCount);
     }
 
+    // The panel goes out with its hero's death, or with the whole view given back to the pool. A text switched off
+    // with it would stop where it stands and keep its slot's place, to be seen frozen when the panel shows again, so
+    // the texts go back to the pool now; the records still waiting were for the hero as it was.
+    protected override void OnDisabled()
+    {
+        _actions.Clear();
+        for (var i = 0; i < _texts.Count; i++)
+        {
+            if (_texts[i] is not { } text)
+                continue;
+            _texts[i] = null;
+            text.Destroy();
+        }
+    }
+
     private static bool SameKind(IStatusActivateAction a, IStatusActivateAction b) =>
         a.GetType() == b.GetType() && ReferenceEquals(a.StatusCoreDefinition, b.StatusCoreDefinition);
 

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Orlune.Configs.Contracts;
+using Orlune.Pellar.Core;
 using Pellar.Animation;
 using Pellar.Hosting;
 using Pellar.Scenes;
+using Pellar.Tweens;
 using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Views;
 
@@ -169,5 +172,42 @@ public sealed class EnvironmentControllerTests : IDisposable
         Assert.Same(shore, _controller.CurrentArenaScene);
         _headless.Await(_controller.ShowNextArenaScene());
         Assert.Same(cave, _controller.CurrentArenaScene);
+    }
+
+    // An arena's drift waits for the battle's main camera; a game started straight from a scene, as a developer opens
+    // an arena alone, has no battle to hand one over, and the drift plays as authored at once.
+    [Theory]
+    [InlineData(GameLoadingMode.GameFromStart, false)]
+    [InlineData(GameLoadingMode.PlayFromScene, true)]
+    public void A_camera_drift_waits_for_the_main_camera_unless_the_game_started_from_a_scene(
+        GameLoadingMode mode,
+        bool driftsAtOnce
+    )
+    {
+        GameLoader.Mode = mode;
+        try
+        {
+            var holder = new SceneObject("Drift");
+            holder.MoveToScene(_scene);
+            var tween = holder.AddComponent<TweenAnimation>();
+            tween.Kind = TweenAnimationKind.LocalMove;
+            tween.EndVector = new Vector3(1f, 0f, 0f);
+            tween.Duration = 10f;
+            var drift = holder.AddComponent<CameraTweenPersistentAnimation>();
+            Assert.Equal(driftsAtOnce, tween.IsPlaying);
+
+            var camera = new SceneObject("Camera");
+            camera.MoveToScene(_scene);
+            drift.SetCamera(CameraType.Background, camera);
+            Assert.Equal(driftsAtOnce, tween.IsPlaying);
+
+            drift.SetCamera(CameraType.Main, camera);
+            Assert.True(tween.IsPlaying);
+            Assert.Same(camera, tween.Target);
+        }
+        finally
+        {
+            GameLoader.Mode = GameLoadingMode.GameFromStart;
+        }
     }
 }

@@ -11,6 +11,7 @@ using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Missions;
+using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 using Shared.Logic.Battle.State;
 
@@ -276,6 +277,33 @@ public sealed class HeroViewTests : IDisposable
         Assert.Equal(4, ult.PrepPoints);
     }
 
+    // A card moved or merged for a hero glows over the hero's own current segment: its points with those the table
+    // adds, here 2 and 1 of 4 on an 80-unit bar, the third segment's centre at 50. No point added, no glow.
+    [Fact]
+    public void A_card_moved_for_a_hero_glows_over_the_segment_of_its_points_with_the_tables()
+    {
+        var hero = UltHero(points: 2);
+        hero.ReplaceCharacterAdditionalUltPoints(1);
+        var view = (Character)hero.view.Value;
+        var ult = view.CharacterInfoView!.UltView!;
+        var linear = new SceneObject("Linear", ult.SceneObject).AddComponent<RectTransform>();
+        linear.SizeDelta = new Vector2(80f, 10f);
+        ult.Linear = linear;
+        var glow = new SceneObject("Glow", ult.SceneObject);
+        var at = glow.AddComponent<RectTransform>();
+        glow.SetActive(false);
+        ult.MoveEffectObject = glow;
+
+        Assert.True(view.PlayMoveEffect(ultPointsAdd: false, TimeScaleType.X1, timeScale: 1f).IsCompleted);
+        var play = view.PlayMoveEffect(ultPointsAdd: true, TimeScaleType.X1, timeScale: 1f);
+        _headless.StepFor(TimeSpan.FromSeconds(0.75));
+
+        Assert.True(glow.ActiveSelf);
+        Assert.Equal(new Vector2(50f, 0f), at.AnchoredPosition);
+        _headless.Await(play);
+        Assert.False(glow.ActiveSelf);
+    }
+
     [Fact]
     public void A_heros_passives_show_on_its_banner_one_after_another()
     {
@@ -293,6 +321,29 @@ public sealed class HeroViewTests : IDisposable
         banner.EndPassiveShow();
         Assert.Null(banner.Showing);
         Assert.False(banner.SceneObject.ActiveSelf);
+    }
+
+    // A view back from the pool for the next hero of the same figure (the next wave's) must not go on naming the
+    // passives of the hero it showed before, the one on its banner or those waiting for it.
+    [Fact]
+    public void A_view_taken_again_by_another_hero_names_none_of_the_first_heros_passives()
+    {
+        var first = UltHero(0);
+        var view = (Character)first.view.Value;
+        var banner = view.CharacterInfoView!.PassiveView!;
+        first.ReplaceCharacterShowPassives([new SkillPassiveDefinition(), new SkillPassiveDefinition()]);
+        _events.Execute();
+        view.Unlink(first);
+
+        var second = HeroEntity(4, new Vector3(-2f, 0f, 0f));
+        second.RemoveViewCasteln();
+        view.Link(second, Battle, _processors);
+
+        Assert.Equal((false, null, 0), (banner.SceneObject.ActiveSelf, banner.Showing, banner.Waiting));
+        SkillPassiveDefinition own = new();
+        second.ReplaceCharacterShowPassives([own]);
+        _events.Execute();
+        Assert.Same(own, banner.Showing);
     }
 
     // The battle's own panel: its banner names each passive for the length of its show, whose end brings the next.

@@ -242,6 +242,28 @@ public sealed class StatusTextsTests : IDisposable
         Assert.InRange(camera.WorldToViewportPoint(top, screen).Y, 0.9f, 1f);
     }
 
+    // A dying hero's panel fades out and is switched off, and a pooled hero view is switched off whole, while a status
+    // text may still be rising in a slot. The text goes back to the pool with it: shown again (a resurrection, the
+    // view's next hero) the panel holds no frozen text, and what waited for a slot was for the hero that was.
+    [Fact]
+    public void A_panel_switched_off_gives_its_rising_texts_back_and_drops_the_waiting_ones()
+    {
+        var texts = Panel(slots: 1);
+        texts.OnStatusActivate(Activated(Status("Stunned")));
+        texts.OnStatusActivate(Activated(Status("Burning")));
+        _headless.Step(2);
+        var rising = texts.Texts[0]!;
+
+        texts.SceneObject.SetActive(false);
+        texts.SceneObject.SetActive(true);
+        _headless.Step(2);
+
+        Assert.Null(texts.Texts[0]);
+        Assert.Equal(0, texts.Queued);
+        Assert.False(rising.SceneObject.ActiveSelf);
+        Assert.NotSame(texts.Slots[0].SceneObject, rising.SceneObject.Parent);
+    }
+
     [Fact]
     public void A_record_without_a_text_is_ignored() => Assert.Equal(0, WithIgnored(Panel(slots: 1)).Queued);
 

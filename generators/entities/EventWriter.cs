@@ -160,34 +160,36 @@ internal static class EventWriter
         text.Append("    protected override void Execute(global::System.Collections.Generic.List<")
             .Append(entity)
             .Append("> entities)\n    {\n");
-        text.Append("        foreach (var e in entities)\n        {\n");
+        text.Append("        try\n        {\n");
+        text.Append("            foreach (var e in entities)\n            {\n");
         // An earlier call of this pass may have destroyed the entity or taken away what made it qualify.
-        text.Append("            if (!e.has").Append(kind.Name);
+        text.Append("                if (!e.has").Append(kind.Name);
         text.Append(any ? ")\n" : " || !e.has" + listener.Name + ")\n");
-        text.Append("            {\n                continue;\n            }\n");
-        text.Append("            var component = e.").Append(n).Append(";\n");
+        text.Append("                {\n                    continue;\n                }\n");
+        text.Append("                var component = e.").Append(n).Append(";\n");
         if (any)
         {
-            text.Append("            _listeners.GetEntities(_entityBuffer);\n");
-            text.Append("            foreach (var listenerEntity in _entityBuffer)\n            {\n");
-            text.Append("                if (!listenerEntity.has")
+            text.Append("                _listeners.GetEntities(_entityBuffer);\n");
+            text.Append("                foreach (var listenerEntity in _entityBuffer)\n                {\n");
+            text.Append("                    if (!listenerEntity.has")
                 .Append(listener.Name)
-                .Append(")\n                {\n                    continue;\n                }\n");
-            AppendListenerCalls(text, "                ", "listenerEntity", ln, name, kind);
-            text.Append("            }\n");
+                .Append(")\n                    {\n                        continue;\n                    }\n");
+            AppendListenerCalls(text, "                    ", "listenerEntity", ln, name, kind);
+            text.Append("                }\n");
         }
         else
         {
-            AppendListenerCalls(text, "            ", "e", ln, name, kind);
+            AppendListenerCalls(text, "                ", "e", ln, name, kind);
         }
-        text.Append("        }\n");
-        // The buffers let go of what they held, so that a listener gone since (a closed screen) is not kept until
-        // the next event.
+        text.Append("            }\n        }\n");
+        // The buffers let go of what they held, even when a listener threw, so that a listener gone since (a
+        // closed screen) is not kept until the next event.
+        text.Append("        finally\n        {\n");
         if (any)
         {
-            text.Append("        _entityBuffer.Clear();\n");
+            text.Append("            _entityBuffer.Clear();\n");
         }
-        text.Append("        _listenerBuffer.Clear();\n    }\n}\n\n");
+        text.Append("            _listenerBuffer.Clear();\n        }\n    }\n}\n\n");
     }
 
     // Calls each listener held by the listener component of `holder`, through a copy of the list, so that a

@@ -222,6 +222,48 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_listener_that_throws_is_not_kept_by_the_event_systems_once_removed()
+    {
+        var battle = Started(new BattleEventSystems(_contexts));
+        var hero = _contexts.battle.CreateEntity();
+        var slot = _contexts.battle.CreateEntity();
+        var (own, any) = TellThrowingAndRemove(battle, hero, slot);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(own.TryGetTarget(out _), "the event's system still holds the listener that threw");
+        Assert.False(any.TryGetTarget(out _), "the any event's system still holds the listener that threw");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference<Recorder> Own, WeakReference<Recorder> Any) TellThrowingAndRemove(
+        BattleEventSystems battle,
+        BattleEntity hero,
+        BattleEntity slot
+    )
+    {
+        var own = new Recorder(_calls, "own") { OnCall = _ => throw new InvalidOperationException("own") };
+        var any = new Recorder(_calls, "any") { OnCall = _ => throw new InvalidOperationException("any") };
+        hero.AddHealthCurrentListener(own);
+        var listening = _contexts.battle.CreateEntity();
+        listening.AddAnyCurrentSlotListener(any);
+        hero.ReplaceHealthCurrent(4);
+        slot.ReplaceCurrentSlot(1);
+        // Each pass stops at the first throwing listener, the next pass reaches the other.
+        string[] thrown =
+        [
+            Assert.Throws<InvalidOperationException>(battle.Execute).Message,
+            Assert.Throws<InvalidOperationException>(battle.Execute).Message,
+        ];
+        Assert.Equal(["any", "own"], thrown.Order());
+        Assert.Equal(["any:slot 1=1", "own:health 0=4"], _calls.Order());
+        hero.RemoveHealthCurrentListener(own);
+        listening.RemoveAnyCurrentSlotListener(any);
+        return (new(own), new(any));
+    }
+
+    [Fact]
     public void A_stopped_and_restarted_feature_announces_only_later_changes()
     {
         var events = Started(new GlobalEventSystems(_contexts));

@@ -217,7 +217,9 @@ public sealed class DamagePredictSystem : ReactiveSystem<BattleEntity>, IInitial
             TagsTargetGroup = selectable!,
             Caster = caster,
             Data = selectable?.Target ?? fallback,
-            Targets = heroes,
+            // The candidates as the turn hands them to the strategy, the living heroes last placed first: a pick
+            // that goes by order (the first taunting hero draws a line) then lights what the turn will hit.
+            Targets = [.. arena.Characters.Reverse()],
             DefaultTarget = defaultTarget,
         };
         _targets = (selectable is not null, Copy(_hub.GetAvailableTargets(argument, NewContext(host))));

@@ -96,16 +96,4 @@ public sealed class VersionServiceTests : IDisposable
         VersionService.Initialize(force: true);
         Assert.Equal(4, VersionService.VersionCode);
     }
-
-    [Fact]
-    public void A_library_without_entries_has_none_and_an_entry_without_the_mark_is_not_hidden()
-    {
-        var empty = Newtonsoft.Json.JsonConvert.DeserializeObject<BundleLibraryInfo>("{}")!;
-        Assert.Null(empty.library);
-        var library = Newtonsoft.Json.JsonConvert.DeserializeObject<BundleLibraryInfo>(
-            """{ "library": [ { "rev": 5, "config_hash": "abc" } ] }"""
-        )!;
-        Assert.False(library.library![0].hidden);
-        Assert.Equal(5, library.library[0].rev);
-    }
 }

@@ -160,6 +160,29 @@ public sealed class HttpLookupTests
         Assert.EndsWith("or catalog is empty", empty.Message);
     }
 
+    [Theory]
+    [InlineData("""{ }""", "")]
+    [InlineData("""{ "library": null }""", "")]
+    [InlineData("""{ "library": [ { "rev": 5, "config_hash": "abc" } ] }""", "5 abc shown")]
+    public async Task A_library_without_entries_has_none_and_an_entry_without_the_mark_is_not_hidden(
+        string document,
+        string expected
+    )
+    {
+        using var server = new LoopbackHttpServer((200, document));
+        var library = new BundlesLibraryService(new Version(BundleProfile.Remote, server.Url + "lib.json"));
+
+        await library.DownloadBundleLibrary(TestContext.Current.CancellationToken);
+
+        Assert.Equal(
+            expected,
+            string.Join(
+                "; ",
+                library.GetBundles().Select(b => $"{b.Rev} {b.ConfigHash} {(b.Hidden ? "hidden" : "shown")}")
+            )
+        );
+    }
+
     private sealed class Version(BundleProfile profile, string url) : IVersionService
     {
         public BundleProfile BundleProfile => profile;

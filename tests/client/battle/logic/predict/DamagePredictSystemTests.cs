@@ -8,8 +8,10 @@ using Quellmark.Client.Tests.Battle.Logic.Cards;
 using Quellmark.Client.Tests.Battle.Logic.Flow;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Contract;
+using Shared.Definitions.Skills;
 using Shared.Fixtures;
 using Shared.Logic.Battle.Arena;
+using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.Engine;
 using Shared.Logic.Battle.State;
 
@@ -25,10 +27,7 @@ public sealed class DamagePredictSystemTests : IDisposable
     private readonly IDisposable _clock = Clock.Use(
         new FakeTimeProvider(new DateTimeOffset(2026, 2, 1, 9, 0, 0, TimeSpan.Zero))
     );
-    private readonly FixtureDatabase _world = new ContentBuilder()
-        .Battle(critChance: 0f)
-        .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer")
-        .Load();
+    private FixtureDatabase _world = World().Load();
     private readonly Contexts _contexts = new();
     private readonly List<Pellar.Entities.IReactiveSystem> _systems = [];
     private LocalBattle? _battle;
@@ -190,6 +189,75 @@ public sealed class DamagePredictSystemTests : IDisposable
     }
 
     [Fact]
+    public async Task The_strategys_own_pick_is_the_hero_the_turn_then_hits()
+    {
+        var (battle, predict) = await AtFirstChoice();
+        var selector = new CharacterTargetSelectorSystem(battle.Battle);
+        _systems.Add(selector);
+        var card = PutFirstCard(battle);
+        card.ReplaceCardTarget(true, InstanceId.None);
+
+        predict.Execute();
+        selector.Execute();
+
+        // The turn sends an automatic target as none, so the strategy picks again on the real candidates.
+        Assert.True(card.cardTarget.AutoTarget);
+        var heroes = Heroes(battle);
+        var hit = (await PlayedOnCopy(battle))
+            .Where(hero => hero.Health < heroes[hero.Id].healthCurrent.Value)
+            .Select(hero => hero.Id)
+            .ToList();
+        Assert.Equal([card.cardTarget.Value], hit);
+        Assert.Equal(CharacterHighlightType.SelectTarget, heroes[hit[0]].characterHighlight.Value);
+    }
+
+    [Fact]
+    public async Task A_column_aimed_past_two_taunting_enemies_shows_the_column_the_turn_hits()
+    {
+        // Every aimed card hits a column.
+        _world.Dispose();
+        _world = World()
+            .Item("TargetStrategyLineSelectDefinition", "aim_enemy", "_directionType: Vertical")
+            .Item("TauntStatusDefinition", "status_taunt")
+            .Load();
+        var taunt = _world.Get<StatusCoreDefinition>("status_taunt");
+        List<CharacterData> taunters = [];
+        var (battle, predict) = await AtFirstChoice(arena =>
+        {
+            // One taunting enemy in each column: which of them draws the line goes by the order they are asked in.
+            taunters =
+            [
+                .. arena
+                    .AllCharacters.Where(hero => hero.FractionId == FractionId.Player2)
+                    .GroupBy(hero => LineDirectionType.Vertical.GetLineType(hero.SlotIndex))
+                    .Select(column => column.First()),
+            ];
+            for (var i = 0; i < taunters.Count; i++)
+                taunters[i].Statuses.List.Add(new StatusData { Id = (InstanceId)(900 + i), StatusDefinition = taunt });
+        });
+        Assert.Equal(2, taunters.Count);
+        var selector = new CharacterTargetSelectorSystem(battle.Battle);
+        _systems.Add(selector);
+        var card = PutFirstCard(battle);
+        card.ReplaceCardTarget(false, taunters[0].Id);
+
+        predict.Execute();
+        selector.Execute();
+
+        var heroes = Heroes(battle);
+        var hit = (await PlayedOnCopy(battle))
+            .Where(hero => hero.Health < heroes[hero.Id].healthCurrent.Value)
+            .Select(hero => hero.Id)
+            .Order();
+        var shown = heroes
+            .Where(pair => pair.Value.characterHighlight.Value == CharacterHighlightType.SelectTarget)
+            .Select(pair => pair.Key)
+            .Order();
+        Assert.NotEmpty(hit);
+        Assert.Equal(hit, shown);
+    }
+
+    [Fact]
     public async Task Taking_the_cards_back_takes_the_highlights_and_the_prediction_away()
     {
         var (battle, predict) = await AtFirstChoice();
@@ -252,7 +320,15 @@ public sealed class DamagePredictSystemTests : IDisposable
         );
     }
 
-    private async Task<(LocalBattle Battle, DamagePredictSystem Predict)> AtFirstChoice()
+    private static ContentBuilder World() =>
+        new ContentBuilder()
+            .Battle(critChance: 0f)
+            .Item("PlayerNameDefinition", "player_name", "_defaultName: Wanderer");
+
+    /// <summary>Opens the battle at the player's first choice; <paramref name="arrange"/> may change the client's arena first.</summary>
+    private async Task<(LocalBattle Battle, DamagePredictSystem Predict)> AtFirstChoice(
+        Action<BattleArena>? arrange = null
+    )
     {
         var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
         _battle = new LocalBattle(_contexts, _world, meta, BattleWorld.Mission);
@@ -260,6 +336,7 @@ public sealed class DamagePredictSystemTests : IDisposable
         _battle.RunUntil(() => _battle.State == ClientBattleState.Turn && _battle.Battle.IsOwnerPlayerTurn());
         Assert.Equal(ClientBattleState.Turn, _battle.State);
         var client = _battle.Client;
+        arrange?.Invoke(client.GetModule<BattleArena>(readOnly: false));
         _contexts.battle.ReplaceBattlePredictHost(new BattleHost(new SharedRawData(), client.Activator, string.Empty));
         var predict = new DamagePredictSystem(
             _contexts.battle,

@@ -47,6 +47,18 @@ public sealed class CardGenerationTests : IDisposable
                   - { class: TutorialCardsGeneratorDefinition, name: scripted }
                 """
             )
+            .Add(
+                "level_pools",
+                """
+                class: BattleCardsGeneratorDefinition
+                _cardsGenerate:
+                  _poolSettings:
+                    - { _poolType: NoneCard, _priority: 0, _weight: 1 }
+                    - { _poolType: FirstLeftBronzeCard, _priority: 1, _weight: 1.2 }
+                    - { _poolType: SecondLeftBronzeCard, _priority: 1, _weight: 1.1 }
+                    - { _poolType: AnyBronzeCard, _priority: 1, _weight: 0.7 }
+                """
+            )
             .Item("TutorialMissionCardsDeck", "deck", "_playerCards: " + Deck, "_enemyCards: " + Deck)
             .Mission("drill", [SkillContent.Wave("wave", SkillContent.Enemy("stone"))], "_generatedCards: deck")
             .Load()
@@ -58,7 +70,10 @@ public sealed class CardGenerationTests : IDisposable
         _battle.Database.Dispose();
     }
 
-    private BattleCardsGeneratorDefinition Generator => _battle.Database.Get<BattleCardsGeneratorDefinition>("cards");
+    private BattleCardsGeneratorDefinition Generator => Pools("cards");
+
+    private BattleCardsGeneratorDefinition Pools(string name) =>
+        _battle.Database.Get<BattleCardsGeneratorDefinition>(name);
 
     private GeneratorCardContext Generation(FractionId side, Flag flags, ScriptedRandom? random = null) =>
         new(_battle.Side(side), random ?? new ScriptedRandom(), _battle.Host, _battle.Arena, flags, _battle.Context);
@@ -66,9 +81,12 @@ public sealed class CardGenerationTests : IDisposable
     [Theory]
     // Two bronze cards of the group in the hand: the first-left setting wins on priority for that group over the
     // any-bronze one, which holds too; a group absent from the hand falls to the no-card setting.
-    [InlineData("ember_a0", 5f, CardsPoolConditionType.FirstLeftBronzeCard)]
-    [InlineData("ember_b0", 1f, CardsPoolConditionType.NoneCard)]
+    [InlineData("cards", "ember_a0", 5f, CardsPoolConditionType.FirstLeftBronzeCard)]
+    [InlineData("cards", "ember_b0", 1f, CardsPoolConditionType.NoneCard)]
+    // Among settings of one priority that all hold, the last one decides, as in the shipped pools.
+    [InlineData("level_pools", "ember_a0", 0.7f, CardsPoolConditionType.AnyBronzeCard)]
     public void A_candidate_takes_the_weight_of_the_best_priority_setting_that_holds(
+        string pools,
         string candidate,
         float weight,
         CardsPoolConditionType pool
@@ -81,7 +99,7 @@ public sealed class CardGenerationTests : IDisposable
         var result = SimpleCardGenerator.Weigh(
             ember,
             _battle.Database.Get<SkillCardDefinition>(candidate),
-            Generator.CardsGenerate.PoolSettings,
+            Pools(pools).CardsGenerate.PoolSettings,
             _battle.Side(FractionId.Player1).HandCards
         );
 

@@ -1,3 +1,5 @@
+using Shared.Definitions.Meta.Missions;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Statuses;
 
 namespace Shared.Logic.Battle.Tests.Engine;
@@ -88,20 +90,33 @@ public sealed class TurnTests : IDisposable
         Assert.True(foe.IsAlive);
     }
 
-    [Fact]
-    public void A_turn_that_ends_the_battle_drops_its_opening_step_and_applies_no_later_card()
+    [Theory]
+    // The cards left of a turn that ends the battle stay in the hand; one that ends a wave with another to come
+    // lets them go with the next validation, but for an ult.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_turn_that_ends_the_battle_drops_its_opening_step_and_applies_no_later_card(bool betweenWaves)
     {
+        if (betweenWaves)
+        {
+            var mission = _battle.Database.Get<MissionDefinition>("siege");
+            _battle.Host.GetModule<BattleRoom>(readOnly: false).SetMission(mission);
+            _battle.Arena.Model.MissionStep = mission.Steps[0].Id;
+            _battle.NewContext();
+        }
         var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
         var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 1);
         var first = _battle.HandCard(blade, "slash");
         var second = _battle.HandCard(blade, "slash");
+        var ult = _battle.HandCard(blade, "wary_ult");
 
-        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, first, second), _battle.Context);
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, first, second, ult), _battle.Context);
 
         var step = Assert.Single(_battle.Context.BattleActions);
         Assert.Equal(TriggerEvents.SkillApplied, step.Source!.Event);
         Assert.True(first.IsRemoveOnValidate);
-        Assert.False(second.IsRemoveOnValidate);
+        Assert.Equal(betweenWaves, second.IsRemoveOnValidate);
+        Assert.Equal((false, false), (ult.IsRemoveOnValidate, ult.IsMoveToHandOnValidate));
     }
 
     [Theory]

@@ -51,6 +51,8 @@ public sealed class BattleHubTests
     {
         using var battle = Battle();
         var blade = battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        // The caster's own side is never the kill, however low it stands.
+        var ally = battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.BackTop, health: 5);
         var first = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 5);
         var second = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.BackTop, health: 5);
         var healthy = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontBottom);
@@ -59,7 +61,10 @@ public sealed class BattleHubTests
         var hub = battle.Arena.Hub;
 
         Assert.Equal([healthy], hub.FilterBestTargets(card, group, [healthy], battle.Context));
-        Assert.Equal([first], hub.FilterBestTargets(card, group, [healthy, second, first, blade], battle.Context));
+        Assert.Equal(
+            [first],
+            hub.FilterBestTargets(card, group, [healthy, second, first, ally, blade], battle.Context)
+        );
         Assert.Equal((5, 5, 1000), (first.Health, second.Health, healthy.Health));
         battle.Database.Dispose();
     }

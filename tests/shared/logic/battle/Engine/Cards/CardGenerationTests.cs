@@ -144,6 +144,17 @@ public sealed class CardGenerationTests : IDisposable
             [("ember_b0", ember.Id), ("stone_a0", stone.Id)],
             cards!.Select(card => (card.CardDefinition!.FileName, card.CharacterId))
         );
+        // A hand with room for fewer cards gets the layout's first ones only.
+        Assert.Equal(
+            ["ember_b0"],
+            ((ICardsGenerator)_battle.Arena.Hub)
+                .GenerateCards(
+                    1,
+                    Generator.Components[1],
+                    Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards)
+                )!
+                .Select(card => card.CardDefinition!.FileName)
+        );
         Assert.Empty(
             ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
                 0,

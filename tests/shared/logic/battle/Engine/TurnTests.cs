@@ -71,6 +71,22 @@ public sealed class TurnTests : IDisposable
     }
 
     [Fact]
+    public void A_group_reaches_its_targets_from_the_last_living_hero_to_the_first()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var frail = _battle.Hero("frail", FractionId.Player1, SceneSlotIndexType.BackTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var quake = _battle.HandCard(blade, "quake");
+
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, quake), _battle.Context);
+
+        // The heroes stand side after side, in list order; the strategy takes them last first (the caster, not
+        // being its own ally, is left out).
+        var hits = _battle.Context.BattleActions[^1].Actions.OfType<AttackActionData>();
+        Assert.Equal([foe.Id, frail.Id], hits.Select(hit => hit.TargetId));
+    }
+
+    [Fact]
     public void A_hero_killed_by_the_first_card_plays_no_later_card_and_keeps_it()
     {
         var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);

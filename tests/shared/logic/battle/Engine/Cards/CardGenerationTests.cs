@@ -129,6 +129,23 @@ public sealed class CardGenerationTests : IDisposable
     }
 
     [Fact]
+    public void A_lone_candidate_is_dealt_without_a_shuffle_draw()
+    {
+        var stone = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var random = new ScriptedRandom(fractions: [0.5]);
+
+        var cards = ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
+            1,
+            Generator.Components[0],
+            Generation(FractionId.Player2, Flag.HandCards, random)
+        );
+
+        var card = Assert.Single(cards!);
+        Assert.Equal((stone.Id, "stone_a0"), (card.CharacterId, card.CardDefinition!.FileName));
+        Assert.Equal((0, 1), (random.IntegerDraws, random.FractionDraws));
+    }
+
+    [Fact]
     public void A_start_up_layout_for_fewer_heroes_serves_a_larger_team_and_skips_heroes_it_cannot_find()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);

@@ -69,6 +69,29 @@ public sealed class BattleHubTests
         battle.Database.Dispose();
     }
 
+    [Theory]
+    // The healthiest hero the group would kill is the pick; a hit that waits for a condition kills nobody in the
+    // estimate, and the weakest is left to the later stages.
+    [InlineData("slash", 1)]
+    [InlineData("wary", 0)]
+    public void The_kill_estimate_counts_only_the_hits_that_need_no_condition(string cardName, int expected)
+    {
+        using var battle = Battle();
+        var blade = battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        CharacterData[] foes =
+        [
+            battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 5),
+            battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.BackTop, health: 6),
+        ];
+        var card = new SkillCardUsingContext(blade, battle.HandCard(blade, cardName), null, battle.Database.Database);
+        var group = card.CardData.CardDefinition!.Groups[0];
+
+        var picked = battle.Arena.Hub.FilterBestTargets(card, group, foes, battle.Context);
+
+        Assert.Equal(foes[expected], picked.First());
+        battle.Database.Dispose();
+    }
+
     [Fact]
     public void A_side_s_own_passive_without_a_hero_to_cast_it_still_picks_among_several_targets()
     {

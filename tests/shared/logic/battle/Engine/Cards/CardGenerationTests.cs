@@ -237,7 +237,7 @@ public sealed class CardGenerationTests : IDisposable
     }
 
     [Fact]
-    public void With_ult_cards_allowed_one_call_gives_the_first_ready_hero_s_ult_and_only_that_hero_spends()
+    public void Ult_cards_come_one_ready_hero_a_call_and_only_while_the_fill_allows_them()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
         var stone = _battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.FrontBottom);
@@ -253,5 +253,13 @@ public sealed class CardGenerationTests : IDisposable
         var second = Assert.Single(hub.GenerateCards(4, Generator.Components[0], generation)!);
         Assert.Equal(("stone_ult", stone.Id), (second.CardDefinition!.FileName, second.CharacterId));
         Assert.Equal((0, 1), (ember.UltPoints, stone.UltPoints));
+
+        // Once ult cards are no longer allowed in the fill, a full bar waits and an ordinary card comes.
+        ember.UltPoints = 3;
+        var held = Assert.Single(
+            hub.GenerateCards(4, Generator.Components[0], Generation(FractionId.Player1, Flag.HandCards))!
+        );
+        Assert.False(held.IsUlt);
+        Assert.Equal(3, ember.UltPoints);
     }
 }

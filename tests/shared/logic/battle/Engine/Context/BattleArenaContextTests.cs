@@ -196,6 +196,36 @@ public sealed class BattleArenaContextTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_tag_s_top_record_is_heard_as_applied_and_its_step_carries_a_child_s_crit()
+    {
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var head = Record((int)foe.Id);
+        var hit = new AttackActionData
+        {
+            TargetId = foe.Id,
+            Damage = 10,
+            IsCrit = true,
+        };
+        var tag = new PerformTagArguments
+        {
+            Data = _battle.Database.Get<AttackStatAddictedDefinition>("hit"),
+            TargetData = new TargetData(foe, 1f),
+        };
+
+        Context.BeginPerformTag(tag);
+        Context.ApplyActionWithChild(head, [hit]);
+        Context.EndPerformTag();
+        var events = new List<TriggerEvents>();
+        while (Context.HasTriggerEvent)
+            events.Add(Context.GetNextTriggerEvent().EventType);
+        Context.PackActionData(new BattleActionSourceData());
+
+        Assert.Equal([TriggerEvents.TagApplying, TriggerEvents.TagApplied, TriggerEvents.DamageTaken], events);
+        Assert.Equal([head], Context.BattleActions[0].Actions);
+        Assert.Equal(ActionFlags.Crit, Context.BattleActions[0].Flags);
+    }
+
+    [Fact]
     public void A_request_keeps_its_first_context_and_reports_records_it_never_packed_when_it_ends()
     {
         var hero = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);

@@ -71,7 +71,7 @@ public sealed class TurnTests : IDisposable
     }
 
     [Fact]
-    public void A_group_reaches_its_targets_from_the_last_living_hero_to_the_first()
+    public void A_group_reaches_its_targets_from_the_last_living_hero_to_the_first_and_marks_each_as_targeted()
     {
         var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
         var frail = _battle.Hero("frail", FractionId.Player1, SceneSlotIndexType.BackTop);
@@ -84,6 +84,13 @@ public sealed class TurnTests : IDisposable
         // being its own ally, is left out).
         var hits = _battle.Context.BattleActions[^1].Actions.OfType<AttackActionData>();
         Assert.Equal([foe.Id, frail.Id], hits.Select(hit => hit.TargetId));
+        // Each hero a tag was performed on counts as targeted by a skill for the rest of the turn.
+        Assert.Equal(
+            [true, true, false],
+            new[] { foe, frail, blade }.Select(hero =>
+                _battle.Context.GetTurnCondition(hero).HasFlag(SkillConditionFlag.WhenWhoWasTargetedBySkill)
+            )
+        );
     }
 
     [Fact]

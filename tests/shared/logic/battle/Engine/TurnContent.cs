@@ -3,7 +3,7 @@ namespace Shared.Logic.Battle.Tests.Engine;
 /// <summary>
 /// Heroes of 100 Attack against heroes of 1000 health and 20 defence, a single-enemy attack, an attack on every
 /// hero of both sides, a stun that refuses every card of its bearer (and one that shows itself when it blocks), and a card and an ult whose only hit waits
-/// for a crit that has not happened.
+/// for a crit that has not happened, and a mission of two waves.
 /// </summary>
 internal static class TurnContent
 {
@@ -26,5 +26,12 @@ internal static class TurnContent
             .Card("quake", SkillLevel.Level0, [SkillContent.Group("everyone", SkillContent.Entry("hit"))])
             .Card("wary", SkillLevel.Level0, [SkillContent.Group("one_enemy", OnlyAfterACrit)])
             .Card("wary_ult", SkillLevel.Ult, [SkillContent.Group("one_enemy", OnlyAfterACrit)])
+            .Mission(
+                "siege",
+                [
+                    SkillContent.Wave("first", SkillContent.Enemy("stone")),
+                    SkillContent.Wave("second", SkillContent.Enemy("stone")),
+                ]
+            )
             .Load();
 }

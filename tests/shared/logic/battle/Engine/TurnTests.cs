@@ -1,3 +1,5 @@
+using Shared.Definitions.Meta.Missions;
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Effects.Statuses;
 
 namespace Shared.Logic.Battle.Tests.Engine;
@@ -69,6 +71,29 @@ public sealed class TurnTests : IDisposable
     }
 
     [Fact]
+    public void A_group_reaches_its_targets_from_the_last_living_hero_to_the_first_and_marks_each_as_targeted()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var frail = _battle.Hero("frail", FractionId.Player1, SceneSlotIndexType.BackTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var quake = _battle.HandCard(blade, "quake");
+
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, quake), _battle.Context);
+
+        // The heroes stand side after side, in list order; the strategy takes them last first (the caster, not
+        // being its own ally, is left out).
+        var hits = _battle.Context.BattleActions[^1].Actions.OfType<AttackActionData>();
+        Assert.Equal([foe.Id, frail.Id], hits.Select(hit => hit.TargetId));
+        // Each hero a tag was performed on counts as targeted by a skill for the rest of the turn.
+        Assert.Equal(
+            [true, true, false],
+            new[] { foe, frail, blade }.Select(hero =>
+                _battle.Context.GetTurnCondition(hero).HasFlag(SkillConditionFlag.WhenWhoWasTargetedBySkill)
+            )
+        );
+    }
+
+    [Fact]
     public void A_hero_killed_by_the_first_card_plays_no_later_card_and_keeps_it()
     {
         var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
@@ -88,20 +113,33 @@ public sealed class TurnTests : IDisposable
         Assert.True(foe.IsAlive);
     }
 
-    [Fact]
-    public void A_turn_that_ends_the_battle_drops_its_opening_step_and_applies_no_later_card()
+    [Theory]
+    // The cards left of a turn that ends the battle stay in the hand; one that ends a wave with another to come
+    // lets them go with the next validation, but for an ult.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_turn_that_ends_the_battle_drops_its_opening_step_and_applies_no_later_card(bool betweenWaves)
     {
+        if (betweenWaves)
+        {
+            var mission = _battle.Database.Get<MissionDefinition>("siege");
+            _battle.Host.GetModule<BattleRoom>(readOnly: false).SetMission(mission);
+            _battle.Arena.Model.MissionStep = mission.Steps[0].Id;
+            _battle.NewContext();
+        }
         var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
         var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 1);
         var first = _battle.HandCard(blade, "slash");
         var second = _battle.HandCard(blade, "slash");
+        var ult = _battle.HandCard(blade, "wary_ult");
 
-        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, first, second), _battle.Context);
+        _battle.Calculator.ApplyCards(EngineFixture.Stacks(foe.Id, first, second, ult), _battle.Context);
 
         var step = Assert.Single(_battle.Context.BattleActions);
         Assert.Equal(TriggerEvents.SkillApplied, step.Source!.Event);
         Assert.True(first.IsRemoveOnValidate);
-        Assert.False(second.IsRemoveOnValidate);
+        Assert.Equal(betweenWaves, second.IsRemoveOnValidate);
+        Assert.Equal((false, false), (ult.IsRemoveOnValidate, ult.IsMoveToHandOnValidate));
     }
 
     [Theory]

@@ -47,6 +47,18 @@ public sealed class CardGenerationTests : IDisposable
                   - { class: TutorialCardsGeneratorDefinition, name: scripted }
                 """
             )
+            .Add(
+                "level_pools",
+                """
+                class: BattleCardsGeneratorDefinition
+                _cardsGenerate:
+                  _poolSettings:
+                    - { _poolType: NoneCard, _priority: 0, _weight: 1 }
+                    - { _poolType: FirstLeftBronzeCard, _priority: 1, _weight: 1.2 }
+                    - { _poolType: SecondLeftBronzeCard, _priority: 1, _weight: 1.1 }
+                    - { _poolType: AnyBronzeCard, _priority: 1, _weight: 0.7 }
+                """
+            )
             .Item("TutorialMissionCardsDeck", "deck", "_playerCards: " + Deck, "_enemyCards: " + Deck)
             .Mission("drill", [SkillContent.Wave("wave", SkillContent.Enemy("stone"))], "_generatedCards: deck")
             .Load()
@@ -58,7 +70,10 @@ public sealed class CardGenerationTests : IDisposable
         _battle.Database.Dispose();
     }
 
-    private BattleCardsGeneratorDefinition Generator => _battle.Database.Get<BattleCardsGeneratorDefinition>("cards");
+    private BattleCardsGeneratorDefinition Generator => Pools("cards");
+
+    private BattleCardsGeneratorDefinition Pools(string name) =>
+        _battle.Database.Get<BattleCardsGeneratorDefinition>(name);
 
     private GeneratorCardContext Generation(FractionId side, Flag flags, ScriptedRandom? random = null) =>
         new(_battle.Side(side), random ?? new ScriptedRandom(), _battle.Host, _battle.Arena, flags, _battle.Context);
@@ -66,9 +81,12 @@ public sealed class CardGenerationTests : IDisposable
     [Theory]
     // Two bronze cards of the group in the hand: the first-left setting wins on priority for that group over the
     // any-bronze one, which holds too; a group absent from the hand falls to the no-card setting.
-    [InlineData("ember_a0", 5f, CardsPoolConditionType.FirstLeftBronzeCard)]
-    [InlineData("ember_b0", 1f, CardsPoolConditionType.NoneCard)]
+    [InlineData("cards", "ember_a0", 5f, CardsPoolConditionType.FirstLeftBronzeCard)]
+    [InlineData("cards", "ember_b0", 1f, CardsPoolConditionType.NoneCard)]
+    // Among settings of one priority that all hold, the last one decides, as in the shipped pools.
+    [InlineData("level_pools", "ember_a0", 0.7f, CardsPoolConditionType.AnyBronzeCard)]
     public void A_candidate_takes_the_weight_of_the_best_priority_setting_that_holds(
+        string pools,
         string candidate,
         float weight,
         CardsPoolConditionType pool
@@ -81,7 +99,7 @@ public sealed class CardGenerationTests : IDisposable
         var result = SimpleCardGenerator.Weigh(
             ember,
             _battle.Database.Get<SkillCardDefinition>(candidate),
-            Generator.CardsGenerate.PoolSettings,
+            Pools(pools).CardsGenerate.PoolSettings,
             _battle.Side(FractionId.Player1).HandCards
         );
 
@@ -111,6 +129,23 @@ public sealed class CardGenerationTests : IDisposable
     }
 
     [Fact]
+    public void A_lone_candidate_is_dealt_without_a_shuffle_draw()
+    {
+        var stone = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var random = new ScriptedRandom(fractions: [0.5]);
+
+        var cards = ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
+            1,
+            Generator.Components[0],
+            Generation(FractionId.Player2, Flag.HandCards, random)
+        );
+
+        var card = Assert.Single(cards!);
+        Assert.Equal((stone.Id, "stone_a0"), (card.CharacterId, card.CardDefinition!.FileName));
+        Assert.Equal((0, 1), (random.IntegerDraws, random.FractionDraws));
+    }
+
+    [Fact]
     public void A_start_up_layout_for_fewer_heroes_serves_a_larger_team_and_skips_heroes_it_cannot_find()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
@@ -125,6 +160,17 @@ public sealed class CardGenerationTests : IDisposable
         Assert.Equal(
             [("ember_b0", ember.Id), ("stone_a0", stone.Id)],
             cards!.Select(card => (card.CardDefinition!.FileName, card.CharacterId))
+        );
+        // A hand with room for fewer cards gets the layout's first ones only.
+        Assert.Equal(
+            ["ember_b0"],
+            ((ICardsGenerator)_battle.Arena.Hub)
+                .GenerateCards(
+                    1,
+                    Generator.Components[1],
+                    Generation(FractionId.Player1, Flag.HandCards | Flag.StartupCards)
+                )!
+                .Select(card => card.CardDefinition!.FileName)
         );
         Assert.Empty(
             ((ICardsGenerator)_battle.Arena.Hub).GenerateCards(
@@ -191,7 +237,7 @@ public sealed class CardGenerationTests : IDisposable
     }
 
     [Fact]
-    public void With_ult_cards_allowed_one_call_gives_the_first_ready_hero_s_ult_and_only_that_hero_spends()
+    public void Ult_cards_come_one_ready_hero_a_call_and_only_while_the_fill_allows_them()
     {
         var ember = _battle.Hero("ember", FractionId.Player1, SceneSlotIndexType.FrontTop);
         var stone = _battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.FrontBottom);
@@ -207,5 +253,13 @@ public sealed class CardGenerationTests : IDisposable
         var second = Assert.Single(hub.GenerateCards(4, Generator.Components[0], generation)!);
         Assert.Equal(("stone_ult", stone.Id), (second.CardDefinition!.FileName, second.CharacterId));
         Assert.Equal((0, 1), (ember.UltPoints, stone.UltPoints));
+
+        // Once ult cards are no longer allowed in the fill, a full bar waits and an ordinary card comes.
+        ember.UltPoints = 3;
+        var held = Assert.Single(
+            hub.GenerateCards(4, Generator.Components[0], Generation(FractionId.Player1, Flag.HandCards))!
+        );
+        Assert.False(held.IsUlt);
+        Assert.Equal(3, ember.UltPoints);
     }
 }

@@ -1,3 +1,4 @@
+using Shared.Logic.Battle.Effects.Statuses;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Engine.Combo;
@@ -9,6 +10,7 @@ public sealed class BattleMechanicsServiceTests : IDisposable
         .Item(nameof(SkillCardDefinition), "red", "_level: Level1")
         .Item(nameof(SkillCardDefinition), "blue", "_level: Level0")
         .Item(nameof(SkillCardDefinition), "finale", "_level: Ult")
+        .Item(nameof(StunStatusDefinition), "stun", "_canUseBlockedCard: false")
         .Load();
 
     private readonly BattleMechanicsService _service = new(new ComboCalculator());
@@ -37,21 +39,26 @@ public sealed class BattleMechanicsServiceTests : IDisposable
     }
 
     [Fact]
-    public void Only_cards_of_living_heroes_in_the_list_are_available()
+    public void Only_cards_of_living_heroes_in_the_list_that_may_play_them_are_available()
     {
         var alive = CharacterData.CreatePassiveCaster(FractionId.Player1);
         alive.Id = (InstanceId)1;
         var fallen = CharacterData.CreatePassiveCaster(FractionId.Player1);
         fallen.Id = (InstanceId)2;
         fallen.Death();
+        // A stun that leaves no way to play a blocked card makes its bearer's cards unusable.
+        var stunned = CharacterData.CreatePassiveCaster(FractionId.Player1);
+        stunned.Id = (InstanceId)4;
+        stunned.Statuses.List.Add(new StatusData { StatusDefinition = _fixture.Get<StunStatusDefinition>("stun") });
         SkillCardData[] hand =
         [
             new((InstanceId)10, _fixture.Get<SkillCardDefinition>("red"), fallen.Id, 0),
             new((InstanceId)11, _fixture.Get<SkillCardDefinition>("red"), alive.Id, 0),
             new((InstanceId)12, _fixture.Get<SkillCardDefinition>("red"), (InstanceId)3, 0),
+            new((InstanceId)13, _fixture.Get<SkillCardDefinition>("red"), stunned.Id, 0),
         ];
 
-        var available = _service.GetAvailableCardsInHand([alive, fallen], hand);
+        var available = _service.GetAvailableCardsInHand([alive, fallen, stunned], hand);
 
         Assert.Equal([(InstanceId)11], available.Select(card => card.Id));
     }

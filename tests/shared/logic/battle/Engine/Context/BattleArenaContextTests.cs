@@ -57,6 +57,33 @@ public sealed class BattleArenaContextTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_forgets_what_each_hero_dealt_and_took_in_the_step()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        Context.ApplyAction(
+            new AttackActionData
+            {
+                TargetId = foe.Id,
+                CasterId = blade.Id,
+                Damage = 40,
+            }
+        );
+        (float Given, float Taken) Step() =>
+            (
+                blade.GetValue(CharacterStatType.DamageGivenAtSkillApply),
+                foe.GetValue(CharacterStatType.DamageTakenAtSkillApply)
+            );
+        var during = Step();
+
+        Context.PackActionData(new BattleActionSourceData());
+
+        Assert.Equal((40f, 40f), during);
+        Assert.Equal((0f, 0f), Step());
+        Assert.Equal(960, foe.Health);
+    }
+
+    [Fact]
     public void Targets_are_listed_once_each_in_order_of_first_appearance_without_the_empty_id()
     {
         foreach (var target in new[] { 5, 0, 3, 5, 3 })
@@ -166,6 +193,36 @@ public sealed class BattleArenaContextTests : IDisposable
             heard ? [TriggerEvents.TagApplying, TriggerEvents.TagBlocked] : [TriggerEvents.TagApplying],
             events
         );
+    }
+
+    [Fact]
+    public void Only_a_tag_s_top_record_is_heard_as_applied_and_its_step_carries_a_child_s_crit()
+    {
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+        var head = Record((int)foe.Id);
+        var hit = new AttackActionData
+        {
+            TargetId = foe.Id,
+            Damage = 10,
+            IsCrit = true,
+        };
+        var tag = new PerformTagArguments
+        {
+            Data = _battle.Database.Get<AttackStatAddictedDefinition>("hit"),
+            TargetData = new TargetData(foe, 1f),
+        };
+
+        Context.BeginPerformTag(tag);
+        Context.ApplyActionWithChild(head, [hit]);
+        Context.EndPerformTag();
+        var events = new List<TriggerEvents>();
+        while (Context.HasTriggerEvent)
+            events.Add(Context.GetNextTriggerEvent().EventType);
+        Context.PackActionData(new BattleActionSourceData());
+
+        Assert.Equal([TriggerEvents.TagApplying, TriggerEvents.TagApplied, TriggerEvents.DamageTaken], events);
+        Assert.Equal([head], Context.BattleActions[0].Actions);
+        Assert.Equal(ActionFlags.Crit, Context.BattleActions[0].Flags);
     }
 
     [Fact]

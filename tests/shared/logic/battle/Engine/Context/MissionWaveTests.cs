@@ -37,7 +37,7 @@ public sealed class MissionWaveTests
     }
 
     [Fact]
-    public void A_wave_numbers_its_enemies_after_the_earlier_waves_and_brings_back_the_fallen_without_health()
+    public void A_wave_numbers_its_enemies_after_the_earlier_waves_and_brings_back_the_fallen_without_health_and_the_first_side_plays_next()
     {
         var database = new ContentBuilder()
             .BattleBasics()
@@ -69,6 +69,9 @@ public sealed class MissionWaveTests
         var room = battle.Host.GetModule<BattleRoom>(readOnly: false);
         room.SetMission(mission);
         room.MissionProgress!.DeadEnemies = [5, 6];
+        // The enemies had the turn; a new wave gives it to the side that opened the battle.
+        battle.Arena.Model.FirstTurnPriority = FractionId.Player1;
+        battle.Arena.Model.NextTurn = FractionId.Player2;
         var enemySide = new BattleArenaContext(FractionId.Player2, battle.Host, new ScriptedRandom());
         var service = battle.Host.Activator.Container.Resolve<IMissionService>();
 
@@ -85,6 +88,7 @@ public sealed class MissionWaveTests
         Assert.Equal([5, 6, 7, 8], heroes.Select(hero => hero.Character!.JoinedId));
         Assert.Equal([0, 0, 1000, 1000], heroes.Select(hero => (int)hero.Health));
         Assert.Equal([false, false, true, false], heroes.Select(hero => hero.IsBoss));
+        Assert.Equal(FractionId.Player1, battle.Arena.Model.NextTurn);
         database.Dispose();
     }
 }

@@ -51,6 +51,8 @@ public sealed class BattleHubTests
     {
         using var battle = Battle();
         var blade = battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        // The caster's own side is never the kill, however low it stands.
+        var ally = battle.Hero("stone", FractionId.Player1, SceneSlotIndexType.BackTop, health: 5);
         var first = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 5);
         var second = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.BackTop, health: 5);
         var healthy = battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontBottom);
@@ -59,8 +61,34 @@ public sealed class BattleHubTests
         var hub = battle.Arena.Hub;
 
         Assert.Equal([healthy], hub.FilterBestTargets(card, group, [healthy], battle.Context));
-        Assert.Equal([first], hub.FilterBestTargets(card, group, [healthy, second, first, blade], battle.Context));
+        Assert.Equal(
+            [first],
+            hub.FilterBestTargets(card, group, [healthy, second, first, ally, blade], battle.Context)
+        );
         Assert.Equal((5, 5, 1000), (first.Health, second.Health, healthy.Health));
+        battle.Database.Dispose();
+    }
+
+    [Theory]
+    // The healthiest hero the group would kill is the pick; a hit that waits for a condition kills nobody in the
+    // estimate, and the weakest is left to the later stages.
+    [InlineData("slash", 1)]
+    [InlineData("wary", 0)]
+    public void The_kill_estimate_counts_only_the_hits_that_need_no_condition(string cardName, int expected)
+    {
+        using var battle = Battle();
+        var blade = battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        CharacterData[] foes =
+        [
+            battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop, health: 5),
+            battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.BackTop, health: 6),
+        ];
+        var card = new SkillCardUsingContext(blade, battle.HandCard(blade, cardName), null, battle.Database.Database);
+        var group = card.CardData.CardDefinition!.Groups[0];
+
+        var picked = battle.Arena.Hub.FilterBestTargets(card, group, foes, battle.Context);
+
+        Assert.Equal(foes[expected], picked.First());
         battle.Database.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Shared.Logic.Battle.Arena;
 using Shared.Logic.Battle.Engine;
 
 namespace Shared.Logic.Battle.Tests.Engine.Triggers;
@@ -41,6 +42,19 @@ public sealed class TriggerEventTests : IDisposable
         Assert.Equal(FractionId.Player2, death.FractionId);
         Assert.Empty(death.GetCharacters(WhoCharacterList.Caster, blade.Id, blade.FractionId));
         Assert.Equal([blade], death.GetCharacters(WhoCharacterList.Owner, blade.Id, blade.FractionId));
+    }
+
+    [Fact]
+    public void A_validation_concerns_every_living_hero_and_notifies_none_of_them()
+    {
+        var blade = _battle.Hero("blade", FractionId.Player1, SceneSlotIndexType.FrontTop);
+        var foe = _battle.Hero("stone", FractionId.Player2, SceneSlotIndexType.FrontTop);
+
+        var validation = new TriggerCardsValidationEventData(BattleValidationFlags.Merge, _battle.Context);
+
+        Assert.Equal([blade, foe], validation.EventTargets);
+        Assert.Empty(validation.NotifiedCharacters);
+        Assert.Equal(FractionId.Player1, validation.FractionId);
     }
 
     [Fact]

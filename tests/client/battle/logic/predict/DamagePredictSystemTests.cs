@@ -257,6 +257,50 @@ public sealed class DamagePredictSystemTests : IDisposable
         Assert.Equal(hit, shown);
     }
 
+    // The target kinds of the shipped cards that leave nothing to aim at: the preview hands them no group, so none
+    // may read it. The health shown is the turn's, except for random hits, which a preview never guesses; the
+    // highlights are the heroes the turn hits, none for a pick by a stat or at random.
+    [Theory]
+    [InlineData("TargetStrategySingleDefinition", "_flags: Self", true, true)]
+    [InlineData("TargetStrategyAllDefinition", "_flags: Enemy", true, true)]
+    [InlineData("TargetStrategyLineDefinition", "_line: Front", true, true)]
+    [InlineData("TargetStrategyByStatusOrLabelDefinition", "_statuses: [status_taunt]", true, true)]
+    [InlineData("TargetStrategyByStatDefinition", "_stat: Health", true, false)]
+    [InlineData("TargetStrategyPowerFadedDefinition", "_selectable: false", false, false)]
+    public async Task A_card_with_nothing_to_aim_is_previewed_without_a_strategy_and_lights_what_the_turn_hits(
+        string strategy,
+        string field,
+        bool predictsTurn,
+        bool showsHits
+    )
+    {
+        _world.Dispose();
+        _world = World().Item(strategy, "aim_enemy", field).Item("TauntStatusDefinition", "status_taunt").Load();
+        var (battle, predict) = await AtFirstChoice();
+        var selector = new CharacterTargetSelectorSystem(battle.Battle);
+        _systems.Add(selector);
+        PutFirstCard(battle);
+
+        predict.Execute();
+        selector.Execute();
+
+        Assert.False(battle.Battle.currentAvailableTargets.HasTargetStrategy);
+        if (predictsTurn)
+            Assert.Equal(await Expected(battle), Predicted(battle));
+        else
+            Assert.All(Predicted(battle).Values, health => Assert.Equal(DamagePredictSystem.NoPrediction, health));
+        var heroes = Heroes(battle);
+        var hit = (await PlayedOnCopy(battle))
+            .Where(hero => hero.Health < heroes[hero.Id].healthCurrent.Value)
+            .Select(hero => hero.Id)
+            .Order();
+        var shown = heroes
+            .Where(pair => pair.Value.characterHighlight.Value == CharacterHighlightType.SelectTarget)
+            .Select(pair => pair.Key)
+            .Order();
+        Assert.Equal(showsHits ? hit : [], shown);
+    }
+
     [Fact]
     public async Task Taking_the_cards_back_takes_the_highlights_and_the_prediction_away()
     {

@@ -94,6 +94,9 @@ public sealed partial class HeroEquipScreen : UIScreen, IUIScreenSetup<HeroEquip
     protected override Task OnOpenAsync()
     {
         Subscribe<Shared.Logic.Meta.Modules.Equipments>.Changed += RefreshViews;
+        // The list draws a new selection only while it is shown, and the screen was set up before it was: the
+        // chosen tile is drawn now.
+        _equipmentsList.SetSelect(_equipmentsList.SelectIndex);
         return base.OnOpenAsync();
     }
 

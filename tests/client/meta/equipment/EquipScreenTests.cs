@@ -1,6 +1,7 @@
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Equipment.Equip;
 using Quellmark.Client.Meta.Equipment.Upgrade;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
@@ -154,6 +155,13 @@ public sealed class EquipScreenTests : IDisposable
 
         var screen = _world.OpenEquip(_world.Hero, worn.EquipmentType);
         Assert.Same(worn, screen.Equipments[screen.SelectedIndex]);
+        // The tile of the worn piece is drawn chosen, though the list was filled before the screen was shown.
+        var scroll = EquipmentWorld.Grid(screen);
+        var tiles = scroll.Cells.Select(cell => cell.SceneObject.GetComponent<GameItemView>()!).ToList();
+        Assert.Equal(
+            [screen.SelectedIndex],
+            tiles.Where(tile => tile.IsSelected).Select(tile => scroll.IndexOf(tile.SceneObject))
+        );
         Assert.False(screen.InfoPanel.MainInfoView!.SceneObject.ActiveSelf);
         Assert.Same(worn, screen.InfoPanel.AdditionalInfoView!.Equipment);
 

@@ -61,6 +61,30 @@ public static class EquipmentLayouts
     }
 
     /// <summary>
+    /// A vertical recycling grid of cells of the given size in a fixed number of columns: only the rows in sight have
+    /// cells, made from the template and reused as the grid scrolls. It looks as the plain scrolling grid does.
+    /// </summary>
+    public static (Node Grid, RecyclingScrollView Scroll) RecyclingGrid(Vector2 cell, int columns)
+    {
+        var viewport = Ui.Box("Viewport").Fill();
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, KitTheme.Space(2));
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var content = Ui.Box("Content");
+        content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.Add(content);
+        var node = Ui.Box("Scroll Grid", viewport).With<RecyclingScrollView>(out var scroll);
+        scroll.Horizontal = false;
+        scroll.Viewport = viewport.Rect();
+        scroll.Content = content.Rect();
+        scroll.CellSize = cell;
+        scroll.CellsPerLine = columns;
+        scroll.Spacing = new Vector2(KitTheme.Space(2));
+        scroll.Padding = Padding.All(KitTheme.Space(2));
+        scroll.MovementType = MovementType.Clamped;
+        return (node, scroll);
+    }
+
+    /// <summary>
     /// A vertical scroll over a grid of cells of the given size, with the first cell in it: a fixed number of columns,
     /// or with none given as many as the width holds, so a wide window shows more in a row.
     /// </summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Look;
+using Pellar.Graphics;
 using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
@@ -17,11 +18,7 @@ public sealed partial class PvpLeaderBoard
     /// </summary>
     public static Node Layout()
     {
-        var list = Kit.ScrollList().Fill();
-        var firstRow = PvpPlayerRankItemView.Template.Instantiate<PvpPlayerRankItemView>(
-            list.Object.FindChild("Viewport")!.FindChild("Content")
-        );
-        list.Object.Name = "Players";
+        var (list, scroll, rowTemplate) = PlayerList();
         var bottom = Ui.Box("Bottom Panel", list);
         bottom.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(0f, -160f));
 
@@ -98,7 +95,10 @@ public sealed partial class PvpLeaderBoard
             .Fill()
             .With<PvpLeaderBoard>(view =>
             {
-                view._players = new UISimpleList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto>(firstRow, null);
+                view._players = new UIVirtualList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto>(
+                    scroll,
+                    rowTemplate
+                );
                 view._helperAction = helper.Object.GetComponent<GotoActionHelperView>();
                 view._player = player.Object.GetComponent<PvpPlayerRankItemView>();
                 view._playerPanel = playerPanel.Object;
@@ -109,5 +109,34 @@ public sealed partial class PvpLeaderBoard
                 view._noRatingTable = noTable.Object;
                 view._bottomPanel = bottom.Object;
             });
+    }
+
+    // The leaders in a recessed frame, one row to a line: only the rows in sight have views, reused as the list
+    // scrolls, so a long table costs no more than a short one.
+    private static (Node List, RecyclingScrollView Scroll, PvpPlayerRankItemView Template) PlayerList()
+    {
+        var frame = Kit.Framed(KitFrame.Input).Fill();
+        frame.Component.RaycastTarget = false;
+        var viewport = Ui.Box("Viewport").Fill(KitTheme.Step);
+        // Rows fade out at the edges rather than being cut, so a half-shown row reads as "scroll for more".
+        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, KitTheme.Space(3));
+        viewport.Object.AddComponent<Image>().Color = Color.Clear;
+        var content = Ui.Box("Content");
+        content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        viewport.Add(content);
+        var list = Ui.Box("Players", frame, viewport).Fill().With<RecyclingScrollView>(out var scroll);
+        scroll.Horizontal = false;
+        scroll.Viewport = viewport.Rect();
+        scroll.Content = content.Rect();
+        // A zero width shares the content's width with the one row of each line.
+        scroll.CellSize = new Vector2(0f, PvpPlayerRankItemView.Height);
+        scroll.CellsPerLine = 1;
+        scroll.Spacing = new Vector2(0f, KitTheme.Space(1));
+        scroll.Padding = Padding.All(KitTheme.Step);
+        scroll.MovementType = MovementType.Clamped;
+        var template = PvpPlayerRankItemView.Template.Instantiate<PvpPlayerRankItemView>(list.Object);
+        template.SceneObject.Name = "Row Template";
+        template.SceneObject.SetActive(false);
+        return (list, scroll, template);
     }
 }

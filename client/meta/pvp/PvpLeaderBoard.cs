@@ -2,6 +2,7 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
 using Pellar.Frames;
 using Pellar.Injection;
 using Pellar.Scenes;
@@ -24,7 +25,7 @@ namespace Quellmark.Client.Meta.Pvp;
 /// </summary>
 public sealed partial class PvpLeaderBoard : LeaderBoardBaseView
 {
-    private UISimpleList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto> _players = new();
+    private UIVirtualList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto> _players = new();
     private GotoActionHelperView? _helperAction;
     private PvpPlayerRankItemView? _player;
     private SceneObject? _playerPanel;
@@ -40,7 +41,7 @@ public sealed partial class PvpLeaderBoard : LeaderBoardBaseView
     private readonly AsyncLock _lock = new();
     private LeaderBoardsScreen.Args? _args;
 
-    public UISimpleList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto> Players => _players;
+    public UIVirtualList<PvpPlayerRankItemView, PvpPlayerRankItemView.Dto> Players => _players;
 
     public PvpPlayerRankItemView? Player => _player;
 
@@ -138,9 +139,11 @@ public sealed partial class PvpLeaderBoard : LeaderBoardBaseView
             _noRatingTable?.SetActive(false);
             _bottomPanel?.SetActive(true);
             _players.SetData(
-                table.LeaderSnapshots!.Select(leader => new PvpPlayerRankItemView.Dto { PlayerSnapshotData = leader })
+                table.LeaderSnapshots!.Select(leader => new PvpPlayerRankItemView.Dto { PlayerSnapshotData = leader }),
+                resetList: true
             );
-            _players.ScrollTo(0f);
+            // The first leader stands at the top of the list's normalised range.
+            _players.ScrollTo(1f);
             hasTable = true;
             playerValid = inSeason && table.IsPlayerSnapshotValid;
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -51,8 +51,11 @@ public sealed partial class HeroEquipScreen
         info.Rect().OffsetMin = new Vector2(40f + LeftWidth + Gap, -KitTheme.TopBarHeight - 40f - 820f);
         info.Rect().OffsetMax = new Vector2(-40f - RightWidth - Gap, -KitTheme.TopBarHeight - 40f);
 
-        var first = new Node(PieceTile.Instantiate());
-        var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), 3, first).Fill(KitTheme.Space(2));
+        var (grid, scroll) = EquipmentLayouts.RecyclingGrid(new Vector2(TileSize), 3);
+        grid.Fill(KitTheme.Space(2));
+        var template = PieceTile.Instantiate<GameItemView>(grid.Object);
+        template.SceneObject.Name = "Tile Template";
+        template.SceneObject.SetActive(false);
         grid.Rect().OffsetMax = new Vector2(-KitTheme.Space(2), -96f);
         var (heading, down, up) = EquipmentLayouts.GridHead(
             EquipmentViewKeys.EquipScreen.ToString(),
@@ -78,10 +81,7 @@ public sealed partial class HeroEquipScreen
             screen._panelTitle = title;
             screen._equipmentsView = slots.Object.GetComponent<CharacterEquipmentsView>()!;
             screen._equipmentInfoPanel = info.Object.GetComponent<CharacterEquipmentInfoPanel>()!;
-            screen._equipmentsList = new UISimpleList<GameItemView, GameItemViewModel>(
-                first.Object.GetComponent<GameItemView>()!,
-                null
-            );
+            screen._equipmentsList = new UIVirtualList<GameItemView, GameItemViewModel>(scroll, template);
             screen._sortLevelDescendingButton = down.Component;
             screen._sortLevelAscendingButton = up.Component;
         };

@@ -2,6 +2,7 @@ using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
@@ -35,7 +36,7 @@ public sealed partial class HeroEquipScreen : UIScreen, IUIScreenSetup<HeroEquip
     [FromLayout]
     private CharacterEquipmentInfoPanel _equipmentInfoPanel = null!;
 
-    private UISimpleList<GameItemView, GameItemViewModel> _equipmentsList = new();
+    private UIVirtualList<GameItemView, GameItemViewModel> _equipmentsList = new();
 
     [FromLayout]
     private LocText _panelTitle = null!;
@@ -93,6 +94,9 @@ public sealed partial class HeroEquipScreen : UIScreen, IUIScreenSetup<HeroEquip
     protected override Task OnOpenAsync()
     {
         Subscribe<Shared.Logic.Meta.Modules.Equipments>.Changed += RefreshViews;
+        // The list draws a new selection only while it is shown, and the screen was set up before it was: the
+        // chosen tile is drawn now.
+        _equipmentsList.SetSelect(_equipmentsList.SelectIndex);
         return base.OnOpenAsync();
     }
 
@@ -132,7 +136,8 @@ public sealed partial class HeroEquipScreen : UIScreen, IUIScreenSetup<HeroEquip
             return;
         UpdateEquipmentList(_currEquipmentType);
         _equipmentsView.SetData(_globalContext, _args.Character, OnEquipmentSlotTap, _animate, CancellationToken.None);
-        _equipmentsList.SetData(_equipments.Select(Tile));
+        _equipmentsList.SetData(_equipments.Select(Tile), resetList);
+        // The list's first row stands at the top of its normalised range.
         if (resetList)
             _equipmentsList.ScrollTo(1f);
     }

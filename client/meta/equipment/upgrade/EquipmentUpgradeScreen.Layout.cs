@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Scenes;
@@ -8,6 +9,7 @@ using Pellar.Templates;
 using Pellar.Text;
 using Pellar.UI;
 using Quellmark.Client.Core.Screens;
+using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Shared.Definitions.Meta.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
@@ -99,9 +101,16 @@ public sealed partial class EquipmentUpgradeScreen
         left.Rect().OffsetMin = new Vector2(40f, 40f);
         left.Rect().OffsetMax = new Vector2(40f + 680f, -KitTheme.TopBarHeight - 24f);
 
-        var first = new Node(MaterialTile.Instantiate());
         // As many columns as the panel holds: seven at 16:9 and 4:3, more on a wider window.
-        var grid = EquipmentLayouts.ScrollGrid(new Vector2(TileSize), null, first);
+        var (grid, gridScroll) = EquipmentLayouts.RecyclingGrid(new Vector2(TileSize), 7);
+        var tileTemplate = MaterialTile.Instantiate<GameItemView>(grid.Object);
+        tileTemplate.SceneObject.Name = "Tile Template";
+        tileTemplate.SceneObject.SetActive(false);
+        var gridFit = grid.Object.AddComponent<UIScrollRectAutoGridLayout>();
+        gridFit.DockArea = grid.Rect();
+        gridFit.Cells = gridScroll;
+        // The padding at both sides less the one gap that whole cells with a gap each leave over.
+        gridFit.DockOffset = new Vector2(2f * gridScroll.Padding.Left - gridScroll.Spacing.X, 0f);
         grid.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         // The grid reaches down to the price and the button, so that four whole rows show at 16:9.
         grid.Rect().OffsetMin = new Vector2(KitTheme.Space(1), FootBottom + FootHeight + KitTheme.Space(1));
@@ -183,10 +192,8 @@ public sealed partial class EquipmentUpgradeScreen
                 null
             );
             screen._cost = new UISimpleList<InventoryItemView, InventoryItemStack>(costCell, null);
-            screen._expContainers = new UISimpleList<GameItemView, GameItemViewModel>(
-                first.Object.GetComponent<GameItemView>()!,
-                null
-            );
+            screen._expContainers = new UIVirtualList<GameItemView, GameItemViewModel>(gridScroll, tileTemplate);
+            screen._expContainersFit = gridFit;
             screen._expInfo = exp;
             screen._currentLevel = current;
             screen._nextLevel = next;

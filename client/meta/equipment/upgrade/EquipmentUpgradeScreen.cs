@@ -6,6 +6,7 @@ using Orlune.Pellar.Utils;
 using Orlune.UI.Buttons;
 using Orlune.UI.Controls;
 using Orlune.UI.Lists;
+using Orlune.UI.Lists.VirtualScroll;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Orlune.UI.Utils;
@@ -20,6 +21,7 @@ using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Core.Localization;
 using Quellmark.Client.Core.Notices;
 using Quellmark.Client.Core.Sound;
+using Quellmark.Client.Meta.Finance.Helpers;
 using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.Hero;
 using Shared.Client;
@@ -74,7 +76,11 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
     private UISimpleList<EquipmentStatView, EquipmentStatView.Dto> _stats = new();
     private UISimpleList<EquipmentLockedStatView, EquipmentLockedStatView.Dto> _lockedStats = new();
     private UISimpleList<InventoryItemView, InventoryItemStack> _cost = new();
-    private UISimpleList<GameItemView, GameItemViewModel> _expContainers = new();
+    private UIVirtualList<GameItemView, GameItemViewModel> _expContainers = new();
+
+    // Fits the material grid's columns to its width, which the window's shape sets.
+    private UIScrollRectAutoGridLayout? _expContainersFit;
+    private float _fittedWidth = -1f;
 
     [FromLayout]
     private LocText _expInfo = null!;
@@ -176,6 +182,24 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
         Subscribe<EquipmentsModule>.Changed -= OnModulesUpdated;
         Subscribe<Inventory>.Changed -= OnModulesUpdated;
         return base.OnCloseAsync();
+    }
+
+    // A window that changes shape gives the grid another width, and so another number of columns.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (FitColumns())
+            _expContainersFit?.Cells?.UpdateContent();
+    }
+
+    // Sets the columns for the grid's present width; true when they were set anew.
+    private bool FitColumns()
+    {
+        if (_expContainersFit?.DockArea is not { } dock || dock.Rect.Width == _fittedWidth || dock.Rect.Width <= 0f)
+            return false;
+        _fittedWidth = dock.Rect.Width;
+        _expContainersFit.UpdateView();
+        return true;
     }
 
     public void OnModulesUpdated() => UpdateContainers(animate: false, reset: false);
@@ -301,7 +325,10 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
         _cost.SetData(price);
         // Material that costs nothing to feed, or no pick at all, leaves no price to name.
         _priceLabel.SetActive(price.Any(stack => stack.Amount > 0));
-        _expContainers.SetData(_containers.Select(Tile).ToList());
+        FitColumns();
+        _expContainers.SetData(_containers.Select(Tile), resetList);
+        _expContainers.RecursiveUpdateLayout();
+        // The list's first row stands at the top of its normalised range.
         if (resetList)
             _expContainers.ScrollTo(1f);
 

@@ -1,6 +1,7 @@
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Equipment.Equip;
 using Quellmark.Client.Meta.Equipment.Upgrade;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
@@ -154,6 +155,13 @@ public sealed class EquipScreenTests : IDisposable
 
         var screen = _world.OpenEquip(_world.Hero, worn.EquipmentType);
         Assert.Same(worn, screen.Equipments[screen.SelectedIndex]);
+        // The tile of the worn piece is drawn chosen, though the list was filled before the screen was shown.
+        var scroll = EquipmentWorld.Grid(screen);
+        var tiles = scroll.Cells.Select(cell => cell.SceneObject.GetComponent<GameItemView>()!).ToList();
+        Assert.Equal(
+            [screen.SelectedIndex],
+            tiles.Where(tile => tile.IsSelected).Select(tile => scroll.IndexOf(tile.SceneObject))
+        );
         Assert.False(screen.InfoPanel.MainInfoView!.SceneObject.ActiveSelf);
         Assert.Same(worn, screen.InfoPanel.AdditionalInfoView!.Equipment);
 
@@ -247,5 +255,28 @@ public sealed class EquipScreenTests : IDisposable
             .First(p => p.EquipmentType == worn.EquipmentType);
         Assert.Equal(free.Id, now.Id);
         Assert.Null(_world.Equipments.GetEquipment(worn.Id)!.EquipmentData.CharacterOwner);
+    }
+
+    // A veteran's forty helms: only the rows in sight have tiles, and scrolling down shows the last helms, each tile
+    // drawing its own piece.
+    [Fact]
+    public void A_long_list_of_pieces_makes_tiles_only_for_the_rows_in_sight_and_scrolls_to_the_last()
+    {
+        _world.AddCopies(EquipmentType.Helmet, 40);
+        var screen = _world.OpenEquip(_world.Hero, EquipmentType.Helmet);
+        var scroll = EquipmentWorld.Grid(screen);
+        Assert.True(screen.Equipments.Count > 40);
+
+        var first = EquipmentWorld.Shown(scroll);
+        Assert.InRange(first.Count, 3, 24);
+        Assert.Contains(0, first.Keys);
+        Assert.All(first, tile => Assert.Equal(screen.Equipments[tile.Key].Id, tile.Value));
+
+        scroll.VerticalNormalizedPosition = 0f;
+        _world.World.Frames(2);
+        var last = EquipmentWorld.Shown(scroll);
+        Assert.Contains(screen.Equipments.Count - 1, last.Keys);
+        Assert.DoesNotContain(0, last.Keys);
+        Assert.All(last, tile => Assert.Equal(screen.Equipments[tile.Key].Id, tile.Value));
     }
 }

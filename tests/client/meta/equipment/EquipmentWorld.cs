@@ -1,12 +1,15 @@
+using Orlune.Configs.Contracts;
 using Orlune.Localization.Contracts;
 using Orlune.UI.Contracts;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Frames;
+using Pellar.UI;
 using Quellmark.Client.Core.Dialogs;
 using Quellmark.Client.Meta.Equipment.Equip;
 using Quellmark.Client.Meta.Equipment.Previews;
 using Quellmark.Client.Meta.Equipment.Upgrade;
+using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
 using Shared.Definitions.Core;
@@ -61,6 +64,31 @@ internal sealed class EquipmentWorld : IDisposable
         Open<EquipmentUpgradeScreen>(m =>
             m.Screen<EquipmentUpgradeScreen>().Open(new EquipmentUpgradeScreen.Args(piece))
         );
+
+    /// <summary>Stores <paramref name="count"/> more free pieces of the type, copies of the first stored one.</summary>
+    public void AddCopies(EquipmentType type, int count)
+    {
+        var model = Equipments.AllEquipments.First(piece => piece.EquipmentType == type).EquipmentData;
+        for (var i = 0; i < count; i++)
+        {
+            var data = EquipmentData.Create(model.Definition!, model.Rarity, model.SetDefinition!, model.MainStat);
+            data.Level = i % Math.Max(1, data.MaxLevel);
+            WritableEquipments.AddEquipment(new EquipmentMetaData { EquipmentData = data });
+        }
+    }
+
+    /// <summary>The recycling grid of a screen's tiles.</summary>
+    public static RecyclingScrollView Grid(UIScreen screen) =>
+        screen.SceneObject.GetComponentsInChildren<RecyclingScrollView>(includeInactive: true).Single();
+
+    /// <summary>The piece each tile in use draws, by the list index it shows.</summary>
+    public static Dictionary<int, InstanceId?> Shown(RecyclingScrollView scroll) =>
+        scroll
+            .Cells.Select(cell => cell.SceneObject.GetComponent<GameItemView>()!)
+            .ToDictionary(
+                tile => scroll.IndexOf(tile.SceneObject),
+                tile => (tile.Model!.Item as EquipmentAdaptorBase)?.InstanceId
+            );
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using Orlune.Configs.Contracts;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Client;
@@ -53,6 +54,37 @@ public sealed class ForgeScreenTests : IDisposable
         Assert.InRange(firstRow, least, most);
         var panel = Quellmark.Client.Tests.Fixtures.DrawnParts.Of(screen.SceneObject, "Scroll Grid");
         Assert.All(tiles.Take(firstRow), tile => Assert.True(tile.XMax <= panel.XMax + 0.5f, $"{tile} leaves {panel}"));
+    }
+
+    // A veteran's sixty spare helms: only the rows in sight have tiles, and scrolling down shows the last pieces of
+    // material, each tile drawing its own entry.
+    [Fact]
+    public void A_long_material_list_makes_tiles_only_for_the_rows_in_sight_and_scrolls_to_the_last()
+    {
+        _world.AddCopies(EquipmentType.Helmet, 60);
+        var screen = _world.OpenForge(WornPiece());
+        var scroll = EquipmentWorld.Grid(screen);
+        var entries = screen.Containers;
+        Assert.True(entries.Count > 60);
+        void DrawsItsOwnEntry(KeyValuePair<int, InstanceId?> tile) =>
+            Assert.Equal(
+                entries[tile.Key].Item is EquipmentExperienceContainerDefinition
+                    ? null
+                    : (InstanceId)entries[tile.Key].ExtraId,
+                tile.Value
+            );
+
+        var first = EquipmentWorld.Shown(scroll);
+        Assert.InRange(first.Count, 7, 40);
+        Assert.Contains(0, first.Keys);
+        Assert.All(first, DrawsItsOwnEntry);
+
+        scroll.VerticalNormalizedPosition = 0f;
+        _world.World.Frames(2);
+        var last = EquipmentWorld.Shown(scroll);
+        Assert.Contains(entries.Count - 1, last.Keys);
+        Assert.DoesNotContain(0, last.Keys);
+        Assert.All(last, DrawsItsOwnEntry);
     }
 
     // The grid reaches down to the price and the upgrade button and stays clear of both: it holds four whole rows of

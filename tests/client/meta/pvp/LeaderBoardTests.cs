@@ -61,6 +61,23 @@ public sealed class LeaderBoardTests : IDisposable
     private static Pellar.Scenes.SceneObject Part(LeaderBoardsScreen screen, string name) =>
         screen.SceneObject.FindNamed(name) ?? throw new InvalidOperationException("no part named " + name);
 
+    // The rows the leaders' list has views for, in list order, each with the list index it shows.
+    private static List<(int Index, PvpPlayerRankItemView Row)> Rows(PvpLeaderBoard board)
+    {
+        var scroll = Scroll(board);
+        return
+        [
+            .. scroll
+                .Cells.Select(cell =>
+                    (scroll.IndexOf(cell.SceneObject), cell.SceneObject.GetComponent<PvpPlayerRankItemView>()!)
+                )
+                .OrderBy(row => row.Item1),
+        ];
+    }
+
+    private static Pellar.UI.RecyclingScrollView Scroll(PvpLeaderBoard board) =>
+        board.SceneObject.GetComponentInChildren<Pellar.UI.RecyclingScrollView>(includeInactive: true)!;
+
     [Fact]
     public void An_empty_board_says_that_the_ranking_is_not_open_and_lists_nobody()
     {
@@ -81,7 +98,7 @@ public sealed class LeaderBoardTests : IDisposable
         var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
 
         Assert.Equal(ArenaPreview.GeneratedRows, board.Players.Count);
-        var ratings = board.Players.Elements().Select(row => row.Data.PlayerSnapshotData!.Rating).ToList();
+        var ratings = Rows(board).Select(row => row.Row.Data.PlayerSnapshotData!.Rating).ToList();
         Assert.Equal(ratings.OrderByDescending(r => r), ratings);
         Assert.Equal(PvpRankItemPlace.First, PvpPlayerRankItemView.CurrentPlace(1));
         Assert.Equal(PvpRankItemPlace.Third, PvpPlayerRankItemView.CurrentPlace(3));
@@ -102,7 +119,34 @@ public sealed class LeaderBoardTests : IDisposable
             row.SceneObject.FindNamed("Nick")!.GetComponent<Pellar.UI.TextLabel>()!.Text;
 
         Assert.EndsWith("<style=Pid>#4242</style>", Nick(board.Player!));
-        Assert.EndsWith("<style=Pid>#100000</style>", Nick(board.Players.GetElement(0)!));
+        Assert.EndsWith("<style=Pid>#100000</style>", Nick(Rows(board)[0].Row));
+    }
+
+    // Forty leaders make views only for the rows in sight, from the first; scrolled to the end the list shows the
+    // last leaders, each row with its own place and rating.
+    [Fact]
+    public void A_long_table_makes_rows_only_for_those_in_sight_and_scrolls_to_the_last_leaders()
+    {
+        var screen = Open(rows: ArenaPreview.GeneratedRows, rating: 2860, fromBurger: false);
+        var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
+        static string Place(PvpPlayerRankItemView row) => row.Place!.PlainText;
+
+        var top = Rows(board);
+        Assert.InRange(top.Count, 2, 12);
+        Assert.Equal(0, top[0].Index);
+        Assert.All(top, row => Assert.Equal((row.Index + 1).ToString(), Place(row.Row)));
+        // Rows are reused as the list scrolls, so what the first rows show is read before it moves.
+        var topRatings = top.Select(row => row.Row.Data.PlayerSnapshotData!.Rating).ToList();
+
+        Scroll(board).VerticalNormalizedPosition = 0f;
+        _headless.Host.RunFrame();
+        var bottom = Rows(board);
+        Assert.Equal(ArenaPreview.GeneratedRows - 1, bottom[^1].Index);
+        Assert.Equal(ArenaPreview.GeneratedRows.ToString(), Place(bottom[^1].Row));
+        Assert.All(bottom, row => Assert.Equal((row.Index + 1).ToString(), Place(row.Row)));
+        var ratings = topRatings.Concat(bottom.Select(row => row.Row.Data.PlayerSnapshotData!.Rating)).ToList();
+        Assert.Equal(ratings.OrderByDescending(r => r), ratings);
+        Assert.True(ratings[0] > ratings[^1]);
     }
 
     [Fact]
@@ -123,7 +167,7 @@ public sealed class LeaderBoardTests : IDisposable
     {
         var screen = Open(rows: ArenaPreview.GeneratedRows, rating: 2860, fromBurger: false);
         var board = screen.SceneObject.GetComponentInChildren<PvpLeaderBoard>(includeInactive: true)!;
-        var hero = board.Players.GetElement(0)!.Heroes.GetElement(0)!;
+        var hero = Rows(board)[0].Row.Heroes.GetElement(0)!;
 
         hero.SceneObject.GetComponentInChildren<Pellar.UI.Button>(includeInactive: true)!.OnPointerClick(null!);
         _headless.StepUntil(() => _stage.ScreenOf(typeof(Quellmark.Client.Meta.Hero.HeroScreen)) is not null, 600);

@@ -35,6 +35,12 @@ public abstract class UIListItem<T> : SceneComponent, IDataView<T>, IDataGet<T>
 
     public T GetData() => Data;
 
+    /// <summary>
+    /// For a view that drops its highlight by itself (when it is switched off): the next selection it is told is
+    /// reported again, so that a view given back the same place and selection shows its highlight again.
+    /// </summary>
+    protected void ForgetReportedSelection() => _lastReportedSelected = false;
+
     public SceneObject GetKestrum() => SceneObject;
 
     protected abstract void SetData(T data);

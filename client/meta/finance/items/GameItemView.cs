@@ -132,7 +132,11 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
         _mainButton.LongTap = () => Run(_model?.LongClick);
     }
 
-    protected override void OnDisabled() => _selected = false;
+    protected override void OnDisabled()
+    {
+        _selected = false;
+        ForgetReportedSelection();
+    }
 
     /// <summary>Shows a model alone, outside a list.</summary>
     public void Show(GameItemViewModel model) => SetData(model, -1);

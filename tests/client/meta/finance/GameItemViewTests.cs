@@ -189,6 +189,31 @@ public sealed class GameItemViewTests : IDisposable
         Assert.Equal(Quellmark.Client.Meta.Hero.HeroScreen.WindowMode.SingleHeroPreview, shown.Arguments.Mode);
     }
 
+    // A recycling list switches a tile off as it scrolls out of sight and may hand it back for the same place.
+    [Fact]
+    public void A_selected_tile_switched_off_and_given_back_its_place_shows_its_frame_again()
+    {
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        var model = new GameItemViewBuilder(_world.Known.SoftCurrency, 0).Amount(1).Build();
+        var frame = tile
+            .SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Select(rect => rect.SceneObject)
+            .First(node => node.Name == "Selector");
+        Orlune.UI.Lists.IDataSelect list = tile;
+        OnScreen(tile);
+
+        tile.SetData(model, 5);
+        list.SetSelectIndex(5);
+        var before = frame.ActiveSelf;
+        tile.SceneObject.SetActive(false);
+        tile.SceneObject.SetActive(true);
+        tile.SetData(model, 5);
+        list.SetSelectIndex(5);
+
+        Assert.True(before);
+        Assert.True(frame.ActiveSelf);
+    }
+
     [Fact]
     public void A_recycled_tile_shows_nothing_of_its_previous_item()
     {

@@ -141,5 +141,32 @@ public sealed class UIGlobalsTests : IDisposable
         Assert.Equal([Open], _player.Played);
     }
 
+    [Theory]
+    [InlineData(0f, 1, 2)]
+    [InlineData(0.3f, 0, 2)]
+    public void An_enable_sound_plays_after_its_delay_once_per_switching_on(float delay, int atOnce, int later)
+    {
+        Start();
+        using var stage = new Stage();
+        var node = new SceneObject("Badge", stage.Canvas);
+        node.SetActive(false);
+        var audio = node.AddComponent<UIAudio>();
+        audio.EnableSound = true;
+        audio.EnableSoundRef = Own;
+        audio.EnableSoundDelay = delay;
+
+        // Switched on twice within the delay, and off again before it ends: each switching on plays its sound.
+        node.SetActive(true);
+        node.SetActive(false);
+        node.SetActive(true);
+        node.SetActive(false);
+        Assert.Equal(atOnce * 2, _player.Played.Count);
+        stage.Headless.StepFor(TimeSpan.FromSeconds(0.2));
+        Assert.Equal(atOnce * 2, _player.Played.Count);
+        stage.Headless.StepFor(TimeSpan.FromSeconds(0.2));
+
+        Assert.Equal(Enumerable.Repeat(Own, later), _player.Played);
+    }
+
     private static string Plain(string line) => System.Text.RegularExpressions.Regex.Replace(line, "<[^>]+>", "");
 }

@@ -66,7 +66,15 @@ public sealed class AnnounceService(NetworkConfig config) : IAnnounceService
         if (values.TryGetValue(build, out var value) || values.TryGetValue(DefaultKey, out value))
             return value;
         throw new InvalidOperationException(
-            $"Can't find 'Default' in category {category} from {kind} gateway! Build number {build}"
+            $"Can't find 'Default' in category {Describe(category)} from {kind} gateway! Build number {build}"
         );
     }
+
+    // The category as the refusal shows it: its name and the builds it has values for.
+    private static string Describe(SettingsCategory category) =>
+        "'"
+        + category.Category
+        + "' {"
+        + string.Join(", ", (category.Settings ?? []).Select(pair => pair.Key + "=" + pair.Value))
+        + "}";
 }

@@ -62,7 +62,10 @@ public sealed class HttpLookupTests
             var noDefault = Assert.Throws<InvalidOperationException>(() =>
                 announce.GetTargetAnalytics(GatewayInfoKind.Internal, 77)
             );
-            Assert.StartsWith("Can't find 'Default' in category", noDefault.Message);
+            Assert.Equal(
+                "Can't find 'Default' in category 'Analytics' {1234=off} from Internal gateway! Build number 77",
+                noDefault.Message
+            );
         }
         finally
         {

@@ -242,12 +242,8 @@ public sealed partial class PvpMainScreen
     /// <summary>The list's right padding, and its horizontal softness in whole units, halves to even.</summary>
     public void SetRectMaskData(float padding, float softness)
     {
-        var padded = _scrollRectMask.Padding;
-        _scrollRectMask.Padding = new System.Numerics.Vector4(padded.X, padded.Y, padding, padded.W);
-        _scrollRectMask.Softness = new System.Numerics.Vector2(
-            MathF.Round(softness, MidpointRounding.ToEven),
-            _scrollRectMask.Softness.Y
-        );
+        _scrollRectMask.SetPaddingRight(padding);
+        _scrollRectMask.SetSoftnessX((int)MathF.Round(softness, MidpointRounding.ToEven));
     }
 
     private Shared.Logic.Meta.Core.MetaHost? MetaHost =>

@@ -1,3 +1,5 @@
+using Orlune.Pellar.Utils;
+
 namespace Quellmark.Client.Battle.Animation;
 
 /// <summary>
@@ -6,21 +8,27 @@ namespace Quellmark.Client.Battle.Animation;
 /// </summary>
 public static class GraphLogger
 {
-    // A plain category: its level is not kept in the device's preferences, which need not be open in a battle's tools.
-    private static readonly Lazy<LogCat> Category = new(() =>
-        new LogCat("Graph animation", RichLog.Color.darkmagenta, LogCat.LogLevel.Info)
-    );
+    // Made on first use, so that its level is read from the preferences open by then; a reset of the process makes
+    // it anew.
+    private static StoredLogCat? _category;
 
-    static GraphLogger() => Pellar.ProcessReset.Register(() => VerboseLogging = false);
+    static GraphLogger() =>
+        Pellar.ProcessReset.Register(() =>
+        {
+            VerboseLogging = false;
+            _category = null;
+        });
+
+    private static StoredLogCat Category =>
+        _category ??= new StoredLogCat("Graph animation", RichLog.Color.darkmagenta, LogCat.LogLevel.Info);
 
     public static bool VerboseLogging { get; set; }
 
-    public static void Log(string message, object? context = null) => Category.Value.Log(message, context);
+    public static void Log(string message, object? context = null) => Category.Log(message, context);
 
-    public static void LogWarning(string message, object? context = null) =>
-        Category.Value.LogWarning(message, context);
+    public static void LogWarning(string message, object? context = null) => Category.LogWarning(message, context);
 
-    public static void LogError(string message, object? context = null) => Category.Value.LogError(message, context);
+    public static void LogError(string message, object? context = null) => Category.LogError(message, context);
 
     public static void LogF(object? context, string format, params object?[] args) =>
         Log(Format(format, args), context);
@@ -32,7 +40,7 @@ public static class GraphLogger
         LogError(Format(format, args), context);
 
     public static void LogException(Exception exception, object? context = null) =>
-        Category.Value.LogException(exception, context);
+        Category.LogException(exception, context);
 
     public static void LogV(string message, object? context = null)
     {

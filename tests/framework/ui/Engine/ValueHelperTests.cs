@@ -102,4 +102,35 @@ public sealed class ValueHelperTests
         for (var x = 0; x < 3; x++)
             Assert.Equal(new SkiaSharp.SKColor(255, 128, 0, 255), pixels.GetPixel(x, y));
     }
+
+    [Theory]
+    [InlineData(UIExtensions.RectMaskPaddingSide.Left, 9f, 2f, 3f, 4f)]
+    [InlineData(UIExtensions.RectMaskPaddingSide.Bottom, 1f, 9f, 3f, 4f)]
+    [InlineData(UIExtensions.RectMaskPaddingSide.Right, 1f, 2f, 9f, 4f)]
+    [InlineData(UIExtensions.RectMaskPaddingSide.Top, 1f, 2f, 3f, 9f)]
+    public void A_mask_setter_replaces_its_own_side_and_keeps_the_others(
+        UIExtensions.RectMaskPaddingSide side,
+        float left,
+        float bottom,
+        float right,
+        float top
+    )
+    {
+        using var stage = new Stage();
+        var mask = Stage
+            .Rect(stage.Canvas, "Mask", Vector2.Zero, new Vector2(100, 100))
+            .SceneObject.AddComponent<RectMask>();
+        mask.Padding = new Vector4(1f, 2f, 3f, 4f);
+        mask.Softness = new Vector2(5f, 6f);
+
+        mask.SetPadding(side, 9f);
+        mask.SetSoftnessX(7);
+
+        Assert.Equal(new Vector4(left, bottom, right, top), mask.Padding);
+        Assert.Equal(new Vector2(7f, 6f), mask.Softness);
+        mask.SetSoftnessY(8);
+        mask.SetPaddingRight(0f);
+        Assert.Equal(new Vector4(left, bottom, 0f, top), mask.Padding);
+        Assert.Equal(new Vector2(7f, 8f), mask.Softness);
+    }
 }

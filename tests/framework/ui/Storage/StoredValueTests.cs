@@ -1,5 +1,6 @@
 using Orlune.Pellar.LocalStorage;
 using Orlune.Pellar.Utils;
+using Pellar;
 
 namespace Orlune.UI.Tests.Storage;
 
@@ -190,5 +191,25 @@ public sealed class StoredValueTests : IDisposable
         Assert.DoesNotContain(_log.Infos, line => line.Contains("step shown"));
         Assert.DoesNotContain(_log.Warnings, line => line.Contains("step skipped"));
         Assert.Contains(_log.Errors, line => line.Contains("step failed"));
+    }
+
+    [Fact]
+    public void A_log_category_made_while_the_preferences_are_closed_keeps_the_level_it_is_given_without_errors()
+    {
+        // A reset of the process closes the preferences and detaches the log of the test.
+        ProcessReset.Run();
+        using var log = new CapturedLog();
+
+        var category = new StoredLogCat("Graph animation", level: LogCat.LogLevel.Warning);
+        category.Log("node started");
+        category.LogWarning("node late");
+        category.SetLevel(LogCat.LogLevel.Error);
+        category.LogWarning("node skipped");
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(LogCat.LogLevel.Error, category.Level);
+        Assert.DoesNotContain(log.Infos, line => line.Contains("node started"));
+        Assert.Contains(log.Warnings, line => line.Contains("node late"));
+        Assert.DoesNotContain(log.Warnings, line => line.Contains("node skipped"));
     }
 }

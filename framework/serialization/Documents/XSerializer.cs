@@ -9,6 +9,10 @@ public static class XSerializer
 
     // UTF-8 without a byte-order mark of its own: the JSON writer emits one only into an empty stream.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    // The reader's UTF-8 names the mark as its preamble, so a text reader drops a leading mark as it reads, on any
+    // stream, seekable or not; no other encoding is ever guessed.
+    private static readonly UTF8Encoding Utf8WithMark = new(encoderShouldEmitUTF8Identifier: true);
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     public static XSerializerImpl CreateBinary(Action<BsonSerializerOptions>? configure = null)
@@ -35,10 +39,9 @@ public static class XSerializer
 
     private static XBsonTextReader TextReaderOver(Stream stream, TextSerializerOptions options)
     {
-        SkipByteOrderMark(stream);
         var text = new StreamReader(
             stream,
-            Utf8,
+            Utf8WithMark,
             detectEncodingFromByteOrderMarks: false,
             TextBufferSize,
             leaveOpen: true
@@ -52,16 +55,5 @@ public static class XSerializer
             stream.Write(ByteOrderMark);
         var text = new StreamWriter(stream, Utf8, TextBufferSize, leaveOpen: true);
         return new XBsonTextWriter(text, options.WriterSettings);
-    }
-
-    private static void SkipByteOrderMark(Stream stream)
-    {
-        if (!stream.CanSeek)
-            return;
-        var start = stream.Position;
-        Span<byte> head = stackalloc byte[3];
-        var read = stream.ReadAtLeast(head, 3, throwOnEndOfStream: false);
-        if (read < 3 || !head.SequenceEqual(ByteOrderMark))
-            stream.Position = start;
     }
 }

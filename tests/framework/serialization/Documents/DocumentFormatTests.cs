@@ -492,6 +492,17 @@ public sealed class DocumentFormatTests
     }
 
     [Fact]
+    public void The_text_form_drops_its_byte_order_mark_on_a_stream_that_cannot_seek()
+    {
+        var serializer = SerializerSetup.Text();
+        var bytes = serializer.WriteObject(new Hero { Level = 3 }, null);
+
+        var back = serializer.LoadObject(new OneWayStream(bytes), typeof(Hero), null);
+
+        Assert.Equal(3, Assert.IsType<Hero>(back).Level);
+    }
+
+    [Fact]
     public void A_named_class_that_is_not_serializable_is_never_created()
     {
         var serializer = SerializerSetup.Text(o => o.WithTypeHandling(TypeHandling.TypeName));

@@ -45,7 +45,7 @@ public static class HeroProjectileTemplates
         view.ViewRoot = flier.Transform;
         // The flier's Z runs along the flight; its picture lies across it, its X forward and facing the camera.
         var facing = new SceneObject("Facing", flier);
-        facing.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        facing.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         var trail = new SceneObject("Trail", facing);
         trail.Transform.LocalPosition = new Vector3(-0.25f, 0f, Before);
         view.TrailRenderer = trail.AddComponent<TrailComponent>();

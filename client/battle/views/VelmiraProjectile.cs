@@ -140,10 +140,9 @@ public sealed class VelmiraProjectile : VfxBase
             return;
         ViewRoot.Position = BezierSpline.GetPoint(t);
         var tangent = BezierSpline.GetTangent(t);
+        // The flier's Z runs along the flight, its Y along the arc's normal.
         if (tangent.LengthSquared() > float.Epsilon)
-            ViewRoot.Rotation = Quaternion.CreateFromRotationMatrix(
-                Matrix4x4.CreateWorld(Vector3.Zero, tangent, BezierSpline.GetNormal(t))
-            );
+            ViewRoot.Rotation = CameraMath.LookRotation(tangent, BezierSpline.GetNormal(t));
     }
 
     private float Between(Vector2 range) => range.GetRandom(Random);

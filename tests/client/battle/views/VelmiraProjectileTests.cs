@@ -99,6 +99,18 @@ public sealed class VelmiraProjectileTests : IDisposable
     }
 
     [Fact]
+    public void The_flier_looks_along_the_flight_with_the_arc_s_normal_as_its_up()
+    {
+        var (projectile, _) = Projectile(timeSpeed: 1f);
+        projectile.Play(Node());
+        var flier = projectile.ViewRoot!;
+
+        // A straight flight to the right: forward is +x, and the normal, the tangent turned a quarter left, is +y.
+        Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, flier.Rotation)) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, flier.Rotation)) < 1e-4f);
+    }
+
+    [Fact]
     public void The_arc_is_slid_and_lifted_by_draws_of_the_handed_in_source_and_fresh_projectiles_fly_apart()
     {
         var (handed, _) = Projectile(timeSpeed: 1f);

@@ -159,6 +159,31 @@ public sealed class HandValidationTests
     }
 
     [Theory]
+    // A validation's first pass gives ult cards unless the fraction ability was used in the same request.
+    [InlineData(BattleValidationFlags.Generate, true)]
+    [InlineData(BattleValidationFlags.Generate | BattleValidationFlags.AbilityUsed, false)]
+    public async Task A_ready_ult_comes_as_a_card_unless_the_ability_was_just_used(
+        BattleValidationFlags flags,
+        bool ultCard
+    )
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var fraction = fixture.Arena.GetEnemyFraction(fixture.Arena.TurnFraction);
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var heroes = arena.GetAtFraction(fraction).Characters;
+        var names = heroes.Select(hero => hero.CharacterDefinition!.FileName).ToArray();
+        fixture.SetHand(fraction, $"{names[0]}_a0", $"{names[1]}_a0", $"{names[0]}_b0", $"{names[1]}_b0");
+        heroes[0].UltPoints = 3;
+        arena.SetValidation(flags);
+
+        await fixture.Send(new BattleArena.CardsValidation { FractionId = fraction });
+
+        Assert.Equal(ultCard, fixture.Side(fraction).Hand.Contains($"{names[0]}_ult"));
+        Assert.Equal(ultCard ? 0 : 3, fixture.Arena.CharacterAt(heroes[0].Id)!.UltPoints);
+    }
+
+    [Theory]
     // A and B stand for the side's two heroes. The extra cards go lowest level first and, within a level, from the
     // start of the hand; what is left keeps its order and is not filled up again.
     [InlineData(new[] { "A_a1", "B_a0", "A_b2", "B_b0", "A_ult", "A_a0" }, new[] { "A_a1", "A_b2", "A_ult", "A_a0" })]

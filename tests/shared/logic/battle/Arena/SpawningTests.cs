@@ -134,6 +134,41 @@ public sealed class SpawningTests
         Assert.Equal(hasPassive, ember.Passives.List.Any(passive => passive.SkillDefinition?.FileName == "vigor"));
     }
 
+    [Fact]
+    public async Task A_side_takes_the_mission_s_passives_for_its_kind_and_then_its_team_s_own()
+    {
+        static string[] Block() =>
+            [
+                SkillContent.Block(
+                    TriggerEvents.BeforeTurn,
+                    [SkillContent.ApplyToWho(WhoCharacterList.Owner, SkillContent.Entry("rage", 0.1f, 1))]
+                ),
+            ];
+        var content = ArenaFixture
+            .Content()
+            .Status("rage", nameof(StatModifyStatusDefinition), "_stats: [{ _stat: Attack, _type: Increase }]")
+            .Passive("cheer", Block(), "_battleLimit: 1")
+            .Passive("dread", Block(), "_battleLimit: 1")
+            .Passive("vigor", Block(), "_battleLimit: 1")
+            .Mission(
+                "mission",
+                [SkillContent.Wave("first", SkillContent.Enemy("frost"))],
+                "_globalPlayerPassives: [cheer]",
+                "_globalEnemyPassives: [dread]"
+            );
+
+        using var fixture = await ArenaFixture.Start(content, mission: "mission", sidePassive: "vigor");
+
+        string?[] Passives(FractionId fraction) =>
+            [
+                .. fixture
+                    .Arena.GetAtFraction(fraction)
+                    .Passives.List.Select(passive => passive.SkillDefinition?.FileName),
+            ];
+        Assert.Equal(["cheer", "vigor"], Passives(FractionId.Player1));
+        Assert.Equal(["dread"], Passives(FractionId.Player2));
+    }
+
     private sealed class WarningLog : ILogOutput, IDisposable
     {
         private readonly IDisposable _attachment;

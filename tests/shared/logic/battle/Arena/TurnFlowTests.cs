@@ -89,6 +89,51 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public async Task A_side_that_falls_in_its_own_before_turn_step_ends_the_battle_in_that_turn()
+    {
+        var content = ArenaFixture
+            .Content()
+            .Status("bleed", nameof(BleedTagDefinition), "_power: 1000", "_triggerEvents: BeforeTurn")
+            .Card(
+                "cut",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("hit", 0.1f), SkillContent.Entry("bleed", 1f, 2))]
+            );
+        using var fixture = await ArenaFixture.Start(content, developer: true);
+        await fixture.Ready();
+        var side = fixture.Arena.TurnFraction;
+        var loser = fixture.Arena.GetEnemyFraction(side);
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var enemies = arena.CharactersAtFraction(loser);
+        foreach (var hero in enemies.Skip(1))
+            hero.Death();
+        var card = new SkillCardData(
+            (InstanceId)900,
+            fixture.Database.Get<SkillCardDefinition>("cut"),
+            arena.CharactersAtFraction(side)[0].Id,
+            0
+        );
+
+        var results = await fixture.Send(
+            new BattleArena.CustomTurn
+            {
+                FractionId = side,
+                Stacks =
+                [
+                    new CustomStackData { Cards = [new CustomCardData { Card = card, TargetId = enemies[0].Id }] },
+                ],
+            }
+        );
+
+        // The cut leaves the last enemy standing; its bleed fells it as the turn passes to its side.
+        var response = fixture.Response<BattleArenaTurnResponse>(results[0]);
+        Assert.False(fixture.Arena.CharacterAt(enemies[0].Id)!.IsAlive);
+        Assert.Equal((BattleState.Result, side), (response.State, response.WinFraction));
+        Assert.Single(results);
+        Assert.All(fixture.Arena.AllFractions, each => Assert.Empty(each.HandCards));
+    }
+
+    [Fact]
     public async Task A_restart_plays_again_from_the_start_with_fresh_hands()
     {
         using var fixture = await ArenaFixture.Start(developer: true);

@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 
@@ -43,10 +44,20 @@ public sealed class TurnFlowTests
         Assert.Contains("You cannot report ready in the Playing state (player #Player1)", failure.Message);
     }
 
-    [Fact]
-    public async Task A_turn_answers_with_the_side_now_on_turn_and_its_deadline()
+    [Theory]
+    // With the mode's limit the deadline is the turn's time plus the turn time and an average animation's length.
+    [InlineData(true, 23)]
+    [InlineData(false, null)]
+    public async Task A_turn_answers_with_the_side_now_on_turn_and_its_deadline(bool limit, int? seconds)
     {
-        var content = EnemyFirst(", TurnTimeLimit: true, TurnTime: 20");
+        var content = ArenaFixture
+            .Content(battleGlobals: ["_animDurationAvgSec: 3"])
+            .Regime(
+                "single",
+                nameof(SingleMissionRegimeDefinition),
+                "TeamSettings: team",
+                $"Settings: {{ PriorityMode: EnemyIsAlwaysFirst, TurnTimeLimit: {(limit ? "true" : "false")}, TurnTime: 20 }}"
+            );
         using var fixture = await ArenaFixture.Start(content);
         await fixture.Ready();
 
@@ -58,7 +69,10 @@ public sealed class TurnFlowTests
             (response.FractionId, response.TurnEndTimeFraction, response.State, response.WinFraction)
         );
         Assert.Equal(fixture.Arena.GetTurnEndTime(FractionId.Player1), response.TurnEndTime);
-        Assert.False(response.TurnEndTime.IsNull);
+        Assert.Equal(
+            seconds is { } after ? Timestamp.DeviceTime.AddSeconds(after) : Timestamp.Null,
+            response.TurnEndTime
+        );
         Assert.Equal(
             [
                 "BattleArena.Turn",

@@ -113,7 +113,8 @@ internal sealed class ArenaFixture : IDisposable
         InventoryItemStack[]? drop = null,
         string? ability = null,
         string? sidePassive = null,
-        bool tutorial = false
+        bool tutorial = false,
+        int? resumeAtStep = null
     )
     {
         var database = FixtureDatabase.Load(content ?? Content());
@@ -136,6 +137,13 @@ internal sealed class ArenaFixture : IDisposable
             sidePassive is null ? null : database.Get<SkillPassiveDefinition>(sidePassive)
         );
         argument.IsTutorial = tutorial;
+        // A resumed mission battle goes on from the step its progress names.
+        if (resumeAtStep is { } step)
+            argument.Opponent!.MissionProgress = new BattleRoom.MissionBattleProgress
+            {
+                DeadEnemies = [],
+                LastMissionStep = database.Get<MissionDefinition>(mission!).Steps[step].Id,
+            };
         await fixture.Send(
             new BattleStatus.Auth
             {

@@ -101,6 +101,21 @@ public sealed class MissionTests
         Assert.False((await Step(fixture, 2)).Processed);
     }
 
+    [Theory]
+    // A fresh mission battle stands at no step; a resumed one (the labyrinth resumes fights) at the step its
+    // progress names, from which the finish check counts the steps still to come.
+    [InlineData(null)]
+    [InlineData(2)]
+    public async Task A_resumed_mission_battle_starts_at_the_step_its_progress_names(int? resumeAt)
+    {
+        using var fixture = await ArenaFixture.Start(TwoWaves(), mission: "mission", resumeAtStep: resumeAt);
+        var steps = fixture.Database.Get<MissionDefinition>("mission").Steps;
+
+        await fixture.Ready();
+
+        Assert.Equal(resumeAt is { } step ? steps[step].Id : FileId.None, fixture.Arena.StepId);
+    }
+
     [Fact]
     public async Task A_dialog_step_packs_its_step_and_a_before_turn_step_and_has_both_hands_validated()
     {

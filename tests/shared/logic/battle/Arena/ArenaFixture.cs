@@ -112,7 +112,9 @@ internal sealed class ArenaFixture : IDisposable
         bool developer = false,
         InventoryItemStack[]? drop = null,
         string? ability = null,
-        string? sidePassive = null
+        string? sidePassive = null,
+        bool tutorial = false,
+        int? resumeAtStep = null
     )
     {
         var database = FixtureDatabase.Load(content ?? Content());
@@ -127,18 +129,25 @@ internal sealed class ArenaFixture : IDisposable
             }
         );
         var fixture = new ArenaFixture(database, application, host, ownsContent: true);
+        var argument = fixture.Argument(
+            mission is null ? null : database.Get<MissionDefinition>(mission),
+            fallen,
+            drop,
+            ability is null ? null : database.Get<AbilityCoreDefinition>(ability),
+            sidePassive is null ? null : database.Get<SkillPassiveDefinition>(sidePassive)
+        );
+        argument.IsTutorial = tutorial;
+        // A resumed mission battle goes on from the step its progress names.
+        if (resumeAtStep is { } step)
+            argument.Opponent!.MissionProgress = new BattleRoom.MissionBattleProgress
+            {
+                DeadEnemies = [],
+                LastMissionStep = database.Get<MissionDefinition>(mission!).Steps[step].Id,
+            };
         await fixture.Send(
             new BattleStatus.Auth
             {
-                Data = host.Activator.Serialize(
-                    fixture.Argument(
-                        mission is null ? null : database.Get<MissionDefinition>(mission),
-                        fallen,
-                        drop,
-                        ability is null ? null : database.Get<AbilityCoreDefinition>(ability),
-                        sidePassive is null ? null : database.Get<SkillPassiveDefinition>(sidePassive)
-                    )
-                ),
+                Data = host.Activator.Serialize(argument),
                 PlayRemotely = false,
                 CheckRemoteConnection = false,
             }

@@ -129,6 +129,35 @@ public sealed class CardOperationTests
         Assert.Empty(fixture.Arena.GetAtFraction(side).TableStacks);
     }
 
+    [Fact]
+    public async Task A_replaced_hand_is_the_hand_a_revert_brings_back()
+    {
+        using var fixture = await ArenaFixture.Start(developer: true);
+        await fixture.Ready();
+        var side = fixture.Arena.TurnFraction;
+        var hand = fixture.SetHand(side, "ember_a0", "stone_a0", "ember_b0", "stone_b0");
+
+        await fixture.Send(
+            new BattleArena.ReplaceCardsInHand
+            {
+                FractionId = side,
+                DropCards = [hand[0].Id],
+                NewCards =
+                [
+                    new BattleArena.ReplaceCardData
+                    {
+                        CharacterId = hand[0].CharacterId,
+                        SkillDefinition = fixture.Database.Get<SkillCardDefinition>("ember_a1"),
+                    },
+                ],
+            }
+        );
+        await fixture.Send(new BattleArena.RevertCard { FractionId = side });
+
+        // The replacement took the new hand as the turn's start, so the revert does not undo it.
+        Assert.Equal(["stone_a0", "ember_b0", "stone_b0", "ember_a1"], fixture.Side(side).Hand);
+    }
+
     [Theory]
     [InlineData(new[] { "A", "B", "C", "D" }, "A", 2, new[] { "B", "C", "A", "D" })]
     [InlineData(new[] { "A", "B", "C", "D" }, "D", 1, new[] { "A", "D", "B", "C" })]

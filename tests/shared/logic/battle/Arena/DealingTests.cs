@@ -54,6 +54,41 @@ public sealed class DealingTests
         Assert.All(fixture.Arena.AllFractions, side => Assert.Equal(4, side.HandCards.Count));
     }
 
+    [Theory]
+    // During the tutorial a scripted deck keeps only its own heroes of the player's team; without a deck, or after
+    // the tutorial, the whole team plays.
+    [InlineData(true, true, new[] { "stone" })]
+    [InlineData(false, true, new[] { "ember", "stone" })]
+    [InlineData(true, false, new[] { "ember", "stone" })]
+    public async Task A_tutorial_battle_with_a_scripted_deck_plays_only_the_deck_s_heroes(
+        bool tutorial,
+        bool deck,
+        string[] expected
+    )
+    {
+        var content = ArenaFixture
+            .Content()
+            .Item("TutorialMissionCardsDeck", "deck", "_playerCards: [{ CharacterDef: stone, CardDef: stone_a0 }]")
+            .Mission(
+                "mission",
+                [SkillContent.Wave("wave", SkillContent.Enemy("frost"))],
+                deck ? ["_generatedCards: deck"] : []
+            );
+
+        using var fixture = await ArenaFixture.Start(content, mission: "mission", tutorial: tutorial);
+
+        var room = fixture.Host.GetModule<BattleRoom>(readOnly: true);
+        Assert.Equal(
+            expected,
+            room.GetAtFraction(FractionId.Player1)
+                .PlayerTeam.Characters!.Select(hero => hero!.CharacterDefinition!.FileName)
+        );
+        Assert.Equal(
+            expected,
+            fixture.Arena.AllCharactersAtFraction(FractionId.Player1).Select(hero => hero.CharacterDefinition!.FileName)
+        );
+    }
+
     [Fact]
     public async Task A_scripted_deck_deals_in_order_and_skips_the_cards_of_fallen_heroes()
     {

@@ -158,6 +158,59 @@ public sealed class HandValidationTests
         Assert.Equal(0, fixture.Arena.CharacterAt(heroes[0].Id)!.UltPoints);
     }
 
+    [Fact]
+    public async Task Marked_cards_return_to_the_hand_or_are_dropped_from_it_with_a_record_each()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var fraction = fixture.Arena.TurnFraction;
+        var hand = fixture.SetHand(fraction, "ember_a0", "stone_a0", "ember_b0", "stone_b0").ToList();
+        // A refused ult goes back to the hand; a demolished card is dropped.
+        hand[1].MoveToHandOnValidate();
+        hand[0].DropOnValidate();
+        hand[2].DropOnValidate();
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        arena.SetValidation(BattleValidationFlags.ToHand | BattleValidationFlags.Drop);
+
+        var results = await fixture.Send(new BattleArena.CardsValidation { FractionId = fraction });
+
+        var records = fixture
+            .Response<BattleArena.CardsValidationResponse>(results[0])
+            .Actions!.SelectMany(step => step.Actions!)
+            .ToList();
+        var back = Assert.IsType<CardMoveToHandActionData>(records[0]);
+        var drop = Assert.IsType<CardsDropActionData>(Assert.Single(records, record => record is CardsDropActionData));
+        Assert.Equal((fraction, hand[1].Id), (back.FractionId, back.MoveCard));
+        Assert.Equal([hand[0].Id, hand[2].Id], drop.DropCards!.Select(card => card.Id));
+        Assert.Equal(["stone_a0", "stone_b0"], fixture.Side(fraction).Hand);
+        Assert.False(fixture.Arena.SkillCardAt(hand[1].Id)!.IsMoveToHandOnValidate);
+    }
+
+    [Theory]
+    // A validation's first pass gives ult cards unless the fraction ability was used in the same request.
+    [InlineData(BattleValidationFlags.Generate, true)]
+    [InlineData(BattleValidationFlags.Generate | BattleValidationFlags.AbilityUsed, false)]
+    public async Task A_ready_ult_comes_as_a_card_unless_the_ability_was_just_used(
+        BattleValidationFlags flags,
+        bool ultCard
+    )
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var fraction = fixture.Arena.GetEnemyFraction(fixture.Arena.TurnFraction);
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var heroes = arena.GetAtFraction(fraction).Characters;
+        var names = heroes.Select(hero => hero.CharacterDefinition!.FileName).ToArray();
+        fixture.SetHand(fraction, $"{names[0]}_a0", $"{names[1]}_a0", $"{names[0]}_b0", $"{names[1]}_b0");
+        heroes[0].UltPoints = 3;
+        arena.SetValidation(flags);
+
+        await fixture.Send(new BattleArena.CardsValidation { FractionId = fraction });
+
+        Assert.Equal(ultCard, fixture.Side(fraction).Hand.Contains($"{names[0]}_ult"));
+        Assert.Equal(ultCard ? 0 : 3, fixture.Arena.CharacterAt(heroes[0].Id)!.UltPoints);
+    }
+
     [Theory]
     // A and B stand for the side's two heroes. The extra cards go lowest level first and, within a level, from the
     // start of the hand; what is left keeps its order and is not filled up again.

@@ -101,6 +101,52 @@ public sealed class MissionTests
         Assert.False((await Step(fixture, 2)).Processed);
     }
 
+    [Theory]
+    // A fresh mission battle stands at no step; a resumed one (the labyrinth resumes fights) at the step its
+    // progress names, from which the finish check counts the steps still to come.
+    [InlineData(null)]
+    [InlineData(2)]
+    public async Task A_resumed_mission_battle_starts_at_the_step_its_progress_names(int? resumeAt)
+    {
+        using var fixture = await ArenaFixture.Start(TwoWaves(), mission: "mission", resumeAtStep: resumeAt);
+        var steps = fixture.Database.Get<MissionDefinition>("mission").Steps;
+
+        await fixture.Ready();
+
+        Assert.Equal(resumeAt is { } step ? steps[step].Id : FileId.None, fixture.Arena.StepId);
+    }
+
+    [Fact]
+    public async Task A_dialog_step_packs_its_step_and_a_before_turn_step_and_has_both_hands_validated()
+    {
+        using var fixture = await ArenaFixture.Start(TwoWaves(), mission: "mission", developer: true);
+        await fixture.Ready();
+        await Step(fixture, 0);
+        var (side, turn) = (fixture.Arena.TurnFraction, fixture.Arena.TurnId);
+        var step = fixture.Database.Get<MissionDefinition>("mission").Steps[1];
+
+        var results = await fixture.Send(
+            new BattleArena.MissionStep { PlayerFraction = FractionId.Player1, StepId = step.Id }
+        );
+
+        var talk = fixture.Response<BattleArenaMissionStepResponse>(results[0]);
+        Assert.Equal((step.Id, true), (talk.StepId, talk.Processed));
+        Assert.Equal([TriggerEvents.MissionStep, TriggerEvents.BeforeTurn], talk.Actions!.Select(s => s.Source!.Event));
+        Assert.Equal(step.Id, fixture.Arena.StepId);
+        // The step passes no turn, spawns no one, and leaves the next-turn hand work that the host then does.
+        Assert.Equal((side, turn), (fixture.Arena.TurnFraction, fixture.Arena.TurnId));
+        Assert.Single(fixture.Arena.AllCharactersAtFraction(FractionId.Player2));
+        Assert.Equal(
+            [
+                "BattleArena.MissionStep",
+                "BattleArena.CardsValidation",
+                "BattleArena.CardsValidation",
+                "BattleArena.CardsValidationEnd",
+            ],
+            results.Select(result => result.Message.Route.Method)
+        );
+    }
+
     // Waves are the steps whose names start with "wave"; the others are dialogs.
     private static ContentBuilder Steps(string[] names) =>
         ArenaFixture

@@ -30,12 +30,14 @@ public sealed class SpawningTests
 
     [Theory]
     // The side that moves second gets the handicap's ult points; the first side's newcomer keeps its own. Without
-    // merges nothing else moves them before the answer.
-    [InlineData(FractionId.Player2, 2)]
-    [InlineData(FractionId.Player1, 0)]
+    // merges nothing else moves them before the answer. The wave gives the turn to the first side, so its newcomer
+    // starts at once; the other side's waits for its side's next before-turn step.
+    [InlineData(FractionId.Player2, 2, false)]
+    [InlineData(FractionId.Player1, 0, true)]
     public async Task Heroes_spawned_into_a_beaten_side_bring_the_battle_back_into_play(
         FractionId beaten,
-        int ultPoints
+        int ultPoints,
+        bool active
     )
     {
         using var fixture = await ArenaFixture.Start(
@@ -68,8 +70,8 @@ public sealed class SpawningTests
         var newcomer = fixture.Arena.CharacterAt((InstanceId)77)!;
         // The fallen heroes take no part in placing, so the newcomer stands on the first slot.
         Assert.Equal(
-            (true, SceneSlotIndexType.FrontTop, ultPoints),
-            (newcomer.IsAlive, newcomer.SlotIndex, newcomer.UltPoints)
+            (true, SceneSlotIndexType.FrontTop, ultPoints, active),
+            (newcomer.IsAlive, newcomer.SlotIndex, newcomer.UltPoints, newcomer.IsActive)
         );
         // The revived battle validates both hands again: the finished battle had emptied them.
         Assert.Equal(4, results.Count);
@@ -130,6 +132,41 @@ public sealed class SpawningTests
 
         var ember = fixture.Arena.AllCharacters.Single(hero => hero.CharacterDefinition!.FileName == "ember");
         Assert.Equal(hasPassive, ember.Passives.List.Any(passive => passive.SkillDefinition?.FileName == "vigor"));
+    }
+
+    [Fact]
+    public async Task A_side_takes_the_mission_s_passives_for_its_kind_and_then_its_team_s_own()
+    {
+        static string[] Block() =>
+            [
+                SkillContent.Block(
+                    TriggerEvents.BeforeTurn,
+                    [SkillContent.ApplyToWho(WhoCharacterList.Owner, SkillContent.Entry("rage", 0.1f, 1))]
+                ),
+            ];
+        var content = ArenaFixture
+            .Content()
+            .Status("rage", nameof(StatModifyStatusDefinition), "_stats: [{ _stat: Attack, _type: Increase }]")
+            .Passive("cheer", Block(), "_battleLimit: 1")
+            .Passive("dread", Block(), "_battleLimit: 1")
+            .Passive("vigor", Block(), "_battleLimit: 1")
+            .Mission(
+                "mission",
+                [SkillContent.Wave("first", SkillContent.Enemy("frost"))],
+                "_globalPlayerPassives: [cheer]",
+                "_globalEnemyPassives: [dread]"
+            );
+
+        using var fixture = await ArenaFixture.Start(content, mission: "mission", sidePassive: "vigor");
+
+        string?[] Passives(FractionId fraction) =>
+            [
+                .. fixture
+                    .Arena.GetAtFraction(fraction)
+                    .Passives.List.Select(passive => passive.SkillDefinition?.FileName),
+            ];
+        Assert.Equal(["cheer", "vigor"], Passives(FractionId.Player1));
+        Assert.Equal(["dread"], Passives(FractionId.Player2));
     }
 
     private sealed class WarningLog : ILogOutput, IDisposable

@@ -1,3 +1,4 @@
+using Orlune.Core.CommonTypes;
 using Shared.Definitions.Regimes;
 using Shared.Logic.Battle.Arena;
 
@@ -43,10 +44,20 @@ public sealed class TurnFlowTests
         Assert.Contains("You cannot report ready in the Playing state (player #Player1)", failure.Message);
     }
 
-    [Fact]
-    public async Task A_turn_answers_with_the_side_now_on_turn_and_its_deadline()
+    [Theory]
+    // With the mode's limit the deadline is the turn's time plus the turn time and an average animation's length.
+    [InlineData(true, 23)]
+    [InlineData(false, null)]
+    public async Task A_turn_answers_with_the_side_now_on_turn_and_its_deadline(bool limit, int? seconds)
     {
-        var content = EnemyFirst(", TurnTimeLimit: true, TurnTime: 20");
+        var content = ArenaFixture
+            .Content(battleGlobals: ["_animDurationAvgSec: 3"])
+            .Regime(
+                "single",
+                nameof(SingleMissionRegimeDefinition),
+                "TeamSettings: team",
+                $"Settings: {{ PriorityMode: EnemyIsAlwaysFirst, TurnTimeLimit: {(limit ? "true" : "false")}, TurnTime: 20 }}"
+            );
         using var fixture = await ArenaFixture.Start(content);
         await fixture.Ready();
 
@@ -58,7 +69,10 @@ public sealed class TurnFlowTests
             (response.FractionId, response.TurnEndTimeFraction, response.State, response.WinFraction)
         );
         Assert.Equal(fixture.Arena.GetTurnEndTime(FractionId.Player1), response.TurnEndTime);
-        Assert.False(response.TurnEndTime.IsNull);
+        Assert.Equal(
+            seconds is { } after ? Timestamp.DeviceTime.AddSeconds(after) : Timestamp.Null,
+            response.TurnEndTime
+        );
         Assert.Equal(
             [
                 "BattleArena.Turn",
@@ -86,6 +100,51 @@ public sealed class TurnFlowTests
         // A finished battle has no hands to validate.
         Assert.Single(results);
         Assert.All(fixture.Arena.AllFractions, side => Assert.Empty(side.HandCards));
+    }
+
+    [Fact]
+    public async Task A_side_that_falls_in_its_own_before_turn_step_ends_the_battle_in_that_turn()
+    {
+        var content = ArenaFixture
+            .Content()
+            .Status("bleed", nameof(BleedTagDefinition), "_power: 1000", "_triggerEvents: BeforeTurn")
+            .Card(
+                "cut",
+                SkillLevel.Level0,
+                [SkillContent.Group("one_enemy", SkillContent.Entry("hit", 0.1f), SkillContent.Entry("bleed", 1f, 2))]
+            );
+        using var fixture = await ArenaFixture.Start(content, developer: true);
+        await fixture.Ready();
+        var side = fixture.Arena.TurnFraction;
+        var loser = fixture.Arena.GetEnemyFraction(side);
+        var arena = fixture.Host.GetModule<BattleArena>(readOnly: false);
+        var enemies = arena.CharactersAtFraction(loser);
+        foreach (var hero in enemies.Skip(1))
+            hero.Death();
+        var card = new SkillCardData(
+            (InstanceId)900,
+            fixture.Database.Get<SkillCardDefinition>("cut"),
+            arena.CharactersAtFraction(side)[0].Id,
+            0
+        );
+
+        var results = await fixture.Send(
+            new BattleArena.CustomTurn
+            {
+                FractionId = side,
+                Stacks =
+                [
+                    new CustomStackData { Cards = [new CustomCardData { Card = card, TargetId = enemies[0].Id }] },
+                ],
+            }
+        );
+
+        // The cut leaves the last enemy standing; its bleed fells it as the turn passes to its side.
+        var response = fixture.Response<BattleArenaTurnResponse>(results[0]);
+        Assert.False(fixture.Arena.CharacterAt(enemies[0].Id)!.IsAlive);
+        Assert.Equal((BattleState.Result, side), (response.State, response.WinFraction));
+        Assert.Single(results);
+        Assert.All(fixture.Arena.AllFractions, each => Assert.Empty(each.HandCards));
     }
 
     [Fact]

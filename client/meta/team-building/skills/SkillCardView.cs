@@ -16,7 +16,10 @@ namespace Quellmark.Client.Meta.TeamBuilding;
 /// A hero's skill as a card: its name, art and description, the frame of its colour, the ult marks, the owner's
 /// portrait with its element; a passive shows its own plate with its rarity and lock instead.
 /// </summary>
-public partial class SkillCardView : UIListItem<ISkillDefinition, SkillCardView.Params>, IPointerClickHandler
+public partial class SkillCardView
+    : UIListItem<ISkillDefinition, SkillCardView.Params>,
+        IPointerClickHandler,
+        IDataGet<SkillDefinition?>
 {
     /// <summary>What a list hands every card: the tap, with the card's place and skill.</summary>
     public sealed record Params(Action<int, SkillDefinition?>? OnTap);
@@ -99,6 +102,11 @@ public partial class SkillCardView : UIListItem<ISkillDefinition, SkillCardView.
         if (Args?.OnTap is { } tap)
             tap(Index, Data as SkillDefinition);
     }
+
+    /// <summary>The card's skill, so that a click mediator on the card can hand it on; none for a skill of another kind.</summary>
+    SkillDefinition? IDataGet<SkillDefinition?>.GetData() => Data as SkillDefinition;
+
+    SceneObject IDataGet<SkillDefinition?>.GetKestrum() => SceneObject;
 
     protected override void SetData(ISkillDefinition skill)
     {

@@ -17,9 +17,13 @@ public sealed partial class CharacterMetaInfoView
     private const float SkillRowHeight = 132f;
     private const float SkillsHeight = 460f;
 
+    // A tap anywhere on a row goes, with the row's skill, to the screen that handles skill taps.
     private static readonly Template SkillRow = new(
         "Team Info Skill Row",
-        () => SkillCardView.RowLayout(new Vector2(SkillRowWidth, SkillRowHeight))
+        () =>
+            SkillCardView
+                .RowLayout(new Vector2(SkillRowWidth, SkillRowHeight))
+                .Do(row => row.AddComponent<SkillCardDefinitionCallbackMediator>().Wire(row.AddComponent<Button>()))
     );
 
     /// <summary>

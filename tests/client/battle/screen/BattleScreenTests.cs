@@ -1206,6 +1206,58 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(1f, screen.HudAlpha);
     }
 
+    // After the first turn a turn opens with one line at most: the wave's number when a new wave comes, in the
+    // enemy's colours, "Enemy turn" on the other side's turns, and nothing on the player's own.
+    [Theory]
+    [InlineData(FractionId.Player2, 1, "enemy")]
+    [InlineData(FractionId.Player1, 2, "wave")]
+    [InlineData(FractionId.Player2, 3, "wave")]
+    [InlineData(FractionId.Player1, 1, null)]
+    public void A_later_turn_announces_a_new_wave_or_the_enemys_turn_and_then_plays_its_cards(
+        FractionId turn,
+        int wave,
+        string? kind
+    )
+    {
+        var line = kind switch
+        {
+            "enemy" => BattleKeys.TurnEnemy.ToString(),
+            "wave" => BattleKeys.TurnWave[wave].ToString(),
+            _ => null,
+        };
+        using var world = new ContentBuilder().Battle().Load();
+        using var sandbox = BattleSandbox.Start(world.Database);
+        JoinMission(world, sandbox);
+        Battle.battleHost.Value.GetModule<Shared.Logic.Battle.Arena.BattleArena>(readOnly: false).Model.TurnId = 4;
+        Battle.ReplaceCurrentFractionId(turn);
+        var screen = Open();
+        screen.OnMissionWave(Battle.missionWaveEntity!, (wave, 3, false));
+        var banner = Named(screen, "Text Banner");
+        var label = banner.FindNamed("Text")!.GetComponent<TextLabel>()!;
+        var teams = screen
+            .SceneObject.GetComponentInChildren<TurnAnnouncements>(includeInactive: true)!
+            .StartTeamsObject!;
+
+        State(ClientBattleState.TurnStart);
+        TurnStarts(screen);
+        var shown = new List<string>();
+        var red = false;
+        for (var frame = 0; frame < 900 && Battle.battleState.Value == ClientBattleState.TurnStart; frame++)
+        {
+            _headless.Step();
+            Assert.False(teams.ActiveInHierarchy, "the teams banner belongs to the first turn only");
+            if (!banner.ActiveInHierarchy)
+                continue;
+            if (shown.LastOrDefault() != label.Text)
+                shown.Add(label.Text);
+            red |= banner.FindNamed("Back Red")!.ActiveSelf && !banner.FindNamed("Back Blue")!.ActiveSelf;
+        }
+
+        Assert.Equal(line is null ? [] : [line], shown);
+        Assert.Equal(line is not null, red);
+        Assert.NotEqual(ClientBattleState.TurnStart, Battle.battleState.Value);
+    }
+
     // The tutorial's first battle leaves the screen free while its opening dialog plays and holds the player's first
     // turn; the steps after the hold lock the screen under their overlay and point at the end-turn button.
     private static FixtureDatabase FirstTurnGuide() =>

@@ -655,4 +655,40 @@ public sealed class CardsViewTests : IDisposable
         Assert.False(_layer.View(merged).SceneObject.ActiveSelf);
         Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
     }
+
+    // A merge told for the other side than its card's is a fault of the queue: it shows nothing and brings no ult
+    // points, and the change after it still plays.
+    [Fact]
+    public void A_merge_told_for_the_wrong_side_only_warns_and_the_next_change_plays()
+    {
+        var regime = new CampaignRegimeDefinition();
+        Battle.ReplaceBattleRegime(regime);
+        _layer.Global.ReplaceTimeScaleTypes(
+            new Dictionary<RegimeType, TimeScaleType> { [regime.RegimeType] = TimeScaleType.X1 }
+        );
+        var merged = _layer.HandCard(1, 0);
+        var fresh = _layer.HandCard(2, 0);
+        var next = _layer.HandCard(3, 1);
+        Queue(
+            new CardsMergeViewAction
+            {
+                FractionId = FractionId.Player2,
+                CardsOrder = [fresh.instanceId.Value],
+                NewCard = fresh.card.Data,
+                MergedCardsId = [merged.instanceId.Value],
+                UltPoints = 2,
+            },
+            Created(next, [fresh.instanceId.Value, next.instanceId.Value])
+        );
+
+        var lines = new Lines();
+        using (Pellar.Logging.LogSink.Attach(lines))
+            EnterCardPhase();
+
+        Assert.Contains(lines.All, line => line.Contains("Mismatch fraction! action:Player2 card:Player1"));
+        Assert.False(_layer.Table.Hero.hasCharacterAdditionalUltPoints);
+        Assert.False(_layer.View(fresh).Visible);
+        Assert.True(_layer.View(next).Visible && _layer.View(next).SceneObject.ActiveSelf);
+        Assert.Equal(ClientBattleState.Turn, Battle.battleState.Value);
+    }
 }

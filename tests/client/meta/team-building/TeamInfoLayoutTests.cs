@@ -53,7 +53,11 @@ public sealed class TeamInfoLayoutTests
                 driver.Step(30);
 
                 Assert.True(card.IsSelected, "the tap on a skill folded the card");
-                Assert.NotNull(stage.ScreenOf(typeof(SkillInfoTeamScreen)));
+                // The pop-up explains the tapped card, for the hero whose card it is.
+                var shown = Assert.IsType<SkillInfoTeamScreen>(stage.ScreenOf(typeof(SkillInfoTeamScreen)));
+                var args = shown.ScreenArgs!.Value;
+                Assert.Same(skill.Data, Assert.Single(args.Skills));
+                Assert.Same(card.Data, args.CharacterMeta);
             }
         );
     }

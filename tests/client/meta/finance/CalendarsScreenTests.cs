@@ -108,6 +108,38 @@ public sealed class CalendarsScreenTests : IDisposable
     }
 
     [Fact]
+    public void Switched_off_the_calendar_opens_nothing_and_keeps_the_run_s_chance()
+    {
+        var processor = new CalendarShowProcessor(Contexts.sharedInstance.global, _world.Stage.Manager);
+        var toggles = Host.GetModule<DynamicDatabase>(readOnly: false).Model.Toggles!;
+        var key = Shared.Contract.ToggleConstants.Globals.Keys.ShowCalendars;
+        var on = toggles[Shared.Contract.ToggleCategory.Globals][key];
+        toggles[Shared.Contract.ToggleCategory.Globals][key] = SerializableToggleInfo.From(
+            new Shared.Contract.ToggleInfo
+            {
+                Key = key,
+                Category = Shared.Contract.ToggleCategory.Globals,
+                State = bool.FalseString,
+                LastAction = "On",
+            }
+        );
+
+        Assert.True(processor.Process(null, CancellationToken.None).IsCompleted);
+        _world.Frames(30);
+        Assert.Null(_world.Stage.ScreenOf(typeof(CalendarsScreen)));
+        Assert.Equal(0, Collects);
+
+        // Switched on again within the same run, the calendar still opens by itself once.
+        toggles[Shared.Contract.ToggleCategory.Globals][key] = on;
+        var shown = processor.Process(null, CancellationToken.None);
+        var screen = Screen();
+        _world.Run(screen.Collecting);
+        Assert.Equal(1, Collects);
+        screen.ShowNextBanner();
+        _world.Run(shown);
+    }
+
+    [Fact]
     public void The_next_server_day_pays_the_next_reward()
     {
         Collect();

@@ -243,6 +243,24 @@ public sealed class OffersScreenTests : IDisposable
     }
 
     [Fact]
+    public void Switched_off_by_the_operators_no_offer_pops_up_though_none_was_seen()
+    {
+        SwitchGlobal(Shared.Contract.ToggleConstants.Globals.Keys.ShowOffers, on: false);
+
+        Assert.True(_popup.Process(null, CancellationToken.None).IsCompleted);
+        _world.Frames(5);
+        Assert.Null(_world.Stage.ScreenOf(typeof(OffersScreen)));
+        Assert.Empty(OffersShowActionProcessor.ShownOffers.Value.ShownOffers);
+
+        SwitchGlobal(Shared.Contract.ToggleConstants.Globals.Keys.ShowOffers, on: true);
+        var shown = _popup.Process(null, CancellationToken.None);
+        var screen = Screen();
+        Assert.Equal(Shop.AvailableOffers.First(), screen.Current);
+        screen.Close();
+        _world.Run(shown);
+    }
+
+    [Fact]
     public void Coming_back_to_the_battle_lets_no_offer_pop_up()
     {
         Contexts.sharedInstance.global.ReplaceBattleResultAction(
@@ -259,6 +277,19 @@ public sealed class OffersScreenTests : IDisposable
             Contexts.sharedInstance.global.RemoveBattleResultAction();
         }
     }
+
+    // The live switch as the operators' last snapshot holds it.
+    private void SwitchGlobal(string key, bool on) =>
+        Host.GetModule<DynamicDatabase>(readOnly: false).Model.Toggles![Shared.Contract.ToggleCategory.Globals][key] =
+            SerializableToggleInfo.From(
+                new Shared.Contract.ToggleInfo
+                {
+                    Key = key,
+                    Category = Shared.Contract.ToggleCategory.Globals,
+                    State = on.ToString(),
+                    LastAction = "On",
+                }
+            );
 
     private void PassTheEndOf(IOfferDefinition offer) =>
         _time.Advance(TimeSpan.FromSeconds((Shop.GetOfferTimeRange(offer)!.Value.End - Host.CurrentTime).Value + 1));

@@ -4,6 +4,7 @@ using Orlune.Core.Utils;
 using Pellar.Frames;
 using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.Battle.Logic;
+using Shared.Client;
 using Shared.Core;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
@@ -369,10 +370,10 @@ public sealed partial class BattleAnalyticsEvents(
         Shared.Definitions.Meta.Leagues.LeagueDefinition league
     )
     {
-        var timers = await new LeaguesNotStored.GetLeaderBoardDataShort { Leagues = leagues };
+        var timers = await new LeaguesNotStored.GetLeaderBoardDataShort { Leagues = leagues }.Sent();
         if (timers.IsError || !timers.AsResult.HasRating)
             return;
-        var board = await new LeaguesNotStored.GetLeaderBoard { Leagues = leagues };
+        var board = await new LeaguesNotStored.GetLeaderBoard { Leagues = leagues }.Sent();
         if (board.IsError || board.AsResult.LeaderBoardData is not { } data)
             return;
         var rank = LeagueExtensions.GetRank(

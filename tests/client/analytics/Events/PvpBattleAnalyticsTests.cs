@@ -5,6 +5,7 @@ using Quellmark.Client.Analytics.Params;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
 using Quellmark.Client.Tests.Meta.Finance;
+using Shared.Client;
 using Shared.Definitions.Battle;
 using Shared.Definitions.Regimes;
 using Shared.Fixtures.Battles;
@@ -43,10 +44,8 @@ public sealed class PvpBattleAnalyticsTests : IDisposable
 
     private MetaHost Meta => _world.Profile.Host;
 
-    [Fact]
-    public void An_arena_battle_reports_its_league_at_the_start_and_the_arena_figures_at_the_end()
+    private (BattleDriver Driver, BattleAnalyticsEvents Events) StartArenaBattle(LeaguesRegimeDefinition regime)
     {
-        var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
         var start = new BattleBridge.StartBattle
         {
             Data = new BattleRegimeArgumentData(regime, regime.Arenas[0], null),
@@ -77,6 +76,14 @@ public sealed class PvpBattleAnalyticsTests : IDisposable
         events.ProcessBattleStart();
         _world.Run(driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player1 }));
         _world.Run(driver.SendChecked(new BattleArena.PlayerReady { FractionId = FractionId.Player2 }));
+        return (driver, events);
+    }
+
+    [Fact]
+    public void An_arena_battle_reports_its_league_at_the_start_and_the_arena_figures_at_the_end()
+    {
+        var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
+        var (driver, events) = StartArenaBattle(regime);
         _world.Run(driver.PlayToEnd(_world.Profile.Database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!));
         _world.Run(events.SendBattleEnd(AnalyticsEventBattleEndType.Regular));
 
@@ -101,5 +108,47 @@ public sealed class PvpBattleAnalyticsTests : IDisposable
         Assert.True(ended.ContainsKey("PVPcount"));
         Assert.Contains(_analytics.UserProperties, property => property.Name == "HistoricRating");
         Assert.Contains(_analytics.UserProperties, property => property.Name == "PVPcount");
+    }
+
+    // An arena battle cut off by a network failure is stored as the teardown runs, after the network was killed:
+    // a player of a seasonal league asks the leaderboard for the season's rank, and those requests must fail at once
+    // rather than leave the record unwritten. It is stored without the rank, lost by reconnect.
+    [Fact]
+    public void An_arena_battle_cut_off_after_the_network_was_killed_is_still_stored_without_its_rank()
+    {
+        var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
+        var (_, events) = StartArenaBattle(regime);
+        var progress = Meta.GetModule<Leagues>(readOnly: true).GetProgress(regime.Id)!;
+        progress.LeagueIdx = regime.Leagues.FindIndex(league => league.HasSeason);
+        Assert.True(progress.LeagueDefinition!.HasSeason);
+        RequestExtensions.NetworkSender = null;
+
+        var saving = events.SaveBattleEndParams(AnalyticsEventBattleEndType.Reconnect);
+
+        Assert.True(saving.IsCompletedSuccessfully);
+        var stored = AppAnalyticsEvents.SavedBattleEndParams.Value!;
+        Assert.Contains(new AnalyticsParam("Source", "Reconnect"), stored);
+        Assert.Contains(new AnalyticsParam("Result", "Lose"), stored);
+        Assert.Contains(stored, parameter => parameter.Name == "PVPcount");
+        Assert.DoesNotContain(stored, parameter => parameter.Name == "Top");
+        Assert.DoesNotContain(_analytics.Events, e => e.Name == "Battle_End");
+    }
+
+    // A player of the seasonal league has the season's leaderboard asked for a rank: the end waits for the answers
+    // (here the board has too few leaders to rank anyone) and then reports the battle.
+    [Fact]
+    public void An_arena_battle_of_the_seasonal_league_is_reported_once_the_leaderboard_answers()
+    {
+        var regime = GameData.Once<RegimesDefinition>()!.Leagues!;
+        var (driver, events) = StartArenaBattle(regime);
+        var progress = Meta.GetModule<Leagues>(readOnly: true).GetProgress(regime.Id)!;
+        progress.LeagueIdx = regime.Leagues.FindIndex(league => league.HasSeason);
+        _world.Run(driver.PlayToEnd(_world.Profile.Database.Once<ClientGlobalsDefinition>()!.AutoBattleStrategy!));
+
+        _world.Run(events.SendBattleEnd(AnalyticsEventBattleEndType.Regular));
+
+        var ended = Assert.Single(_analytics.Named("Battle_End"));
+        Assert.Equal("Regular", ended["Source"]);
+        Assert.False(ended.ContainsKey("Top"));
     }
 }

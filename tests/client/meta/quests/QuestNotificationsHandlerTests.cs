@@ -142,11 +142,46 @@ public sealed class QuestNotificationsHandlerTests : IDisposable
         Assert.False(_handler.QuestIsLocked(_world.Globals.DailyQuests!));
     }
 
+    // A hero path day notifies only while the event runs and the day is open: before the start every day is held
+    // back, and once it runs the days after today stay so. A task finished on a locked day is remembered as done,
+    // so it makes no banner later either. The path's banner bears the seven days' seal and the event's own name;
+    // it read "Hero Path", unsealed, beside the "Hero's Path" of its screen.
+    [Fact]
+    public void A_hero_path_task_notifies_only_on_an_open_day_of_a_running_event()
+    {
+        var days = GameData.Once<Shared.Definitions.Meta.Calendars.HeroPathDefinition>()!.DayQuests;
+        Assert.All(days, day => Assert.True(_handler.QuestIsLocked(day!), $"{day!.FileName} before the start"));
+
+        _world.Finance.Profile.Host.GetModule<Shared.Logic.Meta.Modules.HeroPathModule>(readOnly: false).ForceStart();
+        Assert.False(_handler.QuestIsLocked(days[0]!));
+        Assert.All(days.Skip(1), day => Assert.True(_handler.QuestIsLocked(day!), $"{day!.FileName} is ahead"));
+
+        _handler.CheckQuestsChange();
+        _world.Finish(_world.Quests.Get(days[1]!)!, 0);
+        _handler.CheckQuestsChange();
+        Assert.Equal(0, _view.Showing + _view.Queued);
+
+        _world.Finish(_world.Quests.Get(days[0]!)!, 0);
+        _world.Finish(_world.Daily, 0);
+        _handler.CheckQuestsChange();
+        Assert.Equal(["Daily Orders", "Hero's Path"], Titles());
+        Assert.Equal([false, true], Sealed());
+    }
+
+    // Whether each banner that shows a notice bears the seven days' seal, in the banners' order.
+    private List<bool> Sealed() =>
+        Showing()
+            .Select(banner =>
+                banner
+                    .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                    .First(rect => rect.SceneObject.Name == "Seven Day Seal")
+                    .SceneObject.ActiveSelf
+            )
+            .ToList();
+
     // The titles of the banners that show a notice, in the banners' order.
     private List<string> Titles() =>
-        _view
-            .SceneObject.GetComponentsInChildren<NotificationView>(includeInactive: true)
-            .Where(banner => banner.ShowInProgress)
+        Showing()
             .Select(banner =>
                 banner
                     .SceneObject.GetComponentsInChildren<Orlune.Localization.LocText>(includeInactive: true)
@@ -155,4 +190,9 @@ public sealed class QuestNotificationsHandlerTests : IDisposable
                 ?? ""
             )
             .ToList();
+
+    private IEnumerable<NotificationView> Showing() =>
+        _view
+            .SceneObject.GetComponentsInChildren<NotificationView>(includeInactive: true)
+            .Where(banner => banner.ShowInProgress);
 }

@@ -378,6 +378,37 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(Part(screen, "Claim All").ActiveSelf);
     }
 
+    // Each chest's tooltip opens over that chest and stays whole inside the page, the first chest's and the last's
+    // included, at every window shape.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void Every_chest_s_tooltip_stands_over_its_chest_inside_the_page(int width, int height)
+    {
+        var screen = OpenAt(width, height);
+        var gauge = ((QuestScreen)_world.Finance.Stage.ScreenOf(typeof(QuestScreen))!).Gauge;
+        var steps = _world.Daily.Definition!.RewardSteps;
+        var tooltip = Part(screen, "Award Tooltip");
+        var page = Drawn(screen);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var chest = Drawn(gauge.Views[i].RtMain.SceneObject);
+            gauge.ShowTooltip(gauge.Views[i].RtMain, steps[i].Rewards);
+            _world.Finance.Frames(2);
+
+            Assert.True(tooltip.ActiveInHierarchy);
+            var panel = Drawn(tooltip.Children.First(child => child.Name != "Close"));
+            Assert.True(
+                panel.XMin >= page.XMin && panel.XMax <= page.XMax && panel.YMax <= page.YMax,
+                $"chest {i}'s tooltip at {panel} leaves the page {page}"
+            );
+            Assert.True(panel.YMin >= chest.YMin, $"chest {i}'s tooltip at {panel} hangs under the chest {chest}");
+            var centre = (chest.XMin + chest.XMax) / 2f;
+            Assert.True(centre >= panel.XMin && centre <= panel.XMax, $"chest {i}'s tooltip at {panel} is off {chest}");
+        }
+    }
+
     private Pellar.Scenes.SceneObject OpenAt(int width, int height)
     {
         _world.Finance.Headless.Backend.ScreenSize = new Pellar.Hosting.PixelSize(width, height);

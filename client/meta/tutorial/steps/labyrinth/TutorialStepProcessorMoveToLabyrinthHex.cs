@@ -23,7 +23,7 @@ public sealed class TutorialStepProcessorMoveToLabyrinthHex(IScreenManager scree
         var screen = await _screenManager.GetUIScreen<LabyrinthScreen>();
         if (screen is null)
         {
-            TutorialLogger.LogError("Target screen type is not " + nameof(LabyrinthScreen) + " or not at the top");
+            Pellar.Logging.LogSink.Error("Target screen type is not " + nameof(LabyrinthScreen) + " or not at the top");
             return;
         }
         if (step.ReturnFocus)

@@ -35,7 +35,7 @@ public sealed class TutorialStepProcessorSwitchLabyrinthFloorBottomPanelCanShow(
                 await screen.HideHexesPanel();
                 break;
             default:
-                TutorialLogger.LogError(
+                Pellar.Logging.LogSink.Error(
                     string.Format(
                         System.Globalization.CultureInfo.InvariantCulture,
                         "No case for action with type {0}",

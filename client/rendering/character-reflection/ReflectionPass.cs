@@ -256,12 +256,17 @@ public sealed class ReflectionPass : GameRenderPass
 
     /// <summary>
     /// The view mirrored in the floor: with column vectors, the elements m00, m11, m21 and m31 negated, which turns
-    /// the picture about the floor and about the world's middle, keeping the figures' winding. These matrices hold
-    /// row vectors, so the same elements stand transposed.
+    /// the picture about the floor and keeps the figures' winding, and m02 and m03 as well, so that the whole of the
+    /// view's x turns about the screen's middle, where the floors read the buffer turned back. Without them the
+    /// picture turned about the world's middle, which is the screen's only while the camera stands square on it: a
+    /// close-up that moved the camera aside drew the reflections away from the heroes' feet. These matrices hold row
+    /// vectors, so the same elements stand transposed.
     /// </summary>
     public static Matrix4x4 MirroredView(Matrix4x4 view)
     {
         view.M11 = -view.M11;
+        view.M31 = -view.M31;
+        view.M41 = -view.M41;
         view.M22 = -view.M22;
         view.M23 = -view.M23;
         view.M24 = -view.M24;

@@ -93,6 +93,29 @@ public sealed class ShadowSourceTests : IDisposable
         Assert.Equal(image, mirrored);
     }
 
+    // A close-up moves the camera aside and turns it: the floors read the buffer turned about the screen's middle,
+    // so the mirrored view has to turn the view's x about it, not the world's x about the world's middle.
+    [Theory]
+    [InlineData(4f, 0f)]
+    [InlineData(-3f, 12f)]
+    [InlineData(0f, -8f)]
+    public void The_mirrored_view_turns_about_the_screens_middle_wherever_the_camera_stands(float aside, float turn)
+    {
+        var camera = new Camera("battle")
+        {
+            WorldMatrix =
+                Matrix4x4.CreateRotationY(turn * MathF.PI / 180f) * Matrix4x4.CreateTranslation(aside, 2f, -12f),
+        };
+        var point = new Vector3(3f, 1.5f, 2f);
+
+        var mirrored = Vector3.Transform(point, ReflectionPass.MirroredView(camera.ViewMatrix));
+        var image = Vector3.Transform(new Vector3(3f, -1.5f, 2f), camera.ViewMatrix);
+
+        Assert.Equal(-image.X, mirrored.X, 0.0001f);
+        Assert.Equal(image.Y, mirrored.Y, 0.0001f);
+        Assert.Equal(image.Z, mirrored.Z, 0.0001f);
+    }
+
     private static Vector4 Round(Vector4 v) =>
         new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4) + 0f, MathF.Round(v.W, 4) + 0f);
 }

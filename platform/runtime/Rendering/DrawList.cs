@@ -326,13 +326,22 @@ public sealed class DrawList
     public Span<Vertex> ReserveQuad(DrawState state)
     {
         var first = Reserve(state, 4, 6, out var vertices, out var indices);
-        indices[0] = first;
-        indices[1] = first + 1;
-        indices[2] = first + 2;
-        indices[3] = first;
-        indices[4] = first + 2;
-        indices[5] = first + 3;
+        IndexQuad(indices, first);
         return vertices;
+    }
+
+    /// <summary>
+    /// Writes the two triangles of a quad whose four corners, in the order top-left, top-right, bottom-right,
+    /// bottom-left, start at <paramref name="corner"/>, into the first six of <paramref name="indices"/>.
+    /// </summary>
+    public static void IndexQuad(Span<uint> indices, uint corner)
+    {
+        indices[0] = corner;
+        indices[1] = corner + 1;
+        indices[2] = corner + 2;
+        indices[3] = corner;
+        indices[4] = corner + 2;
+        indices[5] = corner + 3;
     }
 
     /// <summary>Appends everything of <paramref name="other"/> as it stands, as a cached canvas or layer does.</summary>

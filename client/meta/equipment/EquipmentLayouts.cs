@@ -62,7 +62,7 @@ public static class EquipmentLayouts
 
     /// <summary>
     /// A vertical recycling grid of cells of the given size in a fixed number of columns: only the rows in sight have
-    /// cells, made from the template and reused as the grid scrolls. It looks as the plain scrolling grid does.
+    /// cells, made from the template and reused as the grid scrolls.
     /// </summary>
     public static (Node Grid, RecyclingScrollView Scroll) RecyclingGrid(Vector2 cell, int columns)
     {
@@ -82,38 +82,5 @@ public static class EquipmentLayouts
         scroll.Padding = Padding.All(KitTheme.Space(2));
         scroll.MovementType = MovementType.Clamped;
         return (node, scroll);
-    }
-
-    /// <summary>
-    /// A vertical scroll over a grid of cells of the given size, with the first cell in it: a fixed number of columns,
-    /// or with none given as many as the width holds, so a wide window shows more in a row.
-    /// </summary>
-    public static Node<ScrollRect> ScrollGrid(Vector2 cell, int? columns, Node first)
-    {
-        var node = Node.Of<ScrollRect>("Scroll Grid");
-        node.Object.GetOrAddComponent<RectTransform>();
-        var viewport = Ui.Box("Viewport").Fill();
-        viewport.Object.AddComponent<RectMask>().Softness = new Vector2(0f, KitTheme.Space(2));
-        viewport.Object.AddComponent<Image>().Color = Color.Clear;
-        var content = Ui.Grid(cell, new Vector2(KitTheme.Space(2)), first);
-        content.Object.Name = "Content";
-        if (columns is { } count)
-        {
-            content.Component.CellConstraint = GridLayoutGroup.Constraint.FixedColumnCount;
-            content.Component.ConstraintCount = count;
-        }
-        else
-            content.Component.CellConstraint = GridLayoutGroup.Constraint.Flexible;
-        content.Component.Padding = Padding.All(KitTheme.Space(2));
-        content.Rect().Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        content.FitHeight();
-        viewport.Add(content);
-        node.Add(viewport);
-        var scroll = node.Component;
-        scroll.Horizontal = false;
-        scroll.Viewport = viewport.Rect();
-        scroll.Content = content.Rect();
-        scroll.MovementType = MovementType.Clamped;
-        return node;
     }
 }

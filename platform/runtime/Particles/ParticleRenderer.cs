@@ -57,14 +57,7 @@ public sealed class ParticleRenderer : WorldRenderer
             vertices[v + 1] = new Vertex(centre + x + y, new Vector2(uv.U1, uv.V0), color);
             vertices[v + 2] = new Vertex(centre + x - y, new Vector2(uv.U1, uv.V1), color);
             vertices[v + 3] = new Vertex(centre - x - y, new Vector2(uv.U0, uv.V1), color);
-            var at = i * 6;
-            var corner = first + (uint)v;
-            indices[at] = corner;
-            indices[at + 1] = corner + 1;
-            indices[at + 2] = corner + 2;
-            indices[at + 3] = corner;
-            indices[at + 4] = corner + 2;
-            indices[at + 5] = corner + 3;
+            DrawList.IndexQuad(indices[(i * 6)..], first + (uint)v);
         }
     }
 

@@ -265,17 +265,11 @@ public sealed class DrawList
     )
     {
         var tint = color.Faded(_alpha);
-        var first = Reserve(state with { Texture = texture }, 4, 6, out var vertices, out var indices);
+        var vertices = ReserveQuad(state with { Texture = texture });
         vertices[0] = new Vertex(new Vector3(topLeft, 0f), new Vector2(uv.U0, uv.V0), tint);
         vertices[1] = new Vertex(new Vector3(topRight, 0f), new Vector2(uv.U1, uv.V0), tint);
         vertices[2] = new Vertex(new Vector3(bottomRight, 0f), new Vector2(uv.U1, uv.V1), tint);
         vertices[3] = new Vertex(new Vector3(bottomLeft, 0f), new Vector2(uv.U0, uv.V1), tint);
-        indices[0] = first;
-        indices[1] = first + 1;
-        indices[2] = first + 2;
-        indices[3] = first;
-        indices[4] = first + 2;
-        indices[5] = first + 3;
     }
 
     /// <summary>
@@ -323,6 +317,31 @@ public sealed class DrawList
         _vertexCount += vertexCount;
         _indexCount += indexCount;
         return first;
+    }
+
+    /// <summary>
+    /// Makes room for one quad written in place: its two triangles are already indexed, so fill the four corners in the
+    /// order top-left, top-right, bottom-right, bottom-left. Colours are written as given.
+    /// </summary>
+    public Span<Vertex> ReserveQuad(DrawState state)
+    {
+        var first = Reserve(state, 4, 6, out var vertices, out var indices);
+        IndexQuad(indices, first);
+        return vertices;
+    }
+
+    /// <summary>
+    /// Writes the two triangles of a quad whose four corners, in the order top-left, top-right, bottom-right,
+    /// bottom-left, start at <paramref name="corner"/>, into the first six of <paramref name="indices"/>.
+    /// </summary>
+    public static void IndexQuad(Span<uint> indices, uint corner)
+    {
+        indices[0] = corner;
+        indices[1] = corner + 1;
+        indices[2] = corner + 2;
+        indices[3] = corner;
+        indices[4] = corner + 2;
+        indices[5] = corner + 3;
     }
 
     /// <summary>Appends everything of <paramref name="other"/> as it stands, as a cached canvas or layer does.</summary>

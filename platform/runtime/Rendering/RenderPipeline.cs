@@ -9,6 +9,8 @@ namespace Pellar.Rendering;
 /// depth order, clears, draws the world, then draws its overlay cameras over it; passes run at their events. World
 /// cameras draw at <see cref="RenderScale"/> of the screen and are scaled up; screen layers always draw at full size.
 /// A camera draws straight to the screen when nothing (no active pass, no scaling) needs its picture as a texture.
+/// A camera that draws over those before it, without clearing to its background, is not scaled: its picture is what
+/// they left on the screen, which a smaller picture of its own would cover.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -202,7 +204,7 @@ public sealed class RenderPipeline
             if (pass.IsActive)
                 _active.Add(pass);
         }
-        var scaled = camera.TargetTexture is null && _renderScale != 1f;
+        var scaled = camera.TargetTexture is null && DrawsScaled(camera);
         var offscreen = camera.TargetTexture is null && (scaled || _active.Count > 0);
         TextureHandle? target;
         Rectangle viewport;
@@ -509,8 +511,17 @@ public sealed class RenderPipeline
     {
         if (camera.TargetTexture is { } own && _textures.TryGet(own) is { } texture)
             return new Size(texture.Width, texture.Height);
+        if (!DrawsScaled(camera))
+            return new Size(
+                Math.Max(1, (int)MathF.Round(pixelRect.Width)),
+                Math.Max(1, (int)MathF.Round(pixelRect.Height))
+            );
         return ScaledSize(pixelRect.Width, pixelRect.Height);
     }
+
+    // Only a camera that clears to its background makes the whole of its picture, so only such a one can draw it at
+    // the render scale and be scaled up over the screen.
+    private bool DrawsScaled(Camera camera) => _renderScale != 1f && camera.Clear == CameraClear.Background;
 
     private Size ScaledSize(float width, float height) =>
         new(Math.Max(1, (int)MathF.Round(width * _renderScale)), Math.Max(1, (int)MathF.Round(height * _renderScale)));

@@ -80,17 +80,11 @@ public sealed class SpriteRenderer : WorldRenderer
         var uv = Sprite.Uv;
         var (u0, u1) = FlipX ? (uv.U1, uv.U0) : (uv.U0, uv.U1);
         var (vTop, vBottom) = FlipY ? (uv.V1, uv.V0) : (uv.V0, uv.V1);
-        var first = list.Reserve(StateFor(Sprite.Texture), 4, 6, out var vertices, out var indices);
+        var vertices = list.ReserveQuad(StateFor(Sprite.Texture));
         vertices[0] = Corner(left, bottom + size.Y, u0, vTop);
         vertices[1] = Corner(left + size.X, bottom + size.Y, u1, vTop);
         vertices[2] = Corner(left + size.X, bottom, u1, vBottom);
         vertices[3] = Corner(left, bottom, u0, vBottom);
-        indices[0] = first;
-        indices[1] = first + 1;
-        indices[2] = first + 2;
-        indices[3] = first;
-        indices[4] = first + 2;
-        indices[5] = first + 3;
 
         Vertex Corner(float x, float y, float u, float v) =>
             new(Vector3.Transform(new Vector3(x, y, 0f), WorldMatrix), new Vector2(u, v), tint);

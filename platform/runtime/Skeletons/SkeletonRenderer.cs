@@ -109,17 +109,11 @@ public sealed class SkeletonRenderer : WorldRenderer
         SlotQuad.Corners(picture, attachment, bone, corners);
         var uv = picture.Region.Uv;
         var state = new DrawState(picture.Region.Texture, material, Properties, Blend);
-        var first = list.Reserve(state, 4, 6, out var vertices, out var indices);
+        var vertices = list.ReserveQuad(state);
         vertices[0] = Corner(corners[0], uv.U0, uv.V0);
         vertices[1] = Corner(corners[1], uv.U1, uv.V0);
         vertices[2] = Corner(corners[2], uv.U1, uv.V1);
         vertices[3] = Corner(corners[3], uv.U0, uv.V1);
-        indices[0] = first;
-        indices[1] = first + 1;
-        indices[2] = first + 2;
-        indices[3] = first;
-        indices[4] = first + 2;
-        indices[5] = first + 3;
 
         Vertex Corner(Vector2 inSkeleton, float u, float v) =>
             new(Vector3.Transform(new Vector3(inSkeleton, z), place), new Vector2(u, v), color);

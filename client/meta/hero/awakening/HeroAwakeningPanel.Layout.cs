@@ -13,6 +13,7 @@ using Quellmark.Client.Meta.Finance.Items;
 using Quellmark.Client.Meta.TeamBuilding;
 using Shared.Definitions.Meta.Items;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using static Quellmark.Client.Meta.Hero.MedalParts;
 
 namespace Quellmark.Client.Meta.Hero;
 
@@ -240,16 +241,6 @@ public sealed partial class HeroAwakeningPanel
         return (node, view, padlock);
     }
 
-    // A round picture of the hero screens' own art, stretched over its parent within a margin.
-    private static Node<Image> Medal(string name, string picture, Color tint, float margin = 0f)
-    {
-        var image = Ui.Image(tint, Kit.Art.Picture("art/hero/" + picture)).Fill(margin);
-        image.Object.Name = name;
-        image.Component.RaycastTarget = false;
-        image.Component.PreserveAspect = true;
-        return image;
-    }
-
     // One look of a medallion: a locked stage is dim and veiled, the current one dark with a gold rim, a passed one
     // gold; the passive form shows the passive's picture inside and the numeral on a plate below.
     private static (Node Node, AwakeningStageStateView View) Look(AwakenStageState state, bool passive)
@@ -319,41 +310,6 @@ public sealed partial class HeroAwakeningPanel
                 },
             ],
         };
-        return new AnimatorController
-        {
-            Name = "Stage Fill",
-            DefaultState = AwakeningStageView.OffProgressbarAnim,
-            States =
-            [
-                new AnimatorState
-                {
-                    Name = AwakeningStageView.OffProgressbarAnim,
-                    Transitions =
-                    [
-                        new AnimatorTransition
-                        {
-                            To = "Fill",
-                            HasExitTime = true,
-                            ExitTime = 1f,
-                        },
-                    ],
-                },
-                new AnimatorState
-                {
-                    Name = "Fill",
-                    Clip = flash,
-                    Transitions =
-                    [
-                        new AnimatorTransition
-                        {
-                            To = "Done",
-                            HasExitTime = true,
-                            ExitTime = 1f,
-                        },
-                    ],
-                },
-                new AnimatorState { Name = "Done" },
-            ],
-        };
+        return FillOnce("Stage Fill", AwakeningStageView.OffProgressbarAnim, flash);
     }
 }

@@ -11,6 +11,7 @@ using Pellar.UI;
 using Quellmark.Client.Meta.Common;
 using Shared.Definitions.Battle;
 using static Quellmark.Client.Meta.Common.HeroWidgetParts;
+using static Quellmark.Client.Meta.Hero.MedalParts;
 
 namespace Quellmark.Client.Meta.Hero;
 
@@ -88,13 +89,13 @@ public static class MasteryTrees
     // levels on a plate below, a selection ring, sparkles, and its line to the node it hangs from.
     private static (Node Node, MasteryNodeView View) NodeView(int index, Vector2 position, Vector2? towards)
     {
-        var locked = Medal("Locked Disc", "medal-disc", KitTheme.PanelBottom);
-        var lockedVeil = Medal("Locked Veil", "medal-disc", KitTheme.LockedVeil, 4f);
-        var open = Medal("Open Disc", "medal-disc", KitTheme.PanelTop);
-        var openRim = Medal("Open Rim", "medal-ring", KitTheme.Gold with { A = 0.7f }, 2f);
-        var bought = Medal("Bought Disc", "medal-disc", KitTheme.GoldDark);
-        var full = Medal("Full Disc", "medal-disc", KitTheme.Gold);
-        var ring = Medal("Progress", "medal-ring", KitTheme.GoldLight, -2f);
+        var locked = HiddenMedal("Locked Disc", "medal-disc", KitTheme.PanelBottom);
+        var lockedVeil = HiddenMedal("Locked Veil", "medal-disc", KitTheme.LockedVeil, 4f);
+        var open = HiddenMedal("Open Disc", "medal-disc", KitTheme.PanelTop);
+        var openRim = HiddenMedal("Open Rim", "medal-ring", KitTheme.Gold with { A = 0.7f }, 2f);
+        var bought = HiddenMedal("Bought Disc", "medal-disc", KitTheme.GoldDark);
+        var full = HiddenMedal("Full Disc", "medal-disc", KitTheme.Gold);
+        var ring = HiddenMedal("Progress", "medal-ring", KitTheme.GoldLight, -2f);
         ring.Component.Type = ImageType.Filled;
         ring.Component.FillMethod = FillMethod.Radial360;
         ring.Component.FillAmount = 1f;
@@ -106,7 +107,7 @@ public static class MasteryTrees
         var (boughtValue, boughtText) = Value("Bought Value", KitTheme.GoldLight);
         var (fullValue, fullText) = Value("Full Value", KitTheme.Good);
         var padlock = Pin("Padlock", Kit.Art.Icon(Icons.Lock), new Vector2(1f, 0f), new Vector2(-16f, 16f), new(32f));
-        var selector = Medal("Selection", "medal-ring", KitTheme.GoldLight, -12f);
+        var selector = HiddenMedal("Selection", "medal-ring", KitTheme.GoldLight, -12f);
         selector.Object.SetActive(false);
         var (clickNode, click) = UpgradeSparks.Burst("Click Sparks", KitTheme.GoldLight, 10, 0.4f);
         var (upgradeNode, upgrade) = UpgradeSparks.Burst("Upgrade Sparks", KitTheme.Gold, 26, 0.5f);
@@ -222,12 +223,10 @@ public static class MasteryTrees
         return (plate, currentText);
     }
 
-    private static Node<Image> Medal(string name, string picture, Color tint, float margin = 0f)
+    // A node's looks start hidden: its view shows the ones of its state.
+    private static Node<Image> HiddenMedal(string name, string picture, Color tint, float margin = 0f)
     {
-        var image = Ui.Image(tint, Kit.Art.Picture("art/hero/" + picture)).Fill(margin);
-        image.Object.Name = name;
-        image.Component.RaycastTarget = false;
-        image.Component.PreserveAspect = true;
+        var image = Medal(name, picture, tint, margin);
         image.Object.SetActive(false);
         return image;
     }
@@ -249,41 +248,6 @@ public static class MasteryTrees
                 },
             ],
         };
-        return new AnimatorController
-        {
-            Name = "Node Fill",
-            DefaultState = MasteryNodeView.OffProgressbarAnim,
-            States =
-            [
-                new AnimatorState
-                {
-                    Name = MasteryNodeView.OffProgressbarAnim,
-                    Transitions =
-                    [
-                        new AnimatorTransition
-                        {
-                            To = "Fill",
-                            HasExitTime = true,
-                            ExitTime = 1f,
-                        },
-                    ],
-                },
-                new AnimatorState
-                {
-                    Name = "Fill",
-                    Clip = draw,
-                    Transitions =
-                    [
-                        new AnimatorTransition
-                        {
-                            To = "Done",
-                            HasExitTime = true,
-                            ExitTime = 1f,
-                        },
-                    ],
-                },
-                new AnimatorState { Name = "Done" },
-            ],
-        };
+        return FillOnce("Node Fill", MasteryNodeView.OffProgressbarAnim, draw);
     }
 }

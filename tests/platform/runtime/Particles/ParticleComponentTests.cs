@@ -68,6 +68,24 @@ public sealed class ParticleComponentTests : IDisposable
     }
 
     [Fact]
+    public void In_the_world_each_particle_is_a_quad_of_two_triangles_over_its_own_four_corners()
+    {
+        var holder = new SceneObject("Sparks");
+        var particles = holder.AddComponent<ParticleComponent>();
+        particles.PlayOnEnable = false;
+        particles.System.StartSpeed = 0f;
+        particles.System.Shape.Shape = EmitterShape.Point;
+        holder.MoveToScene(_scene);
+        particles.System.Emit(2);
+        var list = new DrawList();
+
+        particles.Renderer.Emit(list, new Camera("main"));
+
+        Assert.Equal(8, list.Vertices.Length);
+        Assert.Equal([0u, 1u, 2u, 0u, 2u, 3u, 4u, 5u, 6u, 4u, 6u, 7u], list.Indices.ToArray());
+    }
+
+    [Fact]
     public void Inside_a_canvas_the_particles_are_drawn_by_the_canvas_at_its_scale_and_not_in_the_world()
     {
         var holder = new SceneObject("Stars");

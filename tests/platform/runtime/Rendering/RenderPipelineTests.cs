@@ -33,10 +33,14 @@ public class RenderPipelineTests
         Assert.Equal(Background, picture.GetPixel(2, 2)); // the base's clear, kept by the overlay
     }
 
-    [Fact]
-    public void Culling_masks_pick_layers_and_base_cameras_draw_in_depth_order()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.75f)]
+    public void Culling_masks_pick_layers_and_base_cameras_draw_in_depth_order(float scale)
     {
         var (pipeline, backend) = Make();
+        pipeline.RenderScale = scale;
+        // The later camera clears only depth: under a lower render scale it still draws over the earlier one's picture.
         var late = Orthographic("late", mask: 1 << 2, depth: 1);
         late.Clear = CameraClear.DepthOnly;
         var early = Orthographic("early", mask: 1 << 1, depth: 0);

@@ -103,6 +103,11 @@ public sealed partial class TowerFloorInfoPanelView
             + column.Component.Padding.Top
             + column.Component.Padding.Bottom;
         content.Rect().Set(Vector2.One, Vector2.One, Vector2.One, Vector2.Zero, new Vector2(Width, height));
+        // A floor with nothing left to give drops its rewards rows, and the panel closes up by their height.
+        var rewardsRoom =
+            (rewardsHeader.Object.GetComponent<LayoutElement>()?.PreferredHeight ?? 0f)
+            + (rewardsScroll.Object.GetComponent<LayoutElement>()?.PreferredHeight ?? 0f)
+            + 2f * column.Component.Spacing;
 
         var (emptyNode, emptyText) = Label("Empty Text", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Center);
         emptyText.Text = TowerScreenKeys.NotAvailable;
@@ -136,6 +141,9 @@ public sealed partial class TowerFloorInfoPanelView
             v._enemies = new UISimpleList<TowerCharacterView, TowerCharacterViewData>(enemy, null);
             v._enemiesScroll = enemiesScroll.Component;
             v._rewardsScroll = rewardsScroll.Component;
+            v._rewardsHeader = rewardsHeader.Object;
+            v._fullHeight = height;
+            v._rewardsRoom = rewardsRoom;
             v._txtSquadPower = squadText;
             v._squadPowerLabel = squadText.SceneObject.GetComponent<TextLabel>();
             v._floorLockBattle = lockBattle.Object;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orlune.Configs.Contracts;
 using Orlune.Localization;
 using Orlune.Localization.Numbers;
@@ -60,6 +61,11 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
     private UISimpleList<TowerCharacterView, TowerCharacterViewData> _enemies = new();
     private ScrollRect? _enemiesScroll;
     private ScrollRect? _rewardsScroll;
+    private SceneObject? _rewardsHeader;
+
+    // The content's height with its rewards rows, and the room those rows take with their gaps.
+    private float _fullHeight;
+    private float _rewardsRoom;
     private LocText? _txtSquadPower;
     private TextLabel? _squadPowerLabel;
     private SceneObject? _floorLockBattle;
@@ -268,8 +274,18 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
                     .Build()
             )
         );
+        // A floor already won that raises no idle reward has nothing to show: its heading goes with the empty strip.
+        var any = entries.Count > 0;
+        _rewardsHeader?.SetActive(any);
+        _rewardsScroll?.SceneObject.SetActive(any);
+        if (_contentRect is not null && _fullHeight > 0f)
+            _contentRect.SizeDelta = new Vector2(
+                _contentRect.SizeDelta.X,
+                any ? _fullHeight : _fullHeight - _rewardsRoom
+            );
         // The amounts under the tiles shrink with them, so a long list scrolls at the tiles' own size.
-        FloorPanelParts.FitStrip(_rewardsScroll, 1f, smallest: 1f);
+        if (any)
+            FloorPanelParts.FitStrip(_rewardsScroll, 1f, smallest: 1f);
     }
 
     private void UpdateTeam(TowerMissionDefinition mission)

@@ -208,6 +208,64 @@ public sealed class TowerLayoutTests
         );
     }
 
+    // A floor won and collected that raises no idle reward has no rewards left to show: the panel showed the
+    // heading over an empty strip. The heading and the strip now go, and the panel closes up under the team; a
+    // floor with rewards shows them again.
+    [Fact]
+    public void A_won_floor_with_nothing_left_to_give_drops_its_rewards_rows()
+    {
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            "climbed",
+            new PixelSize(2520, 1080),
+            (TowerScreen screen, Orlune.UI.Preview.PreviewStage stage) =>
+            {
+                var driver = new Pellar.Testing.UiDriver(stage.Host);
+                var tower = GameData.Once<Shared.Definitions.Regimes.RegimesDefinition>()!.Tower!.Towers[0];
+                var module = Quellmark
+                    .Client.Meta.Finance.MetaHostAccess.Host()!
+                    .GetModule<Shared.Logic.Meta.Modules.TowerModule>(readOnly: false);
+                var won = tower.Missions.Take(12).ToList();
+                foreach (var floor in won)
+                    module.TryCollectCompleteRewards(module.GetMissionData(floor)!);
+                var bare = won.First(floor =>
+                    floor.Drop is null
+                    && !((Shared.Definitions.Meta.Tower.MainTowerDefinition)tower).GetAfkRewardsDiffSpeeds(floor).Any()
+                );
+                var root = screen.FloorInfoPanel!.SceneObject;
+
+                screen.OnSelectMission(new TowerFloorViewData(null, bare, TowerFloorViewType.Completed));
+                driver.Step(10);
+
+                Assert.False(Part(root, "Rewards Header").ActiveInHierarchy, "the empty rewards kept their heading");
+                Assert.False(Part(root, "Rewards Scroll").ActiveInHierarchy);
+                var panel = DrawnParts.Of(root, "Content");
+                var bottom = DrawnParts.Of(root, "Bottom");
+                Assert.InRange(bottom.YMin - panel.YMin, 0f, bottom.Height / 2f);
+
+                var next = tower.Missions[12];
+                screen.OnSelectMission(new TowerFloorViewData(null, next, TowerFloorViewType.Current));
+                driver.Step(10);
+
+                Assert.True(Part(root, "Rewards Header").ActiveInHierarchy);
+                Assert.NotEmpty(screen.FloorInfoPanel.Rewards);
+                var rewards = DrawnParts.Of(root, "Rewards Scroll");
+                var team = DrawnParts.Of(root, "Team Power");
+                Assert.True(rewards.YMin - team.YMax < team.Height, "the team fell away from the rewards");
+                Assert.InRange(
+                    DrawnParts.Of(root, "Bottom").YMin - DrawnParts.Of(root, "Content").YMin,
+                    0f,
+                    bottom.Height / 2f
+                );
+            }
+        );
+    }
+
+    private static SceneObject Part(SceneObject root, string name) =>
+        root.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Select(rect => rect.SceneObject)
+            .First(part => part.Name == name);
+
     // A floor's popup ends a margin under its lowest row, whichever list holds it: the tower floor shows one row of
     // enemies and one of each reward, the dungeon floor two rows of enemies and two of drops. Nothing it shows
     // stands outside its frame.

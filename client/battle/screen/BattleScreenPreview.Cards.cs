@@ -17,15 +17,30 @@ namespace Quellmark.Client.Battle.Screen;
 
 public sealed partial class BattleScreenPreview
 {
+    /// <summary>The hero and the card of the first battle's merge lesson, the twins its hand holds.</summary>
+    private static (CharacterDefinition Hero, SkillCardDefinition Card) LessonTwins()
+    {
+        var pair = Meta.Tutorial.TutorialPreviews.FindMergeLesson(LessonStage, LessonStep).Cards[0];
+        return ((CharacterDefinition)pair.CharacterDef!, pair.CardDef!);
+    }
+
+    private const string LessonStage = "stage_main_gate";
+    private const string LessonStep = "merge_cards";
+
     /// <summary>
     /// Deals the local player a hand of shipped cards, two of them twins side by side, through the card layer's
-    /// playback of a card phase, and waits until the turn is back.
+    /// playback of a card phase, and waits until the turn is back. Given the <paramref name="twins"/> of a lesson,
+    /// their hero leads the hand and the twins are that card, with the next hero's card between them, as the first
+    /// battle's second hand holds them.
     /// </summary>
-    private static async Task DealHand(BattleContext battle)
+    private static async Task DealHand(
+        BattleContext battle,
+        (CharacterDefinition Hero, SkillCardDefinition Card)? twins = null
+    )
     {
         if (!battle.hasCardFactory)
             battle.SetCardFactory(new CardFactory(battle));
-        var heroes = HandHeroes();
+        var heroes = HandHeroes(twins?.Hero);
         var hand = new List<(BattleEntity Hero, SkillCardDefinition Card)>();
         for (var i = 0; i < heroes.Count; i++)
         {
@@ -45,10 +60,9 @@ public sealed partial class BattleScreenPreview
                 )
             );
             var cards = heroes[i].GetAllCards(1)!.Where(card => !card.IsUlt).ToList();
-            hand.Add((hero, cards[0]));
-            if (i == 0)
-                hand.Add((hero, cards[0]));
+            hand.Add((hero, i == 0 && twins is { Card: var twin } ? twin : cards[0]));
         }
+        hand.Insert(twins is null ? 1 : 2, hand[0]);
         if (heroes.Count > 1 && heroes[1].GetUltCard(1) is { } ult)
             hand.Add((battle.GetEntityWithInstanceId((InstanceId)101)!, ult));
         var order = hand.Select((_, index) => (InstanceId)(200 + index)).ToArray();
@@ -109,12 +123,15 @@ public sealed partial class BattleScreenPreview
         }
     }
 
-    /// <summary>The first battle's merge lesson over the dealt hand: its arrow travels from the first twin to the second.</summary>
+    /// <summary>
+    /// The first battle's merge lesson over the lesson's hand: its arrow travels from the first twin to the second,
+    /// over the card between them.
+    /// </summary>
     private static async Task MergeLesson(PreviewStage stage, BattleContext battle, BattleScreen screen)
     {
         if (screen.Table.CardsView is not CardsView cards)
             return;
-        if (cards.GetCardView((InstanceId)200) is not { } first || cards.GetCardView((InstanceId)201) is not { } twin)
+        if (cards.GetCardView((InstanceId)200) is not { } first || cards.GetCardView((InstanceId)202) is not { } twin)
             return;
         // The travelling arrow fixes its ends when it is shown, so the dealt cards first slide into their places,
         // as they have by the second turn in play.
@@ -123,8 +140,8 @@ public sealed partial class BattleScreenPreview
         await Meta.Tutorial.TutorialPreviews.MergeLesson(
             stage,
             battle,
-            "stage_main_gate",
-            "merge_cards",
+            LessonStage,
+            LessonStep,
             first.SceneObject,
             twin.SceneObject
         );
@@ -228,13 +245,14 @@ public sealed partial class BattleScreenPreview
         animation.Advance(0f);
     }
 
-    // The four heroes whose cards the hand deals.
-    private static List<CharacterDefinition> HandHeroes() =>
+    // The four heroes whose cards the hand deals, the lead first when one is given.
+    private static List<CharacterDefinition> HandHeroes(CharacterDefinition? lead = null) =>
         GameData
             .All<CharacterDefinition>()
             .Where(definition => definition.FileName.StartsWith("hero_", StringComparison.Ordinal))
             .Where(definition => (definition.GetAllCards(1) ?? []).Any(card => !card.IsUlt))
-            .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
+            .OrderBy(definition => !ReferenceEquals(definition, lead))
+            .ThenBy(definition => definition.FileName, StringComparer.Ordinal)
             .Take(4)
             .ToList();
 
@@ -270,12 +288,14 @@ public sealed partial class BattleScreenPreview
     /// <summary>
     /// The two sides on the arena behind the HUD: the heroes of the hand on the left, facing the land's creatures on
     /// the right, with the wave's boss at their front when there is one. Each figure has its bars over its head, as
-    /// in battle; a <paramref name="caster"/> stands at its blow before the foremost creature instead of its place.
+    /// in battle; a <paramref name="caster"/> stands at its blow before the foremost creature instead of its place,
+    /// and a <paramref name="lead"/> of the hand stands first.
     /// </summary>
     private static async Task<List<Placed>> Lineup(
         PreviewStage stage,
         CharacterDefinition? boss,
-        CharacterDefinition? caster = null
+        CharacterDefinition? caster = null,
+        CharacterDefinition? lead = null
     )
     {
         var creatures = GameData
@@ -285,7 +305,7 @@ public sealed partial class BattleScreenPreview
             .OrderBy(definition => definition.FileName, StringComparer.Ordinal)
             .Take(boss is null ? EnemyPlaces.Length : EnemyPlaces.Length - 1);
         CharacterDefinition[] enemies = boss is null ? [.. creatures] : [boss, .. creatures];
-        var places = HandHeroes()
+        var places = HandHeroes(lead)
             .Select(
                 (hero, index) =>
                     (hero, Place: ReferenceEquals(hero, caster) ? StrikePlace : PlayerPlaces[index], Enemy: false)

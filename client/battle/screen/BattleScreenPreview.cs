@@ -205,10 +205,11 @@ public sealed partial class BattleScreenPreview : ScreenPreview<BattleScreen>
             await Cast(stage, screen, ultimate: then == Scene.Ultimate);
             return;
         }
-        await Lineup(stage, boss ? BossHero() : null);
+        var twins = then == Scene.MergeLesson ? LessonTwins() : ((CharacterDefinition, SkillCardDefinition)?)null;
+        await Lineup(stage, boss ? BossHero() : null, lead: twins?.Item1);
         if (state != ClientBattleState.Turn)
             return;
-        await DealHand(battle);
+        await DealHand(battle, twins);
         switch (then)
         {
             case Scene.Combo:

@@ -286,7 +286,7 @@ public sealed partial class TeamBuildingScreen
     }
 
     // The multi-battle button: a lock while the mission cannot be ground, the tasks still to do while it can, a green
-    // tint while a grind runs and a tick once it is done. It is framed, with its name beside the bolt: the bolt alone
+    // tint under its name while a grind runs and a tick once it is done. It is framed, with its name beside the bolt: the bolt alone
     // reads as energy, not as fighting the mission many times over. While the mission cannot be ground the lock takes
     // the bolt's place before the name, so that it reads as the button's own state.
     private static Node GrindButton(out ParallelGrindButtonTeamBuilding view)
@@ -324,6 +324,9 @@ public sealed partial class TeamBuildingScreen
         starsRow.Pin(new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(120f, 30f));
         var star = CampaignMissionStarView.StarTemplate.Instantiate<CampaignMissionStarView>(starsRow.Object);
         button.Add(locked, idle, running, done, starsRow);
+        // The tint lies on the button's own frame, under its name and bolt: over them it dimmed both, and a button
+        // that opens the running multi-battle read as switched off.
+        running.Object.SiblingIndex = 0;
         foreach (var image in button.Object.GetComponentsInChildren<Image>(includeInactive: true))
             if (image.SceneObject != button.Object)
                 image.RaycastTarget = false;

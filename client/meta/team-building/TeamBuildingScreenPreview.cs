@@ -25,6 +25,7 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
             new PreparedState("sort", stage => OpenMenu<UIDropdownSort>(stage)),
             new PreparedState("dungeon", OpenDungeon),
             new PreparedState("dungeon-panel", OpenDungeonPanel),
+            new PreparedState("dungeon-grinding", OpenDungeonGrinding),
             new PreparedState("labyrinth", OpenLabyrinth),
         ];
 
@@ -47,6 +48,20 @@ public sealed class TeamBuildingScreenPreview : ScreenPreview<TeamBuildingScreen
         TeamBuildingPreview.Bind(stage, profile);
         var (dungeons, floor) = Lobby.Grind.GrindPreview.FirstDungeonFloor();
         return stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(dungeons, floor));
+    }
+
+    // The dungeon's floor while a multi-battle of it runs: the start is dimmed, the multi-battle opens its progress.
+    private static async Task OpenDungeonGrinding(PreviewStage stage)
+    {
+        var profile = FinancePreview.Prepare(stage);
+        TeamBuildingPreview.Bind(stage, profile);
+        var (dungeons, floor) = Lobby.Grind.GrindPreview.FirstDungeonFloor();
+        var grind = profile.Host.GetModule<ParallelGrindModule>(readOnly: false);
+        grind.Model.Unlocked = true;
+        grind.StartGrindInternal(floor, 3, dungeons);
+        await stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(dungeons, floor));
+        // The game's module subscription calls the screen at once on opening, with the profile reported at login.
+        (stage.ScreenOf(typeof(TeamBuildingScreen)) as TeamBuildingScreen)?.UpdateParallelGrindButton();
     }
 
     // The dungeon's floor with the hero panel open on the first slot, whose hero counters the dungeon's element.

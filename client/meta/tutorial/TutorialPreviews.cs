@@ -88,13 +88,7 @@ public static class TutorialPreviews
     )
     {
         ArgumentNullException.ThrowIfNull(stage);
-        var step =
-            GameData
-                .All<TutorialStageDefinition>()
-                .FirstOrDefault(candidate => candidate.FileName == stageName)
-                ?.Steps.OfType<TutorialStepMergeCardDefinition>()
-                .FirstOrDefault(candidate => candidate.AssetName == stepName)
-            ?? throw new InvalidOperationException("No merge lesson " + stepName + " in " + stageName);
+        var step = FindMergeLesson(stageName, stepName);
         var assets = new Common.ShippedPreviewAssets(TutorialArrowTemplates.AddTo);
         var lesson = new Steps.TutorialStepProcessorMergeCard(battle, stage.Manager, assets);
         var view = await Steps.TutorialCardSteps.LoadArrowView(assets, step.Arrow);
@@ -106,6 +100,15 @@ public static class TutorialPreviews
             context.AddText(new TutorialTextData(text));
         context.AddArrow(new TutorialArrowData(first, step.Arrow ?? new(), lesson, 0, second, view));
     }
+
+    /// <summary>A stage's card-merge lesson, whose cards name the hero and the card the player merges.</summary>
+    public static TutorialStepMergeCardDefinition FindMergeLesson(string stageName, string stepName) =>
+        GameData
+            .All<TutorialStageDefinition>()
+            .FirstOrDefault(candidate => candidate.FileName == stageName)
+            ?.Steps.OfType<TutorialStepMergeCardDefinition>()
+            .FirstOrDefault(candidate => candidate.AssetName == stepName)
+        ?? throw new InvalidOperationException("No merge lesson " + stepName + " in " + stageName);
 
     /// <summary>
     /// Shows a level-up lesson of a stage as the player meets it on the hero's level-up screen: its bubble where the

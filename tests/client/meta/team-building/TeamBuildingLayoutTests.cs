@@ -441,6 +441,37 @@ public sealed class TeamBuildingLayoutTests
         );
     }
 
+    // While a multi-battle of the floor runs, its button opens the progress; its green tint lay over the name and the
+    // bolt and dimmed them, so that the button read as switched off beside the dimmed start. The tint lies under them.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void The_running_multi_battle_tint_lies_under_the_button_s_name_and_bolt(int width, int height)
+    {
+        PreviewWindow.Show(
+            new TeamBuildingScreenPreview(),
+            "dungeon-grinding",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var view = screen.SceneObject.GetComponentInChildren<ParallelGrindButtonTeamBuilding>()!;
+                var button = view.SceneObject;
+                var tint = button.Children.Single(child => child.Name == "Active");
+                Assert.Same(tint, view.CurrentState?.SceneObject);
+                Assert.True(tint.ActiveInHierarchy);
+                foreach (var name in new[] { "Label", "Bolt" })
+                {
+                    var above = button.Children.Single(child => child.Name == name);
+                    Assert.True(above.ActiveInHierarchy, name + " is hidden");
+                    Assert.True(
+                        tint.SiblingIndex < above.SiblingIndex,
+                        $"the tint ({tint.SiblingIndex}) is drawn over the {name} ({above.SiblingIndex})"
+                    );
+                }
+            }
+        );
+    }
+
     // The chosen-hero panel at the foot of the screen holds every trait chip of every hero, on wide and square screens.
     // With the hero panel in, its sort buttons stood over the assists' heading and the line under it that says what
     // opens them. The assists fade out under the panel: no text of the screen is left under its buttons.

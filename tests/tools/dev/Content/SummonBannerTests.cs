@@ -50,6 +50,18 @@ public sealed class SummonBannerTests(ShippedTexts texts) : IClassFixture<Shippe
         Assert.All(rotation, banner => Assert.Equal(Featured(banner), banner.PossibleChars[1].FileName));
     }
 
+    // Each turn of a banner is reported to analytics as it begins and ends under the banner's event name; a
+    // banner without one reports a turn of nothing.
+    [Fact]
+    public void Each_banner_reports_its_turns_under_a_name_of_its_own()
+    {
+        var names = texts.Database.All<GachaBannerDefinition>().Select(banner => banner.EventName).ToList();
+
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.False(string.IsNullOrWhiteSpace(name)));
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
     private static string Featured(GachaBannerDefinition banner) =>
         banner.RarityGroups.SelectMany(group => group.Items).MaxBy(item => item.Weight)!.Character!.FileName;
 }

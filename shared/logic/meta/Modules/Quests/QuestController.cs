@@ -254,9 +254,12 @@ public sealed class QuestController : IQuestController
         if (definition is not ITimeLimited { TimeSettings: { } schedule })
             return true;
         // A run started now whose window is already over would end at once and start again, for ever: in a pause
-        // of the schedule, after its end and at the very second a window closes.
-        var finish = schedule.GetRange(now).End;
-        if (finish.IsValid && now >= finish)
+        // of the schedule, after its end and at the very second a window closes. One started before its window
+        // opens would run early, in a schedule that has not begun yet.
+        var window = schedule.GetRange(now);
+        if (window.End.IsValid && now >= window.End)
+            return false;
+        if (window.Start.IsValid && now < window.Start)
             return false;
         var ended = quests.FinishedQuests.FirstOrDefault(record => record.Definition?.Id == definition.Id);
         if (ended is not null && schedule.Periodic && !schedule.IsInvalidPeriod)

@@ -201,6 +201,40 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(QuestState.Active, QuestsOf(host).GetState(Quest("burst")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_schedule_that_has_not_begun_starts_its_quest_at_its_start_and_not_before(bool periodic)
+    {
+        // From tomorrow 08:00, twenty-five hours after the clock's 07:00: daily windows, or one fixed day.
+        const int start = ScheduleStart + 4 * 86400;
+        var schedule = periodic
+            ? $"_timeSettings: {{ _startTime: {start}, _endTime: {ScheduleEnd}, _periodic: true, _period: 1d }}"
+            : $"_timeSettings: {{ _startTime: {start}, _endTime: {start + 86400} }}";
+        using var data = new ContentBuilder()
+            .Profile()
+            .PlayerEconomy()
+            .Item(nameof(RestartableQuestDefinition), "later", schedule, Tasks(Task("speed", SpeedUpTwice)))
+            .Load();
+        var later = data.Get<QuestDefinition>("later");
+        var server = new Server(MetaTestApp.Start(data.Database));
+        var (host, _) = await server.Login([Server.Device]);
+        await server.Send(host, new Quests.Refresh());
+        Assert.Equal(QuestState.NotStarted, QuestsOf(host).GetState(later));
+
+        _clock.Advance(TimeSpan.FromHours(25) - TimeSpan.FromSeconds(1));
+        await server.Send(host, new Quests.Refresh());
+        Assert.Equal(QuestState.NotStarted, QuestsOf(host).GetState(later));
+
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        await server.Send(host, new Quests.Refresh());
+        var running = QuestsOf(host).Get(later)!;
+        Assert.Equal(
+            (QuestState.Active, new Timestamp(start + 86400)),
+            (QuestsOf(host).GetState(later), running.FinishTime)
+        );
+    }
+
     [Fact]
     public async Task A_sequential_task_starts_in_the_same_request_that_brings_the_one_before_it_to_its_target()
     {

@@ -41,7 +41,7 @@ public sealed partial class InventoryListScreen
         public static LocKey Title = new("ui.inventory.title", "Inventory");
         public static LocKey Empty = new(
             "ui.inventory.empty",
-            "Nothing here yet. Battles, quests and the shop fill it."
+            "Nothing here yet. Battles, orders and the shop fill it."
         );
         public static LocKey Count = new("ui.inventory.count", "Kinds held");
         public static LocKey Sort = new("ui.inventory.sort", "Sort by");

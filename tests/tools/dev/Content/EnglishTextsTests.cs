@@ -1,7 +1,9 @@
 using Orlune.Localization.Texts;
 using Pellar.Application;
+using Quellmark.Client.Meta.QuestSystem.UI.Controls;
 using Shared.Definitions.Core;
 using Shared.Definitions.Meta.Equipment;
+using Shared.Definitions.Meta.Finance;
 
 namespace Quellmark.Dev.Tests.Content;
 
@@ -59,5 +61,24 @@ public sealed class EnglishTextsTests(ShippedContent content)
         var heroName = texts[CharacterStatTypeKeys.CharacterStatTypeLocNames[hero].Key];
 
         Assert.Equal(heroName + share, texts[EquipmentKeys.EquipmentStatTypeNames[equipment].Key]);
+    }
+
+    // The quests go by orders wherever the player meets them, so a where-to-get button that opens them must not
+    // send the player looking for "quests".
+    [Theory]
+    [InlineData(GotoHelperActionType.DailyQuests, "Daily orders")]
+    [InlineData(GotoHelperActionType.WeaklyQuests, "Weekly orders")]
+    public void A_where_to_get_button_names_the_orders_as_their_screen_does(GotoHelperActionType action, string text)
+    {
+        var texts = new LocDataBuilder()
+            .AddStaticKeys()
+            .AddLocale(LocaleTextsReader.ReadFile(Path.Combine(AppFacts.ContentPath, "texts", "english.yaml")))
+            .Build()
+            .Items.ToDictionary(item => item.key, item => item.values[0], StringComparer.InvariantCultureIgnoreCase);
+
+        var title = Assert.IsType<string>(texts[QuestScreenKeys.Title.Key]);
+
+        Assert.Equal(text, texts[FinanceKeys.HelperActions[action].Key]);
+        Assert.EndsWith(title.ToLowerInvariant(), text, StringComparison.Ordinal);
     }
 }

@@ -79,19 +79,20 @@ public sealed class HeroBarLayout : SceneComponent
 
     /// <summary>
     /// Whether <paramref name="camera"/> shows the bars and, where the panel has any (<paramref name="statuses"/>), the
-    /// status row of a panel placed at <paramref name="position"/> wholly on a screen of <paramref name="screen"/>
-    /// pixels, below the battle screen's top row, which holds the boss panel too.
+    /// status row of a panel placed at <paramref name="position"/>, with whatever rises up to <paramref name="reach"/>
+    /// interface pixels over its point (a status text), wholly on a screen of <paramref name="screen"/> pixels, below
+    /// the battle screen's top row, which holds the boss panel too.
     /// At rest the camera frames every panel so; a close-up can carry those of the heroes at its edges off the screen
     /// or under the buttons.
     /// </summary>
-    public static bool InClearView(Vector3 position, Camera camera, Size screen, bool statuses = true)
+    public static bool InClearView(Vector3 position, Camera camera, Size screen, bool statuses = true, float reach = 0f)
     {
         if (screen.Width <= 0 || screen.Height <= 0)
             return true;
         // The interface keeps at least 1920x1080 layout units, so it scales by the tighter of the two sides.
         var units = MathF.Min(screen.Width / 1920f, screen.Height / 1080f);
         var top = 1f - BattleScreen.TopRowDepth * units / screen.Height;
-        var (min, max) = Shows(statuses);
+        var (min, max) = Shows(statuses, reach);
         var scale = BattleCharacterTemplate.PanelScale;
         foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
         {
@@ -104,17 +105,21 @@ public sealed class HeroBarLayout : SceneComponent
 
     /// <summary>
     /// Whether <paramref name="camera"/> shows the bars and, where the panel has any (<paramref name="statuses"/>), the
-    /// status row of a panel placed at <paramref name="position"/> wholly on a screen of <paramref name="screen"/>
-    /// pixels and clear of every one of <paramref name="covers"/>, rectangles of that screen in pixels from its
-    /// bottom-left corner.
+    /// status row of a panel placed at <paramref name="position"/>, with whatever rises up to <paramref name="reach"/>
+    /// interface pixels over its point (a status text), wholly on a screen of <paramref name="screen"/> pixels and
+    /// clear of every one of <paramref name="covers"/>, rectangles of that screen in pixels from its bottom-left corner.
     /// </summary>
     public static bool InClearView(
         Vector3 position,
         Camera camera,
         Size screen,
         ReadOnlySpan<Pellar.UI.Rect> covers,
-        bool statuses = true
-    ) => screen.Width <= 0 || screen.Height <= 0 || ClearBox(position, camera, screen, covers, statuses) is not null;
+        bool statuses = true,
+        float reach = 0f
+    ) =>
+        screen.Width <= 0
+        || screen.Height <= 0
+        || ClearBox(position, camera, screen, covers, statuses, reach) is not null;
 
     /// <summary>
     /// Which of the panels placed at <paramref name="nearestFirst"/>, nearest the field's front first, the camera shows
@@ -168,10 +173,11 @@ public sealed class HeroBarLayout : SceneComponent
         Camera camera,
         Size screen,
         ReadOnlySpan<Pellar.UI.Rect> covers,
-        bool statuses
+        bool statuses,
+        float reach = 0f
     )
     {
-        if (SeenBox(position, camera, screen, statuses) is not { } box)
+        if (SeenBox(position, camera, screen, statuses, reach) is not { } box)
             return null;
         if (box.Min.Y < 0f || box.Max.Y > screen.Height)
             return null;
@@ -283,12 +289,15 @@ public sealed class HeroBarLayout : SceneComponent
     /// <summary>
     /// Whether the battle camera shows <paramref name="panel"/> in the clear: while the top row's parts are known,
     /// clear of those shown and of the nearer panels, a struck hero's panel winning over a bystander's; else under
-    /// the row's whole depth.
+    /// the row's whole depth. A status text rising over its bars must show in the clear with them.
     /// </summary>
     public bool ShowsInClear(CharacterInfoView panel, Camera camera, Size screen)
     {
+        // A status text rising over the bars fades with them where it would pass over the screen's top or under a
+        // part of the top row; it stands in no other panel's way.
+        var reach = panel.StatusActivateTexts?.FlightTop ?? 0f;
         if (TopRow.Count == 0)
-            return InClearView(panel.Transform.Position, camera, screen, ShowsStatuses(panel));
+            return InClearView(panel.Transform.Position, camera, screen, ShowsStatuses(panel), reach);
         Span<Pellar.UI.Rect> covers = stackalloc Pellar.UI.Rect[TopRow.Count];
         var count = ShownTopRow(covers, screen);
         _byDepth.Clear();
@@ -306,9 +315,15 @@ public sealed class HeroBarLayout : SceneComponent
         Span<bool> clear = stackalloc bool[_byDepth.Count];
         InClearView(positions, statuses, camera, screen, covers[..count], clear);
         var own = _byDepth.IndexOf(panel);
-        return own < 0
-            ? InClearView(panel.Transform.Position, camera, screen, covers[..count], ShowsStatuses(panel))
-            : clear[own];
+        var rising =
+            reach <= 0f
+            || InClearView(panel.Transform.Position, camera, screen, covers[..count], ShowsStatuses(panel), reach);
+        return rising
+            && (
+                own < 0
+                    ? InClearView(panel.Transform.Position, camera, screen, covers[..count], ShowsStatuses(panel))
+                    : clear[own]
+            );
     }
 
     /// <summary>

@@ -5,7 +5,9 @@ using Pellar.Graphics;
 using Pellar.Hosting;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Pellar.Tweens;
 using Pellar.UI;
+using Quellmark.Client.Battle.Screen;
 using Quellmark.Client.Battle.Views;
 using Quellmark.Client.Core.Configs;
 using Shared.Definitions.Battle;
@@ -241,6 +243,50 @@ public sealed class StatusTextsTests : IDisposable
             info.Transform.Position + new Vector3(0f, texts.FlightTop!.Value * BattleCharacterTemplate.PanelScale, 0f);
         Assert.InRange(camera.WorldToViewportPoint(top, screen).Y, 0.9f, 1f);
     }
+
+    // A close-up that cannot bring a hero's bars down far enough for its status text showed the bars just under the
+    // wave counter and the text rising under it. While the text rises there the panel fades, as its bars would
+    // there; once the text is gone the bars, clear of the row, show again.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_panel_fades_while_its_rising_status_text_would_pass_under_the_top_row(int width, int height)
+    {
+        Orlune.UI.Look.Kit.Use(Orlune.UI.Look.KitArt.For(_headless.Host));
+        var screen = new System.Drawing.Size(width, height);
+        var field = new SceneObject("Field");
+        field.MoveToScene(_scene);
+        var info = HeroBarsTests.Hero(field, Vector3.Zero, new Vector2(1.3f, 2.1f));
+        info.PlaceOverHead();
+        var point = info.Transform.Position;
+        var layout = HeroBarLayout.Of(field);
+        var camera = HeroBarsTests.CloseUp(point, new Vector2(0.5f, SeenAt), screen);
+        layout.View = camera;
+        var texts = info.StatusActivateTexts!;
+        texts.Config = Config(layering: 0f);
+        var group = info.InViewGroup!;
+
+        info.FollowView(screen);
+        Assert.True(info.InClearView, "the bars alone, under the row");
+
+        texts.OnStatusActivate(Activated(Status("Taunting")));
+        var top = point + new Vector3(0f, texts.FlightTop!.Value * BattleCharacterTemplate.PanelScale, 0f);
+        var row = 1f - BattleScreen.TopRowDepth * MathF.Min(width / 1920f, height / 1080f) / height;
+        Assert.InRange(camera.WorldToViewportPoint(top, screen).Y, row, 1f);
+        info.FollowView(screen);
+        Tweening.Kill(group, complete: true);
+        Assert.False(info.InClearView);
+        Assert.Equal(0f, group.Alpha);
+
+        _headless.StepFor(TimeSpan.FromSeconds(1.2));
+        info.FollowView(screen);
+        Tweening.Kill(group, complete: true);
+        Assert.True(info.InClearView);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    // Where the close-up shows the panel's point: its bars stand under the top row, its text would rise into it.
+    private const float SeenAt = 0.7f;
 
     // A dying hero's panel fades out and is switched off, and a pooled hero view is switched off whole, while a status
     // text may still be rising in a slot. The text goes back to the pool with it: shown again (a resurrection, the

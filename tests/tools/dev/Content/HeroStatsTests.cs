@@ -57,6 +57,23 @@ public sealed class HeroStatsTests(ShippedContent content)
         }
     }
 
+    // The awakening tab offers one stage per star the rarity allows, and each costs catalysts and gold.
+    [Fact]
+    public void Every_awakening_an_ownable_hero_can_buy_raises_its_power()
+    {
+        foreach (var hero in content.Ownable)
+        {
+            var stars = hero.StarsLimit.MaxStars;
+            for (var awakening = 0; awakening < stars; awakening++)
+            {
+                Assert.True(
+                    Power(hero, (TopLevel, stars, awakening + 1)) > Power(hero, (TopLevel, stars, awakening)),
+                    $"{hero.FileName}'s awakening {awakening + 1} of {stars} adds no power"
+                );
+            }
+        }
+    }
+
     [Fact]
     public void Heroes_of_one_group_are_one_hero()
     {

@@ -63,13 +63,17 @@ public sealed class UltView : SceneComponent
     /// <summary>The point count the bar shows now.</summary>
     public int PrepPoints => _prepPoints;
 
-    /// <summary>Readies the bar for a hero, a pooled view's next one included: it starts from no points shown.</summary>
+    /// <summary>
+    /// Readies the bar for a hero, a pooled view's next one included: it starts from no points shown, its fill empty
+    /// as built, until the hero's first points come.
+    /// </summary>
     public void Initialize(CharacterCoreDefinition definition)
     {
         _ct?.Cancel();
         _ct?.Dispose();
         _ct = null;
         _prepPoints = 0;
+        ProgressBar.SetValue(0f, 0f, AnimDirection.None);
         Lines.SetCount(0, definition.UltPoints);
         Linear?.SceneObject.SetActive(false);
         if (Delta.CanvasGroup is { } group)

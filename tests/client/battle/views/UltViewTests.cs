@@ -147,6 +147,25 @@ public sealed class UltViewTests : IDisposable
     }
 
     [Fact]
+    public void A_bar_readied_for_another_hero_drops_the_fill_of_the_last_one()
+    {
+        var fill = new SceneObject("Fill", _view.SceneObject).AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        _view.ProgressBar = new Orlune.UI.Controls.UIProgressBar(barImage: fill);
+        _view.SetData(Hero(3), 0, withText: false, hasUltCard: false);
+        _headless.StepFor(TimeSpan.FromSeconds(2));
+        Assert.Equal(0.75f, fill.FillAmount, 0.01f);
+
+        // A summon that fell gives its view back to the pool; the next one of its kind starts with no points, and
+        // no point event comes to say so until it gains one.
+        _view.Initialize(_definition);
+        _headless.StepFor(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(0f, fill.FillAmount);
+    }
+
+    [Fact]
     public void Without_text_the_bar_changes_but_no_number_shows()
     {
         _view.SetData(Hero(2), 0, withText: false, hasUltCard: false);

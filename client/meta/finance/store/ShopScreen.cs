@@ -219,8 +219,16 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
     /// <summary>Rebuilds the rows and scrolls to the top.</summary>
     public void UpdateView() => UpdateView(1f);
 
-    /// <summary>Rebuilds the rows where the player left them.</summary>
-    public void UpdateViewWithSavePosition() => UpdateView(_lastScrollPosition);
+    /// <summary>
+    /// Rebuilds the rows where the player left them. A list in sight is read again first: the player may have
+    /// scrolled by hand since the position was last remembered. A hidden list keeps the remembered one.
+    /// </summary>
+    public void UpdateViewWithSavePosition()
+    {
+        if (ItemsScroll is { SceneObject.ActiveInHierarchy: true } scroll)
+            _lastScrollPosition = scroll.VerticalNormalizedPosition;
+        UpdateView(_lastScrollPosition);
+    }
 
     private void UpdateView(float scrollValue)
     {
@@ -279,7 +287,7 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
 
     private void SetScroll(float value)
     {
-        var scroll = _itemsHolder.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true);
+        var scroll = ItemsScroll;
         if (scroll is null)
         {
             _lastScrollPosition = 1f;
@@ -291,10 +299,10 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
         _lastScrollPosition = scroll.VerticalNormalizedPosition;
     }
 
-    private float ReadScroll() =>
-        _itemsHolder.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true) is { } scroll
-            ? scroll.VerticalNormalizedPosition
-            : 1f;
+    private float ReadScroll() => ItemsScroll?.VerticalNormalizedPosition ?? 1f;
+
+    private ScrollRect? ItemsScroll =>
+        _itemsHolder.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true);
 
     /// <summary>A tap on a row: the requirement of a locked one, nothing for a sold-out one, else the purchase.</summary>
     public void OnItemClick(ShopItemBaseDefinition item)

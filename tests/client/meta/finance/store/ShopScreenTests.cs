@@ -264,6 +264,23 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.01f);
     }
 
+    // A change of the goods held, the shop or the ads rebuilds the rows where the player left them. The player who had
+    // scrolled by hand to the market's end, and bought nothing since, was sent back to the top.
+    [Fact]
+    public void Rows_rebuilt_after_a_change_stay_where_the_player_scrolled_them()
+    {
+        var scroll = GoodsListAt(1280, 720);
+        var screen = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        scroll.VerticalNormalizedPosition = 0f;
+        _world.Frames(2);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 0.01f);
+
+        screen.UpdateViewWithSavePosition();
+        _world.Frames(2);
+
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 0.01f);
+    }
+
     // The scrolled list of goods of the shop opened on a shelf (the default one unless named) in a window of that
     // size, once its rows have been laid out.
     private ScrollRect GoodsListAt(int width, int height, string? shelf = null)

@@ -178,6 +178,27 @@ public sealed class StrategyTurnTests : IDisposable
         Assert.Null(strategy.GetTableCardStackToTurn(context, FractionId.Player1, 0, null));
     }
 
+    [Theory]
+    // The frost strike stands between two copies of one ember card: playing it brings them together, 10 x (their
+    // level + 1) on top of its own worth.
+    [InlineData("aca", "c a a")]
+    // Two ember neighbours of different cards would not merge, so every level-0 card keeps its hand place.
+    [InlineData("ace", "a c e")]
+    // A higher level goes first: 100 a level.
+    [InlineData("acb", "b a c")]
+    public async Task The_merge_strategy_puts_first_the_card_whose_neighbours_would_merge_once_it_has_left(
+        string hand,
+        string expected
+    )
+    {
+        var (driver, context, mechanics) = await AtFirstTurn(BattleWorld.PlayerBot);
+        Deal(driver, 3, hand);
+
+        var stacks = new BattleAIStrategyMerge(mechanics).GetTableCardStackToTurn(context, FractionId.Player1, 0, null);
+
+        Assert.Equal(expected, Layout(stacks, hand));
+    }
+
     [Fact]
     public async Task The_simple_strategy_aims_only_cards_for_one_chosen_enemy_and_at_a_living_enemy()
     {

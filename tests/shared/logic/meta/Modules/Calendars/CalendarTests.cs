@@ -212,6 +212,22 @@ public sealed class CalendarTests : IDisposable
         Assert.False(Passes("week", (CalendarCompleteType)0));
     }
 
+    [Fact]
+    public async Task The_first_request_of_a_new_day_sends_the_calendars_when_a_reward_is_waiting_again()
+    {
+        var (server, host) = await LoggedIn();
+        await Collect(server, host, Calendar("week"));
+        await Collect(server, host, Calendar("again"));
+        Assert.False(host.GetModule<CalendarModule>(readOnly: true).CanCollectAnyCalendar());
+
+        // 08:00 UTC: both calendars have a reward waiting, and the lobby learns it with the next answer.
+        _clock.Advance(TimeSpan.FromHours(1));
+        var saved = await server.SendForSaved(host, new Status.Wait());
+
+        Assert.True(host.GetModule<CalendarModule>(readOnly: true).CanCollectAnyCalendar());
+        Assert.Contains(nameof(CalendarModule), saved);
+    }
+
     private static ConditionCalendarCompletedData Condition(CalendarDefinition calendar, CalendarCompleteType type)
     {
         var condition = new ConditionCalendarCompletedData();

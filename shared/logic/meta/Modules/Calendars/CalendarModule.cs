@@ -188,6 +188,10 @@ public sealed partial class CalendarModule(
             data.LastCompletedTime = Now;
     }
 
+    // A request of this module sends the module with its answer, so the client now knows whether a reward waits;
+    // the signal observer must compare with that, or the reward of the next day is never reported.
+    private void SeenByClient() => _couldCollectAnyCalendar = CanCollectAnyCalendar();
+
     /// <summary>Collects today's reward of a calendar; a collect that may not happen answers normally with no change.</summary>
     [XSerializable("E390969B-50E3-4BF9-9474-B82F0AD318AF")]
     public sealed partial class CollectCalendar : Request<CalendarRewardResponse>, IXSerializable
@@ -198,6 +202,7 @@ public sealed partial class CalendarModule(
         protected override void Process(CalendarModule module, CalendarRewardResponse response, MetaHost logic)
         {
             module.CollectCalendarInternal(CalendarId);
+            module.SeenByClient();
             if (module.Definition(CalendarId) is { } calendar)
             {
                 response.CalendarName = calendar.AdminId;
@@ -234,6 +239,7 @@ public sealed partial class CalendarModule(
                 return;
             data.LastCollectTime = module.Now - Duration.Days(1);
             data.CollectsCount = Calendar.DaysCount.GetDaysCount() - 1;
+            module.SeenByClient();
         }
     }
 }

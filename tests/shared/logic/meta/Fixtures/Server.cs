@@ -97,6 +97,13 @@ public sealed class Server(MetaTestApp app)
             : null;
     }
 
+    /// <summary>Runs a request as a message and answers the names of the modules its answer carries to the client.</summary>
+    public async Task<IReadOnlyCollection<string>> SendForSaved(MetaHost host, RequestBase request)
+    {
+        var results = await host.HandleMessage(Message(request, host.GetHash()));
+        return results.Single().Message.SharedRaw?.Data?.Keys.ToArray() ?? [];
+    }
+
     /// <summary>Runs a request as a message; a failure must leave the host's stored bytes and hash as they were.</summary>
     public async Task SendOrLeaveNoTrace(MetaHost host, RequestBase request)
     {

@@ -91,6 +91,37 @@ public sealed class CalendarTests : IDisposable
     }
 
     [Fact]
+    public async Task A_completed_calendar_shows_out_its_last_day_and_an_operators_reset_starts_it_over_the_day_after()
+    {
+        var toggles = new FakeToggles().Set(ToggleCategory.Calendars, "week", "On");
+        var server = new Server(MetaTestApp.Start(_data.Database, developer: true, toggles: toggles));
+        var (host, _) = await server.Login([Server.Device]);
+        var week = Calendar("week");
+        bool Shown() =>
+            host.GetModule<CalendarModule>(readOnly: true).AvailableCalendars.Any(calendar => calendar.Id == week);
+        await server.Send(
+            host,
+            new CalendarModule.CompleteCalendarCheat { Calendar = _data.Get<CalendarDefinition>("week") }
+        );
+        Assert.True((await Collect(server, host, week)).IsCompleted);
+
+        // Reset at the moment of completion: the rest of that day still shows the completed calendar.
+        toggles.Set(ToggleCategory.Calendars, "week", "On", _clock.Now.ToDateTime());
+        await server.Login([Server.Device]);
+        Assert.True(Shown());
+        Assert.True(host.GetModule<CalendarModule>(readOnly: true).IsCompleted(week));
+
+        // From 08:00 UTC it is off the screen, and so the reset starts it over from its first day.
+        _clock.Advance(TimeSpan.FromHours(1));
+        await server.Login([Server.Device]);
+        var first = await Collect(server, host, week);
+
+        Assert.Equal((1, false), (first.Day, first.IsCompleted));
+        Assert.Equal(7 + 1, Gems(host));
+        Assert.True(Shown());
+    }
+
+    [Fact]
     public async Task A_repeatable_calendar_starts_again_on_the_day_after_completion()
     {
         var (server, host) = await LoggedIn();
@@ -179,6 +210,22 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal((true, false), Both("week"));
         Assert.Equal((false, true), Both("short"));
         Assert.False(Passes("week", (CalendarCompleteType)0));
+    }
+
+    [Fact]
+    public async Task The_first_request_of_a_new_day_sends_the_calendars_when_a_reward_is_waiting_again()
+    {
+        var (server, host) = await LoggedIn();
+        await Collect(server, host, Calendar("week"));
+        await Collect(server, host, Calendar("again"));
+        Assert.False(host.GetModule<CalendarModule>(readOnly: true).CanCollectAnyCalendar());
+
+        // 08:00 UTC: both calendars have a reward waiting, and the lobby learns it with the next answer.
+        _clock.Advance(TimeSpan.FromHours(1));
+        var saved = await server.SendForSaved(host, new Status.Wait());
+
+        Assert.True(host.GetModule<CalendarModule>(readOnly: true).CanCollectAnyCalendar());
+        Assert.Contains(nameof(CalendarModule), saved);
     }
 
     private static ConditionCalendarCompletedData Condition(CalendarDefinition calendar, CalendarCompleteType type)

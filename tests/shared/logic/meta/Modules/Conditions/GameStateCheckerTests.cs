@@ -1,8 +1,10 @@
 using System.Reflection;
 using Orlune.Configs.Core;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Meta.Conditions;
 using Shared.Definitions.Meta.Items;
+using Shared.Definitions.Meta.Tower;
 using Shared.Definitions.Meta.Tutorial;
 using Shared.Logic.Meta.Tests.Modules.Inventory;
 
@@ -18,6 +20,8 @@ public sealed class GameStateCheckerTests : IDisposable
         .PlayerEconomy()
         .Globals()
         .Item(nameof(TutorialStageDefinition), "stage")
+        .Item(nameof(CampaignMissionDefinition), "mission")
+        .Item(nameof(TowerMissionDefinition), "floor")
         .Load();
     private readonly MetaTestApp _app;
     private readonly MetaHost _host;
@@ -118,5 +122,33 @@ public sealed class GameStateCheckerTests : IDisposable
         Assert.False(
             Check(With<ConditionHeroSummonedData>("_character", _data.Get<CharacterCoreDefinition>("hero_b")))
         );
+    }
+
+    // The two kinds share their states: not completed, won with the first-clear reward waiting, and rewarded.
+    [Theory]
+    [InlineData(null, false)] // never played
+    [InlineData(1, false)] // played and lost
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void A_campaign_mission_or_tower_floor_counts_once_won_whether_or_not_its_reward_was_paid(
+        int? state,
+        bool passes
+    )
+    {
+        var mission = _data.Get<CampaignMissionDefinition>("mission");
+        var floor = _data.Get<TowerMissionDefinition>("floor");
+        if (state is { } reached)
+        {
+            _host.GetModule<CampaignModule>(readOnly: false).GetOrAddMissionData(mission).State =
+                (CampaignMissionState)reached;
+            _host.GetModule<TowerModule>(readOnly: false).Model.MissionsData![floor.Id] = new TowerMissionData
+            {
+                MissionDefinition = floor,
+                State = (TowerMissionState)reached,
+            };
+        }
+
+        Assert.Equal(passes, Check(With<ConditionCampaignMissionCompletedData>("_campaignMission", mission)));
+        Assert.Equal(passes, Check(With<ConditionTowerMissionCompletedData>("_towerMission", floor)));
     }
 }

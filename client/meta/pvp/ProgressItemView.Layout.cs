@@ -11,14 +11,17 @@ namespace Quellmark.Client.Meta.Pvp;
 public partial class ProgressItemView
 {
     public const float Width = 104f;
-    public const float Height = 112f;
     private const float Circle = 60f;
+    private const float StarsHeight = 36f;
 
     /// <summary>How far under a point's top the middle of its ring lies.</summary>
     public const float RingDepth = Circle;
 
     /// <summary>How far under a point's top its ring ends; below it stand only the stars, which a result hides.</summary>
     public const float RingFoot = RingDepth + Circle / 2f;
+
+    /// <summary>A point's height: its ring, with the stars under the ring's foot rather than over its lower half.</summary>
+    public const float Height = RingFoot + StarsHeight;
 
     /// <summary>A point of a match track, its line running on to the right.</summary>
     public static Template Template { get; } = new(nameof(ProgressItemView), () => Layout<ProgressItemView>(true));
@@ -61,8 +64,8 @@ public partial class ProgressItemView
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
                 new Vector2(0.5f, 0f),
-                new Vector2(0f, 4f),
-                new Vector2(Width - 8f, 44f)
+                Vector2.Zero,
+                new Vector2(Width - 8f, StarsHeight)
             );
         return Ui.Box(
                 withLines ? "Progress Point" : "Progress Mark",

@@ -2,6 +2,7 @@ using Shared.Definitions.Regimes;
 
 namespace Shared.Logic.Meta.Tests.Modules.Regimes;
 
+using RegimesModel = Shared.Logic.Meta.Modules.RegimesModel;
 using RegimesModule = Shared.Logic.Meta.Modules.Regimes;
 using RegimeState = Shared.Logic.Meta.Modules.RegimeState;
 
@@ -70,5 +71,23 @@ public sealed class RegimesTests : IDisposable
         );
 
         Assert.Equal("Regime of RegimeDefinition is not specify!", error.Message);
+    }
+
+    [Fact]
+    public void A_stored_mode_that_left_the_game_is_forgotten_and_the_others_keep_their_state_and_order()
+    {
+        var model = new RegimesModel { Regimes = new() };
+        model.Regimes[Tower.Id] = RegimeState.Seen;
+        model.Regimes[(ItemId)424242] = RegimeState.Unlocked;
+        model.Regimes[_data.Get<RegimeDefinition>("campaign").Id] = RegimeState.Seen;
+        var raw = Server.NewProfile("profile-2");
+        raw.Data!["Regimes"] = _host.Activator.Serialize(model);
+
+        var loaded = MetaTestApp.Start(_data.Database).Host(raw).GetModule<RegimesModule>(readOnly: true);
+
+        Assert.Equal(
+            [(Tower.Id, RegimeState.Seen), (_data.Get<RegimeDefinition>("campaign").Id, RegimeState.Seen)],
+            loaded.Model.Regimes!.Select(entry => (entry.Key, entry.Value))
+        );
     }
 }

@@ -1,15 +1,18 @@
 using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Campaign;
 using Shared.Definitions.Regimes;
 using Shared.Definitions.Skills;
 
 namespace Shared.Logic.Meta.Tests.Modules.Squads;
 
+using CampaignModule = Shared.Logic.Meta.Modules.CampaignModule;
 using Squad = Shared.Logic.Meta.Modules.Squad;
 
 /// <summary>
 /// A regime's team becomes four slots, short teams standing in the last ones; a fifth hero is refused. The player
-/// owns ember, not frost.
+/// owns ember, not frost; the default preset fields frost, and the assists open once the first campaign mission is
+/// won.
 /// </summary>
 [Collection(ProcessClock.Name)]
 public sealed class SquadTests : IDisposable
@@ -21,8 +24,17 @@ public sealed class SquadTests : IDisposable
         .Hero("ember")
         .Hero("frost")
         .Item("RegimesDefinition", "regimes", "Campaign: campaign")
-        .Item("CampaignRegimeDefinition", "campaign")
+        .Item("CampaignRegimeDefinition", "campaign", "Chapters: [chapter_1]")
+        .Item("ChapterDefinition", "chapter_1", "_missions: [c1]")
+        .Item("CampaignMissionDefinition", "c1")
         .Item("TowerRegimeDefinition", "tower")
+        .Item("TeamPresetDefinition", "tp_first", "_characters: [{ _characterDefinition: frost, _slot: BackTop }]")
+        .Item("MetaGlobalsDefinition", "meta_globals", "_defaultTeamPreset: tp_first")
+        .Item(
+            "CharacterAssistConfigDefinition",
+            "assist_config",
+            "_startCondition: { _conditions: [{ class: ConditionCampaignMissionCompletedData, _campaignMission: c1 }] }"
+        )
         .Item("GameResourceDefinition", "gold")
         .Item(
             "FinanceGlobalsDefinition",
@@ -131,5 +143,43 @@ public sealed class SquadTests : IDisposable
         Assert.All(slots, slot => Assert.Equal((Hero("frost"), 6), (slot.AssistHero, slot.AssistJoinedId)));
         Assert.True(squad.IsCharacterUsedInRegimes([Regime("tower")], Hero("frost").Id));
         Assert.False(squad.IsCharacterUsedInRegimes([Regime("campaign")], Hero("frost").Id));
+    }
+
+    [Fact]
+    public void Without_a_team_of_its_own_or_the_campaigns_a_regime_fields_the_default_preset_in_its_slots()
+    {
+        foreach (var regime in new[] { "campaign", "tower" })
+        {
+            var slots = _host.GetModule<Squad>(readOnly: true).GetSquadList(Regime(regime));
+
+            Assert.Equal([null, Hero("frost"), null, null], slots.Select(slot => slot.Hero));
+            Assert.Equal(SceneSlotIndexType.BackTop, slots[1].Slot);
+            Assert.All(
+                slots,
+                slot => Assert.Equal((null, 0, 0), (slot.AssistHero, slot.JoinedId, slot.AssistJoinedId))
+            );
+        }
+    }
+
+    [Fact]
+    public void Assists_open_after_the_first_battle_that_ends_with_their_condition_met_and_stay_open()
+    {
+        var squad = () => _host.GetModule<Squad>(readOnly: true);
+        var campaign = _host.GetModule<CampaignModule>(readOnly: false);
+        var firstMission = campaign.GetOrAddMissionData(_data.Get<CampaignMissionDefinition>("c1"));
+        void BattleEnds() => _host.Signal(new BattleCompletedSignal(true, campaign.Regime, null, null, 1));
+
+        BattleEnds();
+        Assert.False(squad().AssistsAvailable);
+
+        campaign.TryCompleteMissionInternal(firstMission);
+        Assert.False(squad().AssistsAvailable);
+
+        BattleEnds();
+        Assert.True(squad().AssistsAvailable);
+
+        campaign.ResetMissionInternal(firstMission);
+        BattleEnds();
+        Assert.True(squad().AssistsAvailable);
     }
 }

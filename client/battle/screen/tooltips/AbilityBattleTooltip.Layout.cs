@@ -59,6 +59,8 @@ public sealed partial class AbilityBattleTooltip
             new(36f),
             KitTheme.Gold
         );
+        // Turned about its own middle, so that it stays under the middle of the tooltip and of the button.
+        arrow.Rect().Pivot = new Vector2(0.5f);
         arrow.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var root = Ui.Box(nameof(AbilityBattleTooltip), container, arrow);
         root.Rect().SizeDelta = new Vector2(Width, 300f);

@@ -18,4 +18,5 @@ public static class EncounterKeys
     public static LocKey EmptyText = "A quiet hall. Nothing stirs here.";
     public static LocKey HeroText = "This hero joins your squad for the rest of the floor.";
     public static LocKey ChooseOne = "Choose one blessing";
+    public static LocKey OfferOne = "The shrine offers one blessing";
 }

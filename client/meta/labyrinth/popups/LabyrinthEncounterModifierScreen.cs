@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orlune.Localization.Public;
 using Orlune.UI.Buttons;
 using Orlune.UI.Lists;
 using Orlune.UI.Look;
@@ -88,13 +89,14 @@ public abstract class LabyrinthEncounterModifierScreen
         return base.OnCloseAsync();
     }
 
-    protected static Pellar.Scenes.SceneDefinition Scene<TScreen>(int columns)
+    // The caption over the blessings says whether the squad picks among them or is offered only the one.
+    protected static Pellar.Scenes.SceneDefinition Scene<TScreen>(int columns, LocKey caption)
         where TScreen : LabyrinthEncounterModifierScreen, new() =>
         LabyrinthPopups.Scene<TScreen>(
             () =>
             {
-                var caption = Kit.Caption(EncounterKeys.ChooseOne.ToString(), TextAlign.Center);
-                caption.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(600f, 36f));
+                var captionNode = Kit.Caption(caption.ToString(), TextAlign.Center);
+                captionNode.Pin(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(600f, 36f));
                 var row = Ui.Row(KitTheme.Space(2));
                 row.Object.Name = "Modifiers";
                 row.Component.ChildAlignment = TextAnchor.MiddleCenter;
@@ -106,7 +108,7 @@ public abstract class LabyrinthEncounterModifierScreen
                     row.Object
                 );
                 return (
-                    Ui.Box("Modifier", caption, row),
+                    Ui.Box("Modifier", captionNode, row),
                     screen =>
                         screen._modificatorsList = new UISimpleList<
                             LabyrinthEncounterModifierView,

@@ -134,14 +134,8 @@ public abstract partial class SkillInfoScreenBase
             children.Add(row);
             top += height + KitTheme.Space(3);
         }
-        var (descriptionNode, description) = Label(
-            "Description",
-            KitTheme.SmallSize,
-            KitTheme.Text,
-            TextAlign.Center,
-            bold: false
-        );
-        descriptionNode.Component.Wrap = true;
+        // Set as the cards set their own words: the figures in bold accent, the tags it names in their colours.
+        var (descriptionNode, description) = SkillCardView.DescriptionLabel(TextAlign.Center);
         Top(descriptionNode, top, 96f);
         children.Add(descriptionNode);
         top += 96f + KitTheme.Space(2);

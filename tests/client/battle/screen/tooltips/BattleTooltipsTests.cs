@@ -34,6 +34,7 @@ public sealed class BattleTooltipsTests : IDisposable
             [Group("one_enemy", Entry("burn"))],
             "_desc: { key: skills.test_flare_desc, text: \"Burns for 3 turns.\" }"
         )
+        .Item(nameof(Shared.Definitions.Battle.AbilityCoreDefinition), "fresh_draw")
         .Load();
 
     // The interface stage brings the kit's art and the texts.
@@ -219,6 +220,35 @@ public sealed class BattleTooltipsTests : IDisposable
     [InlineData(19.5f / 9f, true)]
     public void The_ability_tooltip_points_at_its_button_only_past_halfway_from_16_9_to_18_9(float aspect, bool wide) =>
         Assert.Equal(wide, AbilityBattleTooltip.IsWide(aspect));
+
+    [Fact]
+    public void The_ability_tooltips_arrow_stands_under_the_middle_of_the_tooltip_and_its_button()
+    {
+        var parent = new Pellar.Scenes.SceneObject("Screen");
+        var screen = parent.AddComponent<Pellar.UI.RectTransform>();
+        screen.SizeDelta = new System.Numerics.Vector2(2520f, 1080f);
+        var tooltip = AbilityBattleTooltip.Template.Instantiate<AbilityBattleTooltip>(parent);
+
+        tooltip.Show(
+            screen,
+            _world.Get<Shared.Definitions.Battle.AbilityCoreDefinition>("fresh_draw"),
+            onUse: false,
+            aspect: 21f / 9f
+        );
+
+        // The middle of a part's four corners, wherever it is turned.
+        float Middle(string name)
+        {
+            var corners = new System.Numerics.Vector3[4];
+            tooltip
+                .SceneObject.GetComponentsInChildren<Pellar.UI.RectTransform>(includeInactive: true)
+                .Single(part => part.SceneObject!.Name == name)
+                .GetWorldCorners(corners);
+            return corners.Average(corner => corner.X);
+        }
+        Assert.Equal(Middle("Container"), Middle("Arrow"), 1);
+        parent.Destroy();
+    }
 
     [Fact]
     public void The_cooldown_is_written_at_half_strength_with_its_turns_stressed() =>

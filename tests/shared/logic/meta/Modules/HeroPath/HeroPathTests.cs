@@ -154,6 +154,20 @@ public sealed class HeroPathTests : IDisposable
     }
 
     [Fact]
+    public async Task The_screen_never_opens_on_a_locked_day_even_when_its_reward_waits()
+    {
+        var (server, host) = await LoggedIn();
+        await server.Send(host, new PlayerProfile.SetName { PlayerName = "Rowan" });
+        await server.Send(host, new PlayerProfile.SetName { PlayerName = "Ivy" });
+
+        // Day two's rename is done on day one: its reward waits behind the lock until the server day changes.
+        Assert.True(Path(host).GetDayData(1) is { Locked: true, CanTakeRewards: true });
+        Assert.Equal(0, Path(host).GetSelectedDay());
+        _clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(1, Path(host).GetSelectedDay());
+    }
+
+    [Fact]
     public async Task The_path_closes_only_after_its_time_and_then_collects_what_is_waiting()
     {
         var (server, host) = await LoggedIn();

@@ -187,6 +187,40 @@ public sealed class EquipmentTests : IDisposable
         Assert.Single(response.EquipmentSpent![TransactionSource.UpgradeEquipLevel]);
     }
 
+    [Theory]
+    [InlineData(1, false, 1, 3)]
+    [InlineData(3, false, 2, 9)]
+    [InlineData(0, true, 0, 5)]
+    public async Task An_upgrade_spends_its_items_and_announces_a_level_only_when_one_is_gained(
+        int dust,
+        bool withHelmet,
+        int levels,
+        int gold
+    )
+    {
+        var (server, host, pieces) = await Stored("ring", "helmet");
+        var dustItem = _data.Get<GameItemBase>("dust");
+        await server.Send(host, new Inventory.AddItemsCheat { Items = [new(dustItem, 5)] });
+        InventoryItemStack[] items = withHelmet
+            ? [new(_data.Get<EquipmentDefinition>("helmet"), 1, (int)pieces[1].Id)]
+            : [new(dustItem, dust)];
+        var seen = host.GetModule<SignalLog>(readOnly: true).Seen.ToList();
+
+        var response = (Equipments.UpgradeEquipDeltaItemsResponse)
+            (await server.Send(host, new Equipments.UpgradeEquip { EquipmentId = pieces[0].Id, Items = items }))!;
+
+        // Level 1 needs 100 experience and level 2 300; a dust is worth 100 for 3 gold, the helmet 50 for 5.
+        var inventory = host.GetModule<Inventory>(readOnly: true);
+        var signals = host.GetModule<SignalLog>(readOnly: true).Seen.Skip(seen.Count).ToList();
+        Assert.Equal(levels, response.LevelDelta);
+        Assert.Equal(
+            (5 - dust, 1000 - gold),
+            (inventory.GetCount(new InventoryItemStack(dustItem, 0)), inventory.Soft)
+        );
+        Assert.Equal(levels > 0 ? 1 : 0, signals.Count(name => name == nameof(EquipmentLevelUpSignal)));
+        Assert.Equal(1, signals.Count(name => name == nameof(EquipmentUpgradeSignal)));
+    }
+
     public static TheoryData<string> ForgedFodder() => ["itself", "twice", "amount 2", "amount 0", "unknown"];
 
     [Theory]

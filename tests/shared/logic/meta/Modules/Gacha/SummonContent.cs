@@ -27,7 +27,10 @@ public static class SummonContent
         + (fields.Length > 0 ? "\n" : "")
         + Groups;
 
-    public static FixtureDatabase Load() =>
+    public static FixtureDatabase Load() => Builder().Load();
+
+    /// <summary>The same content, for a test that adds items of its own before loading.</summary>
+    public static ContentBuilder Builder() =>
         new ContentBuilder()
             .Profile()
             .HeroWorld()
@@ -59,6 +62,5 @@ public static class SummonContent
                     """
                 )
             )
-            .Item("GachaDefinition", "gacha", "_banners: [plain, pity, fixed, ember_only, starter]")
-            .Load();
+            .Item("GachaDefinition", "gacha", "_banners: [plain, pity, fixed, ember_only, starter]");
 }

@@ -206,6 +206,28 @@ public sealed class SummonTests : IDisposable
         Assert.Equal(1, host.GetModule<Heroes>(readOnly: true).HeroesCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_recorded_starter_set_or_the_latest_one_is_received_as_asked(bool recorded)
+    {
+        var host = Hosts.NewProfile(_data.Database);
+        var gacha = host.GetModule<GachaModule>(readOnly: false);
+        var starter = Banner("starter");
+        List<CharacterCoreDefinition> first = [];
+        List<CharacterCoreDefinition> latest = [];
+        var received = new List<GachaModule.GachaBannerOpenResult>();
+
+        gacha.OpenStarterBannerInternal(starter, first);
+        gacha.RecordStarterBannerResultInternal(starter);
+        gacha.OpenStarterBannerInternal(starter, latest);
+        gacha.ReceiveStarterBannerResultInternal(starter, recorded, received);
+
+        // The two rolls of this banner's generator come out in different orders, so the sets tell apart.
+        Assert.NotEqual(first, latest);
+        Assert.Equal(recorded ? first : latest, received.Select(result => result.GetCharacter()!.CharacterDefinition));
+    }
+
     [Fact]
     public async Task A_starter_set_is_rolled_recorded_rolled_again_and_received_exactly_once()
     {

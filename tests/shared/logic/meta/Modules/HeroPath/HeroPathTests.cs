@@ -134,6 +134,39 @@ public sealed class HeroPathTests : IDisposable
         Assert.Equal(3, Count(host, "coin_common", "frost"));
     }
 
+    [Theory]
+    [InlineData(1, false, 0)]
+    [InlineData(2, false, 1)]
+    [InlineData(1, true, 1)]
+    public async Task A_lone_coin_left_after_the_summon_is_still_paid(int coins, bool owned, int expectedCoins)
+    {
+        var (server, host) = await LoggedIn();
+        await server.Send(host, new PlayerProfile.SetName { PlayerName = "Rowan" });
+        var path = host.GetModule<HeroPathModule>(readOnly: false);
+        var heroes = host.GetModule<Heroes>(readOnly: false);
+        if (owned)
+            heroes.SummonHeroInternal(Id("frost"));
+
+        path.CollectRewards([new InventoryItemStack(_data.Get<GameItemBase>("coin_any"), coins)]);
+
+        Assert.True(heroes.IsExist(Id("frost")));
+        Assert.Equal(expectedCoins, Count(host, "coin_common", "frost"));
+    }
+
+    [Fact]
+    public async Task The_screen_never_opens_on_a_locked_day_even_when_its_reward_waits()
+    {
+        var (server, host) = await LoggedIn();
+        await server.Send(host, new PlayerProfile.SetName { PlayerName = "Rowan" });
+        await server.Send(host, new PlayerProfile.SetName { PlayerName = "Ivy" });
+
+        // Day two's rename is done on day one: its reward waits behind the lock until the server day changes.
+        Assert.True(Path(host).GetDayData(1) is { Locked: true, CanTakeRewards: true });
+        Assert.Equal(0, Path(host).GetSelectedDay());
+        _clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(1, Path(host).GetSelectedDay());
+    }
+
     [Fact]
     public async Task The_path_closes_only_after_its_time_and_then_collects_what_is_waiting()
     {

@@ -69,5 +69,10 @@ public sealed class HeroQuestTests : IDisposable
         // Level 3 to 4 passes level 4; the hero was past level 2 already.
         await server.Send(host, new Heroes.UpgradeHeroLevel { Hero = Ember, Items = [Potions(1)] });
         Assert.Equal([1, 1, 1, 1], Values(server.Rebuild(host)));
+
+        // Level 4 to 5 starts at level 4: the hero reached it with the raise before, so nothing counts again.
+        await server.Send(host, new Heroes.UpgradeHeroLevel { Hero = Ember, Items = [Potions(1)] });
+        Assert.Equal(5, host.GetModule<Heroes>(readOnly: true).GetHeroData(Ember.Id)!.Level);
+        Assert.Equal([1, 1, 1, 1], Values(host));
     }
 }

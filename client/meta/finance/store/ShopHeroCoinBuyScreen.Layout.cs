@@ -32,6 +32,8 @@ public sealed partial class ShopHeroCoinBuyScreen
         var steps = stepper.Object.AddComponent<UINumberStep>();
         var max = Kit.PlainButton(ShopKeys.Max.ToString(), 140f);
         var countRow = Ui.Row(KitTheme.Space(2), stepper, max);
+        // The max button stands taller than the stepper's round buttons; both sit on one middle line.
+        countRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
         countRow.Component.ChildForceExpandWidth = false;
         var head = Ui.Row(KitTheme.Space(3), tile, Kit.Stack(1, name, countRow).Wide());
         head.Component.ChildAlignment = TextAnchor.MiddleLeft;

@@ -107,9 +107,10 @@ public sealed partial class MissionView
         titleNode.Component.BestFit = true;
         titleNode.Component.MinSize = KitTheme.SmallSize;
         titleNode.Component.MaxSize = KitTheme.HeadingSize;
-        // The power, then the enemy and wave counts, each number after its caption along one line.
+        // The power, then the enemy and wave counts, each number after its caption along one line; a five-digit power
+        // keeps as wide a gap before the enemies' caption as the enemy count keeps before the waves'.
         var (powerNode, power) = Label("Power", KitTheme.BodySize, KitTheme.Text, TextAlign.Left);
-        powerNode.Pin(new Vector2(0f, 1f), new Vector2(Side + 46f, -80f), new Vector2(100f, 36f));
+        powerNode.Pin(new Vector2(0f, 1f), new Vector2(Side + 46f, -80f), new Vector2(110f, 36f));
         var powerIcon = Pin(
             "Power Icon",
             Kit.Art.Picture("art/icons/stat-combat-power"),
@@ -117,8 +118,8 @@ public sealed partial class MissionView
             new Vector2(Side, -80f),
             new Vector2(36f)
         );
-        var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 146f, 90f);
-        var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 284f, 72f);
+        var (enemiesCaption, enemiesNode, enemiesCount) = Count("Enemies", CampaignKeys.Enemies, Side + 156f, 90f);
+        var (wavesCaption, wavesNode, wavesCount) = Count("Waves", TeamBuildingKeys.Waves, Side + 288f, 72f);
         var row = Ui.Row(-CharacterMetaSmallView.Width * (1f - EnemyScale) + EnemyGap);
         row.Object.Name = "Enemies";
         row.Component.ChildAlignment = TextAnchor.MiddleLeft;

@@ -19,7 +19,7 @@ public sealed class MissionInfoViewsTests : IDisposable
     {
         var help = _world.Open<KnbTooltipInfoScreen>(manager => manager.Screen<KnbTooltipInfoScreen>().Open());
 
-        Assert.Matches(@"^Advantage:   \+ \d+% DMG$", help.AdvantageText!.Label.Text);
+        Assert.Matches(@"^Advantage:   \+\d+% DMG$", help.AdvantageText!.Label.Text);
         Assert.Matches(@"^Disadvantage:   -\d+% DMG$", help.DisadvantageText!.Label.Text);
     }
 

@@ -66,12 +66,12 @@ public sealed partial class DescriptionTests(ShippedContent content)
     }
 
     [Fact]
-    public void The_element_penalty_shows_its_own_sign_and_no_plus()
+    public void The_element_penalty_shows_its_own_sign_and_no_plus_and_the_bonus_its_plus_against_its_number()
     {
         Assert.Equal(
             "Disadvantage:   -20% DMG",
             Quellmark.Client.Core.Localization.KnbKeys.Disadvantage["-20%"].ToString()
         );
-        Assert.Equal("Advantage:   + 20% DMG", Quellmark.Client.Core.Localization.KnbKeys.Advantage["20%"].ToString());
+        Assert.Equal("Advantage:   +20% DMG", Quellmark.Client.Core.Localization.KnbKeys.Advantage["20%"].ToString());
     }
 }

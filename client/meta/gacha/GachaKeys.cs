@@ -76,5 +76,7 @@ public static class GachaKeys
 
     public static LocKey StarterBannerLine = "Roll your first wardens up to three times and keep the set you love.";
 
-    public static LocKey StarterDetailsHeader = "Every roll takes one warden of each rarity below.";
+    // A starter roll holds one warden of each rarity its pattern names, then fills the set with ordinary pulls at the
+    // chances listed under this line; the shipped pattern names one common and one rare.
+    public static LocKey StarterDetailsHeader = "Each roll: one common, one rare and one more at the chances below.";
 }

@@ -418,11 +418,11 @@ public sealed class XBsonBinaryWriter : IXWriter
     private void WriteCString(string value)
     {
         // Element names are short plain ASCII; the first character that is not is either a null, which no name may
-        // hold, or the start of text that needs the full encoding.
+        // hold, or the start of text that needs the full encoding, where a null may still follow.
         var outside = value.AsSpan().IndexOfAnyExceptInRange('\u0001', '\u007f');
         if (outside >= 0)
         {
-            if (value[outside] == '\0')
+            if (value.AsSpan(outside).Contains('\0'))
                 throw new ArgumentException("A CString cannot contain null bytes.", nameof(value));
             WriteEncodedCString(value);
             return;

@@ -112,6 +112,24 @@ public sealed class BinaryWriterTests
         Assert.Throws<InvalidOperationException>(() => writer.WriteEndArray());
     }
 
+    // A null would end the name early and leave the rest of it to be read as the element's value.
+    [Theory]
+    [InlineData("bad\0name")]
+    [InlineData("Ärger\0name")]
+    [InlineData("勇者\0")]
+    public void A_name_holding_a_null_is_refused_wherever_the_null_stands(string name)
+    {
+        var stream = new MemoryStream();
+        using var writer = new XBsonBinaryWriter(stream);
+        writer.WriteStartDocument();
+
+        Assert.Throws<ArgumentException>(() =>
+        {
+            writer.WriteName(name);
+            writer.WriteInt32(1);
+        });
+    }
+
     [Fact]
     public void A_cycle_ends_at_the_depth_limit()
     {

@@ -165,9 +165,16 @@ public sealed class LZF
             // A damaged length must not make room for more than the archive can hold.
             if (length < 0 || length > reader.BaseStream.Length - reader.BaseStream.Position)
                 throw new EndOfStreamException($"Archive entry '{name}' is longer than the archive.");
-            // An empty file was archived without a block.
-            var block = reader.ReadBytes(length);
-            files.Add(new OutputFile(name, length == 0 ? [] : DecompressBytes(block)));
+            // An empty file was archived without a block, so a block that gives nothing is a damaged one.
+            if (length == 0)
+            {
+                files.Add(new OutputFile(name, []));
+                continue;
+            }
+            var bytes = DecompressBytes(reader.ReadBytes(length));
+            if (bytes.Length == 0)
+                throw new InvalidDataException($"Archive entry '{name}' could not be decompressed.");
+            files.Add(new OutputFile(name, bytes));
         }
         return files;
     }

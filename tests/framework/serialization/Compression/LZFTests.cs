@@ -184,6 +184,31 @@ public sealed class LZFTests
     }
 
     [Fact]
+    public void A_damaged_entry_fails_the_archive_instead_of_reading_back_as_an_empty_file()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var file = Path.Combine(folder.FullName, "notes.txt");
+            File.WriteAllText(file, new string('n', 80));
+            var archive = Path.Combine(folder.FullName, "pack.lzf");
+            _lzf.CompressFiles(archive, [file]);
+            var bytes = File.ReadAllBytes(archive);
+            // The block's header says one byte more than its data gives.
+            var header = 4 + 1 + "notes.txt".Length + 4;
+            bytes[header + 3]++;
+
+            var error = Assert.Throws<InvalidDataException>(() => _lzf.DecompressFiles(bytes));
+
+            Assert.Contains("notes.txt", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_file_too_large_for_a_block_fails_the_archive_and_leaves_the_old_one()
     {
         var folder = Directory.CreateTempSubdirectory();

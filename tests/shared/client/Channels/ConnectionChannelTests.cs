@@ -86,6 +86,31 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task An_answer_whose_response_cannot_be_read_fails_its_caller_and_the_link_comes_back()
+    {
+        var server = new TestServer(TestApp.Start());
+        server.Rewrite = answer =>
+            answer.Route.Method == "Status.RateUsShown" ? WithUnreadableResponse(answer, server.App) : answer;
+        await using var network = await Network.LoggedIn(server);
+
+        var unreadable = await SendAsync(new Status.RateUsShown());
+        var next = await SendAsync(new Status.EnableNotifications());
+
+        Assert.Equal("Network.Transport.Unknown", ((NetworkException)unreadable.AsError).Code.ToString());
+        Assert.True(next.IsSuccess, next.IsSuccess ? null : next.AsError.ToString());
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    // The answer as a server of another build might write it: a response this client cannot read.
+    private static SharedMessage WithUnreadableResponse(SharedMessage answer, TestApp app)
+    {
+        var data = app.InstantiateWithDeserialize<ResponseData>(answer.Data);
+        data.Response = [0xFF, 0x00, 0x13];
+        answer.Data = app.Serialize(data);
+        return answer;
+    }
+
+    [Fact]
     public async Task A_login_that_brings_compensations_shows_the_reset_before_the_next_request_leaves()
     {
         var server = new TestServer(TestApp.Start());

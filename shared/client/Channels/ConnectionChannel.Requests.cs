@@ -371,6 +371,10 @@ public sealed partial class ConnectionChannel
         cts?.Cancel();
         var released = Interlocked.Exchange(ref _expectedResponseReceived, new AsyncEvent());
         released.FireEvent();
+        // With the link gone nothing waits for an answer any more: what was in flight is sent afresh after the next
+        // login, and its time-out counts from then, not from a send made before an outage of any length.
+        foreach (var info in _pendingRequests.Values)
+            info.SendingTime = null;
         _requestHashByHost = new(StringComparer.Ordinal);
         var sendQueue = Interlocked.Exchange(ref _sendQueue, NewQueue<RequestSendInfo>());
         sendQueue.Writer.TryComplete();

@@ -350,6 +350,38 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_request_left_unanswered_by_a_long_outage_is_sent_again_when_the_link_comes_back()
+    {
+        var server = new TestServer(TestApp.Start());
+        // The session comes back as slowly as over a real line, so the channel checks its requests meanwhile.
+        server.Rewrite = answer =>
+        {
+            if (answer.Route.Method == "Status.Reconnect")
+                Thread.Sleep(TimeSpan.FromMilliseconds(400));
+            return answer;
+        };
+        await using var network = await Network.LoggedIn(server);
+        var clock = new ShiftedClock();
+        using var shifted = Pellar.Time.Clock.Use(clock);
+        using var log = new LogLines();
+        server.Silent = true;
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "After" });
+        await Till(() => server.Received.Count == 2);
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+        await Till(() => log.Lines.Any(line => line.Contains("Channel Ready->GotError", StringComparison.Ordinal)));
+        // The line stays down for longer than an answer may take; nothing was in flight meanwhile.
+        clock.Shift(TimeSpan.FromSeconds(12));
+        server.Silent = false;
+        network.Controller.DebugSetMode(NetDebugMode.None);
+        var result = await pending;
+
+        Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString());
+        Assert.Equal("After", network.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
     public async Task A_link_cut_while_the_battle_is_paused_comes_back_and_the_request_waiting_for_it_is_sent()
     {
         await using var network = await Network.LoggedIn();
@@ -544,6 +576,17 @@ public sealed class ConnectionChannelTests
             lock (_gate)
                 return _checkWaits.Task.WaitAsync(Patience, TestContext.Current.CancellationToken);
         }
+    }
+
+    /// <summary>The system's clock moved on by hand; its timers run as the system's do.</summary>
+    private sealed class ShiftedClock : TimeProvider
+    {
+        private long _shiftTicks;
+
+        public void Shift(TimeSpan span) => Interlocked.Add(ref _shiftTicks, span.Ticks);
+
+        public override DateTimeOffset GetUtcNow() =>
+            TimeProvider.System.GetUtcNow() + TimeSpan.FromTicks(Interlocked.Read(ref _shiftTicks));
     }
 
     /// <summary>The game's time while a battle is paused: it stands still, so its delays end only when cancelled.</summary>

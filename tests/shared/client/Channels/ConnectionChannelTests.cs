@@ -101,6 +101,30 @@ public sealed class ConnectionChannelTests
         Assert.Empty(network.Actions.Errors);
     }
 
+    [Fact]
+    public async Task A_login_whose_profile_cannot_be_set_up_fails_the_start_instead_of_hanging()
+    {
+        var app = TestApp.Start();
+        var server = new TestLocalServer(new TestServer(app));
+        var transport = new LocalTransportConnection(new LocalTransportCreationArgs(server));
+        await server.Start(transport, profileDirectory: null, CancellationToken.None);
+        // A registry that was never started cannot make the profile's host for the login's answer.
+        var channel = new ConnectionChannel(
+            ChannelKind.Meta,
+            app,
+            new RecordingActions(),
+            new TestApp.DatabaseProvider(app.Container!.Resolve<IGameDatabaseProvider>().Get()),
+            new SharedLogicService(app)
+        );
+
+        var start = channel.Start(transport, Network.Options(), CancellationToken.None);
+
+        await Assert.ThrowsAsync<ConnectionFailedException>(() =>
+            start.WaitAsync(Patience, TestContext.Current.CancellationToken)
+        );
+        await server.Stop();
+    }
+
     // The answer as a server of another build might write it: a response this client cannot read.
     private static SharedMessage WithUnreadableResponse(SharedMessage answer, TestApp app)
     {

@@ -312,7 +312,15 @@ public sealed partial class ConnectionChannel
 
     private async Task HandleAuth(RequestBase request, SharedMessage message)
     {
-        await CreateMetaHost();
+        try
+        {
+            await CreateMetaHost();
+        }
+        catch (Exception error)
+        {
+            // Never handed to the hosts, the login would never complete, and the channel's login waits for it.
+            throw FailUnhandled(request, error);
+        }
         _handlers.HandleRequest(request, message, GetRequestActivator());
         var hostId = message.SharedRaw?.Id;
         if (string.IsNullOrEmpty(hostId))

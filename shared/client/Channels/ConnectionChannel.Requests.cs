@@ -273,7 +273,15 @@ public sealed partial class ConnectionChannel
             _expectedResponseReceived.FireEvent();
             return;
         }
-        request.SetResponse(data.Response, GetRequestActivator());
+        try
+        {
+            request.SetResponse(data.Response, GetRequestActivator());
+        }
+        catch (Exception unreadable) when (expected)
+        {
+            // The answer is no longer pending: fail its request here, or its caller waits for ever.
+            throw FailUnhandled(request, unreadable);
+        }
         if (request is Status.Auth && request.GetResult().IsSuccess)
         {
             if (!expected)
@@ -285,6 +293,17 @@ public sealed partial class ConnectionChannel
         _handlers.HandleRequest(request, message, GetRequestActivator());
         if (expected)
             _expectedResponseReceived.FireEvent();
+    }
+
+    /// <summary>
+    /// Fails an expected answer's request that could not be handed to the hosts, with the error the channel reports
+    /// for it, and gives that error back to be reported.
+    /// </summary>
+    private static NetworkException FailUnhandled(RequestBase request, Exception error)
+    {
+        var failure = error as NetworkException ?? new TransportException(NetworkOperationCode.Unknown, error);
+        request.Failure(failure);
+        return failure;
     }
 
     // A developer's simulated server failure, with the code they chose.
@@ -352,6 +371,10 @@ public sealed partial class ConnectionChannel
         cts?.Cancel();
         var released = Interlocked.Exchange(ref _expectedResponseReceived, new AsyncEvent());
         released.FireEvent();
+        // With the link gone nothing waits for an answer any more: what was in flight is sent afresh after the next
+        // login, and its time-out counts from then, not from a send made before an outage of any length.
+        foreach (var info in _pendingRequests.Values)
+            info.SendingTime = null;
         _requestHashByHost = new(StringComparer.Ordinal);
         var sendQueue = Interlocked.Exchange(ref _sendQueue, NewQueue<RequestSendInfo>());
         sendQueue.Writer.TryComplete();

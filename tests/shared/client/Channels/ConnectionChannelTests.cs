@@ -86,6 +86,55 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task An_answer_whose_response_cannot_be_read_fails_its_caller_and_the_link_comes_back()
+    {
+        var server = new TestServer(TestApp.Start());
+        server.Rewrite = answer =>
+            answer.Route.Method == "Status.RateUsShown" ? WithUnreadableResponse(answer, server.App) : answer;
+        await using var network = await Network.LoggedIn(server);
+
+        var unreadable = await SendAsync(new Status.RateUsShown());
+        var next = await SendAsync(new Status.EnableNotifications());
+
+        Assert.Equal("Network.Transport.Unknown", ((NetworkException)unreadable.AsError).Code.ToString());
+        Assert.True(next.IsSuccess, next.IsSuccess ? null : next.AsError.ToString());
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
+    public async Task A_login_whose_profile_cannot_be_set_up_fails_the_start_instead_of_hanging()
+    {
+        var app = TestApp.Start();
+        var server = new TestLocalServer(new TestServer(app));
+        var transport = new LocalTransportConnection(new LocalTransportCreationArgs(server));
+        await server.Start(transport, profileDirectory: null, CancellationToken.None);
+        // A registry that was never started cannot make the profile's host for the login's answer.
+        var channel = new ConnectionChannel(
+            ChannelKind.Meta,
+            app,
+            new RecordingActions(),
+            new TestApp.DatabaseProvider(app.Container!.Resolve<IGameDatabaseProvider>().Get()),
+            new SharedLogicService(app)
+        );
+
+        var start = channel.Start(transport, Network.Options(), CancellationToken.None);
+
+        await Assert.ThrowsAsync<ConnectionFailedException>(() =>
+            start.WaitAsync(Patience, TestContext.Current.CancellationToken)
+        );
+        await server.Stop();
+    }
+
+    // The answer as a server of another build might write it: a response this client cannot read.
+    private static SharedMessage WithUnreadableResponse(SharedMessage answer, TestApp app)
+    {
+        var data = app.InstantiateWithDeserialize<ResponseData>(answer.Data);
+        data.Response = [0xFF, 0x00, 0x13];
+        answer.Data = app.Serialize(data);
+        return answer;
+    }
+
+    [Fact]
     public async Task A_login_that_brings_compensations_shows_the_reset_before_the_next_request_leaves()
     {
         var server = new TestServer(TestApp.Start());
@@ -325,6 +374,38 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_request_left_unanswered_by_a_long_outage_is_sent_again_when_the_link_comes_back()
+    {
+        var server = new TestServer(TestApp.Start());
+        // The session comes back as slowly as over a real line, so the channel checks its requests meanwhile.
+        server.Rewrite = answer =>
+        {
+            if (answer.Route.Method == "Status.Reconnect")
+                Thread.Sleep(TimeSpan.FromMilliseconds(400));
+            return answer;
+        };
+        await using var network = await Network.LoggedIn(server);
+        var clock = new ShiftedClock();
+        using var shifted = Pellar.Time.Clock.Use(clock);
+        using var log = new LogLines();
+        server.Silent = true;
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "After" });
+        await Till(() => server.Received.Count == 2);
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+        await Till(() => log.Lines.Any(line => line.Contains("Channel Ready->GotError", StringComparison.Ordinal)));
+        // The line stays down for longer than an answer may take; nothing was in flight meanwhile.
+        clock.Shift(TimeSpan.FromSeconds(12));
+        server.Silent = false;
+        network.Controller.DebugSetMode(NetDebugMode.None);
+        var result = await pending;
+
+        Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString());
+        Assert.Equal("After", network.ClientHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
     public async Task A_link_cut_while_the_battle_is_paused_comes_back_and_the_request_waiting_for_it_is_sent()
     {
         await using var network = await Network.LoggedIn();
@@ -519,6 +600,17 @@ public sealed class ConnectionChannelTests
             lock (_gate)
                 return _checkWaits.Task.WaitAsync(Patience, TestContext.Current.CancellationToken);
         }
+    }
+
+    /// <summary>The system's clock moved on by hand; its timers run as the system's do.</summary>
+    private sealed class ShiftedClock : TimeProvider
+    {
+        private long _shiftTicks;
+
+        public void Shift(TimeSpan span) => Interlocked.Add(ref _shiftTicks, span.Ticks);
+
+        public override DateTimeOffset GetUtcNow() =>
+            TimeProvider.System.GetUtcNow() + TimeSpan.FromTicks(Interlocked.Read(ref _shiftTicks));
     }
 
     /// <summary>The game's time while a battle is paused: it stands still, so its delays end only when cancelled.</summary>

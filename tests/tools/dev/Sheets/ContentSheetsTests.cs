@@ -90,6 +90,75 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.Equal(text.Replace(',', '.'), Cell(item, column));
     }
 
+    // A list that a sheet shortens or lengthens is written whole, in place of the list the document had, be it on one
+    // line or on several.
+    [Theory]
+    [InlineData(
+        "element_storm",
+        "Element Damage Colors #3",
+        "",
+        "[DamageHigh, DamageLow, DamageNormal]",
+        "[DamageHigh, DamageLow]"
+    )]
+    [InlineData(
+        "element_gale",
+        "Element Damage Colors #3",
+        "DamageNormal",
+        ":\n  - DamageLow\n  - DamageHigh\n",
+        ": [DamageLow, DamageHigh, DamageNormal]\n"
+    )]
+    [InlineData(
+        "element_gale",
+        "Element Damage Colors #2",
+        "",
+        ":\n  - DamageLow\n  - DamageHigh\n",
+        ": [DamageLow]\n"
+    )]
+    [InlineData("element_none", "Element Damage Colors #1", "DamageLow", "[]", "[DamageLow]")]
+    public void A_list_of_another_length_replaces_the_whole_list_and_the_documents_still_load(
+        string item,
+        string column,
+        string text,
+        string before,
+        string after
+    )
+    {
+        const string Colors = """
+            name: element_storm
+            class: ElementDefinition
+            _elementId: Water
+            _elementDamageColors: [DamageHigh, DamageLow, DamageNormal]   # strongest first
+            ---
+            name: element_gale
+            class: ElementDefinition
+            _elementId: Fire
+            _elementDamageColors:
+              - DamageLow
+              - DamageHigh
+            _color: "#ffd080"
+            ---
+            name: element_none
+            class: ElementDefinition
+            _elementId: Earth
+            _elementDamageColors: []
+
+            """;
+        _content.Write("configs/elements.yaml", Colors);
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        Edit(item, column, text);
+
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["elements.yaml"], files);
+        Assert.Equal(Colors.Replace(before, after, StringComparison.Ordinal), Document);
+        // A fresh export shows the new list; a column that no list reaches any more is gone.
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        var grid = Csv.Read(File.ReadAllText(Table));
+        var at = grid[0].IndexOf(column);
+        Assert.Equal(text, at < 0 ? string.Empty : grid.First(r => r[0] == item)[at]);
+    }
+
     [Fact]
     public void A_bad_cell_is_reported_with_its_sheet_row_and_column_and_nothing_is_written()
     {

@@ -177,6 +177,38 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.Equal(Elements, Document);
     }
 
+    // A sheet of several classes shows the members of each; a cell edited on a line whose item has no such member
+    // would be lost, so it is reported and nothing is written.
+    [Fact]
+    public void A_cell_edited_for_a_member_its_item_lacks_is_reported_and_nothing_is_written()
+    {
+        const string Regimes = """
+            name: regime_arena
+            class: LeaguesRegimeDefinition
+            ---
+            name: regime_solo
+            class: SingleMissionRegimeDefinition
+
+            """;
+        _content.Write("configs/regimes.yaml", Regimes);
+        var table = Path.Combine(_tables.Root, nameof(RegimeImporter) + ContentSheets.Extension);
+        Sheets.Export(_tables.Root, [typeof(RegimeImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        var column = grid[0].IndexOf("Time Settings.Periodic");
+        var solo = grid.FindIndex(r => r[0] == "regime_solo");
+        Assert.Equal(string.Empty, grid[solo][column]);
+        grid[solo][column] = "TRUE";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+
+        var (problems, written) = Sheets.Import(_tables.Root);
+
+        Assert.Empty(written);
+        var problem = Assert.Single(problems);
+        Assert.StartsWith($"RegimeImporter row {solo + 1} column ", problem, StringComparison.Ordinal);
+        Assert.Contains("(Time Settings.Periodic): regime_solo has no such field", problem, StringComparison.Ordinal);
+        Assert.Equal(Regimes, File.ReadAllText(Path.Combine(_content.Root, "configs/regimes.yaml")));
+    }
+
     [Fact]
     public void A_table_with_a_column_the_sheet_lacks_writes_nothing()
     {

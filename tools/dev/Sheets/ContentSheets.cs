@@ -118,6 +118,7 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
         foreach (var line in fresh.Lines)
             freshLines.TryAdd(LineKey(fresh.Headers, line, keys), line);
         var importer = context.CreateImporter(null);
+        var schemas = new SheetTypeSchemaFactory();
         var rows = new List<SheetRowValues>();
         for (var i = 0; i < table.Lines.Count; i++)
         {
@@ -146,6 +147,8 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             // A changed cell takes the whole member it belongs to along, since a member is rebuilt whole; on an
             // inline object's line that is the member of the inline object.
             var inlineLine = keys.Any(k => inline.Contains(k) && line[table.Headers.IndexOf(k)].Length > 0);
+            if (!inlineLine)
+                problems.AddRange(Unknown(type, table, i, changed, byPath, pristine, schemas));
             SheetRowProperty? Member(string header) =>
                 inlineLine ? byPath[header].UnderTop.Property : byPath[header].Top.Property;
             var members = changed.Select(j => Member(table.Headers[j])).ToHashSet();
@@ -170,6 +173,36 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             problems.Add($"{type.Name}: {e.Message}");
         }
         problems.AddRange(errors.Texts.Select(e => $"{type.Name}: {e}"));
+    }
+
+    // A sheet of several classes has the columns of each, and the import passes over a cell whose member the item
+    // lacks: an edit there would be lost without a word. The item is the one the line's file name names.
+    private static IEnumerable<string> Unknown(
+        Type type,
+        SheetTable table,
+        int line,
+        List<int> changed,
+        Dictionary<string, SheetColumnData> byPath,
+        ContentSet content,
+        SheetTypeSchemaFactory schemas
+    )
+    {
+        var key = table.Headers.FindIndex(h => byPath[h].Property?.IsKey == true);
+        if (key < 0)
+            yield break;
+        var name = table.Lines[line][key];
+        object? item = content.Find(name) ?? (object?)content.FindComponent(name.Replace(':', '/'));
+        // The sub-rows of a row container or list have columns of their own class.
+        if (item is null or ISheetRowsContainer or ISheetRowsList)
+            yield break;
+        var schema = schemas.GetProperties(item);
+        foreach (var j in changed)
+        {
+            if (byPath[table.Headers[j]].Top.Property is not { } member || schema.FindProperty(member.Name) is not null)
+                continue;
+            var (row, column) = table.Place(line, j);
+            yield return $"{type.Name} row {row} column {Letters(column)} ({table.Headers[j]}): {name} has no such field";
+        }
     }
 
     private static string? Bad(SheetDataImporter importer, SheetContext context, SheetColumnData column, string text)

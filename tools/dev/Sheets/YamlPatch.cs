@@ -34,6 +34,7 @@ public sealed partial class YamlPatch
         if (document is null)
             return $"{item} has no document in {file}";
         YamlNode node = document;
+        YamlNode? fieldKey = null;
         var flow = false;
         for (var i = 0; i < change.Path.Count; i++)
         {
@@ -44,6 +45,7 @@ public sealed partial class YamlPatch
             {
                 if (map.Children.TryGetValue(new YamlScalarNode(field), out var child))
                 {
+                    fieldKey = map.Children.Keys.First(k => k.Equals(new YamlScalarNode(field)));
                     node = child;
                     continue;
                 }
@@ -57,6 +59,7 @@ public sealed partial class YamlPatch
             }
             if (step is int index && node is YamlSequenceNode list && index < list.Children.Count)
             {
+                fieldKey = null;
                 node = list.Children[index];
                 continue;
             }
@@ -70,7 +73,7 @@ public sealed partial class YamlPatch
                 && change.Path[i + 1] is "value"
             )
             {
-                node = pairs.Children.ElementAt(entry).Value;
+                (fieldKey, node) = pairs.Children.ElementAt(entry);
                 i++;
                 continue;
             }
@@ -84,8 +87,37 @@ public sealed partial class YamlPatch
             return $"{change.Describe()} of {item} is written in a form a sheet cannot edit (a formula or a shorthand)";
         if (Scalar(change, text, node as YamlScalarNode, flow) is not { } written)
             return $"{change.Describe()} of {item} is no value a cell can hold";
-        Edit(file, (int)node.Start.Index, (int)node.End.Index, written);
+        if (node is not YamlSequenceNode sequence)
+        {
+            Edit(file, (int)node.Start.Index, (int)node.End.Index, written);
+            return null;
+        }
+        if (ListSpan(source, sequence, fieldKey) is not var (start, end))
+            return $"{change.Describe()} of {item} is written in a form a sheet cannot edit (a formula or a shorthand)";
+        Edit(file, start, end, sequence.Style == SequenceStyle.Flow ? written : " " + written);
         return null;
+    }
+
+    /// <summary>
+    /// Where a list of plain values stands in the text. The parser's end mark of a list lies at its start, so the end
+    /// is found from its last value: the closing bracket after it, or, for a list of "- " lines, the value itself. A
+    /// list of lines is replaced from the colon of its field on, so that the one-line list that takes its place stands
+    /// on the field's line.
+    /// </summary>
+    private static (int Start, int End)? ListSpan(string source, YamlSequenceNode sequence, YamlNode? key)
+    {
+        if (sequence.Children.Any(child => child is not YamlScalarNode))
+            return null;
+        var last = sequence.Children.LastOrDefault();
+        if (sequence.Style == SequenceStyle.Flow)
+        {
+            var close = source.IndexOf(']', (int)(last?.End ?? sequence.Start).Index);
+            return close < 0 ? null : ((int)sequence.Start.Index, close + 1);
+        }
+        if (key is null || last is null)
+            return null;
+        var colon = source.IndexOf(':', (int)key.End.Index);
+        return colon < 0 || colon > sequence.Start.Index ? null : (colon + 1, (int)last.End.Index);
     }
 
     private static string? Scalar(ValueChange change, Func<object?, string?> text, YamlScalarNode? old, bool flow)

@@ -90,6 +90,75 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.Equal(text.Replace(',', '.'), Cell(item, column));
     }
 
+    // A list that a sheet shortens or lengthens is written whole, in place of the list the document had, be it on one
+    // line or on several.
+    [Theory]
+    [InlineData(
+        "element_storm",
+        "Element Damage Colors #3",
+        "",
+        "[DamageHigh, DamageLow, DamageNormal]",
+        "[DamageHigh, DamageLow]"
+    )]
+    [InlineData(
+        "element_gale",
+        "Element Damage Colors #3",
+        "DamageNormal",
+        ":\n  - DamageLow\n  - DamageHigh\n",
+        ": [DamageLow, DamageHigh, DamageNormal]\n"
+    )]
+    [InlineData(
+        "element_gale",
+        "Element Damage Colors #2",
+        "",
+        ":\n  - DamageLow\n  - DamageHigh\n",
+        ": [DamageLow]\n"
+    )]
+    [InlineData("element_none", "Element Damage Colors #1", "DamageLow", "[]", "[DamageLow]")]
+    public void A_list_of_another_length_replaces_the_whole_list_and_the_documents_still_load(
+        string item,
+        string column,
+        string text,
+        string before,
+        string after
+    )
+    {
+        const string Colors = """
+            name: element_storm
+            class: ElementDefinition
+            _elementId: Water
+            _elementDamageColors: [DamageHigh, DamageLow, DamageNormal]   # strongest first
+            ---
+            name: element_gale
+            class: ElementDefinition
+            _elementId: Fire
+            _elementDamageColors:
+              - DamageLow
+              - DamageHigh
+            _color: "#ffd080"
+            ---
+            name: element_none
+            class: ElementDefinition
+            _elementId: Earth
+            _elementDamageColors: []
+
+            """;
+        _content.Write("configs/elements.yaml", Colors);
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        Edit(item, column, text);
+
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["elements.yaml"], files);
+        Assert.Equal(Colors.Replace(before, after, StringComparison.Ordinal), Document);
+        // A fresh export shows the new list; a column that no list reaches any more is gone.
+        Sheets.Export(_tables.Root, [typeof(ElementsImporter)]);
+        var grid = Csv.Read(File.ReadAllText(Table));
+        var at = grid[0].IndexOf(column);
+        Assert.Equal(text, at < 0 ? string.Empty : grid.First(r => r[0] == item)[at]);
+    }
+
     [Fact]
     public void A_bad_cell_is_reported_with_its_sheet_row_and_column_and_nothing_is_written()
     {
@@ -106,6 +175,38 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.Contains(problems, p => p.Contains("(Fire): 'lots'", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("(Element Id): 'Wind'", StringComparison.Ordinal));
         Assert.Equal(Elements, Document);
+    }
+
+    // A sheet of several classes shows the members of each; a cell edited on a line whose item has no such member
+    // would be lost, so it is reported and nothing is written.
+    [Fact]
+    public void A_cell_edited_for_a_member_its_item_lacks_is_reported_and_nothing_is_written()
+    {
+        const string Regimes = """
+            name: regime_arena
+            class: LeaguesRegimeDefinition
+            ---
+            name: regime_solo
+            class: SingleMissionRegimeDefinition
+
+            """;
+        _content.Write("configs/regimes.yaml", Regimes);
+        var table = Path.Combine(_tables.Root, nameof(RegimeImporter) + ContentSheets.Extension);
+        Sheets.Export(_tables.Root, [typeof(RegimeImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        var column = grid[0].IndexOf("Time Settings.Periodic");
+        var solo = grid.FindIndex(r => r[0] == "regime_solo");
+        Assert.Equal(string.Empty, grid[solo][column]);
+        grid[solo][column] = "TRUE";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+
+        var (problems, written) = Sheets.Import(_tables.Root);
+
+        Assert.Empty(written);
+        var problem = Assert.Single(problems);
+        Assert.StartsWith($"RegimeImporter row {solo + 1} column ", problem, StringComparison.Ordinal);
+        Assert.Contains("(Time Settings.Periodic): regime_solo has no such field", problem, StringComparison.Ordinal);
+        Assert.Equal(Regimes, File.ReadAllText(Path.Combine(_content.Root, "configs/regimes.yaml")));
     }
 
     [Fact]

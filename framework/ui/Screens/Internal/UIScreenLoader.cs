@@ -10,6 +10,7 @@ using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
+using Pellar.UI;
 
 namespace Orlune.UI.Internal;
 
@@ -59,7 +60,20 @@ public sealed class UIScreenLoader(SceneManager scenes, AssetStore? content = nu
             return;
         var sceneName = SceneNameOf(screenType);
         var sceneLoader = new SceneInstanceLoader(sceneName, scenes, content);
-        await sceneLoader.LoadAsync(LoadSceneMode.Additive, SceneContainerMode.None, null, allowDuplicates: false);
+        void KeepUnseen(Scene arrived)
+        {
+            if (arrived.Name == sceneName)
+                KeepUnseenUntilShown(arrived);
+        }
+        scenes.SceneLoaded += KeepUnseen;
+        try
+        {
+            await sceneLoader.LoadAsync(LoadSceneMode.Additive, SceneContainerMode.None, null, allowDuplicates: false);
+        }
+        finally
+        {
+            scenes.SceneLoaded -= KeepUnseen;
+        }
         var scene = sceneLoader.Scene ?? throw new InvalidOperationException($"Scene '{sceneName}' did not load");
         RemoveUnwantedObjects(scene);
         var (view, mainLayer, layers) = UnpackScene(scene);
@@ -178,6 +192,20 @@ public sealed class UIScreenLoader(SceneManager scenes, AssetStore? content = nu
             ?? throw new InvalidOperationException(
                 "/" + scene.Name + "/" + view.SceneObject.Name + ": required component not found: UIScreenLayer"
             );
+    }
+
+    // A screen scene wakes with its cameras on and its canvas drawing over everything, and the frames before its
+    // screen is registered would show it unfilled over the screen the player is on. From the moment it wakes it is
+    // kept as its screen instance keeps it until the camera stack shows it: layer cameras off, the view's canvas hidden.
+    private static void KeepUnseenUntilShown(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.GetComponent<UIScreenLayer>()?.Camera?.Camera is { } camera)
+                camera.Enabled = false;
+            if (root.GetComponent<UIView>()?.Canvas is { RenderMode: CanvasRenderMode.Screen } canvas)
+                canvas.Hidden = true;
+        }
     }
 
     // Lights and event systems belong to the main scene; a screen scene must not bring its own.

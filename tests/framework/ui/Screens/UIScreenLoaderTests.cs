@@ -89,6 +89,30 @@ public sealed class UIScreenLoaderTests : IDisposable
         Assert.NotSame(instance, again);
     }
 
+    // A screen scene wakes with its camera on and its canvas drawing; from the first frame it is loaded until the
+    // camera stack shows the screen, neither may draw, or the unfilled screen shows over the one the player is on.
+    [Fact]
+    public void A_loading_screen_scene_is_never_drawn_before_its_screen_is_shown()
+    {
+        _stage.Define<HomeScreen>();
+        var drawn = new List<string>();
+
+        var loading = _stage.Loader.GetOrLoadScreenView(typeof(HomeScreen));
+        for (var frame = 0; frame < 200 && !loading.IsCompleted; frame++)
+        {
+            _stage.Step();
+            if (_stage.Host.Scenes.GetLoaded(nameof(HomeScreen)) is not { } scene)
+                continue;
+            if (scene.Find("HomeScreen Camera")?.GetComponent<CameraComponent>() is { Camera.Enabled: true })
+                drawn.Add($"camera at frame {frame}");
+            if (scene.Find("HomeScreen")?.GetComponent<Canvas>() is { IsActiveAndEnabled: true, Hidden: false })
+                drawn.Add($"canvas at frame {frame}");
+        }
+
+        Assert.NotNull(_stage.Await(loading));
+        Assert.Empty(drawn);
+    }
+
     [Fact]
     public void A_scene_that_holds_another_screen_class_yields_no_screen_and_stays_loaded_once()
     {

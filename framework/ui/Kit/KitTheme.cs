@@ -96,8 +96,9 @@ public static class KitTheme
             .Add("Pid", "<color=#a9a2c8>", "</color>")
             // The assist's share of the main stats stands out of its line: "4% of main stats".
             .Add("AssistPercent", "<b>", "</b>")
-            // The power a multi-battle asks for, set apart from the sentence that asks for it.
-            .Add("ParallelGridCpDesc", "<color=#f6efdf>", "</color>")
+            // The power a multi-battle asks for, set apart from the sentence that asks for it, which keeps the colour
+            // of its label.
+            .Add("ParallelGridCpDesc", "<color=#ffffff>", "</color>")
             .Add("ParallelGridCpNumber", "<color=#ffe9a8><b>", "</b></color>")
             // A count done so far stands out in gold against the muted whole: "3 / 10".
             .Add("PvpCalibCountCurrent", "<color=#ffe9a8><b>", "</b></color>")

@@ -90,6 +90,16 @@ public static class KitTheme
             .Add("Link", "<color=#62c8ff><u>", "</u></color>")
             .Add("Half Alpha", "<alpha=#80>", "</alpha>")
             .Add("White Bold", "<color=#ffffff><b>", "</b></color>")
+            // The count of turns in an ability's cooldown line, brighter than the faded line around it.
+            .Add("EEEEEE Bold", "<color=#eeeeee><b>", "</b></color>")
+            // The player's id after a name, quieter than the name: "Warden#4821".
+            .Add("Pid", "<color=#a9a2c8>", "</color>")
+            // The assist's share of the main stats stands out of its line: "4% of main stats".
+            .Add("AssistPercent", "<b>", "</b>")
+            // The power a multi-battle asks for, set apart from the sentence that asks for it, which keeps the colour
+            // of its label.
+            .Add("ParallelGridCpDesc", "<color=#ffffff>", "</color>")
+            .Add("ParallelGridCpNumber", "<color=#ffe9a8><b>", "</b></color>")
             // A count done so far stands out in gold against the muted whole: "3 / 10".
             .Add("PvpCalibCountCurrent", "<color=#ffe9a8><b>", "</b></color>")
             .Add("PvpCalibCountAll", "<color=#a9a2c8>", "</color>")

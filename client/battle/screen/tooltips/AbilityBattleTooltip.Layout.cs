@@ -19,7 +19,8 @@ public sealed partial class AbilityBattleTooltip
     private static Node Layout()
     {
         var frame = Kit.Framed(KitFrame.Tooltip).Fill();
-        var (cooldownNode, cooldown) = Label("Cooldown", KitTheme.BodySize, KitTheme.MutedText, TextAlign.Left);
+        // Plain and in the body colour: its own style fades the line and sets its turns in bold.
+        var (cooldownNode, cooldown) = Label("Cooldown", KitTheme.BodySize, KitTheme.Text, TextAlign.Left, bold: false);
         cooldownNode.Dock(RectEdge.Top, KitTheme.Space(3), 40f);
         cooldownNode.Rect().OffsetMin = cooldownNode.Rect().OffsetMin with { X = KitTheme.Space(3) };
         cooldownNode.Rect().OffsetMax = cooldownNode.Rect().OffsetMax with { X = -KitTheme.Space(3) };

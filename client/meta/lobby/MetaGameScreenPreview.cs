@@ -90,6 +90,8 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
         {
             profile.Host.GetModule<HeroPathModule>(readOnly: false).ForceStart();
             profile.Host.GetModule<Quests>(readOnly: false).Start();
+            // The card's hint names the day's task through the quest services of the meta scene.
+            QuestSystem.QuestProgress.BindQuestViews(stage, new Common.ShippedPreviewAssets());
             var marks = FinanceGlobalsDefinition.Instance.KnownResources.HeroPathPoints;
             profile
                 .Host.GetModule<Inventory>(readOnly: false)

@@ -21,12 +21,23 @@ public static class QuestProgress
     public static ShippedProfile Prepare(PreviewStage stage)
     {
         var profile = CampaignProgress.Prepare(stage);
+        var assets = new Quellmark.Client.Meta.Common.ShippedPreviewAssets();
+        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(assets);
+        BindQuestViews(stage, assets);
+        profile.Host.GetModule<Quests>(readOnly: false).Start();
+        return profile;
+    }
+
+    /// <summary>
+    /// Binds the quest view controller, with the hero path's analytics and the goto controller it leads through,
+    /// as the meta scene holds them for the screens that show tasks.
+    /// </summary>
+    public static void BindQuestViews(PreviewStage stage, Orlune.Assets.Contracts.IAssetProvider assets)
+    {
         var global = Contexts.sharedInstance.global;
         var analytics = new AnalyticsService([]);
         var heroPath = new HeroPathAnalyticEvents(analytics, global);
         stage.Container.BindInstance(heroPath);
-        var assets = new Quellmark.Client.Meta.Common.ShippedPreviewAssets();
-        stage.Container.BindInstance<Orlune.Assets.Contracts.IAssetProvider>(assets);
         var overlay =
             Quellmark.Client.Meta.Tutorial.TutorialView.Template.Instantiate<Quellmark.Client.Meta.Tutorial.TutorialView>();
         overlay.SceneObject.MoveToScene(stage.UiScene);
@@ -50,8 +61,6 @@ public static class QuestProgress
                 gotos
             )
         );
-        profile.Host.GetModule<Quests>(readOnly: false).Start();
-        return profile;
     }
 
     /// <summary>Sets each task of the quest to the share of its target at the same index, and collects the given points.</summary>

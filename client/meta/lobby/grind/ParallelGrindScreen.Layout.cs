@@ -30,8 +30,9 @@ public sealed partial class ParallelGrindScreen
     {
         var runs = Kit.Label("", KitTheme.TitleSize, true, KitTheme.GoldLight, TextAlign.Center, "Runs")
             .Preferred(300f, 60f);
+        // As wide as its time, so that the icon and the time stand together in the dialog's middle.
         var countdown = Kit.Label("", KitTheme.HeadingSize, true, KitTheme.Good, TextAlign.Left, "Countdown")
-            .Preferred(220f, 48f);
+            .Preferred(-1f, 48f);
         var timer = countdown.Object.AddComponent<UIDisplayTimer>();
         timer.ProgressBar = new UIProgressBar(text: countdown.Component, format: UIProgressBar.ProgressBarFormat.Timer);
         // The countdown wears the grind's cost resource, energy or dungeon tickets, like the cost rows below.

@@ -17,6 +17,9 @@ public sealed class HeroPanelsScreen : WidgetPageScreen
 {
     private const float CaptionWidth = 260f;
 
+    // The stat rows and team cards stand clear of the card's tag tooltip, which reaches out to its right.
+    private const float MiddleColumn = -20f;
+
     public static SceneDefinition Scene() => Page<HeroPanelsScreen>("Team widgets");
 
     protected override Task OnOpenAsync()
@@ -78,12 +81,16 @@ public sealed class HeroPanelsScreen : WidgetPageScreen
             new CharacterStatView.Dto(CharacterStatType.CritChance, 0.155f, 0.02f, 0.175f),
         };
         for (var i = 0; i < stats.Length; i++)
-            Add<CharacterStatView>(CharacterStatView.Template, new Vector2(-60f, -60f - i * 54f), 1f)
+            Add<CharacterStatView>(CharacterStatView.Template, new Vector2(MiddleColumn, -60f - i * 54f), 1f)
                 .SetData(stats[i], i);
-        Caption("Stat rows", new Vector2(-60f, -290f));
+        Caption("Stat rows", new Vector2(MiddleColumn, -290f));
 
         for (var i = 0; i < 2; i++)
-            Add<CharacterMetaSimpleView>(CharacterMetaSimpleView.Template, new Vector2(-60f, -350f - i * 104f), 1f)
+            Add<CharacterMetaSimpleView>(
+                    CharacterMetaSimpleView.Template,
+                    new Vector2(MiddleColumn, -350f - i * 104f),
+                    1f
+                )
                 .SetData(i == 0 ? Hero(5, 10, 2) : null, i);
         return base.OnOpenAsync();
     }

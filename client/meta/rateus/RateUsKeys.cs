@@ -10,6 +10,9 @@ public static class RateUsKeys
 
     public static LocKey Message = "A thank-you for playing is yours. Would you tell us what you think of the game?";
 
+    /// <summary>The question alone, for a showing that granted nothing: no thank-you is promised.</summary>
+    public static LocKey Question = "Would you tell us what you think of the game?";
+
     public static LocKey Rate = "Rate the game";
 
     public static LocKey NotNow = "Not now";

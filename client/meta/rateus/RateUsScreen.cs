@@ -84,6 +84,8 @@ public sealed partial class RateUsScreen : UIScreenWithResult<RateUsScreen.Resul
         _dialog.SizeDelta = DialogSize with { Y = rewards.Count > 0 ? DialogSize.Y : QuestionOnlyHeight };
         if (rewards.Count > 0)
             _rewardView.Show(rewards[0].CreateViewModel(null).Amount(rewards[0].Amount).Build());
+        // The thank-you is spoken of only where a reward stands under it.
+        _message.Text = (rewards.Count > 0 ? RateUsKeys.Message : RateUsKeys.Question).ToString();
         BalancedLines.Apply(_message);
         await base.OnOpenAsync();
         // The base opening resets the answer to the review; a prompt closed some other way must not lead there.

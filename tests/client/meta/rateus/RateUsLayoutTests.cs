@@ -40,6 +40,26 @@ public sealed class RateUsLayoutTests
         Assert.Contains("50", texts);
     }
 
+    // A showing that granted nothing promised "a thank-you" over an empty space; the question then stands alone.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("noreward", false)]
+    public void The_thank_you_is_promised_only_over_a_reward(string state, bool promised)
+    {
+        var texts = new List<string>();
+        PreviewWindow.Show(
+            new RateUsScreenPreview(),
+            state,
+            new PixelSize(1920, 1080),
+            screen =>
+                texts.AddRange(
+                    screen.SceneObject.GetComponentsInChildren<TextLabel>(includeInactive: false).Select(l => l.Text)
+                )
+        );
+        var question = Assert.Single(texts, text => text.Contains("think of the game", StringComparison.Ordinal));
+        Assert.Equal(promised, question.Contains("thank-you", StringComparison.Ordinal));
+    }
+
     // How far the answers stand under the question's text, on the screen.
     private static float GapUnderTheQuestion(string state)
     {

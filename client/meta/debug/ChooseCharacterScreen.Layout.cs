@@ -167,10 +167,13 @@ public sealed partial class ChooseCharacterScreen
     {
         var search = Kit.Input(DebugKeys.SearchHint.ToString(), string.Empty, 620f);
         search.Object.Name = "Passive Search";
+        // The field takes the room the button leaves, so the bar spans the list beneath it.
+        search.Object.GetOrAddComponent<LayoutElement>().FlexibleWidth = 1f;
         var deselect = Kit.PlainButton(DebugKeys.DeselectAll.ToString(), 320f);
         deselect.Object.Name = "Deselect All";
         var bar = Ui.Row(KitTheme.Space(3), search, deselect).Preferred(-1f, 80f);
         bar.Component.ChildAlignment = TextAnchor.MiddleLeft;
+        bar.Object.GetOrAddComponent<LayoutElement>().FlexibleWidth = 1f;
         var list = Kit.ScrollList();
         var first = PassiveItemView.Template.Instantiate<PassiveItemView>(
             list.Object.FindChild("Viewport")!.FindChild("Content")

@@ -24,8 +24,7 @@ public sealed class MailSender(ClientCoreConfig coreConfig, ISystemDialog system
             LogSink.Error("SupportEMail is empty");
             return;
         }
-        // The address is escaped whole, so that it cannot add fields of its own to the message.
-        if (_opener.Open("mailto:" + Uri.EscapeDataString(address) + "?subject=" + Uri.EscapeDataString(ProductName)))
+        if (_opener.Open(MailAddress(address) + "?subject=" + Uri.EscapeDataString(ProductName)))
             return;
         await _systemDialog.ShowAsync(
             SupportKeys.Header,
@@ -33,6 +32,19 @@ public sealed class MailSender(ClientCoreConfig coreConfig, ISystemDialog system
             GlobalKeys.Ok,
             DialogType.SystemOverlay
         );
+    }
+
+    /// <summary>
+    /// The mail link to an address. The "@" between the mailbox and the domain stays as it is, for a mail application
+    /// reads the address by it; every other character that means something in a link is escaped, so that the address
+    /// cannot add fields of its own to the message.
+    /// </summary>
+    public static string MailAddress(string address)
+    {
+        var at = address.LastIndexOf('@');
+        return at < 0
+            ? "mailto:" + Uri.EscapeDataString(address)
+            : "mailto:" + Uri.EscapeDataString(address[..at]) + "@" + Uri.EscapeDataString(address[(at + 1)..]);
     }
 
     /// <summary>The texts of a support mail that could not be opened. The fields are named at start-up.</summary>

@@ -45,8 +45,21 @@ public sealed class MailSenderTests
 
         await sender.ContactSupport();
 
-        Assert.Equal(["mailto:help%40quellmark.invalid%3Fcc%3Dall%40x.invalid?subject=Quellmark"], opener.Opened);
+        Assert.Equal(["mailto:help%40quellmark.invalid%3Fcc%3Dall@x.invalid?subject=Quellmark"], opener.Opened);
         Assert.Empty(dialogs.Calls);
+    }
+
+    // A mail application finds the mailbox and the domain by the "@": written as "%40" it is part of the mailbox's
+    // name, and the mail has no address to go to.
+    [Theory]
+    [InlineData("help@quellmark.invalid", "mailto:help@quellmark.invalid")]
+    [InlineData("first.last+games@mail.quellmark.invalid", "mailto:first.last%2Bgames@mail.quellmark.invalid")]
+    [InlineData("help#1@quellmark.invalid", "mailto:help%231@quellmark.invalid")]
+    public void The_mail_link_keeps_the_address_readable(string address, string link)
+    {
+        Assert.Equal(link, MailSender.MailAddress(address));
+        var mail = new Uri(link);
+        Assert.Equal(address, Uri.UnescapeDataString(mail.UserInfo) + "@" + mail.Host);
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class WindowHost : IDisposable
     private readonly List<WindowInputEvent> _events = [];
     private readonly RawButtonListener? _buttons;
     private Vector2 _pointer = new(float.NaN, float.NaN);
-    private bool _pressed;
+    private readonly ButtonEdges _button = new();
+    private readonly List<bool> _edges = new(2);
     private bool _disposed;
 
     // A frame drawn and handed to the drawing threads but not shown yet: the next frame's update and render phase run
@@ -305,27 +306,18 @@ public sealed class WindowHost : IDisposable
             _events.Add(new WindowInputEvent(WindowInputKind.Scroll, position, wheel));
     }
 
-    // The button's state since the last frame gives most presses and releases. A click let go again before the next
-    // frame leaves the state as it was, so the server's own count of button events fills in the two halves.
+    // The button's state and the X server's count of its events, put together into the presses and releases.
     private void ReadButton(Vector2 position)
     {
         var (presses, releases) = _buttons?.Drain() ?? (0, 0);
         var down = RaylibApi.IsMouseButtonDown(MouseButton.Left);
         var ours = RaylibApi.IsWindowFocused() && RaylibApi.IsCursorOnScreen();
-        if (down == _pressed && ours && presses > 0 && releases > 0)
-        {
-            Button(!_pressed);
-            Button(_pressed);
-        }
-        else if (down != _pressed)
-            Button(down);
-
-        void Button(bool press)
-        {
-            var kind = press ? WindowInputKind.PointerDown : WindowInputKind.PointerUp;
-            _events.Add(new WindowInputEvent(kind, position));
-            _pressed = press;
-        }
+        _edges.Clear();
+        _button.Read(down, ours, presses, releases, _edges);
+        foreach (var press in _edges)
+            _events.Add(
+                new WindowInputEvent(press ? WindowInputKind.PointerDown : WindowInputKind.PointerUp, position)
+            );
     }
 
     // Escape is reported as a key like any other: the game reads it as the back key.

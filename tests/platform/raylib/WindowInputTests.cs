@@ -12,6 +12,9 @@ public sealed class WindowInputTests(WindowFixture window) : IDisposable
 {
     private static readonly TimeSpan EventPatience = TimeSpan.FromSeconds(10);
 
+    // Long enough for the X server to have handed a sent event to every connection that listens for it.
+    private static readonly TimeSpan ServerDelivery = TimeSpan.FromMilliseconds(300);
+
     private readonly Probe _probe = window.Run(host =>
     {
         var node = new SceneObject("Probe");
@@ -37,6 +40,29 @@ public sealed class WindowInputTests(WindowFixture window) : IDisposable
         Assert.Equal(1, _probe.EscapePresses);
         Assert.Equal("ok", _probe.Typed);
         Assert.True(_probe.ScrollUp > 0, "the wheel scrolled up");
+    }
+
+    // The window library looks at the window's events as a frame ends, the server's count of button events is read as
+    // the next one starts: a press made between the two and let go before the library's next look is seen by the
+    // count alone, and must still reach the game as a click.
+    [Fact]
+    public void A_click_pressed_between_frames_and_let_go_within_the_next_reaches_the_frame()
+    {
+        window.ResizeTo(new Size(1280, 720));
+        var id = Xdotool.GameWindow();
+        Xdotool.Run("mousemove", "--window", id, "600", "300");
+        RunFrames(3);
+
+        Xdotool.Run("mousedown", "1");
+        Thread.Sleep(ServerDelivery);
+        _probe.DuringNextUpdate = () =>
+        {
+            Xdotool.Run("mouseup", "1");
+            Thread.Sleep(ServerDelivery);
+        };
+        RunFramesUntil(() => _probe.Releases > 0);
+
+        Assert.Equal((1, 1), (_probe.Presses, _probe.Releases));
     }
 
     [Fact]
@@ -86,15 +112,37 @@ public sealed class WindowInputTests(WindowFixture window) : IDisposable
 
         public float ScrollUp { get; private set; }
 
+        public int Presses { get; private set; }
+
+        public int Releases { get; private set; }
+
+        /// <summary>Runs once, in the next frame's update: after the frame took its input, before the window's next look.</summary>
+        public Action? DuringNextUpdate { get; set; }
+
         protected override void OnUpdate()
         {
+            if (DuringNextUpdate is { } during)
+            {
+                DuringNextUpdate = null;
+                during();
+            }
             var input = UiWorld.For(SceneObject.Scene!.Manager.Loop).Input;
             if (input.WasPressed(Key.Escape))
                 EscapePresses++;
             Typed += input.TypedText;
             foreach (var action in input.PointerActions)
-                if (action.Kind == PointerActionKind.Scroll)
-                    ScrollUp += action.Scroll.Y;
+                switch (action.Kind)
+                {
+                    case PointerActionKind.Scroll:
+                        ScrollUp += action.Scroll.Y;
+                        break;
+                    case PointerActionKind.Press:
+                        Presses++;
+                        break;
+                    case PointerActionKind.Release:
+                        Releases++;
+                        break;
+                }
         }
     }
 }

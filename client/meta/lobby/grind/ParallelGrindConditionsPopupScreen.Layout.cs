@@ -29,13 +29,16 @@ public sealed partial class ParallelGrindConditionsPopupScreen
         var row = new Node(TaskTemplate.Instantiate());
         var list = Kit.Stack(2, row).Wide(0f);
         list.Object.Name = "Tasks";
+        // A row's text takes spare height, which would spread the rows over the dialog and press the last one against
+        // the button: the list keeps to its rows' own height, and the text and tasks stand together in the middle.
+        list.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
         var body = Kit.Stack(
             3,
             Kit.Body(ParallelGrindKeys.Conditions.ToString(), TextAlign.Center).Preferred(720f, 60f),
             list
         );
         body.Component.ChildForceExpandWidth = false;
-        body.Component.ChildAlignment = TextAnchor.UpperCenter;
+        body.Component.ChildAlignment = TextAnchor.MiddleCenter;
         var ok = Kit.MainButton(GlobalKeys.Ok.ToString());
         ok.Object.AddComponent<Orlune.UI.Views.UIActionButton>().Action = Orlune.UI.Views.UIBuiltInAction.Close;
         var box = Kit.Dialog(ParallelGrindKeys.MultiBattle.ToString(), body, ok);

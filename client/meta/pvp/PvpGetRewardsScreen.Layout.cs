@@ -51,7 +51,7 @@ public sealed partial class PvpGetRewardsScreen
         var (rankNode, rank) = Label("Rank", KitTheme.TitleSize + 16f, KitTheme.GoldLight, TextAlign.Center);
         rankNode.Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 90f));
         var na = Kit.Label(
-                PvpScreenKeys.NotRanked.ToString(),
+                PvpScreenKeys.SeasonUnranked.ToString(),
                 KitTheme.BodySize,
                 false,
                 KitTheme.MutedText,

@@ -42,6 +42,10 @@ public static class PvpScreenKeys
 
     public static LocKey NotRanked = "Not ranked yet";
 
+    // A finished season's placement without a place on the board: "yet" would promise a rank the season can no
+    // longer give.
+    public static LocKey SeasonUnranked = "Unranked";
+
     public static LocKey Searching = "Searching for an opponent";
 
     // The caption under the count of seconds searched, which reads right for one second as for many.

@@ -210,8 +210,10 @@ public partial class SkillCardView
             frames[i] = group;
             infos[i] = new SkillInfo(group.Object, null, null, null, nameNode.Object, name);
         }
-        var artSize = new Vector2(size.X - KitTheme.Space(3), size.Y - nameHeight - KitTheme.Space(3));
-        var art = Pin("Art", null, new Vector2(0.5f, 0f), new Vector2(0f, KitTheme.Space(1)), artSize);
+        // The art keeps as much room below it as the frame's border and the name leave above it, so it never
+        // rests on the frame's lower edge.
+        var artSize = new Vector2(size.X - KitTheme.Space(3), size.Y - nameHeight - KitTheme.Space(4));
+        var art = Pin("Art", null, new Vector2(0.5f, 0f), new Vector2(0f, KitTheme.Space(2)), artSize);
         // The ult's star stands on the art's upper right corner, clear of the name.
         var ultStar = Pin(
             "Ult",

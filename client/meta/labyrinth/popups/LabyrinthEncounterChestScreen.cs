@@ -132,6 +132,6 @@ public sealed class LabyrinthEncounterChestScreen
                     }
                 );
             },
-            new Vector2(820f, 640f)
+            new Vector2(820f, 568f)
         );
 }

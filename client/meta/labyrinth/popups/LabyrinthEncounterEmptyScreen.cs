@@ -68,6 +68,6 @@ public sealed class LabyrinthEncounterEmptyScreen
                 text.Pin(new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(560f, 120f));
                 return (Ui.Box("Empty", text), _ => { });
             },
-            new Vector2(720f, 460f)
+            new Vector2(720f, 388f)
         );
 }

@@ -219,7 +219,7 @@ public sealed class LabyrinthEncounterHealingScreen
     private const float ScrollInset = 90f;
 
     /// <summary>The dialog as first laid out, before it takes the height of the squad's rows.</summary>
-    private static readonly Vector2 DialogSize = new(1080f, 720f);
+    private static readonly Vector2 DialogSize = new(1080f, 648f);
 
     public static Pellar.Scenes.SceneDefinition Scene() =>
         LabyrinthPopups.Scene<LabyrinthEncounterHealingScreen>(

@@ -121,6 +121,6 @@ public sealed class LabyrinthEncounterHeroScreen
                     }
                 );
             },
-            new Vector2(820f, 660f)
+            new Vector2(820f, 588f)
         );
 }

@@ -116,6 +116,6 @@ public abstract class LabyrinthEncounterModifierScreen
                         >(item, null)
                 );
             },
-            new Vector2(columns * (LabyrinthEncounterModifierView.Width + 16f) + 200f, 760f)
+            new Vector2(columns * (LabyrinthEncounterModifierView.Width + 16f) + 200f, 688f)
         );
 }

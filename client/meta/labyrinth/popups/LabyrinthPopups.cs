@@ -23,9 +23,11 @@ public static class LabyrinthPopups
         RectTransform Dialog
     );
 
-    // The dialog's frame and margins; and the room of the title above the body and the footer under it together,
-    // the body standing a little above their middle.
-    private const float FrameHeight = 140f;
+    // The dialog's margins above and below its content: the top one is narrow, as the encounter's own title stands
+    // at the content's top, where a dialog's title stands. Then the room of the title above the body and the footer
+    // under it together, the body standing a little above their middle.
+    private const float TitleTop = KitTheme.Step * 3;
+    private const float FrameHeight = TitleTop + Kit.DialogMargin;
     private const float TitleAndFooter = 170f;
     private const float BodyLift = 30f;
 
@@ -121,6 +123,9 @@ public static class LabyrinthPopups
             .Preferred(size.X - 2f * SideRoom, size.Y - FrameHeight);
         var box = Kit.Dialog("", content);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, size);
+        // The dialog keeps no empty title band above the encounter's own title.
+        var inner = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        inner.OffsetMax = inner.OffsetMax with { Y = -TitleTop };
         Kit.DialogClosesScreen(box);
         title = titleText;
         footer = new Footer(panel.Object, locked.Object, cost, confirm.Component, box.Rect());

@@ -62,13 +62,21 @@ public sealed class LabyrinthRegimeTeamBuilder(
             .Concat(Labyrinth.GetActivePassives(LabyrinthRegime).Select(passive => passive.PassiveDefinition));
 
     // A joined hero is read from the floor again, and is gone once it has left; an own hero from the collection.
+    // Team members take the floor's data, assists lend their own stats.
     private CharacterMetaData? Refreshed(
         CharacterMetaData? hero,
         ILabyrinthFloorReadOnly floor,
         SceneSlotIndexType slot,
         RegimeDefinition? regime
-    ) =>
-        hero is null || hero.JoinedId != 0
-            ? (hero is null ? null : RegimeTeamBuilderFactory.Joined(floor, hero.JoinedId)?.WithSlot(slot))
-            : Factory.UpdateHero(hero, regime);
+    )
+    {
+        if (hero is null)
+            return null;
+        if (hero.JoinedId == 0)
+            return Factory.UpdateHero(hero, regime);
+        var joined = regime is null
+            ? RegimeTeamBuilderFactory.Joined(floor, hero.JoinedId)
+            : RegimeTeamBuilderFactory.TeamMember(floor, hero.JoinedId);
+        return joined?.WithSlot(slot);
+    }
 }

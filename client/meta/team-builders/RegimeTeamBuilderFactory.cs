@@ -51,7 +51,7 @@ public sealed class RegimeTeamBuilderFactory(GlobalContext globalContext, IGameD
             var hero =
                 entry.Hero is null ? null
                 : entry.JoinedId == 0 ? heroes.GetHero(entry.Hero.Id, regime)?.WithSlot(entry.Slot)
-                : Joined(floor, entry.JoinedId)?.WithSlot(entry.Slot);
+                : TeamMember(floor, entry.JoinedId)?.WithSlot(entry.Slot);
             // An assist lends its own stats: the floor's health and levels are not applied to it.
             var assist =
                 entry.AssistHero is null ? null
@@ -84,6 +84,17 @@ public sealed class RegimeTeamBuilderFactory(GlobalContext globalContext, IGameD
         if (hero?.CharacterDefinition is not { } definition || hero.JoinedId != 0)
             return hero;
         return MetaHost.GetModule<Heroes>(readOnly: true).GetHero(definition.Id, regime)?.WithSlot(hero.Slot) ?? hero;
+    }
+
+    /// <summary>
+    /// The floor's joined hero with the id as a member of the team: at the labyrinth's level and stars with the
+    /// health the floor kept, as the list of heroes and the battle have it.
+    /// </summary>
+    internal static CharacterMetaData? TeamMember(ILabyrinthFloorReadOnly? floor, int joinedId)
+    {
+        var hero = Joined(floor, joinedId);
+        floor?.SetRegimeData(hero);
+        return hero;
     }
 
     /// <summary>The floor's joined hero with the id, as a record of its own so that slots set on it stay here.</summary>

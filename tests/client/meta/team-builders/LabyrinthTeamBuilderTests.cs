@@ -73,4 +73,31 @@ public sealed class LabyrinthTeamBuilderTests : IDisposable
         Assert.Same(own.CharacterDefinition, again.TeamCharacters[1]?.CharacterDefinition);
         Assert.Null(again.TeamCharacters[1]!.AssistSuit);
     }
+
+    [Fact]
+    public void A_wounded_hero_who_joined_stands_in_the_team_with_the_health_the_floor_kept_as_in_the_list()
+    {
+        _world.Walk(0);
+        var floor = _world.Floor(0);
+        var run = (LabyrinthFloorData)_world.Run;
+        var stranger = floor.Hexes.OfType<CharacterEncounter>().First().Character!;
+        var joined = stranger.ToCharacterMetaData(isBoss: false).WithJoinedId(1);
+        run.Joined.Add(joined);
+        var builder = Builder();
+        var listed = Joined(builder, 1);
+        run.JoinedHealth[joined.CharacterDefinition!] = new CharHealthData(listed.MaxHealth / 4, listed.MaxHealth);
+        listed = Joined(builder, 1);
+        builder.SetHeroToTeamIndex(0, listed);
+        _world.World.Run(builder.SaveTeam());
+
+        // Read back from the squad, and refreshed after the floor changed, the hero is the floor's own: at the
+        // labyrinth's level and with its kept health, as the list of heroes and the battle have it.
+        var again = Builder();
+        var stored = again.TeamCharacters[0]!;
+        Assert.Equal((listed.Level, listed.Health, listed.MaxHealth), (stored.Level, stored.Health, stored.MaxHealth));
+        run.JoinedHealth[joined.CharacterDefinition!] = new CharHealthData(listed.MaxHealth / 2, listed.MaxHealth);
+        again.UpdateTeamState();
+        Assert.Equal(Joined(again, 1).Health, again.TeamCharacters[0]!.Health);
+        Assert.NotEqual(listed.Health, again.TeamCharacters[0]!.Health);
+    }
 }

@@ -44,6 +44,7 @@ public sealed partial class HeroAwakeningPanel
         public static LocKey Awaken = new("ui.hero.awakening.awaken", "Awaken");
         public static LocKey NewPassive = new("ui.hero.awakening.newpassive", "New passive");
         public static LocKey Gains = new("ui.hero.awakening.gains", "The stage brings");
+        public static LocKey Reaching = new("ui.hero.awakening.reaching", "Reaching this stage brings");
         public static LocKey AllGains = new("ui.hero.awakening.allgains", "All the stages bring");
         public static LocKey After = new("ui.hero.awakening.after", "After this stage");
     }

@@ -400,11 +400,13 @@ public sealed partial class HeroAwakeningPanel : SceneComponent
         return (cp, rows);
     }
 
-    // A stage to come shows what it adds. A passed stage, the one just bought among them, shows only the numbers
-    // the hero has once it is reached; the last stage of a fully awakened hero, shown at rest, compares no
-    // awakening with the whole.
+    // The current stage shows what it adds. A locked stage compares the hero as it is with the hero once that stage
+    // is reached, so its rows hold every stage up to it, not its own share. A passed stage, the one just bought
+    // among them, shows only the numbers the hero has once it is reached; the last stage of a fully awakened hero,
+    // shown at rest, compares no awakening with the whole.
     private static ILocString StatsHeading(CharacterMetaData hero, AwakenStageState state, int index, bool animate) =>
-        state != AwakenStageState.Passed ? Texts.Gains
+        state == AwakenStageState.Current ? Texts.Gains
+        : state == AwakenStageState.Locked ? Texts.Reaching
         : !animate && hero.Awakening == hero.MaxAwakening && index + 1 == hero.MaxAwakening ? Texts.AllGains
         : Texts.After;
 

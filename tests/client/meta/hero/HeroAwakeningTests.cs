@@ -63,6 +63,12 @@ public sealed class HeroAwakeningTests : IDisposable
         Assert.Equal("You need to have Awakening II", panel.LockText!.Text!.ToString());
         Assert.True(panel.LockParent.ActiveSelf);
         Assert.False(panel.UpgradeButtonGroup.SceneObject.ActiveSelf);
+        // A later stage's rows run from the hero as it is to the hero once the stage is reached, over every stage
+        // between, and their heading says so rather than naming them the stage's own share.
+        var cp = panel.CombatPowerStat!.Data;
+        Assert.Equal(hero.GetBaseAtLevel(CharacterStatType.CombatPower, null, null, 0, true, false, null), cp.Value);
+        Assert.Equal(hero.GetBaseAtLevel(CharacterStatType.CombatPower, null, null, 3, true, false, null), cp.Total);
+        Assert.Equal("Reaching this stage brings", panel.StatsCaption!.Text!.ToString());
     }
 
     // A stage tells of a new passive only when the awakening it gives unlocks more passives than the hero has

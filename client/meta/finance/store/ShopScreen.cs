@@ -365,15 +365,15 @@ public sealed partial class ShopScreen : UIScreen, IUIScreenSetup<ShopScreen.Arg
         );
     }
 
-    // Hard currency that a reward notice brought while the shop stayed on top shows as a burst of gems.
+    // Hard currency that a reward notice brought while the shop stayed on top shows as a burst of gems. A notice that
+    // closes over a buy dialog on the shop is counted too, without a burst: left uncounted, its crystals would burst
+    // after the next notice over the shop, whatever that one brought.
     private void OnScreenHidden(Type hidden)
     {
-        if (hidden != typeof(GetRewardsScreen) || !ScreenManager.IsOnVisibleTop<ShopScreen>())
+        if (hidden != typeof(GetRewardsScreen))
             return;
         var hard = Inventory?.Hard ?? 0;
-        if (hard == _currentHardValue)
-            return;
-        if (hard > _currentHardValue)
+        if (hard > _currentHardValue && ScreenManager.IsOnVisibleTop<ShopScreen>())
             _hardCurrencyRewardEffect.PlayEffect(hard - _currentHardValue);
         _currentHardValue = hard;
     }

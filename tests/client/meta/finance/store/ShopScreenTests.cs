@@ -399,18 +399,7 @@ public sealed class ShopScreenTests : IDisposable
                 inventory.Award([stack], cheat);
             else
                 inventory.Spend([stack], cheat);
-            var notice = Quellmark.Client.Core.Notices.RewardsNoticesExtensions.ShowRewardFullscreen(
-                _world.Stage.Manager,
-                [stack],
-                null,
-                null,
-                null,
-                null
-            );
-            _world.UntilShown(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen));
-            _world.Run(_world.Stage.ScreenOf(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen))!.CloseAsync());
-            _world.Run(notice);
-            _world.Frames(3);
+            ShowAndCloseNotice(stack);
             return [.. effect.References.Where(r => r.StateParticleAttraction!.IsPlayed).Select(r => r.Value)];
         }
 
@@ -428,6 +417,69 @@ public sealed class ShopScreenTests : IDisposable
         {
             Pellar.Application.AppFacts.IsPlaying = playing;
         }
+    }
+
+    [Fact]
+    public void Crystals_a_notice_brings_over_a_buy_dialog_burst_neither_there_nor_at_the_next_notice_over_the_shop()
+    {
+        _world.Headless.Scenes.Define(Quellmark.Client.Core.Notices.GetRewardsScreen.Scene());
+        _world.Headless.Scenes.Define(ShopSimpleItemBuyScreen.Scene());
+        _world.Run(_world.Stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args()));
+        _world.Frames(3);
+        var shop = Assert.IsType<ShopScreen>(_world.Stage.ScreenOf(typeof(ShopScreen)));
+        var effect = shop.SceneObject.GetComponentInChildren<HardCurrencyRewardEffect>(includeInactive: true)!;
+        var inventory = _world.Profile.Host.GetModule<Inventory>(readOnly: false);
+        var cheat = new TransactionInfoData(TransactionSource.Cheats);
+        int[] Played() => [.. effect.References.Where(r => r.StateParticleAttraction!.IsPlayed).Select(r => r.Value)];
+        void Gain(Shared.Definitions.Meta.Items.InventoryItemStack stack)
+        {
+            inventory.Award([stack], cheat);
+            ShowAndCloseNotice(stack);
+        }
+        var row = shop.ItemsList.Elements().Select(cell => cell.Data.Item.Definition!).First(item => !item.UseAdsPrice);
+
+        var playing = Pellar.Application.AppFacts.IsPlaying;
+        Pellar.Application.AppFacts.IsPlaying = true;
+        try
+        {
+            var dialog = _world
+                .Stage.Manager.Screen<ShopSimpleItemBuyScreen>()
+                .Open(new ShopSimpleItemBuyScreen.Args(row));
+            _world.UntilShown(typeof(ShopSimpleItemBuyScreen));
+            Gain(new(_world.Known.HardCurrency!, 50));
+            Assert.Empty(Played());
+            _world.Run(_world.Stage.ScreenOf(typeof(ShopSimpleItemBuyScreen))!.CloseAsync());
+            _world.Run(dialog);
+            _world.Frames(3);
+
+            // Gold brings no gems, and the crystals that came over the dialog are not burst now.
+            Gain(new(_world.Known.SoftCurrency!, 1000));
+            Assert.Empty(Played());
+            // Crystals over the shop burst by what this notice brought alone: 480, not 530.
+            Gain(new(_world.Known.HardCurrency!, 480));
+            Assert.Equal([100], Played());
+        }
+        finally
+        {
+            Pellar.Application.AppFacts.IsPlaying = playing;
+        }
+    }
+
+    // A reward notice of the stack, shown and closed over whatever stands on top.
+    private void ShowAndCloseNotice(Shared.Definitions.Meta.Items.InventoryItemStack stack)
+    {
+        var notice = Quellmark.Client.Core.Notices.RewardsNoticesExtensions.ShowRewardFullscreen(
+            _world.Stage.Manager,
+            [stack],
+            null,
+            null,
+            null,
+            null
+        );
+        _world.UntilShown(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen));
+        _world.Run(_world.Stage.ScreenOf(typeof(Quellmark.Client.Core.Notices.GetRewardsScreen))!.CloseAsync());
+        _world.Run(notice);
+        _world.Frames(3);
     }
 
     [Fact]

@@ -283,10 +283,14 @@ public sealed partial class TeamBuildingScreen
 
     public Task<ScreenState?> SaveState() => Task.FromResult<ScreenState?>(new ScreenState(ScreenArgs));
 
+    /// <summary>
+    /// Gives the screen back the arguments it kept. It may have shown another mission meanwhile, opened over this
+    /// one, so the mission, its cost and its ability are shown again for the arguments given back.
+    /// </summary>
     public Task RecoverState(ScreenState? state)
     {
         ScreenArgs = state?.Args;
-        return Task.CompletedTask;
+        return ScreenArgs is { } args ? SetupScreen(args) : Task.CompletedTask;
     }
 
     protected override async Task OnOpenAsync()

@@ -235,6 +235,36 @@ public sealed class TeamBuildingScreenTests : IDisposable
         Assert.False(screen.IsStarting);
     }
 
+    // The screen is one object: a second team opened over it (a quest's way to another mission) shows that mission,
+    // and the first team, given back its own arguments as the second closes, shows its own mission again, the one
+    // its start fights.
+    [Fact]
+    public void A_team_given_back_after_another_mission_s_team_closed_shows_its_own_mission()
+    {
+        var other = _campaign
+            .Chapters.SelectMany(chapter => chapter.Missions)
+            .First(mission => mission != _mission && mission.IsEnemies && mission.Cost.Length == 0);
+        var screen = Open();
+        Pellar.Frames.ForgottenTasks.Forget(
+            _world.Stage.Manager.Screen<TeamBuildingScreen>().Open(new TeamBuildingScreen.Args(_campaign, other)),
+            "the second team"
+        );
+        for (var i = 0; i < 600 && screen.ScreenArgs?.Mission != other; i++)
+            _world.Frames(1);
+        screen = Shown<TeamBuildingScreen>();
+        var card = screen.SceneObject.GetComponentInChildren<MissionView>()!;
+        Assert.Same(other, card.Data.MissionDefinition);
+
+        Pellar.Frames.ForgottenTasks.Forget(screen.CloseAsync(), "close the second team");
+        for (var i = 0; i < 600 && screen.ScreenArgs?.Mission != _mission; i++)
+            _world.Frames(1);
+        screen = Shown<TeamBuildingScreen>();
+        _world.Frames(10);
+
+        Assert.Same(_mission, screen.ScreenArgs!.Mission);
+        Assert.Same(_mission, card.Data.MissionDefinition);
+    }
+
     [Fact]
     public void A_click_on_start_sounds_the_start_alone_without_the_buttons_tick()
     {

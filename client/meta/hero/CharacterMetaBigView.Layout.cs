@@ -68,6 +68,15 @@ public sealed partial class CharacterMetaBigView
                 view._clickZone = button;
                 view._locked = padlock;
                 view._badge = badge;
+                // A hero not owned yet is drawn grey, its portrait, element and stars; the padlock over it keeps
+                // its colour.
+                grey.Objects =
+                [
+                    new UIMaterialReplace.ReplaceData(portrait.Object, includeChildren: false),
+                    new UIMaterialReplace.ReplaceData(element.Object, includeChildren: false),
+                    new UIMaterialReplace.ReplaceData(starRow.Object, includeChildren: true),
+                ];
+                grey.Material = Kit.Art.Grey;
                 view._matReplace = grey;
             });
     }

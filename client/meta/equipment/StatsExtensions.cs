@@ -1,4 +1,5 @@
 using Shared.Definitions.Core;
+using Shared.Definitions.Meta.Equipment;
 
 namespace Quellmark.Client.Meta.Equipment;
 
@@ -9,6 +10,13 @@ public static class StatsExtensions
     public static bool IsStatChanged(
         this IEnumerable<CharacterStatView.Dto> previous,
         CharacterStatType statType,
+        float value
+    ) => previous.FirstOrDefault(row => row.StatType == statType) is not { } row || row.Value - value != 0f;
+
+    /// <inheritdoc cref="IsStatChanged(IEnumerable{CharacterStatView.Dto}, CharacterStatType, float)"/>
+    public static bool IsStatChanged(
+        this IEnumerable<Upgrade.EquipmentStatView.Dto> previous,
+        EquipmentStatType statType,
         float value
     ) => previous.FirstOrDefault(row => row.StatType == statType) is not { } row || row.Value - value != 0f;
 

@@ -68,6 +68,14 @@ public sealed partial class CharacterMetaBigView
                 view._clickZone = button;
                 view._locked = padlock;
                 view._badge = badge;
+                // A hero not owned yet is drawn grey, its portrait and stars; the padlock over it and the element
+                // mark, which the roster filters by, keep their colours.
+                grey.Objects =
+                [
+                    new UIMaterialReplace.ReplaceData(portrait.Object, includeChildren: false),
+                    new UIMaterialReplace.ReplaceData(starRow.Object, includeChildren: true),
+                ];
+                grey.Material = Kit.Art.Grey;
                 view._matReplace = grey;
             });
     }

@@ -268,9 +268,16 @@ public sealed partial class AbilityBattleView
             await Frame.Delay(PulseWait, TimeKind.Scaled, token);
             if (_wasCooldown && !cooldown && _poofVFX is { } poof)
             {
+                // A battle left or a turn begun during the burst cuts it short, and takes it away with it.
                 poof.SetActive(true);
-                await Frame.Delay(PoofSeconds, TimeKind.Scaled, token);
-                poof.SetActive(false);
+                try
+                {
+                    await Frame.Delay(PoofSeconds, TimeKind.Scaled, token);
+                }
+                finally
+                {
+                    poof.SetActive(false);
+                }
             }
             await Frame.Delay(PulseWait, TimeKind.Scaled, token);
             _pulseVFX?.SetActive(_activatePulseVfx);

@@ -455,13 +455,7 @@ public sealed partial class EquipmentUpgradeScreen : UIScreen, IUIScreenSetup<Eq
             var stat = cur.GetAdditionalStatValueOrDefault(type);
             var delta =
                 stat - (baseData.HasAdditionalStatType(type) ? baseData.GetAdditionalStatValueOrDefault(type) : 0f);
-            var changed =
-                animate
-                && _prevAdditionalStats is not null
-                && (
-                    _prevAdditionalStats.FirstOrDefault(row => row.StatType == type) is not { } prev
-                    || prev.Value != stat
-                );
+            var changed = animate && _prevAdditionalStats is not null && _prevAdditionalStats.IsStatChanged(type, stat);
             others.Add(
                 new EquipmentStatView.Dto(
                     type,

@@ -156,6 +156,31 @@ public sealed class AbilityBattleViewTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_left_while_the_burst_plays_leaves_no_burst_on_the_button()
+    {
+        var poof = _view
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Image>(includeInactive: true)
+            .First(image => image.SceneObject.Name == "Poof")
+            .SceneObject;
+        Battle.ReplaceCurrentFractionId(FractionId.Player1);
+        foreach (var turns in new[] { 1, 0 })
+        {
+            Battle.ReplaceTurnActive(false);
+            Battle.ReplaceAbilityTurn(turns);
+            _events.Execute();
+            Battle.ReplaceTurnActive(true);
+            _events.Execute();
+            _host.Step(turns == 0 ? 10 : 150);
+        }
+        Assert.True(poof.ActiveSelf);
+
+        _view.Clean();
+        _host.Step(3);
+
+        Assert.False(poof.ActiveSelf);
+    }
+
+    [Fact]
     public void A_cleaned_button_no_longer_follows_the_battle()
     {
         _view.Clean();

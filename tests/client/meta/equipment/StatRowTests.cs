@@ -94,6 +94,15 @@ public sealed class StatRowTests : IDisposable
         Assert.True(before.IsStatChanged(CharacterStatType.Defense, 0f));
         Assert.False(before.IsStatChanged(CharacterStatType.Attack, 10f));
         Assert.True(before.IsStatChanged(CharacterStatType.Attack, 12f));
+
+        Quellmark.Client.Meta.Equipment.Upgrade.EquipmentStatView.Dto[] forge =
+        [
+            new(EquipmentStatType.Attack, 10f),
+            new(EquipmentStatType.Attack, 12f),
+        ];
+        Assert.True(forge.IsStatChanged(EquipmentStatType.Defense, 0f));
+        Assert.False(forge.IsStatChanged(EquipmentStatType.Attack, 10f));
+        Assert.True(forge.IsStatChanged(EquipmentStatType.Attack, 12f));
     }
 
     [Theory]

@@ -205,6 +205,25 @@ public sealed class HeroRosterTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_not_owned_is_drawn_grey_under_a_padlock_in_colour_and_an_owned_one_in_colour()
+    {
+        var roster = OpenRoster();
+        var cards = roster.SceneObject.GetComponentsInChildren<CharacterMetaBigView>();
+        Assert.Contains(cards, card => Owned(card.Data));
+        Assert.Contains(cards, card => !Owned(card.Data));
+
+        foreach (var card in cards)
+        {
+            var images = card.SceneObject.GetComponentsInChildren<Image>(includeInactive: true);
+            var portrait = images.First(image => image.SceneObject.Name == "Portrait");
+            var padlock = images.First(image => image.SceneObject.Name == "Locked");
+            Assert.Equal(!Owned(card.Data), portrait.Material is not null);
+            Assert.Equal(!Owned(card.Data), padlock.SceneObject.ActiveSelf);
+            Assert.Null(padlock.Material);
+        }
+    }
+
+    [Fact]
     public void A_filter_toggle_reaches_the_roster_only_when_applied()
     {
         var roster = OpenRoster();

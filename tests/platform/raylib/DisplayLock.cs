@@ -2,11 +2,12 @@ namespace Pellar.Raylib.Tests;
 
 /// <summary>
 /// Lets one test process at a time own a window on the display. Test projects run side by side, and two windows on one
-/// display would take each other's pointer, focus and clicks.
+/// display would take each other's pointer, focus and clicks. A window fixture holds the display for all of its
+/// class's tests, which on a busy machine can take minutes, so the wait is generous.
 /// </summary>
 public sealed class DisplayLock : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(15);
     private readonly FileStream _file;
 
     private DisplayLock(FileStream file) => _file = file;

@@ -19,6 +19,10 @@ public sealed partial class SetupMetaEnvScreen
     private const float BackgroundWidth = 384f;
     private const float BackgroundHeight = 216f;
 
+    // The dialog has no title: its tabs stand at its top, with no empty title band above them.
+    private const float FrameTop = KitTheme.Step * 5;
+    private const float DialogHeight = 640f - Kit.DialogHeaderHeight + FrameTop;
+
     // The strip shows five heroes whole, whether it stands at its start or centres the chosen one (an odd count
     // leaves two whole heroes on each side); its ends keep the room its edges fade over, so no hero is cut.
     private const int WholeHeroes = 5;
@@ -74,8 +78,10 @@ public sealed partial class SetupMetaEnvScreen
                 new Vector2(0.5f),
                 new Vector2(0.5f),
                 default,
-                new Vector2(StripWidth + 2 * Kit.DialogMargin, 640f)
+                new Vector2(StripWidth + 2 * Kit.DialogMargin, DialogHeight)
             );
+        var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        content.OffsetMax = content.OffsetMax with { Y = -FrameTop };
         Kit.DialogClosesScreen(box);
 
         wire = screen =>

@@ -24,6 +24,9 @@ public sealed partial class CampaignScreen
     // bar's end, stays inside the panel.
     private const float BarShift = 70f;
 
+    // How far right of its point on the bar a reward marker is placed.
+    private const float MarkerOffset = 21f;
+
     /// <summary>The screen over its map: the chapter's name, the world map sign, the stars bar and the mission panel.</summary>
     // The map's camera draws behind: this one draws only the interface over it.
     public static SceneDefinition Scene() => ScreenScenes.Over<CampaignScreen>(Layout);
@@ -114,7 +117,10 @@ public sealed partial class CampaignScreen
         fill.Component.FillMethod = FillMethod.Horizontal;
         fill.Component.FillAmount = 0f;
         track.Add(fill);
-        var markers = Ui.Box("Rewards").Pin(new Vector2(0.5f), new Vector2(BarShift, 6f), new Vector2(BarWidth, 10f));
+        // A marker stands MarkerOffset right of its threshold's point on the bar, so the row of markers starts that
+        // much further left: each star then sits where the fill stops once its threshold is reached.
+        var markers = Ui.Box("Rewards")
+            .Pin(new Vector2(0.5f), new Vector2(BarShift - MarkerOffset, 6f), new Vector2(BarWidth, 10f));
         var first = CampaignRewardView.Template.Instantiate<CampaignRewardView>(markers.Object);
         frame.Add(star, countNode, track, markers);
         var view = new UIProgressBar(barImage: fill.Component, barRoot: track.Rect());

@@ -343,7 +343,7 @@ public sealed partial class CampaignScreen
                         Data = data,
                         StarCount = reward.Progress,
                         CanTake = progress >= reward.Progress && !data.Rewarded,
-                        Position = new Vector3(x + 21f, 0f, 0f),
+                        Position = new Vector3(x + MarkerOffset, 0f, 0f),
                     };
                 }
             )

@@ -38,8 +38,8 @@ public sealed partial class PvpLeaderBoard
                 "Text"
             )
             .Pin(new Vector2(0.5f), new Vector2(0f, -60f), new Vector2(1300f, 48f));
-        var noTable = Ui.Box("No Rating Table", Kit.Framed(KitFrame.Panel).Fill(), noTableIcon, noTableText);
-        noTable.Rect().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(0f, -160f));
+        // Without a table there is no own row either, so the note takes the whole panel down to its foot.
+        var noTable = Ui.Box("No Rating Table", Kit.Framed(KitFrame.Panel).Fill(), noTableIcon, noTableText).Fill();
 
         // The own row is filled as row 0, so it carries no place decorations.
         var player = PvpPlayerRankItemView.Layout(withPlaces: false);

@@ -13,7 +13,11 @@ namespace Quellmark.Client.Meta.Campaign;
 public sealed partial class ChapterInfoScreen
 {
     private const float DialogWidth = 900f;
-    private const float DialogHeight = 780f;
+
+    // The chapter's picture stands at the dialog's top, where a titled dialog's heading stands, as far from the
+    // frame as the content is at the sides: the dialog keeps no empty title band above it.
+    private const float PictureTop = Kit.DialogMargin;
+    private const float DialogHeight = 780f - (Kit.DialogHeaderHeight - PictureTop);
     private const float ActionHeight = 92f;
     private const int GapSteps = 2;
 
@@ -50,6 +54,8 @@ public sealed partial class ChapterInfoScreen
                 default,
                 new Vector2(DialogWidth, DialogHeight)
             );
+        var inner = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        inner.OffsetMax = inner.OffsetMax with { Y = -PictureTop };
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

@@ -74,8 +74,11 @@ public sealed partial class SetupMetaEnvScreen
                 new Vector2(0.5f),
                 new Vector2(0.5f),
                 default,
-                new Vector2(StripWidth + 2 * Kit.DialogMargin, 640f)
+                new Vector2(StripWidth + 2 * Kit.DialogMargin, 640f - Kit.DialogHeaderHeight + Kit.DialogMargin)
             );
+        // The dialog has no title: the tabs stand at its top, as far from the frame as the strip from its foot.
+        var inner = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        inner.OffsetMax = inner.OffsetMax with { Y = -Kit.DialogMargin };
         Kit.DialogClosesScreen(box);
 
         wire = screen =>

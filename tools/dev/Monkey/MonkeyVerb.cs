@@ -37,7 +37,8 @@ public static class MonkeyVerb
         var veteran = new Option<bool>("--veteran")
         {
             Description =
-                "Start on a profile that a career has played for a week, its tutorials skipped, so every mode is open.",
+                "Start on a profile that a career has played for a week, its tutorials skipped, so every mode is open;"
+                + " a --data-dir must then be empty or new.",
         };
         var command = new Command(
             "monkey",
@@ -77,6 +78,20 @@ public static class MonkeyVerb
         if (minutes <= 0 || speed <= 0)
         {
             error.WriteLine("monkey: --minutes and --speed must be above 0");
+            return 2;
+        }
+        // A week's career played into a folder that already holds a profile would not be the profile the game
+        // then opens there: the game would play on with the old one under a clock a week ahead of it.
+        if (
+            veteran
+            && dataDir is not null
+            && Directory.Exists(dataDir)
+            && Directory.EnumerateFileSystemEntries(dataDir).Any()
+        )
+        {
+            error.WriteLine(
+                $"monkey: --veteran plays a new career and needs an empty or new --data-dir; {dataDir} is not empty"
+            );
             return 2;
         }
         var made = dataDir is null;

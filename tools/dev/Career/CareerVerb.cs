@@ -30,14 +30,21 @@ public static class CareerVerb
             DefaultValueFactory = _ => 1,
         };
         var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 14 };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the profile in this folder." };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description =
+                "Keep the profile in this folder. It is the career's own device's, not the one the game signs in with: "
+                + "./play --data-dir on this folder starts a new guest at the tutorial. For a played profile to open "
+                + "in the game, run ./dev monkey --veteran --minutes=1 --data-dir on a new folder instead.",
+        };
         var trace = new Option<bool>("--trace")
         {
             Description = "Also print the lasting progress after each login and each answer that raised it.",
         };
         var command = new Command(
             "career",
-            "Plays the game as a simple player, day by day; prints each day and days, missions, heroes and errors last."
+            "Plays the game as a simple player, day by day, on a device of its own, so the game does not open its "
+                + "profile; prints each day and days, missions, heroes and errors last."
         )
         {
             seed,

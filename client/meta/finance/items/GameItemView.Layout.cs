@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orlune.Localization;
 using Orlune.UI.Buttons;
+using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Graphics;
 using Pellar.Particles;
@@ -127,8 +128,8 @@ public sealed partial class GameItemView
             new Vector2(1f, 1f),
             new Vector2(-6f, -6f) * scale
         );
-        var disabled = Veil("Disabled", 0.62f, scale);
-        var hpDisabled = Veil("HeroPath@Disabled", 0.4f, scale);
+        var disabled = Veil("Disabled", 0.4f, scale);
+        var hpDisabled = Veil("HeroPath@Disabled", 0.25f, scale);
 
         var select = Ui.Image(Color.White, Kit.Art.Picture("art/kit/tile-select")).Fill(-6f * scale);
         select.Object.Name = "Selector";
@@ -180,8 +181,16 @@ public sealed partial class GameItemView
         return Ui.Box("Game Item", frame, catcher, root)
             .Preferred(size, size)
             .Do(tile => tile.GetComponent<RectTransform>()!.SizeDelta = new Vector2(size))
+            .With<UIMaterialReplace>(out var grey)
             .With<GameItemView>(view =>
             {
+                // A disabled tile is drawn grey, frame, pictures and portrait; its tick, selection frame, remove
+                // buttons and sparkles keep their colours, and its veils stay as dark as they are.
+                grey.Objects = [new UIMaterialReplace.ReplaceData(view.SceneObject, includeChildren: true)];
+                Node[] kept = [check, hpCheck, disabled, hpDisabled, select, selectEquip, remove, heroRemove, vfx];
+                foreach (var part in kept)
+                    grey.SetObjectExcluded(part.Object, exclude: true);
+                grey.Material = Kit.Art.Grey;
                 view._viewRoot = root;
                 view._defaultBg = bg.Component;
                 view._defaultIcon = icon.Component;
@@ -206,8 +215,8 @@ public sealed partial class GameItemView
                 view._equippedIcon = owner.Component;
                 view._checkedIcon = check;
                 view._hpCheckedIcon = hpCheck;
-                view._disabledView = disabled;
-                view._hpDisabledView = hpDisabled;
+                view._disabledView = Greying(disabled, grey);
+                view._hpDisabledView = Greying(hpDisabled, grey);
                 view._vfxContainer = vfx;
                 view._vfxParticleSystemCasteln = Sparkles;
                 view._animControls = [Glint(icon.Object)];
@@ -328,6 +337,13 @@ public sealed partial class GameItemView
         Sliced(veil.Component, 18f);
         veil.Component.RaycastTarget = false;
         return veil;
+    }
+
+    private static GameItemDisabledView Greying(Node veil, UIMaterialReplace grey)
+    {
+        var view = veil.Object.AddComponent<GameItemDisabledView>();
+        view.Wire(grey);
+        return view;
     }
 
     private static void Sliced(Image image, float border)

@@ -99,10 +99,10 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
     private SceneObject _hpCheckedIcon = null!;
 
     [FromLayout]
-    private SceneObject _disabledView = null!;
+    private GameItemDisabledView _disabledView = null!;
 
     [FromLayout]
-    private SceneObject _hpDisabledView = null!;
+    private GameItemDisabledView _hpDisabledView = null!;
 
     [FromLayout]
     private SceneObject _vfxContainer = null!;
@@ -154,6 +154,7 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
         SetupButtons(model);
         SetupMarkers(model);
         SetupLook(model);
+        SetupDisabled(model);
         UpdateSelection();
         foreach (var control in _animControls)
         {
@@ -220,8 +221,8 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
 
     private void ResetParts()
     {
-        _disabledView.SetActive(false);
-        _hpDisabledView.SetActive(false);
+        _disabledView.SetDisabled(false);
+        _hpDisabledView.SetDisabled(false);
         foreach (var child in _viewRoot.Children)
             child.SetActive(false);
     }
@@ -250,8 +251,16 @@ public sealed partial class GameItemView : UIListItem<GameItemViewModel>
             icon.SetActive(true);
             icon.Transform.LocalScale = new Vector3(model.CheckedIconScale);
         }
-        if (model.Has(GameItemState.Disabled))
-            (heroPath ? _hpDisabledView : _disabledView).SetActive(true);
+    }
+
+    // Greying follows the look, so that a portrait made for this showing is greyed with the rest.
+    private void SetupDisabled(GameItemViewModel model)
+    {
+        if (!model.Has(GameItemState.Disabled))
+            return;
+        var overlay = (model.StyleTag & GameItemStyleTag.HeroPath) != 0 ? _hpDisabledView : _disabledView;
+        overlay.SceneObject.SetActive(true);
+        overlay.SetDisabled(true);
     }
 
     private void SetupLook(GameItemViewModel model)

@@ -240,6 +240,58 @@ public sealed class GameItemViewTests : IDisposable
         Assert.Equal(["Default@Bg", "Default@Icon"], resourceParts);
     }
 
+    // A collected reward is shown disabled: greyed under its veil, its tick in colour. Lists reuse their tiles, so a
+    // tile given a reward not collected yet must come back in colour.
+    [Theory]
+    [InlineData(GameItemStyleTag.Default, "Disabled", "Checked")]
+    [InlineData(GameItemStyleTag.HeroPath, "HeroPath@Disabled", "HeroPath@Checked")]
+    [InlineData(GameItemStyleTag.HeroPortrait, "Disabled", "Checked")]
+    public void A_disabled_tile_is_drawn_grey_with_its_tick_in_colour_and_comes_back_in_colour_when_reused(
+        GameItemStyleTag style,
+        string veil,
+        string tick
+    )
+    {
+        var grey = Orlune.UI.Look.Kit.Art.Grey;
+        Assert.NotNull(grey);
+        var tile = GameItemView.Template.Instantiate<GameItemView>();
+        var hero = _world.Profile.Database.All<CharacterDefinition>().First();
+        GameItemViewBuilder Model() =>
+            style == GameItemStyleTag.HeroPortrait
+                ? new GameItemViewBuilder(hero, 0).StyleTag(style)
+                : new GameItemViewBuilder(_world.Known.SoftCurrency, 0).StyleTag(style).Amount(300);
+        Image Picture() =>
+            style == GameItemStyleTag.HeroPortrait
+                ? tile
+                    .SceneObject.GetComponentsInChildren<CharacterDefinitionView>(includeInactive: true)
+                    .Single()
+                    .SceneObject.Children.First(child => child.Name == "Portrait")
+                    .GetComponent<Image>()!
+                : Part(tile, "Default@Icon").GetComponent<Image>()!;
+        var greyed = () =>
+            tile
+                .SceneObject.GetComponentsInChildren<Pellar.UI.Graphic>(includeInactive: true)
+                .Where(graphic => ReferenceEquals(graphic.Material, grey))
+                .Select(graphic => graphic.SceneObject.Name)
+                .ToList();
+
+        tile.Show(Model().Disabled(true).Checked(true, 1f).Build());
+        var disabled = (
+            Picture: ReferenceEquals(Picture().Material, grey),
+            Frame: ReferenceEquals(
+                tile.SceneObject.Children.First(c => c.Name == "Base").GetComponent<Image>()!.Material,
+                grey
+            ),
+            Tick: ReferenceEquals(Part(tile, tick).GetComponent<Image>()!.Material, grey),
+            Veil: Part(tile, veil).ActiveSelf
+        );
+        tile.Show(Model().Build());
+
+        Assert.Equal((true, true, false, true), disabled);
+        Assert.Empty(greyed());
+        Assert.False(Part(tile, veil).ActiveSelf);
+    }
+
     // The frame's gold line keeps its width however small the tile, and the amount keeps a readable size, so the
     // amount kept its room from the line only on a full-sized tile: on the mission panel's small tiles "300" stood
     // on the line.
@@ -478,6 +530,9 @@ public sealed class GameItemViewTests : IDisposable
 
     // The parts of the view root that show, in their order.
     private static Rect Drawn(SceneObject node) => node.GetComponent<RectTransform>()!.GetWorldRect();
+
+    private static SceneObject Part(GameItemView tile, string name) =>
+        tile.SceneObject.Children.First(child => child.Name == "View Root").Children.First(child => child.Name == name);
 
     private static List<string> Shown(GameItemView tile)
     {

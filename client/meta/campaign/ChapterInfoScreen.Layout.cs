@@ -13,7 +13,10 @@ namespace Quellmark.Client.Meta.Campaign;
 public sealed partial class ChapterInfoScreen
 {
     private const float DialogWidth = 900f;
-    private const float DialogHeight = 780f;
+
+    // The dialog has no title: the chapter's picture stands at its top, with no empty title band above it.
+    private const float FrameTop = KitTheme.Step * 5;
+    private const float DialogHeight = 780f - Kit.DialogHeaderHeight + FrameTop;
     private const float ActionHeight = 92f;
     private const int GapSteps = 2;
 
@@ -50,6 +53,8 @@ public sealed partial class ChapterInfoScreen
                 default,
                 new Vector2(DialogWidth, DialogHeight)
             );
+        var content = box.Object.FindChild("Content")!.GetComponent<RectTransform>()!;
+        content.OffsetMax = content.OffsetMax with { Y = -FrameTop };
         Kit.DialogClosesScreen(box);
         wire = screen =>
         {

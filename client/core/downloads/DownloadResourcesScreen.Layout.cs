@@ -15,7 +15,7 @@ public sealed partial class DownloadResourcesScreen
     private const float OfferHeight = 336f;
 
     // The download: the two lines and the progress under them, which takes the button's place at the foot.
-    private const float DownloadingHeight = 352f;
+    private const float DownloadingHeight = 328f;
 
     /// <summary>The offer's scene: size and connection above the progress bar, which takes the button's place.</summary>
     public static SceneDefinition Scene() => DownloadScreensLayout.Scene<DownloadResourcesScreen>(Layout, OfferHeight);

@@ -11,13 +11,19 @@ namespace Quellmark.Client.Meta.RateUs;
 
 public sealed partial class RateUsScreen
 {
-    // The dialog's size with the granted reward under the question; without one it closes up to the question.
-    private static readonly Vector2 DialogSize = new(960f, 620f);
     private const float MessageHeight = 110f;
+    private const int RewardGapSteps = 4;
 
     /// <summary>The dialog's height without a reward: its heading's room, the question with a gap under it, and its row of buttons.</summary>
     internal const float QuestionOnlyHeight =
         KitTheme.Step * 15 + MessageHeight + Kit.DialogMargin + Kit.DialogFooterHeight;
+
+    // The dialog's size with the granted reward under the question, keeping the same gap under the reward as under
+    // the question alone; without one it closes up to the question.
+    private static readonly Vector2 DialogSize = new(
+        960f,
+        QuestionOnlyHeight + KitTheme.Step * RewardGapSteps + GameItemView.Size
+    );
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<RateUsScreen>(Layout);
 
@@ -35,7 +41,7 @@ public sealed partial class RateUsScreen
         rewardRow.Component.ChildForceExpandWidth = false;
         var cancel = Kit.PlainButton(RateUsKeys.NotNow.ToString());
         var ok = Kit.MainButton(RateUsKeys.Rate.ToString());
-        var box = Kit.Dialog(RateUsKeys.Title.ToString(), Kit.Stack(4, question, rewardRow), cancel, ok);
+        var box = Kit.Dialog(RateUsKeys.Title.ToString(), Kit.Stack(RewardGapSteps, question, rewardRow), cancel, ok);
         box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, DialogSize);
         var close = Kit.DialogClose(box);
         close.SceneObject.SetActive(false);

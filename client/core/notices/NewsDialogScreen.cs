@@ -65,7 +65,7 @@ public sealed partial class NewsDialogScreen
         _btOk.ShowLabelled(_txtOk, args.Confirm);
         _btOk2.ShowLabelled(_txtOk2, args.Confirm2);
         _btCancel.ShowLabelled(_txtCancel, args.Cancel);
-        NoticeSprites.Set(_image, args.Image);
+        NoticeSprites.Set(_image, args.Image, PictureSize);
         _image.SceneObject.SetActive(args.Image is not null);
         SetResult(NewsDialogResult.Cancel);
         LayoutRebuilder.ForceRebuildLayoutImmediate(_root);

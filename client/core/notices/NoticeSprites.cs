@@ -21,10 +21,7 @@ internal static class NoticeSprites
     public static void Set(Image image, SpriteGuidHolder? sprite, float shown)
     {
         Set(image, sprite);
-        if (sprite is not { IsSet: true } || image.Sprite is not { } kept || !Kit.Art.Draws(sprite.Guid))
-            return;
-        var own = Math.Max(kept.Pixels.Width, kept.Pixels.Height) / KitTheme.PixelsPerUnit;
-        if (own > 0f && shown > own)
-            image.Sprite = Kit.Art.Picture(sprite.Guid, shown / own);
+        if (sprite is { IsSet: true } && image.Sprite is not null && Kit.Art.Draws(sprite.Guid))
+            image.Sprite = Kit.Art.PictureWithin(sprite.Guid, shown);
     }
 }

@@ -18,6 +18,8 @@ namespace Quellmark.Client.Meta.Pvp;
 public sealed partial class PvpGetRewardsScreen
 {
     private const float ViewportWidth = 1400f;
+    private const float LeagueSize = 240f;
+    private const float DivisionSize = 96f;
 
     public static SceneDefinition Scene() => ScreenScenes.Popup<PvpGetRewardsScreen>(Layout);
 
@@ -28,9 +30,15 @@ public sealed partial class PvpGetRewardsScreen
         var leagueImage = Ui.Image(Color.White).Fill();
         leagueImage.Object.Name = "League Image";
         leagueImage.Component.PreserveAspect = true;
-        var divisionIcon = Pin("Division Icon", null, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(96f));
+        var divisionIcon = Pin(
+            "Division Icon",
+            null,
+            new Vector2(0.5f, 0f),
+            new Vector2(0f, 24f),
+            new Vector2(DivisionSize)
+        );
         leagueImage.Add(divisionIcon);
-        var leagueItem = Ui.Box("League Item", leagueImage).Preferred(240f, 240f);
+        var leagueItem = Ui.Box("League Item", leagueImage).Preferred(LeagueSize, LeagueSize);
 
         var laurelLeft = Pin(
             "Laurel Left",

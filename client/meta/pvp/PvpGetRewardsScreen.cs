@@ -3,6 +3,7 @@ using Orlune.Localization.Contracts;
 using Orlune.Pellar.Utils;
 using Orlune.UI.Contracts;
 using Orlune.UI.Lists;
+using Orlune.UI.Look;
 using Orlune.UI.Screens;
 using Orlune.UI.Types;
 using Pellar.Graphics;
@@ -136,8 +137,8 @@ public sealed partial class PvpGetRewardsScreen : UIScreen, IUIScreenSetup<PvpGe
         _leagueItem.SetActive(league);
         if (league)
         {
-            ShowPicture(_leagueImage, _args.Sprite);
-            ShowPicture(_divisionIcon, _args.SpriteIcon);
+            ShowPicture(_leagueImage, _args.Sprite, LeagueSize);
+            ShowPicture(_divisionIcon, _args.SpriteIcon, DivisionSize);
             _divisionIcon.Color = _args.SpriteIconTint;
         }
         _laurelsParent.SetActive(_args.IsSeasonReward);
@@ -164,9 +165,10 @@ public sealed partial class PvpGetRewardsScreen : UIScreen, IUIScreenSetup<PvpGe
         text.SceneObject.SetActive(value is not null);
     }
 
-    private static void ShowPicture(Image image, Orlune.Configs.Assets.SpriteGuidHolder? holder)
+    // The emblems are small pictures shown large: drawn as finely as they are shown, so that they stay sharp.
+    private static void ShowPicture(Image image, Orlune.Configs.Assets.SpriteGuidHolder? holder, float shown)
     {
-        image.Sprite = HeroLooks.Picture(holder);
+        image.Sprite = HeroLooks.KeyOf(holder) is { } key ? Kit.Art.PictureWithin(key, shown) : null;
         image.SceneObject.SetActive(image.Sprite is not null);
     }
 }

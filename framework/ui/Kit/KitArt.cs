@@ -211,6 +211,18 @@ public sealed class KitArt
     }
 
     /// <summary>
+    /// The picture at <paramref name="key"/> for an image that shows it within <paramref name="shown"/> units, such
+    /// as an emblem filling a notice: a picture smaller than that is drawn as much finer as it is enlarged (see
+    /// <see cref="Picture(string, float)"/>), so that it stays sharp; one as large or larger is the plain picture.
+    /// </summary>
+    public AtlasRegion PictureWithin(string key, float shown)
+    {
+        var plain = Picture(key);
+        var own = Math.Max(plain.Width, plain.Height) / KitTheme.PixelsPerUnit;
+        return own > 0f && shown > own ? Picture(key, shown / own) : plain;
+    }
+
+    /// <summary>
     /// The picture at <paramref name="key"/> for <paramref name="holder"/>, an image that shows it: drawn as
     /// <see cref="Picture(string)"/> draws it, on the atlas's pages, and kept while an image that asked for it lives.
     /// Once none does (when its scene unloads, or when a picture not drawn yet is asked for after it is destroyed),

@@ -499,6 +499,26 @@ public sealed class KitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(240f, 4f)] // an emblem filling a notice: as fine as it is shown
+    [InlineData(100f, 2f)]
+    [InlineData(64f, 1f)] // shown at its own size, or smaller: the plain picture
+    [InlineData(40f, 1f)]
+    public void A_picture_shown_within_a_size_is_drawn_as_fine_as_that_size_asks(float shown, float finer)
+    {
+        using var folder = new ArtFolder();
+        folder.Rect("emblem", 64, 32);
+        var art = folder.Art(density: () => 1f);
+
+        var region = art.PictureWithin("emblem", shown);
+
+        var plain = art.Picture("emblem");
+        Assert.Equal((plain.Width, plain.Height), (region.Width, region.Height));
+        var texture = folder.Textures.Get(region.Texture);
+        Assert.Equal(64f * finer, region.Uv.Width * texture.Width, 1f);
+        Assert.Equal(finer == 1f, region == plain);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(2)]
     public void A_dialog_keeps_room_at_its_foot_only_for_its_buttons(int buttons)

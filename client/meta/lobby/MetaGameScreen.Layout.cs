@@ -52,7 +52,8 @@ public sealed partial class MetaGameScreen
         var modes = ModeColumn(campaign);
         var chapter = ChapterPlate(out var chapterText);
 
-        var summoning = SummoningColumn(out var carousel);
+        var quests = QuestsLayout(out var orders, out var wireQuests);
+        var summoning = SummoningColumn(orders, out var carousel);
 
         var profileId = Kit.Body("", TextAlign.Left);
         profileId.Object.Name = "Game Info";
@@ -99,7 +100,7 @@ public sealed partial class MetaGameScreen
             system
         );
         root.Add(economy);
-        root.Add(QuestsLayout(out var wireQuests));
+        root.Add(quests);
         wire = screen =>
         {
             screen._metaBackgroundRoot = backgroundRoot;
@@ -252,9 +253,11 @@ public sealed partial class MetaGameScreen
         return plate;
     }
 
-    // The summoning beside the shop's buttons: the carousel of banners, the way to every banner and the roster.
+    // The summoning beside the shop's buttons: the carousel of banners, the way to every banner and the roster,
+    // with the orders' row under them. The column closes up round what it shows: once no banner is left the
+    // carousel gives its room up and the entries under it move up together, leaving no hole above the orders.
     // A further way in is one more entry under the roster's.
-    private static Node SummoningColumn(out BannerScrollableDisplay carousel)
+    private static Node SummoningColumn(Node orders, out BannerScrollableDisplay carousel)
     {
         var banners = BannerScrollableDisplay.Layout();
         carousel = banners.Object.GetComponent<BannerScrollableDisplay>()!;
@@ -271,7 +274,7 @@ public sealed partial class MetaGameScreen
         );
         // A banner with a roll waiting, ten pulls paid for or an ad pull, until the player has looked at it.
         summon.Add(Badges.BadgeMark.Corner(new Vector2(-14f), 26f, out _, Gacha.GachaBadgePaths.Banners));
-        Node[] entries = [window, summon, HeroesButton()];
+        Node[] entries = [window, summon, HeroesButton(), orders];
         var column = Kit.Stack(2, entries);
         column.Object.Name = "Summoning";
         column.Component.ChildAlignment = TextAnchor.UpperCenter;

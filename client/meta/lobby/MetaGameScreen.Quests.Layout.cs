@@ -13,9 +13,10 @@ namespace Quellmark.Client.Meta.Lobby;
 
 public sealed partial class MetaGameScreen
 {
-    // The orders and the briefing as round buttons under the summoning column at the bottom left, and the hero
-    // path's banner in the top bar between the player's card and the purse while its event runs.
-    private static Node QuestsLayout(out Action<MetaGameScreen> wire)
+    // The orders, the briefing and the tribute as a row of round buttons, which the summoning column takes as its
+    // last entry, and the hero path's banner in the top bar between the player's card and the purse while its event
+    // runs.
+    private static Node QuestsLayout(out Node row, out Action<MetaGameScreen> wire)
     {
         var quests = QuestNavigation(
             "Quests",
@@ -35,12 +36,11 @@ public sealed partial class MetaGameScreen
         quests.Pin(new Vector2(0f, 0.5f), new Vector2(23f, 18f), new Vector2(104f));
         briefing.Pin(new Vector2(0f, 0.5f), new Vector2(193f, 18f), new Vector2(104f));
         tribute.Pin(new Vector2(0f, 0.5f), new Vector2(363f, 18f), new Vector2(104f));
-        var column = Ui.Box("Quests", quests, briefing, tribute);
-        column.Pin(Vector2.Zero, new Vector2(216f, 120f), new Vector2(510f, 150f));
+        row = Ui.Box("Quests", quests, briefing, tribute).Preferred(BannerScrollableDisplay.Width, QuestRowHeight);
         var path = HeroPathButton.Layout(out var button);
         path.Pin(new Vector2(0f, 1f), new Vector2(652f, -16f), new Vector2(420f, 150f));
         path.Object.Transform.LocalScale = new Vector3(HeroPathButton.LobbyScale, HeroPathButton.LobbyScale, 1f);
-        var root = Ui.Box("Quest Buttons", column, path).Fill();
+        var root = Ui.Box("Quest Buttons", path).Fill();
         foreach (var image in root.Object.GetComponentsInChildren<Image>(includeInactive: true))
             if (image.SceneObject == root.Object)
                 image.RaycastTarget = false;
@@ -51,6 +51,9 @@ public sealed partial class MetaGameScreen
         };
         return root;
     }
+
+    // The round buttons with their captions under them.
+    private const float QuestRowHeight = 150f;
 
     private static Node QuestNavigation(
         string name,

@@ -12,7 +12,8 @@ namespace Quellmark.Client.Meta.Lobby;
 
 /// <summary>
 /// Opens the lobby of a new player of the shipped game, whose login has started the calendars (also under a finished order's notice), of one whose tower's tribute is accruing or full, and of one
-/// on the hero path, and of one whose shop offers stand in the carousel beside the starter summon.
+/// on the hero path, of one whose shop offers stand in the carousel beside the starter summon, and of one who has
+/// received the starter set, whose carousel has nothing left to show.
 /// </summary>
 public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
 {
@@ -49,6 +50,7 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
                     lobby.BannersDisplay.ChangeBanner(+1);
                 }
             ),
+            new PreparedState("starter_received", stage => OpenLobby(stage, tribute: null, starterReceived: true)),
             new PreparedState(
                 "tutorial",
                 async stage =>
@@ -66,7 +68,8 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
         PreviewStage stage,
         float? tribute,
         bool heroPath = false,
-        bool offers = false
+        bool offers = false,
+        bool starterReceived = false
     )
     {
         // The lobby asks the device preferences whether a developer plays; a preview's are never written out.
@@ -103,6 +106,22 @@ public sealed class MetaGameScreenPreview : ScreenPreview<MetaGameScreen>
             var shop = host.GetModule<Shop>(readOnly: true);
             host.ProcessRequestInternal(
                     new Shop.StartOffersCheat { OfferIds = [.. shop.AllOfferDefs.Select(offer => offer.Id)] },
+                    host.CurrentTime
+                )
+                .GetAwaiter()
+                .GetResult();
+        }
+        if (starterReceived)
+        {
+            var host = profile.Host;
+            var starter = profile
+                .Database.Once<Shared.Definitions.Meta.Summon.GachaDefinition>()!
+                .Banners.First(banner => banner.BannerType == Shared.Definitions.Meta.Summon.GachaBannerType.Starter);
+            host.ProcessRequestInternal(new GachaModule.OpenStarterBannerRequest { Banner = starter }, host.CurrentTime)
+                .GetAwaiter()
+                .GetResult();
+            host.ProcessRequestInternal(
+                    new GachaModule.RecieveStarterBannerRequest { Banner = starter, RecordedResult = false },
                     host.CurrentTime
                 )
                 .GetAwaiter()

@@ -245,6 +245,7 @@ public sealed class LobbyCarouselTests : IDisposable
     // Once the starter set is received and no offer is on, the carousel has nothing to show: it gives its room up,
     // so the summoning entries stand at the top of their column rather than under an empty gap, and nothing of it
     // takes a drag. Offers that start bring it back with its room, and it gives the room up again when they end.
+    // The orders' row follows the roster's button in every state, so no hole opens between them.
     [Fact]
     public void Without_a_banner_the_carousel_gives_its_room_to_the_entries_under_it()
     {
@@ -256,11 +257,15 @@ public sealed class LobbyCarouselTests : IDisposable
         var carousel = lobby.BannersDisplay;
         var column = Part(lobby, "Summoning").GetComponent<Pellar.UI.RectTransform>()!;
         var summon = Part(lobby, "Summon").GetComponent<Pellar.UI.RectTransform>()!;
+        var heroes = Button(lobby, "Heroes");
+        var orders = Button(lobby, "Quests");
         float Gap() => column.GetWorldRect().YMax - summon.GetWorldRect().YMax;
+        float OrdersGap() => heroes.GetWorldRect().YMin - orders.GetWorldRect().YMax;
 
         Assert.False(carousel.HasActiveBanner);
         Assert.False(Part(carousel, "Drag Area").ActiveSelf);
         Assert.InRange(Gap(), -1f, 1f);
+        Assert.InRange(OrdersGap(), 0f, 60f);
 
         StartOffers();
         _world.Frames(3);
@@ -268,6 +273,7 @@ public sealed class LobbyCarouselTests : IDisposable
         Assert.True(carousel.HasActiveBanner);
         Assert.True(Part(carousel, "Drag Area").ActiveSelf);
         Assert.True(Gap() > 100f, $"the carousel's room is {Gap()}");
+        Assert.InRange(OrdersGap(), 0f, 60f);
 
         _time.Advance(TimeSpan.FromSeconds(Shop.AllOfferDefs.Max(offer => offer.VisibleDuration.Value) + 1));
         carousel.ChangeBanner(+1);
@@ -275,6 +281,7 @@ public sealed class LobbyCarouselTests : IDisposable
 
         Assert.False(carousel.HasActiveBanner);
         Assert.InRange(Gap(), -1f, 1f);
+        Assert.InRange(OrdersGap(), 0f, 60f);
 
         static async Task Receive(Shared.Definitions.Meta.Summon.GachaBannerDefinition banner)
         {
@@ -350,6 +357,12 @@ public sealed class LobbyCarouselTests : IDisposable
 
     private static string Text(SceneComponent owner, string name) =>
         Part(owner, name).GetComponentInChildren<Pellar.UI.TextLabel>(includeInactive: true)!.Text;
+
+    private static Pellar.UI.RectTransform Button(SceneComponent owner, string name) =>
+        owner
+            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
+            .First(button => button.SceneObject.Name == name)
+            .SceneObject.GetComponent<Pellar.UI.RectTransform>()!;
 
     private static SceneObject Part(SceneComponent owner, string name) =>
         owner

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.Meta.UI.Common;
 using Orlune.Pellar.Sound;
 using Orlune.UI.Buttons;
@@ -7,6 +8,7 @@ using Orlune.UI.Controls;
 using Orlune.UI.Look;
 using Pellar.Application;
 using Pellar.Hosting;
+using Pellar.Input;
 using Pellar.Rendering;
 using Pellar.Scenes;
 using Pellar.Templates;
@@ -164,6 +166,38 @@ public sealed class ButtonTests : IDisposable
         taps.OnPointerClick(null!);
 
         Assert.Equal(["long"], journal);
+    }
+
+    // Input reaches the game as a frame starts, so a slow frame can lie between a quick press and its release. The
+    // release is taken before the hold is timed again, so that frame alone never makes a long tap; a press still down
+    // after two slow frames has lasted over half a second and is one.
+    [Theory]
+    [InlineData(0, "short")]
+    [InlineData(2, "long")]
+    public void A_press_over_slow_frames_is_timed_by_what_it_lasted(int slowFramesHeld, string expected)
+    {
+        _stage.Canvas.AddComponent<GraphicRaycaster>();
+        var events = new SceneObject("Events");
+        events.AddComponent<EventSystem>();
+        events.MoveToScene(_stage.Scene);
+        var card = Stage.Rect(_stage.Canvas, "Tonic", new Vector2(100, 100), new Vector2(200, 200)).SceneObject;
+        card.AddComponent<Image>();
+        var taps = card.AddComponent<UITapHandler>();
+        var journal = new List<string>();
+        taps.ShortTap = () => journal.Add("short");
+        taps.LongTap = () => journal.Add("long");
+        var input = UiWorld.For(_stage.Headless.Host).Input;
+        input.MoveToScreen(new Vector2(200, 200));
+        _stage.Frame();
+
+        input.Press();
+        _stage.Frame();
+        _stage.Headless.Backend.FrameStep = TimeSpan.FromSeconds(0.6);
+        _stage.Frame(slowFramesHeld);
+        input.Release();
+        _stage.Frame();
+
+        Assert.Equal([expected], journal);
     }
 
     [Fact]

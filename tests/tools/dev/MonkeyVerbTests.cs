@@ -29,4 +29,25 @@ public sealed class MonkeyVerbTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "career-clock.txt" }, false)]
+    [InlineData(new[] { "career-clock.txt", "preferences.json" }, true)]
+    [InlineData(new[] { "preferences.json" }, true)]
+    public void A_folder_holding_only_the_career_clock_holds_no_profile(string[] files, bool holds)
+    {
+        var folder = Directory.CreateTempSubdirectory("monkey-veteran-").FullName;
+        try
+        {
+            foreach (var file in files)
+                File.WriteAllText(Path.Combine(folder, file), "1799049600");
+
+            Assert.Equal(holds, MonkeyVerb.HoldsProfile(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -20,7 +20,7 @@ public static class CareerVerb
 {
     // The first morning of a new career; a career found in the data folder goes on from its own next morning.
     private static readonly DateTimeOffset FirstMorning = new(2027, 1, 4, 8, 0, 0, TimeSpan.Zero);
-    private const string ClockFile = "career-clock.txt";
+    internal const string ClockFile = "career-clock.txt";
 
     public static Command Create()
     {

@@ -82,12 +82,7 @@ public static class MonkeyVerb
         }
         // A week's career played into a folder that already holds a profile would not be the profile the game
         // then opens there: the game would play on with the old one under a clock a week ahead of it.
-        if (
-            veteran
-            && dataDir is not null
-            && Directory.Exists(dataDir)
-            && Directory.EnumerateFileSystemEntries(dataDir).Any()
-        )
+        if (veteran && dataDir is not null && HoldsProfile(dataDir))
         {
             error.WriteLine(
                 $"monkey: --veteran plays a new career and needs an empty or new --data-dir; {dataDir} is not empty"
@@ -116,6 +111,14 @@ public static class MonkeyVerb
     }
 
     private const int VeteranDays = 7;
+
+    /// <summary>
+    /// Whether <paramref name="folder"/> already holds something of a game. The career's clock file alone does not
+    /// count: it holds no profile, only the morning a new career starts on.
+    /// </summary>
+    public static bool HoldsProfile(string folder) =>
+        Directory.Exists(folder)
+        && Directory.EnumerateFileSystemEntries(folder).Any(entry => Path.GetFileName(entry) != CareerVerb.ClockFile);
 
     /// <summary>
     /// Plays a week's career into <paramref name="folder"/> with its tutorials skipped, so that every mode is open,

@@ -31,6 +31,10 @@ public sealed partial class PvpMainScreen
     // keeps them there under the top bar, as the other pages hang theirs, with the landscape below.
     private const float PanelMiddle = -(1080f / 2f + 40f);
 
+    // The league column's room in the right panel: below its top edge, and above the pages' buttons.
+    private const float LeagueTop = 24f;
+    private const float LeagueBottom = 240f;
+
     private const float TeamScale = 0.85f;
     private const float AssistScale = 0.55f;
 
@@ -145,41 +149,31 @@ public sealed partial class PvpMainScreen
         var mask = Ui.Box("League Mask", listRow.Fill()).Fill().With<RectMask>(out var rectMask);
         var leagueList = Ui.Box("League List", mask).Fill();
         var capParent = Ui.Box("Cap League", CapLeagueInfoView.Layout()).Fill();
-        var standing = Ui.Box("Standing", leagueList, capParent);
-        standing
-            .Rect()
-            .Set(
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0f, -24f),
-                new Vector2(LeagueInfoView.Width, 2 * LeagueInfoView.Height + KitTheme.Step)
-            );
+        var standing = Ui.Box("Standing", leagueList, capParent)
+            .Preferred(LeagueInfoView.Width, 2 * LeagueInfoView.Height + KitTheme.Step);
 
-        var tooltip = PvpAwardTooltip.Layout();
-        tooltip
-            .Rect()
-            .Set(
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0.5f, 1f),
-                new Vector2(0f, -480f),
-                new Vector2(LeagueInfoView.Width, 104f)
-            );
+        var tooltip = PvpAwardTooltip.Layout().Preferred(LeagueInfoView.Width, 104f);
 
         var (weekBlock, weekTimer, _) = Timer("Week Timer", PvpScreenKeys.WeekEnds);
         var (seasonBlock, seasonTimer, seasonCaption) = Timer("Season Timer", PvpKeys.SeasonEnd);
         var timers = Ui.Row(KitTheme.Space(2), weekBlock, seasonBlock);
         timers.Component.ChildAlignment = TextAnchor.MiddleCenter;
         timers.Object.Name = "Timers";
-        timers
+        timers.Preferred(RightWidth - 48f, 48f);
+
+        // The standing, the next league's reward and the timers stand together in the middle of the room above the
+        // pages' buttons: where a stage brings no new league the reward strip is hidden and the rest closes up.
+        var league = Ui.Column(KitTheme.Step / 2f, standing, tooltip, timers);
+        league.Object.Name = "League";
+        league.Component.ChildAlignment = TextAnchor.MiddleCenter;
+        league
             .Rect()
             .Set(
                 new Vector2(0.5f, 0f),
-                new Vector2(0.5f, 0f),
-                new Vector2(0.5f, 0f),
-                new Vector2(0f, 252f),
-                new Vector2(RightWidth - 48f, 48f)
+                new Vector2(0.5f, 1f),
+                new Vector2(0.5f, 0.5f),
+                new Vector2(0f, (LeagueBottom - LeagueTop) / 2f),
+                new Vector2(RightWidth - 48f, -(LeagueTop + LeagueBottom))
             );
 
         var infoButton = Kit.IconButton(Icons.Info, 80f);
@@ -225,7 +219,7 @@ public sealed partial class PvpMainScreen
             );
         fightRow.Component.ChildAlignment = TextAnchor.MiddleRight;
 
-        var node = Kit.Panel(standing, tooltip, timers, pages, fightRow)
+        var node = Kit.Panel(league, pages, fightRow)
             .Pin(new Vector2(0.5f, 1f), new Vector2(Seam, PanelMiddle), new Vector2(RightWidth, PanelHeight));
         node.Rect().Pivot = new Vector2(0f, 0.5f);
         node.Object.Name = "League Panel";

@@ -53,15 +53,10 @@ public sealed partial class TowerScreen
         var topBar = Kit.Framed(KitFrame.TopBar);
         topBar.Object.Name = "Top Backdrop";
         topBar.Component.RaycastTarget = false;
+        // The bar spans the window: the floor panel lies over its right end while open and leaves it whole when shut.
         topBar
             .Rect()
-            .Set(
-                new Vector2(0f, 1f),
-                Vector2.One,
-                new Vector2(0.5f, 1f),
-                new Vector2(-TowerFloorInfoPanelView.Width / 2f, 0f),
-                new Vector2(-TowerFloorInfoPanelView.Width, TopBarHeight)
-            );
+            .Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, TopBarHeight));
 
         var back = Kit.IconButton(Icons.Back, Kit.CornerButtonSize);
         back.Object.Name = "Back";

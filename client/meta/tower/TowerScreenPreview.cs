@@ -5,7 +5,8 @@ namespace Quellmark.Client.Meta.Tower;
 
 /// <summary>
 /// Opens the tower: a new climber, one twelve floors up with a chest most of the way full, the same with a full chest
-/// and its collect bubble, and the dungeons; and each of them under the lesson that its first visit shows.
+/// and its collect bubble, the same with the floor panel shut, and the dungeons; and each of them under the lesson that
+/// its first visit shows.
 /// </summary>
 public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
 {
@@ -17,6 +18,7 @@ public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
             new PreparedState("", stage => Open(stage, floors: 0, share: 0f, TowerScreen.DisplayMode.Tower)),
             new PreparedState("climbed", stage => Open(stage, floors: 12, share: 0.8f, TowerScreen.DisplayMode.Tower)),
             new PreparedState("tribute", Tribute),
+            new PreparedState("closed", Closed),
             new PreparedState("dungeons", stage => Open(stage, floors: 3, share: 0f, TowerScreen.DisplayMode.Dungeons)),
             new PreparedState(
                 "lesson",
@@ -37,6 +39,17 @@ public sealed class TowerScreenPreview : ScreenPreview<TowerScreen>
             tooltip.ShowDelay = 0f;
             screen.UpdateView();
         }
+    }
+
+    // Twelve floors up with the floor panel shut by its close button.
+    private static async Task Closed(PreviewStage stage)
+    {
+        await Open(stage, floors: 12, share: 0.8f, TowerScreen.DisplayMode.Tower);
+        if (stage.ScreenOf(typeof(TowerScreen)) is not TowerScreen { FloorInfoPanel: { } panel })
+            return;
+        // The opening selects a floor and slides the panel in; the close waits for that slide to end.
+        await panel.OpenMissionInfoPanel();
+        await panel.CloseMissionInfoPanel(instant: true);
     }
 
     private static async Task Lesson(PreviewStage stage, TowerScreen.DisplayMode mode, string lesson, string step)

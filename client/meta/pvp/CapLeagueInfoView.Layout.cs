@@ -14,6 +14,9 @@ namespace Quellmark.Client.Meta.Pvp;
 
 public sealed partial class CapLeagueInfoView
 {
+    private const float EmblemSize = 240f;
+    private const float SealSize = 120f;
+
     /// <summary>
     /// The top league's card: the emblem in a gold glow on the left, the league's name, the rating and the season
     /// rank on the right, and the week reward of that rank in a frame below.
@@ -35,8 +38,14 @@ public sealed partial class CapLeagueInfoView
         glow.Component.PreserveAspect = false;
         // Unseen until a rank gives it its picture and the league's tint. Until then the glow holds the sealed rank
         // seal, so that a player not ranked yet sees a place still to be earned rather than an empty disc.
-        var emblem = Pin("Emblem", null, topLeft, new Vector2(35f, -75f), new Vector2(240f), Color.Clear);
-        var seal = Pin("Sealed", Kit.Art.Picture("art/icons/ranklock"), topLeft, new Vector2(95f, -135f), new(120f));
+        var emblem = Pin("Emblem", null, topLeft, new Vector2(35f, -75f), new Vector2(EmblemSize), Color.Clear);
+        var seal = Pin(
+            "Sealed",
+            Kit.Art.PictureWithin("art/icons/ranklock", SealSize),
+            topLeft,
+            new Vector2(95f, -135f),
+            new(SealSize)
+        );
         var art = Ui.Box("Emblem Art", glow, seal, emblem).Fill().With<CanvasGroup>().With<Animator>(out var animator);
         animator.Controller = new AnimatorController
         {

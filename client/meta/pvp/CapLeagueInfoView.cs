@@ -2,6 +2,7 @@ using Orlune.Localization;
 using Orlune.Localization.Contracts;
 using Orlune.Localization.Numbers;
 using Orlune.UI.Lists;
+using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
@@ -59,7 +60,10 @@ public sealed partial class CapLeagueInfoView : SceneComponent
         ShowReward(rank?.WeeklyReward);
         if (_divisionImage is not null)
         {
-            _divisionImage.Sprite = HeroLooks.Picture(rank?.Sprite ?? league.SpriteNormal);
+            // A small emblem shown large: drawn as finely as it is shown, so that it stays sharp.
+            _divisionImage.Sprite = HeroLooks.KeyOf(rank?.Sprite ?? league.SpriteNormal) is { } key
+                ? Kit.Art.PictureWithin(key, EmblemSize)
+                : null;
             _divisionImage.Color = league.DivisionTint;
             _sealed?.SetActive(false);
         }

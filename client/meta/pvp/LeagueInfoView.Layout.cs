@@ -16,6 +16,9 @@ public sealed partial class LeagueInfoView
 {
     public const float Width = 780f;
     public const float Height = 220f;
+    private const float BigEmblemSize = 170f;
+    private const float SmallEmblemSize = 120f;
+    private const float DivisionSize = 60f;
 
     public static Template Template { get; } = new(nameof(LeagueInfoView), Layout);
 
@@ -50,14 +53,14 @@ public sealed partial class LeagueInfoView
             );
 
         // Both emblems end left of the texts and the rating bar, so that neither covers the week's reward.
-        var big = Ui.Box("Big Icon").Pin(new Vector2(0f, 0.5f), new Vector2(24f, 6f), new Vector2(170f));
+        var big = Ui.Box("Big Icon").Pin(new Vector2(0f, 0.5f), new Vector2(24f, 6f), new Vector2(BigEmblemSize));
         var league = Ui.Image(Color.White);
         league.Object.Name = "League";
         league.Component.PreserveAspect = true;
         league.Component.RaycastTarget = false;
         var small = Ui.Box("Small Icon", league.Fill())
-            .Pin(new Vector2(0f, 0.5f), new Vector2(44f, 6f), new Vector2(120f));
-        var division = Pin("Division", null, new Vector2(0f, 0.5f), new Vector2(120f, -58f), new Vector2(60f));
+            .Pin(new Vector2(0f, 0.5f), new Vector2(44f, 6f), new Vector2(SmallEmblemSize));
+        var division = Pin("Division", null, new Vector2(0f, 0.5f), new Vector2(120f, -58f), new Vector2(DivisionSize));
         var (headerNode, header) = Label("League Name", KitTheme.HeadingSize, KitTheme.GoldLight, TextAlign.Left);
         headerNode.Preferred(380f, 40f);
         var rewardCaption = Kit.Caption(PvpScreenKeys.WeekReward.ToString(), TextAlign.Left);

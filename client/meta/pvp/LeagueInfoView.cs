@@ -85,15 +85,15 @@ public sealed partial class LeagueInfoView : UIListItem<StageData, LeaguesProgre
     private void ShowStage(StageData data, int k, LeaguesProgress progress)
     {
         var league = data.League;
-        SetPicture(_leagueImage, league?.SpriteNormal);
-        SetPicture(_divisionImage, data.Division?.Sprite);
+        SetPicture(_leagueImage, league?.SpriteNormal, BigEmblemSize);
+        SetPicture(_divisionImage, data.Division?.Sprite, DivisionSize);
         _divisionImage?.Color = league?.DivisionTint ?? Pellar.Graphics.Color.White;
         if (data.NewLeague)
         {
             _header?.Text = league?.LocName;
             _header?.SceneObject.SetActive(true);
             _divisionImage?.SceneObject.SetActive(false);
-            SetPicture(_leagueImage, league?.SpriteReward ?? league?.SpriteNormal);
+            SetPicture(_leagueImage, league?.SpriteReward ?? league?.SpriteNormal, BigEmblemSize);
         }
         else
         {
@@ -199,11 +199,13 @@ public sealed partial class LeagueInfoView : UIListItem<StageData, LeaguesProgre
         _wasScaled = isActive;
     }
 
-    private static void SetPicture(Image? image, Orlune.Configs.Assets.SpriteGuidHolder? holder)
+    // The emblems are small pictures shown large: drawn as finely as the larger of their places shows them, so
+    // that they stay sharp in either.
+    private static void SetPicture(Image? image, Orlune.Configs.Assets.SpriteGuidHolder? holder, float shown)
     {
         if (image is null)
             return;
-        image.Sprite = HeroLooks.Picture(holder);
+        image.Sprite = HeroLooks.KeyOf(holder) is { } key ? Kit.Art.PictureWithin(key, shown) : null;
         image.Enabled = image.Sprite is not null;
     }
 }

@@ -13,6 +13,7 @@ namespace Quellmark.Client.Meta.Pvp;
 
 public sealed partial class PvpRewardsLeague
 {
+    private const float EmblemSize = 120f;
     private static readonly Vector2 CaptionSize = new(300f, 32f);
 
     public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsLeague), Layout);
@@ -30,7 +31,7 @@ public sealed partial class PvpRewardsLeague
         emblem.Object.Name = "League";
         emblem.Component.PreserveAspect = true;
         emblem.Component.RaycastTarget = false;
-        emblem.Preferred(120f, 120f);
+        emblem.Preferred(EmblemSize, EmblemSize);
         var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
         nameNode.Preferred(520f, 64f);
         var entryCaption = Kit.Caption(PvpScreenKeys.LeagueReward.ToString(), TextAlign.Right).Preferred(260f, 40f);

@@ -1,5 +1,6 @@
 using Orlune.Localization;
 using Orlune.UI.Lists;
+using Orlune.UI.Look;
 using Pellar.Scenes;
 using Pellar.UI;
 using Quellmark.Client.Meta.Common;
@@ -31,7 +32,9 @@ public sealed partial class PvpRewardsLeague
     {
         var (progress, table) = Args;
         if (_leagueImage is not null)
-            _leagueImage.Sprite = HeroLooks.Picture(league.SpriteReward ?? league.SpriteNormal);
+            _leagueImage.Sprite = HeroLooks.KeyOf(league.SpriteReward ?? league.SpriteNormal) is { } key
+                ? Kit.Art.PictureWithin(key, EmblemSize)
+                : null;
         _leagueNameText?.Text = league.LocName;
         _entryRewardsList.SetData(league.LeagueRewards.UnpackPossibleReward());
         _divisionsList.SetData(Lines(league, progress, table));

@@ -38,6 +38,7 @@ public sealed partial class OfferBannerView
 
     private const float Width = BannerScrollableDisplay.Width - 12f;
     private const float IconWidth = 170f;
+    private const float IconSize = 150f;
 
     // The title, the story and the discount share the room left of the offer's icon, ending a step before it.
     private const float TextWidth = Width - IconWidth - 16f - 16f;
@@ -55,7 +56,7 @@ public sealed partial class OfferBannerView
         glow.Object.Name = "Glow";
         glow.Component.RaycastTarget = false;
         var icon = Ui.Image(Color.White)
-            .Centered(new Vector2(1f, 0.5f), new Vector2(-IconWidth / 2f - 8f, 18f), new Vector2(150f));
+            .Centered(new Vector2(1f, 0.5f), new Vector2(-IconWidth / 2f - 8f, 18f), new Vector2(IconSize));
         icon.Object.Name = "Icon";
         icon.Component.PreserveAspect = true;
         icon.Component.RaycastTarget = false;

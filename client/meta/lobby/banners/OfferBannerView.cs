@@ -126,7 +126,10 @@ public sealed partial class OfferBannerView : BaseMetaBannerView
         _discountPanel?.SetActive(!string.IsNullOrEmpty(discount.ToString()));
         if (_icon is null)
             return;
-        _icon.Sprite = definition.Icon.IsSet ? Orlune.UI.Look.Kit.Art.Picture(definition.Icon.AssetGuid) : null;
+        // The offer's icon is a small picture shown large: drawn as finely as it is shown, so that it stays sharp.
+        _icon.Sprite = definition.Icon.IsSet
+            ? Orlune.UI.Look.Kit.Art.PictureWithin(definition.Icon.AssetGuid, IconSize)
+            : null;
         _icon.SceneObject.SetActive(_icon.Sprite is not null);
     }
 

@@ -94,11 +94,22 @@ public sealed class StartBattleState(
         }
     }
 
+    // The further scene is only what the battle stands in: one that cannot be shown is logged, and the battle opens
+    // in the scene it has, rather than waiting for it for ever.
     private async Task ShowAdditionalScene()
     {
         try
         {
-            await environment.ShowNextArenaScene();
+            try
+            {
+                await environment.ShowNextArenaScene();
+            }
+            catch (Exception exception)
+                when (exception is not OperationCanceledException || !frames.Lifetime.IsCancellationRequested)
+            {
+                Log.LogError("StartBattle");
+                Log.LogException(exception);
+            }
             frames.Lifetime.ThrowIfCancellationRequested();
             battle.Sync();
             battle.SafeReplaceBattleState(ClientBattleState.TurnEnd);

@@ -54,17 +54,22 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
         string regime = BattleWorld.MissionRegime,
         bool developer = false
     )
+        : this(contexts, world, metaHost, BattleSetups.Mission(world, mission, regime: regime), developer) { }
+
+    /// <summary>A battle from a set-up of its own, such as one without a mission.</summary>
+    public LocalBattle(
+        Contexts contexts,
+        FixtureDatabase world,
+        IMetaHost metaHost,
+        BattleRoom.PlayerBattleArgumentData setup,
+        bool developer = false
+    )
     {
         _contexts = contexts;
         _sandbox = BattleSandbox.Start(world.Database, developer);
         _server = new BattleDriver(_sandbox);
         _server
-            .SendChecked(
-                new BattleStatus.Auth
-                {
-                    Data = _server.Host.Activator.Serialize(BattleSetups.Mission(world, mission, regime: regime)),
-                }
-            )
+            .SendChecked(new BattleStatus.Auth { Data = _server.Host.Activator.Serialize(setup) })
             .GetAwaiter()
             .GetResult();
         Client = _sandbox.Host();
@@ -219,7 +224,7 @@ internal sealed class LocalBattle : INetworkRequestSender, IDisposable
                 Loading.Proxy,
                 Versus.Proxy,
                 turns,
-                CallRecorder<IEnvironmentController>.Create().Proxy,
+                Environment.Proxy,
                 analytics,
                 Clock
             ),

@@ -111,6 +111,14 @@ public sealed class LocalBattleTests : IDisposable
                 _enemies: [{ _characterDefinition: husk, _slot: FrontTop }]
             """
         )
+        .Add(
+            "meadow_caves",
+            """
+            class: ArenaDefinition
+            _mainScene: meadow
+            _additionalScenes: [meadow_caves]
+            """
+        )
         .Load();
     private readonly LogRecorder _log = new();
 
@@ -246,6 +254,50 @@ public sealed class LocalBattleTests : IDisposable
             Assert.Equal(ClientBattleState.Turn, battle.State);
             Assert.Equal(liftedIn, lifted.Where(state => state == ClientBattleState.Start));
         }
+        contexts.battle.Reset();
+    }
+
+    // The arena's further scene is only what the battle stands in: a battle that cannot show it opens without it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_battle_without_a_mission_opens_after_its_arenas_further_scene_even_when_that_scene_fails(
+        bool fails
+    )
+    {
+        var meta = await (await ClientMeta.Start(_world.Database)).Host(id: "player");
+        var contexts = new Contexts();
+        var setup = Shared.Fixtures.Battles.BattleSetups.TwoTeams(_world, BattleWorld.MissionRegime, "meadow_caves");
+        using (var battle = new LocalBattle(contexts, _world, meta, setup))
+        {
+            var shown = new TaskCompletionSource();
+            var asked = new List<ClientBattleState>();
+            battle.Environment.Recorder.Answer = (name, _) =>
+            {
+                if (name != nameof(Quellmark.Client.Battle.Views.IEnvironmentController.ShowNextArenaScene))
+                    return null;
+                asked.Add(battle.State);
+                return shown.Task;
+            };
+            contexts.global.ReplaceArena(_world.Get<Shared.Definitions.Battle.ArenaDefinition>("meadow_caves"));
+            battle.Open();
+
+            battle.RunUntil(() => asked.Count > 0, frames: 200);
+            battle.RunUntil(() => battle.State != ClientBattleState.ActionWait, frames: 20);
+
+            Assert.Equal([ClientBattleState.ActionWait], asked);
+            Assert.Equal(ClientBattleState.ActionWait, battle.State);
+
+            if (fails)
+                shown.SetException(new InvalidOperationException("no such scene"));
+            else
+                shown.SetResult();
+            battle.RunUntil(() => battle.State == ClientBattleState.Turn, frames: 200);
+
+            Assert.Equal(ClientBattleState.Turn, battle.State);
+            Assert.Equal(fails, _log.Errors.Any(line => line.Contains("no such scene", StringComparison.Ordinal)));
+        }
+        contexts.global.RemoveArena();
         contexts.battle.Reset();
     }
 

@@ -19,12 +19,15 @@ public static class TurnExtensions
         context.ReplaceBattleState(state);
     }
 
-    /// <summary>Skips every running animation processor and marks the turn's animations as skipped.</summary>
+    /// <summary>
+    /// Marks the turn's animations as skipped and skips every running animation processor. The mark comes first:
+    /// the skip may run the playback, and the turn animation with it, to its end before it returns.
+    /// </summary>
     public static void TurnSkipAnimations(this BattleContext context)
     {
+        context.isTurnAnimationSkip = true;
         if (context.hasAnimationProcessor)
             context.animationProcessor.Value.SkipProcessors();
-        context.isTurnAnimationSkip = true;
     }
 
     public static bool IsOwnerFractionId(this BattleContext context, FractionId fraction)

@@ -1,3 +1,4 @@
+using Quellmark.Client.Battle.Animation;
 using Quellmark.Client.Battle.Logic;
 using Quellmark.Client.Tests.Fixtures;
 using Shared.Logic.Battle.State;
@@ -44,5 +45,26 @@ public sealed class TurnExtensionsTests
         );
         var enemy = timer.Fractions[FractionId.Player2];
         Assert.Equal((1f, 1, 10f), (enemy.ChoiceTotalTime, enemy.TurnCounter, enemy.LastTime));
+    }
+
+    // A skip can end the turn's playback, and with it the turn animation, before it returns; the end of the turn
+    // must then already know that its animations were skipped.
+    [Fact]
+    public void A_skip_is_marked_before_the_playback_it_ends_at_once_reaches_the_end_of_the_turn()
+    {
+        var processors = CallRecorder<IProcessorController>.Create();
+        bool? markedWhenSkipped = null;
+        processors.Recorder.Answer = (name, _) =>
+        {
+            if (name == nameof(IProcessorController.SkipProcessors))
+                markedWhenSkipped = Battle.isTurnAnimationSkip;
+            return null;
+        };
+        Battle.SetAnimationProcessor(processors.Proxy);
+
+        Battle.TurnSkipAnimations();
+
+        Assert.True(markedWhenSkipped);
+        Assert.True(Battle.isTurnAnimationSkip);
     }
 }

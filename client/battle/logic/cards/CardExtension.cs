@@ -208,10 +208,11 @@ public static partial class CardExtension
         context.ReplaceLastCardId(InstanceId.None);
         context.ReplaceCardsMoveToHand([]);
 
+        // A stunned hero stays stunned, and a fallen one stays down: back in idle its empty slot would show free.
         var heroes = context
             .GetGroup(BattleMatcher.AllOf(BattleMatcher.Character, BattleMatcher.FractionId))
             .GetEntities()
-            .Where(hero => hero.fractionId.Value == fraction)
+            .Where(hero => hero.fractionId.Value == fraction && !hero.isCharacterDeath)
             .ToList();
         foreach (var hero in heroes)
             if (!hero.hasCharacterState || hero.characterState.Value != CharacterStateType.Stun)

@@ -235,6 +235,19 @@ public sealed class CardExtensionTests : IDisposable
     }
 
     [Fact]
+    public void A_revert_leaves_a_fallen_hero_down()
+    {
+        var fallen = _table.AddHero(101, FractionId.Player1);
+        fallen.DeathCharacter();
+        Battle.CardToTable(_table.Card(1), 0, 0);
+
+        Battle.RevertCards();
+
+        Assert.Equal(CharacterStateType.Death, fallen.characterState.Value);
+        Assert.Equal(CharacterStateType.Idle, _table.Hero.characterState.Value);
+    }
+
+    [Fact]
     public void Table_changes_wait_while_a_card_request_is_in_flight()
     {
         var card = _table.Card(1);

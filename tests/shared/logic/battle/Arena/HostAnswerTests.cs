@@ -62,6 +62,21 @@ public sealed class HostAnswerTests
         Assert.True(fixture.Arena.IsAutoCrit);
     }
 
+    [Fact]
+    public async Task A_validation_that_names_no_side_works_for_the_side_on_turn()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var side = fixture.Arena.TurnFraction;
+        fixture.SetHand(side, "ember_a0");
+        fixture.Host.GetModule<BattleArena>(readOnly: false).SetValidation(BattleValidationFlags.Generate);
+
+        var results = await fixture.Send(new BattleArena.CardsValidation { FractionId = FractionId.None });
+
+        Assert.Equal(side, fixture.Response<BattleArena.CardsValidationResponse>(results[0]).FractionId);
+        Assert.Equal(4, fixture.Side(side).Hand.Length);
+    }
+
     [Theory]
     [InlineData(0, true, 0)] // a living hero is left at no health, still counted alive until the death check
     [InlineData(5, false, 5)] // a fallen hero given health comes back with it

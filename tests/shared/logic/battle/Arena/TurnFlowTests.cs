@@ -85,6 +85,23 @@ public sealed class TurnFlowTests
     }
 
     [Fact]
+    public async Task Both_sides_falling_in_one_turn_end_the_battle_with_no_winner()
+    {
+        using var fixture = await ArenaFixture.Start();
+        await fixture.Ready();
+        var side = fixture.Arena.TurnFraction;
+        foreach (var hero in fixture.Host.GetModule<BattleArena>(readOnly: false).Characters.ToList())
+            hero.Death();
+
+        var results = await fixture.Send(new BattleArena.Turn { FractionId = side, Stacks = [] });
+
+        var response = fixture.Response<BattleArenaTurnResponse>(results[0]);
+        Assert.Equal((BattleState.Result, FractionId.None), (response.State, response.WinFraction));
+        // The result the meta game asks for names no winner either, so neither side is paid as one.
+        Assert.Equal(FractionId.None, fixture.Host.GetModule<BattleRoom>(readOnly: true).GetPayload().WinFraction);
+    }
+
+    [Fact]
     public async Task Killing_every_hero_of_a_side_ends_the_battle_with_the_other_side_winning()
     {
         using var fixture = await ArenaFixture.Start(developer: true);

@@ -98,7 +98,8 @@ public sealed partial class GraphPreviewScreen
 
     private Pellar.Templates.Template _cardCasteln = CardView.Template;
 
-    public override ScreenStyle Style => ScreenStyle.Default;
+    // The back key must not take the HUD away: the preview battle would go on with no switches and no way out.
+    public override ScreenStyle Style => ScreenStyle.PauseInput | ScreenStyle.PauseGame;
 
     public bool IsListenerActive => true;
 

@@ -118,6 +118,24 @@ public sealed class GraphPreviewScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_leaves_the_preview_with_its_switches_and_exit()
+    {
+        Open();
+        using var backKey = new Orlune.UI.Internal.ScreenBackKey(
+            (Orlune.UI.Internal.ScreenManager)_stage.Manager,
+            _stage.Locker,
+            _headless.Scenes
+        );
+        _headless.StepUntil(() => _stage.IsSettled, 600);
+
+        Pellar.UI.UiWorld.For(_headless.Host).Input.KeyPressed(Pellar.Input.Key.Escape);
+        Steps(40);
+
+        Assert.Same(_screen, _stage.Manager.TopVisibleScreen);
+        Assert.Equal(Orlune.UI.Types.ScreenState.Visible, _screen.State);
+    }
+
+    [Fact]
     public void Kill_all_lays_every_hero_down_and_a_second_press_stands_them_up()
     {
         Open();

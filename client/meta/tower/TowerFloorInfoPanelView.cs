@@ -87,6 +87,9 @@ public sealed partial class TowerFloorInfoPanelView : SceneComponent
 
     public bool IsOpened => _isMissionInfoOpened;
 
+    /// <summary>How much of the panel has slid out of the window: none while open, its whole width once shut.</summary>
+    public float HiddenWidth => Math.Clamp((_contentRect?.AnchoredPosition.X ?? 0f) - _openedXAtStart, 0f, Width);
+
     public TowerFloorViewData SelectedMissionData => _selectedMissionData;
 
     public bool ShowsBattleButton => _btBattle?.SceneObject.ActiveSelf ?? false;

@@ -26,6 +26,9 @@ public sealed partial class TowerScreen
     private const float TitleGap = 28f;
     private const float TitleWidth = 500f;
 
+    // The purse ends this far left of the floor panel's edge, and of the window's once the panel is shut.
+    private const float PurseGap = 24f;
+
     // The schedule stands where the idle rewards do and ends short of the floors on the tower's right side, so a
     // floor under its top edge still shows whole beside it.
     private static readonly Vector2 ScheduleSize = new(500f, TowerAfkRewardsPanelView.Size.Y);
@@ -74,14 +77,14 @@ public sealed partial class TowerScreen
         var purse = Ui.Row(KitTheme.Space(2), soft, dungeon);
         purse.Object.Name = "Resources";
         purse.Component.ChildAlignment = TextAnchor.MiddleRight;
-        // The purse stands on the line of the corner's buttons and the title, not above it.
+        // The purse stands on the line of the corner's buttons and the title, not above it, beside the floor panel.
         purse
             .Rect()
             .Set(
                 new Vector2(1f),
                 new Vector2(1f),
                 new Vector2(1f, 0.5f),
-                new Vector2(-TowerFloorInfoPanelView.Width - 24f, -(Kit.CornerTop + Kit.CornerButtonSize / 2f)),
+                new Vector2(PurseX(0f), -(Kit.CornerTop + Kit.CornerButtonSize / 2f)),
                 new Vector2(560f, 88f)
             );
 
@@ -118,6 +121,7 @@ public sealed partial class TowerScreen
             screen._title = title;
             screen._resSoft = soft.Object;
             screen._resDung = dungeon.Object;
+            screen._purse = purse.Rect();
             screen._towerViewParent = viewParent.Rect();
             screen._towerModeRoot = towerMode.Rect();
             screen._dungeonsModeRoot = dungeonsMode.Rect();
@@ -129,6 +133,9 @@ public sealed partial class TowerScreen
         };
         return root;
     }
+
+    // The purse's place from the window's right edge, with so much of the floor panel slid out of sight.
+    private static float PurseX(float panelHidden) => -TowerFloorInfoPanelView.Width + panelHidden - PurseGap;
 
     // Whether the dungeon is open and until when, over its description, at the bottom left.
     private static Node DungeonsSchedule(out DungeonsSchedulePanelView view)

@@ -76,6 +76,7 @@ public sealed partial class TowerScreen
     private LocText? _title;
     private SceneObject? _resSoft;
     private SceneObject? _resDung;
+    private RectTransform? _purse;
     private RectTransform? _towerViewParent;
     private RectTransform? _towerModeRoot;
     private RectTransform? _dungeonsModeRoot;
@@ -205,8 +206,18 @@ public sealed partial class TowerScreen
         return base.OnCloseAsync();
     }
 
-    // The tower moves beside the idle rewards when the window grows wide enough, and the collect bubble with it.
-    protected override void OnLateUpdate() => _afkRewardsPanel?.PlaceTooltip(_towerView?.BesideCover ?? false);
+    // The tower moves beside the idle rewards when the window grows wide enough, and the collect bubble with it. The
+    // purse follows the floor panel's edge as it slides, to the window's edge once the panel is shut.
+    protected override void OnLateUpdate()
+    {
+        _afkRewardsPanel?.PlaceTooltip(_towerView?.BesideCover ?? false);
+        if (_purse is { } purse && _floorInfoPanel is { } panel)
+        {
+            var x = PurseX(panel.HiddenWidth);
+            if (purse.AnchoredPosition.X != x)
+                purse.AnchoredPosition = purse.AnchoredPosition with { X = x };
+        }
+    }
 
     protected override async Task AfterHideAsync()
     {

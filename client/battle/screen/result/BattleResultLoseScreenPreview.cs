@@ -5,7 +5,7 @@ using Shared.Definitions.Regimes;
 
 namespace Quellmark.Client.Battle.Screen;
 
-/// <summary>Opens the defeat of a campaign mission with its tips, and an arena defeat.</summary>
+/// <summary>Opens the defeat of a campaign mission and of a labyrinth battle with their tips, and an arena defeat.</summary>
 public sealed class BattleResultLoseScreenPreview : ScreenPreview<BattleResultLoseScreen>
 {
     public override IEnumerable<SceneDefinition> Scenes() => [BattleResultLoseScreen.Scene()];
@@ -21,6 +21,10 @@ public sealed class BattleResultLoseScreenPreview : ScreenPreview<BattleResultLo
                     OrderNoticePreview.Show(stage);
                     return Open(stage, args);
                 }
+            ),
+            new PreparedState(
+                "labyrinth",
+                stage => Open(stage, BattleResultSamples.Open(stage, RegimeType.Labyrinth, false))
             ),
             new PreparedState(
                 "arena",

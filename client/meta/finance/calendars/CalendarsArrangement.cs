@@ -82,6 +82,9 @@ public sealed class CalendarsArrangement : SceneComponent
     /// <summary>The height that the banner over every week of a calendar of so many days takes, without a countdown.</summary>
     public Func<int, float> StackedHeight { get; set; } = _ => 0f;
 
+    /// <summary>The height of the banner's row with today's reward beside it, while no spare height is left to it.</summary>
+    public float HeaderHeight { get; set; }
+
     /// <summary>The height the countdown adds under the banner, with its room, while it shows.</summary>
     public float CountdownHeight { get; set; }
 
@@ -167,6 +170,7 @@ public sealed class CalendarsArrangement : SceneComponent
         )
             Place(beside, tall, storyUnder, column, scale, bannerHeight);
         KeepStackedWidth(beside ? 0f : MathF.Max(0f, (room.X - StackedWidth) / 2f));
+        KeepHeaderHeight(beside || tall || CalendarsScreen.DaysGrow(_days) ? 0f : MathF.Max(0f, spare));
         FitDays();
         RelayDays();
         FitArt();
@@ -270,6 +274,24 @@ public sealed class CalendarsArrangement : SceneComponent
             return;
         if (MathF.Abs(stack.Padding.Left - margin) > 0.01f)
             stack.Padding = stack.Padding with { Left = margin, Right = margin };
+    }
+
+    // Over days that do not grow, the banner's row takes of the spare height what shows the artwork whole over its
+    // name and story, so that a week's calendar does not leave the lower part of the window to the scenery.
+    private void KeepHeaderHeight(float spare)
+    {
+        if (
+            _header?.GetComponent<LayoutElement>() is not { } row
+            || _banner?.GetComponent<RectTransform>() is not { } banner
+        )
+            return;
+        var whole = banner.Rect.Width / ArtAspect + CaptionHeight;
+        var height = Math.Clamp(whole, HeaderHeight, HeaderHeight + spare);
+        if (MathF.Abs(row.PreferredHeight - height) <= 0.5f)
+            return;
+        row.PreferredHeight = height;
+        if (_body is not null)
+            LayoutRebuilder.MarkForRebuild(_body, includeSelf: true);
     }
 
     // Beside the banner the panel keeps to its weeks, up to the whole height; over the days it keeps the first two

@@ -76,8 +76,10 @@ public sealed partial class CalendarsScreen
         var header = Ui.Row(KitTheme.Space(4), banner.Grow(), today);
         header.Object.Name = "Header";
         header.Component.ChildForceExpandWidth = false;
+        // Today's reward stands as tall as the banner beside it.
+        header.Component.ChildForceExpandHeight = true;
         header.Preferred(height: HeaderHeight);
-        // The banner grows along the row only: the header keeps its height, however much the days leave spare.
+        // The banner grows along the row; the arrangement gives the row only what height shows its artwork whole.
         header.Object.GetComponent<LayoutElement>()!.FlexibleHeight = 0f;
 
         var days = Ui.Grid(new Vector2(DaySize, DaySize + 34f), new Vector2(KitTheme.Space(2)));
@@ -132,6 +134,7 @@ public sealed partial class CalendarsScreen
         arrangement.Gap = KitTheme.Space(4);
         arrangement.AllWeeks = AllWeeks;
         arrangement.StackedHeight = days => HeaderHeight + AllWeeks(days) + 92f + 2f * KitTheme.Space(2);
+        arrangement.HeaderHeight = HeaderHeight;
         arrangement.CountdownHeight = TimerHeight + KitTheme.Space(2);
         arrangement.Wire(
             body.Rect(),
@@ -273,7 +276,8 @@ public sealed partial class CalendarsScreen
         descNode.Component.Wrap = true;
         descNode.Preferred(height: 88f);
         var stack = Kit.Stack(0, caption, tileHolder, nameNode, descNode);
-        stack.Component.ChildAlignment = TextAnchor.UpperCenter;
+        // In the middle of a panel that grows with the banner beside it.
+        stack.Component.ChildAlignment = TextAnchor.MiddleCenter;
         stack.Component.ChildForceExpandWidth = true;
         stack.Component.Padding = Padding.All(KitTheme.Space(3));
         var panel = Kit.Panel(stack.Fill()).Preferred(380f, HeaderHeight);

@@ -187,6 +187,31 @@ public sealed class CalendarsLayoutTests
             }
         );
 
+    // On a 16:9 window the week's banner kept the height of a month's, and the lower third of the window stood empty
+    // over Continue; the banner takes the height that shows its artwork whole, today's reward beside it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_week_long_calendar_on_a_wide_window_shows_its_artwork_whole_over_its_days(int width, int height) =>
+        PreviewWindow.Show(
+            new CalendarsScreenPreview(),
+            "",
+            new PixelSize(width, height),
+            screen =>
+            {
+                var whole = screen.SceneObject.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+                var days = DrawnParts.Of(screen.SceneObject, "Days Holder");
+                var next = DrawnParts.Of(screen.SceneObject, "Continue");
+                var art = DrawnParts.Of(BannerOf(screen), "Artwork");
+                Assert.Equal(1000f / 380f, art.Width / art.Height, 0.1f);
+                var empty = days.YMin - next.YMax;
+                Assert.True(
+                    empty <= whole.Height / 5f,
+                    $"{empty:0} of the screen's {whole.Height:0} stand empty between the days and Continue at {next}"
+                );
+            }
+        );
+
     // Beside the days a narrow column shows the artwork whole at its proportions, with the name and story under it
     // rather than over a slice of it; a wide column keeps them over the artwork's foot.
     [Theory]

@@ -120,6 +120,30 @@ public sealed class TowerLayoutTests
             }
         );
 
+    // Once the floor panel was shut the purse stayed where the panel's edge had been, in the middle of an empty top
+    // bar. It ends beside the panel while the panel is open and at the window's edge once it is shut.
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("", 1440, 1080)]
+    [InlineData("", 2520, 1080)]
+    [InlineData("closed", 1280, 720)]
+    [InlineData("closed", 1440, 1080)]
+    [InlineData("closed", 2520, 1080)]
+    public void The_purse_ends_beside_the_floor_panel_or_the_window_s_edge(string state, int width, int height) =>
+        PreviewWindow.Show(
+            new TowerScreenPreview(),
+            state,
+            new PixelSize(width, height),
+            screen =>
+            {
+                var panel = screen.FloorInfoPanel!;
+                Assert.Equal(state == "", panel.IsOpened);
+                var purse = DrawnParts.Of(screen.SceneObject, "Resources");
+                var edge = panel.IsOpened ? DrawnParts.Of(panel.SceneObject, "Content").XMin : width;
+                Assert.InRange(edge - purse.XMax, 0f, 48f);
+            }
+        );
+
     private static bool Inside(Rect inner, Rect outer) =>
         inner.XMin >= outer.XMin && inner.XMax <= outer.XMax && inner.YMin >= outer.YMin && inner.YMax <= outer.YMax;
 

@@ -205,13 +205,16 @@ public sealed partial class GetRewardsScreen : UIScreen, IUIScreenSetup<GetRewar
         _secondRow.SetActive(true);
     }
 
-    // Rows that fit stand in the middle; rows that scroll start at their first tile.
+    // Rows that fit stand in the middle; rows that scroll start at their first tile, the shorter second row under
+    // the first row's first tile rather than centred half a tile in.
     private void AlignRows(bool scrolls)
     {
         if (_scrRectRewards.Content is not { } content)
             return;
         var side = new System.Numerics.Vector2(scrolls ? 0f : 0.5f, 0.5f);
         content.Set(side, side, side, System.Numerics.Vector2.Zero, content.SizeDelta);
+        if (content.SceneObject.GetComponent<VerticalLayoutGroup>() is { } rows)
+            rows.ChildAlignment = scrolls ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter;
     }
 
     // The frame round the tiles is as tall as the rows it holds, and as wide as the longest of them; a list that

@@ -55,6 +55,39 @@ public sealed class NoticeScreensTests : IDisposable
         Assert.Equal(scrolls, Part(screen, "Rewards Scrollbar").ActiveSelf);
     }
 
+    // Rows that fit stand in the middle, so a shorter second row sits half a tile in; rows that scroll both start
+    // at the list's left edge, tile under tile, however many more the first row holds.
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(13, true)]
+    [InlineData(15, true)]
+    public void Scrolling_rows_start_tile_under_tile_while_rows_that_fit_stand_centred(int count, bool scrolls)
+    {
+        var items = Enumerable.Range(1, count).Select(amount => _world.Loud(amount)).ToArray();
+
+        var screen = Open(new RewardsArgs(items));
+        _world.World.Frames(2);
+
+        static Pellar.UI.Rect Of(Pellar.Scenes.SceneObject tile) =>
+            tile.GetComponent<Pellar.UI.RectTransform>()!.GetWorldRect();
+        var (firstStart, firstEnd) = (
+            Of(screen.FirstRowTiles[0].SceneObject),
+            Of(screen.FirstRowTiles[^1].SceneObject)
+        );
+        var (secondStart, secondEnd) = (
+            Of(screen.SecondRowTiles[0].SceneObject),
+            Of(screen.SecondRowTiles[^1].SceneObject)
+        );
+        Assert.Equal(scrolls, screen.Scrolls);
+        if (scrolls)
+            Assert.Equal(firstStart.XMin, secondStart.XMin, 1f);
+        else
+        {
+            Assert.Equal((firstStart.XMin + firstEnd.XMax) / 2f, (secondStart.XMin + secondEnd.XMax) / 2f, 1f);
+            Assert.True(secondStart.XMin > firstStart.XMin + 1f, "the shorter row stands in by half a tile");
+        }
+    }
+
     [Fact]
     public void A_shorter_list_shown_after_a_long_one_leaves_no_tile_of_it_behind()
     {

@@ -4,6 +4,7 @@ using Orlune.Configs.Core;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Contracts;
 using Orlune.Configs.Sheets.Core;
+using Pellar.Graphics;
 using Pellar.Logging;
 using Quellmark.Dev.Check;
 
@@ -284,9 +285,19 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             null => null,
             bool flag => flag ? "true" : "false",
             Enum or string => value.ToString(),
+            Color colour => ColourText(colour),
             _ when diff.IsSimple(value.GetType(), value) => diff.Text(value),
             _ => null,
         };
+
+    // As the documents write colours: "#rrggbb", with the alpha only when it is not opaque. A channel a sheet gives
+    // between two steps of 1/255 takes the nearest.
+    private static string ColourText(Color colour)
+    {
+        var bytes = colour.ToColor32();
+        var text = bytes.A == byte.MaxValue ? bytes.ToHtmlRgb() : bytes.ToHtmlRgba();
+        return "#" + text.ToLowerInvariant();
+    }
 
     private static SheetTable Table(SheetData sheet, SheetContext context) =>
         SheetTable.FromColumns(sheet.GetType().Name, sheet.Direction, sheet.Export(context));

@@ -57,6 +57,14 @@ public sealed class ValueDiff(ISheetsConverterProvider converters)
             changes.Add(new ValueChange(path, after, WholeList: false));
             return;
         }
+        // A value held in compiler-made fields alone, such as a colour (a record struct), has no stored field to walk
+        // into: it is compared and written whole.
+        if (before.GetType().IsValueType && !StoredFields(before.GetType()).Any())
+        {
+            if (!before.Equals(after))
+                changes.Add(new ValueChange(path, after, WholeList: false));
+            return;
+        }
         if (type != typeof(string) && before is IEnumerable first && after is IEnumerable second)
         {
             var (a, b) = (first.Cast<object?>().ToList(), second.Cast<object?>().ToList());

@@ -64,6 +64,9 @@ public sealed class ContentSheetsTests : IDisposable
     [InlineData("element_fire", "Fire", "1,4", "[0.75, 1, 1.3]   #", "[0.75, 1.4, 1.3]   #")]
     [InlineData("element_ember", "Earth", "2", "  - 1.5\n", "  - 2\n")]
     [InlineData("element_ember", "Element Id", "Water", "  - 1.5\n", "  - 1.5\n_elementId: Water\n")]
+    // A colour is one value in its document, however many cells a sheet gives it.
+    [InlineData("element_water", "Color.G", "0.5019608", "_color: \"#62c8ff\"", "_color: \"#6280ff\"")]
+    [InlineData("element_fire", "Color.A", "1", "scorches earth\n", "scorches earth\n_color: \"#000000\"\n")]
     public void An_edited_cell_changes_exactly_its_value_and_the_documents_still_load(
         string item,
         string column,

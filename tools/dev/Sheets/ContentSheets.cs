@@ -137,7 +137,8 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
                 continue;
             foreach (var j in changed)
             {
-                if (Bad(importer, context, byPath[table.Headers[j]], line[j]) is { } fault)
+                var record = byPath[table.Headers[j]];
+                if ((ReadOnly(record) ?? Bad(importer, context, record, line[j])) is { } fault)
                 {
                     var (row, column) = table.Place(i, j);
                     problems.Add(
@@ -205,6 +206,11 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             yield return $"{type.Name} row {row} column {Letters(column)} ({table.Headers[j]}): {name} has no such field";
         }
     }
+
+    // A column the sheet only shows, such as a hero's worked-out power, is passed over by the import: an edit there
+    // would be lost without a word.
+    private static string? ReadOnly(SheetColumnData column) =>
+        column.Property is { OnlyWrite: true } ? "is worked out by the game and cannot be edited" : null;
 
     private static string? Bad(SheetDataImporter importer, SheetContext context, SheetColumnData column, string text)
     {

@@ -212,6 +212,73 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.Equal(Regimes, File.ReadAllText(Path.Combine(_content.Root, "configs/regimes.yaml")));
     }
 
+    // A member is rebuilt whole from its cells, so the durations a sheet shows no column of come back as defaults;
+    // they are no edit, and the document keeps its own.
+    [Fact]
+    public void An_edit_beside_a_value_the_sheet_does_not_show_keeps_that_value_in_the_document()
+    {
+        const string Tower = """
+            name: tower_idle_speeds
+            class: AfkRewardsSpeedDefinition
+            _afkRewardSpeedSteps:
+            - _missionIdx: 1
+              _rewardsSpeedData:
+              - {_item: {_item: gold, _amount: 12}, _accumPeriod: 59m}
+            ---
+            name: gold
+            class: GameResourceDefinition
+
+            """;
+        _content.Write("configs/tower.yaml", Tower);
+        var table = Path.Combine(_tables.Root, nameof(TowerRewardsImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(TowerRewardsImporter)]);
+        var text = File.ReadAllText(table);
+        File.WriteAllText(
+            table,
+            text.Replace(
+                "Afk Reward Speed Steps #1.Mission Idx,1",
+                "Afk Reward Speed Steps #1.Mission Idx,2",
+                StringComparison.Ordinal
+            )
+        );
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["tower.yaml"], files);
+        Assert.Equal(
+            Tower.Replace("_missionIdx: 1", "_missionIdx: 2", StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/tower.yaml"))
+        );
+    }
+
+    // A hero's power is worked out from its tables and only shown: the import passes over its column, so an edit
+    // there would be lost without a word.
+    [Fact]
+    public void A_cell_edited_in_a_column_the_sheet_only_shows_is_reported_and_nothing_is_written()
+    {
+        const string Hero = """
+            name: hero_test
+            class: CharacterDefinition
+
+            """;
+        _content.Write("configs/heroes.yaml", Hero);
+        var table = Path.Combine(_tables.Root, nameof(CharactersImporter) + ContentSheets.Extension);
+        Sheets.Export(_tables.Root, [typeof(CharactersImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        var row = grid.FindIndex(r => r.Contains("hero_test"));
+        grid[row][grid[0].IndexOf("Character Power")] = "9999";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+
+        var (problems, written) = Sheets.Import(_tables.Root);
+
+        Assert.Empty(written);
+        var problem = Assert.Single(problems);
+        Assert.StartsWith($"CharactersImporter row {row + 1} column ", problem, StringComparison.Ordinal);
+        Assert.Contains("(Character Power): '9999' is worked out by the game", problem, StringComparison.Ordinal);
+        Assert.Equal(Hero, File.ReadAllText(Path.Combine(_content.Root, "configs/heroes.yaml")));
+    }
+
     [Fact]
     public void A_table_with_a_column_the_sheet_lacks_writes_nothing()
     {

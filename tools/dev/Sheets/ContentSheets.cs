@@ -1,5 +1,7 @@
 using System.Reflection;
+using Orlune.Configs;
 using Orlune.Configs.Content;
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Contracts;
@@ -319,7 +321,14 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
         return text;
     }
 
-    private ContentSet Load() => new ContentLoader(assemblies).Load(configs);
+    // The items start as in the game, so that the columns worked out from other items, such as a hero's power, show
+    // what the game shows.
+    private ContentSet Load()
+    {
+        var content = new ContentLoader(assemblies).Load(configs);
+        new GameDatabase().LoadConfigs(new ConfigsOnly(content), "sheets").GetAwaiter().GetResult();
+        return content;
+    }
 
     private static SheetData Open(Type type, ContentSet content)
     {
@@ -342,6 +351,15 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             asset is GameItemBaseContainer container
                 ? container.RawElements.OfType<object>().SelectMany(WithComponents).Prepend(asset)
                 : [asset];
+    }
+
+    // A sheet shows no translated text, so the database starts without the localization.
+    private sealed class ConfigsOnly(ContentSet content) : IDataStorageProvider
+    {
+        public Task LoadLocalization() => Task.CompletedTask;
+
+        public Task<IEnumerable<IGameItem>> LoadAll() =>
+            Task.FromResult(content.Manifests.SelectMany(m => m.Configs).OfType<IGameItem>());
     }
 
     private sealed class ContentReferences(ContentSet content) : ISheetReferences

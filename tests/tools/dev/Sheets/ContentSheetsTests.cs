@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orlune.Configs.Content;
 using Quellmark.Dev.Check;
 using Quellmark.Dev.Sheets;
@@ -260,6 +261,12 @@ public sealed class ContentSheetsTests : IDisposable
         const string Hero = """
             name: hero_test
             class: CharacterDefinition
+            _powerBonus: 1
+            _health: { _base: 740, _lvl: { count: 70, start: 740, add: 40.7 } }
+            _attack: { _base: 72, _lvl: { count: 70, start: 72, add: 4 } }
+            ---
+            name: awakening_config
+            class: AwakeningConfigDefinition
 
             """;
         _content.Write("configs/heroes.yaml", Hero);
@@ -267,7 +274,10 @@ public sealed class ContentSheetsTests : IDisposable
         Sheets.Export(_tables.Root, [typeof(CharactersImporter)]);
         var grid = Csv.Read(File.ReadAllText(table));
         var row = grid.FindIndex(r => r.Contains("hero_test"));
-        grid[row][grid[0].IndexOf("Character Power")] = "9999";
+        var power = grid[0].IndexOf("Character Power");
+        // The sheet shows the power the game works out, which the hero's tables make more than nothing.
+        Assert.True(int.Parse(grid[row][power], CultureInfo.InvariantCulture) > 0, grid[row][power]);
+        grid[row][power] = "9999";
         File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
 
         var (problems, written) = Sheets.Import(_tables.Root);

@@ -1,9 +1,12 @@
 using System.Reflection;
+using Orlune.Configs;
 using Orlune.Configs.Content;
+using Orlune.Configs.Contracts;
 using Orlune.Configs.Core;
 using Orlune.Configs.Sheets;
 using Orlune.Configs.Sheets.Contracts;
 using Orlune.Configs.Sheets.Core;
+using Pellar.Graphics;
 using Pellar.Logging;
 using Quellmark.Dev.Check;
 
@@ -136,7 +139,8 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
                 continue;
             foreach (var j in changed)
             {
-                if (Bad(importer, context, byPath[table.Headers[j]], line[j]) is { } fault)
+                var record = byPath[table.Headers[j]];
+                if ((ReadOnly(record) ?? Bad(importer, context, record, line[j])) is { } fault)
                 {
                     var (row, column) = table.Place(i, j);
                     problems.Add(
@@ -204,6 +208,11 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             yield return $"{type.Name} row {row} column {Letters(column)} ({table.Headers[j]}): {name} has no such field";
         }
     }
+
+    // A column the sheet only shows, such as a hero's worked-out power, is passed over by the import: an edit there
+    // would be lost without a word.
+    private static string? ReadOnly(SheetColumnData column) =>
+        column.Property is { OnlyWrite: true } ? "is worked out by the game and cannot be edited" : null;
 
     private static string? Bad(SheetDataImporter importer, SheetContext context, SheetColumnData column, string text)
     {
@@ -284,9 +293,19 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             null => null,
             bool flag => flag ? "true" : "false",
             Enum or string => value.ToString(),
+            Color colour => ColourText(colour),
             _ when diff.IsSimple(value.GetType(), value) => diff.Text(value),
             _ => null,
         };
+
+    // As the documents write colours: "#rrggbb", with the alpha only when it is not opaque. A channel a sheet gives
+    // between two steps of 1/255 takes the nearest.
+    private static string ColourText(Color colour)
+    {
+        var bytes = colour.ToColor32();
+        var text = bytes.A == byte.MaxValue ? bytes.ToHtmlRgb() : bytes.ToHtmlRgba();
+        return "#" + text.ToLowerInvariant();
+    }
 
     private static SheetTable Table(SheetData sheet, SheetContext context) =>
         SheetTable.FromColumns(sheet.GetType().Name, sheet.Direction, sheet.Export(context));
@@ -302,7 +321,14 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
         return text;
     }
 
-    private ContentSet Load() => new ContentLoader(assemblies).Load(configs);
+    // The items start as in the game, so that the columns worked out from other items, such as a hero's power, show
+    // what the game shows.
+    private ContentSet Load()
+    {
+        var content = new ContentLoader(assemblies).Load(configs);
+        new GameDatabase().LoadConfigs(new ConfigsOnly(content), "sheets").GetAwaiter().GetResult();
+        return content;
+    }
 
     private static SheetData Open(Type type, ContentSet content)
     {
@@ -325,6 +351,15 @@ public sealed class ContentSheets(string configs, IReadOnlyList<Assembly> assemb
             asset is GameItemBaseContainer container
                 ? container.RawElements.OfType<object>().SelectMany(WithComponents).Prepend(asset)
                 : [asset];
+    }
+
+    // A sheet shows no translated text, so the database starts without the localization.
+    private sealed class ConfigsOnly(ContentSet content) : IDataStorageProvider
+    {
+        public Task LoadLocalization() => Task.CompletedTask;
+
+        public Task<IEnumerable<IGameItem>> LoadAll() =>
+            Task.FromResult(content.Manifests.SelectMany(m => m.Configs).OfType<IGameItem>());
     }
 
     private sealed class ContentReferences(ContentSet content) : ISheetReferences

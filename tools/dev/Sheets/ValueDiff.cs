@@ -57,6 +57,15 @@ public sealed class ValueDiff(ISheetsConverterProvider converters)
             changes.Add(new ValueChange(path, after, WholeList: false));
             return;
         }
+        // A value held in compiler-made fields alone, such as a colour (a record struct), has no stored field to walk
+        // into: when a sheet edits it through its settable properties, it is compared and written whole. One that a
+        // sheet shows no columns of, such as a duration, is left to its document, as an import cannot change it.
+        if (before.GetType() is { IsValueType: true } held && !StoredFields(held).Any() && HasSettableProperties(held))
+        {
+            if (!before.Equals(after))
+                changes.Add(new ValueChange(path, after, WholeList: false));
+            return;
+        }
         if (type != typeof(string) && before is IEnumerable first && after is IEnumerable second)
         {
             var (a, b) = (first.Cast<object?>().ToList(), second.Cast<object?>().ToList());
@@ -72,6 +81,9 @@ public sealed class ValueDiff(ISheetsConverterProvider converters)
         }
         CompareObjects(before, after, path, changes);
     }
+
+    private static bool HasSettableProperties(Type type) =>
+        type.GetProperties(BindingFlags.Instance | BindingFlags.Public).Any(p => p.SetMethod is not null);
 
     /// <summary>A value that a cell holds whole: a plain value, or one a converter writes, such as a reference.</summary>
     public bool IsSimple(Type type, object? value) =>

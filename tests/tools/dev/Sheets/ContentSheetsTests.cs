@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orlune.Configs.Content;
 using Quellmark.Dev.Check;
 using Quellmark.Dev.Sheets;
@@ -64,6 +65,9 @@ public sealed class ContentSheetsTests : IDisposable
     [InlineData("element_fire", "Fire", "1,4", "[0.75, 1, 1.3]   #", "[0.75, 1.4, 1.3]   #")]
     [InlineData("element_ember", "Earth", "2", "  - 1.5\n", "  - 2\n")]
     [InlineData("element_ember", "Element Id", "Water", "  - 1.5\n", "  - 1.5\n_elementId: Water\n")]
+    // A colour is one value in its document, however many cells a sheet gives it.
+    [InlineData("element_water", "Color.G", "0.5019608", "_color: \"#62c8ff\"", "_color: \"#6280ff\"")]
+    [InlineData("element_fire", "Color.A", "1", "scorches earth\n", "scorches earth\n_color: \"#000000\"\n")]
     public void An_edited_cell_changes_exactly_its_value_and_the_documents_still_load(
         string item,
         string column,
@@ -207,6 +211,82 @@ public sealed class ContentSheetsTests : IDisposable
         Assert.StartsWith($"RegimeImporter row {solo + 1} column ", problem, StringComparison.Ordinal);
         Assert.Contains("(Time Settings.Periodic): regime_solo has no such field", problem, StringComparison.Ordinal);
         Assert.Equal(Regimes, File.ReadAllText(Path.Combine(_content.Root, "configs/regimes.yaml")));
+    }
+
+    // A member is rebuilt whole from its cells, so the durations a sheet shows no column of come back as defaults;
+    // they are no edit, and the document keeps its own.
+    [Fact]
+    public void An_edit_beside_a_value_the_sheet_does_not_show_keeps_that_value_in_the_document()
+    {
+        const string Tower = """
+            name: tower_idle_speeds
+            class: AfkRewardsSpeedDefinition
+            _afkRewardSpeedSteps:
+            - _missionIdx: 1
+              _rewardsSpeedData:
+              - {_item: {_item: gold, _amount: 12}, _accumPeriod: 59m}
+            ---
+            name: gold
+            class: GameResourceDefinition
+
+            """;
+        _content.Write("configs/tower.yaml", Tower);
+        var table = Path.Combine(_tables.Root, nameof(TowerRewardsImporter) + ContentSheets.Extension);
+
+        Sheets.Export(_tables.Root, [typeof(TowerRewardsImporter)]);
+        var text = File.ReadAllText(table);
+        File.WriteAllText(
+            table,
+            text.Replace(
+                "Afk Reward Speed Steps #1.Mission Idx,1",
+                "Afk Reward Speed Steps #1.Mission Idx,2",
+                StringComparison.Ordinal
+            )
+        );
+        var (problems, files) = Sheets.Import(_tables.Root);
+
+        Assert.Equal([], problems);
+        Assert.Equal(["tower.yaml"], files);
+        Assert.Equal(
+            Tower.Replace("_missionIdx: 1", "_missionIdx: 2", StringComparison.Ordinal),
+            File.ReadAllText(Path.Combine(_content.Root, "configs/tower.yaml"))
+        );
+    }
+
+    // A hero's power is worked out from its tables and only shown: the import passes over its column, so an edit
+    // there would be lost without a word.
+    [Fact]
+    public void A_cell_edited_in_a_column_the_sheet_only_shows_is_reported_and_nothing_is_written()
+    {
+        const string Hero = """
+            name: hero_test
+            class: CharacterDefinition
+            _powerBonus: 1
+            _health: { _base: 740, _lvl: { count: 70, start: 740, add: 40.7 } }
+            _attack: { _base: 72, _lvl: { count: 70, start: 72, add: 4 } }
+            ---
+            name: awakening_config
+            class: AwakeningConfigDefinition
+
+            """;
+        _content.Write("configs/heroes.yaml", Hero);
+        var table = Path.Combine(_tables.Root, nameof(CharactersImporter) + ContentSheets.Extension);
+        Sheets.Export(_tables.Root, [typeof(CharactersImporter)]);
+        var grid = Csv.Read(File.ReadAllText(table));
+        var row = grid.FindIndex(r => r.Contains("hero_test"));
+        var power = grid[0].IndexOf("Character Power");
+        // The sheet shows the power the game works out, which the hero's tables make more than nothing.
+        Assert.True(int.Parse(grid[row][power], CultureInfo.InvariantCulture) > 0, grid[row][power]);
+        grid[row][power] = "9999";
+        File.WriteAllText(table, Csv.Write(grid.Select(r => (IReadOnlyList<string>)r).ToList()));
+
+        var (problems, written) = Sheets.Import(_tables.Root);
+
+        Assert.Empty(written);
+        var problem = Assert.Single(problems);
+        Assert.StartsWith($"CharactersImporter row {row + 1} column ", problem, StringComparison.Ordinal);
+        Assert.Contains("(Character Power): '9999' is worked out by the game", problem, StringComparison.Ordinal);
+        Assert.Equal(Hero, File.ReadAllText(Path.Combine(_content.Root, "configs/heroes.yaml")));
     }
 
     [Fact]

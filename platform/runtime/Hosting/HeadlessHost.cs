@@ -70,7 +70,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>The least wall time that <see cref="StepUntil"/> waits before it gives up.</summary>
-    public static TimeSpan RealTimeFloor { get; set; } = TimeSpan.FromSeconds(10);
+    public static TimeSpan RealTimeFloor { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Runs frames until <paramref name="task"/> completes, then returns its result or throws its failure.</summary>
     public void Await(Task task, int maxFrames = 10_000)

@@ -406,6 +406,52 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_link_lost_again_while_the_session_is_resumed_comes_back_once_the_line_holds()
+    {
+        var server = new TestServer(TestApp.Start());
+        await using var socket = new LoopbackSocketServer(server);
+        await using var network = await Network.LoggedInRemote(server, socket.Url);
+        using var log = new LogLines();
+        // The line comes back for a moment: the resume goes out, and the line is lost again before its answer.
+        socket.Mute = true;
+        socket.Cut();
+        await Till(() => socket.Connections == 2 && Batches(socket) == 2);
+        socket.Cut();
+        socket.Mute = false;
+
+        await Till(() =>
+            log.Lines.Any(line => line.Contains("[Meta] Channel Authorizing->Ready", StringComparison.Ordinal))
+        );
+        var result = await SendAsync(new PlayerProfile.SetName { PlayerName = "Held" });
+
+        Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString());
+        Assert.Equal(3, socket.Connections);
+        Assert.Equal("Held", network.ServerHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
+    public async Task A_first_login_lost_with_its_link_is_sent_again_on_the_next_one_and_the_start_succeeds()
+    {
+        var server = new TestServer(TestApp.Start());
+        await using var socket = new LoopbackSocketServer(server) { Mute = true };
+
+        var starting = Network.LoggedInRemote(server, socket.Url);
+        await Till(() => Batches(socket) == 1);
+        socket.Cut();
+        socket.Mute = false;
+        await using var network = await starting.WaitAsync(Patience, TestContext.Current.CancellationToken);
+
+        Assert.Equal(2, socket.Connections);
+        AssertSameState(network.ServerHost, network.ClientHost);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    // The request batches the socket server was sent; a ping is a single byte.
+    private static int Batches(LoopbackSocketServer socket) =>
+        socket.Frames.Count(frame => frame.Opcode == 2 && frame.Payload.Length > 1);
+
+    [Fact]
     public async Task A_link_cut_while_the_battle_is_paused_comes_back_and_the_request_waiting_for_it_is_sent()
     {
         await using var network = await Network.LoggedIn();

@@ -117,6 +117,10 @@ public sealed partial class ConnectionChannel
         {
             var error = _lastError;
             ReportError(error is null ? new RequestTimeoutException() : new RequestTimeoutException(error));
+            // The request waits no more. While the application is paused the report is dropped and the channel goes
+            // on, so the wait screen it asked for would otherwise stay up over the link once it is back.
+            if (reportWaiting)
+                await UpdateWaitConnectionScreen(WaitScreenFlags.ConnectionTimeout, false, ct);
             return false;
         }
     }

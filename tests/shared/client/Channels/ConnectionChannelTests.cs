@@ -447,6 +447,35 @@ public sealed class ConnectionChannelTests
         Assert.Empty(network.Actions.Errors);
     }
 
+    [Fact]
+    public async Task A_request_that_gave_up_waiting_for_the_link_while_in_the_background_leaves_no_wait_screen()
+    {
+        var events = new TestAppEvents();
+        await using var network = await Network.LoggedIn(events: events);
+        using var log = new LogLines();
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+        await Till(() =>
+            log.Lines.Any(line => line.Contains("[Meta] Channel GotError->Connecting", StringComparison.Ordinal))
+        );
+        events.Pause(true);
+
+        // The request waits for the link in vain; in the background its time-out is no reason to give up the channel.
+        var result = await SendAsync(new PlayerProfile.SetName { PlayerName = "Late" });
+        network.Controller.DebugSetMode(NetDebugMode.None);
+        events.Pause(false);
+        await Till(() =>
+            log.Lines.Any(line => line.Contains("[Meta] Channel Authorizing->Ready", StringComparison.Ordinal))
+        );
+        await Task.Delay(TimeSpan.FromMilliseconds(500), TimeProvider.System, TestContext.Current.CancellationToken);
+
+        Assert.Equal("Network.RequestTimeout", ((NetworkException)result.AsError).Code.ToString());
+        Assert.Contains("wait Meta True", network.Actions.Events);
+        Assert.Equal(
+            "wait Meta False",
+            network.Actions.Events.Last(entry => entry.StartsWith("wait Meta", StringComparison.Ordinal))
+        );
+    }
+
     // The request batches the socket server was sent; a ping is a single byte.
     private static int Batches(LoopbackSocketServer socket) =>
         socket.Frames.Count(frame => frame.Opcode == 2 && frame.Payload.Length > 1);

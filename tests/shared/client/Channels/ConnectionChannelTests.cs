@@ -476,6 +476,57 @@ public sealed class ConnectionChannelTests
         );
     }
 
+    [Fact]
+    public async Task An_answer_late_past_the_time_out_while_in_the_background_still_takes_the_wait_screen_down()
+    {
+        var events = new TestAppEvents();
+        await using var network = await Network.LoggedIn(events: events);
+        var clock = new ShiftedClock();
+        using var shifted = Pellar.Time.Clock.Use(clock);
+        network.Server.Silent = true;
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Slow" });
+        await Till(() => network.Server.Received.Count == 2);
+        events.Pause(true);
+        clock.Shift(TimeSpan.FromSeconds(3));
+        await Till(() => network.Actions.Events.Contains("wait Meta True"));
+        // Late past the time-out, which is not reported in the background; then the answer comes after all.
+        clock.Shift(TimeSpan.FromSeconds(9));
+        await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
+        network.Local.Release();
+        var result = await pending;
+
+        Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString());
+        await Till(() =>
+            network.Actions.Events.Last(entry => entry.StartsWith("wait Meta", StringComparison.Ordinal))
+            == "wait Meta False"
+        );
+        events.Pause(false);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
+    public async Task An_answer_late_past_the_time_out_in_the_background_fails_the_channel_once_the_application_is_back()
+    {
+        var events = new TestAppEvents();
+        await using var network = await Network.LoggedIn(events: events);
+        var clock = new ShiftedClock();
+        using var shifted = Pellar.Time.Clock.Use(clock);
+        network.Server.Silent = true;
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Never" });
+        await Till(() => network.Server.Received.Count == 2);
+        events.Pause(true);
+        clock.Shift(TimeSpan.FromSeconds(12));
+        await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.False(pending.IsCompleted);
+        events.Pause(false);
+        var result = await pending;
+
+        Assert.Equal("Network.RequestTimeout", ((NetworkException)result.AsError).Code.ToString());
+        await Till(() => network.Actions.Events.Contains("error Network.RequestTimeout"));
+    }
+
     // The request batches the socket server was sent; a ping is a single byte.
     private static int Batches(LoopbackSocketServer socket) =>
         socket.Frames.Count(frame => frame.Opcode == 2 && frame.Payload.Length > 1);

@@ -117,6 +117,10 @@ public sealed partial class ConnectionChannel
         {
             var error = _lastError;
             ReportError(error is null ? new RequestTimeoutException() : new RequestTimeoutException(error));
+            // The request waits no more. While the application is paused the report is dropped and the channel goes
+            // on, so the wait screen it asked for would otherwise stay up over the link once it is back.
+            if (reportWaiting)
+                await UpdateWaitConnectionScreen(WaitScreenFlags.ConnectionTimeout, false, ct);
             return false;
         }
     }
@@ -190,7 +194,20 @@ public sealed partial class ConnectionChannel
         StopProcessingRequests();
         if (!error.CanReconnect)
             ClearPendingRequests(error);
+        else
+            FailPendingLogins(error);
         _evError.FireEvent();
+    }
+
+    /// <summary>
+    /// Fails the logins still waiting for an answer on a link that was lost. A login belongs to its link: the next one
+    /// logs in afresh, and the connection loop, which waits for the login, would otherwise wait for ever.
+    /// </summary>
+    private void FailPendingLogins(NetworkException cause)
+    {
+        foreach (var (id, info) in _pendingRequests)
+            if (IsSystemRequest(info.Request) && _pendingRequests.TryRemove(id, out _))
+                info.Request.Failure(cause);
     }
 
     private void TransportOnError(NetworkException error) => ReportError(error);
@@ -289,6 +306,9 @@ public sealed partial class ConnectionChannel
             ct.ThrowIfCancellationRequested();
             if (resumed.IsSuccess)
                 return _state != ChannelState.GotError;
+            // Lost with its link: the next link resumes the session again.
+            if (_state == ChannelState.GotError)
+                return false;
         }
         var options = _options.ThrowIfNull("_options");
         if (!options.NeedAuth)
@@ -303,6 +323,9 @@ public sealed partial class ConnectionChannel
         };
         var answer = await SendAsync(auth, ct);
         ct.ThrowIfCancellationRequested();
+        // A channel in error has had its error reported already: the loop logs in again on the next link, or gives up.
+        if (!answer.IsSuccess && _state == ChannelState.GotError)
+            return false;
         if (!answer.IsSuccess)
             throw answer.AsError;
         if (options.OnAuthSuccess is { } onAuthSuccess)

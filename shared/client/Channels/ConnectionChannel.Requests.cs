@@ -327,7 +327,9 @@ public sealed partial class ConnectionChannel
                     .Select(info => (info, late: now - info.SendingTime!.Value))
                     .ToArray();
                 var timedOut = overdue.FirstOrDefault(entry => entry.late > timeoutTicks).info;
-                if (timedOut is not null)
+                // In the background a time-out is not reported, so the check goes on: it reports one once the
+                // application is back, and takes the wait screen down if the answer comes after all.
+                if (timedOut is not null && !_applicationPaused)
                 {
                     NetLogger.LogWarning($"Send timeout for {timedOut.Request}");
                     ReportError(new RequestTimeoutException());

@@ -406,6 +406,132 @@ public sealed class ConnectionChannelTests
     }
 
     [Fact]
+    public async Task A_link_lost_again_while_the_session_is_resumed_comes_back_once_the_line_holds()
+    {
+        var server = new TestServer(TestApp.Start());
+        await using var socket = new LoopbackSocketServer(server);
+        await using var network = await Network.LoggedInRemote(server, socket.Url);
+        using var log = new LogLines();
+        // The line comes back for a moment: the resume goes out, and the line is lost again before its answer.
+        socket.Mute = true;
+        socket.Cut();
+        await Till(() => socket.Connections == 2 && Batches(socket) == 2);
+        socket.Cut();
+        socket.Mute = false;
+
+        await Till(() =>
+            log.Lines.Any(line => line.Contains("[Meta] Channel Authorizing->Ready", StringComparison.Ordinal))
+        );
+        var result = await SendAsync(new PlayerProfile.SetName { PlayerName = "Held" });
+
+        Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString());
+        Assert.Equal(3, socket.Connections);
+        Assert.Equal("Held", network.ServerHost.GetModule<PlayerProfile>(readOnly: true).PlayerName);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
+    public async Task A_first_login_lost_with_its_link_is_sent_again_on_the_next_one_and_the_start_succeeds()
+    {
+        var server = new TestServer(TestApp.Start());
+        await using var socket = new LoopbackSocketServer(server) { Mute = true };
+
+        var starting = Network.LoggedInRemote(server, socket.Url);
+        await Till(() => Batches(socket) == 1);
+        socket.Cut();
+        socket.Mute = false;
+        await using var network = await starting.WaitAsync(Patience, TestContext.Current.CancellationToken);
+
+        Assert.Equal(2, socket.Connections);
+        AssertSameState(network.ServerHost, network.ClientHost);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
+    public async Task A_request_that_gave_up_waiting_for_the_link_while_in_the_background_leaves_no_wait_screen()
+    {
+        var events = new TestAppEvents();
+        await using var network = await Network.LoggedIn(events: events);
+        using var log = new LogLines();
+        network.Controller.DebugSetMode(NetDebugMode.NoInternet);
+        await Till(() =>
+            log.Lines.Any(line => line.Contains("[Meta] Channel GotError->Connecting", StringComparison.Ordinal))
+        );
+        events.Pause(true);
+
+        // The request waits for the link in vain; in the background its time-out is no reason to give up the channel.
+        var result = await SendAsync(new PlayerProfile.SetName { PlayerName = "Late" });
+        network.Controller.DebugSetMode(NetDebugMode.None);
+        events.Pause(false);
+        await Till(() =>
+            log.Lines.Any(line => line.Contains("[Meta] Channel Authorizing->Ready", StringComparison.Ordinal))
+        );
+        await Task.Delay(TimeSpan.FromMilliseconds(500), TimeProvider.System, TestContext.Current.CancellationToken);
+
+        Assert.Equal("Network.RequestTimeout", ((NetworkException)result.AsError).Code.ToString());
+        Assert.Contains("wait Meta True", network.Actions.Events);
+        Assert.Equal(
+            "wait Meta False",
+            network.Actions.Events.Last(entry => entry.StartsWith("wait Meta", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
+    public async Task An_answer_late_past_the_time_out_while_in_the_background_still_takes_the_wait_screen_down()
+    {
+        var events = new TestAppEvents();
+        await using var network = await Network.LoggedIn(events: events);
+        var clock = new ShiftedClock();
+        using var shifted = Pellar.Time.Clock.Use(clock);
+        network.Server.Silent = true;
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Slow" });
+        await Till(() => network.Server.Received.Count == 2);
+        events.Pause(true);
+        clock.Shift(TimeSpan.FromSeconds(3));
+        await Till(() => network.Actions.Events.Contains("wait Meta True"));
+        // Late past the time-out, which is not reported in the background; then the answer comes after all.
+        clock.Shift(TimeSpan.FromSeconds(9));
+        await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
+        network.Local.Release();
+        var result = await pending;
+
+        Assert.True(result.IsSuccess, result.IsSuccess ? null : result.AsError.ToString());
+        await Till(() =>
+            network.Actions.Events.Last(entry => entry.StartsWith("wait Meta", StringComparison.Ordinal))
+            == "wait Meta False"
+        );
+        events.Pause(false);
+        Assert.Empty(network.Actions.Errors);
+    }
+
+    [Fact]
+    public async Task An_answer_late_past_the_time_out_in_the_background_fails_the_channel_once_the_application_is_back()
+    {
+        var events = new TestAppEvents();
+        await using var network = await Network.LoggedIn(events: events);
+        var clock = new ShiftedClock();
+        using var shifted = Pellar.Time.Clock.Use(clock);
+        network.Server.Silent = true;
+
+        var pending = SendAsync(new PlayerProfile.SetName { PlayerName = "Never" });
+        await Till(() => network.Server.Received.Count == 2);
+        events.Pause(true);
+        clock.Shift(TimeSpan.FromSeconds(12));
+        await Task.Delay(TimeSpan.FromMilliseconds(300), TimeProvider.System, TestContext.Current.CancellationToken);
+        Assert.False(pending.IsCompleted);
+        events.Pause(false);
+        var result = await pending;
+
+        Assert.Equal("Network.RequestTimeout", ((NetworkException)result.AsError).Code.ToString());
+        await Till(() => network.Actions.Events.Contains("error Network.RequestTimeout"));
+    }
+
+    // The request batches the socket server was sent; a ping is a single byte.
+    private static int Batches(LoopbackSocketServer socket) =>
+        socket.Frames.Count(frame => frame.Opcode == 2 && frame.Payload.Length > 1);
+
+    [Fact]
     public async Task A_link_cut_while_the_battle_is_paused_comes_back_and_the_request_waiting_for_it_is_sent()
     {
         await using var network = await Network.LoggedIn();

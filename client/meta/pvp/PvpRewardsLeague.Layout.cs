@@ -15,6 +15,12 @@ public sealed partial class PvpRewardsLeague
 {
     private const float EmblemSize = 120f;
     private static readonly Vector2 CaptionSize = new(300f, 32f);
+    private const float EntryCaptionWidth = 260f;
+    private const float HeadSpacing = KitTheme.Step * 3;
+
+    // The name takes the room up to the caption, so that the entry reward starts where the lines below have their
+    // last reward column, and stands in one column with their rewards.
+    private const float NameWidth = PvpRewardsDivision.SeasonLeft - EmblemSize - EntryCaptionWidth - 3f * HeadSpacing;
 
     public static Pellar.Templates.Template Template { get; } = new(nameof(PvpRewardsLeague), Layout);
 
@@ -33,14 +39,16 @@ public sealed partial class PvpRewardsLeague
         emblem.Component.RaycastTarget = false;
         emblem.Preferred(EmblemSize, EmblemSize);
         var (nameNode, name) = Label("Name", KitTheme.TitleSize, KitTheme.GoldLight, TextAlign.Left);
-        nameNode.Preferred(520f, 64f);
-        var entryCaption = Kit.Caption(PvpScreenKeys.LeagueReward.ToString(), TextAlign.Right).Preferred(260f, 40f);
+        nameNode.Preferred(NameWidth, 64f);
+        var entryCaption = Kit.Caption(PvpScreenKeys.LeagueReward.ToString(), TextAlign.Right)
+            .Preferred(EntryCaptionWidth, 40f);
         var entryRow = Ui.Row(KitTheme.Space(1));
         entryRow.Object.Name = "Entry Rewards";
         entryRow.Component.ChildAlignment = TextAnchor.MiddleLeft;
-        entryRow.Preferred(360f, PvpLook.LineRewardSize);
+        // As wide as the lines' last column leaves, so that the head fits the block's width.
+        entryRow.Preferred(PvpLook.LineRewardSize + KitTheme.Space(2), PvpLook.LineRewardSize);
         var firstEntry = PvpLook.LineRewardTemplate.Instantiate<InventoryItemView>(entryRow.Object);
-        var head = Ui.Row(KitTheme.Space(3), emblem, nameNode, entryCaption, entryRow).Preferred(-1f, 130f);
+        var head = Ui.Row(HeadSpacing, emblem, nameNode, entryCaption, entryRow).Preferred(-1f, 130f);
         head.Component.ChildAlignment = TextAnchor.MiddleLeft;
 
         // Each caption stands centred over the first reward of its column in the lines below.

@@ -1,5 +1,7 @@
 using Orlune.Core.CommonTypes;
 using Orlune.UI.Preview;
+using Orlune.UI.Types;
+using Pellar.Frames;
 using Pellar.Scenes;
 using Pellar.UI;
 using Shared.Definitions.Meta.Shop;
@@ -41,22 +43,24 @@ public sealed class ShopScreenPreview : ScreenPreview<ShopScreen>
             NumberOfShows = 1,
         };
         await stage.Manager.Screen<ShopScreen>().Open(new ShopScreen.Args());
-        ScrollToEnd(stage);
+        await ScrollToEnd(stage);
     }
 
     // The market scrolled to its end, where the rows still locked wait.
     private static async Task OpenAtEnd(PreviewStage stage)
     {
         await Open(stage, null);
-        ScrollToEnd(stage);
+        await ScrollToEnd(stage);
     }
 
-    private static void ScrollToEnd(PreviewStage stage)
+    // The shelf's frame takes its height from the window in its first frames and then puts its rows back under its
+    // top, so a list scrolled as the opening returns is scrolled back at once: it is scrolled once the screen shows.
+    private static async Task ScrollToEnd(PreviewStage stage)
     {
-        if (
-            stage.ScreenOf(typeof(ShopScreen))?.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true)
-            is not { } scroll
-        )
+        if (stage.ScreenOf(typeof(ShopScreen)) is not { } screen)
+            return;
+        await Frame.Until(() => screen.State == ScreenState.Visible);
+        if (screen.SceneObject.GetComponentInChildren<ScrollRect>(includeInactive: true) is not { } scroll)
             return;
         if (scroll.Content is { } content)
             LayoutRebuilder.ForceRebuildLayoutImmediate(content);

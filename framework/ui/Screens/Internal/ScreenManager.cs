@@ -262,9 +262,10 @@ public sealed partial class ScreenManager : IScreenManager, IDisposable
     }
 
     /// <summary>
-    /// Lets scroll views scroll only where their content exceeds the view it is shown through: the viewport, or the
-    /// scroll view's own rectangle when it names none. A view switched off here is watched, so that content which
-    /// grows past it while the screen stays open can be scrolled.
+    /// Lets scroll views scroll only where their content, as drawn, exceeds the view it is shown through (the
+    /// viewport, or the scroll view's own rectangle when it names none) along an axis the view moves on: a strip
+    /// shrunk to fit, or a list wider than its view that scrolls up and down, is left still. A view switched off here
+    /// is watched, so that content which grows past it while the screen stays open can be scrolled.
     /// </summary>
     private static void SetScreenScrolls(UIScreenInstance instance)
     {
@@ -273,9 +274,7 @@ public sealed partial class ScreenManager : IScreenManager, IDisposable
         LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
         foreach (var scroll in canvas.SceneObject.GetComponentsInChildren<ScrollRect>(includeInactive: true))
         {
-            var view = scroll.ViewRect.Rect;
-            scroll.ScrollEnabled =
-                scroll.Content is { } content && (content.Rect.Width > view.Width || content.Rect.Height > view.Height);
+            scroll.ScrollEnabled = ScreenScrollWatch.Overflows(scroll);
             if (scroll.ScrollEnabled)
                 scroll.SceneObject.GetComponent<ScreenScrollWatch>()?.Stop();
             else

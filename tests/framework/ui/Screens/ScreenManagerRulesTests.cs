@@ -126,15 +126,19 @@ public sealed class ScreenManagerRulesTests : IDisposable
     }
 
     // A scroll view that names no viewport shows its content through its own rectangle, and scrolls when the content
-    // is taller than that.
+    // is taller than that, as drawn and along the axis it scrolls on.
     [Theory]
-    [InlineData(true, 300f, true)]
-    [InlineData(true, 100f, false)]
-    [InlineData(false, 300f, true)]
-    [InlineData(false, 100f, false)]
+    [InlineData(true, 400f, 300f, 1f, true)]
+    [InlineData(true, 400f, 100f, 1f, false)]
+    [InlineData(false, 400f, 300f, 1f, true)]
+    [InlineData(false, 400f, 100f, 1f, false)]
+    [InlineData(true, 400f, 300f, 0.5f, false)] // shrunk to fit, as a strip of heroes is
+    [InlineData(false, 900f, 150f, 1f, false)] // wider only: the view scrolls up and down
     public void An_opened_screen_lets_a_scroll_view_scroll_only_where_its_content_overflows_its_view(
         bool viewportOfItsOwn,
+        float contentWidth,
         float contentHeight,
+        float scale,
         bool scrolls
     )
     {
@@ -149,8 +153,9 @@ public sealed class ScreenManagerRulesTests : IDisposable
                 (viewport ?? view).SceneObject,
                 "Content",
                 Vector2.Zero,
-                new Vector2(400f, contentHeight)
+                new Vector2(contentWidth, contentHeight)
             );
+            content.Transform.LocalScale = new Vector3(scale, scale, 1f);
             scroll = view.SceneObject.AddComponent<ScrollRect>();
             scroll.Horizontal = false;
             scroll.Viewport = viewport;

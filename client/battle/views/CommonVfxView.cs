@@ -316,7 +316,9 @@ public sealed partial class CommonVfxView : VfxBase
         {
             var t = Math.Clamp(AnimationCurveWalkerSpline.Evaluate(_playTime), 0f, 1f);
             walker.Position = spline.GetPoint(t);
-            walker.Rotation = LookX(spline.GetTangent(t));
+            // Up is the spline's own normal, so the walker rolls with the curve instead of flipping where it
+            // turns back or runs straight up.
+            walker.Rotation = LookX(spline.GetTangent(t), spline.GetNormal(t));
         }
         if (DestroyWhenWalkerFinish && _playTime > _walkerFinishTime && !IsDespawned)
             AnimationEnd();

@@ -104,11 +104,14 @@ public abstract partial class VfxBase : BaseAnimationActor
     }
 
     /// <summary>A rotation whose local X axis points along the direction, its up kept as near world up as it can be.</summary>
-    protected static Quaternion LookX(Vector3 direction)
+    protected static Quaternion LookX(Vector3 direction) => LookX(direction, Vector3.UnitY);
+
+    /// <summary>A rotation whose local X axis points along the direction, its up kept as near the given up as it can be.</summary>
+    protected static Quaternion LookX(Vector3 direction, Vector3 up)
     {
         if (direction.LengthSquared() <= float.Epsilon)
             return Quaternion.Identity;
-        return LookZ(direction) * XToZ;
+        return CameraMath.LookRotation(direction, up) * XToZ;
     }
 
     /// <summary>A rotation whose local Z axis points along the direction, its up kept as near world up as it can be.</summary>

@@ -230,6 +230,36 @@ public sealed class CommonVfxViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData("rightward", 1f, 0f)]
+    [InlineData("leftward", -1f, 0f)]
+    [InlineData("upward", 0f, 1f)]
+    public void The_walker_faces_along_the_spline_with_the_spline_normal_as_its_up(string way, float dx, float dy)
+    {
+        var caster = At(0f);
+        var target = At(3f);
+        var node = Node([caster], [target]);
+        var walker = new SceneObject($"Walker {way}");
+        var view = Beam(view =>
+        {
+            view.UseWalkerSpline = true;
+            walker.SetParent(view.SceneObject);
+            view.WalkerSpline = walker.Transform;
+            var spline = view.SceneObject.AddComponent<SplineComponent>();
+            var step = new Vector3(dx, dy, 0f);
+            spline.Spline = new BezierSpline(Vector3.Zero, step, 2f * step, 3f * step);
+            view.SplineSettings = new SplineSettings { Spline = spline };
+        });
+        Pair(node, caster, target);
+
+        view.Play(node);
+
+        var spline = view.SplineSettings.Spline!;
+        var rotation = walker.Transform.Rotation;
+        Assert.Equal(spline.GetTangent(0f), Vector3.Transform(Vector3.UnitX, rotation), Close);
+        Assert.Equal(spline.GetNormal(0f), Vector3.Transform(Vector3.UnitY, rotation), Close);
+    }
+
+    [Theory]
     [InlineData(SideType.Left, false, true, -1f)]
     [InlineData(SideType.Right, false, true, 1f)]
     [InlineData(SideType.Right, true, false, -1f)]

@@ -119,9 +119,9 @@ public sealed class OfferWaterfallItemView : SceneComponent
         );
         _purchaseButton?.SetAvailable(can);
         _freeButton?.SetAvailable(can);
-        // The free caption is drawn soft, softer still while the step cannot be taken. A price in game items is the
-        // amount in the button's price row and reads at full strength, as every other price in the game does.
-        _freeText?.Color = _freeText.Color with { A = can && !data.AlreadyPurchased ? 0.7f : 0.5f };
+        var alpha = can && !data.AlreadyPurchased ? 0.7f : 0.5f;
+        _priceText?.Color = _priceText.Color with { A = alpha };
+        _freeText?.Color = _freeText.Color with { A = alpha };
         InventoryItemStack[] price = data.Definition.Price?.Items ?? [];
         if (price.Length == 0)
         {

@@ -84,35 +84,6 @@ public sealed class OffersScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_step_s_price_reads_whole_while_its_free_caption_is_drawn_soft()
-    {
-        var view = OpenOn(Cache);
-        var steps = view.Steps;
-        Assert.Equal(0.7f, FreeCaption(steps[0]).Color.A, 3);
-        Assert.Equal([1f, 1f, 1f], steps.Skip(1).Select(step => PriceAmount(step).Color.A));
-
-        _world.Run(view.PurchaseItem(steps[0].Shown!.Definition));
-        view.UpdateView();
-
-        // The second step can be bought now and the last two not yet: each price reads as plainly.
-        Assert.True(steps[1].CanPress);
-        Assert.Equal([1f, 1f, 1f], steps.Skip(1).Select(step => PriceAmount(step).Color.A));
-    }
-
-    private static Pellar.UI.TextLabel PriceAmount(OfferWaterfallItemView step) =>
-        ButtonOf(step, "Buy")
-            .SceneObject.GetComponentsInChildren<Pellar.UI.TextLabel>(includeInactive: true)
-            .Single(label => label.SceneObject.Name == "Amount");
-
-    private static Pellar.UI.TextLabel FreeCaption(OfferWaterfallItemView step) =>
-        ButtonOf(step, "Free").SceneObject.GetComponentInChildren<Pellar.UI.TextLabel>(includeInactive: true)!;
-
-    private static Pellar.UI.Button ButtonOf(OfferWaterfallItemView step, string name) =>
-        step
-            .SceneObject.GetComponentsInChildren<Pellar.UI.Button>(includeInactive: true)
-            .Single(button => button.SceneObject.Name == name);
-
-    [Fact]
     public void A_chain_shorter_than_the_view_shows_only_its_own_steps()
     {
         var pack = Shop

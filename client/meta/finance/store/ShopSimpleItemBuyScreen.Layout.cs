@@ -71,7 +71,7 @@ public sealed partial class ShopSimpleItemBuyScreen
         var body = Kit.Stack(3, head, countRow, sliderRow, costRow);
         body.Component.ChildAlignment = TextAnchor.UpperCenter;
         var box = Kit.Dialog(ShopKeys.Title.ToString(), body, buy);
-        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 760f));
+        box.Rect().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), default, new Vector2(1040f, 800f));
         Kit.DialogClosesScreen(box);
 
         wire = screen =>

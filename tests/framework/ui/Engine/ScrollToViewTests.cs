@@ -97,4 +97,24 @@ public sealed class ScrollToViewTests
         stage.Headless.StepFor(TimeSpan.FromSeconds(1));
         Assert.Equal(0.6f, view.HorizontalNormalizedPosition, 3);
     }
+
+    [Theory]
+    [InlineData(300f, false)]
+    [InlineData(400f, false)] // exactly as tall as the viewport: nothing to scroll
+    [InlineData(401f, true)]
+    public void A_column_scrolls_and_shows_its_bar_only_when_its_content_overflows(float height, bool scrolls)
+    {
+        using var stage = new Stage();
+        var view = MakeColumn(stage);
+        var bar = Stage
+            .Rect(stage.Canvas, "Bar", Vector2.Zero, new Vector2(20, 400))
+            .SceneObject.AddComponent<Scrollbar>();
+        view.VerticalScrollbar = bar;
+        view.Content!.SizeDelta = new Vector2(300, height);
+
+        view.AdjustScrollBasedOnContent();
+
+        Assert.Equal(scrolls, view.Enabled);
+        Assert.Equal(scrolls, bar.SceneObject.ActiveSelf);
+    }
 }

@@ -73,19 +73,19 @@ public sealed partial class CharacterStatView
         var (valueNode, value) = Label("Value", KitTheme.SmallSize, KitTheme.Text, TextAlign.Right);
         valueNode
             .Rect()
-            .Set(new Vector2(0.46f, 0f), new Vector2(0.62f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
+            .Set(new Vector2(0.46f, 0f), new Vector2(0.65f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, Vector2.Zero);
         valueNode.With<CanvasGroup>(out var valueGroup);
         valueNode.Object.SetActive(withValue);
         var (additionalNode, additional) = Label("Additional", KitTheme.SmallSize, KitTheme.Good, TextAlign.Left);
         additionalNode
             .Rect()
-            .Set(new Vector2(0.63f, 0f), new Vector2(0.76f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+            .Set(new Vector2(0.66f, 0f), new Vector2(0.78f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         additionalNode.Object.SetActive(false);
         var (totalNode, total) = Label("Total", KitTheme.SmallSize, KitTheme.GoldLight, TextAlign.Right);
         totalNode
             .Rect()
             .Set(
-                new Vector2(0.76f, 0f),
+                new Vector2(0.78f, 0f),
                 Vector2.One,
                 new Vector2(1f, 0.5f),
                 new Vector2(-14f, 0f),

@@ -448,6 +448,26 @@ public sealed class CampaignScreenTests : IDisposable
     }
 
     [Fact]
+    public void With_a_mission_s_panel_open_a_tap_on_another_mission_chooses_that_one()
+    {
+        _world.Complete(_world.Chapters[0].Missions.Count + 4);
+        var screen = _world.OpenCampaign(
+            new CampaignScreen.Args { OpenChapterDef = _world.Chapters[1], DeselectMission = true }
+        );
+        _world.World.Frames(30);
+        var map = screen.MapView!;
+        var driver = new UiDriver(_world.World.Stage.Host);
+        var markers = map.Missions.Where(marker => marker.SceneObject.ActiveSelf && marker.StarsShown).Take(2).ToList();
+        Assert.Equal(2, markers.Count);
+        driver.Tap(markers[0].BillboardButton!.SceneObject);
+        _world.World.Frames(60);
+        Assert.Equal(markers[0].Index, map.SelectedIndex);
+        driver.Tap(markers[1].BillboardButton!.SceneObject);
+        _world.World.Frames(60);
+        Assert.Equal(markers[1].Index, map.SelectedIndex);
+    }
+
+    [Fact]
     public void Mission_names_and_looks_follow_the_campaign()
     {
         _world.Complete(_world.Chapters[0].Missions.Count + 2);

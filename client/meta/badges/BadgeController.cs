@@ -24,6 +24,10 @@ public sealed class BadgeController : IBadgeController, IInitializable, IDisposa
     private readonly BadgeDir _mainDir;
     private readonly List<BadgeId> _viewBadgeSendedIds = [];
     private readonly List<BadgeId> _unviewBadgeSendedIds = [];
+
+    // Active markers whose path names no node yet: a logic makes the nodes of its sub-counts only once it has one,
+    // and a marker already on screen then takes its node as it is made.
+    private readonly List<IBadge> _unplaced = [];
     private readonly Action _onChanged;
     private readonly List<Action> _unsubscribe = [];
 
@@ -55,6 +59,7 @@ public sealed class BadgeController : IBadgeController, IInitializable, IDisposa
         foreach (var group in _badgesConfig.PathGroups)
         foreach (var path in group.Paths)
             _mainDir.GetBadgeSubDir(path, create: true);
+        PlaceWaitingBadges();
     }
 
     public void ForceUpdateBadges() => UpdateBadges(_mainDir);
@@ -66,6 +71,7 @@ public sealed class BadgeController : IBadgeController, IInitializable, IDisposa
         foreach (var unsubscribe in _unsubscribe)
             unsubscribe();
         _unsubscribe.Clear();
+        _unplaced.Clear();
     }
 
     public static void RegisterBadge(IBadge badge) => _instance?.Register(badge);
@@ -160,14 +166,30 @@ public sealed class BadgeController : IBadgeController, IInitializable, IDisposa
     private void Register(IBadge badge)
     {
         var dir = Find(badge);
-        dir?.BadgeList.Add(badge);
+        if (dir is not null)
+            dir.BadgeList.Add(badge);
+        else if (!string.IsNullOrEmpty(badge.Path) && !_unplaced.Contains(badge))
+            _unplaced.Add(badge);
         badge.OnBadgeUpdate(dir?.Value, _badgesConfig.ShowCount);
     }
 
     private void Unregister(IBadge badge)
     {
+        _unplaced.Remove(badge);
         foreach (var dir in _mainDir.EnumerateAll())
             dir.BadgeList.Remove(badge);
+    }
+
+    /// <summary>Gives the markers that waited for a node the nodes made since; they are refreshed with them.</summary>
+    internal void PlaceWaitingBadges()
+    {
+        for (var i = _unplaced.Count - 1; i >= 0; i--)
+        {
+            if (Find(_unplaced[i]) is not { } dir)
+                continue;
+            dir.BadgeList.Add(_unplaced[i]);
+            _unplaced.RemoveAt(i);
+        }
     }
 
     private void Refresh(IBadge badge) => badge.OnBadgeUpdate(Find(badge)?.Value, _badgesConfig.ShowCount);

@@ -66,8 +66,12 @@ public sealed class BadgeDir
     /// <summary>The child that holds a logic's sub-counts for the items of this node.</summary>
     public BadgeDir GetLogicDir(string path)
     {
+        var made = _children.Count;
         var child = GetBadgeSubDir(path, create: true)!;
         child.Logic = true;
+        // Markers bound to it may already be on screen; the node's refresh after the logic reaches them.
+        if (_children.Count != made)
+            _controller.PlaceWaitingBadges();
         return child;
     }
 

@@ -45,6 +45,22 @@ public sealed class BadgeTreeTests : IDisposable
         }
     }
 
+    /// <summary>Counts one for an item on the node and, once asked to, on a child made for the item's sub-count.</summary>
+    private sealed class SubCountLogic(BadgeUpdateLogic kind, string child) : IBadgeLogic
+    {
+        public bool WithChild { get; set; }
+
+        public BadgeUpdateLogic Logic => kind;
+
+        public void UpdateBadgeDir(IGameDatabase database, IMetaHost meta, BadgeDir dir)
+        {
+            if (!WithChild)
+                return;
+            dir.GetLogicDir(child).AddLogicCount(7, 1, BadgeViewType.Marker);
+            dir.AddCount(meta, 7, 1);
+        }
+    }
+
     private sealed class Ads : IAdsGameController
     {
         public bool RewardedAvailable => false;
@@ -306,6 +322,32 @@ public sealed class BadgeTreeTests : IDisposable
         Assert.Equal(2, lobby.Count);
         Assert.Equal(0, _ads.Listeners);
         BadgeController.RegisterBadge(new Marker("main"));
+    }
+
+    [Fact]
+    public async Task A_marker_on_a_logic_s_sub_node_made_after_it_became_active_follows_the_sub_node()
+    {
+        // An equipment slot's marker is bound to a sub-node of the hero's equip node, which its logic makes only
+        // once a free piece of that kind exists: that may happen while the slot is already on screen.
+        var config = new BadgesConfig(
+            showCount: true,
+            new BadgePathGroupConfig(["main/heroes/equip"], BadgeUpdateTrigger.All, BadgeUpdateLogic.HeroEquip)
+        );
+        var equip = new SubCountLogic(BadgeUpdateLogic.HeroEquip, "ring");
+        await Start(null, config, equip);
+        var (ring, gone) = (new Marker("main/heroes/equip/ring", 7), new Marker("main/heroes/equip/ring", 7));
+        Register(ring, gone);
+        BadgeController.UnregisterBadge(gone);
+        Assert.Equal(0, ring.Count);
+
+        equip.WithChild = true;
+        _controller!.ForceUpdateBadges();
+        Assert.Equal(1, ring.Count);
+        Assert.Equal(0, gone.Count);
+
+        equip.WithChild = false;
+        _controller.ForceUpdateBadges();
+        Assert.Equal(0, ring.Count);
     }
 
     [Fact]

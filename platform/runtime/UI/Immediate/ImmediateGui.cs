@@ -54,10 +54,7 @@ public sealed class ImmediateGui : IFrameSystem
     [ThreadStatic]
     private static ImmediateGui? _current;
 
-    /// <summary>The GUI whose pass is running now on this thread; none outside a pass.</summary>
-    public static ImmediateGui? Current => _current;
-
-    /// <summary>The GUI whose pass is running now, for the helpers that may only be called inside one.</summary>
+    /// <summary>The GUI whose pass is running now on this thread, for the helpers that may only be called inside one.</summary>
     public static ImmediateGui Active =>
         _current ?? throw new InvalidOperationException("the immediate-mode GUI draws only inside its pass");
 
@@ -279,25 +276,14 @@ public sealed class ImmediateGui : IFrameSystem
         if (image is { } region)
         {
             var y = top + (inner.Y - imageSize.Y) / 2f;
-            _pieces.Add(Piece.Picture(new RectangleF(left, y, imageSize.X, imageSize.Y), region, FillOf(tint)));
+            _pieces.Add(Piece.Picture(new RectangleF(left, y, imageSize.X, imageSize.Y), region, Premultiply(tint)));
         }
         if (text.CharacterCount == 0)
             return;
         var mesh = NextMesh();
         TextMeshBuilder.Build(text, _ui.GlyphsFor(1f), reuse: mesh);
         var at = new Vector2(left + imageSize.X + gap, top + (inner.Y - text.Height) / 2f);
-        _pieces.Add(
-            Piece.Text(
-                mesh,
-                at,
-                PremultipliedColor.FromStraight(
-                    style.TextColor.R * tint.R,
-                    style.TextColor.G * tint.G,
-                    style.TextColor.B * tint.B,
-                    style.TextColor.A * tint.A
-                )
-            )
-        );
+        _pieces.Add(Piece.Text(mesh, at, Premultiply(style.TextColor * tint)));
     }
 
     private void DrawTooltip(string message)

@@ -1,9 +1,13 @@
 using System.Drawing;
 using System.Numerics;
+using Pellar.Graphics;
 using Pellar.Hosting;
+using Pellar.Rendering;
 using Pellar.Testing;
 using Pellar.UI;
 using Pellar.UI.Immediate;
+using SkiaSharp;
+using Color = Pellar.Graphics.Color;
 
 namespace Pellar.Tests.UI;
 
@@ -133,7 +137,7 @@ public sealed class ImmediateGuiTests
         stage.Headless.Step();
         Assert.True(gui.Layer.List.IsEmpty);
         Assert.Empty(gui.Controls);
-        Assert.Null(ImmediateGui.Current);
+        Assert.Throws<InvalidOperationException>(() => ImmediateGui.Active);
     }
 
     [Fact]
@@ -158,6 +162,50 @@ public sealed class ImmediateGuiTests
         stage.Headless.Step();
         // The tooltip's panel, frame and each letter of its text.
         Assert.True(gui.Layer.List.Vertices.Length >= away + 4 * (1 + 4 + "Whatthisdoes".Length));
+    }
+
+    [Fact]
+    public void A_picture_stands_before_the_text_tinted_by_the_content_colour_alone()
+    {
+        using var stage = new GuiStage();
+        var gui = stage.Gui;
+        using var bitmap = new SKBitmap(16, 8);
+        var swatch = stage.World.Textures.Add("swatch", bitmap);
+        var region = new AtlasRegion(swatch.Handle, new Rectangle(0, 0, 16, 8), UvRect.Full);
+        using var _ = gui.Draw(() =>
+        {
+            gui.BackgroundColor = new Color(0f, 1f, 0f);
+            gui.ContentColor = new Color(1f, 0f, 0f);
+            gui.Button("Cards");
+            gui.Button(new GuiContent("Cards", region));
+        });
+        stage.Headless.Step();
+
+        var (plain, pictured) = (gui.Controls[0].Rect, gui.Controls[1].Rect);
+        var style = gui.Skin.Button;
+        // As tall as a line of text and twice as wide, with the padding's gap before the text.
+        var height = MathF.Round(style.FontSize * 1.3f);
+        Assert.Equal(plain.Width + 2f * height + style.Padding.Left, pictured.Width, 0.01f);
+        var picture = gui.Layer.List.Vertices.ToArray().Where((_, i) => PictureVertex(gui, i, swatch.Handle)).ToArray();
+        Assert.Equal(4, picture.Length);
+        Assert.All(picture, v => Assert.Equal(PremultipliedColor.FromStraight(1f, 0f, 0f), v.Color));
+        Assert.Equal(pictured.X + style.Padding.Left, picture.Min(v => v.Position.X), 0.01f);
+    }
+
+    // Whether the vertex at an index belongs to a draw of the texture.
+    private static bool PictureVertex(ImmediateGui gui, int vertex, TextureHandle texture)
+    {
+        var list = gui.Layer.List;
+        var indices = list.Indices;
+        foreach (var command in list.Commands)
+        {
+            if (command.State.Texture != texture)
+                continue;
+            for (var i = command.IndexStart; i < command.IndexStart + command.IndexCount; i++)
+                if (indices[i] == vertex)
+                    return true;
+        }
+        return false;
     }
 
     [Fact]

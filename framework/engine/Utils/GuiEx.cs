@@ -20,6 +20,7 @@ public static class GuiEx
     }
 
     private static readonly Color ToolbarBackground = new(0.3f, 0.5f, 0f, 1f);
+    private const float TooltipWidth = 10f;
 
     /// <summary>Tints the fills of the controls drawn until the scope is disposed.</summary>
     public static UsingCallback BackgroundColor(Color color)
@@ -101,6 +102,4 @@ public static class GuiEx
     /// <summary>A narrow "i" button that shows <paramref name="message"/> while the pointer is over it.</summary>
     public static void Tooltip(string message) =>
         ImmediateGui.Active.Button(new GuiContent("i", Tooltip: message), width: TooltipWidth);
-
-    private const float TooltipWidth = 10f;
 }

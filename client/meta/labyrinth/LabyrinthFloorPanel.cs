@@ -55,6 +55,9 @@ public sealed partial class LabyrinthFloorPanel
     private bool _canShowHexesList = true;
     private bool _isSelectingHex;
 
+    // Counts the selection flows started; a flow that ends clears the flag only while no later one has taken it.
+    private int _selectionFlows;
+
     private LabyrinthScreen? _labyrinthScreen;
     private SceneObject[] _currentPanelKestrums = [];
     private LocText? _floorHeaderText;
@@ -357,6 +360,7 @@ public sealed partial class LabyrinthFloorPanel
         if (_isSelectingHex)
             return;
         _isSelectingHex = true;
+        var flow = ++_selectionFlows;
         try
         {
             await OnSelectHexInternal(index, click);
@@ -368,7 +372,10 @@ public sealed partial class LabyrinthFloorPanel
         }
         finally
         {
-            _isSelectingHex = false;
+            // A flow lets the next tap in while it shows the hexes list again; the flow that tap started keeps
+            // the flag when this one ends.
+            if (flow == _selectionFlows)
+                _isSelectingHex = false;
         }
     }
 

@@ -89,6 +89,34 @@ public sealed class LabyrinthWalkTests : IDisposable
         Assert.Equal(1f, floor.HexesListCanvasGroup!.Alpha);
     }
 
+    // A flow lets the next tap in as it shows the hexes list again; a card tapped while that list fades in starts a
+    // flow of its own, which the first one's end must not open to a third tap.
+    [Fact]
+    public void A_tap_made_as_the_hexes_list_comes_back_keeps_later_taps_out_after_the_earlier_flow_ends()
+    {
+        _world.Walk(0);
+        var panel = OpenFloor();
+        var cross = panel.OnSelectHex(6, click: false);
+        _world.Popup<LabyrinthEncounterEmptyScreen>().OnConfirmTap();
+        for (var i = 0; i < 600 && !panel.ShowsHexesList && !cross.IsCompleted; i++)
+            _world.World.Frames(1);
+        Assert.True(panel.ShowsHexesList, "the list never came back");
+        Assert.False(cross.IsCompleted, "the move's flow ended before the list had faded in");
+
+        var choose = panel.OnSelectHex(11, click: false);
+        var shrine = _world.Popup<LabyrinthEncounterModifierScreenMulti>();
+        Step(cross);
+        Assert.True(panel.IsSelectingHex, "the earlier flow's end let taps in under the shrine's flow");
+        var third = panel.OnSelectHex(12, click: false);
+        Assert.True(third.IsCompleted, "a third tap ran beside the shrine's flow");
+
+        shrine.Close();
+        Step(choose);
+        Assert.False(panel.IsSelectingHex);
+        Assert.Equal(6, _world.Run.CurrentHex);
+        Assert.Equal(1, _world.Moves);
+    }
+
     [Fact]
     public void A_modifier_a_spring_a_hero_and_a_chest_each_give_what_they_hold_for_one_move_s_price_each()
     {

@@ -410,6 +410,12 @@ public sealed partial class CampaignScreen
         using var held = Lock();
         await SetChapter(campaign.Regime.GetNextChapter(chapter));
         SelectLastMission(campaign);
+        // A finished chapter chooses nothing: the panel of a mission of the chapter left behind goes with it.
+        if (
+            _missionInfoPanelView?.SelectedMissionData is { } shown
+            && !_missionViewModel.Any(record => ReferenceEquals(record.Mission, shown.Mission))
+        )
+            DeselectMission();
     }
 
     /// <summary>Collects every reached progress reward of the chapter and shows them in one notice.</summary>

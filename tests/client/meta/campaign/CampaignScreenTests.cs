@@ -378,6 +378,37 @@ public sealed class CampaignScreenTests : IDisposable
         Assert.False(manager.IsInStack<BetaPopupScreen>());
     }
 
+    // Going on from a finished chapter with one of its missions open: the next chapter is the current one, whose
+    // current mission the panel turns to, or a finished one too, which chooses nothing, and the panel goes with the
+    // mission left behind instead of offering to fight it over another chapter's map.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_next_chapter_leaves_no_panel_of_the_chapter_before(int chaptersDone, bool nextHasCurrent)
+    {
+        _world.Complete(_world.Chapters.Take(chaptersDone).Sum(done => done.Missions.Count));
+        GlobalMapScreen.LastChapterAnimatedIndex.Value = chaptersDone;
+        var first = _world.Chapters[0];
+        var screen = _world.OpenCampaign(new CampaignScreen.Args { MissionDefinition = first.Missions[0] });
+        _world.World.Frames(30);
+        var panel = screen.MissionInfoPanelView!;
+        Assert.Same(first.Missions[0], panel.SelectedMissionData!.Mission);
+
+        _world.World.Run(screen.NextChapterClick(first));
+        _world.World.Frames(60);
+
+        var next = _world.Chapters[1];
+        Assert.Same(next, screen.CurrentChapter);
+        if (nextHasCurrent)
+            Assert.Same(_world.Campaign.GetCurrentMission(), panel.SelectedMissionData!.Mission);
+        else
+        {
+            Assert.Null(panel.SelectedMissionData);
+            Assert.False(panel.SceneObject.ActiveSelf);
+            Assert.Equal(-1, screen.MapView!.SelectedIndex);
+        }
+    }
+
     // The view moved right to keep the chosen last mission beside the opening panel, over ground past the map's edge
     // that the panel covered; cleared, the panel slid away and left that ground bare at the screen's right.
     [Theory]

@@ -631,6 +631,9 @@ public sealed partial class HeroScreen : UIScreen, IUIScreenSetup<HeroScreen.Arg
         if (_args?.Mode == WindowMode.SingleHeroPreview)
             return;
         SetActive(_elementsToToggle, _isUiVisible);
+        // The tabs and the strip stay away for a hero not owned: shown, they would raise it and page elsewhere.
+        if (_isUiVisible && !_heroIsOpened)
+            SetActive(_hideInLockedMode, false);
         // The details panel is one of the hidden parts; shown again, the current tab's own panels come back, not
         // the details over another tab's panel.
         if (_isUiVisible)

@@ -6,6 +6,7 @@ using Quellmark.Client.Meta.Common;
 using Quellmark.Client.Meta.Hero;
 using Quellmark.Client.Tests.Core.Dialogs;
 using Quellmark.Client.Tests.Fixtures;
+using Shared.Definitions.Battle;
 using Shared.Definitions.Core;
 
 namespace Quellmark.Client.Tests.Meta.Heroes;
@@ -124,6 +125,33 @@ public sealed class HeroScreenFigureTests : IDisposable
         screen = _world.OpenHero(_world.FirstHero.CharacterDefinition!);
         _world.Until(() => !screen.IsRefreshing);
         Assert.All(covering, name => Assert.True(Shown(name), name));
+    }
+
+    // A hero the player does not own is shown without tabs and strip, so nothing on the page raises it. The eye
+    // pressed twice brought both back: the tabs led to the awakening and mastery buttons of a hero not owned, and
+    // the strip held the heroes of the page's last opening.
+    [Fact]
+    public void The_eye_pressed_twice_on_a_hero_not_owned_keeps_its_tabs_and_strip_hidden()
+    {
+        _world.OpenHero(_world.FirstHero.CharacterDefinition!);
+        var stranger = GameData
+            .Once<CharactersDefinition>()!
+            .PlayableCharacters.First(hero => !_world.Heroes.IsExist(hero.Id));
+        var screen = _world.OpenHero(stranger);
+        var eye = Find(screen.SceneObject, "Eye").GetComponent<Pellar.UI.Button>()!;
+        bool Shown(string name) => Find(screen.SceneObject, name).ActiveInHierarchy;
+        _world.Until(() => !screen.IsRefreshing);
+        Assert.False(Shown("Tabs") || Shown("Hero Strip"));
+
+        eye.OnPointerClick(null!);
+        _world.World.Frames(2);
+        Assert.False(Shown("Details"));
+        eye.OnPointerClick(null!);
+        _world.World.Frames(2);
+
+        Assert.True(Shown("Details"));
+        Assert.False(Shown("Tabs"), "Tabs");
+        Assert.False(Shown("Hero Strip"), "Hero Strip");
     }
 
     private static Pellar.Scenes.SceneObject Find(Pellar.Scenes.SceneObject root, string name) =>

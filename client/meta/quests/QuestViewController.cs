@@ -76,30 +76,45 @@ public sealed class QuestViewController : IQuestViewController
 
     public async Task CollectRewards(QuestData quest)
     {
-        await GetRewardsList(quest, showNotice: true);
+        using (NoticeLock())
+            await GetRewardsList(quest, showNotice: true);
         await _rateUsController.TryShow(false);
     }
 
+    /// <summary>
+    /// Collects the waiting tasks, then the quest's steps, and shows all they brought in one window. Notices are held
+    /// back until the window is closed: a task's reward can finish another task, whose banner would otherwise cover
+    /// the window.
+    /// </summary>
     public async Task CollectRewards(QuestDefinition questDef, IEnumerable<QuestTaskData> tasks)
     {
-        var merged = new List<InventoryItemStack>(10);
-        foreach (var task in tasks.Where(task => task.State == QuestTaskState.WaitForReward).ToList())
-            if (await GetRewardsList(task, showNotice: false) is { Count: > 0 } items)
-                merged.AddRange(items);
-        // The last task can end the quest; its steps are then owed by its ended record and collected with it.
-        if (
-            Quests()?.Get(questDef) is { } record
-            && await GetRewardsList(record, showNotice: false) is { Count: > 0 } steps
-        )
-            merged.AddRange(steps);
-        await _notificationsQueue.ShowRewards(merged, NotifyOptions.Force, RewardTexts, default);
+        using (NoticeLock())
+        {
+            var merged = new List<InventoryItemStack>(10);
+            foreach (var task in tasks.Where(task => task.State == QuestTaskState.WaitForReward).ToList())
+                if (await GetRewardsList(task, showNotice: false) is { Count: > 0 } items)
+                    merged.AddRange(items);
+            // The last task can end the quest; its steps are then owed by its ended record and collected with it.
+            if (
+                Quests()?.Get(questDef) is { } record
+                && await GetRewardsList(record, showNotice: false) is { Count: > 0 } steps
+            )
+                merged.AddRange(steps);
+            await _notificationsQueue.ShowRewards(merged, NotifyOptions.Force, RewardTexts, default);
+        }
         await _rateUsController.TryShow(false);
     }
 
+    /// <summary>Collects one task and shows what it brought, with notices held back until the window is closed.</summary>
     public async Task CollectTaskReward(QuestDefinition questDef, QuestTaskData task)
     {
-        var items = await GetRewardsList(task, showNotice: false);
-        await _notificationsQueue.ShowRewards(items, NotifyOptions.Force, RewardTexts, default);
+        // A claim dropped because another waits for its answer leaves the lock to that one: as the lock counts
+        // nothing, giving it back here would let banners out over the other claim's window.
+        using (_locker.IsLocked ? null : NoticeLock())
+        {
+            var items = await GetRewardsList(task, showNotice: false);
+            await _notificationsQueue.ShowRewards(items, NotifyOptions.Force, RewardTexts, default);
+        }
         await _rateUsController.TryShow(false);
     }
 
@@ -130,7 +145,8 @@ public sealed class QuestViewController : IQuestViewController
     {
         if (quest.RewardedPoints >= quest.Points || quest.Definition is not { } definition)
             return null;
-        using var notices = NoticeLock();
+        // The callers hold the notice lock around this and the window that follows: one source counts nothing, so a
+        // lock taken here too would be given back, and the banners let out, before their window was shown.
         var answer = await new Quests.CollectQuest { Quest = definition }.Sent();
         if (answer.IsError)
             return null;

@@ -125,6 +125,77 @@ public sealed class QuestViewControllerTests : IDisposable
         Assert.Equal(2, told.Told);
     }
 
+    // A task's reward can finish another task (gold earned by a weekly order finishes a daily "earn gold"), whose
+    // banner must wait for the window: task claims, alone or with the quest's steps, hold the Rewards source from
+    // the first request until their window is closed, and give it back once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Task_rewards_are_shown_under_the_notice_lock_which_is_given_back_once(bool claimAll)
+    {
+        var daily = _world.Daily;
+        var first = _world.Finish(daily, 0);
+        var (notices, told) = WatchNotices();
+        try
+        {
+            _world.Finance.Run(
+                claimAll
+                    ? _world.Controller.CollectRewards(daily.Definition!, daily.Tasks!)
+                    : _world.Controller.CollectTaskReward(daily.Definition!, first)
+            );
+        }
+        finally
+        {
+            Contexts.sharedInstance.global.RemoveNotificationsController();
+        }
+
+        Assert.Equal(QuestTaskState.Rewarded, first.State);
+        Assert.Equal(claimAll, daily.RewardedPoints > 0);
+        Assert.Equal([true], _world.Windows.HeldBack);
+        Assert.False(notices.IsLocked);
+        Assert.Equal(1, told.Told);
+    }
+
+    // A second tap dropped while the first claim waits for its answer does not give back the source the first one
+    // holds, so nothing comes out over the first claim's window.
+    [Fact]
+    public void A_dropped_task_claim_leaves_the_notice_lock_to_the_claim_under_way()
+    {
+        var daily = _world.Daily;
+        var first = _world.Finish(daily, 0);
+        var second = _world.Finish(daily, 1);
+        var held = new HeldSender(_world.Finance.Sender);
+        RequestExtensions.NetworkSender = held;
+        var (notices, told) = WatchNotices();
+        try
+        {
+            var pressed = _world.Controller.CollectTaskReward(daily.Definition!, first);
+            _world.Finance.Run(_world.Controller.CollectTaskReward(daily.Definition!, second));
+            Assert.True(notices.IsLocked);
+            Assert.Equal(0, told.Told);
+            held.Release();
+            _world.Finance.Run(pressed);
+        }
+        finally
+        {
+            Contexts.sharedInstance.global.RemoveNotificationsController();
+        }
+
+        Assert.Equal([true, true], _world.Windows.HeldBack);
+        Assert.False(notices.IsLocked);
+        Assert.Equal(1, told.Told);
+    }
+
+    private (NotificationController Notices, CountingHandler Told) WatchNotices()
+    {
+        var notices = new NotificationController();
+        var told = new CountingHandler();
+        notices.RegisterHandler(told);
+        Contexts.sharedInstance.global.ReplaceNotificationsController(notices);
+        _world.Windows.NoticeLock = notices;
+        return (notices, told);
+    }
+
     [Fact]
     public void A_task_not_yet_started_says_why_only_while_its_condition_fails()
     {

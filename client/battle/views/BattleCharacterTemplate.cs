@@ -112,6 +112,10 @@ public static partial class BattleCharacterTemplate
     private const float NumberInset = 6f;
     private const float UltHeight = 8f;
     private const float UltY = -BarHeight / 2f - UltHeight / 2f + 1f;
+    private const float BossRingTop = BarHeight / 2f + 3f;
+    private const float BossRingBottom = UltY - UltHeight / 2f - 3f;
+    private const float BossRingHeight = BossRingTop - BossRingBottom;
+    private const float BossRingY = (BossRingTop + BossRingBottom) / 2f;
     private const float ElementSize = 28f;
     private const float ElementInset = 18f;
     private const float ElementY = -6f;
@@ -268,7 +272,9 @@ public static partial class BattleCharacterTemplate
                 new Vector2(BarWidth, BarHeight)
             );
         frame.Add(fill, healthTrack, barrierNode);
-        var boss = Ui.Image(Gold).Place(Vector2.Zero, new Vector2(BarWidth + 6f, BarHeight + 6f));
+        // The boss's gold ring goes round the energy bar under the health bar too, which would otherwise cover its
+        // lower edge.
+        var boss = Ui.Image(Gold).Place(new Vector2(0f, BossRingY), new Vector2(BarWidth + 6f, BossRingHeight));
         boss.Object.Name = "Boss";
         boss.Object.SetActive(false);
 

@@ -41,6 +41,9 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
     private IScreenManager? _screenManager;
     private IAssetProvider? _assetProvider;
     private MetaHost? _host;
+
+    // Counts the builds of the banner list, so that one overtaken while its banners loaded gives way.
+    private int _build;
     private bool _active;
 
     public bool HasActiveBanner => _activeBannerIndex >= 0;
@@ -130,7 +133,15 @@ public sealed partial class BannerScrollableDisplay : SceneComponent, IBeginDrag
         _allBanners.Clear();
         _allBanners.AddRange(_preDefinedBanners);
         var offers = host.GetModule<Shop>(readOnly: true).AllOfferDefs.OrderBy(offer => offer.OrderByValue).ToList();
+        var build = ++_build;
         var loaded = await Task.WhenAll(offers.Select(LoadBanner));
+        // A later build (content that finished downloading meanwhile) owns the list now; this one's banners go.
+        if (build != _build)
+        {
+            foreach (var banner in loaded.OfType<BaseMetaBannerView>())
+                banner.SceneObject.Destroy();
+            return;
+        }
         _allBanners.AddRange(loaded.OfType<BaseMetaBannerView>());
         foreach (var banner in _allBanners)
             banner.ShouldDisplayChanged = () => _needRefresh = true;

@@ -172,6 +172,35 @@ public sealed class LobbyCarouselTests : IDisposable
         Assert.Equal(names[^1], Text(carousel.ActiveBanner!, "Title"));
     }
 
+    // Content that finishes downloading while the banners are still being built builds them again; the offers'
+    // banners of the build that was overtaken are dropped, not shown beside the new ones.
+    [Fact]
+    public void A_rebuild_started_while_one_loads_leaves_one_banner_per_offer()
+    {
+        var lobby = Open();
+        var carousel = lobby.BannersDisplay;
+        StartOffers();
+        var assets = new HeldAssets();
+        carousel.Assets = assets;
+
+        var first = carousel.Initialize(Host);
+        var second = carousel.Initialize(Host);
+        assets.Release();
+        _world.Run(Task.WhenAll(first, second));
+        _world.Frames(3);
+
+        var offers = carousel.SceneObject.GetComponentsInChildren<OfferBannerView>(includeInactive: true);
+        Assert.Equal(Shop.AllOfferDefs.Count(), offers.Count);
+        Assert.Equal(offers.Count, offers.Select(offer => offer.Definition).Distinct().Count());
+        var seen = new HashSet<BaseMetaBannerView>();
+        for (var step = 0; step <= offers.Count; step++)
+        {
+            Assert.True(seen.Add(carousel.ActiveBanner!), $"banner {step} came round again");
+            Press(carousel, "Next");
+        }
+        Assert.IsType<GachaStarterBannerView>(carousel.ActiveBanner);
+    }
+
     // A drag to the left shows the previous banner and one to the right the next; an upright one changes nothing.
     [Theory]
     [InlineData(-200f, 10f, -1)]
@@ -287,6 +316,22 @@ public sealed class LobbyCarouselTests : IDisposable
         {
             await new GachaModule.OpenStarterBannerRequest { Banner = banner }.Sent();
             await new GachaModule.RecieveStarterBannerRequest { Banner = banner, RecordedResult = false }.Sent();
+        }
+    }
+
+    // The shipped banners, each handed out only once the test lets the loads finish.
+    private sealed class HeldAssets : Quellmark.Client.Tests.Fixtures.UnusedAssetProvider
+    {
+        private readonly Quellmark.Client.Meta.Common.ShippedPreviewAssets _shipped = new(OfferBannerView.AddTo);
+        private readonly TaskCompletionSource _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Release() => _gate.TrySetResult();
+
+        public override async Task<T?> LoadAsync<T>(AssetReference reference, string category)
+            where T : class
+        {
+            await _gate.Task;
+            return await _shipped.LoadAsync<T>(reference, category);
         }
     }
 

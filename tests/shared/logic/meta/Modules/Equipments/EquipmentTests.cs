@@ -31,6 +31,13 @@ public sealed class EquipmentTests : IDisposable
         )
         .Item("EquipmentSetDefinition", "lone", "_itemsType: [Ring]", "_requirementCount: 5")
         .Item(
+            "EquipmentSetDefinition",
+            "bold",
+            "_itemsType: [Ring, Helmet]",
+            "_requirementCount: 2",
+            "_stat: [{ _type: Attack, _value: 120 }]"
+        )
+        .Item(
             "EquipmentExperienceContainerDefinition",
             "dust",
             "_equipmentExperience: 100",
@@ -259,6 +266,31 @@ public sealed class EquipmentTests : IDisposable
         // The strong ring and the helmet give 150 attack; the complete pair only 50 + 50 + 40.
         Assert.Equal([pieces[1].Id, pieces[2].Id], best.Select(piece => piece.Id).Order());
         Assert.Empty(((CharacterMetaData?)null).GetBestEquips(host, null));
+    }
+
+    [Fact]
+    public async Task A_complete_set_whose_bonus_outweighs_a_stronger_single_piece_takes_its_slots()
+    {
+        var (server, host, pieces) = await Stored("ring+");
+        EquipmentMetaData Bold(string name) =>
+            new()
+            {
+                EquipmentData = EquipmentData.Create(
+                    _data.Get<EquipmentDefinition>(name),
+                    RarityType.Common,
+                    _data.Get<EquipmentSetDefinition>("bold"),
+                    new EquipmentStatData(EquipmentStatType.Attack, 0)
+                ),
+            };
+        var added = new Equipments.CheatAddEquipments { Equips = [Bold("ring"), Bold("helmet")] };
+        var bold = ((Equipments.CheatAddEquipmentsResponse)(await server.Send(host, added))!).Equips!;
+        var ember = host.GetModule<Heroes>(readOnly: true).GetHero(Ember.Id);
+
+        var best = ember.GetBestEquips(host, null);
+
+        // Slot by slot the strong ring and the bold helmet give 150 attack; the bold pair 50 + 50 + 120.
+        Assert.Equal([bold[0].Id, bold[1].Id], best.Select(piece => piece.Id).Order());
+        Assert.DoesNotContain(pieces[0].Id, best.Select(piece => piece.Id));
     }
 
     [Fact]
